@@ -265,6 +265,7 @@ public sealed class BaseTests : IDisposable
         game.Until(() => page.maxCountText.PlainText == "40 » 80");
         game.Host.StepSeconds(1);
         game.Photograph("base-upgrade");
+        AssertRowsWholeAboveTheWorker(page);
         // The worker row has no button while the upgrade waits, and says so in words that fit it; it comes back after.
         var caption = game.Find(WorkerCaption.AfterTheUpgrade)!;
         Assert.True(Game.IsSeen(caption.SceneObject) && !caption.Overflows);
@@ -288,6 +289,7 @@ public sealed class BaseTests : IDisposable
         game.Until(() => Structure(0, 0)!.CurrentLevel == 2);
         game.Host.StepSeconds(1);
         game.Photograph("base-building");
+        AssertRowsWholeAboveTheWorker(Stage.Find<BuildingDetailsView>()!);
         Assert.True(Game.IsSeen(game.Find("Add a worker")!.SceneObject));
         Assert.Null(game.Find(WorkerCaption.AfterTheUpgrade));
         Assert.Equal(upgraded, game.Owned("coin"));
@@ -550,6 +552,27 @@ public sealed class BaseTests : IDisposable
         game.Until(() => page.productionLabel.text.PlainText == rate && page.maxCountText.PlainText == held);
         game.Host.StepSeconds(2);
         Assert.Equal((rate, held), (page.productionLabel.text.PlainText, page.maxCountText.PlainText));
+        AssertRowsWholeAboveTheWorker(page);
+    }
+
+    // The page's picture and rows stand whole above its worker's row, clear of it, each row as tall as the rate's.
+    private static void AssertRowsWholeAboveTheWorker(BuildingDetailsView page)
+    {
+        var nodes = page.SceneObject.Subtree().ToList();
+        Rect Of(string name) => nodes.First(node => node.Name == name).RectTransform.ScreenRect;
+        var (worker, rate) = (Of("Worker"), Of("Production"));
+        var shown = new[] { "Picture", "Production", "Holds", "Next Level" }.Where(name =>
+            nodes.Exists(node => node.Name == name && node.IsActiveInHierarchy)
+        );
+        Assert.All(
+            shown,
+            name =>
+            {
+                var row = Of(name);
+                Assert.True(row.YMin - worker.YMax >= Screen.Height / 240f, $"{name} {row} over the worker's {worker}");
+                Assert.True(name == "Picture" || Math.Abs(row.Height - rate.Height) < 1, $"{name} {row} by {rate}");
+            }
+        );
     }
 
     [Fact]
@@ -930,7 +953,7 @@ public sealed class BaseTests : IDisposable
     [Fact]
     public void A_monster_is_put_to_work_in_a_building_and_shows_on_its_chip()
     {
-        Give("coin", 100);
+        Give("coin", 300);
         var monster = (IVanticDurableItemContext)
             game.Host.Finish(
                 game.Player.Assets.GrantNewItemsAsync(
@@ -962,6 +985,14 @@ public sealed class BaseTests : IDisposable
         game.Until(() => Structure(0, 0)!.MainItem is not null && Chip(0, 0).hasMonsterGameObject.IsActiveInHierarchy);
         game.Host.StepSeconds(1);
         game.Photograph("base-worker");
+        AssertRowsWholeAboveTheWorker(Stage.Find<BuildingDetailsView>()!);
+        game.Tap("Upgrade");
+        game.Until(() => Stage.Find<BuildingDetailsView>()!.continueButton.SceneObject.IsActiveSelf);
+        game.Host.StepSeconds(1);
+        game.Photograph("base-worker-upgrade");
+        AssertRowsWholeAboveTheWorker(Stage.Find<BuildingDetailsView>()!);
+        game.Host.Tap(Stage.FindByName("close Button")!.RectTransform.ScreenRect.Center);
+        game.Until(() => !Stage.Find<BuildingDetailsView>()!.continueButton.SceneObject.IsActiveSelf);
         game.Until(() => PlayerBaseController.GetRatePerMinuteOfBaseTileContext(Structure(0, 0)!) == 3f);
         // The page's worker row names who works there.
         Assert.True(game.Find($"Worker: {name}") is { } said && Game.IsSeen(said.SceneObject));

@@ -45,6 +45,20 @@ public static class BuildingScreen
         WorkersAboveList + WorkerListTop + 2 * WorkerHeight + Theme.Gap + Theme.Gap + WorkersBelowList + Foot;
     private const float Inner = 984;
 
+    // The rate, the store and, while an upgrade is previewed, the next level: three rows of one height beside the
+    // picture, which reaches as far down. The first stays below the close button, which reaches down beside it.
+    private const float RowsTop = 150;
+    private const float RowHeight = 80;
+    private const float RowGap = 12;
+    private const float HoldsTop = RowsTop + RowHeight + RowGap;
+    private const float NextLevelTop = HoldsTop + RowHeight + RowGap;
+    private const float RowsFoot = NextLevelTop + RowHeight;
+
+    // The worker's row stands clear below them all, and above the upgrade's price.
+    private const float WorkerRowHeight = 180;
+    private const float WorkerRowGap = 16;
+    private const float WorkerRowFloor = SheetHeight - Foot - RowsFoot - WorkerRowGap - WorkerRowHeight;
+
     /// <summary>The caption of the row that says, while an upgrade is previewed, which level it brings.</summary>
     public const string UpgradesTo = "Upgrades to level";
 
@@ -155,7 +169,7 @@ public static class BuildingScreen
             },
             new SceneObject("Next Level", active: false)
             {
-                RectTransform.At(Alignment.TopLeft, 560, 56, x: 380, y: -350),
+                RectTransform.At(Alignment.TopLeft, 560, RowHeight, x: 380, y: -NextLevelTop),
                 new RoundedShape
                 {
                     Color = Theme.Sun.Face.WithAlpha(0.35f),
@@ -171,7 +185,7 @@ public static class BuildingScreen
             // The next level's number stands on a pill of the level's own colour, as the level beside the name does.
             new SceneObject("Next Level Pill", active: false)
             {
-                RectTransform.At(Alignment.TopLeft, 90, 48, x: NextNumberX, y: -354),
+                RectTransform.At(Alignment.TopLeft, 90, 48, x: NextNumberX, y: -NextLevelTop - (RowHeight - 48) / 2),
                 Widgets.Plate(LevelPill, Corners.Round),
             }
         );
@@ -182,7 +196,7 @@ public static class BuildingScreen
         var workerCaption = Widgets.Caption("Worker");
         var maxGroup = new SceneObject("Holds")
         {
-            RectTransform.At(Alignment.TopLeft, 560, 84, x: 380, y: -250),
+            RectTransform.At(Alignment.TopLeft, 560, RowHeight, x: 380, y: -HoldsTop),
             maxBg,
             new SceneObject("Caption") { RectTransform.Fill(new(24, 6, 200, 6)), Left(Widgets.Caption("Holds up to")) },
             // Level with the rate above it, with room for the next level's figure after ».
@@ -283,7 +297,7 @@ public static class BuildingScreen
                     back.SceneObject,
                     new SceneObject("Picture")
                     {
-                        RectTransform.At(Alignment.TopLeft, 310, 280, x: Theme.Margin - 10, y: -140),
+                        RectTransform.At(Alignment.TopLeft, 310, RowsFoot - RowsTop, x: Theme.Margin - 10, y: -RowsTop),
                         new RoundedShape
                         {
                             Color = Theme.Track,
@@ -298,12 +312,24 @@ public static class BuildingScreen
                     nextImage,
                     new SceneObject("Next Number", active: false)
                     {
-                        RectTransform.At(Alignment.TopLeft, 90, 52, x: NextNumberX, y: -352),
+                        RectTransform.At(
+                            Alignment.TopLeft,
+                            90,
+                            52,
+                            x: NextNumberX,
+                            y: -NextLevelTop - (RowHeight - 52) / 2
+                        ),
                         nextLevel,
                     },
                     new SceneObject("Worker")
                     {
-                        RectTransform.At(Alignment.BottomLeft, Inner, 180, x: Theme.Margin, y: 320 + Foot),
+                        RectTransform.At(
+                            Alignment.BottomLeft,
+                            Inner,
+                            WorkerRowHeight,
+                            x: Theme.Margin,
+                            y: WorkerRowFloor + Foot
+                        ),
                         new RoundedShape
                         {
                             Color = Theme.Track.WithAlpha(0.6f),
@@ -463,7 +489,7 @@ public static class BuildingScreen
         };
         return new("Production")
         {
-            RectTransform.At(Alignment.TopLeft, 560, 84, x: 380, y: -150),
+            RectTransform.At(Alignment.TopLeft, 560, RowHeight, x: 380, y: -RowsTop),
             bg,
             label,
             // What it makes now; an upgrade being weighed adds the next level's rate after ».
