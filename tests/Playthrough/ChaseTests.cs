@@ -202,6 +202,16 @@ public sealed class ChaseTests : IDisposable
         Assert.True(Game.IsSeen(view.MonsterEscapingNotification), "the warning of a monster far ahead");
         game.Photograph("chase-escaping");
         var warning = view.MonsterEscapingNotification.RectTransform.ScreenRect;
+        // It stands in the middle of the room between the monster and the chase's difficulty, clear of both.
+        var (below, above) = (
+            warning.YMin
+                - game.Find("Very Easy")!.SceneObject.Transform.Parent!.SceneObject.RectTransform.ScreenRect.YMax,
+            view.ChasedMonsterImage.RectTransform.ScreenRect.YMin - warning.YMax
+        );
+        Assert.True(
+            below > 20 && Math.Abs(above - below) < 4,
+            $"{below} px over the difficulty, {above} under the monster"
+        );
         Image[] figures = [view.SquadLeaderImage, view.ChasedMonsterImage];
         Assert.All(
             figures,

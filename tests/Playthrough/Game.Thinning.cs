@@ -21,7 +21,7 @@ public sealed partial class Game
             SceneryThinsInFront figure => MapFigure.Standing.Any(standing => standing.SceneObject == figure.SceneObject)
                 && figure.Look.WorldBounds is { } drawn
                 && scenery.Feet.Y < figure.Transform.Position.Y + AFrameOn
-                && shown.Overlaps(drawn.Inflate(AFrameOn)),
+                && figure.HidesMuchOf(scenery, shown, drawn.Inflate(AFrameOn), figure.Transform.Position.Y - AFrameOn),
             SceneryThinsUnder plate => (
                 StaminaCostTileDisplayBehavior.Shown.Any(price => price.VisualsContainer == plate.SceneObject)
                 || Stage.Find<NothingHereWord>() is { IsShowing: true } word

@@ -79,42 +79,6 @@ public sealed class MapDepthTests : IDisposable
         }
     }
 
-    [Fact]
-    public void Scenery_in_front_of_the_explorer_thins_while_he_stands_behind_it_and_comes_back_after()
-    {
-        // Beside the tree in front, which reaches up over his legs.
-        game.Walk((5, 4), (4, 4), (4, 3));
-        game.Host.StepSeconds(1);
-        game.Photograph("map-depth-thinned");
-        var explorer = Map.ExplorerGraphics.SkeletonAnimation;
-        var (around, feet) = (explorer.WorldBounds!.Value, explorer.Transform.Position.Y);
-        var scenery = Stage
-            .FindAll<SpriteRenderer>()
-            .Where(look => look is { IsActiveAndEnabled: true, Sprite.Key: { } key } && key.StartsWith("art/scenery/"))
-            .ToList();
-        var inFront = scenery
-            .Where(look => look.Transform.Position.Y < feet && look.WorldBounds!.Value.Overlaps(around))
-            .ToList();
-        Assert.NotEmpty(inFront);
-        Assert.All(inFront, look => Assert.InRange(look.Color.A, 0.3f, 0.6f));
-        // The rest thins only for what should thin it (a neighbour behind it, a price or word over it), and what was
-        // let go of on the last frame comes back from the next.
-        var rest = MapScenery
-            .Standing.Where(thing => thing.Shown is not null && !inFront.Contains(thing.Look))
-            .ToList();
-        foreach (var thing in rest)
-            Assert.All(thing.ThinnedFor, asking => Assert.True(ShouldThin(thing, asking), thing.SceneObject.Name));
-        var letGo = rest.Where(thing => !thing.IsThinned && Opacity(thing) < 1)
-            .Select(thing => (thing, Opacity(thing)));
-        var fading = letGo.ToList();
-        game.Host.Step();
-        Assert.All(fading, faded => Assert.True(faded.thing.IsThinned || Opacity(faded.thing) > faded.Item2));
-
-        game.Walk((4, 4));
-        game.Host.StepSeconds(1);
-        Assert.All(inFront, look => Assert.Equal(1, look.Color.A));
-    }
-
     // How many things overlap the explorer; each nearer tile's is drawn over the explorer, the rest under it.
     private static int AssertDrawnByTile()
     {

@@ -82,11 +82,12 @@ public static partial class ChaseScreen
         var bar = Widgets.ProgressBar(RectTransform.At(Alignment.Top, 888, 44, y: -270), Theme.Leaf, out var fill);
         bar.Add(new ProgressBar { Fill = fill });
         progress = (bar.Get<RoundedShape>()!, fill);
-        // Under the monster, which is still far off while it shows, and clear of the leader running on the left.
+        // Under the monster, which is still far off while it shows, and clear of the leader running on the left: in
+        // the middle of the room between the monster's picture and the difficulty, so that it crowds neither.
         escaping = Pill(
             "Escaping",
             Theme.Berry,
-            RectTransform.At(Alignment.Top, 440, 72, x: Far.Position.X, y: 122),
+            RectTransform.At(Alignment.Top, 440, 72, x: Far.Position.X, y: 168),
             escapingText,
             false
         );
