@@ -1,3 +1,4 @@
+using FernHollow.Engine;
 using FernHollow.Engine.Hosting;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
@@ -40,6 +41,8 @@ public sealed class NeighbourDialogueTests : IDisposable
         host.Step();
     }
 
+    private bool FullRate() => dialogue.SceneObject.Get<FullFrameRate>()?.IsActiveAndEnabled == true;
+
     private (bool Showing, bool Up, string Text) Seen() => (dialogue.IsShowingDialogue, bubble.IsActiveSelf, text.Text);
 
     [Fact]
@@ -49,12 +52,15 @@ public sealed class NeighbourDialogueTests : IDisposable
         host.StepSeconds(2 + 0.3f + 0.5f);
         Assert.True(dialogue.IsTyping);
         Assert.NotEqual(Line, text.Text);
+        // Long after the last touch, the window keeps its full rate while the line types, and idles once it has.
+        Assert.True(FullRate());
         // The whole line is laid out from its first letter, so none moves as the next is typed.
         Assert.Equal(new Label(Line).PreferredWidth, text.PreferredWidth);
 
         host.StepSeconds(0.6f);
         Assert.Equal((true, true, Line), Seen());
         Assert.False(dialogue.IsTyping);
+        Assert.False(FullRate());
 
         host.StepSeconds(2.8f);
         Assert.Equal((true, true, Line), Seen());

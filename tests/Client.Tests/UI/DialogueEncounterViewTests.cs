@@ -1,5 +1,6 @@
 using System.Collections.Immutable;
 using FernHollow.Client.Tests.Support;
+using FernHollow.Engine;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Game;
@@ -46,6 +47,8 @@ public sealed class DialogueEncounterViewTests : IDisposable
         var view = Show(Scene(replayable: false));
         game.Host.StepSeconds(0.5f);
         Assert.True(view.quoteText.Text.Length is > 0 and < 20, view.quoteText.Text);
+        // The window keeps its full rate while a line types, however long ago the last touch was.
+        Assert.True(FullRate(view));
         // The whole quote is laid out from its first letter, so none moves as the next is typed.
         var whole = new Label(First) { FontSize = view.quoteText.FontSize, Weight = view.quoteText.Weight };
         Assert.Equal(whole.PreferredWidth, view.quoteText.PreferredWidth);
@@ -62,6 +65,7 @@ public sealed class DialogueEncounterViewTests : IDisposable
         Assert.False(view.nextArrow!.IsActiveSelf);
         game.Host.StepSeconds(1.5f);
         Assert.Equal(Second, view.quoteText.Text);
+        Assert.False(FullRate(view));
 
         Tap(view);
         game.Host.StepUntil(() => view.IsDestroyed && Task().IsCompleted);
@@ -135,6 +139,9 @@ public sealed class DialogueEncounterViewTests : IDisposable
         game.Host.Step();
         return view;
     }
+
+    private static bool FullRate(DialogueEncounterView view) =>
+        view.SceneObject.Get<FullFrameRate>()?.IsActiveAndEnabled == true;
 
     private void Tap(DialogueEncounterView view) => game.Host.Tap(view.speakerNameText.RectTransform.ScreenRect.Center);
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FernHollow.Engine;
 using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.Tweens;
 
@@ -24,7 +25,17 @@ public sealed partial class NPCDialogueSystem
     private bool greetsOnceHidden;
 
     public bool IsShowingDialogue { get; private set; }
-    public bool IsTyping { get; private set; }
+
+    /// <summary>Whether the line is being typed out; the frame rate is kept up meanwhile, so that it types at its pace.</summary>
+    public bool IsTyping
+    {
+        get;
+        private set
+        {
+            field = value;
+            FullFrameRate.Hold(SceneObject, value);
+        }
+    }
 
     /// <summary>The line that is up, or the empty text.</summary>
     public string ShownText => DialogueText?.Text ?? "";

@@ -1,3 +1,4 @@
+using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Scheduling;
@@ -126,7 +127,8 @@ public sealed partial class DialogueEncounterView
 
     /// <summary>
     /// Reveals the text a character at a time over <paramref name="totalDuration"/> seconds of game time, and holds its
-    /// place while the scene is covered, so that no part of a line goes by unseen.
+    /// place while the scene is covered, so that no part of a line goes by unseen. The frame rate is kept up meanwhile,
+    /// so that a line started long after the last touch types at its pace too.
     /// </summary>
     private async Task Typewriter(
         Label textField,
@@ -142,6 +144,7 @@ public sealed partial class DialogueEncounterView
             return;
         }
         var delay = totalDuration / fullText.Length;
+        FullFrameRate.Hold(SceneObject, true);
         foreach (var unit in fullText)
         {
             textField.Text += unit;
@@ -149,13 +152,18 @@ public sealed partial class DialogueEncounterView
             {
                 await Scheduler.Delay(delay, cancellationToken);
                 if (IsCovered)
+                {
+                    FullFrameRate.Hold(SceneObject, false);
                     await Scheduler.WaitUntil(() => !IsCovered, cancellationToken);
+                    FullFrameRate.Hold(SceneObject, true);
+                }
             }
             catch (OperationCanceledException)
             {
                 return;
             }
         }
+        FullFrameRate.Hold(SceneObject, false);
     }
 
     /// <summary>Ends what the phrase started before the next one reads the boxes' rest places.</summary>
@@ -163,6 +171,7 @@ public sealed partial class DialogueEncounterView
     {
         phraseTyping?.Cancel();
         phraseTyping = null;
+        FullFrameRate.Hold(SceneObject, false);
         quoteBox.KillTweens(complete: true);
         quoteText.KillTweens(complete: true);
         dialogueImage.KillTweens(complete: true);
