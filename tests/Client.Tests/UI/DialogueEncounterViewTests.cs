@@ -93,6 +93,24 @@ public sealed class DialogueEncounterViewTests : IDisposable
         Assert.Equal(1, replayed.canvasGroup.Alpha);
     }
 
+    [Fact]
+    public void Each_of_Marigold_s_lines_has_typed_out_whole_before_a_quick_reader_taps_on()
+    {
+        var view = Show(new Template<DialogueEncounterView>(MarigoldGreeting.Build));
+        // Her picture pops in first, for half a second, before her first line types.
+        game.Host.StepSeconds(0.5f);
+        var lines = new List<string>();
+        while (!view.IsDestroyed)
+        {
+            game.Host.StepSeconds(1.5f);
+            lines.Add(view.quoteText.Text);
+            Tap(view);
+            game.Host.Step();
+        }
+        Assert.All(lines, line => Assert.Matches(@"[.!?]$", line));
+        Assert.Equal(4, lines.Count);
+    }
+
     private static DialogueDataAsset Scene(bool replayable, params string[] more) =>
         new(
             new DialogueData
@@ -123,11 +141,12 @@ public sealed class DialogueEncounterViewTests : IDisposable
             }
         );
 
-    private DialogueEncounterView Show(DialogueDataAsset data)
+    private DialogueEncounterView Show(DialogueDataAsset data) =>
+        Show(new Template<DialogueEncounterView>(() => DialogueScene.Build(data, "meet-marigold/task")));
+
+    private DialogueEncounterView Show(Template<DialogueEncounterView> scene)
     {
-        var view = new Template<DialogueEncounterView>(() =>
-            DialogueScene.Build(data, "meet-marigold/task")
-        ).Instantiate(canvas.Transform);
+        var view = scene.Instantiate(canvas.Transform);
         view.Init(
             new(
                 game.Player,

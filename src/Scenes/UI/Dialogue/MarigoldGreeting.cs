@@ -11,6 +11,8 @@ public static class MarigoldGreeting
 
     private const string Marigold = "Marigold";
 
+    private const float LetterSeconds = 0.015f;
+
     // Low enough that the speech box's point reaches up to her feet.
     private static readonly Vector2 Rest = new(0, -40);
 
@@ -49,6 +51,8 @@ public static class MarigoldGreeting
             imageAnchoredPosition = Rest,
             imageAnimation = pictureEntrance,
             textAnimation = TextAnimationType.Typewriter,
-            textAnimationDuration = 0.03f * quote.Length,
+            // A letter a frame: her longest line is whole within a second and a half, before a reader who skims it
+            // taps on, since a tap goes on to the next line at once.
+            textAnimationDuration = LetterSeconds * quote.Length,
         };
 }
