@@ -108,8 +108,7 @@ public sealed partial class BaseTileInfoChip
             return State.None;
         if (tile.Definition.IsTagged(controller.IsPlotTag))
             return State.ShowBuildMenu;
-        var building =
-            controller.buildInProgressVarRef.Definition is { } flag && tile.GetValue(flag) is { Boolean: true };
+        var building = PlayerBaseController.IsBeingBuilt(tile);
         stateLines.Info(
             $"DetermineState: buildInProgress={building}, timerActive={timerActive}, position={StructureObject.Position}"
         );

@@ -91,11 +91,7 @@ public sealed partial class PlayerBaseController
         try
         {
             Log.Info($"PushBuildingsDetailView: Navigating to BuildingDetails for structure at {position}");
-            if (
-                structureObject.Context is { } tile
-                && Current.buildInProgressVarRef.Definition is { } building
-                && tile.GetValue(building) is { Boolean: true }
-            )
+            if (structureObject.Context is { } tile && IsBeingBuilt(tile))
             {
                 Log.Info(
                     $"PushBuildingsDetailView: Building at {position} is in progress - silently rejecting interaction"
