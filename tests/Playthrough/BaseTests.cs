@@ -1946,10 +1946,18 @@ public sealed class BaseTests : IDisposable
     [Fact]
     public void The_base_opens_framed_alike_at_every_visit_whatever_the_last_visit_did()
     {
+        var mapPrice = StaminaCostTileDisplayBehavior.Shown.Min(price => FigureOnScreen(price.StaminaCostText));
         game.Tap("Base");
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
         game.Host.StepSeconds(1.5f);
         var framed = OnScreen(1, 1);
+        // The island fills the screen's width, as the map fills its screen, and a plot's price reads as large as a
+        // tile's on the map, with no price tag over another.
+        Assert.True(IslandAcross() >= Screen.Width, $"{IslandAcross()} across");
+        Assert.All(PlotPrices(), price => Assert.True(price >= mapPrice * 0.85f, $"{price} against {mapPrice}"));
+        AssertTheIslandCentredAndItsChipsWhole();
+        var plates = Stage.FindAll<BaseTileInfoChip>().SelectMany(Plates).ToList();
+        Assert.All(plates, plate => Assert.Single(plates, other => other.Overlaps(plate)));
         // A visit that dragged the view, and one that opened a building's page, leave the next visit as the first.
         game.Host.Drag(Screen.Size * new Vector2(0.5f, 0.3f), Screen.Size * new Vector2(0.8f, 0.6f));
         game.Host.StepSeconds(0.5f);
@@ -1988,11 +1996,14 @@ public sealed class BaseTests : IDisposable
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
         game.Host.StepSeconds(1.5f);
         var first = Camera.Main!.Size;
+        var prices = PlotPrices().ToList();
         game.Host.Touch(TouchPhase.Moved, Screen.Size * new Vector2(0.5f, 0.4f));
         Input.SendWheel(8);
         game.Host.Step(2);
         var chosen = Camera.Main!.Size;
         Assert.True(chosen < first - 1, $"{chosen} against {first}");
+        // Closer in, the prices keep their size on the screen, as the map's do.
+        Assert.Equal(prices, PlotPrices(), (before, after) => MathF.Abs(before - after) < 0.1f);
         game.Tap("Explore");
         game.Until(() => Stage.Find<PlayerBaseMainView>() is null);
         game.Host.StepSeconds(1.5f);
@@ -2041,6 +2052,27 @@ public sealed class BaseTests : IDisposable
             Assert.True(Vector3.Distance(chip.offsetFromTile, offset) < 8, $"{offset} from its tile");
         }
     }
+
+    private static float IslandAcross()
+    {
+        var island = PlayerBaseController.PlayerBase!.AllTiles.Select(tile =>
+            OnScreen(tile.Position.X, tile.Position.Y)
+        );
+        var plot = OnScreen(1, 0).X - OnScreen(0, 1).X;
+        return island.Max(at => at.X) - island.Min(at => at.X) + plot;
+    }
+
+    // The figures of the plots' prices, in pixels of the screen.
+    private static IEnumerable<float> PlotPrices() =>
+        Stage
+            .FindAll<BaseTileInfoChip>()
+            .SelectMany(chip => chip.costsListContainer.SceneObject.GetAllInChildren<Label>())
+            .Where(label => Game.IsSeen(label.SceneObject) && label.PlainText.Any(char.IsDigit))
+            .Select(FigureOnScreen)
+            .ToList();
+
+    private static float FigureOnScreen(Label figure) =>
+        figure.ShownFontSize * figure.RectTransform.ScreenRect.Height / figure.RectTransform.Rect.Height;
 
     private static BaseTileInfoChip Chip(int x, int y) =>
         Stage.FindAll<BaseTileInfoChip>().Single(chip => chip.StructureObject?.Position == new TilePosition(x, y));
@@ -2166,15 +2198,8 @@ public sealed class BaseTests : IDisposable
             Stage.FindAll<BaseTileInfoChip>().SelectMany(Plates),
             plate => Assert.True(plate.X >= 0 && plate.XMax <= Screen.Width, $"{plate}")
         );
-        // A plot's side corners stand half-way to the middles of the plots beside it along either row.
-        var grid = PlayerBaseWorldTileSelector.Current.NavigationTilemap;
-        var half = (grid.CellCenterToWorld(new(1, 0)).X - grid.CellCenterToWorld(new(0, 1)).X) / 2;
-        var corners = PlayerBaseController
-            .PlayerBase!.AllTiles.Select(tile => grid.CellCenterToWorld(new(tile.Position.X, tile.Position.Y)))
-            .SelectMany(middle => new[] { middle - Vector2.UnitX * half, middle + Vector2.UnitX * half })
-            .Select(corner => Camera.Main!.WorldToScreen(corner).X)
-            .ToList();
-        Assert.True(corners.Min() >= 0 && corners.Max() <= Screen.Width, $"{corners.Min()} to {corners.Max()}");
+        // The island's far corners may run off the edges, but the middle of every plot stands on the screen.
+        Assert.All(island, middle => Assert.InRange(middle.X, 0, Screen.Width));
     }
 
     // A line of a hint is seen at its own size, not shrunk, and its words keep clear of the pill's round ends.

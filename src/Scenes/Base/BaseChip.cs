@@ -26,10 +26,10 @@ public static class BaseChip
 
     // A plot's plate lists its costs one under another beside its button, so that it is narrow enough to stand
     // inside the plot's own frame, on the plot's own ground, clear of the plots and buildings beside it.
-    private const float CostWidth = 74;
+    private const float CostWidth = 78;
     private const float CostHeight = 38;
     private const float CostSpacing = 2;
-    private const float CostsLeft = 8;
+    private const float CostsLeft = 6;
     private const float CostsRight = 46;
     private const float CostsFrame = 12;
 
@@ -326,17 +326,20 @@ public static class BaseChip
         return button;
     }
 
-    private static ValueLabel SmallCostEntry() => Cost(CostHeight - 8, CostWidth);
+    // Its figure larger than its icon, so that a plot's price reads as large on the screen as a tile's on the map.
+    private static ValueLabel SmallCostEntry() => Cost(CostHeight - 12, CostWidth, CostHeight - 8, CostHeight);
 
-    private static ValueLabel Cost(float iconSize, float width)
+    private static ValueLabel Cost(float iconSize, float width) => Cost(iconSize, width, iconSize * 0.8f, iconSize + 8);
+
+    private static ValueLabel Cost(float iconSize, float width, float textSize, float height)
     {
-        var (icon, text) = (BuildingList.Icon(), Widgets.Text("", iconSize * 0.8f, FontWeight.Black));
+        var (icon, text) = (BuildingList.Icon(), Widgets.Text("", textSize, FontWeight.Black));
         text.Alignment = Alignment.Left;
         var label = new ValueLabel { Icon = icon, ValueText = text };
         _ = new SceneObject("Cost")
         {
-            RectTransform.Sized(width: width, height: iconSize + 8),
-            new LayoutElement { PreferredWidth = width, PreferredHeight = iconSize + 8 },
+            RectTransform.Sized(width: width, height: height),
+            new LayoutElement { PreferredWidth = width, PreferredHeight = height },
             label,
             new SceneObject("Icon") { RectTransform.At(Alignment.Left, iconSize, iconSize), icon },
             new SceneObject("Amount") { RectTransform.Fill(new(iconSize + 4, 0, 0, 0)), text },

@@ -73,9 +73,9 @@ public static class BaseScreen
             baseOrigin = BaseObjects.Origin,
             // The base opens over its vault, which stands half a plot left of the island's middle.
             camViewOffset = new(1, 0, -25),
-            // Close enough that the chips' figures read at caption size, and far enough that the whole first island,
-            // four plots by three, lies across the screen, its corners too.
-            baseZoom = 13,
+            // Close enough that the first island, four plots by three, fills the screen's width, its far corners
+            // running off its edges, and that the plots' prices read as large as the map's; every chip stays whole.
+            baseZoom = 11,
             onMoveStructureSFX = SoundEvent.Effect("move"),
             staminaCurrencyRef = "currency/stamina",
         };
