@@ -228,7 +228,7 @@ public static class MonsterProfileScreen
     {
         var (number, fill) = (
             Widgets.Text("1", Theme.TitleSize, FontWeight.Black),
-            new RoundedShape { Color = Theme.Berry.Face, Radius = Corners.Round }
+            new RoundedShape { Color = Theme.Leaf.Face, Radius = Corners.Round }
         );
         var (caption, track) = (
             Widgets.Caption("Friendship"),
