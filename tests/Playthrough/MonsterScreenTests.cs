@@ -285,6 +285,18 @@ public sealed class MonsterScreenTests : IDisposable
             () => Stage.Find<MonsterPowerupView>() is not { SceneObject.IsActiveInHierarchy: true },
             "the back key to close the meal"
         );
+        // Back on the page, which stands without the tab bar, the way out is the red cross that closed the meal, and
+        // it leads back to the monsters and their tab bar.
+        var page = Stage.Find<MonsterProfileView>()!;
+        var close = page.SceneObject.FindChild("close Button")!;
+        Assert.True(
+            EventSystem.HitTest(close.RectTransform.ScreenRect.Center)?.GetInParents<MonsterProfileView>() == page,
+            "the page's cross"
+        );
+        game.Photograph("profile-after-meal");
+        game.Host.Tap(close.RectTransform.ScreenRect.Center);
+        game.Until(() => Stage.Find<MonsterProfileView>() is null && NavBar.IsNavBarVisible(), "the monsters' tabs");
+        Assert.Equal(NavBar.EState.Monsters, NavBar.CurrentState.CurrentValue);
 
         game.Restart();
         game.Enter();
