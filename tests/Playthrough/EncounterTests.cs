@@ -590,7 +590,7 @@ public sealed class EncounterTests : IDisposable
             [false, false, false],
             new[] { profile.NextButton, profile.PrevButton, profile.PowerupButton }.Select(Game.IsSeen)
         );
-        var back = profile.SceneObject.FindChild("back Button")!;
+        var back = profile.SceneObject.FindChild("close Button")!;
         Assert.True(
             EventSystem.HitTest(back.RectTransform.ScreenRect.Center)?.GetInParents<MonsterProfileView>() == profile,
             "the page stands beneath the recruit's screen"

@@ -266,8 +266,16 @@ public sealed class MonsterScreenTests : IDisposable
         game.Photograph("powerup-eaten");
         AssertTheLevelStandsInTheMiddleOfItsPlate();
         Assert.Equal(Theme.Stone.Face, feed.Image.Color);
+        // The eaten meal is held: nothing pale is left beyond it. A berry chosen again shows its share pale beyond.
+        var bar = Stage.Find<MultiTierProgressBar>()!;
+        game.Until(() => bar.HeldBar!.LocalScale.X == bar.ProgressBar!.LocalScale.X, "the eaten meal to be held");
         TapCentre(Stage.FindAll<PowerupInventoryItem>().Find(entry => entry.Item?.Definition.DisplayName == "Berry")!);
         game.Until(() => feed.Image.Color == Theme.Leaf.Face, "Feed to look ready for the berry");
+        game.Until(
+            () => bar.ProgressBar!.LocalScale.X > bar.HeldBar!.LocalScale.X,
+            "the berry's share beyond the held"
+        );
+        game.Photograph("powerup-berry-share");
         TapCentre(slot);
         game.Until(() => feed.Image.Color == Theme.Stone.Face, "Feed to rest once the slot is empty");
         // The back key closes the meal as its cross does, after a feast as before one.
@@ -277,6 +285,18 @@ public sealed class MonsterScreenTests : IDisposable
             () => Stage.Find<MonsterPowerupView>() is not { SceneObject.IsActiveInHierarchy: true },
             "the back key to close the meal"
         );
+        // Back on the page, which stands without the tab bar, the way out is the red cross that closed the meal, and
+        // it leads back to the monsters and their tab bar.
+        var page = Stage.Find<MonsterProfileView>()!;
+        var close = page.SceneObject.FindChild("close Button")!;
+        Assert.True(
+            EventSystem.HitTest(close.RectTransform.ScreenRect.Center)?.GetInParents<MonsterProfileView>() == page,
+            "the page's cross"
+        );
+        game.Photograph("profile-after-meal");
+        game.Host.Tap(close.RectTransform.ScreenRect.Center);
+        game.Until(() => Stage.Find<MonsterProfileView>() is null && NavBar.IsNavBarVisible(), "the monsters' tabs");
+        Assert.Equal(NavBar.EState.Monsters, NavBar.CurrentState.CurrentValue);
 
         game.Restart();
         game.Enter();

@@ -1,5 +1,6 @@
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Inputs;
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
@@ -155,6 +156,18 @@ public static class MonsterPowerupScreen
         return new SceneObject("Meal Entry") { root, check, Cover(button) }.Add(item);
     }
 
+    private static SceneObject BarFill(string name, Color color)
+    {
+        var fill = new SceneObject(name)
+        {
+            RectTransform.Fill(),
+            new RoundedShape { Color = color, Radius = Corners.Round },
+        };
+        fill.RectTransform.Pivot = new(0, 0.5f);
+        fill.Transform.LocalScale = new(0, 1, 1);
+        return fill;
+    }
+
     private static PowerupDetailsSection Details(out SceneObject panel)
     {
         var (level, newLevel, attack, defence) = (Number(), Number(), Number(), Number());
@@ -167,13 +180,9 @@ public static class MonsterPowerupScreen
         levelUp.Add(new LayoutElement { PreferredWidth = 56, PreferredHeight = 56 });
         var arrow = Widgets.Icon("art/glyphs/next", RectTransform.At(Alignment.Left, 44, 44));
         arrow.Get<Image>()!.Color = Theme.Ink;
-        var fill = new SceneObject("Fill")
-        {
-            RectTransform.Fill(),
-            new RoundedShape { Color = Theme.Berry.Face, Radius = Corners.Round },
-        };
-        fill.RectTransform.Pivot = new(0, 0.5f);
-        var bar = new MultiTierProgressBar { ProgressBar = fill.Transform };
+        // What the meal would add is pale over what the monster holds, and turns solid as the meal is eaten.
+        var (fill, held) = (BarFill("Fill", Theme.Leaf.Face.WithAlpha(0.4f)), BarFill("Held", Theme.Leaf.Face));
+        var bar = new MultiTierProgressBar { ProgressBar = fill.Transform, HeldBar = held.Transform };
         var slots = Enumerable.Range(0, 5).Select(Slot).ToArray();
         var section = new PowerupDetailsSection
         {
@@ -226,6 +235,7 @@ public static class MonsterPowerupScreen
                 RectTransform.Top(36, inset: 128, sides: Theme.Gap),
                 new RoundedShape { Color = Theme.Track, Radius = Corners.Round },
                 fill,
+                held,
                 bar,
             },
             new SceneObject("Slots")

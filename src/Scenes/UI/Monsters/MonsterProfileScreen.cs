@@ -31,10 +31,11 @@ public static class MonsterProfileScreen
 
     public static SceneObject Build()
     {
+        // The way out is the red cross that closes the meal too, unlike the arrows that page through the monsters.
         var (back, previous, next) = (
             Widgets.GlyphButton(
-                "back",
-                Theme.Leaf,
+                "close",
+                Theme.Berry,
                 RectTransform.At(Alignment.TopLeft, 112, 112 + Theme.Lip, x: Theme.Margin, y: -Top - 24)
             ),
             Widgets.GlyphButton("back", Theme.Night, RectTransform.At(Alignment.Left, 104, 104 + Theme.Lip, x: 24)),
@@ -228,7 +229,7 @@ public static class MonsterProfileScreen
     {
         var (number, fill) = (
             Widgets.Text("1", Theme.TitleSize, FontWeight.Black),
-            new RoundedShape { Color = Theme.Berry.Face, Radius = Corners.Round }
+            new RoundedShape { Color = Theme.Leaf.Face, Radius = Corners.Round }
         );
         var (caption, track) = (
             Widgets.Caption("Friendship"),

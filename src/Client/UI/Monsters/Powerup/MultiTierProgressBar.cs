@@ -13,6 +13,12 @@ public sealed class MultiTierProgressBar : Component
     /// <summary>Its horizontal scale is the fill, from 0 to 1.</summary>
     public Transform? ProgressBar { get; init; }
 
+    /// <summary>
+    /// Drawn under the fill, the part that the monster already holds, so that what a meal would add stands apart and
+    /// settles into it once eaten. Its horizontal scale is its fill; empty while the meal would reach a new level.
+    /// </summary>
+    public Transform? HeldBar { get; init; }
+
     public Monster? TrackedMonster { get; private set; }
     public float CurrentAnimatedRP { get; private set; }
 
@@ -33,6 +39,16 @@ public sealed class MultiTierProgressBar : Component
 
     public float CalculateFraction(float rp) =>
         TrackedMonster is null ? 0 : CalculateFraction(TrackedMonster.Levels?.AllLevels, rp);
+
+    // Within the tier that the new points reach: all of it is new when they reach a level above the monster's.
+    private float HeldFraction(float newRp)
+    {
+        var held = TrackedMonster!.RP;
+        return Tier(held) == Tier(newRp) ? CalculateFraction(MathF.Min(held, newRp)) : 0;
+    }
+
+    private int Tier(float rp) =>
+        TrackedMonster?.Levels?.AllLevels.Count(level => level.TotalRelationshipPoints <= rp) ?? 0;
 
     public void Setup(Monster monster, float newRp)
     {
@@ -62,6 +78,7 @@ public sealed class MultiTierProgressBar : Component
         }
         var (current, target) = (ProgressBar.LocalScale.X, CalculateFraction(newRp));
         ProgressBar.LocalScale = new(target, 1, 1);
+        HeldBar?.LocalScale = new(HeldFraction(newRp), 1, 1);
         Log.Info($"MonsterLevelUp MultiTierProgressBar: Set scale to {target} for RP={newRp}");
         CurrentAnimatedRP = newRp;
         Log.Info(
