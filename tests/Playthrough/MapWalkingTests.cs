@@ -538,6 +538,14 @@ public sealed class MapWalkingTests : IDisposable
         game.Host.StepSeconds(0.5f);
         game.Photograph("map-corner-tap");
         Assert.Equal(new TilePosition(4, 4), World.PlayerPosition);
+        // The tiles beside him that lead there are outlined for as long as the answer is read, of them those he may
+        // step on.
+        var leading = new[] { new TilePosition(5, 4), new TilePosition(4, 3) };
+        Assert.Equal(
+            leading.Intersect(Map.LastKnownHighlightedTiles).OrderBy(tile => (tile.X, tile.Y)),
+            Map.WayRound.OrderBy(tile => (tile.X, tile.Y))
+        );
+        Assert.NotEmpty(Map.WayRound);
         game.Settle();
 
         game.Host.Tap(OnScreen(far.X, far.Y));
@@ -558,6 +566,7 @@ public sealed class MapWalkingTests : IDisposable
         );
         game.Walk((4, 3));
         Assert.Null(game.Find(FernHollow.Scenes.Game.ExploreScreen.FarTapAdvice));
+        Assert.Empty(Map.WayRound);
 
         // Open ground out of reach, before travel is learnt, is answered the same way, here at a corner of his tile.
         var open = new TilePosition(3, 4);
