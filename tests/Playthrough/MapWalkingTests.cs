@@ -147,22 +147,11 @@ public sealed class MapWalkingTests : IDisposable
         game.Until(Said, "the word");
         game.Host.StepSeconds(0.3f);
         game.Photograph("map-nothing-here");
-        // A tree whose crown reaches under the word thins while the word shows, though neither the explorer nor a
-        // price asks it to.
-        var others = Stage.FindAll<SceneryThinsUnder>().Where(thinner => thinner.Fade is null).ToList<Component>();
-        others.AddRange(Stage.FindAll<SceneryThinsInFront>());
-        others.ForEach(thinner => thinner.Enabled = false);
-        var plateNow = game.Find(FernHollow.Scenes.Game.Map.NothingHereText)!.SceneObject.GetInParents<Canvas>()!;
-        var tree = MapScenery.Standing.First(scenery => scenery.SceneObject.Name.EndsWith("/tree"));
-        var treeWasAt = tree.Transform.Position;
-        var wordAt = plateNow.RectTransform.WorldRect;
-        tree.Transform.Position = new(wordAt.XMin - 0.4f, wordAt.YMin - 1.2f, treeWasAt.Z);
-        game.Host.StepSeconds(0.3f);
-        game.Photograph("map-nothing-here-over-a-tree");
-        Assert.True(tree.Look.CoveredCells(wordAt, 1) > 0, $"the tree at {tree.Shown} under the word at {wordAt}");
-        Assert.True(((SpriteRenderer)tree.Look).Color.A < 0.5f, "the tree under the word thinned");
-        tree.Transform.Position = treeWasAt;
-        others.ForEach(thinner => thinner.Enabled = true);
+        // It stands whole, at its own size, clear of the trees and rocks round the tile as of the figures.
+        AssertClear(
+            game.Find(FernHollow.Scenes.Game.Map.NothingHereText)!.SceneObject.GetInParents<Canvas>()!,
+            overScenery: false
+        );
         // Long enough to be read by a player whose eyes went first to the stamina that the tile took.
         game.Host.StepSeconds(1.5f);
         Assert.True(Said(), "the word still there after two seconds");
@@ -214,44 +203,57 @@ public sealed class MapWalkingTests : IDisposable
             AssertClearAllTheWhile();
         }
 
-        // All the while it shows, the word stands clear of every find and price on the map.
+        // All the while it shows, the word stands clear of every find, tree, rock and price on the map.
         void AssertClearAllTheWhile()
         {
-            game.Until(Said, "the word on the path");
+            game.Until(Said, $"the word on the path at {World.PlayerPosition}");
             var plate = game.Find(FernHollow.Scenes.Game.Map.NothingHereText)!.SceneObject.GetInParents<Canvas>()!;
+            for (var shown = true; shown; shown = Said())
+            {
+                AssertClear(plate, overScenery: true);
+                game.Host.Step();
+            }
+        }
+
+        // Over a tree or a rock only where one stands in the only room on the tile, and then the tree thins under it.
+        void AssertClear(Canvas plate, bool overScenery)
+        {
+            var word = plate.RectTransform.WorldRect;
+            // Whole and readable: never shrunk to a scrap.
+            Assert.True(word.Height >= 0.64f * 0.85f - 1e-3f, $"the word at {word} shrunk");
+            var points =
+                from across in Enumerable.Range(0, 13)
+                from up in Enumerable.Range(0, 5)
+                select word.Min + word.Size * new Vector2(across / 12f, up / 4f);
             var finds = MapFigure
                 .Standing.Where(figure =>
                     figure.Look is SpriteRenderer { Sprite.Key: { } key } && key.StartsWith("art/finds/")
                 )
-                .ToList();
-            for (var shown = true; shown; shown = Said())
-            {
-                var word = plate.RectTransform.WorldRect;
-                var points =
-                    from across in Enumerable.Range(0, 13)
-                    from up in Enumerable.Range(0, 5)
-                    select word.Min + word.Size * new Vector2(across / 12f, up / 4f);
-                var under = finds.Where(find => points.Any(find.Look.Covers)).Select(find => find.Shown);
-                Assert.True(!under.Any(), $"the word at {word} over {string.Join(", ", under)}");
-                // A gap from every price, so that the two are not read as one tag.
-                var spaced = new Rect(word.Min - new Vector2(Gap), word.Size + new Vector2(2 * Gap));
-                var prices = StaminaCostTileDisplayBehavior
-                    .Shown.Select(price => price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.WorldRect)
-                    .Where(spaced.Overlaps);
-                Assert.True(!prices.Any(), $"the word at {word} against the prices at {string.Join(", ", prices)}");
-                // Wholly on the tile it speaks of, round ends and all, so that it is read as no neighbour's.
-                var radius = word.Height / 2;
-                var outline =
-                    from end in (float[])[word.XMin + radius, word.XMax - radius]
-                    from step in Enumerable.Range(0, 16)
-                    select new Vector2(end, word.Center.Y)
-                        + radius * new Vector2(MathF.Cos(step * MathF.PI / 8), MathF.Sin(step * MathF.PI / 8));
-                Assert.True(
-                    outline.All(point => OnTile(point, World.PlayerPosition)),
-                    $"the word at {word} reaches off the tile {World.PlayerPosition}"
-                );
-                game.Host.Step();
-            }
+                .Select(find => (find.Look, find.Shown));
+            var scenery = MapScenery
+                .Standing.Where(scenery => !overScenery || !scenery.IsThinned)
+                .Select(scenery => (scenery.Look, scenery.Shown));
+            var under = finds.Concat(scenery).Where(find => points.Any(find.Look.Covers)).Select(find => find.Shown);
+            Assert.True(!under.Any(), $"the word at {word} over {string.Join(", ", under)}");
+            // A gap from every price, so that the two are not read as one tag.
+            var spaced = new Rect(word.Min - new Vector2(Gap), word.Size + new Vector2(2 * Gap));
+            var prices = StaminaCostTileDisplayBehavior
+                .Shown.Select(price => price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.WorldRect)
+                .Where(spaced.Overlaps);
+            Assert.True(!prices.Any(), $"the word at {word} against the prices at {string.Join(", ", prices)}");
+            // On the tile it speaks of, its round ends reaching at most a little over the edge, so that it is read as no
+            // neighbour's.
+            var radius = word.Height / 2;
+            var outline =
+                from end in (float[])[word.XMin + radius, word.XMax - radius]
+                from step in Enumerable.Range(0, 16)
+                select new Vector2(end, word.Center.Y)
+                    + radius * new Vector2(MathF.Cos(step * MathF.PI / 8), MathF.Sin(step * MathF.PI / 8));
+            Assert.True(
+                OnTile(word.Center, World.PlayerPosition)
+                    && outline.All(point => OnTile(point, World.PlayerPosition, reach: 0.9f)),
+                $"the word at {word} reaches off the tile {World.PlayerPosition}"
+            );
         }
     }
 
@@ -259,7 +261,7 @@ public sealed class MapWalkingTests : IDisposable
     private const float Gap = 0.08f;
 
     // Whether a point of the world lies on the tile's diamond, whose sides run half way to the four neighbours.
-    private static bool OnTile(Vector2 point, TilePosition tile)
+    private static bool OnTile(Vector2 point, TilePosition tile, float reach = 0.5f)
     {
         var middle = Map.TileToWorldPos(tile).XY();
         var (east, north) = (
@@ -272,7 +274,7 @@ public sealed class MapWalkingTests : IDisposable
             (offset.X * north.Y - offset.Y * north.X) / cross,
             (east.X * offset.Y - east.Y * offset.X) / cross
         );
-        return MathF.Abs(along) <= 0.5f && MathF.Abs(up) <= 0.5f;
+        return MathF.Abs(along) <= reach && MathF.Abs(up) <= reach;
     }
 
     [Fact]
@@ -538,6 +540,14 @@ public sealed class MapWalkingTests : IDisposable
         game.Host.StepSeconds(0.5f);
         game.Photograph("map-corner-tap");
         Assert.Equal(new TilePosition(4, 4), World.PlayerPosition);
+        // The tiles beside him that lead there are outlined for as long as the answer is read, of them those he may
+        // step on.
+        var leading = new[] { new TilePosition(5, 4), new TilePosition(4, 3) };
+        Assert.Equal(
+            leading.Intersect(Map.LastKnownHighlightedTiles).OrderBy(tile => (tile.X, tile.Y)),
+            Map.WayRound.OrderBy(tile => (tile.X, tile.Y))
+        );
+        Assert.NotEmpty(Map.WayRound);
         game.Settle();
 
         game.Host.Tap(OnScreen(far.X, far.Y));
@@ -558,6 +568,7 @@ public sealed class MapWalkingTests : IDisposable
         );
         game.Walk((4, 3));
         Assert.Null(game.Find(FernHollow.Scenes.Game.ExploreScreen.FarTapAdvice));
+        Assert.Empty(Map.WayRound);
 
         // Open ground out of reach, before travel is learnt, is answered the same way, here at a corner of his tile.
         var open = new TilePosition(3, 4);

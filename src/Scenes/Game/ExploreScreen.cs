@@ -19,10 +19,10 @@ public static class ExploreScreen
 
     /// <summary>
     /// What a tap on a tile at a corner of the explorer's is answered with: drawn right above, below or beside him, it
-    /// looks next to him, but a step goes only across a side.
+    /// looks next to him, but a step goes only across a side. The tiles that lead there are outlined in gold meanwhile.
     /// </summary>
     public const string CornerTapAdvice =
-        "You step only onto a tile that shares a side with yours, not across a corner. Step beside this one first.";
+        "You step only onto a tile that shares a side with yours, not across a corner. Step onto a gold one first.";
 
     /// <summary>What a tap on a tree, a rock or water is answered with.</summary>
     public const string BlockedTapAdvice =

@@ -54,6 +54,13 @@ public static class Map
             new Tilemap { SortingLayer = SortingLayer.Ground, SortingOrder = VeilOrder + 10 },
             new Tilemap { SortingLayer = SortingLayer.Background }
         );
+        // The way to a tile at a corner of the explorer's, in sunlight over the outlines that blink.
+        var wayRound = new Tilemap
+        {
+            SortingLayer = SortingLayer.Ground,
+            SortingOrder = VeilOrder + 11,
+            Color = Theme.Sun.Face,
+        };
         var pin = new SceneObject("Pin")
         {
             new SpriteRenderer { Sprite = Sprite.Get("art/icons/pin"), SortingLayer = SortingLayer.Foreground },
@@ -82,6 +89,7 @@ public static class Map
             WorldShaderTilemap = dusk,
             Visuals = visuals,
             HighlighterTilemap = highlights,
+            WayRoundTilemap = wayRound,
             NavigationHighlighterTileRef = new("art/tiles/highlight"),
             ExplorerGraphics = explorer,
             FastTravelDisplay = marker,
@@ -154,6 +162,7 @@ public static class Map
                 },
                 new SceneObject("Tiles") { visuals },
                 new SceneObject("Highlights") { highlights },
+                new SceneObject("Way Round") { wayRound },
                 explorer.SceneObject,
                 follower,
                 marker,

@@ -28,7 +28,10 @@ public sealed class FarTapHint : Component
     /// <summary>What the advice says for a tap on ground out of reach.</summary>
     public string FarWords { get; init; } = "";
 
-    /// <summary>What the advice says for a tap on a tile that touches the explorer's only at a corner.</summary>
+    /// <summary>
+    /// What the advice says for a tap on a tile that touches the explorer's only at a corner, while the tiles that lead
+    /// there are outlined.
+    /// </summary>
     public string CornerWords { get; init; } = "";
 
     /// <summary>What the advice says for a tap on a tree, a rock or water.</summary>
@@ -60,7 +63,8 @@ public sealed class FarTapHint : Component
             if (Words is not null)
                 Words.Text =
                     taps.Blocked != tapsSeen.Blocked ? BlockedWords
-                    : taps.Corner != tapsSeen.Corner ? CornerWords
+                    // Where no tile leads round to the corner, it is as far as any other.
+                    : taps.Corner != tapsSeen.Corner && map.WayRound.Any() ? CornerWords
                     : FarWords;
             (tapsSeen, shownFor, shownAt, answering) = (taps, 0, world.PlayerPosition, true);
             placing!.LookAgain();

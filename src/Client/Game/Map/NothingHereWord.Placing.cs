@@ -13,6 +13,9 @@ public sealed partial class NothingHereWord
     private const float Clearance = 0.12f;
     private const float NearGap = 0.02f;
 
+    // Off the tile's middle, a figure's soft rim lies nearer: the gap kept there, between the two.
+    private const float EdgeGap = 0.06f;
+
     // How far from the tile's centre its middle may go, as a share of the way to its neighbour along each of the map's
     // two axes, where half way is the tile's rim. Further out, the word reads as lying between two tiles. The
     // explorer's feet are on the centre, so below them the inner half has no room for the plate and its rise.
@@ -24,17 +27,24 @@ public sealed partial class NothingHereWord
     // aside, away from the leader, has room for one nearly whole.
     private const float OffMiddle = 0.4f;
 
-    // In the order the word tries them, while no place is clear at the one before: its own size and gap in the tile's
-    // middle, a shorter gap from the figures, a little smaller, a little smaller a step out, and at last smaller still.
-    private static readonly (float Scale, float Gap, float Reach)[] Sizes =
+    // How far out the plate's rim may reach, as a share of the way to the neighbour: wholly on the tile where it can,
+    // else a little over its edge, so that it stands whole and readable rather than shrink to a scrap. Its middle
+    // stays near the tile's, so it is still read as that tile's word.
+    private const float OverEdge = 0.75f;
+    private const float FarOverEdge = 0.9f;
+
+    // In the order the word tries them, while no place is clear at the one before: its own size and gap wholly on the
+    // tile, a shorter gap from the figures, reaching a little over the tile's edge with a wider gap, then a
+    // step aside, and at last a little smaller.
+    private static readonly (float Scale, float Gap, float Reach, float Rim)[] Sizes =
     [
-        (1, Clearance, InMiddle),
-        (1, NearGap, InMiddle),
-        (0.85f, NearGap, InMiddle),
-        (0.85f, NearGap, OffMiddle),
-        (0.75f, NearGap, InMiddle),
-        (0.7f, NearGap, InMiddle),
-        (0.65f, NearGap, InMiddle),
+        (1, Clearance, InMiddle, OnWholeTile - InsideRim),
+        (1, NearGap, InMiddle, OnWholeTile - InsideRim),
+        (1, EdgeGap, InMiddle, OverEdge),
+        (1, EdgeGap, OffMiddle, OverEdge),
+        (0.85f, EdgeGap, InMiddle, OverEdge),
+        (0.85f, EdgeGap, OffMiddle, OverEdge),
+        (0.85f, EdgeGap, OffMiddle, FarOverEdge),
     ];
 
     // How far inside the tile's rim the plate stays, as a share of the way to the neighbour.
@@ -49,26 +59,33 @@ public sealed partial class NothingHereWord
         select new Vector2(across * 0.2f, up * 0.05f),
     ];
 
-    // The place nearest the start, near the tile's middle, where the plate over the whole of its rise lies wholly on the
+    // The place nearest the start, near the tile's middle, where the plate over the whole of its rise lies on the
     // tile, covers no figure and keeps a gap from every price, at the largest size that has one. Where there is none at
     // any size, the place wholly on the tile that covers least, at the smallest size, which is not clear.
-    private (Vector2 Middle, float Scale, bool Clear) Place(Vector2 tileCentre, Vector2 start)
+    // Clear of the trees and rocks where there is room; where one stands in the only room left, as a tree right in
+    // front of the explorer's feet, over it whole, and the tree thins under it.
+    private (Vector2 Middle, float Scale, bool Clear) Place(Vector2 tileCentre, Vector2 start) =>
+        Place(tileCentre, start, withScenery: true) is { Clear: true } clear
+            ? clear
+            : Place(tileCentre, start, withScenery: false);
+
+    private (Vector2 Middle, float Scale, bool Clear) Place(Vector2 tileCentre, Vector2 start, bool withScenery)
     {
-        var (prices, figures) = Around(start);
+        var (prices, figures) = Around(start, withScenery);
         var (east, north) = (Axis(1, 0), Axis(0, 1));
-        bool Within(Vector2 place, float scale, float reach) =>
+        bool Within(Vector2 place, float scale, float reach, float rim) =>
             OnTile(place - tileCentre, east, north, reach)
             && OnTile(place + new Vector2(0, Rise * scale) - tileCentre, east, north, reach)
             && Outline(Plate(place, scale), Size.Y * scale / 2)
-                .All(point => OnTile(point - tileCentre, east, north, OnWholeTile - InsideRim));
+                .All(point => OnTile(point - tileCentre, east, north, rim));
         var nearest = Places
             .Select(place => tileCentre + place)
             .OrderBy(place => (place - start).LengthSquared())
             .ToArray();
-        foreach (var (scale, gap, reach) in Sizes)
+        foreach (var (scale, gap, reach, rim) in Sizes)
         {
             var clear = nearest
-                .Where(place => Within(place, scale, reach))
+                .Where(place => Within(place, scale, reach, rim))
                 .Where(place => Covered(Plate(place, scale), gap, prices, figures, limit: 1) == 0)
                 .Take(1)
                 .ToList();
@@ -77,7 +94,7 @@ public sealed partial class NothingHereWord
         }
         var smallest = Sizes[^1].Scale;
         var least = nearest
-            .Where(place => Within(place, smallest, OnWholeTile))
+            .Where(place => Within(place, smallest, OnWholeTile, OverEdge))
             .DefaultIfEmpty(start)
             .MinBy(place =>
                 (Covered(Plate(place, smallest), NearGap, prices, figures), (place - start).LengthSquared())
@@ -105,8 +122,9 @@ public sealed partial class NothingHereWord
         return ends.SelectMany(end => Round.Select(way => end + way * radius));
     }
 
-    // The prices and the figures, the explorer too, near enough to the start to be in the word's way.
-    private (List<Rect> Prices, List<Standing> Figures) Around(Vector2 start)
+    // The prices and the figures, the explorer too, and the trees and rocks, near enough to the start to be in the
+    // word's way: over a tree the word was hard to read, and a tree thinned under it looked faded itself.
+    private (List<Rect> Prices, List<Standing> Figures) Around(Vector2 start, bool withScenery)
     {
         var reach = Plate(start + new Vector2(-2.2f, -1.2f), 1).Union(Plate(start + new Vector2(2.2f, 1.2f), 1));
         return (
@@ -117,6 +135,11 @@ public sealed partial class NothingHereWord
                     figure.Look,
                     figure.Look == Leader?.SpriteRenderer ? LeaderToGo() : default
                 ))
+                .Concat(
+                    MapScenery
+                        .Standing.Where(scenery => withScenery && scenery.Shown is not null)
+                        .Select(scenery => new Standing(scenery.Look, default))
+                )
                 .Where(figure => figure.Overlaps(reach))
                 .ToList()
         );

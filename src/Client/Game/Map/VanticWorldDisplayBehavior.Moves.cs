@@ -115,7 +115,11 @@ public sealed partial class VanticWorldDisplayBehavior
                 {
                     OutOfReachTaps++;
                     if (IsCorner(target, currentPlayerPosition))
+                    {
                         CornerTaps++;
+                        PointTheWayRound(target, currentPlayerPosition);
+                        return;
+                    }
                 }
                 PointToTheNextSteps();
             }
@@ -206,6 +210,7 @@ public sealed partial class VanticWorldDisplayBehavior
     {
         if (IsDestroyed)
             return;
+        ForgetTheWayRound();
         RequestHighlights();
         PopulateAround(tile.Position.ToVector2Int(), InitialDisplayRegionRadius);
         if (IsDestroyed || CurrentWorldContext != tile.WorldContext)

@@ -120,6 +120,7 @@ public sealed partial class VanticWorldDisplayBehavior : Component
         cameraPositionSubscription?.Dispose();
         cameraZoomSubscription?.Dispose();
         NavigationHighlighterTileRef?.ReleaseCached().Forget();
+        wayRoundShown?.Kill();
         OutOfStaminaViewAssetRef?.ReleaseCached();
         ObstacleViewAssetRef?.ReleaseCached();
     }

@@ -1,0 +1,45 @@
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.Tiles;
+using FernHollow.Engine.Tweens;
+using OstrelGames.Vantic.TiledWorlds;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
+
+namespace OstrelGames.Tavrin.Client.World;
+
+// A tile at a corner of the explorer's is reached over one of the two tiles that share a side with both.
+public sealed partial class VanticWorldDisplayBehavior
+{
+    private Tween? wayRoundShown;
+
+    /// <summary>
+    /// Over the highlights: after a tap on a tile at a corner of the explorer's, it outlines those of the tiles that lead
+    /// there which he may step on, while the other highlights blink, for as long as the answer to the tap is read.
+    /// </summary>
+    public Tilemap? WayRoundTilemap { get; init; }
+
+    /// <summary>How long the tiles that lead to a corner stay outlined, in unscaled seconds.</summary>
+    public float WayRoundSeconds { get; init; } = 4;
+
+    /// <summary>The tiles outlined now as the way to a corner.</summary>
+    public IEnumerable<TilePosition> WayRound =>
+        WayRoundTilemap?.Tiles.Keys.Select(cell => new TilePosition(cell.X, cell.Y)) ?? [];
+
+    private void PointTheWayRound(TilePosition corner, TilePosition from)
+    {
+        PointToTheNextSteps();
+        if (WayRoundTilemap is not { } way || !HighlighterTilemap.IsAlive())
+            return;
+        ForgetTheWayRound();
+        foreach (var side in new TilePosition[] { new(corner.X, from.Y), new(from.X, corner.Y) })
+            if (HighlighterTilemap.GetTile(side.ToVector2Int()) is { } outline)
+                way.SetTile(side.ToVector2Int(), outline);
+        wayRoundShown = Tween.DelayedCall(WayRoundSeconds, way.Clear, unscaled: true);
+    }
+
+    private void ForgetTheWayRound()
+    {
+        wayRoundShown?.Kill();
+        wayRoundShown = null;
+        WayRoundTilemap?.Clear();
+    }
+}
