@@ -97,7 +97,10 @@ public sealed class QuestRewardNotice : Component
     {
         Group.Alpha = 0;
         if (QuestLinesController.Instance is { } controller)
-            claims = controller.QuestClaimed.Subscribe(OnQuestClaimed);
+            claims = Disposable.Combine(
+                controller.QuestClaimed.Subscribe(OnQuestClaimed),
+                controller.ChapterClaimed.Subscribe(OnChapterClaimed)
+            );
     }
 
     /// <summary>Whether the screen's own place for the banner is taken, such as by the cards of what was just granted.</summary>
@@ -146,6 +149,22 @@ public sealed class QuestRewardNotice : Component
 
     protected override void HandleDestroyed() => claims?.Dispose();
 
+    /// <summary>
+    /// A chapter collected with its last quests is celebrated by its own card, which stands in front of their banner: the
+    /// banner lets those quests go, rather than tell of them after the chapter's card, out of turn, on the next screen.
+    /// </summary>
+    private void OnChapterClaimed(QuestLineRewardsClaimedByPlayerEvent claim)
+    {
+        told = [.. told.Where(quest => quest.QuestLineContext != claim.Context)];
+        if (told.Count > 0)
+        {
+            WriteOut();
+            return;
+        }
+        (heldMeters, shownUntil, upOn) = ([], float.NegativeInfinity, null);
+        Group.Alpha = 0;
+    }
+
     // On the quests screen the player collects by hand, and the card there shows what flies to the strip.
     private void OnQuestClaimed(QuestRewardsClaimedByPlayerEvent claim)
     {
@@ -157,9 +176,16 @@ public sealed class QuestRewardNotice : Component
             return;
         var stillUp = Time.UnscaledElapsed < shownUntil || heldMeters.Count > 0;
         told = stillUp ? [.. told, quest] : [quest];
-        var rewards = told.SelectMany(one => one.CompletionRewards).ToList();
-        (TitleText.Text, RewardsText.Text) = (Title([.. told.Select(one => one.DisplayName)]), Describe(rewards));
+        var rewards = WriteOut();
         (shownUntil, upOn) = (Time.UnscaledElapsed + ShowSeconds, null);
         heldMeters = [.. HeldMeters.MetersOf(quest.Owner.Assets, rewards).Where(meter => meter.IsHeld)];
+    }
+
+    /// <summary>Writes the quests told of and what they paid together, and returns those rewards.</summary>
+    private List<ResourceAmount> WriteOut()
+    {
+        var rewards = told.SelectMany(one => one.CompletionRewards).ToList();
+        (TitleText.Text, RewardsText.Text) = (Title([.. told.Select(one => one.DisplayName)]), Describe(rewards));
+        return rewards;
     }
 }
