@@ -67,6 +67,9 @@ public sealed class QuestRewardNotice : Component
     /// </summary>
     private List<IVanticQuestContext> told = [];
 
+    /// <summary>The chapter last collected, whose card is to be celebrated.</summary>
+    private IVanticQuestLineContext? celebrated;
+
     /// <summary>What claims paid, as the banner writes it, each reward once with its sum: "+300 Stamina, +20 Coins".</summary>
     public static string Describe(IEnumerable<ResourceAmount> rewards) =>
         string.Join(
@@ -123,6 +126,11 @@ public sealed class QuestRewardNotice : Component
     protected override void HandleFrame()
     {
         var (now, screen) = (Time.UnscaledElapsed, NavBar.CurrentState.CurrentValue);
+        if (screen == NavBar.EState.ChapterCompleted && celebrated is { } chapter)
+        {
+            celebrated = null;
+            LetGo(chapter);
+        }
         if (upOn is { } up && up.Screen != screen && now - up.Since >= ReadSeconds)
             (heldMeters, shownUntil) = ([], float.NegativeInfinity);
         if (heldMeters.Count > 0 && heldMeters.TrueForAll(meter => meter.IsDestroyed || !meter.IsHeld))
@@ -150,12 +158,15 @@ public sealed class QuestRewardNotice : Component
     protected override void HandleDestroyed() => claims?.Dispose();
 
     /// <summary>
-    /// A chapter collected with its last quests is celebrated by its own card, which stands in front of their banner: the
-    /// banner lets those quests go, rather than tell of them after the chapter's card, out of turn, on the next screen.
+    /// A chapter collected with its last quests is celebrated by its own card: once that card opens in front of their
+    /// banner, the banner lets those quests go, rather than tell of them after the chapter's card, out of turn, on the
+    /// next screen. A card kept back for a later screen leaves the banner to come first, in its turn.
     /// </summary>
-    private void OnChapterClaimed(QuestLineRewardsClaimedByPlayerEvent claim)
+    private void OnChapterClaimed(QuestLineRewardsClaimedByPlayerEvent claim) => celebrated = claim.Context;
+
+    private void LetGo(IVanticQuestLineContext chapter)
     {
-        told = [.. told.Where(quest => quest.QuestLineContext != claim.Context)];
+        told = [.. told.Where(quest => quest.QuestLineContext != chapter)];
         if (told.Count > 0)
         {
             WriteOut();
