@@ -115,6 +115,15 @@ public sealed class ChapterTests : IDisposable
         );
         game.Host.Finish(hearts.IncrementAsync(20));
         game.Tap("Travel");
+        // The chapter's card told of its last quests: their banner, which waited behind it, does not come after it.
+        var notice = Stage.Find<QuestRewardNotice>()!;
+        bool Watch(Func<bool> condition) =>
+            notice.Group.Alpha == 0
+                ? condition()
+                : throw new Xunit.Sdk.XunitException($"'{notice.TitleText.PlainText}' came after the chapter's card");
+        game.Until(() => Watch(() => game.Find("Enter the woods (0/40)") is not null));
+        for (var frame = 0; frame < 8 * 60; frame++, game.Host.Step())
+            Watch(() => true);
         EnterTheWoods(photograph: true);
         game.Walk((5, 4));
         // Bramble's card counts the hearts won under the pines only, and its title says so beside the hearts held.

@@ -435,6 +435,14 @@ public sealed class EncounterTests : IDisposable
                 EventSystem.HitTest(runAway) is { } hit && hit.GetInParents<Button>() is null,
                 "Run away is open"
             );
+            // The choices not taken are no longer on offer: faded back, and a tap on them picks nothing.
+            var choices = Stage<MonsterChoicesSubview>()!;
+            foreach (var other in new ChoiceToggle[] { choices.BattleToggle, choices.ChaseToggle })
+            {
+                var tile = other.SceneObject.Get<CanvasGroup>();
+                Assert.True(tile is { Alpha: < 1, Interactable: false }, $"{other.Choice} still lit over \"{words}\"");
+            }
+            Assert.Equal(1, choices.StaminaBlastToggle!.SceneObject.Get<CanvasGroup>()?.Alpha ?? 1);
         }
         // The map stays behind the encounter until the recruit's own scene covers it: pinned for the blast and
         // without its bar, it would flash up mis-framed while the win is reported and the next screen loads.

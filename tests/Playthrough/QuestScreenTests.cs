@@ -366,8 +366,10 @@ public sealed class QuestScreenTests : IDisposable
         Assert.True(detail.SceneObject.IsActiveInHierarchy);
         Assert.NotEqual("Close", label.PlainText);
         Assert.Equal(Theme.Stone.Face, detail.ClaimBtn.Image.Color); // "Claimed" looks as unpressable as it is
-        // The cards of what the claim paid have come up at the list's foot, and the card keeps its place over them.
-        Assert.NotEmpty(Game.WalletCards());
+        // The cards of what the claim paid wait out of sight under the card's shade, rather than show dimmed beneath
+        // it, and the card keeps its place.
+        Assert.NotEmpty(Stage.Find<ResourceWallet>()!.CardContainer.SceneObject.GetAllInChildren<ItemOrCurrencyCard>());
+        Assert.Empty(Game.WalletCards());
         game.Host.StepSeconds(0.5f);
         Assert.Equal(place, frame.ScreenRect);
         game.Photograph("quests-lifetime-claimed");

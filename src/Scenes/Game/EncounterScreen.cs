@@ -256,6 +256,11 @@ public static class EncounterScreen
                     blast.Root,
                     chase.Root,
                     wildcard.Root,
+                    new ChoicesSettledByBlast
+                    {
+                        Others = [.. new[] { battle, chase, wildcard }.Select(Faded)],
+                        Effects = [effects.Blast, effects.Clean],
+                    },
                 },
                 new SceneObject("Details")
                 {
@@ -302,6 +307,9 @@ public static class EncounterScreen
         );
         return edit;
     }
+
+    private static CanvasGroup Faded(ChoiceTile tile) =>
+        tile.Root.Get<CanvasGroup>() ?? tile.Root.Add(new CanvasGroup());
 
     private static T Toggle<T>(T toggle, ChoiceTile tile)
         where T : ChoiceToggle

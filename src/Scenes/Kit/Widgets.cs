@@ -56,12 +56,17 @@ public static partial class Widgets
 
     /// <summary>A dimming that reaches past its parent by the given edges, over what stands beside that parent.</summary>
     public static SceneObject Scrim(Edges reach) =>
-        new("Scrim") { RectTransform.Fill(new(-reach.Left, -reach.Bottom, -reach.Right, -reach.Top)), Dimming() };
+        new("Scrim")
+        {
+            RectTransform.Fill(new(-reach.Left, -reach.Bottom, -reach.Right, -reach.Top)),
+            Shade(),
+            new Dimming(),
+        };
 
     /// <summary>Darkens, and takes the taps of, everything behind it.</summary>
-    public static SceneObject Scrim() => new("Scrim") { Dimming() };
+    public static SceneObject Scrim() => new("Scrim") { Shade(), new Dimming() };
 
-    private static RoundedShape Dimming() => new() { Color = Theme.Night.Lip.WithAlpha(0.6f), Radius = 0 };
+    private static RoundedShape Shade() => new() { Color = Theme.Night.Lip.WithAlpha(0.6f), Radius = 0 };
 
     public static SceneObject Icon(string key, RectTransform place) =>
         new(Path.GetFileName(key))

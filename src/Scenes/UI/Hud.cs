@@ -137,7 +137,7 @@ public static class Hud
             },
             wallet,
             new WalletClearedBetweenTabs { Wallet = wallet },
-            new CardsAwayDuringDialogue { Cards = cardsGroup },
+            new CardsAwayUnderDimming { Cards = cardsGroup },
             cards,
             flare.SceneObject,
         };

@@ -67,6 +67,9 @@ public sealed class QuestRewardNotice : Component
     /// </summary>
     private List<IVanticQuestContext> told = [];
 
+    /// <summary>The chapter last collected, whose card is to be celebrated.</summary>
+    private IVanticQuestLineContext? celebrated;
+
     /// <summary>What claims paid, as the banner writes it, each reward once with its sum: "+300 Stamina, +20 Coins".</summary>
     public static string Describe(IEnumerable<ResourceAmount> rewards) =>
         string.Join(
@@ -97,7 +100,10 @@ public sealed class QuestRewardNotice : Component
     {
         Group.Alpha = 0;
         if (QuestLinesController.Instance is { } controller)
-            claims = controller.QuestClaimed.Subscribe(OnQuestClaimed);
+            claims = Disposable.Combine(
+                controller.QuestClaimed.Subscribe(OnQuestClaimed),
+                controller.ChapterClaimed.Subscribe(OnChapterClaimed)
+            );
     }
 
     /// <summary>Whether the screen's own place for the banner is taken, such as by the cards of what was just granted.</summary>
@@ -120,6 +126,11 @@ public sealed class QuestRewardNotice : Component
     protected override void HandleFrame()
     {
         var (now, screen) = (Time.UnscaledElapsed, NavBar.CurrentState.CurrentValue);
+        if (screen == NavBar.EState.ChapterCompleted && celebrated is { } chapter)
+        {
+            celebrated = null;
+            LetGo(chapter);
+        }
         if (upOn is { } up && up.Screen != screen && now - up.Since >= ReadSeconds)
             (heldMeters, shownUntil) = ([], float.NegativeInfinity);
         if (heldMeters.Count > 0 && heldMeters.TrueForAll(meter => meter.IsDestroyed || !meter.IsHeld))
@@ -146,6 +157,25 @@ public sealed class QuestRewardNotice : Component
 
     protected override void HandleDestroyed() => claims?.Dispose();
 
+    /// <summary>
+    /// A chapter collected with its last quests is celebrated by its own card: once that card opens in front of their
+    /// banner, the banner lets those quests go, rather than tell of them after the chapter's card, out of turn, on the
+    /// next screen. A card kept back for a later screen leaves the banner to come first, in its turn.
+    /// </summary>
+    private void OnChapterClaimed(QuestLineRewardsClaimedByPlayerEvent claim) => celebrated = claim.Context;
+
+    private void LetGo(IVanticQuestLineContext chapter)
+    {
+        told = [.. told.Where(quest => quest.QuestLineContext != chapter)];
+        if (told.Count > 0)
+        {
+            WriteOut();
+            return;
+        }
+        (heldMeters, shownUntil, upOn) = ([], float.NegativeInfinity, null);
+        Group.Alpha = 0;
+    }
+
     // On the quests screen the player collects by hand, and the card there shows what flies to the strip.
     private void OnQuestClaimed(QuestRewardsClaimedByPlayerEvent claim)
     {
@@ -157,9 +187,16 @@ public sealed class QuestRewardNotice : Component
             return;
         var stillUp = Time.UnscaledElapsed < shownUntil || heldMeters.Count > 0;
         told = stillUp ? [.. told, quest] : [quest];
-        var rewards = told.SelectMany(one => one.CompletionRewards).ToList();
-        (TitleText.Text, RewardsText.Text) = (Title([.. told.Select(one => one.DisplayName)]), Describe(rewards));
+        var rewards = WriteOut();
         (shownUntil, upOn) = (Time.UnscaledElapsed + ShowSeconds, null);
         heldMeters = [.. HeldMeters.MetersOf(quest.Owner.Assets, rewards).Where(meter => meter.IsHeld)];
+    }
+
+    /// <summary>Writes the quests told of and what they paid together, and returns those rewards.</summary>
+    private List<ResourceAmount> WriteOut()
+    {
+        var rewards = told.SelectMany(one => one.CompletionRewards).ToList();
+        (TitleText.Text, RewardsText.Text) = (Title([.. told.Select(one => one.DisplayName)]), Describe(rewards));
+        return rewards;
     }
 }

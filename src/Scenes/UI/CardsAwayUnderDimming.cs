@@ -1,0 +1,33 @@
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using FernHollow.Scenes.Kit;
+using OstrelGames.Tavrin.Client.UI;
+
+namespace FernHollow.Scenes.UI;
+
+/// <summary>
+/// Keeps the wallet's cards out of sight while a window's shade lies over them, and while a neighbour's scene is on:
+/// the rest of the screen waits dimmed behind the window, but cards of what was just granted would still be read
+/// there as news, beneath the window's own words; and the neighbour's scene takes the whole screen, where they would
+/// float over the neighbour's picture. The cards keep their own time meanwhile.
+/// </summary>
+public sealed class CardsAwayUnderDimming : Component
+{
+    public required CanvasGroup Cards { get; init; }
+
+    protected override void HandleLateFrame()
+    {
+        var covered = Cards.SceneObject.RectTransform.ScreenRect;
+        var away =
+            NavBar.CurrentState.CurrentValue == NavBar.EState.DialogueEncounter
+            || (
+                Cards.SceneObject.Children.Any(card => card.IsActiveSelf)
+                && Stage
+                    .FindAll<Dimming>()
+                    .Any(shade => shade.IsUp && shade.SceneObject.RectTransform.ScreenRect.Overlaps(covered))
+            );
+        var alpha = away ? 0 : 1;
+        if (Cards.Alpha != alpha)
+            Cards.Alpha = alpha;
+    }
+}
