@@ -50,6 +50,24 @@ public sealed class BattleRuleTests : IDisposable
         Assert.Equal([2, 1], waves);
     }
 
+    // The manager outlives the battle's screen while the recruit's reveal plays: its monster must not go on attacking.
+    [Fact]
+    public void Once_the_battle_is_won_and_its_screen_closed_the_monster_starts_no_further_attack()
+    {
+        manager.Enemy.SetWave(1);
+        game.Host.StepSeconds(1);
+        Assert.NotEmpty(manager.Enemy.BulletSpawners);
+        manager.EnemyHealth = 0;
+        game.Host.Step(2);
+        game.View!.ForceClose();
+        var begun = manager.Enemy.BulletSpawners.ToList();
+        for (var second = 0; second < 20; second++)
+        {
+            game.Host.StepSeconds(1);
+            Assert.All(manager.Enemy.BulletSpawners, spawner => Assert.Contains(spawner, begun));
+        }
+    }
+
     [Fact]
     public void A_heal_past_the_total_raises_a_shield_that_swallows_the_next_hit()
     {

@@ -109,6 +109,7 @@ public sealed partial class BattleManager
         Log.Info(nameof(OnWinHandler));
         WinEffect?.SetActive(true);
         SoftPauseBattle(true);
+        Enemy.EndWave();
         PlaySound(CurrentMonster?.Audio?.MonsterCapturedSFX);
         CleanupBullets?.Invoke();
         BattleView?.WinButton();
@@ -118,6 +119,7 @@ public sealed partial class BattleManager
     {
         Log.Info(nameof(OnLoseHandler));
         SoftPauseBattle(true);
+        Enemy.EndWave();
         PlaySound(CurrentMonster?.Audio?.MonsterFleeSFX);
         PauseTime(false);
         BattleView?.LoseBattle();

@@ -23,6 +23,16 @@ public sealed partial class Enemy
         StartWaveSequence(wave, waveCancellationTokenSource.Token).Forget();
     }
 
+    /// <summary>
+    /// The battle is over: the wave starts no further attack and its spawners go. The enemy itself stays until the
+    /// battle's manager goes, which may be long after, while the recruit's reveal or the failure screen plays.
+    /// </summary>
+    public void EndWave()
+    {
+        waveCancellationTokenSource?.Cancel();
+        CleanupAttacks();
+    }
+
     public async Task StartWaveSequence(int wave, CancellationToken cancellationToken)
     {
         try
