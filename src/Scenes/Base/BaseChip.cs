@@ -49,7 +49,7 @@ public static class BaseChip
 
     private const float StockCorners = 12;
 
-    // What a building holds reads as large as the prices of the plots beside it.
+    // What a building holds, and how long one going up has to go, read as large as the prices of the plots beside it.
     private const float FigureSize = CostHeight - 8;
 
     private static readonly FigmaSwatch Border = Theme.Ink;
@@ -101,7 +101,7 @@ public static class BaseChip
             }
         );
         var gradient = new UIGradient { Angle = 90 };
-        var (timerText, costs) = (Widgets.Text("", Theme.CaptionSize, FontWeight.Black), new SceneObject("Costs"));
+        var (timerText, costs) = (Widgets.Text("", FigureSize, FontWeight.Black), new SceneObject("Costs"));
         // A hammer, not a tick: the button builds, where a tick would read as something already done.
         var buildButton = SmallGlyphButton(
             "hammer",
