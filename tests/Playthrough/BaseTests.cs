@@ -1958,6 +1958,25 @@ public sealed class BaseTests : IDisposable
         AssertTheIslandCentredAndItsChipsWhole();
         var plates = Stage.FindAll<BaseTileInfoChip>().SelectMany(Plates).ToList();
         Assert.All(plates, plate => Assert.Single(plates, other => other.Overlaps(plate)));
+        // What a building holds, and how long one going up has to go, read as large as the prices beside them.
+        var plot = Chip(0, 0);
+        game.Until(() => plot.buildButton.Interactable.Value);
+        game.Host.Tap(plot.costsListContainer.SceneObject.Get<RectTransform>()!.ScreenRect.Center);
+        game.Until(() =>
+            Stage.FindAll<BaseTileInfoChip>().Count == 12 && Chip(0, 0).timerText.PlainText.StartsWith("00:5")
+        );
+        game.Host.StepSeconds(1);
+        var price = PlotPrices().Max();
+        var countdown = FigureOnScreen(Chip(0, 0).timerText);
+        Assert.True(MathF.Abs(countdown - price) <= price * 0.1f, $"{countdown} against {price}");
+        game.Host.StepSeconds(65);
+        game.Until(() => StockFigures().Any());
+        Assert.All(
+            StockFigures(),
+            figure => Assert.True(MathF.Abs(figure - price) <= price * 0.1f, $"{figure} against {price}")
+        );
+        plates = Stage.FindAll<BaseTileInfoChip>().SelectMany(Plates).ToList();
+        Assert.All(plates, plate => Assert.Single(plates, other => other.Overlaps(plate)));
         // A visit that dragged the view, and one that opened a building's page, leave the next visit as the first.
         game.Host.Drag(Screen.Size * new Vector2(0.5f, 0.3f), Screen.Size * new Vector2(0.8f, 0.6f));
         game.Host.StepSeconds(0.5f);
@@ -2069,6 +2088,14 @@ public sealed class BaseTests : IDisposable
             .SelectMany(chip => chip.costsListContainer.SceneObject.GetAllInChildren<Label>())
             .Where(label => Game.IsSeen(label.SceneObject) && label.PlainText.Any(char.IsDigit))
             .Select(FigureOnScreen)
+            .ToList();
+
+    // The figures of what the buildings hold, in pixels of the screen.
+    private static IEnumerable<float> StockFigures() =>
+        Stage
+            .FindAll<BaseTileInfoChip>()
+            .Where(chip => chip.producingGroup is { IsActiveSelf: true } && Game.IsSeen(chip.countLabel.SceneObject))
+            .Select(chip => FigureOnScreen(chip.countLabel))
             .ToList();
 
     private static float FigureOnScreen(Label figure) =>

@@ -49,6 +49,9 @@ public static class BaseChip
 
     private const float StockCorners = 12;
 
+    // What a building holds, and how long one going up has to go, read as large as the prices of the plots beside it.
+    private const float FigureSize = CostHeight - 8;
+
     private static readonly FigmaSwatch Border = Theme.Ink;
     private static readonly FigmaSwatch BorderFull = Theme.Sun.Lip;
 
@@ -86,7 +89,7 @@ public static class BaseChip
         };
         var (icon, count, monster, fill) = (
             BuildingList.Icon(),
-            Widgets.Text("", Theme.CaptionSize, FontWeight.Black),
+            Widgets.Text("", FigureSize, FontWeight.Black),
             BuildingList.Icon(),
             new RoundedShape
             {
@@ -98,7 +101,7 @@ public static class BaseChip
             }
         );
         var gradient = new UIGradient { Angle = 90 };
-        var (timerText, costs) = (Widgets.Text("", Theme.CaptionSize, FontWeight.Black), new SceneObject("Costs"));
+        var (timerText, costs) = (Widgets.Text("", FigureSize, FontWeight.Black), new SceneObject("Costs"));
         // A hammer, not a tick: the button builds, where a tick would read as something already done.
         var buildButton = SmallGlyphButton(
             "hammer",
@@ -165,7 +168,7 @@ public static class BaseChip
                 },
             },
             new SceneObject("Icon") { RectTransform.At(Alignment.Left, 36, 36, x: 6), icon },
-            new SceneObject("Count") { RectTransform.Fill(new(44, 9, 46, 9)), count },
+            new SceneObject("Count") { RectTransform.Fill(new(42, 4, 42, 4)), count },
         };
         // A plate that is drawn takes the taps on it, so that a tap never reaches a structure it covers.
         var (buildPress, timerPress) = (new ButtonExtended(), new ButtonExtended());
@@ -327,7 +330,7 @@ public static class BaseChip
     }
 
     // Its figure larger than its icon, so that a plot's price reads as large on the screen as a tile's on the map.
-    private static ValueLabel SmallCostEntry() => Cost(CostHeight - 12, CostWidth, CostHeight - 8, CostHeight);
+    private static ValueLabel SmallCostEntry() => Cost(CostHeight - 12, CostWidth, FigureSize, CostHeight);
 
     private static ValueLabel Cost(float iconSize, float width) => Cost(iconSize, width, iconSize * 0.8f, iconSize + 8);
 
