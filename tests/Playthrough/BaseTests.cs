@@ -2021,8 +2021,8 @@ public sealed class BaseTests : IDisposable
         game.Host.Step(2);
         var chosen = Camera.Main!.Size;
         Assert.True(chosen < first - 1, $"{chosen} against {first}");
-        // Closer in, the prices keep their size on the screen, as the map's do.
-        Assert.Equal(prices, PlotPrices(), (before, after) => MathF.Abs(before - after) < 0.1f);
+        // Closer in, the prices grow with their plots.
+        Assert.Equal(prices, PlotPrices(), (before, after) => MathF.Abs(before * first / chosen - after) < 0.5f);
         game.Tap("Explore");
         game.Until(() => Stage.Find<PlayerBaseMainView>() is null);
         game.Host.StepSeconds(1.5f);

@@ -256,9 +256,8 @@ public sealed partial class BaseTileInfoChip : Component
             canvas,
             StructureObject.Position
         );
-        // Sized on the screen, as the map's prices are: closer in than the base opens, a chip keeps its size; further
-        // out, it shrinks with its plot, so that it keeps clear of its neighbours' chips.
-        var scale = ReferenceCameraSize / MathF.Max(camera.Size, view.baseZoom);
+        // The chip grows and shrinks with its plot, so that it keeps clear of its neighbours' chips at any zoom.
+        var scale = ReferenceCameraSize / camera.Size;
         rectTransform.LocalPosition = new(point.X + offsetFromTile.X, point.Y + offsetFromTile.Y, offsetFromTile.Z);
         rectTransform.LocalScale = new(scale);
     }
