@@ -2,6 +2,8 @@ using System.Numerics;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using OstrelGames.Tavrin.Client.Base;
+using OstrelGames.Vantic.PlayerBases.Simulation;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
 
 namespace FernHollow.Scenes.Base;
 
@@ -24,9 +26,24 @@ public sealed class IslandMiddle : Component
         var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
         foreach (var tile in tiles)
         {
-            var centre = selector.NavigationTilemap.CellCenterToWorld(new(tile.Position.X, tile.Position.Y));
+            // The rules may replace a structure between the list's reading and its own: the next frame reads again.
+            if (PositionOf(tile) is not { } position)
+                return;
+            var centre = selector.NavigationTilemap.CellCenterToWorld(new(position.X, position.Y));
             (low, high) = (Vector2.Min(low, centre), Vector2.Max(high, centre));
         }
         Transform.LocalPosition = ((low + high) / 2 + Offset).WithZ(Transform.LocalPosition.Z);
+    }
+
+    private static TilePosition? PositionOf(IPlayerBaseTileContext tile)
+    {
+        try
+        {
+            return tile.Position;
+        }
+        catch (ArgumentException)
+        {
+            return null;
+        }
     }
 }
