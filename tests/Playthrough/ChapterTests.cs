@@ -44,6 +44,14 @@ public sealed class ChapterTests : IDisposable
         game.Walk(tiles[..4]);
         game.Until(() => game.Find("Open some tiles (4/5)") is not null && game.Find("80%") is not null);
         game.Photograph("quest-chip");
+        // The daily quest's toast shows its two rewards side by side, neither card lying over the other.
+        var rewards = Stage
+            .FindAll<MultiRewardQuestToast>()
+            .Single(toast => Game.IsSeen(toast.SceneObject))
+            .ItemCards.Select(card => card.SceneObject.RectTransform.ScreenRect)
+            .ToList();
+        Assert.Equal(2, rewards.Count);
+        Assert.False(rewards[0].Overlaps(rewards[1]), $"the reward cards {rewards[0]} and {rewards[1]} overlap");
         game.Walk(tiles[4]);
 
         game.Until(() => game.Find("Stretch your legs (0/500)") is not null && game.Owned("stamina") == after);

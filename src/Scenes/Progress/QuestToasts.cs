@@ -35,8 +35,11 @@ public static class QuestToasts
     /// </summary>
     private const float ShownSeconds = 15;
 
-    /// <summary>Two reward cards, 120 wide, whose amount pills of 110 must not hide under the next card.</summary>
-    private const float MultiRewardWidth = 236;
+    /// <summary>Between two reward cards, as on the quest cards of the Quests screen, so neither lies over the other.</summary>
+    private const float RewardSpacing = 12;
+
+    /// <summary>Two reward cards, 120 wide, each whole beside the other with its amount pill in sight.</summary>
+    private const float MultiRewardWidth = 2 * 120 + RewardSpacing;
 
     /// <summary>
     /// Holds the toasts above the region's chip, from whose top edge they rise a little to rest over it; nothing of a
@@ -142,7 +145,7 @@ public static class QuestToasts
         var row = new SceneObject("Rewards")
         {
             RectTransform.At(Alignment.Left, MultiRewardWidth, 120, x: 24),
-            new RowLayout { Spacing = -4 },
+            new RowLayout { Spacing = RewardSpacing },
         };
         var toast = new MultiRewardQuestToast
         {
