@@ -214,6 +214,14 @@ public sealed class EncounterTests : IDisposable
         game.Host.StepSeconds(1);
         game.Photograph("encounter-squad-filled");
         Assert.True(Stage<MonsterChoicesSubview>()!.NextButton.Button.Interactable.Value);
+        // The leaf has the better of the stone: its mark stands by the element, clear of the attack's sword.
+        var monster = Stage<MonsterChoicesSubview>()!.MonsterStatCard!;
+        Assert.True(Game.IsSeen(monster.AdvantageImage), "the mark of the monster's advantage");
+        var (mark, attack) = (
+            monster.AdvantageImage.RectTransform.ScreenRect,
+            monster.SceneObject.FindChild("Attack")!.RectTransform.ScreenRect
+        );
+        Assert.True(mark.XMax <= attack.XMin, $"the mark {mark} over the attack {attack}");
     }
 
     [Fact]

@@ -142,8 +142,22 @@ public static class EncounterKit
             Widgets.Text("0", Theme.BodySize, FontWeight.Black),
             new Image()
         );
-        var advantage = Widgets.Icon("art/glyphs/up", RectTransform.At(Alignment.TopLeft, 40, 40, x: 76, y: -58));
-        advantage.Get<Image>()!.Color = Theme.Leaf.Face;
+        // A badge on the element's upper corner, as the mark of a disadvantage is drawn on its lower one: of its own
+        // colour rather than the leaf's, and clear of the sword beside it.
+        var up = Widgets.Icon("art/glyphs/up", RectTransform.Fill(new(6, 6, 6, 6)));
+        up.Get<Image>()!.Color = Theme.Paper.Face;
+        var advantage = new SceneObject("Advantage")
+        {
+            RectTransform.At(Alignment.TopLeft, 32, 32, x: 62, y: -60),
+            new RoundedShape
+            {
+                Color = Theme.Leaf.Face,
+                Radius = 16,
+                OutlineColor = Theme.Paper.Face,
+                OutlineWidth = 3,
+            },
+            up,
+        };
         level.Alignment = Alignment.Right;
         return new SceneObject("Stats")
         {
