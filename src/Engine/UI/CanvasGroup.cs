@@ -42,6 +42,18 @@ public sealed class CanvasGroup : UIComponent
         return true;
     }
 
+    /// <summary>The alpha an object is drawn at through the groups on and above it; 0 while it is inactive.</summary>
+    public static float ShownAlpha(SceneObject owner)
+    {
+        if (!owner.IsActiveInHierarchy)
+            return 0;
+        var alpha = 1f;
+        for (var node = owner; node != null; node = node.Parent)
+            if (node.Get<CanvasGroup>() is { Enabled: true } group)
+                alpha *= group.Alpha;
+        return alpha;
+    }
+
     protected override void HandleEnabled() => Announce();
 
     protected override void HandleDisabled() => Announce();

@@ -10,17 +10,5 @@ namespace FernHollow.Scenes.Game;
 public sealed class KeptClearOfSpeech : Component
 {
     /// <summary>Whether the piece is drawn now: active, and faded out by none of the groups it lies in.</summary>
-    public bool IsSeen
-    {
-        get
-        {
-            if (!SceneObject.IsActiveInHierarchy)
-                return false;
-            var alpha = 1f;
-            for (var node = Transform; node is not null; node = node.Parent)
-                if (node.SceneObject.Get<CanvasGroup>() is { Enabled: true } group)
-                    alpha *= group.Alpha;
-            return alpha > 0.01f;
-        }
-    }
+    public bool IsSeen => CanvasGroup.ShownAlpha(SceneObject) > 0.01f;
 }

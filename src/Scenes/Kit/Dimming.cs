@@ -7,17 +7,5 @@ namespace FernHollow.Scenes.Kit;
 public sealed class Dimming : Component
 {
     /// <summary>Whether the shade is up: in the scene, and not faded below half, as a window that pops out fades it.</summary>
-    public bool IsUp
-    {
-        get
-        {
-            if (!SceneObject.IsActiveInHierarchy)
-                return false;
-            var alpha = 1f;
-            for (var node = Transform; node is not null; node = node.Parent)
-                if (node.SceneObject.Get<CanvasGroup>() is { Enabled: true } group)
-                    alpha *= group.Alpha;
-            return alpha >= 0.5f;
-        }
-    }
+    public bool IsUp => CanvasGroup.ShownAlpha(SceneObject) >= 0.5f;
 }
