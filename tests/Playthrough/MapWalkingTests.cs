@@ -590,6 +590,8 @@ public sealed class MapWalkingTests : IDisposable
         game.Host.StepSeconds(0.5f);
         game.Photograph("map-far-tap");
         Assert.Equal((new TilePosition(4, 4), wood), (World.PlayerPosition, game.Owned("wood")));
+        // Clear of the tile tapped, the finds near by and the bars at the top and foot.
+        AssertTipClear(Stage.Find<FarTapHint>()!.Panel!, far);
 
         // It goes by itself, and a step beside the explorer takes it away too.
         game.Until(() => game.Find(FernHollow.Scenes.Game.ExploreScreen.FarTapAdvice) is null, "the advice to go");

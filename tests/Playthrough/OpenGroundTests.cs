@@ -36,6 +36,7 @@ public sealed class OpenGroundTests : IDisposable
         game.Until(() => Advised, "the advice");
         game.Host.StepSeconds(0.5f);
         game.Photograph("open-ground");
+        AssertTipClear(Stage.Find<OpenGroundHint>()!.Panel!);
         // It says what to do: which way to tap, and that the tap walks there, as one tap on the ground beside does.
         var words = Stage.FindByName("Open Ground")!.GetInChildren<Label>()!.PlainText;
         Assert.Contains("next to you, towards the mist", words);
