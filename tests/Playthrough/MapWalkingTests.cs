@@ -437,9 +437,14 @@ public sealed class MapWalkingTests : IDisposable
         var crown = Enumerable
             .Range(0, 400)
             .Select(at => bounds.Min + bounds.Size * new Vector2((at % 20 + 0.5f) / 20, (at / 20 + 0.5f) / 20))
-            .First(point =>
-                tree.Look.Covers(point) && Cell(point) == new Vector2Int(3, 3) && MapFigure.At(point) is null
-            );
+            .Where(point =>
+                tree.Look.Covers(point)
+                && Cell(point) == new Vector2Int(3, 3)
+                && (MapFigure.At(point) is not { } figure || tree.Feet.Y < figure.Feet.Y)
+            )
+            // Where the explorer's picture, behind the crown, reaches down too, if it does.
+            .OrderBy(point => MapFigure.At(point) is null)
+            .First();
         var blocked = Map.BlockedTaps;
 
         game.Host.Tap(Camera.Main!.WorldToScreen(crown));

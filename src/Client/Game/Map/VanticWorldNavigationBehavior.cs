@@ -171,7 +171,11 @@ public sealed class VanticWorldNavigationBehavior : Singleton<VanticWorldNavigat
         var player = WorldDisplay.CurrentWorldContext?.PlayerPosition.ToVector2Int() ?? default;
         // No one taps the ground under his own feet through a tree in front of them: that tap means the tree, and is
         // answered as one on its tile. A tap on the explorer himself, with a tree behind him, still means him.
-        if (target == player && MapFigure.At(point) is null && MapScenery.At(point) is { } scenery)
+        if (
+            target == player
+            && MapScenery.At(point) is { } scenery
+            && (MapFigure.At(point) is not { } figure || scenery.Feet.Y < figure.Feet.Y)
+        )
             target = NavigationTilemap.WorldToCell(scenery.Feet);
         if (target == player)
         {
