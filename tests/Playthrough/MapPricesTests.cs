@@ -330,7 +330,7 @@ public sealed class MapPricesTests : IDisposable
     public void A_price_stays_on_its_own_tile_apart_from_the_others_and_off_the_finds_beside_it()
     {
         (int X, int Y)[] stops = [(3, 4), (3, 5), (3, 6), (2, 6), (3, 6), (4, 5), (5, 4), (6, 4), (6, 5), (5, 5)];
-        var checkedPrices = 0;
+        var (checkedPrices, inTheMiddle) = (0, 0);
         foreach (var stop in stops)
         {
             game.Walk(stop);
@@ -375,9 +375,13 @@ public sealed class MapPricesTests : IDisposable
                         $"the price at {plate} by {find.SceneObject.Name} at {find.Shown}, stop {stop}"
                     );
                 checkedPrices++;
+                if (off.Length() < 0.02f)
+                    inTheMiddle++;
             }
         }
         Assert.InRange(checkedPrices, 10, int.MaxValue);
+        // With nothing to keep clear of, a price lies in the very middle of its tile.
+        Assert.InRange(inTheMiddle, 3, int.MaxValue);
     }
 
     [Fact]
