@@ -1353,7 +1353,27 @@ public sealed class BaseTests : IDisposable
         var banner = Stage.Find<QuestRewardNotice>()!;
         game.Until(() => banner.Group.Alpha == 1);
         Assert.StartsWith("Quests complete:", banner.TitleText.Text);
-        Assert.False(banner.TitleText.Overflows, banner.TitleText.Text);
+        // Its title of several quests reads at the size of one quest's, on more lines, in a plate grown to hold them,
+        // over the line of what they paid and under the meters.
+        var (title, paid) = (banner.TitleText, banner.RewardsText.RectTransform.ScreenRect);
+        Assert.Equal((title.FontSize, false), (title.ShownFontSize, title.Overflows));
+        Assert.True(title.SizeWithin(title.RectTransform.Rect.Width).Y > title.FontSize * title.LineHeight * 1.5f);
+        var lines = title.RectTransform.ScreenRect;
+        var below =
+            lines.Center.Y
+            - title.SizeWithin(title.RectTransform.Rect.Width).Y / 2 * lines.Height / title.RectTransform.Rect.Height;
+        Assert.True(below > paid.Center.Y, $"the title down to {below} over {paid}");
+        var plate = banner.SceneObject.RectTransform.ScreenRect;
+        Assert.All(
+            (FernHollow.Engine.Maths.Rect[])[title.RectTransform.ScreenRect, paid],
+            band =>
+                Assert.True(plate.Contains(band.Min) && plate.Contains(band.Max - Vector2.One), $"{band} in {plate}")
+        );
+        Assert.True(
+            plate.YMax
+                < Stage.Find<OstrelGames.Tavrin.Client.UI.Components.StaminaMeter>()!.RectTransform.ScreenRect.YMin,
+            $"{plate}"
+        );
         game.Photograph("base-placement-ended");
     }
 
