@@ -2052,8 +2052,10 @@ public sealed class BaseTests : IDisposable
             game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == count);
         }
         game.Host.StepSeconds(70);
-        game.Photograph("base-grown-built");
         game.Until(() => StockFigures().Count() == 3);
+        // As it grows, and at the next visit.
+        game.Photograph("base-grown-built");
+        AssertTheIslandWhole();
         game.Tap("Explore");
         game.Until(() => Stage.Find<PlayerBaseMainView>() is null);
         game.Host.StepSeconds(1.5f);

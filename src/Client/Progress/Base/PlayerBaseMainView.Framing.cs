@@ -36,6 +36,18 @@ public sealed partial class PlayerBaseMainView
             controller.ZoomFramedAt = rig.PanAndZoomBehaviour.SettledZoom;
     }
 
+    // The land a building took may reach past the screen's sides: unless the player chose a zoom, the camera stands
+    // back to show it.
+    private void RefitTheGrownIsland()
+    {
+        if (
+            PlayerBaseController.Instance?.ZoomFramedAt is { } framed
+            && CameraRoot.Instance is { } rig
+            && MathF.Abs(rig.PanAndZoomBehaviour.SettledZoom - framed) <= ZoomChanged
+        )
+            FitTheIsland();
+    }
+
     // A zoom the player chose is kept for their next visit; one the base chose is chosen afresh, for the island then.
     private static void NoteTheZoomLeftAt(float zoom)
     {

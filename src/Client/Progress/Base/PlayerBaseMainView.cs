@@ -327,6 +327,8 @@ public sealed partial class PlayerBaseMainView : ViewAwaitable
             NavBar.SetState(NavBar.EState.Base).Forget();
         if (IsDestroyed)
             return;
+        if (result.Status == EBaseOperationStatus.ActionCompletedSuccessfully)
+            RefitTheGrownIsland();
         confirmBuildGroup.SetInteractable(true);
         // A build that failed has left placement, so its confirm button would do nothing.
         if (PlayerBaseController.State.Value != PlayerBaseController.EState.BuildingPlacement)
