@@ -10,7 +10,7 @@ public static class IslandOnScreen
 {
     // What stands on a cell, its chip too, reaches no further from the cell's middle than these shares of half a
     // cell: a plot's frame and its price, or a building with its yard and its plates.
-    private const float ReachOfAPlot = 0.55f;
+    private const float ReachOfAPlot = 0.5f;
     private const float ReachOfABuilding = 0.85f;
 
     // Kept clear at each side of the screen, as a share of its width.
