@@ -1353,7 +1353,27 @@ public sealed class BaseTests : IDisposable
         var banner = Stage.Find<QuestRewardNotice>()!;
         game.Until(() => banner.Group.Alpha == 1);
         Assert.StartsWith("Quests complete:", banner.TitleText.Text);
-        Assert.False(banner.TitleText.Overflows, banner.TitleText.Text);
+        // Its title of several quests reads at the size of one quest's, on more lines, in a plate grown to hold them,
+        // over the line of what they paid and under the meters.
+        var (title, paid) = (banner.TitleText, banner.RewardsText.RectTransform.ScreenRect);
+        Assert.Equal((title.FontSize, false), (title.ShownFontSize, title.Overflows));
+        Assert.True(title.SizeWithin(title.RectTransform.Rect.Width).Y > title.FontSize * title.LineHeight * 1.5f);
+        var lines = title.RectTransform.ScreenRect;
+        var below =
+            lines.Center.Y
+            - title.SizeWithin(title.RectTransform.Rect.Width).Y / 2 * lines.Height / title.RectTransform.Rect.Height;
+        Assert.True(below > paid.Center.Y, $"the title down to {below} over {paid}");
+        var plate = banner.SceneObject.RectTransform.ScreenRect;
+        Assert.All(
+            (FernHollow.Engine.Maths.Rect[])[title.RectTransform.ScreenRect, paid],
+            band =>
+                Assert.True(plate.Contains(band.Min) && plate.Contains(band.Max - Vector2.One), $"{band} in {plate}")
+        );
+        Assert.True(
+            plate.YMax
+                < Stage.Find<OstrelGames.Tavrin.Client.UI.Components.StaminaMeter>()!.RectTransform.ScreenRect.YMin,
+            $"{plate}"
+        );
         game.Photograph("base-placement-ended");
     }
 
@@ -2012,6 +2032,45 @@ public sealed class BaseTests : IDisposable
     }
 
     [Fact]
+    public void A_grown_island_opens_whole_on_the_screen_with_every_plot_and_its_stock()
+    {
+        Give("coin", 5000);
+        Give("wood", 5000);
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        game.Host.StepSeconds(1.5f);
+        // Land taken beside both ends of the island, as far from its middle as a building can stand.
+        foreach (
+            var (building, at) in new[] { ("Sawmill", new TilePosition(0, 3)), ("Quarry", new TilePosition(4, 0)) }
+        )
+        {
+            var count = Stage.FindAll<BaseTileInfoChip>().Count + 1;
+            game.Tap("Build");
+            game.Until(() => Entry(building) is { } entry && entry.buildButton.Interactable.Value);
+            game.TapWhenStill(() => Entry(building)!.buildButton.RectTransform);
+            game.Until(() => PlayerBaseController.State.Value == PlayerBaseController.EState.BuildingPlacement);
+            game.Host.StepSeconds(0.6f);
+            game.Host.Tap(OnScreen(at.X, at.Y));
+            game.Until(() => PlayerBaseController.SelectedBaseTilePosition.Value == at);
+            game.Tap("Build here");
+            game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == count);
+        }
+        game.Host.StepSeconds(70);
+        game.Until(() => StockFigures().Count() == 3);
+        // As it grows, and at the next visit.
+        game.Photograph("base-grown-built");
+        AssertTheIslandWhole();
+        game.Tap("Explore");
+        game.Until(() => Stage.Find<PlayerBaseMainView>() is null);
+        game.Host.StepSeconds(1.5f);
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 14 && StockFigures().Count() == 3);
+        game.Host.StepSeconds(1.5f);
+        game.Photograph("base-grown");
+        AssertTheIslandWhole();
+    }
+
+    [Fact]
     public void The_base_comes_back_at_the_zoom_the_player_left_it_and_the_map_at_its_own()
     {
         var mapZoom = Camera.Main!.Size;
@@ -2254,6 +2313,21 @@ public sealed class BaseTests : IDisposable
         );
         // The island's far corners may run off the edges, but the middle of every plot stands on the screen.
         Assert.All(island, middle => Assert.InRange(middle.X, 0, Screen.Width));
+    }
+
+    /// <summary>Every plot of the island stands on the screen with a margin, and every chip on show lies whole on it.</summary>
+    private static void AssertTheIslandWhole()
+    {
+        var margin = Screen.Width / 100f;
+        var halfPlot = (OnScreen(1, 0).X - OnScreen(0, 1).X) / 2;
+        Assert.All(
+            PlayerBaseController.PlayerBase!.AllTiles.Select(tile => OnScreen(tile.Position.X, tile.Position.Y)),
+            middle => Assert.InRange(middle.X, margin + halfPlot / 2, Screen.Width - margin - halfPlot / 2)
+        );
+        Assert.All(
+            Stage.FindAll<BaseTileInfoChip>().SelectMany(Plates),
+            plate => Assert.True(plate.X >= margin && plate.XMax <= Screen.Width - margin, $"{plate}")
+        );
     }
 
     // A line of a hint is seen at its own size, not shrunk, and its words keep clear of the pill's round ends.

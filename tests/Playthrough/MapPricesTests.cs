@@ -63,13 +63,13 @@ public sealed class MapPricesTests : IDisposable
             foreach (var price in StaminaCostTileDisplayBehavior.Shown)
             {
                 var plate = price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.WorldRect;
-                // Under the price of a tile behind, it rises only so far.
+                // Under the price of a tile behind, it rises only so far: a plate's height below it.
                 if (
                     plates.Any(other =>
                         other != plate
                         && MathF.Abs(other.Center.X - plate.Center.X) < plate.Width
                         && other.Y > plate.Y
-                        && other.Y - plate.YMax < 0.3f
+                        && other.Y - plate.YMax < plate.Height + 0.05f
                     )
                 )
                     continue;
@@ -324,6 +324,66 @@ public sealed class MapPricesTests : IDisposable
         return checkedFigures;
     }
 
+    // Round the clearing, past finds, monsters' bushes and the trees in front: wherever a price goes to keep clear, it
+    // stays on its own tile, a plate's height from any other price and clear of the finds on the tiles round it.
+    [Fact]
+    public void A_price_stays_on_its_own_tile_apart_from_the_others_and_off_the_finds_beside_it()
+    {
+        (int X, int Y)[] stops = [(3, 4), (3, 5), (3, 6), (2, 6), (3, 6), (4, 5), (5, 4), (6, 4), (6, 5), (5, 5)];
+        var (checkedPrices, inTheMiddle) = (0, 0);
+        foreach (var stop in stops)
+        {
+            game.Walk(stop);
+            if (game.Find("Onward!") is not null)
+            {
+                game.Tap("Onward!");
+                game.Until(() => Stage.Find<NonMonsterEncounterView>() is null);
+            }
+            game.Host.StepSeconds(1.5f);
+            game.Photograph($"map-prices-own-tile-{stop.X}-{stop.Y}");
+            var prices = StaminaCostTileDisplayBehavior
+                .Shown.Select(price => (Middle: price.Transform.Position.XY(), Plate: Plate(price)))
+                .ToList();
+            foreach (var (middle, plate) in prices)
+            {
+                var off = plate.Center - middle;
+                var near = (
+                    from across in Enumerable.Range(0, 9)
+                    from up in Enumerable.Range(0, 5)
+                    select plate.Min
+                        - new Vector2(0.2f)
+                        + (plate.Size + new Vector2(0.4f)) * new Vector2(across / 8f, up / 4f)
+                ).ToList();
+                Assert.True(
+                    MathF.Abs(off.X) / 2 + MathF.Abs(off.Y) <= 0.55f,
+                    $"a plate {off} off the middle of its tile, stop {stop}"
+                );
+                foreach (var (otherMiddle, other) in prices.Where(other => other.Middle != middle))
+                {
+                    var apart = Vector2.Max(Vector2.Max(other.Min - plate.Max, plate.Min - other.Max), Vector2.Zero);
+                    Assert.True(apart.Length() >= plate.Height - 0.01f, $"{plate} {apart} from {other}, stop {stop}");
+                }
+                foreach (
+                    var find in MapFigure.Standing.Where(figure =>
+                        figure.SceneObject.Name.StartsWith("art/finds/", StringComparison.Ordinal)
+                        && figure.Shown is not null
+                        && Vector2.Distance(figure.Feet, middle) > 0.5f
+                    )
+                )
+                    Assert.False(
+                        near.Any(find.Look.Covers),
+                        $"the price at {plate} by {find.SceneObject.Name} at {find.Shown}, stop {stop}"
+                    );
+                checkedPrices++;
+                if (off.Length() < 0.02f)
+                    inTheMiddle++;
+            }
+        }
+        Assert.InRange(checkedPrices, 10, int.MaxValue);
+        // With nothing to keep clear of, a price lies in the very middle of its tile.
+        Assert.InRange(inTheMiddle, 3, int.MaxValue);
+    }
+
     [Fact]
     public void A_price_lies_clear_below_a_find_on_its_own_tile()
     {
@@ -367,7 +427,7 @@ public sealed class MapPricesTests : IDisposable
     [Fact]
     public void A_tap_anywhere_on_a_price_acts_on_its_own_tile_even_where_it_lies_over_the_tile_behind()
     {
-        // Round the clearing, where prices rise out from under the crowns of the trees in front, onto the tiles behind.
+        // Round the clearing, where prices go up or down to keep clear, and their plates' corners reach over the tiles beside.
         (int X, int Y)[] stops = [(3, 4), (3, 5), (4, 5), (5, 4)];
         (Vector2 Spot, Vector2Int Tile)? overTileBehind = null;
         foreach (var stop in stops)
@@ -379,9 +439,11 @@ public sealed class MapPricesTests : IDisposable
                 var plate = price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.WorldRect;
                 var tile = Game.Map.HighlighterTilemap.WorldToCell(price.Transform.Position.XY());
                 var points =
-                    from across in Enumerable.Range(1, 7)
-                    from up in Enumerable.Range(1, 3)
-                    select plate.Min + plate.Size * new Vector2(across / 8f, up / 4f);
+                    from across in Enumerable.Range(0, 9)
+                    from up in Enumerable.Range(0, 5)
+                    select plate.Min
+                        + new Vector2(0.02f)
+                        + (plate.Size - new Vector2(0.04f)) * new Vector2(across / 8f, up / 4f);
                 foreach (var point in points)
                 {
                     var meant = Game.Map.HighlighterTilemap.WorldToCell(
@@ -395,7 +457,7 @@ public sealed class MapPricesTests : IDisposable
             if (overTileBehind is not null)
                 break;
         }
-        // The finger lands on the part of a plate that lies over another tile, and that price's tile opens.
+        // The finger lands on a corner of a plate that lies over another tile, and that price's tile opens.
         Assert.True(overTileBehind is not null, "no price lay over another tile");
         var (spot, priced) = overTileBehind!.Value;
         game.TapMap(Camera.Main!.WorldToScreen(spot));

@@ -415,11 +415,48 @@ public sealed class MapWalkingTests : IDisposable
 
         // The explorer's hat stands over the tile behind, out of reach: a tap on it is one on the explorer's own tile,
         // which asks for nothing and is told nothing.
-        var (figure, farTaps) = (Map.ExplorerGraphics.SkeletonAnimation.WorldBounds!.Value, Map.OutOfReachTaps);
+        var (figure, counted) = (
+            Map.ExplorerGraphics.SkeletonAnimation.WorldBounds!.Value,
+            (Map.OutOfReachTaps, Map.BlockedTaps)
+        );
         game.Host.Tap(Camera.Main!.WorldToScreen(new Vector2(figure.Center.X, figure.YMax - 0.2f)));
         game.Host.StepSeconds(0.5f);
-        Assert.Equal(farTaps, Map.OutOfReachTaps);
+        Assert.Equal(counted, (Map.OutOfReachTaps, Map.BlockedTaps));
         Assert.Equal((new TilePosition(4, 2), standing), (World.PlayerPosition, Explorer.Position));
+    }
+
+    [Fact]
+    public void A_tap_on_a_tree_s_crown_over_the_explorer_s_own_tile_is_answered_as_one_on_the_tree()
+    {
+        // The tree on the next tile down rises over the explorer's tile: the player who taps its crown there means the
+        // tree, not the ground he stands on.
+        game.Walk((4, 3), (3, 3));
+        Vector2Int Cell(Vector2 world) => Map.HighlighterTilemap.WorldToCell(world);
+        var tree = MapScenery.Standing.Single(scenery => Cell(scenery.Feet) == new Vector2Int(3, 2));
+        var bounds = tree.Shown!.Value;
+        var crown = Enumerable
+            .Range(0, 400)
+            .Select(at => bounds.Min + bounds.Size * new Vector2((at % 20 + 0.5f) / 20, (at / 20 + 0.5f) / 20))
+            .Where(point =>
+                tree.Look.Covers(point)
+                && Cell(point) == new Vector2Int(3, 3)
+                && (MapFigure.At(point) is not { } figure || tree.Feet.Y < figure.Feet.Y)
+            )
+            // Where the explorer's picture, behind the crown, reaches down too, if it does.
+            .OrderBy(point => MapFigure.At(point) is null)
+            .First();
+        var blocked = Map.BlockedTaps;
+
+        game.Host.Tap(Camera.Main!.WorldToScreen(crown));
+
+        game.Until(
+            () =>
+                game.Find(FernHollow.Scenes.Game.ExploreScreen.BlockedTapAdvice) is { } words
+                && IsSeen(words.SceneObject),
+            "the word that nothing can walk there"
+        );
+        game.Settle();
+        Assert.Equal((blocked + 1, new TilePosition(3, 3)), (Map.BlockedTaps, World.PlayerPosition));
     }
 
     [Fact]
@@ -558,6 +595,8 @@ public sealed class MapWalkingTests : IDisposable
         game.Host.StepSeconds(0.5f);
         game.Photograph("map-far-tap");
         Assert.Equal((new TilePosition(4, 4), wood), (World.PlayerPosition, game.Owned("wood")));
+        // Clear of the tile tapped, the finds near by and the bars at the top and foot.
+        AssertTipClear(Stage.Find<FarTapHint>()!.Panel!, far);
 
         // It goes by itself, and a step beside the explorer takes it away too.
         game.Until(() => game.Find(FernHollow.Scenes.Game.ExploreScreen.FarTapAdvice) is null, "the advice to go");

@@ -407,21 +407,23 @@ public sealed class NeighbourTests : IDisposable
         game.Photograph("neighbour-stepped-aside");
     }
 
-    [Fact]
-    public void A_neighbour_strolling_stops_on_no_find_and_no_scenery()
+    [Theory]
+    [InlineData("Marigold")]
+    [InlineData("Pip")]
+    public void A_neighbour_strolling_stops_on_no_find_and_no_scenery(string name)
     {
         game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
-        // Finds and scenery lie within Marigold's stroll round her home, such as the old signpost.
-        var marigold = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Marigold");
-        var strolls = marigold.AnimationBehavior!;
+        // Finds and scenery lie within each one's stroll round home, such as Marigold's old signpost and Pip's birch.
+        var neighbour = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == name);
+        var strolls = neighbour.AnimationBehavior!;
         var home = strolls.OriginalSpawnPosition.AsVector2();
         var pieces = MapFigure
-            .Standing.Where(figure => figure.SceneObject != marigold.SceneObject)
+            .Standing.Where(figure => figure.SceneObject != neighbour.SceneObject)
             .Select(figure => figure.Feet)
             .Concat(MapScenery.Standing.Select(scenery => scenery.Feet))
             .ToList();
         Assert.Contains(pieces, feet => Vector2.Distance(feet, home) < strolls.WalkRadius + 1);
-        marigold.EnableMovement(1);
+        neighbour.EnableMovement(1);
         var (stops, wasMoving) = (0, false);
         for (var frame = 0; frame < 60 * 180 && stops < 12; frame++)
         {
@@ -429,13 +431,35 @@ public sealed class NeighbourTests : IDisposable
             if (wasMoving && !strolls.IsMoving)
             {
                 stops++;
-                var at = marigold.Transform.Position.AsVector2();
+                var at = neighbour.Transform.Position.AsVector2();
                 var near = pieces.Where(feet => MathF.Abs(feet.X - at.X) < 1 && MathF.Abs(feet.Y - at.Y) < 0.6f);
-                Assert.True(!near.Any(), $"Marigold stopped at {at}, on what stands at {string.Join(", ", near)}");
+                Assert.True(!near.Any(), $"{name} stopped at {at}, on what stands at {string.Join(", ", near)}");
+                AssertClearOfScenery(neighbour, $"{name} stopped at {at}");
             }
             wasMoving = strolls.IsMoving;
         }
-        Assert.True(stops >= 12, $"Marigold stopped {stops} times");
+        Assert.True(stops >= 12, $"{name} stopped {stops} times");
+    }
+
+    // Where a neighbour comes to stand, no tree, rock or log is drawn over or under them: inside a crown, the tree
+    // would thin round them, and before a trunk they would seem to stand on it.
+    private static void AssertClearOfScenery(NPCBehavior npc, string when)
+    {
+        var picture = npc.Renderer!.WorldBounds!.Value;
+        var touching = MapScenery.Standing.Where(scenery =>
+            scenery.Shown is { } shown
+            && shown.Overlaps(picture)
+            && ArtOverlap.Top(
+                scenery.Look,
+                npc.Renderer,
+                Rect.FromMinMax(Vector2.Max(shown.Min, picture.Min), Vector2.Min(shown.Max, picture.Max))
+            )
+                is not null
+        );
+        Assert.True(
+            !touching.Any(),
+            $"{when}, in the art of {string.Join(", ", touching.Select(scenery => $"{scenery.SceneObject.Name} at {scenery.Feet}"))}"
+        );
     }
 
     [Theory]

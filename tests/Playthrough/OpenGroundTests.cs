@@ -29,13 +29,25 @@ public sealed class OpenGroundTests : IDisposable
         game.SetStamina(2000);
         game.Settle();
         Assert.False(Advised);
-        // The clearing is open to the left and below; the two steps out of it open the rest.
-        game.Walk((5, 4), (4, 4), (4, 5));
+        // The clearing is open to the left and below; the two steps out of it open the rest. The last misty tile beside
+        // the explorer, once opened, leaves none beside the tile he leaves, but the tile he comes to has some: the
+        // advice never shows on the way.
+        game.Walk((5, 4), (4, 4));
+        Assert.False(Advised);
+        game.TapMap(OpenPointOf(4, 5));
+        for (var frame = 0; frame < 120; frame++)
+        {
+            game.Host.Step();
+            Assert.False(Advised, $"the advice {frame} frames into the step onto a tile with mist beside it");
+        }
+        game.Settle();
+        Assert.Equal(new(4, 5), World.PlayerPosition);
         Assert.False(Advised);
         game.Walk((4, 4));
         game.Until(() => Advised, "the advice");
         game.Host.StepSeconds(0.5f);
         game.Photograph("open-ground");
+        AssertTipClear(Stage.Find<OpenGroundHint>()!.Panel!);
         // It says what to do: which way to tap, and that the tap walks there, as one tap on the ground beside does.
         var words = Stage.FindByName("Open Ground")!.GetInChildren<Label>()!.PlainText;
         Assert.Contains("next to you, towards the mist", words);

@@ -2,8 +2,6 @@ using System.Numerics;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using OstrelGames.Tavrin.Client.Base;
-using OstrelGames.Vantic.PlayerBases.Simulation;
-using OstrelGames.Vantic.TiledWorlds.Simulation;
 
 namespace FernHollow.Scenes.Base;
 
@@ -18,32 +16,12 @@ public sealed class IslandMiddle : Component
 
     protected override void HandleLateFrame()
     {
-        if (
-            PlayerBaseController.PlayerBase?.AllTiles is not { Count: > 0 } tiles
-            || PlayerBaseController.TileSelector is not { } selector
-        )
+        // The rules may replace a structure between the list's reading and its own: the next frame reads again.
+        if (IslandOnScreen.Middles() is not { } middles)
             return;
         var (low, high) = (new Vector2(float.MaxValue), new Vector2(float.MinValue));
-        foreach (var tile in tiles)
-        {
-            // The rules may replace a structure between the list's reading and its own: the next frame reads again.
-            if (PositionOf(tile) is not { } position)
-                return;
-            var centre = selector.NavigationTilemap.CellCenterToWorld(new(position.X, position.Y));
-            (low, high) = (Vector2.Min(low, centre), Vector2.Max(high, centre));
-        }
+        foreach (var middle in middles)
+            (low, high) = (Vector2.Min(low, middle), Vector2.Max(high, middle));
         Transform.LocalPosition = ((low + high) / 2 + Offset).WithZ(Transform.LocalPosition.Z);
-    }
-
-    private static TilePosition? PositionOf(IPlayerBaseTileContext tile)
-    {
-        try
-        {
-            return tile.Position;
-        }
-        catch (ArgumentException)
-        {
-            return null;
-        }
     }
 }

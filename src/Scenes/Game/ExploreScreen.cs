@@ -35,9 +35,11 @@ public static class ExploreScreen
     public const string OpenGroundAdvice =
         "No misty tile lies beside you. Tap the open ground next to you, towards the mist, to walk there.";
 
-    // Clear of the cards at the top, and of the region's chip at the foot.
+    private const float HintHeight = 200;
+
+    // Clear of the cards at the top, and of the region's chip at the foot by as much as the chip keeps from the sides.
     private const float AboveExplorer = 420;
-    private const float BelowExplorer = -360;
+    private const float BelowExplorer = Regions.ChipTop + Theme.Margin + HintHeight / 2 - Theme.CanvasHeight / 2;
 
     // Just under the explorer's boots, between him and a quest's toast: for an answer that must not wait while a
     // toast takes the place below and a quest's banner the place above.
@@ -98,6 +100,6 @@ public static class ExploreScreen
         {
             RectTransform.Fill(),
             new CanvasGroup { BlocksPointer = false },
-            Kit.Tutorial.Bubble(text, RectTransform.At(Alignment.Center, 820, 200, y: y)),
+            Kit.Tutorial.Bubble(text, RectTransform.At(Alignment.Center, 820, HintHeight, y: y)),
         };
 }

@@ -336,9 +336,9 @@ public static class Map
             new(150, 68),
             CostOrder
         );
-        // In the middle of its tile, a little below, where the plate lies wholly on the tile it prices, well inside the
-        // rim; 150 by 68 hundredths of a unit.
-        pill.Transform.LocalPosition = new(0, -0.15f, 0);
+        // In the middle of its tile, where the plate lies wholly on the tile it prices, well inside the rim, and as far
+        // from the find on the tile below as from the one behind; 150 by 68 hundredths of a unit.
+        pill.Transform.LocalPosition = new(0, 0, 0);
         // Where a tree's crown still reaches under the plate, the tree thins, so the price reads as its tile's.
         pill.Add(new SceneryThinsUnder { Plate = pill.GetInChildren<Canvas>()!.RectTransform });
         return new("Cost")

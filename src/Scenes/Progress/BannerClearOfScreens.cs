@@ -28,8 +28,15 @@ public sealed class BannerClearOfScreens : Component
     private SpecialEventButton? badge;
     private Vector2 authored;
     private Vector2 authoredSize;
+    private float titleHeight;
 
     public required QuestRewardNotice Notice { get; init; }
+
+    /// <summary>
+    /// The title, wrapped at its own size: a title of several quests takes more lines, and the banner and the title's
+    /// band grow downwards by those past the first, away from the meters.
+    /// </summary>
+    public required Label Title { get; init; }
 
     /// <summary>The anchored position in the store, above the navigation bar, in canvas units.</summary>
     public required Vector2 InStore { get; init; }
@@ -53,20 +60,33 @@ public sealed class BannerClearOfScreens : Component
     public bool OverSpeech => SpeechBubbleStacking.Seen().Any(SceneObject.RectTransform.ScreenRect.Overlaps);
 
     protected override void HandleCreated() =>
-        (authored, authoredSize) = (SceneObject.RectTransform.AnchoredPosition, SceneObject.RectTransform.Size);
+        (authored, authoredSize, titleHeight) = (
+            SceneObject.RectTransform.AnchoredPosition,
+            SceneObject.RectTransform.Size,
+            Title.RectTransform.Height
+        );
 
     protected override void HandleFrame()
     {
         var (place, size) = (authored, authoredSize);
+        var band = Title.RectTransform;
+        var more =
+            band.Rect.Width > 0
+                ? MathF.Max(0, Title.SizeWithin(band.Rect.Width).Y - Title.FontSize * Title.LineHeight)
+                : 0;
+        if (band.Height != titleHeight + more)
+            band.Height = titleHeight + more;
         FitsBesideWindow = false;
         if (Notice.IsUnderAWindow && BesideWindow() is { } beside)
             (place, FitsBesideWindow) = (beside, true);
         else if (NavBar.CurrentState.CurrentValue == NavBar.EState.Store)
-            place = InStore;
+            // Its foot stays above the tabs.
+            place = InStore + new Vector2(0, more);
         else if (NavBar.CurrentState.CurrentValue == NavBar.EState.Chase)
             (place, size) = OnChase;
         else if (BelowBadge() is { } below && below > -place.Y)
             place = new(place.X, -below);
+        size.Y += more;
         var own = SceneObject.RectTransform;
         if (own.Size != size)
             own.Size = size;

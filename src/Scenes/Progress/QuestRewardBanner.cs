@@ -30,8 +30,8 @@ public static class QuestRewardBanner
             Widgets.Text("", Theme.BodySize),
             new CanvasGroup { BlocksPointer = false }
         );
-        // Several quests collected at once make a long title: it takes a second line rather than running out of the plate.
-        title.Wrap = true;
+        // Several quests collected at once make a long title: it takes more lines, at its own size, and the plate grows.
+        (title.Wrap, title.ShrinkToFit) = (true, false);
         rewards.Color = Theme.Leaf.Lip;
         // Edged all round, for where it stands on the paper of a screen, as in the store, rather than on the map.
         var plate = Widgets.Plate(Theme.Paper);
@@ -49,6 +49,7 @@ public static class QuestRewardBanner
         placing = new BannerClearOfScreens
         {
             Notice = notice,
+            Title = title,
             InStore = new(0, InStoreY),
             OnChase = (new((ChaseLeft - ChaseRight) / 2, -(Hud.MetersFoot + 10)), new(ChaseWidth, Height)),
             MetersFoot = Hud.MetersFoot,

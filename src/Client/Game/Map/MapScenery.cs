@@ -41,6 +41,12 @@ public sealed class MapScenery : Component
     public static IReadOnlyCollection<MapScenery> Standing =>
         Stage.FindAll<MapScenery>().FindAll(scenery => scenery.IsActiveAndEnabled);
 
+    /// <summary>The scenery nearest the viewer that is drawn over a world point, if any.</summary>
+    public static MapScenery? At(Vector2 point) =>
+        Standing
+            .Where(scenery => scenery.Shown is not null && scenery.Look.Covers(point))
+            .MinBy(scenery => scenery.Feet.Y);
+
     /// <summary>Asks it to thin for the one asking, or takes that one's asking back.</summary>
     public void ThinFor(Component asking, bool thin)
     {

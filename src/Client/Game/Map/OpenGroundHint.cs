@@ -38,11 +38,19 @@ public sealed class OpenGroundHint : Component
     /// <summary>How long the advice stays in sight, in unscaled seconds.</summary>
     public float ShowSeconds { get; init; } = 10;
 
-    /// <summary>Whether the map's explorer has tiles to step on and every one of them is open.</summary>
+    /// <summary>
+    /// Whether the map's explorer has tiles to step on and every one of them is open. While a step is on its way, the
+    /// tiles marked are still those beside the tile he leaves, one of them now opened under his feet: they say
+    /// nothing of the tile he comes to.
+    /// </summary>
     public static bool IsOpenAllRound(VanticWorldDisplayBehavior? map) =>
         map?.CurrentWorldContext is { } world
+        && !map.IsStepAwaitingRules
         && map.LastKnownHighlightedTiles is { Count: > 0 } beside
-        && beside.TrueForAll(position => world.GetTileAtPosition(position) is not { IsFlipped: false });
+        && beside.TrueForAll(position =>
+            Math.Abs(position.X - world.PlayerPosition.X) + Math.Abs(position.Y - world.PlayerPosition.Y) == 1
+            && world.GetTileAtPosition(position) is not { IsFlipped: false }
+        );
 
     private static bool HasClosedTileBeside(VanticWorldDisplayBehavior map, ISingleplayerWorldContext world) =>
         map.LastKnownHighlightedTiles.Exists(position => world.GetTileAtPosition(position) is { IsFlipped: false });

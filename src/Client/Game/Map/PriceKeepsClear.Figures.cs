@@ -30,6 +30,12 @@ public sealed partial class PriceKeepsClear
     /// </summary>
     private const float Aside = 0.6f;
 
+    /// <summary>
+    /// The share of its tile's diamond, about the tile's middle, within which the plate's middle stays however it moves:
+    /// aside and low at once, it would lie over the tile beside, and seem to price what stands there.
+    /// </summary>
+    private const float WithinTile = 0.55f;
+
     /// <summary>How much more a step aside weighs than a step up or down: the plate rather stays in its tile's middle.</summary>
     private const float AsideWeight = 2;
 
@@ -111,7 +117,11 @@ public sealed partial class PriceKeepsClear
             if (StillStands(last.Found, last.Clearance))
                 return last.Found;
         }
-        var (found, clearance) = Search(wanted, highest);
+        // Only where nothing near its tile's middle is clear, as between a find on its tile and the leader in front, does
+        // the plate go further out on its tile, beside the find rather than over it.
+        var (found, clearance) = Search(wanted, highest, WithinTile);
+        if (clearance != Clearance.OfAll)
+            (found, clearance) = Search(wanted, highest, 1);
         (lastSearch, sinceSearch) = ((middle, wanted, found, clearance), 0);
         return found;
     }
@@ -126,21 +136,26 @@ public sealed partial class PriceKeepsClear
             _ => sinceSearch < SearchAgainAfter,
         };
 
-    private (Vector2 Place, Clearance Clearance) Search(float wanted, float highest)
+    private (Vector2 Place, Clearance Clearance) Search(float wanted, float highest, float within)
     {
         var best = new Candidate(new(0, wanted), OnThoseInSight: true, Covered: int.MaxValue);
         foreach (var step in Steps)
         {
             var place = new Vector2(step.X, wanted + step.Y);
-            if (place.Y >= -Lowest && place.Y <= MathF.Max(highest, wanted) && IsClearOrRanksAbove(place, ref best))
+            if (
+                place.Y >= -Lowest
+                && place.Y <= MathF.Max(highest, wanted)
+                && IsWithin(place, within)
+                && IsClearOrRanksAbove(place, ref best)
+            )
                 return (place, Clearance.OfAll);
         }
-        return Refine(best, MathF.Max(highest, wanted));
+        return Refine(best, MathF.Max(highest, wanted), within);
     }
 
     // Where no place of the search's steps is clear, the room between two figures may still be narrower than a step:
     // the places between the best one and its neighbours are tried, nearest first, five to a step.
-    private (Vector2 Place, Clearance Clearance) Refine(Candidate best, float highest)
+    private (Vector2 Place, Clearance Clearance) Refine(Candidate best, float highest, float within)
     {
         var around = best.Place;
         foreach (var step in FineSteps)
@@ -150,12 +165,17 @@ public sealed partial class PriceKeepsClear
                 place.Y >= -Lowest
                 && place.Y <= highest
                 && MathF.Abs(place.X) <= Aside
+                && IsWithin(place, within)
                 && IsClearOrRanksAbove(place, ref best)
             )
                 return (place, Clearance.OfAll);
         }
         return (best.Place, best.OnThoseInSight ? Clearance.OfNone : Clearance.OfThoseInSight);
     }
+
+    // Whether a place lies within the share given of its tile's diamond.
+    private static bool IsWithin(Vector2 place, float share) =>
+        MathF.Abs(place.X) / (Cells.CellWidth / 2) + MathF.Abs(place.Y) / (Cells.CellHeight / 2) <= share + 1e-4f;
 
     // The best place where none is clear: one off the explorer and his leader above any on them, then the one that
     // covers least.

@@ -50,6 +50,9 @@ public sealed partial class PriceKeepsClear
     /// <summary>The middle of the tile this price stands on.</summary>
     public Vector2 TileMiddle => Transform.Position.XY();
 
-    // Relative to the tile's middle: the plate at its lowest, its gap and a margin beneath the feet.
-    private float LowestFeetWithRoom => -Lowest + Size.Y / 2 + Gap + FigureMargin;
+    // Relative to the tile's middle: the plate at its lowest where it still goes aside of the squad's leader in front,
+    // its gap and a margin beneath the feet.
+    private float LowestFeetWithRoom => -LowestAside + Size.Y / 2 + Gap + FigureMargin;
+
+    private float LowestAside => MathF.Min(Lowest, (WithinTile - Aside / (Cells.CellWidth / 2)) * Cells.CellHeight / 2);
 }

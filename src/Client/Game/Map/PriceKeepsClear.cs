@@ -46,16 +46,17 @@ public sealed partial class PriceKeepsClear : Component
     public float Gap { get; init; } = 0.12f;
 
     /// <summary>
-    /// The lowest the plate's middle goes below the tile's middle, in world units, so that it stays on its tile: its
-    /// bottom then lies just above the tile's lowest corner.
+    /// The lowest the plate's middle goes below the tile's middle, in world units, so that it plainly stays on its tile:
+    /// just below the feet of a find in the middle, its bottom well above the tile's lowest corner, and far from what
+    /// stands on the tile below, which it would otherwise seem to price.
     /// </summary>
-    public float Lowest { get; init; } = 0.64f;
+    public float Lowest { get; init; } = 0.55f;
 
-    /// <summary>The highest the plate's middle goes above the tile's middle, in world units, short of its top corner.</summary>
-    public float Highest { get; init; } = 0.6f;
-
-    /// <summary>How far apart, in world units, a risen plate stays from the price of a tile behind, so that the two are not read as one.</summary>
-    public float Apart { get; init; } = 0.25f;
+    /// <summary>
+    /// The highest the plate's middle goes above the tile's middle, in world units, its top well short of the tile's
+    /// top corner, where it would seem to hang under what stands on the tile behind.
+    /// </summary>
+    public float Highest { get; init; } = 0.45f;
 
     /// <summary>How fast the plate moves, in world units a second.</summary>
     public float Speed { get; init; } = 4;
@@ -121,7 +122,8 @@ public sealed partial class PriceKeepsClear : Component
         return top;
     }
 
-    // The highest the plate's middle may rise, relative to the tile's middle, and stay apart from the prices above it.
+    // The highest the plate's middle may rise, relative to the tile's middle, and stay a plate's height apart from the
+    // prices above it, so that the two are never read as one.
     private float UnderPricesBehind()
     {
         var (middle, highest) = (Transform.Position.XY(), float.PositiveInfinity);
@@ -129,7 +131,7 @@ public sealed partial class PriceKeepsClear : Component
         {
             var above = other.Plate.Position.XY() - middle;
             if (other != this && MathF.Abs(above.X) < Size.X && above.Y > restY!.Value)
-                highest = MathF.Min(highest, above.Y - Size.Y - Apart);
+                highest = MathF.Min(highest, above.Y - 2 * Size.Y);
         }
         return highest;
     }

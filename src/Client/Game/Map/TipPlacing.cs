@@ -5,15 +5,19 @@ using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Quests;
+using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Vantic;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
 
 namespace OstrelGames.Tavrin.Client.World;
 
 /// <summary>
 /// Moves a tip over the map between the heights it may stand at, to the first where it covers neither the explorer nor
-/// a quest's toast, resting or still on its way up. While a neighbour's speech bubble is open a tip that comes unasked
-/// has no place at all: one voice at a time is read on the map. The answer to a player's tap does not wait on a
-/// neighbour's chatter: it takes a place clear of the open bubbles.
+/// a quest's toast, resting or still on its way up, and stands a margin clear of the counters at the top and the
+/// region's chip at the foot. Where it can, it also leaves in sight the finds and figures near the explorer, which
+/// the player may be heading for, and the tile whose tap it answers. While a neighbour's speech bubble is open a tip
+/// that comes unasked has no place at all: one voice at a time is read on the map. The answer to a player's tap does
+/// not wait on a neighbour's chatter: it takes a place clear of the open bubbles.
 /// </summary>
 public sealed class TipPlacing(RectTransform? panel, IReadOnlyList<float> places, bool answersTap = false)
 {
@@ -24,7 +28,19 @@ public sealed class TipPlacing(RectTransform? panel, IReadOnlyList<float> places
     // search walks the whole scene.
     private const int FramesBetweenPlacings = 12;
 
+    // In canvas units, between a tip and the bars at the top and the foot of the map: as far as the region's chip
+    // keeps from the sides of the screen.
+    private const float BarMargin = 48;
+
+    // Canvas units by which a tip may stand off its place to leave a find in sight.
+    private const float Nudge = 20;
+
+    // How many steps from the explorer a find or a figure lies near enough to be where the player is heading.
+    private const int NearSteps = 2;
+
     private readonly List<Rect> kept = [];
+    private readonly List<Drawable> spared = [];
+    private Rect? tappedTile;
     private int placedAtFrame = int.MinValue;
     private bool hasPlace;
 
@@ -68,29 +84,113 @@ public sealed class TipPlacing(RectTransform? panel, IReadOnlyList<float> places
         kept.Clear();
         kept.AddRange(Toasts());
         kept.AddRange(Notices());
+        kept.AddRange(Bars().Select(bar => bar.Inflate(BarMargin * scale)));
         if (answersTap)
             kept.AddRange(OpenBubbles());
-        if (map?.ExplorerGraphics is { IsDestroyed: false } explorer && Camera.Main is { } camera)
+        spared.Clear();
+        tappedTile = null;
+        var camera = Camera.Main;
+        if (map?.ExplorerGraphics is { IsDestroyed: false } explorer && camera is not null)
+        {
             kept.Add(ScreenBox(camera, explorer.Transform.Position.XY()));
-        foreach (var place in places)
+            spared.AddRange(NearFigures(map));
+            if (answersTap && map.RefusedTile is { } tapped)
+                tappedTile = TileBox(map, tapped);
+        }
+        // Of the places clear of what it must not cover, the first that leaves most of the rest in sight.
+        (float Place, int Covered)? best = null;
+        foreach (var place in Nudged())
         {
             var there = here with { Y = here.Y + (place - height) * scale };
             if (kept.Exists(there.Overlaps))
                 continue;
-            panel.AnchoredPosition = panel.AnchoredPosition with { Y = place };
-            return true;
+            var covered = camera is null ? 0 : Covered(WorldRect(camera, there), best?.Covered ?? int.MaxValue);
+            if (best is null || covered < best.Value.Covered)
+                best = (place, covered);
+            if (covered == 0)
+                break;
         }
-        return false;
+        if (best is not { Place: var chosen })
+            return false;
+        panel.AnchoredPosition = panel.AnchoredPosition with { Y = chosen };
+        return true;
     }
 
-    private static Rect ScreenBox(Camera camera, Vector2 feet)
+    // Each place, then each a little higher or lower, by no more than leaves it clear of the cards above and below.
+    private IEnumerable<float> Nudged() =>
+        from nudge in (float[])[0, Nudge, -Nudge, 2 * Nudge, -2 * Nudge]
+        from place in places
+        select place + nudge;
+
+    // The counters at the top and the region's chip at the foot, its name over it included.
+    private static IEnumerable<Rect> Bars() =>
+        Stage
+            .FindAll<DynamicResourceBar>()
+            .Select(bar => bar.SceneObject.RectTransform.ScreenRect)
+            .Concat(
+                Stage
+                    .FindAll<CurrentRegionChip>()
+                    .SelectMany(chip => chip.GetAllInChildren<RectTransform>())
+                    .Select(part => part.ScreenRect)
+            );
+
+    // How much of the finds and figures near the explorer, and of the tile tapped, lies under a place, in cells of
+    // what is drawn of them: the see-through rim of a picture is not what the player looks for.
+    // Counting stops at the limit given.
+    private int Covered(Rect area, int limit)
     {
-        var (low, high) = (
-            camera.WorldToScreen(feet - new Vector2(ExplorerSize.X / 2, 0)),
-            camera.WorldToScreen(feet + new Vector2(ExplorerSize.X / 2, ExplorerSize.Y))
-        );
-        return Rect.FromMinMax(Vector2.Min(low, high), Vector2.Max(low, high));
+        var covered = tappedTile is { } tile && tile.Overlaps(area) ? TileWeight : 0;
+        foreach (var figure in spared)
+            if (covered < limit)
+                covered += figure.CoveredCells(area, limit - covered);
+        return covered;
     }
+
+    private const int TileWeight = 20;
+
+    // What is drawn of the finds and figures a step or two from the explorer.
+    private static IEnumerable<Drawable> NearFigures(VanticWorldDisplayBehavior map)
+    {
+        if (map.CurrentWorldContext is not { } world)
+            yield break;
+        var at = world.PlayerPosition;
+        foreach (var figure in MapFigure.Standing)
+            if (
+                figure.Shown is not null
+                && map.HighlighterTilemap.WorldToCell(figure.Feet) is var cell
+                && Math.Max(Math.Abs(cell.X - at.X), Math.Abs(cell.Y - at.Y)) <= NearSteps
+            )
+                yield return figure.Look;
+    }
+
+    // A tile and what stands on it, which rises as high again over it.
+    private static Rect TileBox(VanticWorldDisplayBehavior map, TilePosition tile)
+    {
+        var centre = map.TileToWorldPos(tile).XY();
+        var east = map.TileToWorldPos(tile with { X = tile.X + 1 }).XY() - centre;
+        var north = map.TileToWorldPos(tile with { Y = tile.Y + 1 }).XY() - centre;
+        var half = (Vector2.Abs(east) + Vector2.Abs(north)) / 2;
+        return Rect.FromMinMax(centre - half, centre + (half with { Y = half.Y * 3 }));
+    }
+
+    private static Rect WorldRect(Camera camera, Rect screen)
+    {
+        var (one, other) = (camera.ScreenToWorld(screen.Min), camera.ScreenToWorld(screen.Max));
+        return Rect.FromMinMax(Vector2.Min(one, other), Vector2.Max(one, other));
+    }
+
+    private static Rect ScreenRect(Camera camera, Vector2 low, Vector2 high)
+    {
+        var (one, other) = (camera.WorldToScreen(low), camera.WorldToScreen(high));
+        return Rect.FromMinMax(Vector2.Min(one, other), Vector2.Max(one, other));
+    }
+
+    private static Rect ScreenBox(Camera camera, Vector2 feet) =>
+        ScreenRect(
+            camera,
+            feet - new Vector2(ExplorerSize.X / 2, 0),
+            feet + new Vector2(ExplorerSize.X / 2, ExplorerSize.Y)
+        );
 
     // A finished quest's toast, which slides up over the map and waits there for a tap: where it stands on its way
     // up, and where it will rest. One tapped away is gone.

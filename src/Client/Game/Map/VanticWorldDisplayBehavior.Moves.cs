@@ -38,6 +38,9 @@ public sealed partial class VanticWorldDisplayBehavior
     /// <summary>How many taps fell on what no one may enter, as a tree, a rock or water, or beyond the region's shores.</summary>
     public int BlockedTaps { get; private set; }
 
+    /// <summary>The tile of the last tap that the rules refused, which the answer to it keeps clear of.</summary>
+    public TilePosition? RefusedTile { get; private set; }
+
     /// <summary>A request that comes while the world is being changed is dropped.</summary>
     public async Task InitiateMoveToTileAsync(Vector2Int targetTilePosition)
     {
@@ -90,7 +93,7 @@ public sealed partial class VanticWorldDisplayBehavior
                 Log.Debug($"Cannot move to tile position {where} because no tile context exists at that location.");
                 RollbackOptimisticAnimation(isAdjacentMove, currentPlayerPosition);
                 // A tap beyond the region's shores is answered as one on water is.
-                BlockedTaps++;
+                (BlockedTaps, RefusedTile) = (BlockedTaps + 1, target);
                 PointToTheNextSteps();
                 return;
             }
@@ -108,6 +111,7 @@ public sealed partial class VanticWorldDisplayBehavior
             else
             {
                 Log.Debug($"Movement to tile position {where} was denied by Vantic rules.");
+                RefusedTile = target;
                 // Open ground is out of reach too until travel is learnt; what can never be walked on is told apart.
                 if (tile.IsTagged(TileMovementNotAllowedTagRef?.Definition))
                     BlockedTaps++;

@@ -166,8 +166,17 @@ public sealed class VanticWorldNavigationBehavior : Singleton<VanticWorldNavigat
             Log.Error("Cannot navigate because no 'Cam' is currently set.");
             return;
         }
-        var target = NavigationTilemap.WorldToCell(GroundUnder(cam.ScreenToWorld(Input.PointerPosition)));
+        var point = cam.ScreenToWorld(Input.PointerPosition);
+        var target = NavigationTilemap.WorldToCell(GroundUnder(point));
         var player = WorldDisplay.CurrentWorldContext?.PlayerPosition.ToVector2Int() ?? default;
+        // No one taps the ground under his own feet through a tree in front of them: that tap means the tree, and is
+        // answered as one on its tile. A tap on the explorer himself, with a tree behind him, still means him.
+        if (
+            target == player
+            && MapScenery.At(point) is { } scenery
+            && (MapFigure.At(point) is not { } figure || scenery.Feet.Y < figure.Feet.Y)
+        )
+            target = NavigationTilemap.WorldToCell(scenery.Feet);
         if (target == player)
         {
             Log.Warn(

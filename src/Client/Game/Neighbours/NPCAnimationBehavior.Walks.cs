@@ -1,4 +1,5 @@
 using System.Numerics;
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Tweens;
 
@@ -23,6 +24,9 @@ public sealed partial class NPCAnimationBehavior
     // stopped would stand on its picture, as on a signpost's post.
     private const float PieceRoomBeside = 1;
     private const float PieceRoomDepth = 0.6f;
+
+    /// <summary>How far apart, in world units, the points are tried where a neighbour's picture and scenery's meet.</summary>
+    private const float SceneryArtStep = 0.06f;
 
     /// <summary>The shortest stroll, in world units: a shorter one would look like wobbling on the spot.</summary>
     private const float ShortestStroll = 0.3f;
@@ -244,10 +248,37 @@ public sealed partial class NPCAnimationBehavior
     {
         var at = spot.AsVector2();
         return !MapFigure
-            .Standing.Where(figure => figure.SceneObject != SceneObject)
-            .Select(figure => figure.Feet)
-            .Concat(MapScenery.Standing.Select(scenery => scenery.Feet))
-            .Any(feet => MathF.Abs(feet.X - at.X) < PieceRoomBeside && MathF.Abs(feet.Y - at.Y) < PieceRoomDepth);
+                .Standing.Where(figure => figure.SceneObject != SceneObject)
+                .Select(figure => figure.Feet)
+                .Concat(MapScenery.Standing.Select(scenery => scenery.Feet))
+                .Any(feet => MathF.Abs(feet.X - at.X) < PieceRoomBeside && MathF.Abs(feet.Y - at.Y) < PieceRoomDepth)
+            && IsClearOfSceneryArt(spot);
+    }
+
+    // Whether the neighbour's picture, standing here, lies clear of the art of every tree, rock and log: a crown reaches
+    // far up behind its feet, and a neighbour standing inside it would have it thin round them, one just before a trunk
+    // would seem to stand on it. The whole frame of the picture is kept clear, whichever way it faces and however it
+    // bobs there.
+    private bool IsClearOfSceneryArt(Vector3 spot)
+    {
+        if (Picture() is not { } mine)
+            return true;
+        var (shift, bob) = (
+            (spot - Transform.Position).AsVector2(),
+            spriteTransform!.LocalPosition.Y - spriteRestPosition.Y
+        );
+        var there = new Rect(mine.X + shift.X, mine.Y + shift.Y - bob, mine.Width, mine.Height + IdleBobHeight);
+        foreach (var scenery in MapScenery.Standing)
+        {
+            if (scenery.Shown is not { } shown || !shown.Overlaps(there))
+                continue;
+            var (min, max) = (Vector2.Max(shown.Min, there.Min), Vector2.Min(shown.Max, there.Max));
+            for (var y = min.Y + SceneryArtStep / 2; y < max.Y; y += SceneryArtStep)
+            for (var x = min.X + SceneryArtStep / 2; x < max.X; x += SceneryArtStep)
+                if (scenery.Look.Covers(new(x, y)))
+                    return false;
+        }
+        return true;
     }
 
     private static bool IsInExplorersRoom(Vector2 fromFeet) =>

@@ -111,8 +111,11 @@ public sealed partial class PlayerBaseController : SerializedSingleton<PlayerBas
     public SoundEvent claimCoinsStructureSFX { get; init; }
     public SoundEvent claimStaminaStructureSFX { get; init; }
 
-    /// <summary>How close the player had the camera when they last left the base; none until they first leave it.</summary>
+    /// <summary>How close the player had the camera when they last left the base, once they chose a zoom of their own.</summary>
     public float? ZoomLeftAt { get; set; }
+
+    /// <summary>The zoom the base last opened at of itself, fitted to the island; none when it opened at the player's.</summary>
+    public float? ZoomFramedAt { get; set; }
 
     /// <summary>Design-time layout of a base and the monsters in it; no operation reads them.</summary>
     public PreTileDict PreActiveTiles { get; init; } = [];

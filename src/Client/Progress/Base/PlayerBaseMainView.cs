@@ -18,7 +18,7 @@ using OstrelGames.Vantic.PlayerBases.Simulation;
 namespace OstrelGames.Tavrin.Client.Base;
 
 /// <summary>The screen over the base: a chip on every structure, and the buttons to build, confirm and move.</summary>
-public sealed class PlayerBaseMainView : ViewAwaitable
+public sealed partial class PlayerBaseMainView : ViewAwaitable
 {
     private const float PanSeconds = 1;
 
@@ -155,6 +155,13 @@ public sealed class PlayerBaseMainView : ViewAwaitable
     /// <summary>Pans to the stamina vault, or else to the first structure.</summary>
     public void CenterCameraOnStructures()
     {
+        if (ViewOverTheVault() is { } view && CameraRoot.Instance is { } rig)
+            rig.PanAndZoomBehaviour.PanTo(view, PanSeconds);
+    }
+
+    // Where the camera stands over the vault, or else over the first structure; none while the base has none.
+    private Vector2? ViewOverTheVault()
+    {
         var stamina = staminaCurrencyRef.Definition?.DisplayName;
         var vault = PlayerBaseController.StructureObjects.Values.FirstOrDefault(structure =>
             tileResourceChips.TryGetValue(structure, out var chip)
@@ -174,12 +181,12 @@ public sealed class PlayerBaseMainView : ViewAwaitable
         else
         {
             Log.Warn("CenterCameraOnStructures: no structures exist to center on.");
-            return;
+            return null;
         }
-        if (PlayerBaseController.TileSelector is not { } selector || CameraRoot.Instance is not { } rig)
-            return;
+        if (PlayerBaseController.TileSelector is not { } selector)
+            return null;
         var world = selector.NavigationTilemap.CellCenterToWorld(new(vault.Position.X, vault.Position.Y));
-        rig.PanAndZoomBehaviour.PanTo(world + camViewOffset.XY(), PanSeconds);
+        return world + camViewOffset.XY();
     }
 
     protected override void HandleEnabled()
@@ -199,8 +206,7 @@ public sealed class PlayerBaseMainView : ViewAwaitable
         // so does the camera over it, for the new screen to take on.
         if (CameraRoot.Instance is { } rig && NavBar.CurrentState.CurrentValue != NavBar.EState.Base)
         {
-            if (PlayerBaseController.Instance is { } controller)
-                controller.ZoomLeftAt = rig.PanAndZoomBehaviour.SettledZoom;
+            NoteTheZoomLeftAt(rig.PanAndZoomBehaviour.SettledZoom);
             CameraRoot.EndPositionalStaticCamera();
             // The base's home zoom would make a drag on the map run ahead of the finger.
             rig.PanAndZoomBehaviour.TakeHomeZoom();
@@ -225,8 +231,11 @@ public sealed class PlayerBaseMainView : ViewAwaitable
             if (IsDestroyed)
                 return;
             await RecreateBaseTileResources(DestructionToken);
-            if (!IsDestroyed)
-                CenterCameraOnStructures();
+            if (IsDestroyed)
+                return;
+            CenterCameraOnStructures();
+            if (framesTheIsland)
+                FitTheIsland();
         }
         catch (OperationCanceledException)
         {
@@ -249,7 +258,7 @@ public sealed class PlayerBaseMainView : ViewAwaitable
         }
         (originalCameraPosition, originalCameraSize) = (rig.Transform.Position, rig.Cam.Size);
         CameraRoot.SetPositionalStaticCamera(baseOrigin, pauseZoom: false, pausePan: false);
-        rig.PanAndZoomBehaviour.ZoomTo(PlayerBaseController.Instance?.ZoomLeftAt ?? baseZoom, PanSeconds);
+        OpenTheZoom(rig.PanAndZoomBehaviour);
     }
 
     private async Task LoadPersistedBasesToBuildChips(CancellationToken cancellationToken)
@@ -318,6 +327,8 @@ public sealed class PlayerBaseMainView : ViewAwaitable
             NavBar.SetState(NavBar.EState.Base).Forget();
         if (IsDestroyed)
             return;
+        if (result.Status == EBaseOperationStatus.ActionCompletedSuccessfully)
+            RefitTheGrownIsland();
         confirmBuildGroup.SetInteractable(true);
         // A build that failed has left placement, so its confirm button would do nothing.
         if (PlayerBaseController.State.Value != PlayerBaseController.EState.BuildingPlacement)

@@ -1,0 +1,59 @@
+using OstrelGames.Tavrin.Client.World;
+
+namespace OstrelGames.Tavrin.Client.Base;
+
+/// <summary>How close the camera comes over the base: the whole island as it stands, unless the player chose a zoom.</summary>
+public sealed partial class PlayerBaseMainView
+{
+    // Far enough that the changes of a drag or a wheel are told from the rounding of a tween's end.
+    private const float ZoomChanged = 0.01f;
+
+    // This opening set the zoom itself, so it fits it to the island once the structures are read.
+    private bool framesTheIsland;
+
+    private void OpenTheZoom(CameraPanAndZoomBehaviour zoom)
+    {
+        var controller = PlayerBaseController.Instance;
+        framesTheIsland = controller?.ZoomLeftAt is null;
+        zoom.ZoomTo(controller?.ZoomLeftAt ?? baseZoom, PanSeconds);
+        if (controller is not null)
+            controller.ZoomFramedAt = framesTheIsland ? zoom.SettledZoom : null;
+    }
+
+    // An island grown past its first plots would run off the screen's sides at the base's own zoom: the camera stands
+    // back until all of it shows.
+    private void FitTheIsland()
+    {
+        if (
+            ViewOverTheVault() is not { } view
+            || IslandOnScreen.SizeToFit(view) is not { } fit
+            || CameraRoot.Instance is not { } rig
+            || fit <= rig.PanAndZoomBehaviour.SettledZoom
+        )
+            return;
+        rig.PanAndZoomBehaviour.ZoomTo(fit, PanSeconds);
+        if (PlayerBaseController.Instance is { } controller)
+            controller.ZoomFramedAt = rig.PanAndZoomBehaviour.SettledZoom;
+    }
+
+    // The land a building took may reach past the screen's sides: unless the player chose a zoom, the camera stands
+    // back to show it.
+    private void RefitTheGrownIsland()
+    {
+        if (
+            PlayerBaseController.Instance?.ZoomFramedAt is { } framed
+            && CameraRoot.Instance is { } rig
+            && MathF.Abs(rig.PanAndZoomBehaviour.SettledZoom - framed) <= ZoomChanged
+        )
+            FitTheIsland();
+    }
+
+    // A zoom the player chose is kept for their next visit; one the base chose is chosen afresh, for the island then.
+    private static void NoteTheZoomLeftAt(float zoom)
+    {
+        if (PlayerBaseController.Instance is not { } controller)
+            return;
+        if (controller.ZoomFramedAt is not { } framed || MathF.Abs(zoom - framed) > ZoomChanged)
+            controller.ZoomLeftAt = zoom;
+    }
+}
