@@ -2039,6 +2039,8 @@ public sealed class BaseTests : IDisposable
         game.Tap("Base");
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
         game.Host.StepSeconds(1.5f);
+        // The opening centres on the vault once, and says so once, however it then fits the island.
+        Assert.Single(LogHistory.Lines, IsCentringOnTheVault);
         // Land taken beside both ends of the island, as far from its middle as a building can stand.
         foreach (
             var (building, at) in new[] { ("Sawmill", new TilePosition(0, 3)), ("Quarry", new TilePosition(4, 0)) }
@@ -2055,6 +2057,8 @@ public sealed class BaseTests : IDisposable
             game.Tap("Build here");
             game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == count);
         }
+        // The camera stood back for the grown island, and centred nowhere.
+        Assert.DoesNotContain(LinesSince("ConfirmBuild: Starting build operation"), IsCentringOnTheVault);
         game.Host.StepSeconds(70);
         game.Until(() => StockFigures().Count() == 3);
         // As it grows, and at the next visit.
@@ -2068,6 +2072,19 @@ public sealed class BaseTests : IDisposable
         game.Host.StepSeconds(1.5f);
         game.Photograph("base-grown");
         AssertTheIslandWhole();
+        Assert.Single(LinesSince("RecreateBaseTileResources: Starting recreation"), IsCentringOnTheVault);
+    }
+
+    private static bool IsCentringOnTheVault(string line) =>
+        line.Contains("CenterCameraOnStructures: Found stamina vault and centering");
+
+    // The log from the last line that holds the marker.
+    private static List<string> LinesSince(string marker)
+    {
+        var lines = LogHistory.Lines.ToList();
+        var at = lines.FindLastIndex(line => line.Contains(marker));
+        Assert.True(at >= 0, $"'{marker}' was never said");
+        return lines[at..];
     }
 
     [Fact]
