@@ -1973,7 +1973,7 @@ public sealed class BaseTests : IDisposable
         game.Tap("Base");
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
         game.Host.StepSeconds(1.5f);
-        var framed = OnScreen(1, 1);
+        var (framed, framedSize) = (OnScreen(1, 1), Camera.Main!.Size);
         // The island fills the screen's width, as the map fills its screen, and a plot's price reads as large as a
         // tile's on the map, with no price tag over another.
         Assert.True(IslandAcross() >= Screen.Width, $"{IslandAcross()} across");
@@ -2029,6 +2029,39 @@ public sealed class BaseTests : IDisposable
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
         game.Host.StepSeconds(1.5f);
         Assert.True(Vector2.Distance(OnScreen(1, 1), framed) < 1, $"{OnScreen(1, 1)} against {framed}");
+        // Nor does one left by a tab while the page stands zoomed in on its building, opened once the view settled
+        // or while the opening's own zoom still ran: the close-up was the page's, and the zoom it goes back to the base's.
+        foreach (var early in new[] { false, true })
+        {
+            if (early)
+            {
+                game.Tap("Explore");
+                game.Until(() => Stage.Find<PlayerBaseMainView>() is null);
+                game.Host.StepSeconds(1.5f);
+                game.Tap("Base");
+                game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+            }
+            // A vault that holds stamina collects at the first tap, and a tap in the opening's transition is lost.
+            var zoomAtTheTap = 0f;
+            for (var tap = 0; tap < 20 && Stage.Find<BuildingDetailsView>() is null; tap++)
+            {
+                zoomAtTheTap = Camera.Main!.Size;
+                game.Host.Tap(Chip(1, 1).button.RectTransform.ScreenRect.Center);
+                game.Host.StepSeconds(early ? 0.1f : 2);
+            }
+            Assert.Equal(early, zoomAtTheTap > framedSize + 0.5f);
+            game.Until(() => Stage.Find<BuildingDetailsView>() is { } page && Game.IsSeen(page.SceneObject));
+            game.Host.StepSeconds(1.2f);
+            Assert.True(Camera.Main!.Size < framedSize - 1, $"{Camera.Main!.Size} against {framedSize}");
+            game.Tap("Explore");
+            game.Until(() => Stage.Find<PlayerBaseMainView>() is null);
+            game.Host.StepSeconds(1.5f);
+            game.Tap("Base");
+            game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+            game.Host.StepSeconds(1.5f);
+            Assert.Equal(framedSize, Camera.Main!.Size, 2);
+            Assert.True(Vector2.Distance(OnScreen(1, 1), framed) < 1, $"{OnScreen(1, 1)} against {framed}");
+        }
     }
 
     [Fact]
