@@ -1,5 +1,6 @@
 using System.Numerics;
 using FernHollow.Engine;
+using FernHollow.Engine.Assets;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Logs;
@@ -2162,6 +2163,27 @@ public sealed class BaseTests : IDisposable
             game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == count);
             game.Host.StepSeconds(1);
         }
+    }
+
+    [Fact]
+    public void A_chip_lets_go_of_the_price_pictures_it_loaded_once_it_is_gone()
+    {
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        game.Host.StepSeconds(1.5f);
+        var chip = Chip(0, 0);
+        var keys = chip
+            .costsListContainer.SceneObject.GetAllInChildren<ValueLabel>()
+            .Select(label => label.Icon.Sprite?.Key)
+            .OfType<string>()
+            .ToList();
+        Assert.NotEmpty(keys);
+        int[] Holds() => [.. keys.Select(key => Catalogue.Find<Sprite>(key)!.Holders)];
+        var held = Holds();
+        TavrinUtilities.DestroyInstance(chip.SceneObject);
+        game.Host.Step(2);
+        // The chip loaded each picture once, and its hold on each goes with it.
+        Assert.Equal(held.Select(holds => holds - 1), Holds());
     }
 
     [Fact]

@@ -154,6 +154,7 @@ public sealed partial class BaseTileInfoChip : Component
         flareRect.KillTweens();
         monsterImage.RectTransform.KillTweens();
         iconImage.RectTransform.KillTweens();
+        ReleaseSprites();
         ReleaseLabels();
     }
 
