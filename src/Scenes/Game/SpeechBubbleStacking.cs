@@ -16,8 +16,8 @@ namespace FernHollow.Scenes.Game;
 /// someone else to its speaker while such a place is free. Where none is, it takes the place by its speaker that hides
 /// least, its point still at them: over the leader rather than the explorer. Only where each of those is out of sight
 /// does it rise over their heads, though its point then reads as theirs. A bubble that cannot lie whole on the map's part of the
-/// screen, between those along the top and the quest card, as when the map is dragged until its speaker stands by a
-/// corner or off the screen, hides until it can.
+/// screen, between those along the top and the region's name over its quest card, as when the map is dragged until its
+/// speaker stands by a corner or off the screen, hides until it can.
 /// </summary>
 public sealed partial class SpeechBubbleStacking : Component
 {
@@ -50,10 +50,11 @@ public sealed partial class SpeechBubbleStacking : Component
 
     private readonly List<Rect> figures = [];
 
-    // What is seen of the meters, the gear, the event's badge and the recentre button, in world units. Measured piece
-    // by piece rather than as one band across the top, so that a bubble may stand beside the gear or under the meters
-    // where no badge is shown, and need not hang over the explorer for want of room.
-    private readonly List<Rect> overhead = [];
+    // What is seen of the meters, the gear, the event's badge and the recentre button along the top, and of the region's
+    // name, its quest card and the tabs along the foot, in world units. Measured piece by piece rather than as one band
+    // across the top, so that a bubble may stand beside the gear or under the meters where no badge is shown, and need
+    // not hang over the explorer for want of room; and so that the region's name, which rises above its card, is met.
+    private readonly List<Rect> keptClear = [];
 
     // The explorer's box among the figures, if he is seen.
     private Rect? him;
@@ -112,7 +113,7 @@ public sealed partial class SpeechBubbleStacking : Component
         if (Transform.Parent is not { } speaker)
             return;
         FindFigures();
-        FindOverhead();
+        FindKeptClear();
         var (place, point) = NearPlaces(speaker.Position)
             .Select(candidate => (Place: InView(candidate.Place, candidate.Point, speaker.Position.X), candidate.Point))
             .FirstOrDefault(candidate => candidate.Place is { } shown && IsClear(shown) && IsWholeInSight(shown));
@@ -256,9 +257,9 @@ public sealed partial class SpeechBubbleStacking : Component
             figures.Add(drawn);
     }
 
-    private void FindOverhead()
+    private void FindKeptClear()
     {
-        overhead.Clear();
+        keptClear.Clear();
         if (Camera.Main is not { } camera)
             return;
         foreach (var piece in Stage.FindAll<KeptClearOfSpeech>().Where(piece => piece.IsSeen))
@@ -266,7 +267,7 @@ public sealed partial class SpeechBubbleStacking : Component
             var shown = piece.SceneObject.RectTransform!.ScreenRect;
             var (one, other) = (camera.ScreenToWorld(shown.Min), camera.ScreenToWorld(shown.Max));
             var (min, max) = (Vector2.Min(one, other), Vector2.Max(one, other));
-            overhead.Add(Rect.FromMinMax(min - new Vector2(SideMargin), max + new Vector2(SideMargin)));
+            keptClear.Add(Rect.FromMinMax(min - new Vector2(SideMargin), max + new Vector2(SideMargin)));
         }
     }
 
@@ -282,6 +283,6 @@ public sealed partial class SpeechBubbleStacking : Component
             && place.X + half.X <= view.XMax
             && place.Y + half.Y <= view.YMax
             && place.Y - half.Y >= floor
-            && !overhead.Exists(piece => piece.Overlaps(Box(place)));
+            && !keptClear.Exists(piece => piece.Overlaps(Box(place)));
     }
 }

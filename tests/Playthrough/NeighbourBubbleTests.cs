@@ -1,0 +1,99 @@
+using System.Numerics;
+using FernHollow.Engine;
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using FernHollow.Scenes.Game;
+using OstrelGames.Tavrin.Client.World;
+
+namespace FernHollow.Playthrough;
+
+/// <summary>Where a neighbour's bubble stands against what else is read on the map: nothing it says lies on other words.</summary>
+public sealed class NeighbourBubbleTests : IDisposable
+{
+    private const string Line = "Something sparkles near the clearing. Gems, I think!";
+
+    private readonly Game game = new();
+
+    public NeighbourBubbleTests() => game.Enter();
+
+    public void Dispose() => game.Dispose();
+
+    private static Vector2 Body(NPCBehavior npc) =>
+        Camera.Main!.WorldToScreen(npc.CharacterTransform!.Position + new Vector3(0, 0.54f, 0));
+
+    private NPCBehavior Still(string name)
+    {
+        game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
+        var neighbour = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == name);
+        game.Until(() => neighbour.Renderer?.Sprite is not null, $"{name}'s picture");
+        neighbour.SnapToOrigin(pauseMovementAfter: true);
+        neighbour.DisableMovement();
+        return neighbour;
+    }
+
+    // What is drawn of the bubble: its panel and the point that shows.
+    private static IEnumerable<Rect> Drawn(SpeechBubbleStacking stacking) =>
+        ((SceneObject[])[stacking.Drawn, stacking.PointDown, stacking.PointUp, stacking.PointLeft, stacking.PointRight])
+            .Where(part => part.IsActiveInHierarchy)
+            .Select(part => part.RectTransform.ScreenRect);
+
+    // The map dragged until the speaker stands at the given share of the screen's width and height.
+    private void Bring(NPCBehavior speaker, Vector2 share)
+    {
+        Stage.Find<CameraPanAndZoomBehaviour>()!.ResetCameraPosition(fastChange: true);
+        game.Host.StepSeconds(0.5f);
+        var aim = Screen.Size * share;
+        for (var drag = 0; drag < 40 && Vector2.Distance(Body(speaker), aim) > 12; drag++)
+        {
+            var way = aim - Body(speaker);
+            game.Host.Drag(Screen.Size / 2, Screen.Size / 2 + way / MathF.Max(1, way.Length() / 15));
+            game.Host.StepSeconds(0.2f);
+        }
+    }
+
+    // Pip a tile down from the explorer, where a bubble over him would cover the explorer, brought low on the screen
+    // towards the region's name and the quest card, and high towards the meters: his bubble lies on none of the
+    // screen's own words, first popping in, then typing, then read.
+    [Fact]
+    public void A_bubble_never_lies_on_the_regions_banner_the_quest_card_the_tabs_or_the_top_bar()
+    {
+        var pip = Still("Pip");
+        var speech = pip.DialogueSystem!;
+        var stacking = speech.SpeechBubble!.Get<SpeechBubbleStacking>()!;
+        var chip = Stage.FindByName("Region Chip")!;
+        var screen = new (string, SceneObject?)[]
+        {
+            ("the region's name", chip.Children.Single(part => part.Name == "Region")),
+            ("the quest card", chip.Children.Single(part => part.Name == "Quest")),
+            ("the tabs", Stage.FindByName("Navigation Bar")),
+            ("the meters", Stage.FindByName("Resource Bar")),
+            ("the gear", Stage.FindByName("Settings Button")),
+            ("the event's badge", Stage.FindByName("Moonlit Glade Button", includeInactive: true)),
+        };
+        var seen = 0;
+        foreach (var (x, y) in ((float, float)[])[(0.55f, 0.36f), (0.45f, 0.33f), (0.62f, 0.4f), (0.5f, 0.3f)])
+        {
+            pip.Transform.Position = Stage.Find<ExplorerGraphics>()!.Transform.Position + new Vector3(0.8f, -2, 0);
+            Bring(pip, new(x, y));
+            _ = speech.ShowDialogue([new(Line)]);
+            for (var frame = 0; frame < 150; frame++)
+            {
+                game.Host.Step();
+                if (!Game.IsSeen(stacking.Drawn))
+                    continue;
+                seen++;
+                foreach (var (name, piece) in screen)
+                    if (piece is not null && Game.IsSeen(piece))
+                        Assert.False(
+                            Drawn(stacking).Any(piece.RectTransform.ScreenRect.Overlaps),
+                            $"Pip at {Body(pip)}: his bubble at {stacking.Drawn.RectTransform.ScreenRect} on {name} at {piece.RectTransform.ScreenRect}"
+                        );
+            }
+            game.Photograph($"neighbour-bubble-low-{x}-{y}");
+            game.Host.Finish(speech.HideDialogue());
+        }
+        Assert.True(seen > 0, "Pip's bubble was never seen");
+    }
+}
