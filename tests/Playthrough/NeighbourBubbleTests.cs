@@ -96,4 +96,37 @@ public sealed class NeighbourBubbleTests : IDisposable
         }
         Assert.True(seen > 0, "Pip's bubble was never seen");
     }
+
+    // Marigold's bubble held over the price of a tile beside the explorer, as it stood while she typed: the price gives
+    // way while the bubble lies on it, the others stay, and it is back once she has finished.
+    [Fact]
+    public void A_price_under_a_bubble_fades_while_the_bubble_stands_and_comes_back_when_it_goes()
+    {
+        var marigold = Still("Marigold");
+        game.Until(() => StaminaCostTileDisplayBehavior.Shown.Count > 1, "the prices beside the explorer");
+        game.Host.StepSeconds(0.5f);
+        var prices = StaminaCostTileDisplayBehavior.Shown.ToList();
+        var (under, plate) = (prices[0], prices[0].VisualsContainer.GetInChildren<Canvas>()!.RectTransform);
+        var speech = marigold.DialogueSystem!;
+        var stacking = speech.SpeechBubble!.Get<SpeechBubbleStacking>()!;
+        _ = speech.ShowDialogue([new("My oven's gone cold. Could you find me some wood?")]);
+        game.Until(() => Game.IsSeen(stacking.Drawn), "Marigold's bubble");
+        stacking.Enabled = false;
+        var bubble = speech.SpeechBubble.Transform;
+        bubble.Position = plate.WorldRect.Center.WithZ(bubble.Position.Z) + new Vector3(0.5f, 0.4f, 0);
+        game.Host.StepSeconds(0.3f);
+        game.Photograph("neighbour-bubble-over-a-price");
+        Assert.True(Game.IsSeen(stacking.Drawn), "Marigold's bubble shows");
+        Assert.True(Drawn(stacking).Any(plate.ScreenRect.Overlaps), "the bubble lies over the price");
+        Assert.False(Game.IsSeen(under.VisualsContainer), "the price under Marigold's bubble still shows");
+        foreach (var other in prices.Skip(1))
+        {
+            var shown = other.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.ScreenRect;
+            Assert.Equal(!Drawn(stacking).Any(shown.Overlaps), Game.IsSeen(other.VisualsContainer));
+        }
+        game.Host.Finish(speech.HideDialogue());
+        game.Host.StepSeconds(0.3f);
+        Assert.True(Game.IsSeen(under.VisualsContainer), "the price once Marigold's bubble has gone");
+        Assert.Equal(1, under.VisualsContainer.Get<CanvasGroup>()!.Alpha);
+    }
 }
