@@ -54,8 +54,8 @@ public sealed class NeighbourBubbleTests : IDisposable
     }
 
     // Pip a tile down from the explorer, where a bubble over him would cover the explorer, brought low on the screen
-    // towards the region's name and the quest card, and high towards the meters: his bubble lies on none of the
-    // screen's own words, first popping in, then typing, then read.
+    // towards the region's name and the quest card: his bubble lies on none of the screen's own words, first popping
+    // in, then typing, then read, and it leaves the explorer in sight, standing narrow beside Pip.
     [Fact]
     public void A_bubble_never_lies_on_the_regions_banner_the_quest_card_the_tabs_or_the_top_bar()
     {
@@ -84,6 +84,15 @@ public sealed class NeighbourBubbleTests : IDisposable
                 if (!Game.IsSeen(stacking.Drawn))
                     continue;
                 seen++;
+                var explorer = Stage.Find<ExplorerGraphics>()!.SkeletonAnimation.WorldBounds!.Value;
+                var him = Rect.FromMinMax(
+                    Vector2.Min(Camera.Main!.WorldToScreen(explorer.Min), Camera.Main.WorldToScreen(explorer.Max)),
+                    Vector2.Max(Camera.Main.WorldToScreen(explorer.Min), Camera.Main.WorldToScreen(explorer.Max))
+                );
+                Assert.False(
+                    Drawn(stacking).Any(him.Overlaps),
+                    $"Pip at {Body(pip)}: his bubble at {stacking.Drawn.RectTransform.ScreenRect} over the explorer at {him}"
+                );
                 foreach (var (name, piece) in screen)
                     if (piece is not null && Game.IsSeen(piece))
                         Assert.False(

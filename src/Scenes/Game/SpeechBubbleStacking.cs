@@ -116,7 +116,11 @@ public sealed partial class SpeechBubbleStacking : Component
         FindKeptClear();
         var (place, point) = NearPlaces(speaker.Position)
             .Select(candidate => (Place: InView(candidate.Place, candidate.Point, speaker.Position.X), candidate.Point))
-            .FirstOrDefault(candidate => candidate.Place is { } shown && IsClear(shown) && IsWholeInSight(shown));
+            .FirstOrDefault(candidate =>
+                candidate.Place is { } shown
+                && IsClear(shown, candidate.Point)
+                && IsWholeInSight(shown, candidate.Point)
+            );
         if (place is null)
             (place, point) = LeastHiding(speaker.Position);
         if (place is null)
@@ -137,7 +141,8 @@ public sealed partial class SpeechBubbleStacking : Component
     // Over the explorer's and his follower's heads, where no place by the speaker is in sight: its point then reaches
     // across them, so it is the last resort.
     private Vector3? OverHeads(Vector3 speaker) =>
-        InView(Rise(speaker + Rest, overFigures: true), Point.Down, speaker.X) is { } shown && IsWholeInSight(shown)
+        InView(Rise(speaker + Rest, overFigures: true), Point.Down, speaker.X) is { } shown
+        && IsWholeInSight(shown, Point.Down)
             ? shown
             : null;
 
@@ -160,8 +165,10 @@ public sealed partial class SpeechBubbleStacking : Component
     {
         var near = NearPlaces(speaker)
             .Select(candidate => (Place: InView(candidate.Place, candidate.Point, speaker.X), candidate.Point))
-            .Where(candidate => candidate.Place is { } shown && IsWholeInSight(shown))
-            .Select(candidate => (candidate.Place, candidate.Point, Hidden: Hides(candidate.Place!.Value)))
+            .Where(candidate => candidate.Place is { } shown && IsWholeInSight(shown, candidate.Point))
+            .Select(candidate =>
+                (candidate.Place, candidate.Point, Hidden: Hides(candidate.Place!.Value, candidate.Point))
+            )
             .ToList();
         if (near.Count == 0)
             return (null, Point.Down);
@@ -169,9 +176,9 @@ public sealed partial class SpeechBubbleStacking : Component
         return (least.Place, least.Point);
     }
 
-    private float Hides(Vector3 place)
+    private float Hides(Vector3 place, Point point)
     {
-        var box = Box(place);
+        var box = Extent(place, point);
         var hidden = figures.Sum(figure => Overlap(box, figure) * (figure == him ? ExplorerWeight : 1));
         return hidden + Earlier.Sum(other => Overlap(box, Box(other))) * ExplorerWeight;
     }
@@ -195,8 +202,8 @@ public sealed partial class SpeechBubbleStacking : Component
             yield return step;
     }
 
-    private bool IsClear(Vector3 place) =>
-        !figures.Exists(figure => figure.Overlaps(Box(place))) && !Earlier.Any(other => Meets(other, place));
+    private bool IsClear(Vector3 place, Point point) =>
+        !figures.Exists(figure => figure.Overlaps(Extent(place, point))) && !Earlier.Any(other => Meets(other, place));
 
     // Along the screen's side rather than cut by it, no further from the speaker than its tail can follow. One beside
     // its speaker may come in towards them, its point still at their side, until its near edge meets their figure.
@@ -204,7 +211,12 @@ public sealed partial class SpeechBubbleStacking : Component
     {
         if (Camera.Main?.View is { } view)
         {
-            var (left, right) = (view.XMin + Size.X / 2 + SideMargin, view.XMax - Size.X / 2 - SideMargin);
+            // What is drawn keeps off the sides: the far side of a place beside the speaker may lie beyond one.
+            var drawn = Extent(place, point);
+            var (left, right) = (
+                view.XMin + SideMargin + place.X - drawn.XMin,
+                view.XMax - SideMargin - (drawn.XMax - place.X)
+            );
             if (left <= right)
                 place.X = Math.Clamp(place.X, left, right);
         }
@@ -237,6 +249,17 @@ public sealed partial class SpeechBubbleStacking : Component
     }
 
     private Rect Box(Vector3 place) => new(place.X - Size.X / 2, place.Y - Size.Y / 2, Size.X, Size.Y);
+
+    // What is drawn of the bubble at a place. One beside its speaker is held against the place's edge towards them, as
+    // narrow and low as its line allows, so that the far side of its place may lie off the screen or over someone.
+    private Rect Extent(Vector3 place, Point point)
+    {
+        if (point is not (Point.Left or Point.Right))
+            return Box(place);
+        var drawn = Fitted / PixelsPerUnit;
+        var near = point == Point.Left ? place.X - Size.X / 2 : place.X + Size.X / 2 - drawn.X;
+        return new(near, place.Y - drawn.Y / 2, drawn.X, drawn.Y);
+    }
 
     // The explorer from his feet to his hat, and the squad's leader beside him, as drawn.
     private void FindFigures()
@@ -274,15 +297,15 @@ public sealed partial class SpeechBubbleStacking : Component
     private bool Meets(Vector3 other, Vector3 place) =>
         MathF.Abs(other.X - place.X) < Size.X && MathF.Abs(other.Y - place.Y) < Size.Y;
 
-    private bool IsWholeInSight(Vector3 place)
+    private bool IsWholeInSight(Vector3 place, Point point)
     {
         if (Camera.Main?.View is not { } view)
             return true;
-        var (half, floor) = (Size / 2, view.YMin + view.Height * BottomBand);
-        return place.X - half.X >= view.XMin
-            && place.X + half.X <= view.XMax
-            && place.Y + half.Y <= view.YMax
-            && place.Y - half.Y >= floor
-            && !keptClear.Exists(piece => piece.Overlaps(Box(place)));
+        var (drawn, floor) = (Extent(place, point), view.YMin + view.Height * BottomBand);
+        return drawn.XMin >= view.XMin
+            && drawn.XMax <= view.XMax
+            && drawn.YMax <= view.YMax
+            && drawn.YMin >= floor
+            && !keptClear.Exists(drawn.Overlaps);
     }
 }
