@@ -1519,6 +1519,7 @@ public sealed class BaseTests : IDisposable
         var meter = Stage.FindAll<CurrencyMeter>().Single(shown => shown.CurrencyRef.Definition?.DisplayName == "Wood");
         game.Host.StepSeconds(0.35f);
         game.Photograph("base-collecting-with-worker");
+        AssertTheStockFiguresClearOfTheirWorkers();
         Assert.Equal(wood, meter.CurrentDisplayedValue.Value);
         game.Host.StepSeconds(1);
         game.Until(
@@ -1975,6 +1976,7 @@ public sealed class BaseTests : IDisposable
             StockFigures(),
             figure => Assert.True(MathF.Abs(figure - price) <= price * 0.1f, $"{figure} against {price}")
         );
+        AssertTheStockFiguresClearOfTheirWorkers();
         plates = Stage.FindAll<BaseTileInfoChip>().SelectMany(Plates).ToList();
         Assert.All(plates, plate => Assert.Single(plates, other => other.Overlaps(plate)));
         // A visit that dragged the view, and one that opened a building's page, leave the next visit as the first.
@@ -2097,6 +2099,29 @@ public sealed class BaseTests : IDisposable
             .Where(chip => chip.producingGroup is { IsActiveSelf: true } && Game.IsSeen(chip.countLabel.SceneObject))
             .Select(chip => FigureOnScreen(chip.countLabel))
             .ToList();
+
+    // A stock plate's figure and the badge of its worker, or of the place for one, lie side by side, neither over the other.
+    private static void AssertTheStockFiguresClearOfTheirWorkers()
+    {
+        var chips = Stage
+            .FindAll<BaseTileInfoChip>()
+            .Where(chip => chip.producingGroup is { IsActiveSelf: true } && Game.IsSeen(chip.countLabel.SceneObject))
+            .ToList();
+        Assert.NotEmpty(chips);
+        Assert.All(
+            chips,
+            chip =>
+            {
+                var figure = chip.countLabel.RectTransform.ScreenRect;
+                var badge = (
+                    chip.hasMonsterGameObject.IsActiveSelf ? chip.hasMonsterGameObject : chip.hasNoMonsterGameObject
+                )
+                    .RectTransform
+                    .ScreenRect;
+                Assert.False(figure.Overlaps(badge), $"the figure {figure} under the worker's badge {badge}");
+            }
+        );
+    }
 
     private static float FigureOnScreen(Label figure) =>
         figure.ShownFontSize * figure.RectTransform.ScreenRect.Height / figure.RectTransform.Rect.Height;

@@ -73,9 +73,13 @@ public sealed class BattleTests : IDisposable
             if (game.Find("Tap to go on") is not null)
             {
                 // A lesson comes between drags, never under a finger that steers the explorer, but for the new
-                // wave's, which comes as the first bar empties.
+                // wave's, which comes as the first bar empties, and the dodging one, which comes as the first shots fly.
                 var wave = game.Find(NewWave) is not null;
-                Assert.True(finger == Vector2.Zero || wave, $"a lesson came mid-drag, {lessons.Count} lessons in");
+                var dodge = game.Find("Dodge!") is not null;
+                Assert.True(
+                    finger == Vector2.Zero || wave || dodge,
+                    $"a lesson came mid-drag, {lessons.Count} lessons in"
+                );
                 if (wave)
                     Assert.True(bars[0] == 0 && bars[1] > 0.8f, $"the new wave at {string.Join(", ", bars)}");
                 lessons.Add(FernHollow.Engine.Time.Elapsed);
@@ -250,8 +254,12 @@ public sealed class BattleTests : IDisposable
         Assert.Equal(3, lessons);
     }
 
-    [Fact]
-    public void A_newcomer_who_stands_still_is_taught_to_dodge_while_the_first_shots_are_still_on_their_way()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_newcomer_who_stands_still_is_taught_to_dodge_while_the_first_shots_are_still_on_their_way(
+        bool holding
+    )
     {
         game.SetStamina(1000);
         game.Walk((4, 5), (4, 6));
@@ -264,8 +272,12 @@ public sealed class BattleTests : IDisposable
         var manager = BattleManager.Current;
         game.Until(() => manager.CurrentBattleActionState == EBattleActionState.Battle, "the fight");
 
-        // Nobody touches the arena: the first lesson after the monster's line is the dodging one, asked for 2 s after
-        // the monster first fires, and it comes while those shots are still in the air, before any of them lands.
+        // Nobody moves the explorer, though a finger may rest on him: the first lesson after the monster's line is the
+        // dodging one, asked for 2 s after the monster first fires, and it comes while those shots are still in the
+        // air, before any of them lands, whether or not the finger lifts.
+        var finger = Camera.Main!.WorldToScreen(manager.Challenger.Transform.Position.XY() - Vector2.UnitY);
+        if (holding)
+            game.Host.Touch(TouchPhase.Began, finger);
         var firstShot = float.NaN;
         while (game.Find("Dodge!") is null)
         {
@@ -277,7 +289,10 @@ public sealed class BattleTests : IDisposable
                 float.IsNaN(firstShot) || FernHollow.Engine.Time.Elapsed - firstShot < 2.2f,
                 "no dodging lesson"
             );
-            game.Host.Step();
+            if (holding)
+                game.Host.Touch(TouchPhase.Moved, finger);
+            else
+                game.Host.Step();
         }
         Assert.Equal(2, FernHollow.Engine.Time.Elapsed - firstShot, 0.1f);
         Assert.Equal(manager.PlayerHealthTotal, manager.PlayerHealth);

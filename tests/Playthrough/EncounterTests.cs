@@ -104,9 +104,10 @@ public sealed class EncounterTests : IDisposable
         game.Until(() => Stage<RewardsSubview>() is { IsActiveAndEnabled: true }, "the rewards");
         game.Host.StepSeconds(0.2f);
         game.Photograph("recruit-rewards-entering");
-        Game.AssertTheButtonToComeLeavesNoGap(Stage<RewardsSubview>()!.ContinueButton);
+        var entering = Game.TheSheetAsItStands(Stage<RewardsSubview>()!.ContinueButton);
         game.Host.StepSeconds(1.3f);
         game.Photograph("recruit-rewards");
+        Game.AssertTheSheetStoodSoFromItsFirstFrame(Stage<RewardsSubview>()!.ContinueButton, entering);
         AssertTheRewardsStandCentred(Stage<RewardsSubview>()!);
         Game.AssertTheRewardsReadAsTheyStand(Stage<RewardsSubview>()!);
         AssertTheHeartsAreExplained(Stage<RewardsSubview>()!);

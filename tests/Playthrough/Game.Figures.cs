@@ -1,3 +1,4 @@
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Encounters;
@@ -37,15 +38,31 @@ public sealed partial class Game
         );
     }
 
-    /// <summary>
-    /// A sheet's button that cannot be pressed yet is out of sight, not grey, and the sheet keeps no empty place on
-    /// show for it: that place lies below the foot of the screen, but for a sliver.
-    /// </summary>
-    public static void AssertTheButtonToComeLeavesNoGap(GenericButton button)
+    /// <summary>Where a sheet and its button stand, and how the button looks, while it cannot be pressed yet.</summary>
+    public static (Rect Button, Rect Sheet, Color Words, Color Face) TheSheetAsItStands(GenericButton button)
     {
         Assert.False(button.Button.Interactable.Value, "the button can be pressed already");
-        Assert.True(button.SceneObject.RectTransform.ScreenRect.Height < 1, "a button not yet pressable is on show");
-        var place = button.SceneObject.Parent!.RectTransform.ScreenRect;
-        Assert.True(place.YMax < place.Height / 2, $"an empty place {place} waits on show for the button");
+        return Standing(button);
     }
+
+    /// <summary>
+    /// A sheet that fills in part by part stands where it ends from its first frame, its button in place and in its
+    /// own colours before it can be pressed: nothing moves under the player's eyes, and no grey button reads as dead.
+    /// </summary>
+    public static void AssertTheSheetStoodSoFromItsFirstFrame(
+        GenericButton button,
+        (Rect Button, Rect Sheet, Color Words, Color Face) entering
+    )
+    {
+        Assert.True(button.Button.Interactable.Value, "the button cannot be pressed yet");
+        Assert.Equal(entering, Standing(button));
+    }
+
+    private static (Rect Button, Rect Sheet, Color Words, Color Face) Standing(GenericButton button) =>
+        (
+            button.SceneObject.RectTransform.ScreenRect,
+            button.SceneObject.Parent!.Parent!.RectTransform.ScreenRect,
+            button.TextObj.Color,
+            button.Image.Color
+        );
 }

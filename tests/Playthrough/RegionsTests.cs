@@ -131,6 +131,13 @@ public sealed class RegionsTests : IDisposable
             named.SceneObject.Parent!.Parent!.RectTransform.ScreenRect
         );
         Assert.True(tag.XMin >= row.XMin - 0.5f && tag.XMax <= row.XMax + 0.5f, $"the tag {tag} cut by the row {row}");
+        // It hangs from the card's foot, whole in the row's window, over no more than the lowest third of the face.
+        var face = named.SceneObject.RectTransform.ScreenRect;
+        Assert.True(tag.YMin >= row.YMin - 0.5f && tag.YMax <= row.YMax + 0.5f, $"the tag {tag} cut by the row {row}");
+        Assert.True(
+            MathF.Min(tag.YMax, face.YMax) - MathF.Max(tag.YMin, face.YMin) <= face.Height / 3,
+            $"the tag {tag} over the face {face}"
+        );
         game.Photograph("regions-monster-named");
         game.Host.StepSeconds(3);
         Assert.False(named.TooltipBackground.IsActiveAndEnabled);

@@ -49,6 +49,10 @@ public static class BaseChip
 
     private const float StockCorners = 12;
 
+    // The jar on a stock plate's left and the worker's badge on its right keep clear of the figure between them.
+    private const float JarSize = 32;
+    private const float WorkerSize = 44;
+
     // What a building holds, and how long one going up has to go, read as large as the prices of the plots beside it.
     private const float FigureSize = CostHeight - 8;
 
@@ -115,12 +119,12 @@ public static class BaseChip
         costs.Add(new ColumnLayout { Spacing = CostSpacing, Stretch = false });
         var withMonster = new SceneObject("Worker")
         {
-            RectTransform.At(Alignment.Right, 52, 52, x: -2, y: 3),
+            RectTransform.At(Alignment.Right, WorkerSize, WorkerSize, x: -2, y: 3),
             new SceneObject("Monster") { RectTransform.Fill(), monster },
         };
         var noMonster = new SceneObject("No Worker")
         {
-            RectTransform.At(Alignment.Right, 42, 42, x: -6),
+            RectTransform.At(Alignment.Right, WorkerSize - 4, WorkerSize - 4, x: -4),
             new RoundedShape
             {
                 Color = Theme.Track,
@@ -141,7 +145,7 @@ public static class BaseChip
             // bare figure reads as what it has in store and not as a price; another's fills gold when its store is full.
             new SceneObject("Jar")
             {
-                RectTransform.At(Alignment.Left, 36, 40, x: 6, y: -2),
+                RectTransform.At(Alignment.Left, JarSize, JarSize + 4, x: 4, y: -2),
                 new SceneObject("Fill") { RectTransform.Fill(), fill, gradient },
                 new SceneObject("Glass")
                 {
@@ -156,7 +160,7 @@ public static class BaseChip
                 },
                 new SceneObject("Lid")
                 {
-                    RectTransform.At(Alignment.Top, 26, 9, y: 5),
+                    RectTransform.At(Alignment.Top, JarSize - 10, 9, y: 5),
                     new RoundedShape
                     {
                         Color = Theme.Sun.Lip,
@@ -167,8 +171,8 @@ public static class BaseChip
                     },
                 },
             },
-            new SceneObject("Icon") { RectTransform.At(Alignment.Left, 36, 36, x: 6), icon },
-            new SceneObject("Count") { RectTransform.Fill(new(42, 4, 42, 4)), count },
+            new SceneObject("Icon") { RectTransform.At(Alignment.Left, JarSize, JarSize, x: 4), icon },
+            new SceneObject("Count") { RectTransform.Fill(new(JarSize + 6, 4, WorkerSize + 2, 4)), count },
         };
         // A plate that is drawn takes the taps on it, so that a tap never reaches a structure it covers.
         var (buildPress, timerPress) = (new ButtonExtended(), new ButtonExtended());

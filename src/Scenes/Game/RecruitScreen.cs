@@ -136,7 +136,10 @@ public static class RecruitScreen
             },
             new SceneObject("Rewards") { RectTransform.Fill() }
         );
+        // Continue stands at the sheet's foot from its first frame, in its own colours, and wakes once the rewards are
+        // counted: the sheet never moves as it fills in.
         var proceed = Widgets.Button("Continue", place: RectTransform.Fill());
+        proceed.PlainWhileLocked = true;
         var subview = new RewardsSubview
         {
             CanvasType = CanvasType.Alert,
@@ -204,21 +207,11 @@ public static class RecruitScreen
             squad,
             new SceneObject("Continue") { ContinuePlace(), proceed.SceneObject }
         );
-        sheet.Add(RisesWithButton(sheet, proceed));
         return sheet.Add(subview);
     }
 
     private static RectTransform ContinuePlace() =>
         RectTransform.Bottom(Theme.Touch + Theme.Lip, inset: ChoicesInset, sides: Theme.Margin);
-
-    /// <summary>The sheet stands lower until its button can be pressed, and rises with it.</summary>
-    private static PopsInWhenEnabled RisesWithButton(SceneObject sheet, GenericButton button) =>
-        new()
-        {
-            Button = button.Button,
-            Sheet = sheet.RectTransform,
-            Room = Theme.Touch + Theme.Lip + 30,
-        };
 
     /// <summary>The explorer beside the prize chest, feet on the sheet's edge.</summary>
     private static SceneObject Cheer() =>

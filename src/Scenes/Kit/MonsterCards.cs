@@ -27,7 +27,12 @@ public static class MonsterCards
     public static MonsterCardDict Squad => ByRarity(look => Detailed(new(look, foot: 84)));
     public static MonsterCardDict Collection => ByRarity(look => Collected(new(look, foot: 84)));
 
-    /// <summary>A small card of a region's monster, whose name a tap shows across its foot for a while.</summary>
+    private const float NameTagHeight = 44;
+
+    /// <summary>How far the name tag hangs below the card: a little less than the room under a region's row.</summary>
+    private const float NameTagDrop = 20;
+
+    /// <summary>A small card of a region's monster, whose name a tap shows under its foot for a while.</summary>
     public static MonsterCard_Regions Regions(float size)
     {
         var face = new Face(Looks[ERarity.Common], foot: 0);
@@ -43,10 +48,11 @@ public static class MonsterCards
             Widgets.Caption()
         );
         name.ReceivesPointer = false;
-        // A long name reads at its own size on a tag wider than the card, drawn over the cards beside it.
+        // A long name reads at its own size on a tag wider than the card, drawn over the cards beside it. The tag
+        // hangs from the card's foot into the room under the row, so that the face it names stays in sight.
         var tooltip = new SceneObject("Name", active: false)
         {
-            RectTransform.At(Alignment.Bottom, size - 12, 44, y: 6),
+            RectTransform.At(Alignment.Bottom, size - 12, NameTagHeight, y: -NameTagDrop),
             plate,
             new DrawInFront(),
             new TagInsideRow

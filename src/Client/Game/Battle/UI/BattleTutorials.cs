@@ -8,11 +8,11 @@ namespace OstrelGames.Tavrin.Client.Battle.UI;
 /// <summary>
 /// The panels of the tutorial battle. While one is up the game time stands still. The lessons of the fight come one at
 /// a time: one asked for soon after the last went waits until the player has fought a while with what it taught, and
-/// none comes between a finger and the explorer it drags: a lesson waits for the finger to lift. The new wave is the
-/// exception: it speaks of the bar that has just emptied, so it comes as the wave changes, or next after a lesson on show.
+/// none comes between a finger and the explorer it drags: a lesson waits for the finger to lift. Two are the exception.
+/// The new wave speaks of the bar that has just emptied, so it comes as the wave changes, or next after a lesson on show.
+/// The dodging lesson speaks of the first shots on their way, so it comes when it is asked for, under a dragging finger
+/// too, and before any other lesson of the fight: a lesson that waited for the finger would come as those shots land.
 /// No lesson comes over a hit the explorer has just taken, which it would hide: it waits until the hit's blink is over.
-/// The dodging lesson speaks of the first shots on their way, so it comes before any other lesson of the fight, and
-/// waits for no gap while none has come yet: the monster's line stands between it and the moving lesson.
 /// </summary>
 public sealed class BattleTutorials : Component
 {
@@ -32,7 +32,6 @@ public sealed class BattleTutorials : Component
 
     // The dodging lesson, asked for while the first shots fly.
     private SceneObject? dodging;
-    private bool taughtInTheFight;
     private float foughtSinceLesson = LessonGapSeconds;
     private float shownAt = float.NegativeInfinity;
 
@@ -116,7 +115,7 @@ public sealed class BattleTutorials : Component
             next = null;
             ShowToBeRead(due);
         }
-        else if (dodging is { } dodge && (IsDue || !taughtInTheFight && !Input.IsPointerHeld))
+        else if (dodging is { } dodge)
         {
             dodging = null;
             ShowToBeRead(dodge);
@@ -131,7 +130,6 @@ public sealed class BattleTutorials : Component
     {
         Show(panel);
         shownAt = Time.UnscaledElapsed;
-        taughtInTheFight = true;
     }
 
     // The numbers of the last hits go: held in the air with the time, they would hang over the fight until it goes on.
