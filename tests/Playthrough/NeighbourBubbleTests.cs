@@ -73,10 +73,17 @@ public sealed class NeighbourBubbleTests : IDisposable
             ("the event's badge", Stage.FindByName("Moonlit Glade Button", includeInactive: true)),
         };
         var seen = 0;
-        foreach (var (x, y) in ((float, float)[])[(0.55f, 0.36f), (0.45f, 0.33f), (0.62f, 0.4f), (0.5f, 0.3f)])
+        // Lowest, with Pip in the middle of the screen, no place by him is clear for his longest line: his bubble then
+        // lies over the explorer rather than over the region's name.
+        foreach (
+            var (x, y, roomBeside) in ((float, float, bool)[])
+                [(0.55f, 0.36f, true), (0.45f, 0.33f, true), (0.62f, 0.4f, true), (0.5f, 0.3f, false)]
+        )
         {
             pip.Transform.Position = Stage.Find<ExplorerGraphics>()!.Transform.Position + new Vector3(0.8f, -2, 0);
             Bring(pip, new(x, y));
+            // Whatever Pip began as the explorer came near gives way to the longest of his lines.
+            game.Host.Finish(speech.HideDialogue());
             _ = speech.ShowDialogue([new(Line)]);
             for (var frame = 0; frame < 150; frame++)
             {
@@ -90,7 +97,7 @@ public sealed class NeighbourBubbleTests : IDisposable
                     Vector2.Max(Camera.Main.WorldToScreen(explorer.Min), Camera.Main.WorldToScreen(explorer.Max))
                 );
                 Assert.False(
-                    Drawn(stacking).Any(him.Overlaps),
+                    roomBeside && Drawn(stacking).Any(him.Overlaps),
                     $"Pip at {Body(pip)}: his bubble at {stacking.Drawn.RectTransform.ScreenRect} over the explorer at {him}"
                 );
                 foreach (var (name, piece) in screen)
