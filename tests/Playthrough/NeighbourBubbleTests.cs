@@ -55,7 +55,8 @@ public sealed class NeighbourBubbleTests : IDisposable
 
     // Pip a tile down from the explorer, where a bubble over him would cover the explorer, brought low on the screen
     // towards the region's name and the quest card: his bubble lies on none of the screen's own words, first popping
-    // in, then typing, then read, and it leaves the explorer in sight, standing narrow beside Pip.
+    // in, then typing, then read, and it leaves the explorer in sight, standing narrow beside Pip, risen a little where
+    // the region's name lies under his middle.
     [Fact]
     public void A_bubble_never_lies_on_the_regions_banner_the_quest_card_the_tabs_or_the_top_bar()
     {
@@ -73,12 +74,7 @@ public sealed class NeighbourBubbleTests : IDisposable
             ("the event's badge", Stage.FindByName("Moonlit Glade Button", includeInactive: true)),
         };
         var seen = 0;
-        // Lowest, with Pip in the middle of the screen, no place by him is clear for his longest line: his bubble then
-        // lies over the explorer rather than over the region's name.
-        foreach (
-            var (x, y, roomBeside) in ((float, float, bool)[])
-                [(0.55f, 0.36f, true), (0.45f, 0.33f, true), (0.62f, 0.4f, true), (0.5f, 0.3f, false)]
-        )
+        foreach (var (x, y) in ((float, float)[])[(0.55f, 0.36f), (0.45f, 0.33f), (0.62f, 0.4f), (0.5f, 0.3f)])
         {
             pip.Transform.Position = Stage.Find<ExplorerGraphics>()!.Transform.Position + new Vector3(0.8f, -2, 0);
             Bring(pip, new(x, y));
@@ -97,7 +93,7 @@ public sealed class NeighbourBubbleTests : IDisposable
                     Vector2.Max(Camera.Main.WorldToScreen(explorer.Min), Camera.Main.WorldToScreen(explorer.Max))
                 );
                 Assert.False(
-                    roomBeside && Drawn(stacking).Any(him.Overlaps),
+                    Drawn(stacking).Any(him.Overlaps),
                     $"Pip at {Body(pip)}: his bubble at {stacking.Drawn.RectTransform.ScreenRect} over the explorer at {him}"
                 );
                 foreach (var (name, piece) in screen)

@@ -12,12 +12,12 @@ namespace FernHollow.Scenes.Game;
 /// rises above that one, so that two neighbours talking side by side are both read. Where that place would cover the
 /// explorer or his follower, or reach up among the meters, the event's badge and the gear along the top of the screen,
 /// it hangs below its speaker instead, pointing up, or slides aside from there as far as its tail can still point at
-/// the speaker, or stands level with the speaker on either side, pointing at them: its point never reaches across
-/// someone else to its speaker while such a place is free. Where none is, it takes the place by its speaker that hides
-/// least, its point still at them: over the leader rather than the explorer. Only where each of those is out of sight
-/// does it rise over their heads, though its point then reads as theirs. A bubble that cannot lie whole on the map's part of the
-/// screen, between those along the top and the region's name over its quest card, as when the map is dragged until its
-/// speaker stands by a corner or off the screen, hides until it can.
+/// the speaker, or stands level with the speaker on either side, or a little above, pointing at them: its point never
+/// reaches across someone else to its speaker while such a place is free. Where none is, it takes the place by its
+/// speaker that hides least, its point still at them: over the leader rather than the explorer. Only where each of
+/// those is out of sight does it rise over their heads, though its point then reads as theirs. A bubble that cannot lie
+/// whole on the map's part of the screen, between those along the top and the region's name over its quest card, as
+/// when the map is dragged until its speaker stands by a corner or off the screen, hides until it can.
 /// </summary>
 public sealed partial class SpeechBubbleStacking : Component
 {
@@ -36,6 +36,10 @@ public sealed partial class SpeechBubbleStacking : Component
 
     // Kept between a bubble beside its speaker and the speaker's middle, so that its point touches their side.
     private const float BesideRoom = 0.4f;
+
+    // How far a bubble beside its speaker may rise, in world units, with its point still on its side edge: half the
+    // height of its line's bubble, less half the point's height and a little more.
+    private float BesideRise => MathF.Max(0, Fitted.Y / PixelsPerUnit / 2 - 0.45f);
 
     // What covering a part of the explorer costs a bubble with no clear place, against a part of the leader: he is the
     // one the player watches.
@@ -132,6 +136,10 @@ public sealed partial class SpeechBubbleStacking : Component
         var tailX = Fit(point, (speaker.Position.X - Transform.Position.X) * PixelsPerUnit);
         foreach (var tail in (SceneObject[])[PointDown, PointUp])
             tail.RectTransform.AnchoredPosition = tail.RectTransform.AnchoredPosition with { X = tailX };
+        // A bubble beside its speaker that rose clear of what lies below keeps its point level with their middle.
+        var tailY = (speaker.Position.Y + Beside.Y - Transform.Position.Y) * PixelsPerUnit;
+        foreach (var tail in (SceneObject[])[PointLeft, PointRight])
+            tail.RectTransform.AnchoredPosition = tail.RectTransform.AnchoredPosition with { Y = tailY };
         PointDown.SetActive(point == Point.Down);
         PointUp.SetActive(point == Point.Up);
         PointLeft.SetActive(point == Point.Left);
@@ -155,8 +163,14 @@ public sealed partial class SpeechBubbleStacking : Component
         foreach (var step in SideSteps(below))
             yield return (below with { X = below.X + step }, Point.Up);
         var towardsMiddle = Camera.Main?.View is { } view && speaker.X > view.Center.X ? -1 : 1;
+        // Level with the speaker's middle, or risen as far as its point can still reach it from its side.
+        var rises = (float[])[0, BesideRise / 2, BesideRise];
         foreach (var side in (int[])[towardsMiddle, -towardsMiddle])
-            yield return (speaker + (Beside with { X = side * Beside.X }), side > 0 ? Point.Left : Point.Right);
+        foreach (var rise in rises)
+            yield return (
+                speaker + (Beside with { X = side * Beside.X, Y = Beside.Y + rise }),
+                side > 0 ? Point.Left : Point.Right
+            );
     }
 
     // Where no place is clear and in sight: the one by the speaker that hides least of the explorer, his follower,
