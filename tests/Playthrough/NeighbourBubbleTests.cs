@@ -87,10 +87,11 @@ public sealed class NeighbourBubbleTests : IDisposable
                 if (!Game.IsSeen(stacking.Drawn))
                     continue;
                 seen++;
-                var explorer = Stage.Find<ExplorerGraphics>()!.SkeletonAnimation.WorldBounds!.Value;
+                // The explorer from his boots to his hat.
+                var feet = Stage.Find<ExplorerGraphics>()!.Transform.Position;
                 var him = Rect.FromMinMax(
-                    Vector2.Min(Camera.Main!.WorldToScreen(explorer.Min), Camera.Main.WorldToScreen(explorer.Max)),
-                    Vector2.Max(Camera.Main.WorldToScreen(explorer.Min), Camera.Main.WorldToScreen(explorer.Max))
+                    Camera.Main!.WorldToScreen(feet + new Vector3(-0.6f, 0, 0)),
+                    Camera.Main.WorldToScreen(feet + new Vector3(0.6f, 1.8f, 0))
                 );
                 Assert.False(
                     Drawn(stacking).Any(him.Overlaps),

@@ -164,7 +164,7 @@ public sealed partial class SpeechBubbleStacking : Component
             yield return (below with { X = below.X + step }, Point.Up);
         var towardsMiddle = Camera.Main?.View is { } view && speaker.X > view.Center.X ? -1 : 1;
         // Level with the speaker's middle, or risen as far as its point can still reach it from its side.
-        var rises = (float[])[0, BesideRise / 2, BesideRise];
+        var rises = Enumerable.Range(0, 4).Select(step => BesideRise * step / 3);
         foreach (var side in (int[])[towardsMiddle, -towardsMiddle])
         foreach (var rise in rises)
             yield return (
