@@ -1430,27 +1430,29 @@ public sealed class BaseTests : IDisposable
     }
 
     [Fact]
-    public void Auto_fill_leaves_a_monster_at_work_in_its_building()
+    public void Auto_fill_takes_the_only_monster_though_it_is_at_work_as_the_squad_hint_asks()
     {
         Give("coin", 100);
-        var (worker, free) = (Grant("species/cinderkit/rare"), Grant("species/sproutle/common"));
+        var worker = Grant("species/quartzhog/rare");
         game.Tap("Base");
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
         BuildOn(Chip(0, 0));
         game.Until(() => Structure(0, 0)?.DisplayName == "Sawmill");
         game.Host.Finish(Structure(0, 0)!.TryPlaceItemAsync(null, worker));
-        var monsters = MonsterController.GetMonsterInventory().ToList();
-
-        Assert.True(
-            MonsterInventoryView.IsStationedInBases(monsters.Single(m => m.Context.InstanceId == worker.InstanceId))
+        game.Tap("Monsters");
+        game.Until(
+            () => game.Find("Tap Auto-fill to fill your squad at once.") is { } hint && Game.IsSeen(hint.SceneObject),
+            "the squad hint"
         );
-        // The worker is the strongest, yet every slot goes to someone else.
-        var squad = OstrelGames
-            .Tavrin.Client.UI.MonsterDirectory.MonsterDirectoryView.DesiredSquad(monsters, monsters.Count)
-            .Select(member => member?.InstanceId)
-            .ToList();
-        Assert.Contains(free.InstanceId, squad);
-        Assert.DoesNotContain(worker.InstanceId, squad);
+
+        game.Tap("Auto-fill");
+        game.Until(
+            () => SquadController.Squad!.Context.AllSquadMembers.FirstOrDefault()?.InstanceId == worker.InstanceId,
+            "the worker to lead the squad"
+        );
+        // It leads the squad and goes on working.
+        var monster = MonsterController.GetMonsterInventory().Single(m => m.Context.InstanceId == worker.InstanceId);
+        Assert.True(MonsterInventoryView.IsStationedInBases(monster));
     }
 
     [Fact]

@@ -6,6 +6,7 @@ using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Phone;
+using FernHollow.Scenes.Kit;
 using FernHollow.Scenes.UI.Monsters;
 using FernHollow.SimulatedPhone;
 using OstrelGames.Tavrin.Client.Monsters;
@@ -60,6 +61,43 @@ public sealed class MonsterLevelUpViewTests : IDisposable
         var section = view.NameAndRaritySection;
         Assert.Equal(name == "" ? monster.DisplayName : name, section.CustomNameInputField.Text);
         Assert.Equal(speciesShown, section.SpeciesNameText.IsActiveAndEnabled);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("Sprig")]
+    public void The_number_stands_midway_between_the_name_s_last_line_and_the_stats_before_during_and_after_the_pop(
+        string name
+    )
+    {
+        var monster = game.Recruit("species/sproutle/common");
+        monster.CustomName = name;
+        var view = Show(monster, 2);
+        // From the moment the card shows, nothing moves as its parts pop in.
+        game.Host.StepUntil(() => view.Get<CanvasGroup>() is { Alpha: > 0 });
+        var card = view.SceneObject.FindChild("Card")!;
+        var places = new[] { "Name", "Levels", "Stats" }.Select(place => card.FindChild(place)!.RectTransform).ToList();
+        var shown = places.Select(place => place.ScreenRect).ToList();
+
+        for (var frame = 0; frame < 4 / OffscreenHost.FrameSeconds; frame++)
+        {
+            game.Host.Step();
+            Assert.Equal(shown, places.Select(place => place.ScreenRect));
+        }
+        var section = view.NameAndRaritySection;
+        var last = section.SpeciesNameText.IsActiveAndEnabled
+            ? section.SpeciesNameText
+            : section.CustomNameInputField.Label;
+        var (above, number, stats) = (
+            last.RectTransform.ScreenRect,
+            view.CurrentLevelText.RectTransform.ScreenRect,
+            view.StatsSection.RectTransform.ScreenRect
+        );
+        var (over, under) = (above.YMin - number.YMax, number.YMin - stats.YMax);
+        Assert.True(
+            Math.Abs(over - under) <= Theme.Gap / 2 * card.RectTransform.ScreenRect.Width / 920,
+            $"{over} over the number, {under} under it"
+        );
     }
 
     [Theory]

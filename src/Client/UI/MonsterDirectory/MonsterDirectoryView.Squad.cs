@@ -89,8 +89,9 @@ public sealed partial class MonsterDirectoryView
     public void ConfirmPurchaseSlot() => ConfirmPurchaseSlotAsync().Forget();
 
     /// <summary>
-    /// The strongest free monsters by attack, the strongest leading; equal ones keep the list's order. A monster at work
-    /// in a base building or on guard on a world tile is not free: it stays where it is, as a tap on its grey entry would.
+    /// The strongest monsters by attack, the strongest leading; equal ones keep the list's order. A monster at work in a
+    /// base building or on guard on a world tile is taken too and stays at its post, so that a new player whose only
+    /// monster already works still gets a squad from the tap the squad tutorial asks for.
     /// </summary>
     public void AutoAssign() => AutoAssignAsync().Forget();
 
@@ -150,9 +151,6 @@ public sealed partial class MonsterDirectoryView
     {
         var strongest = monsters
             .Where(monster => monster.Defeated && !monster.Context.IsRevoked)
-            .Where(monster =>
-                !MonsterInventoryView.IsMonsterStationed(monster, checkSquad: false, checkBases: true, checkWorld: true)
-            )
             .OrderByDescending(monster => monster.Attack)
             .Select(monster => (IVanticDurableItemContext?)monster.Context)
             .Take(slots);

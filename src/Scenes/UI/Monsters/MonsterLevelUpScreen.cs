@@ -22,6 +22,9 @@ public static class MonsterLevelUpScreen
     // Midway between the picture's foot (660) and the button's top (1102), on a card 1280 tall.
     private const float LevelsInset = 816;
 
+    // The species' line under the name, 44 tall, and the space between them.
+    private const float SpeciesRoom = 56;
+
     public static NavBar.ConfigDict State => new() { ShowNavBar = false, IsViewPushedByCaller = true };
 
     public static SceneObject Build()
@@ -68,48 +71,56 @@ public static class MonsterLevelUpScreen
         };
         done.Button.OnClick.Add(view.OnFinished);
         var title = Widgets.Lettering("Level up!", 72);
-        return new("Monster Level Up")
+        var levels = new SceneObject("Levels")
         {
-            view,
-            Widgets.Scrim(),
-            // Just tall enough for its rows: the button follows the stats, so no bare band waits for them to pop in.
-            new SceneObject("Card")
-            {
-                RectTransform.At(Alignment.Center, 920, 1280, y: 40),
-                Widgets.Panel(),
-                new SceneObject("Picture")
-                {
-                    RectTransform.Top(640, inset: 20, sides: 20),
-                    new RoundedShape { Radius = Theme.Radius - 8 },
-                    new Mask(),
-                    new SceneObject("Scenery") { RectTransform.Fill(), background },
-                    new SceneObject("Monster") { RectTransform.At(Alignment.Center, 420, 420, y: -30), picture },
-                },
-                new SceneObject("Title")
-                {
-                    RectTransform.At(Alignment.Top, 560, 124 + Theme.Lip, y: 58),
-                    Widgets.Plate(Theme.Sun, Corners.Round),
-                    Placed("Text", RectTransform.Fill(new(Theme.Gap, Theme.Lip + 6, Theme.Gap, 6)), title),
-                },
-                // The name above the number and the stats under it: until they pop in, the number holds the middle of
-                // the paper between the picture and the button, and no bare band waits under it.
-                new SceneObject("Name") { RectTransform.Top(130, inset: 668, sides: Theme.Margin), name.SceneObject },
-                new SceneObject("Levels")
-                {
-                    RectTransform.Top(130, inset: LevelsInset, sides: Theme.Margin),
-                    Placed("Before", RectTransform.At(Alignment.Center, 200, 130), before),
-                    Placed("After", RectTransform.At(Alignment.Center, 200, 130), after),
-                },
-                // The plates spring up together with their figures, past their size, so that no empty plate waits
-                // for its number: the sides leave room for the overshoot within the card.
-                new SceneObject("Stats")
-                {
-                    RectTransform.Top(90, inset: 965, sides: Theme.Margin + Theme.Gap),
-                    stats,
-                },
-                done.SceneObject,
-            },
+            RectTransform.Top(130, inset: LevelsInset, sides: Theme.Margin),
+            Placed("Before", RectTransform.At(Alignment.Center, 200, 130), before),
+            Placed("After", RectTransform.At(Alignment.Center, 200, 130), after),
         };
+        // The plates spring up together with their figures, past their size, so that no empty plate waits for its
+        // number: the sides leave room for the overshoot within the card.
+        var row = new SceneObject("Stats")
+        {
+            RectTransform.Top(90, inset: 965, sides: Theme.Margin + Theme.Gap),
+            stats,
+        };
+        // Just tall enough for its rows: the button follows the stats, so no bare band waits for them to pop in.
+        var card = new SceneObject("Card")
+        {
+            RectTransform.At(Alignment.Center, 920, 1280, y: 40),
+            Widgets.Panel(),
+            new SceneObject("Picture")
+            {
+                RectTransform.Top(640, inset: 20, sides: 20),
+                new RoundedShape { Radius = Theme.Radius - 8 },
+                new Mask(),
+                new SceneObject("Scenery") { RectTransform.Fill(), background },
+                new SceneObject("Monster") { RectTransform.At(Alignment.Center, 420, 420, y: -30), picture },
+            },
+            new SceneObject("Title")
+            {
+                RectTransform.At(Alignment.Top, 560, 124 + Theme.Lip, y: 58),
+                Widgets.Plate(Theme.Sun, Corners.Round),
+                Placed("Text", RectTransform.Fill(new(Theme.Gap, Theme.Lip + 6, Theme.Gap, 6)), title),
+            },
+            // The name above the number and the stats under it: until they pop in, the number holds the middle of
+            // the paper between the picture and the button, and no bare band waits under it. Without a species under
+            // the name, the rows below close up by its line.
+            new SceneObject("Name") { RectTransform.Top(130, inset: 668, sides: Theme.Margin), name.SceneObject },
+            levels,
+            row,
+            done.SceneObject,
+        };
+        card.Add(
+            new RoomForSpecies
+            {
+                Species = name.SpeciesNameText.SceneObject,
+                Card = card.RectTransform,
+                Below = [levels.RectTransform, row.RectTransform],
+                Room = SpeciesRoom,
+            }
+        );
+        return new("Monster Level Up") { view, Widgets.Scrim(), card };
     }
 
     private static NameAndRaritySection LevelUpName()

@@ -11,7 +11,7 @@ namespace OstrelGames.Tavrin.Client.Battle.UI;
 /// none comes between a finger and the explorer it drags: a lesson waits for the finger to lift. Two are the exception.
 /// The new wave speaks of the bar that has just emptied, so it comes as the wave changes, or next after a lesson on show.
 /// The dodging lesson speaks of the first shots on their way, so it comes when it is asked for, under a dragging finger
-/// too, and before any other lesson of the fight: a lesson that waited for the finger would come as those shots land.
+/// too, and ahead of the lessons that wait: a lesson that waited for the finger would come as those shots land.
 /// No lesson comes over a hit the explorer has just taken, which it would hide: it waits until the hit's blink is over.
 /// </summary>
 public sealed class BattleTutorials : Component
