@@ -4,8 +4,8 @@ using FernHollow.Engine.UI;
 namespace FernHollow.Scenes.Game;
 
 /// <summary>
-/// A piece of the screen over the map, such as the meters, the gear, the event's badge or the recentre button, that the
-/// neighbours' speech bubbles keep clear of while it is seen.
+/// A piece of the screen over the map, such as the meters, the gear, the event's badge, the recentre button, the region's
+/// name and quest card or the tabs, that the neighbours' speech bubbles keep clear of while it is seen.
 /// </summary>
 public sealed class KeptClearOfSpeech : Component
 {

@@ -278,6 +278,10 @@ public static class Map
     {
         var plate = WordPlate(Widgets.Lettering(TravelAdvice, size: 38), width: 400, shade: 0.9f);
         plate.Transform.LocalPosition = new(0, -0.2f, 0);
+        // A neighbour's words are not read over it.
+        var fade = new CanvasGroup { BlocksPointer = false };
+        plate.Add(fade);
+        plate.Add(new GivesWayToSpeech { Fade = fade, Plate = plate.GetInChildren<Canvas>()!.RectTransform });
         return plate;
     }
 
@@ -339,8 +343,12 @@ public static class Map
         // In the middle of its tile, where the plate lies wholly on the tile it prices, well inside the rim, and as far
         // from the find on the tile below as from the one behind; 150 by 68 hundredths of a unit.
         pill.Transform.LocalPosition = new(0, 0, 0);
-        // Where a tree's crown still reaches under the plate, the tree thins, so the price reads as its tile's.
-        pill.Add(new SceneryThinsUnder { Plate = pill.GetInChildren<Canvas>()!.RectTransform });
+        // Where a tree's crown still reaches under the plate, the tree thins, so the price reads as its tile's; where a
+        // neighbour's bubble lies over it, the price fades until the bubble has gone.
+        var (plate, fade) = (pill.GetInChildren<Canvas>()!.RectTransform, new CanvasGroup { BlocksPointer = false });
+        pill.Add(fade);
+        pill.Add(new SceneryThinsUnder { Plate = plate, Fade = fade });
+        pill.Add(new GivesWayToSpeech { Fade = fade, Plate = plate });
         return new("Cost")
         {
             new StaminaCostTileDisplayBehavior

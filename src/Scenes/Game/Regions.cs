@@ -123,6 +123,7 @@ public static class Regions
             new SceneObject("Quest")
             {
                 Widgets.Panel(),
+                new KeptClearOfSpeech(),
                 OutsideEvents(),
                 questButton,
                 Widgets.Icon("art/icons/quests", RectTransform.At(Alignment.Left, 104, 104, x: 24, y: 4)),
@@ -141,6 +142,7 @@ public static class Regions
             {
                 RectTransform.At(Alignment.TopLeft, 400, 76, x: 132, y: NameRise),
                 Widgets.Plate(Theme.Leaf, Corners.Round),
+                new KeptClearOfSpeech(),
                 regionButton,
                 new SceneObject("Name") { RectTransform.Fill(new(Theme.Gap, Theme.Lip, Theme.Gap)), region },
                 dot,

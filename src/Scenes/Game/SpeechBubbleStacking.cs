@@ -12,12 +12,12 @@ namespace FernHollow.Scenes.Game;
 /// rises above that one, so that two neighbours talking side by side are both read. Where that place would cover the
 /// explorer or his follower, or reach up among the meters, the event's badge and the gear along the top of the screen,
 /// it hangs below its speaker instead, pointing up, or slides aside from there as far as its tail can still point at
-/// the speaker, or stands level with the speaker on either side, pointing at them: its point never reaches across
-/// someone else to its speaker while such a place is free. Where none is, it takes the place by its speaker that hides
-/// least, its point still at them: over the leader rather than the explorer. Only where each of those is out of sight
-/// does it rise over their heads, though its point then reads as theirs. A bubble that cannot lie whole on the map's part of the
-/// screen, between those along the top and the quest card, as when the map is dragged until its speaker stands by a
-/// corner or off the screen, hides until it can.
+/// the speaker, or stands level with the speaker on either side, or a little above, pointing at them: its point never
+/// reaches across someone else to its speaker while such a place is free. Where none is, it takes the place by its
+/// speaker that hides least, its point still at them: over the leader rather than the explorer. Only where each of
+/// those is out of sight does it rise over their heads, though its point then reads as theirs. A bubble that cannot lie
+/// whole on the map's part of the screen, between those along the top and the region's name over its quest card, as
+/// when the map is dragged until its speaker stands by a corner or off the screen, hides until it can.
 /// </summary>
 public sealed partial class SpeechBubbleStacking : Component
 {
@@ -37,6 +37,10 @@ public sealed partial class SpeechBubbleStacking : Component
     // Kept between a bubble beside its speaker and the speaker's middle, so that its point touches their side.
     private const float BesideRoom = 0.4f;
 
+    // How far a bubble beside its speaker may rise, in world units, with its point still on its side edge: half the
+    // height of its line's bubble, less half the point's height and a little more.
+    private float BesideRise => MathF.Max(0, Fitted.Y / PixelsPerUnit / 2 - 0.45f);
+
     // What covering a part of the explorer costs a bubble with no clear place, against a part of the leader: he is the
     // one the player watches.
     private const float ExplorerWeight = 3;
@@ -50,10 +54,11 @@ public sealed partial class SpeechBubbleStacking : Component
 
     private readonly List<Rect> figures = [];
 
-    // What is seen of the meters, the gear, the event's badge and the recentre button, in world units. Measured piece
-    // by piece rather than as one band across the top, so that a bubble may stand beside the gear or under the meters
-    // where no badge is shown, and need not hang over the explorer for want of room.
-    private readonly List<Rect> overhead = [];
+    // What is seen of the meters, the gear, the event's badge and the recentre button along the top, and of the region's
+    // name, its quest card and the tabs along the foot, in world units. Measured piece by piece rather than as one band
+    // across the top, so that a bubble may stand beside the gear or under the meters where no badge is shown, and need
+    // not hang over the explorer for want of room; and so that the region's name, which rises above its card, is met.
+    private readonly List<Rect> keptClear = [];
 
     // The explorer's box among the figures, if he is seen.
     private Rect? him;
@@ -112,10 +117,14 @@ public sealed partial class SpeechBubbleStacking : Component
         if (Transform.Parent is not { } speaker)
             return;
         FindFigures();
-        FindOverhead();
+        FindKeptClear();
         var (place, point) = NearPlaces(speaker.Position)
             .Select(candidate => (Place: InView(candidate.Place, candidate.Point, speaker.Position.X), candidate.Point))
-            .FirstOrDefault(candidate => candidate.Place is { } shown && IsClear(shown) && IsWholeInSight(shown));
+            .FirstOrDefault(candidate =>
+                candidate.Place is { } shown
+                && IsClear(shown, candidate.Point)
+                && IsWholeInSight(shown, candidate.Point)
+            );
         if (place is null)
             (place, point) = LeastHiding(speaker.Position);
         if (place is null)
@@ -127,6 +136,10 @@ public sealed partial class SpeechBubbleStacking : Component
         var tailX = Fit(point, (speaker.Position.X - Transform.Position.X) * PixelsPerUnit);
         foreach (var tail in (SceneObject[])[PointDown, PointUp])
             tail.RectTransform.AnchoredPosition = tail.RectTransform.AnchoredPosition with { X = tailX };
+        // A bubble beside its speaker that rose clear of what lies below keeps its point level with their middle.
+        var tailY = (speaker.Position.Y + Beside.Y - Transform.Position.Y) * PixelsPerUnit;
+        foreach (var tail in (SceneObject[])[PointLeft, PointRight])
+            tail.RectTransform.AnchoredPosition = tail.RectTransform.AnchoredPosition with { Y = tailY };
         PointDown.SetActive(point == Point.Down);
         PointUp.SetActive(point == Point.Up);
         PointLeft.SetActive(point == Point.Left);
@@ -136,7 +149,8 @@ public sealed partial class SpeechBubbleStacking : Component
     // Over the explorer's and his follower's heads, where no place by the speaker is in sight: its point then reaches
     // across them, so it is the last resort.
     private Vector3? OverHeads(Vector3 speaker) =>
-        InView(Rise(speaker + Rest, overFigures: true), Point.Down, speaker.X) is { } shown && IsWholeInSight(shown)
+        InView(Rise(speaker + Rest, overFigures: true), Point.Down, speaker.X) is { } shown
+        && IsWholeInSight(shown, Point.Down)
             ? shown
             : null;
 
@@ -149,8 +163,14 @@ public sealed partial class SpeechBubbleStacking : Component
         foreach (var step in SideSteps(below))
             yield return (below with { X = below.X + step }, Point.Up);
         var towardsMiddle = Camera.Main?.View is { } view && speaker.X > view.Center.X ? -1 : 1;
+        // Level with the speaker's middle, or risen as far as its point can still reach it from its side.
+        var rises = Enumerable.Range(0, 4).Select(step => BesideRise * step / 3);
         foreach (var side in (int[])[towardsMiddle, -towardsMiddle])
-            yield return (speaker + (Beside with { X = side * Beside.X }), side > 0 ? Point.Left : Point.Right);
+        foreach (var rise in rises)
+            yield return (
+                speaker + (Beside with { X = side * Beside.X, Y = Beside.Y + rise }),
+                side > 0 ? Point.Left : Point.Right
+            );
     }
 
     // Where no place is clear and in sight: the one by the speaker that hides least of the explorer, his follower,
@@ -159,8 +179,10 @@ public sealed partial class SpeechBubbleStacking : Component
     {
         var near = NearPlaces(speaker)
             .Select(candidate => (Place: InView(candidate.Place, candidate.Point, speaker.X), candidate.Point))
-            .Where(candidate => candidate.Place is { } shown && IsWholeInSight(shown))
-            .Select(candidate => (candidate.Place, candidate.Point, Hidden: Hides(candidate.Place!.Value)))
+            .Where(candidate => candidate.Place is { } shown && IsWholeInSight(shown, candidate.Point))
+            .Select(candidate =>
+                (candidate.Place, candidate.Point, Hidden: Hides(candidate.Place!.Value, candidate.Point))
+            )
             .ToList();
         if (near.Count == 0)
             return (null, Point.Down);
@@ -168,9 +190,9 @@ public sealed partial class SpeechBubbleStacking : Component
         return (least.Place, least.Point);
     }
 
-    private float Hides(Vector3 place)
+    private float Hides(Vector3 place, Point point)
     {
-        var box = Box(place);
+        var box = Extent(place, point);
         var hidden = figures.Sum(figure => Overlap(box, figure) * (figure == him ? ExplorerWeight : 1));
         return hidden + Earlier.Sum(other => Overlap(box, Box(other))) * ExplorerWeight;
     }
@@ -194,8 +216,8 @@ public sealed partial class SpeechBubbleStacking : Component
             yield return step;
     }
 
-    private bool IsClear(Vector3 place) =>
-        !figures.Exists(figure => figure.Overlaps(Box(place))) && !Earlier.Any(other => Meets(other, place));
+    private bool IsClear(Vector3 place, Point point) =>
+        !figures.Exists(figure => figure.Overlaps(Extent(place, point))) && !Earlier.Any(other => Meets(other, place));
 
     // Along the screen's side rather than cut by it, no further from the speaker than its tail can follow. One beside
     // its speaker may come in towards them, its point still at their side, until its near edge meets their figure.
@@ -203,7 +225,12 @@ public sealed partial class SpeechBubbleStacking : Component
     {
         if (Camera.Main?.View is { } view)
         {
-            var (left, right) = (view.XMin + Size.X / 2 + SideMargin, view.XMax - Size.X / 2 - SideMargin);
+            // What is drawn keeps off the sides: the far side of a place beside the speaker may lie beyond one.
+            var drawn = Extent(place, point);
+            var (left, right) = (
+                view.XMin + SideMargin + place.X - drawn.XMin,
+                view.XMax - SideMargin - (drawn.XMax - place.X)
+            );
             if (left <= right)
                 place.X = Math.Clamp(place.X, left, right);
         }
@@ -237,6 +264,17 @@ public sealed partial class SpeechBubbleStacking : Component
 
     private Rect Box(Vector3 place) => new(place.X - Size.X / 2, place.Y - Size.Y / 2, Size.X, Size.Y);
 
+    // What is drawn of the bubble at a place. One beside its speaker is held against the place's edge towards them, as
+    // narrow and low as its line allows, so that the far side of its place may lie off the screen or over someone.
+    private Rect Extent(Vector3 place, Point point)
+    {
+        if (point is not (Point.Left or Point.Right))
+            return Box(place);
+        var drawn = Fitted / PixelsPerUnit;
+        var near = point == Point.Left ? place.X - Size.X / 2 : place.X + Size.X / 2 - drawn.X;
+        return new(near, place.Y - drawn.Y / 2, drawn.X, drawn.Y);
+    }
+
     // The explorer from his feet to his hat, and the squad's leader beside him, as drawn.
     private void FindFigures()
     {
@@ -256,9 +294,9 @@ public sealed partial class SpeechBubbleStacking : Component
             figures.Add(drawn);
     }
 
-    private void FindOverhead()
+    private void FindKeptClear()
     {
-        overhead.Clear();
+        keptClear.Clear();
         if (Camera.Main is not { } camera)
             return;
         foreach (var piece in Stage.FindAll<KeptClearOfSpeech>().Where(piece => piece.IsSeen))
@@ -266,22 +304,22 @@ public sealed partial class SpeechBubbleStacking : Component
             var shown = piece.SceneObject.RectTransform!.ScreenRect;
             var (one, other) = (camera.ScreenToWorld(shown.Min), camera.ScreenToWorld(shown.Max));
             var (min, max) = (Vector2.Min(one, other), Vector2.Max(one, other));
-            overhead.Add(Rect.FromMinMax(min - new Vector2(SideMargin), max + new Vector2(SideMargin)));
+            keptClear.Add(Rect.FromMinMax(min - new Vector2(SideMargin), max + new Vector2(SideMargin)));
         }
     }
 
     private bool Meets(Vector3 other, Vector3 place) =>
         MathF.Abs(other.X - place.X) < Size.X && MathF.Abs(other.Y - place.Y) < Size.Y;
 
-    private bool IsWholeInSight(Vector3 place)
+    private bool IsWholeInSight(Vector3 place, Point point)
     {
         if (Camera.Main?.View is not { } view)
             return true;
-        var (half, floor) = (Size / 2, view.YMin + view.Height * BottomBand);
-        return place.X - half.X >= view.XMin
-            && place.X + half.X <= view.XMax
-            && place.Y + half.Y <= view.YMax
-            && place.Y - half.Y >= floor
-            && !overhead.Exists(piece => piece.Overlaps(Box(place)));
+        var (drawn, floor) = (Extent(place, point), view.YMin + view.Height * BottomBand);
+        return drawn.XMin >= view.XMin
+            && drawn.XMax <= view.XMax
+            && drawn.YMax <= view.YMax
+            && drawn.YMin >= floor
+            && !keptClear.Exists(drawn.Overlaps);
     }
 }

@@ -2,6 +2,7 @@ using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using FernHollow.Scenes.Game;
 using FernHollow.Scenes.Kit;
 using FernHollow.Scenes.Progress;
 using FernHollow.Scenes.UI.Monsters;
@@ -44,6 +45,7 @@ public static class NavigationBar
         {
             RectTransform.Bottom(Height),
             visibility,
+            new KeptClearOfSpeech(),
             new RoundedShape
             {
                 Color = Theme.Paper.Face,

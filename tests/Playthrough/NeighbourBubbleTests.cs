@@ -1,0 +1,145 @@
+using System.Numerics;
+using FernHollow.Engine;
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using FernHollow.Scenes.Game;
+using OstrelGames.Tavrin.Client.World;
+
+namespace FernHollow.Playthrough;
+
+/// <summary>Where a neighbour's bubble stands against what else is read on the map: nothing it says lies on other words.</summary>
+public sealed class NeighbourBubbleTests : IDisposable
+{
+    private const string Line = "Something sparkles near the clearing. Gems, I think!";
+
+    private readonly Game game = new();
+
+    public NeighbourBubbleTests() => game.Enter();
+
+    public void Dispose() => game.Dispose();
+
+    private static Vector2 Body(NPCBehavior npc) =>
+        Camera.Main!.WorldToScreen(npc.CharacterTransform!.Position + new Vector3(0, 0.54f, 0));
+
+    private NPCBehavior Still(string name)
+    {
+        game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
+        var neighbour = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == name);
+        game.Until(() => neighbour.Renderer?.Sprite is not null, $"{name}'s picture");
+        neighbour.SnapToOrigin(pauseMovementAfter: true);
+        neighbour.DisableMovement();
+        return neighbour;
+    }
+
+    // What is drawn of the bubble: its panel and the point that shows.
+    private static IEnumerable<Rect> Drawn(SpeechBubbleStacking stacking) =>
+        ((SceneObject[])[stacking.Drawn, stacking.PointDown, stacking.PointUp, stacking.PointLeft, stacking.PointRight])
+            .Where(part => part.IsActiveInHierarchy)
+            .Select(part => part.RectTransform.ScreenRect);
+
+    // The map dragged until the speaker stands at the given share of the screen's width and height.
+    private void Bring(NPCBehavior speaker, Vector2 share)
+    {
+        Stage.Find<CameraPanAndZoomBehaviour>()!.ResetCameraPosition(fastChange: true);
+        game.Host.StepSeconds(0.5f);
+        var aim = Screen.Size * share;
+        for (var drag = 0; drag < 40 && Vector2.Distance(Body(speaker), aim) > 12; drag++)
+        {
+            var way = aim - Body(speaker);
+            game.Host.Drag(Screen.Size / 2, Screen.Size / 2 + way / MathF.Max(1, way.Length() / 15));
+            game.Host.StepSeconds(0.2f);
+        }
+    }
+
+    // Pip a tile down from the explorer, where a bubble over him would cover the explorer, brought low on the screen
+    // towards the region's name and the quest card: his bubble lies on none of the screen's own words, first popping
+    // in, then typing, then read, and it leaves the explorer in sight, standing narrow beside Pip, risen a little where
+    // the region's name lies under his middle.
+    [Fact]
+    public void A_bubble_never_lies_on_the_regions_banner_the_quest_card_the_tabs_or_the_top_bar()
+    {
+        var pip = Still("Pip");
+        var speech = pip.DialogueSystem!;
+        var stacking = speech.SpeechBubble!.Get<SpeechBubbleStacking>()!;
+        var chip = Stage.FindByName("Region Chip")!;
+        var screen = new (string, SceneObject?)[]
+        {
+            ("the region's name", chip.Children.Single(part => part.Name == "Region")),
+            ("the quest card", chip.Children.Single(part => part.Name == "Quest")),
+            ("the tabs", Stage.FindByName("Navigation Bar")),
+            ("the meters", Stage.FindByName("Resource Bar")),
+            ("the gear", Stage.FindByName("Settings Button")),
+            ("the event's badge", Stage.FindByName("Moonlit Glade Button", includeInactive: true)),
+        };
+        var seen = 0;
+        foreach (var (x, y) in ((float, float)[])[(0.55f, 0.36f), (0.45f, 0.33f), (0.62f, 0.4f), (0.5f, 0.3f)])
+        {
+            pip.Transform.Position = Stage.Find<ExplorerGraphics>()!.Transform.Position + new Vector3(0.8f, -2, 0);
+            Bring(pip, new(x, y));
+            // Whatever Pip began as the explorer came near gives way to the longest of his lines.
+            game.Host.Finish(speech.HideDialogue());
+            _ = speech.ShowDialogue([new(Line)]);
+            for (var frame = 0; frame < 150; frame++)
+            {
+                game.Host.Step();
+                if (!Game.IsSeen(stacking.Drawn))
+                    continue;
+                seen++;
+                // The explorer from his boots to his hat.
+                var feet = Stage.Find<ExplorerGraphics>()!.Transform.Position;
+                var him = Rect.FromMinMax(
+                    Camera.Main!.WorldToScreen(feet + new Vector3(-0.6f, 0, 0)),
+                    Camera.Main.WorldToScreen(feet + new Vector3(0.6f, 1.8f, 0))
+                );
+                Assert.False(
+                    Drawn(stacking).Any(him.Overlaps),
+                    $"Pip at {Body(pip)}: his bubble at {stacking.Drawn.RectTransform.ScreenRect} over the explorer at {him}"
+                );
+                foreach (var (name, piece) in screen)
+                    if (piece is not null && Game.IsSeen(piece))
+                        Assert.False(
+                            Drawn(stacking).Any(piece.RectTransform.ScreenRect.Overlaps),
+                            $"Pip at {Body(pip)}: his bubble at {stacking.Drawn.RectTransform.ScreenRect} on {name} at {piece.RectTransform.ScreenRect}"
+                        );
+            }
+            game.Photograph($"neighbour-bubble-low-{x}-{y}");
+            game.Host.Finish(speech.HideDialogue());
+        }
+        Assert.True(seen > 0, "Pip's bubble was never seen");
+    }
+
+    // Marigold's bubble held over the price of a tile beside the explorer, as it stood while she typed: the price gives
+    // way while the bubble lies on it, the others stay, and it is back once she has finished.
+    [Fact]
+    public void A_price_under_a_bubble_fades_while_the_bubble_stands_and_comes_back_when_it_goes()
+    {
+        var marigold = Still("Marigold");
+        game.Until(() => StaminaCostTileDisplayBehavior.Shown.Count > 1, "the prices beside the explorer");
+        game.Host.StepSeconds(0.5f);
+        var prices = StaminaCostTileDisplayBehavior.Shown.ToList();
+        var (under, plate) = (prices[0], prices[0].VisualsContainer.GetInChildren<Canvas>()!.RectTransform);
+        var speech = marigold.DialogueSystem!;
+        var stacking = speech.SpeechBubble!.Get<SpeechBubbleStacking>()!;
+        _ = speech.ShowDialogue([new("My oven's gone cold. Could you find me some wood?")]);
+        game.Until(() => Game.IsSeen(stacking.Drawn), "Marigold's bubble");
+        stacking.Enabled = false;
+        var bubble = speech.SpeechBubble.Transform;
+        bubble.Position = plate.WorldRect.Center.WithZ(bubble.Position.Z) + new Vector3(0.5f, 0.4f, 0);
+        game.Host.StepSeconds(0.3f);
+        game.Photograph("neighbour-bubble-over-a-price");
+        Assert.True(Game.IsSeen(stacking.Drawn), "Marigold's bubble shows");
+        Assert.True(Drawn(stacking).Any(plate.ScreenRect.Overlaps), "the bubble lies over the price");
+        Assert.False(Game.IsSeen(under.VisualsContainer), "the price under Marigold's bubble still shows");
+        foreach (var other in prices.Skip(1))
+        {
+            var shown = other.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.ScreenRect;
+            Assert.Equal(!Drawn(stacking).Any(shown.Overlaps), Game.IsSeen(other.VisualsContainer));
+        }
+        game.Host.Finish(speech.HideDialogue());
+        game.Host.StepSeconds(0.3f);
+        Assert.True(Game.IsSeen(under.VisualsContainer), "the price once Marigold's bubble has gone");
+        Assert.Equal(1, under.VisualsContainer.Get<CanvasGroup>()!.Alpha);
+    }
+}
