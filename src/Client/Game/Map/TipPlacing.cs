@@ -14,8 +14,8 @@ namespace OstrelGames.Tavrin.Client.World;
 /// <summary>
 /// Moves a tip over the map between the heights it may stand at, to the first where it covers neither the explorer nor
 /// a quest's toast, resting or still on its way up, and stands a margin clear of the counters at the top, the
-/// region's chip at the foot and the screen's other buttons and badges. Where it can, it also leaves in sight the finds and figures near the explorer, which
-/// the player may be heading for, and the tile whose tap it answers. While a neighbour's speech bubble is open a tip
+/// region's chip at the foot and the screen's other buttons and badges. Where it can, it also leaves in sight the finds
+/// and figures near the explorer, which the player may be heading for, and the tile whose tap it answers. While a neighbour's speech bubble is open a tip
 /// that comes unasked has no place at all: one voice at a time is read on the map. The answer to a player's tap does
 /// not wait on a neighbour's chatter: it takes a place clear of the open bubbles.
 /// </summary>
@@ -34,8 +34,7 @@ public sealed class TipPlacing(
     private const int FramesBetweenPlacings = 12;
 
     // In canvas units, between a tip and the bars at the top and the foot of the map, or a button or a badge over it:
-    // as far as the region's chip
-    // keeps from the sides of the screen.
+    // as far as the region's chip keeps from the sides of the screen.
     private const float BarMargin = 48;
 
     // Canvas units by which a tip may stand off its place to leave a find in sight.
