@@ -39,6 +39,25 @@ public sealed class BaseTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
+    /// <summary>Where a building's picture stands on screen: the tallest of those drawn on its cell.</summary>
+    private static FernHollow.Engine.Maths.Rect BuildingOnScreen(TilePosition at)
+    {
+        var middle = PlayerBaseWorldTileSelector.Current.NavigationTilemap.CellCenterToWorld(new(at.X, at.Y));
+        var tallest = Stage
+            .FindAll<FernHollow.Engine.Tiles.Tilemap>()
+            .Select(map => (map, cell: map.WorldToCell(middle)))
+            .Where(drawn => drawn.map.IsActiveAndEnabled && drawn.map.GetTile(drawn.cell) is not null)
+            .Select(drawn =>
+            {
+                var tile = drawn.map.GetTile(drawn.cell)!.Value;
+                var place = tile.Transform * Matrix3x2.CreateTranslation(drawn.map.Grid.CenterOf(drawn.cell));
+                return tile.Sprite.Bounds.Transformed(place * drawn.map.Transform.LocalToWorld2D);
+            })
+            .MaxBy(bounds => bounds.YMax);
+        var (one, other) = (Camera.Main!.WorldToScreen(tallest.Min), Camera.Main!.WorldToScreen(tallest.Max));
+        return FernHollow.Engine.Maths.Rect.FromMinMax(Vector2.Min(one, other), Vector2.Max(one, other));
+    }
+
     private static Vector2 OnScreen(int x, int y) =>
         Camera.Main!.WorldToScreen(PlayerBaseWorldTileSelector.Current.NavigationTilemap.CellCenterToWorld(new(x, y)));
 
@@ -1224,7 +1243,7 @@ public sealed class BaseTests : IDisposable
     }
 
     [Fact]
-    public void A_buildings_countdown_stands_on_the_building_clear_of_the_roofs_in_front_and_the_other_plates()
+    public void A_buildings_countdown_hangs_at_its_foot_clear_of_its_walls_and_roof_and_of_the_other_plates()
     {
         Give("coin", 500);
         Give("wood", 100);
@@ -1248,8 +1267,13 @@ public sealed class BaseTests : IDisposable
         {
             var timer = chip.timerContainer.RectTransform.ScreenRect;
             var own = chip.StructureObject!.Position;
-            // Above the middle of its own tile, where its building rises, and so above every roof in front of it.
-            Assert.True(timer.YMin > OnScreen(own.X, own.Y).Y, $"{chip.StructureObject.DisplayName} at {own}");
+            // Below the middle of its own tile, from where the walls and roof of its building's picture rise.
+            var (middle, building) = (OnScreen(own.X, own.Y), BuildingOnScreen(own));
+            var walls = FernHollow.Engine.Maths.Rect.FromMinMax(new(building.XMin, middle.Y), building.Max);
+            Assert.True(
+                walls.Height > 20 && !walls.Overlaps(timer),
+                $"{chip.StructureObject.DisplayName}: {timer} on {walls}"
+            );
             Assert.Single(plates, other => other.Overlaps(timer.Inflate(Screen.Height / 240f)));
             // Narrow as it is, its time reads at nearly the size it is set in.
             Assert.InRange(chip.timerText.ShownFontSize, chip.timerText.FontSize * 0.9f, chip.timerText.FontSize);
@@ -2284,7 +2308,6 @@ public sealed class BaseTests : IDisposable
     /// <summary>
     /// A structure rises from the middle of its tile, and its chip hangs below that, so that none of the structure is
     /// hidden by its own chip; nor does a chip lie over the middle of any other tile, where a tap reaches that tile.
-    /// A countdown stands on the walls of the building that goes up instead.
     /// A plot's price tag stands inside the plot's own frame instead, on its own ground: no wider than the plot, and
     /// over no other plot or building.
     /// </summary>
@@ -2323,8 +2346,6 @@ public sealed class BaseTests : IDisposable
                                 && plate.XMax <= middle.X + halfPlot,
                             $"{plate} on the plot at {middle}"
                         );
-                    else if (Counting(chip) && plate == chip.timerContainer.RectTransform.ScreenRect)
-                        Assert.True(plate.YMin > middle.Y, $"{plate} below the walls over {middle}");
                     else
                         Assert.True(plate.YMax < middle.Y, $"{plate} over the foot {middle}");
                 }
