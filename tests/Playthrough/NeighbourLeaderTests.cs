@@ -96,4 +96,51 @@ public sealed class NeighbourLeaderTests : IDisposable
         Assert.InRange(pip.GetDistanceToPlayer(), 0, pip.PlayerDetectionRadius + pip.DetectionHysteresis);
         game.Photograph("neighbour-stepped-out-from-the-leader");
     }
+
+    // Set down beside the leader, a neighbour strolls off round it, not behind it.
+    [Fact]
+    public void A_neighbour_strolling_off_from_beside_the_squads_leader_passes_round_it_not_behind_it()
+    {
+        game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
+        Game.ClearMonsters();
+        game.SetStamina(1000);
+        Lead();
+        game.Walk((5, 4), (5, 3));
+        var pip = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip");
+        var strolls = pip.AnimationBehavior!;
+        var leader = Stage.Find<MonsterFollower>()!;
+        game.Until(() => pip.Renderer?.Sprite is not null, "Pip's picture");
+        pip.SnapToOrigin(pauseMovementAfter: false);
+        game.Until(() => !strolls.IsMoving, "Pip to stand after the snap");
+        game.Host.StepSeconds(1);
+        var beside = leader.FollowerPrefab.Transform.Position;
+        var (strolled, worst, worstFrom) = (0, 0f, Vector3.Zero);
+        // Set down all round the leader, a few times from each side, and on round until a dozen strolls have set off:
+        // where no spot near home is clear of everyone on the way, Pip stays put, so not every setting down makes one.
+        for (var attempt = 0; attempt < 48 || (strolled < 12 && attempt < 480); attempt++)
+        {
+            var angle = attempt % 12 * MathF.Tau / 12;
+            pip.DisableMovement();
+            pip.Transform.Position = beside + new Vector3(MathF.Cos(angle) * 2, MathF.Sin(angle) * 1.6f, 0);
+            game.Host.Step();
+            if (Hidden(pip, leader) > 0)
+                continue;
+            var setOff = pip.Transform.Position;
+            strolls.DebugForceWalk();
+            game.Host.Step();
+            if (strolls.IsMoving)
+                strolled++;
+            for (var frame = 0; frame < 60 * 10 && strolls.IsMoving; frame++)
+            {
+                game.Host.Step();
+                if (Hidden(pip, leader) > worst)
+                    (worst, worstFrom) = (Hidden(pip, leader), setOff);
+            }
+        }
+        Assert.True(strolled >= 12, $"Pip strolled {strolled} times");
+        Assert.True(
+            worst < 0.05f,
+            $"Pip passed with {worst:P0} of him behind or over the leader, setting off from {worstFrom}"
+        );
+    }
 }
