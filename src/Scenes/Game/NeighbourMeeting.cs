@@ -1,5 +1,6 @@
 using System.Collections.Immutable;
 using System.Numerics;
+using FernHollow.Engine;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
 using OstrelGames.Tavrin.Client.World;
@@ -18,6 +19,7 @@ public sealed class NeighbourMeeting : Component
 {
     private NPCBehavior? neighbour;
     private Vector3 home;
+    private float placedAt;
     private bool told;
 
     /// <summary>The tag the story's rule listens for.</summary>
@@ -32,17 +34,24 @@ public sealed class NeighbourMeeting : Component
     /// </summary>
     public float HomeReach { get; init; } = 4.6f;
 
+    /// <summary>
+    /// Seconds before a neighbour placed beside the explorer, as after a restart, looks up: the map comes into view
+    /// first.
+    /// </summary>
+    public float NoticeSeconds { get; init; } = 1;
+
     protected override void HandleStarted()
     {
         neighbour = Get<NPCBehavior>();
         // Placed on her home tile, and not yet strolling before the next frame.
         home = Transform.Position;
+        placedAt = Time.Elapsed;
         neighbour?.RegisterCustomDetectionRadius(this, Radius);
     }
 
     protected override void HandleFrame()
     {
-        if (told || neighbour is null || !IsExplorerNear(neighbour))
+        if (told || neighbour is null || Time.Elapsed - placedAt < NoticeSeconds || !IsExplorerNear(neighbour))
             return;
         if (VanticEventHandler.PlayerContext.CurrentValue is not { } player || Tag.Definition is not { } tag)
             return;
