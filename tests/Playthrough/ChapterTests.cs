@@ -8,6 +8,7 @@ using OstrelGames.Tavrin.Client.Encounters;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Monsters;
+using OstrelGames.Tavrin.Client.UI.WelcomeBack;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.StepsTaken;
@@ -498,6 +499,31 @@ public sealed class ChapterTests : IDisposable
         // The windows take their turns: the gift that waited behind the survey comes once it is gone.
         game.Until(() => Game.GiftShows(), "the day's gift");
         game.CollectTheGift();
+    }
+
+    [Fact]
+    public void The_survey_that_a_walk_after_the_meadow_brings_waits_for_the_walk_s_welcome_back()
+    {
+        game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 500, UtcTimestamp.Now)));
+        FinishTheMeadow(photograph: false);
+        game.Host.Press(Key.Escape);
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore);
+
+        game.TapPhone("1,000 steps");
+        game.Until(() => game.Phone.Walker.Outing is null, "the walk to end");
+        game.Until(
+            () =>
+                game.Find("How is the walking?") is not null
+                || Stage.Find<WelcomeBackView>() is { } view && Game.IsSeen(view.SceneObject),
+            "the walk's welcome back"
+        );
+        // Collect pops in once the steps are counted.
+        game.Host.StepSeconds(4);
+        Assert.Null(game.Find("How is the walking?"));
+        game.Tap("Collect");
+        // The first walk of the day brings the day's gift with it.
+        game.CollectTheGift();
+        game.Until(() => game.Find("How is the walking?") is not null, "the survey once the welcome back has gone");
     }
 
     [Fact]

@@ -5,6 +5,7 @@ using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tools.UI;
 using OstrelGames.Tools.Utility;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
 
 namespace FernHollow.Playthrough;
 
@@ -76,6 +77,25 @@ public sealed class DialogueTests : IDisposable
         BringHerNear();
         game.Host.StepSeconds(3);
         Assert.Null(Stage.Find<DialogueEncounterView>());
+    }
+
+    [Fact]
+    public void A_newcomer_whose_first_tiles_pass_below_her_home_meets_her_there_wherever_she_has_strolled()
+    {
+        game.SetStamina(2000);
+        game.Settle();
+        var marigold = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Marigold");
+        marigold.DisableMovement();
+        // Strolled to the far side of her home, out of reach of the path the newcomer takes.
+        marigold.Transform.Position = Game.Map.TileToWorldPos(new(8, 7));
+        game.Walk((4, 5));
+        game.Host.StepSeconds(1);
+        Assert.Null(Stage.Find<DialogueEncounterView>());
+        game.TapMap(Game.OpenPointOf(5, 5));
+        game.Until(() => Stage.Find<DialogueEncounterView>() is not null, "Marigold two tiles from her home");
+        Assert.Equal(new TilePosition(5, 5), Game.World.PlayerPosition);
+        game.Tap("Skip");
+        LeavesTheMapFree();
     }
 
     [Fact]

@@ -140,18 +140,8 @@ public sealed partial class StaminaController
     private async Task CatchUpAsync()
     {
         Trace("Conditions passed, proceeding with focus regained event");
-        if (!registeringInitialSteps && currentPlayerContext.IsValid())
-        {
-            Trace("Firing ClientFocusRegainedEvent");
-            await currentPlayerContext.FireEventAsync(new ClientFocusRegainedEvent(currentPlayerContext));
-            Trace("ClientFocusRegainedEvent fired successfully");
-        }
-        else
-            Trace(
-                $"Skipping ClientFocusRegainedEvent - registeringInitialSteps: {registeringInitialSteps}, currentPlayerContext.IsValid(): {currentPlayerContext.IsValid()}"
-            );
-        Log.Info($"OnRegainFocusAsync - prevBackgroundStaminaValue: {prevBackgroundStaminaValue}");
-        // The steps about to be registered ask for their tips at once; on the map those wait for the welcome back.
+        // The return and the steps about to be registered ask for their tips at once, such as the survey that a
+        // return asks for: on the map those wait for the welcome back.
         var mayGreet =
             !registeringInitialSteps
             && (NavBar.CurrentState.CurrentValue == NavBar.EState.Explore || WelcomeBackView.GiftOnShow() is not null)
@@ -164,6 +154,17 @@ public sealed partial class StaminaController
         var greeted = false;
         try
         {
+            if (!registeringInitialSteps && currentPlayerContext.IsValid())
+            {
+                Trace("Firing ClientFocusRegainedEvent");
+                await currentPlayerContext.FireEventAsync(new ClientFocusRegainedEvent(currentPlayerContext));
+                Trace("ClientFocusRegainedEvent fired successfully");
+            }
+            else
+                Trace(
+                    $"Skipping ClientFocusRegainedEvent - registeringInitialSteps: {registeringInitialSteps}, currentPlayerContext.IsValid(): {currentPlayerContext.IsValid()}"
+                );
+            Log.Info($"OnRegainFocusAsync - prevBackgroundStaminaValue: {prevBackgroundStaminaValue}");
             Trace("About to call GetStepsDelta");
             await GetStepsDelta();
             Trace("GetStepsDelta completed");

@@ -31,6 +31,10 @@ public sealed partial class NPCBehavior : IContactHandler
     public float GetDistanceToPlayer() =>
         Player is { } player ? Vector3.Distance(Transform.Position, player.Position) : float.MaxValue;
 
+    /// <summary>From a point of the map, such as this neighbour's home, to the explorer's feet.</summary>
+    public float GetDistanceToPlayer(Vector3 from) =>
+        Player is { } player ? Vector3.Distance(from, player.Position) : float.MaxValue;
+
     public bool IsPlayerWithinRadius(float radius) => radius >= GetDistanceToPlayer();
 
     public bool IsPlayerOnSameTile() => Player is { } player && TileOf(player.Position) == TileOf(Transform.Position);
