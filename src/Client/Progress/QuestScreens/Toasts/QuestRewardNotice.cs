@@ -189,7 +189,9 @@ public sealed class QuestRewardNotice : Component
             return;
         if (Describe(quest.CompletionRewards) is not { Length: > 0 })
             return;
-        var stillUp = Time.UnscaledElapsed < shownUntil || heldMeters.Count > 0;
+        // Quests already read on the banner are not told again beside the next: it begins anew with this one.
+        var read = upOn is { } up && Time.UnscaledElapsed - up.Since >= ReadSeconds;
+        var stillUp = (Time.UnscaledElapsed < shownUntil || heldMeters.Count > 0) && !read;
         told = stillUp ? [.. told, quest] : [quest];
         var rewards = WriteOut();
         (shownUntil, upOn) = (Time.UnscaledElapsed + ShowSeconds, null);
