@@ -1,5 +1,6 @@
 using System.Numerics;
 using FernHollow.Engine;
+using FernHollow.Engine.Assets;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Logs;
@@ -37,6 +38,25 @@ public sealed class BaseTests : IDisposable
     }
 
     public void Dispose() => game.Dispose();
+
+    /// <summary>Where a building's picture stands on screen: the tallest of those drawn on its cell.</summary>
+    private static FernHollow.Engine.Maths.Rect BuildingOnScreen(TilePosition at)
+    {
+        var middle = PlayerBaseWorldTileSelector.Current.NavigationTilemap.CellCenterToWorld(new(at.X, at.Y));
+        var tallest = Stage
+            .FindAll<FernHollow.Engine.Tiles.Tilemap>()
+            .Select(map => (map, cell: map.WorldToCell(middle)))
+            .Where(drawn => drawn.map.IsActiveAndEnabled && drawn.map.GetTile(drawn.cell) is not null)
+            .Select(drawn =>
+            {
+                var tile = drawn.map.GetTile(drawn.cell)!.Value;
+                var place = tile.Transform * Matrix3x2.CreateTranslation(drawn.map.Grid.CenterOf(drawn.cell));
+                return tile.Sprite.Bounds.Transformed(place * drawn.map.Transform.LocalToWorld2D);
+            })
+            .MaxBy(bounds => bounds.YMax);
+        var (one, other) = (Camera.Main!.WorldToScreen(tallest.Min), Camera.Main!.WorldToScreen(tallest.Max));
+        return FernHollow.Engine.Maths.Rect.FromMinMax(Vector2.Min(one, other), Vector2.Max(one, other));
+    }
 
     private static Vector2 OnScreen(int x, int y) =>
         Camera.Main!.WorldToScreen(PlayerBaseWorldTileSelector.Current.NavigationTilemap.CellCenterToWorld(new(x, y)));
@@ -1223,7 +1243,7 @@ public sealed class BaseTests : IDisposable
     }
 
     [Fact]
-    public void A_buildings_countdown_stands_on_the_building_clear_of_the_roofs_in_front_and_the_other_plates()
+    public void A_buildings_countdown_hangs_at_its_foot_clear_of_its_walls_and_roof_and_of_the_other_plates()
     {
         Give("coin", 500);
         Give("wood", 100);
@@ -1247,8 +1267,13 @@ public sealed class BaseTests : IDisposable
         {
             var timer = chip.timerContainer.RectTransform.ScreenRect;
             var own = chip.StructureObject!.Position;
-            // Above the middle of its own tile, where its building rises, and so above every roof in front of it.
-            Assert.True(timer.YMin > OnScreen(own.X, own.Y).Y, $"{chip.StructureObject.DisplayName} at {own}");
+            // Below the middle of its own tile, from where the walls and roof of its building's picture rise.
+            var (middle, building) = (OnScreen(own.X, own.Y), BuildingOnScreen(own));
+            var walls = FernHollow.Engine.Maths.Rect.FromMinMax(new(building.XMin, middle.Y), building.Max);
+            Assert.True(
+                walls.Height > 20 && !walls.Overlaps(timer),
+                $"{chip.StructureObject.DisplayName}: {timer} on {walls}"
+            );
             Assert.Single(plates, other => other.Overlaps(timer.Inflate(Screen.Height / 240f)));
             // Narrow as it is, its time reads at nearly the size it is set in.
             Assert.InRange(chip.timerText.ShownFontSize, chip.timerText.FontSize * 0.9f, chip.timerText.FontSize);
@@ -1973,7 +1998,7 @@ public sealed class BaseTests : IDisposable
         game.Tap("Base");
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
         game.Host.StepSeconds(1.5f);
-        var framed = OnScreen(1, 1);
+        var (framed, framedSize) = (OnScreen(1, 1), Camera.Main!.Size);
         // The island fills the screen's width, as the map fills its screen, and a plot's price reads as large as a
         // tile's on the map, with no price tag over another.
         Assert.True(IslandAcross() >= Screen.Width, $"{IslandAcross()} across");
@@ -2029,6 +2054,39 @@ public sealed class BaseTests : IDisposable
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
         game.Host.StepSeconds(1.5f);
         Assert.True(Vector2.Distance(OnScreen(1, 1), framed) < 1, $"{OnScreen(1, 1)} against {framed}");
+        // Nor does one left by a tab while the page stands zoomed in on its building, opened once the view settled
+        // or while the opening's own zoom still ran: the close-up was the page's, and the zoom it goes back to the base's.
+        foreach (var early in new[] { false, true })
+        {
+            if (early)
+            {
+                game.Tap("Explore");
+                game.Until(() => Stage.Find<PlayerBaseMainView>() is null);
+                game.Host.StepSeconds(1.5f);
+                game.Tap("Base");
+                game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+            }
+            // A vault that holds stamina collects at the first tap, and a tap in the opening's transition is lost.
+            var zoomAtTheTap = 0f;
+            for (var tap = 0; tap < 20 && Stage.Find<BuildingDetailsView>() is null; tap++)
+            {
+                zoomAtTheTap = Camera.Main!.Size;
+                game.Host.Tap(Chip(1, 1).button.RectTransform.ScreenRect.Center);
+                game.Host.StepSeconds(early ? 0.1f : 2);
+            }
+            Assert.Equal(early, zoomAtTheTap > framedSize + 0.5f);
+            game.Until(() => Stage.Find<BuildingDetailsView>() is { } page && Game.IsSeen(page.SceneObject));
+            game.Host.StepSeconds(1.2f);
+            Assert.True(Camera.Main!.Size < framedSize - 1, $"{Camera.Main!.Size} against {framedSize}");
+            game.Tap("Explore");
+            game.Until(() => Stage.Find<PlayerBaseMainView>() is null);
+            game.Host.StepSeconds(1.5f);
+            game.Tap("Base");
+            game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+            game.Host.StepSeconds(1.5f);
+            Assert.Equal(framedSize, Camera.Main!.Size, 2);
+            Assert.True(Vector2.Distance(OnScreen(1, 1), framed) < 1, $"{OnScreen(1, 1)} against {framed}");
+        }
     }
 
     [Fact]
@@ -2039,6 +2097,8 @@ public sealed class BaseTests : IDisposable
         game.Tap("Base");
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
         game.Host.StepSeconds(1.5f);
+        // The opening centres on the vault once, and says so once, however it then fits the island.
+        Assert.Single(LogHistory.Lines, IsCentringOnTheVault);
         // Land taken beside both ends of the island, as far from its middle as a building can stand.
         foreach (
             var (building, at) in new[] { ("Sawmill", new TilePosition(0, 3)), ("Quarry", new TilePosition(4, 0)) }
@@ -2055,6 +2115,8 @@ public sealed class BaseTests : IDisposable
             game.Tap("Build here");
             game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == count);
         }
+        // The camera stood back for the grown island, and centred nowhere.
+        Assert.DoesNotContain(LinesSince("ConfirmBuild: Starting build operation"), IsCentringOnTheVault);
         game.Host.StepSeconds(70);
         game.Until(() => StockFigures().Count() == 3);
         // As it grows, and at the next visit.
@@ -2068,6 +2130,19 @@ public sealed class BaseTests : IDisposable
         game.Host.StepSeconds(1.5f);
         game.Photograph("base-grown");
         AssertTheIslandWhole();
+        Assert.Single(LinesSince("RecreateBaseTileResources: Starting recreation"), IsCentringOnTheVault);
+    }
+
+    private static bool IsCentringOnTheVault(string line) =>
+        line.Contains("CenterCameraOnStructures: Found stamina vault and centering");
+
+    // The log from the last line that holds the marker.
+    private static List<string> LinesSince(string marker)
+    {
+        var lines = LogHistory.Lines.ToList();
+        var at = lines.FindLastIndex(line => line.Contains(marker));
+        Assert.True(at >= 0, $"'{marker}' was never said");
+        return lines[at..];
     }
 
     [Fact]
@@ -2112,6 +2187,27 @@ public sealed class BaseTests : IDisposable
             game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == count);
             game.Host.StepSeconds(1);
         }
+    }
+
+    [Fact]
+    public void A_chip_lets_go_of_the_price_pictures_it_loaded_once_it_is_gone()
+    {
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        game.Host.StepSeconds(1.5f);
+        var chip = Chip(0, 0);
+        var keys = chip
+            .costsListContainer.SceneObject.GetAllInChildren<ValueLabel>()
+            .Select(label => label.Icon.Sprite?.Key)
+            .OfType<string>()
+            .ToList();
+        Assert.NotEmpty(keys);
+        int[] Holds() => [.. keys.Select(key => Catalogue.Find<Sprite>(key)!.Holders)];
+        var held = Holds();
+        TavrinUtilities.DestroyInstance(chip.SceneObject);
+        game.Host.Step(2);
+        // The chip loaded each picture once, and its hold on each goes with it.
+        Assert.Equal(held.Select(holds => holds - 1), Holds());
     }
 
     [Fact]
@@ -2212,7 +2308,6 @@ public sealed class BaseTests : IDisposable
     /// <summary>
     /// A structure rises from the middle of its tile, and its chip hangs below that, so that none of the structure is
     /// hidden by its own chip; nor does a chip lie over the middle of any other tile, where a tap reaches that tile.
-    /// A countdown stands on the walls of the building that goes up instead.
     /// A plot's price tag stands inside the plot's own frame instead, on its own ground: no wider than the plot, and
     /// over no other plot or building.
     /// </summary>
@@ -2251,8 +2346,6 @@ public sealed class BaseTests : IDisposable
                                 && plate.XMax <= middle.X + halfPlot,
                             $"{plate} on the plot at {middle}"
                         );
-                    else if (Counting(chip) && plate == chip.timerContainer.RectTransform.ScreenRect)
-                        Assert.True(plate.YMin > middle.Y, $"{plate} below the walls over {middle}");
                     else
                         Assert.True(plate.YMax < middle.Y, $"{plate} over the foot {middle}");
                 }

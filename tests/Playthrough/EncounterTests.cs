@@ -156,6 +156,37 @@ public sealed class EncounterTests : IDisposable
     }
 
     [Fact]
+    public void A_tab_tapped_as_the_recruit_card_closes_opens_its_screen()
+    {
+        game.SetStamina(1000);
+        WinTheTutorialBattle();
+        // Later in the game, when the squad's tip was read long ago and nothing waits for the map.
+        var tip = ((VanticDefinitionReference<QuestTaskDefinition>)"tips/squad-tip").Definition;
+        var read = game
+            .Player.QuestLines.SelectMany(line => line.QuestContexts)
+            .SelectMany(quest => quest.Tasks)
+            .First(task => task.Definition.Equals(tip));
+        game.Host.Finish(read.SetProgressAsync((int)read.MaxProgress));
+        MeetTheLairMonster();
+        game.Tap("Blast");
+        game.Tap("Blast!");
+        game.Until(() => Stage<RewardsSubview>() is { IsActiveAndEnabled: true }, "the rewards");
+        game.Tap("Continue");
+        game.Until(() => Stage<DialogueSubview>() is { IsActiveAndEnabled: true }, "the monster's thanks");
+        game.Host.StepSeconds(1.5f);
+        game.Tap("Sproutle");
+        game.Until(() => Stage<MonsterSubview>() is { IsActiveAndEnabled: true }, "the reveal");
+        game.Host.StepSeconds(3);
+        game.Tap("Welcome aboard!");
+        // The map and its tabs are back as the card goes: a tab tapped then opens its screen.
+        game.Until(() => Stage<MonsterRecruitSuccessView>() is null, "the card to go");
+        Assert.True(NavBar.IsNavBarVisible(), "the tabs");
+        game.Host.Tap(NavBar.GetToggleForState(NavBar.EState.Monsters)!.SceneObject.RectTransform.ScreenRect.Center);
+        game.Host.StepSeconds(2);
+        Assert.Equal(NavBar.EState.Monsters, NavBar.CurrentState.CurrentValue);
+    }
+
+    [Fact]
     public void An_empty_squad_beside_the_battle_is_filled_from_the_encounter_before_the_fight()
     {
         game.SetStamina(1000);

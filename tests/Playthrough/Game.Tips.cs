@@ -4,6 +4,7 @@ using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.Components;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
 
@@ -13,8 +14,8 @@ public sealed partial class Game
 {
     /// <summary>
     /// Fails where a tip over the map, while it shows, covers what must stay in sight: the counters
-    /// at the top and the region's chip at the foot, with a margin as wide as the chip keeps from the screen's sides;
-    /// the finds two steps or less from the explorer; and the tile whose tap it answers.
+    /// at the top, the region's chip at the foot, its regions button included, the event's badge or its way out and
+    /// the gear, with a margin as wide as the chip keeps from the screen's sides; the finds two steps or less from the explorer; and the tile whose tap it answers.
     /// </summary>
     public static void AssertTipClear(RectTransform tip, TilePosition? tapped = null)
     {
@@ -29,6 +30,9 @@ public sealed partial class Game
                     .SelectMany(chip => chip.GetAllInChildren<RectTransform>())
                     .Select(part => ("the region's chip", part.ScreenRect))
             )
+            .Concat(Widget("the event's badge", Stage.Find<SpecialEventButton>()?.SceneObject))
+            .Concat(Widget("the event's way out", Stage.Find<ExitEventButton>()?.SceneObject))
+            .Concat(Widget("the gear", Stage.FindByName("Settings Button")))
             .Where(bar => spaced.Overlaps(bar.Item2));
         var at = World.PlayerPosition;
         var world = ScreenToWorld(shown);
@@ -54,6 +58,12 @@ public sealed partial class Game
         var under = bars.Concat(finds).Concat(tile).Select(under => $"{under.Item1} at {under.Item2}").ToList();
         Assert.True(under.Count == 0, $"the tip at {shown} over {string.Join("; ", under)}");
     }
+
+    // Each part of a button or a badge over the map, while it is seen.
+    private static IEnumerable<(string, Rect)> Widget(string name, SceneObject? widget) =>
+        widget is not null && IsSeen(widget)
+            ? widget.GetAllInChildren<RectTransform>().Select(part => (name, part.ScreenRect))
+            : [];
 
     private static Rect ScreenToWorld(Rect screen)
     {

@@ -302,16 +302,19 @@ public sealed class MapFogTests : IDisposable
         float Standing() => Camera.Main!.WorldToScreen(explorer.Position).Y;
         game.Host.StepSeconds(0.3f);
         HushTheNeighbours();
-        // The walk here took him up from the middle, where the advice stands: the lit Explore tab brings him back.
+        // The walk here took him up from the middle: the lit Explore tab brings him back, and the advice to its own
+        // place, above him, or below him while the event's badge takes the room above.
         game.Tap("Explore");
         game.Until(
-            () => Advised && Hint.ScreenRect.Center.Y > Screen.Height / 2f,
-            "the advice back in its own place, above the explorer"
+            () => Advised && MathF.Abs(Standing() - Screen.Height / 2f) < Screen.Height / 10f,
+            "the explorer back in the middle"
         );
+        game.Host.StepSeconds(0.5f);
         var top = Hint.ScreenRect.Center.Y;
-        for (var drag = 0; drag < 30 && Standing() < top - 40; drag++)
+        var way = MathF.Sign(top - Standing());
+        for (var drag = 0; drag < 30 && (top - Standing()) * way > 40; drag++)
         {
-            game.Host.Drag(Screen.Size / 2, Screen.Size / 2 + new Vector2(0, 40));
+            game.Host.Drag(Screen.Size / 2, Screen.Size / 2 + new Vector2(0, 40 * way));
             game.Host.StepSeconds(0.2f);
         }
         game.Host.StepSeconds(0.5f);

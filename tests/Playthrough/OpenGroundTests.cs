@@ -1,5 +1,7 @@
 using System.Numerics;
+using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
@@ -99,6 +101,27 @@ public sealed class OpenGroundTests : IDisposable
         game.Host.StepSeconds(3);
         Assert.False(Advised, "the advice back after the welcome back");
         game.Photograph("open-ground-after-a-walk");
+    }
+
+    [Fact]
+    public void The_advice_stands_clear_of_the_events_badge_under_the_counters()
+    {
+        Game.ClearMonsters();
+        game.SetStamina(2000);
+        game.PutTheWalksQuestOnShow();
+        // Open, the badge names the event over the time left, as it does for days.
+        game.Until(() => game.Find("Starts in") is not null, "the event's badge");
+        game.Host.StepSeconds(61);
+        game.Until(() => game.Find("Starts in") is null, "the event open");
+        game.Settle();
+        // A little further out, the finds near by leave room for it between them and the badge.
+        game.Host.Touch(TouchPhase.Moved, Screen.Size / 2);
+        Input.SendWheel(-4);
+        game.Walk((5, 4), (4, 4), (4, 5), (4, 4));
+        game.Until(() => Advised, "the advice");
+        game.Host.StepSeconds(0.5f);
+        game.Photograph("open-ground-badge");
+        AssertTipClear(Stage.Find<OpenGroundHint>()!.Panel!);
     }
 
     // A neighbour on the tile behind the explorer talks while the advice is up: the advice gives way to his words in the

@@ -48,6 +48,26 @@ public sealed class RegionsTests : IDisposable
         Assert.True(pale.Count == 0, $"a cloud above the difficulty: {string.Join(", ", pale)}");
     }
 
+    /// <summary>A long name, as the woods', shrinks inside its card with room on both sides, the card chosen or not.</summary>
+    private static void AssertEveryCardsNameStandsClearOfItsEdges(RegionsView regions)
+    {
+        var cards =
+            regions.SmallRegionsCardContainer.SceneObject.GetAllInChildren<OstrelGames.Tavrin.Client.World.SmallRegionCard>();
+        Assert.True(cards.Count > 1);
+        Assert.All(
+            cards,
+            card =>
+            {
+                var (name, face) = (card.RegionNameText, card.SceneObject.RectTransform.ScreenRect);
+                var words = name.RectTransform.ScreenRect;
+                Assert.True(
+                    words.XMin - face.XMin >= face.Width / 12 && face.XMax - words.XMax >= face.Width / 12,
+                    $"{name.PlainText} at {words} in {face}"
+                );
+            }
+        );
+    }
+
     /// <summary>A row fills from the left: its caption, centred over a short row, would stand apart from its cards.</summary>
     private void AssertCaptionStartsItsRow(string caption, SceneObject firstCard, string picture)
     {
@@ -102,6 +122,9 @@ public sealed class RegionsTests : IDisposable
         );
         Assert.Equal("Easy", regions.RegionDifficultyText.PlainText);
         AssertEveryDwellerShowsWhole(regions);
+        game.Host.StepSeconds(0.5f);
+        game.Photograph("regions-woods");
+        AssertEveryCardsNameStandsClearOfItsEdges(regions);
 
         // A tap names a monster the player has met for a while; one never met stays grey and nameless.
         game.Tap("Mossy Meadow");

@@ -20,6 +20,9 @@ public sealed class AssetLocation
 
     public bool IsLoaded => asset is not null;
 
+    /// <summary>How many loads hold the asset now; a load without a handle holds it for good.</summary>
+    public int Holders => holders;
+
     public override string ToString() => Key;
 
     /// <summary>Whether loading may yield a <typeparamref name="T"/>; some loaders know only a base class beforehand.</summary>

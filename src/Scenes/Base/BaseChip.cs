@@ -41,10 +41,8 @@ public static class BaseChip
     // than laid out, a chip clears the chips of its neighbours, and at the base's zoom its figures read at caption size.
     private const float BodyScale = 0.86f;
 
-    // A countdown stands on the building that goes up, over its walls, not at its foot: there it would lie over the
-    // roof of the building in front. It rises from the chip's middle to about halfway up its building's walls, and is
-    // narrow enough that it keeps clear of the plates of the diagonal neighbours behind it, which hang at that height.
-    private const float TimerRise = 80;
+    // A countdown hangs where the building's stock will, at the foot of the building that goes up, so that it hides
+    // none of its walls or roof; it is narrower than a stock plate, and so as clear of the plates beside.
     private const float TimerWidth = 124;
 
     private const float StockCorners = 12;
@@ -209,7 +207,7 @@ public static class BaseChip
         timerText.Color = Theme.Paper.Face;
         var timer = new SceneObject("Timer", active: false)
         {
-            RectTransform.At(Alignment.Center, TimerWidth, Height, y: TimerRise),
+            RectTransform.At(Alignment.Center, TimerWidth, Height),
             new RoundedShape
             {
                 Color = Theme.Night.Face,

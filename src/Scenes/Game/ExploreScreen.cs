@@ -78,6 +78,7 @@ public static class ExploreScreen
                 CornerWords = CornerTapAdvice,
                 Panel = farTap.FindChild("Hint")!.RectTransform,
                 Places = [BelowExplorer, AboveExplorer, UnderBoots],
+                Widgets = ShownWidgets,
             },
             openGround,
             // One tip at a time: the answer to a far tap, judged first in each frame, stands in for this one.
@@ -86,10 +87,19 @@ public static class ExploreScreen
                 Advice = openGround,
                 Panel = openGround.FindChild("Hint")!.RectTransform,
                 Places = [AboveExplorer, BelowExplorer],
+                Widgets = ShownWidgets,
                 ShownInstead = farTap,
             },
         };
     }
+
+    // The gear, the event's badge or its way out, and the recentre button, as far as they are on show, each part of
+    // them: the badge's caption hangs below the moon's button.
+    private static IEnumerable<RectTransform> ShownWidgets() =>
+        Stage
+            .FindAll<KeptClearOfSpeech>()
+            .Where(piece => piece.IsSeen)
+            .SelectMany(piece => piece.GetAllInChildren<RectTransform>());
 
     // Where every tile beside the explorer is open, no cost shows: this says where the next ones are.
     private static SceneObject OpenGround() => Advice("Open Ground", OpenGroundAdvice);

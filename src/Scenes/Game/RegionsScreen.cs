@@ -183,7 +183,8 @@ public static partial class RegionsScreen
             borderColour,
             button,
             Framed(picture, Theme.Radius - 10, new(10, 10, 10, 10)),
-            new SceneObject("Name") { RectTransform.At(Alignment.Bottom, 330, 56, y: 20), name },
+            // Clear of the frame on both sides: a long name shrinks within it rather than running to the edges.
+            new SceneObject("Name") { RectTransform.Bottom(56, inset: 20, sides: 36), name },
             locked,
             done,
         }.Add(

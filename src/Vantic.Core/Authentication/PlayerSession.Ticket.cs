@@ -39,16 +39,6 @@ public readonly partial struct PlayerSession
         }
     }
 
-    /// <summary>The way in that a ticket was issued for, whether or not it has run out; none for a blank or damaged ticket.</summary>
-    public static PlayerAuthenticationType AuthenticationTypeOf(string? ticket)
-    {
-        var text = ticket?.Trim() ?? "";
-        var bytes = new byte[text.Length / 4 * 3 + 3];
-        return Convert.TryFromBase64String(text, bytes, out var length) && FindFault(bytes[..length]) is null
-            ? Header.Read(bytes).AuthType
-            : PlayerAuthenticationType.None;
-    }
-
     /// <summary>The ticket; empty for the empty session.</summary>
     public override string ToString()
     {

@@ -36,16 +36,6 @@ public sealed partial class VanticRuntime
         );
     }
 
-    /// <summary>Logs in the account that holds this device's id; unlike the registering login, it never makes one.</summary>
-    /// <exception cref="OstrelGames.Vantic.Core.Exceptions.UserNotFoundException">No account holds the id.</exception>
-    public Task<IVanticPlayerContext> AuthorizeMainPlayerByDeviceIdAsync()
-    {
-        var deviceId = Application.DeviceId;
-        return LogInAsync(players =>
-            players.AuthorizeAndLoadPlayerByAndroidDeviceIdAsync(deviceId, createIfNotFound: false)
-        );
-    }
-
     public Task<IVanticPlayerContext> AuthorizeOrRegisterMainPlayerByCustomIdAsync(string customId) =>
         LogInAsync(players => players.AuthorizeAndLoadPlayerByCustomIdAsync(customId, createIfNotFound: true));
 

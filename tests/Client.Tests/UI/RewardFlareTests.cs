@@ -59,5 +59,5 @@ public sealed class RewardFlareTests : IDisposable
     private static int Flares => Stage.FindAll<CurrencyObtainedFlare>().Count;
 
     private VanticCurrencyObject Currency(string key) =>
-        new(game.Player.Assets.GetCurrency(ContentGame.Get<VirtualCurrencyDefinition>(key)), constructAndForget: false);
+        new(game.Player.Assets, ContentGame.Get<VirtualCurrencyDefinition>(key), constructAndForget: false);
 }

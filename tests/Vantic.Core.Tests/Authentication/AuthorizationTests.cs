@@ -28,10 +28,6 @@ public sealed class AuthorizationTests : IDisposable
         await Assert.ThrowsAsync<SessionExpiredException>(() =>
             service.AuthorizePlayerSessionAsync(second.Session.ToString())
         );
-        Assert.Equal(
-            PlayerAuthenticationType.AndroidDeviceId,
-            PlayerSession.AuthenticationTypeOf($" {second.Session} ")
-        );
     }
 
     [Fact]
@@ -63,7 +59,6 @@ public sealed class AuthorizationTests : IDisposable
         );
 
         Assert.StartsWith(fault, error.InnerException!.Message);
-        Assert.Equal(PlayerAuthenticationType.None, PlayerSession.AuthenticationTypeOf(Convert.ToBase64String(bytes)));
     }
 
     [Fact]

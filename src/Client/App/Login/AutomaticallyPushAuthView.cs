@@ -6,7 +6,6 @@ using FernHollow.Engine.UI;
 using log4net;
 using OstrelGames.Tools.UI;
 using OstrelGames.Tools.Utility;
-using OstrelGames.Vantic.Core.Authentication;
 using OstrelGames.Vantic.Core.Exceptions;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Runtime;
@@ -93,35 +92,6 @@ public sealed class AutomaticallyPushAuthView : Component
         {
             Log.Info(reason);
             SettingsStore.Delete(LastSessionTicketKey);
-            if (
-                failure is SessionExpiredException or SessionNotFoundException
-                && PlayerSession.AuthenticationTypeOf(ticket) == PlayerAuthenticationType.AndroidDeviceId
-            )
-                return await AttemptDeviceResumeAsync();
-        }
-        return null;
-    }
-
-    /// <summary>
-    /// A session that this device's id opened lasts a day and is not renewed by a resume; when it has run out, the id
-    /// opens the same account again, as the title's way in would, so that a returning player goes straight to the map.
-    /// </summary>
-    private static async Task<IVanticPlayerContext?> AttemptDeviceResumeAsync()
-    {
-        try
-        {
-            var player = await (await VanticRuntime.GetInstanceAsync()).AuthorizeMainPlayerByDeviceIdAsync();
-            Log.Info($"Resumed player '{player.PlayerId}' by this device's id.");
-            SettingsStore.SetString(LastSessionTicketKey, player.Session.ToString());
-            return player;
-        }
-        catch (OperationCanceledException)
-        {
-            Log.Info("The VanticRuntime got destroyed before Vantic could finish initializing.");
-        }
-        catch (Exception failure) when (failure is UserNotFoundException or PlayerBannedException)
-        {
-            // The title offers the other ways in, and tells a banned player what to do.
         }
         return null;
     }

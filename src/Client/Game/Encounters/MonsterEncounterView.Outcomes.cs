@@ -165,7 +165,8 @@ public sealed partial class MonsterEncounterView
         await Scheduler.WaitUntil(() =>
             success.CoversTheScreen || success.SubviewState.Value is MonsterRecruitSuccessView.ESubview.Completed
         );
-        CanvasGroup.Alpha = 0;
+        // Unseen, it must not take the taps meant for the map's tabs while it tidies up after the card.
+        CanvasGroup.SetVisibility(false);
         battleView?.ForceClose();
         Log.Info("BattleView closed, waiting for success view result");
         await success.WaitForResult();

@@ -10,7 +10,12 @@ public class VanticCurrencyObject : VanticContextObject
 {
     public const int MultipleThreshold = 100;
 
-    public VanticCurrencyObject(IVanticCurrencyContext currencyContext, bool constructAndForget = true)
+    /// <param name="assetsContext">The assets the balance belongs to, or none: the balance itself is all that is read.</param>
+    public VanticCurrencyObject(
+        IVanticPlayerAssetsContext? assetsContext,
+        IVanticCurrencyContext currencyContext,
+        bool constructAndForget = true
+    )
     {
         Context = currencyContext;
         DisplayName = LocalizationHelper.GetLocalizedString(Context.Currency.DisplayName, Context.CurrentAmount);
@@ -22,7 +27,7 @@ public class VanticCurrencyObject : VanticContextObject
         VirtualCurrencyDefinition currencyDefinition,
         bool constructAndForget = true
     )
-        : this(assetsContext.GetCurrency(currencyDefinition), constructAndForget) { }
+        : this(assetsContext, assetsContext.GetCurrency(currencyDefinition), constructAndForget) { }
 
     public IVanticCurrencyContext Context { get; }
     public Sprite? SmallSingleIcon { get; private set; }

@@ -43,12 +43,15 @@ public sealed class FarTapHint : Component
     /// <summary>The heights the panel may stand at, in its canvas's units, in order of preference.</summary>
     public IReadOnlyList<float> Places { get; init; } = [];
 
+    /// <summary>The buttons and badges of the screen over the map on show now, which the panel stands clear of.</summary>
+    public Func<IEnumerable<RectTransform>>? Widgets { get; init; }
+
     /// <summary>How long the advice stays in sight, in unscaled seconds.</summary>
     public float ShowSeconds { get; init; } = 4;
 
     protected override void HandleEnabled()
     {
-        placing ??= new(Panel, Places, answersTap: true);
+        placing ??= new(Panel, Places, answersTap: true, widgets: Widgets);
         tapsSeen = VanticEventHandler.WorldDisplayBehavior is { } map ? Taps(map) : default;
         answering = false;
         Advice.SetActive(false);

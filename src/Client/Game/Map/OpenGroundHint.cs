@@ -32,6 +32,9 @@ public sealed class OpenGroundHint : Component
     /// <summary>The heights the panel may stand at, in its canvas's units, in order of preference.</summary>
     public IReadOnlyList<float> Places { get; init; } = [];
 
+    /// <summary>The buttons and badges of the screen over the map on show now, which the panel stands clear of.</summary>
+    public Func<IEnumerable<RectTransform>>? Widgets { get; init; }
+
     /// <summary>Another tip over the map; while it shows, this advice waits, so that the two never stand together.</summary>
     public SceneObject? ShownInstead { get; init; }
 
@@ -62,7 +65,7 @@ public sealed class OpenGroundHint : Component
 
     protected override void HandleEnabled()
     {
-        placing ??= new(Panel, Places);
+        placing ??= new(Panel, Places, widgets: Widgets);
         Advice.SetActive(false);
     }
 

@@ -13,13 +13,18 @@ namespace OstrelGames.Tavrin.Client.World;
 
 /// <summary>
 /// Moves a tip over the map between the heights it may stand at, to the first where it covers neither the explorer nor
-/// a quest's toast, resting or still on its way up, and stands a margin clear of the counters at the top and the
-/// region's chip at the foot. Where it can, it also leaves in sight the finds and figures near the explorer, which
-/// the player may be heading for, and the tile whose tap it answers. While a neighbour's speech bubble is open a tip
+/// a quest's toast, resting or still on its way up, and stands a margin clear of the counters at the top, the
+/// region's chip at the foot and the screen's other buttons and badges. Where it can, it also leaves in sight the finds
+/// and figures near the explorer, which the player may be heading for, and the tile whose tap it answers. While a neighbour's speech bubble is open a tip
 /// that comes unasked has no place at all: one voice at a time is read on the map. The answer to a player's tap does
 /// not wait on a neighbour's chatter: it takes a place clear of the open bubbles.
 /// </summary>
-public sealed class TipPlacing(RectTransform? panel, IReadOnlyList<float> places, bool answersTap = false)
+public sealed class TipPlacing(
+    RectTransform? panel,
+    IReadOnlyList<float> places,
+    bool answersTap = false,
+    Func<IEnumerable<RectTransform>>? widgets = null
+)
 {
     // The explorer's figure, hat included, around the feet, in world units.
     private static readonly Vector2 ExplorerSize = new(1.8f, 2.6f);
@@ -28,8 +33,8 @@ public sealed class TipPlacing(RectTransform? panel, IReadOnlyList<float> places
     // search walks the whole scene.
     private const int FramesBetweenPlacings = 12;
 
-    // In canvas units, between a tip and the bars at the top and the foot of the map: as far as the region's chip
-    // keeps from the sides of the screen.
+    // In canvas units, between a tip and the bars at the top and the foot of the map, or a button or a badge over it:
+    // as far as the region's chip keeps from the sides of the screen.
     private const float BarMargin = 48;
 
     // Canvas units by which a tip may stand off its place to leave a find in sight.
@@ -84,7 +89,7 @@ public sealed class TipPlacing(RectTransform? panel, IReadOnlyList<float> places
         kept.Clear();
         kept.AddRange(Toasts());
         kept.AddRange(Notices());
-        kept.AddRange(Bars().Select(bar => bar.Inflate(BarMargin * scale)));
+        kept.AddRange(Bars().Concat(Widgets()).Select(bar => bar.Inflate(BarMargin * scale)));
         if (answersTap)
             kept.AddRange(OpenBubbles());
         spared.Clear();
@@ -133,6 +138,9 @@ public sealed class TipPlacing(RectTransform? panel, IReadOnlyList<float> places
                     .SelectMany(chip => chip.GetAllInChildren<RectTransform>())
                     .Select(part => part.ScreenRect)
             );
+
+    // The gear, the event's badge and whatever else the screen over the map shows of its own, each part of it.
+    private IEnumerable<Rect> Widgets() => widgets is null ? [] : widgets().Select(part => part.ScreenRect);
 
     // How much of the finds and figures near the explorer, and of the tile tapped, lies under a place, in cells of
     // what is drawn of them: the see-through rim of a picture is not what the player looks for.

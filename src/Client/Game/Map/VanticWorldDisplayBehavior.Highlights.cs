@@ -23,6 +23,7 @@ public sealed partial class VanticWorldDisplayBehavior
 
     // Each request carries the time it was made.
     private readonly Subject<UtcTimestamp> refreshHighlightedTilesSubject = new();
+    private IDisposable? refreshHighlightedTilesSubscription;
     private readonly ReactiveProperty<ImmutableList<TilePosition>> highlightedTiles = new([]);
 
     // Always the cells that carry the highlighter tile: only a change of both at once touches either.

@@ -20,6 +20,7 @@ public sealed partial class VanticWorldDisplayBehavior
     private float lastUpdateZoom;
     private IDisposable? cameraPositionSubscription;
     private IDisposable? cameraZoomSubscription;
+    private IDisposable? worldRegionControllerRegionChangedSubscription;
 
     /// <summary>Cells drawn on each side of the camera's cell at a zoom; population cuts it to ten.</summary>
     public static int DisplayRadiusForZoom(float cameraZoom) =>

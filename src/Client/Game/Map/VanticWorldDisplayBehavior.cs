@@ -6,6 +6,7 @@ using FernHollow.Engine.Reactive;
 using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.Tiles;
 using log4net;
+using OstrelGames.Tavrin.Client.Base;
 using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Tavrin.Vantic.Addons.Squad.Events;
@@ -130,14 +131,19 @@ public sealed partial class VanticWorldDisplayBehavior : Component
     /// <summary>Before the first frame: highlights, the runtime's player, regions and the camera, in that order.</summary>
     public void StartDisplay()
     {
-        refreshHighlightedTilesSubject
+        refreshHighlightedTilesSubscription = refreshHighlightedTilesSubject
             .ThrottleLastFrame(FramesBetweenHighlights)
             .SubscribeAwait(
                 async (_, token) => await UpdateHighlightedNavigationTilesAsync(token, skipSemaphoreLock: false)
             )
             .AddTo(this);
         FollowRuntimes();
-        WorldRegionController
+        if (PlayerBaseController.Instance is null)
+        {
+            Log.Error("Instance is not set");
+            return;
+        }
+        worldRegionControllerRegionChangedSubscription = WorldRegionController
             .Instance?.RegionChangedEvent.Subscribe(world => SetWorldContextAsync(world).Forget())
             .AddTo(this);
         SetCameraSubscriptions();

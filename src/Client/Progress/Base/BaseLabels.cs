@@ -67,7 +67,7 @@ public abstract class CostEntries : Component
     {
         if (assets is null)
             return null;
-        var wrapper = new VanticCurrencyObject(assets.GetCurrency(currency), constructAndForget: false);
+        var wrapper = new VanticCurrencyObject(assets, assets.GetCurrency(currency), constructAndForget: false);
         await wrapper.Construct();
         return wrapper.SmallSingleIcon;
     }

@@ -22,7 +22,6 @@ public sealed partial class BaseTileInfoChip
 
     private readonly List<ValueLabel> costValueLabels = [];
     private readonly Queue<ValueLabel> valueLabelPool = [];
-    private readonly Dictionary<string, Sprite> spriteCache = [];
 
     public required Transform costsListContainer { get; init; }
     public required Template<ValueLabel> costValueLabelPrototype { get; init; }
@@ -167,32 +166,6 @@ public sealed partial class BaseTileInfoChip
 
     private FigmaSwatch Colour(bool affordable) => affordable ? affordableTextColorSwatch : inaffordableTextColorSwatch;
 
-    private async Task<Sprite?> LoadSpriteAsync(string? path)
-    {
-        if (string.IsNullOrWhiteSpace(path))
-        {
-            Log.ErrorFormat("Path is null or empty");
-            return null;
-        }
-        if (spriteCache.TryGetValue(path, out var cached))
-            return cached;
-        try
-        {
-            var sprite = await OptionalAssets.LoadAsync<Sprite>(path).WaitAsync(DestructionToken);
-            if (sprite is null)
-            {
-                Log.Error("Failed to load sprite: " + path);
-                return null;
-            }
-            return spriteCache[path] = sprite;
-        }
-        catch (OperationCanceledException)
-        {
-            Log.Debug("LoadSpriteAsync cancelled");
-            return null;
-        }
-    }
-
     // Building on a plot replaces it, which no limit stops: a type the story has not opened, or has no room for, is refused.
     // One not open yet shows a lock where the tick would be, so that it does not pass for one that is only short of
     // coins; one the base already holds as many of as it may is open, and shows the stone tick of one that cannot go up now.
@@ -310,7 +283,6 @@ public sealed partial class BaseTileInfoChip
     private void ReleaseLabels()
     {
         LeaveThePurse();
-        spriteCache.Clear();
         foreach (var label in costValueLabels.Concat(valueLabelPool).Where(label => !label.IsDestroyed))
             label.SceneObject.Destroy();
         (costValueLabels.Count > 0 ? costValueLabels : []).Clear();

@@ -154,6 +154,7 @@ public sealed partial class BaseTileInfoChip : Component
         flareRect.KillTweens();
         monsterImage.RectTransform.KillTweens();
         iconImage.RectTransform.KillTweens();
+        ReleaseSprites();
         ReleaseLabels();
     }
 
@@ -213,7 +214,11 @@ public sealed partial class BaseTileInfoChip : Component
                     && tile.GetValue(variable) is { } generated
                 )
                 {
-                    var currency = new VanticCurrencyObject(assets.GetCurrency(generated), constructAndForget: false);
+                    var currency = new VanticCurrencyObject(
+                        assets,
+                        assets.GetCurrency(generated),
+                        constructAndForget: false
+                    );
                     await currency.Construct().WaitAsync(DestructionToken);
                     if (currency.SmallSingleIcon is { } found)
                     {

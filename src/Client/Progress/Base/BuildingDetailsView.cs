@@ -223,7 +223,9 @@ public sealed partial class BuildingDetailsView : ViewAwaitable
             return;
         var world = selector.NavigationTilemap.CellCenterToWorld(new(structure.Position.X, structure.Position.Y));
         rig.PanAndZoomBehaviour.PanTo(world - new Vector2(0, BelowTheRoomAboveTheSheet()), CameraSeconds);
-        previousZoom = rig.Cam.Size;
+        // A page opened while the base's own zoom still runs goes back to where that zoom was going, not to the
+        // zoom it happened to pass through, which the base would keep as the player's own.
+        previousZoom = rig.PanAndZoomBehaviour.SettledZoom;
         rig.PanAndZoomBehaviour.ZoomTo(CloseZoom, CameraSeconds);
     }
 

@@ -52,7 +52,7 @@ public sealed partial class PlayerBaseController
         switch (amount)
         {
             case CurrencyResourceAmount currency:
-                var wrapper = new VanticCurrencyObject(assets.GetCurrency(currency.Currency));
+                var wrapper = new VanticCurrencyObject(assets, assets.GetCurrency(currency.Currency));
                 if (!DynamicResourceBar.TryGetCurrencyMeter(wrapper.Context, out var meter))
                 {
                     Log.Warn($"Could not find currency meter for {currency.Currency.DisplayName}");

@@ -25,7 +25,8 @@ public sealed partial class PlayerBaseMainView
     private void FitTheIsland()
     {
         if (
-            ViewOverTheVault() is not { } view
+            FindTheVault() is not (var structure, _)
+            || ViewOver(structure) is not { } view
             || IslandOnScreen.SizeToFit(view) is not { } fit
             || CameraRoot.Instance is not { } rig
             || fit <= rig.PanAndZoomBehaviour.SettledZoom

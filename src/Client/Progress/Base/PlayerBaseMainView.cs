@@ -155,12 +155,24 @@ public sealed partial class PlayerBaseMainView : ViewAwaitable
     /// <summary>Pans to the stamina vault, or else to the first structure.</summary>
     public void CenterCameraOnStructures()
     {
-        if (ViewOverTheVault() is { } view && CameraRoot.Instance is { } rig)
-            rig.PanAndZoomBehaviour.PanTo(view, PanSeconds);
+        if (FindTheVault() is not (var structure, var isTheVault))
+        {
+            Log.Warn("CenterCameraOnStructures: no structures exist to center on.");
+            return;
+        }
+        if (!isTheVault)
+            Log.Warn(
+                "CenterCameraOnStructures: no stamina structure found; centering on first available structure instead."
+            );
+        if (ViewOver(structure) is not { } view || CameraRoot.Instance is not { } rig)
+            return;
+        if (isTheVault)
+            Log.Info("CenterCameraOnStructures: Found stamina vault and centering");
+        rig.PanAndZoomBehaviour.PanTo(view, PanSeconds);
     }
 
-    // Where the camera stands over the vault, or else over the first structure; none while the base has none.
-    private Vector2? ViewOverTheVault()
+    // The stamina vault, or else the first structure; none while the base has none.
+    private (VanticBaseStructureObject Structure, bool IsTheVault)? FindTheVault()
     {
         var stamina = staminaCurrencyRef.Definition?.DisplayName;
         var vault = PlayerBaseController.StructureObjects.Values.FirstOrDefault(structure =>
@@ -170,24 +182,18 @@ public sealed partial class PlayerBaseMainView : ViewAwaitable
             && string.Equals(currency.Context.Currency.DisplayName, stamina, StringComparison.Ordinal)
         );
         if (vault is not null)
-            Log.Info("CenterCameraOnStructures: Found stamina vault and centering");
-        else if (PlayerBaseController.StructureObjects.Count > 0)
-        {
-            Log.Warn(
-                "CenterCameraOnStructures: no stamina structure found; centering on first available structure instead."
-            );
-            vault = PlayerBaseController.StructureObjects.Values.First();
-        }
-        else
-        {
-            Log.Warn("CenterCameraOnStructures: no structures exist to center on.");
-            return null;
-        }
-        if (PlayerBaseController.TileSelector is not { } selector)
-            return null;
-        var world = selector.NavigationTilemap.CellCenterToWorld(new(vault.Position.X, vault.Position.Y));
-        return world + camViewOffset.XY();
+            return (vault, true);
+        return PlayerBaseController.StructureObjects.Count > 0
+            ? (PlayerBaseController.StructureObjects.Values.First(), false)
+            : null;
     }
+
+    // Where the camera stands over a structure; none until the base's grid is laid out.
+    private Vector2? ViewOver(VanticBaseStructureObject structure) =>
+        PlayerBaseController.TileSelector is { } selector
+            ? selector.NavigationTilemap.CellCenterToWorld(new(structure.Position.X, structure.Position.Y))
+                + camViewOffset.XY()
+            : null;
 
     protected override void HandleEnabled()
     {

@@ -128,7 +128,7 @@ public sealed class VanticBaseStructureObject : VanticContextObject
         if (Context is { Owner: var owner } && owner.IsValid() && generated is not null)
         {
             var assets = await owner.GetAssetsAsync();
-            Currency = new VanticCurrencyObject(assets.GetCurrency(generated), constructAndForget: false);
+            Currency = new VanticCurrencyObject(assets, assets.GetCurrency(generated), constructAndForget: false);
             currency = Currency.Construct();
         }
         if (Context is not { } live)

@@ -87,7 +87,7 @@ public static class RewardFlare
             case CurrencyResourceAmount { Currency: var currency } when assets is not null:
                 var context = assets.GetCurrency(currency);
                 return DynamicResourceBar.TryGetCurrencyMeter(context, out var meter)
-                    ? (new VanticCurrencyObject(context), meter)
+                    ? (new VanticCurrencyObject(assets, context), meter)
                     : null;
             default:
                 return null;

@@ -36,13 +36,13 @@ public class CurrencyMeter : Meter
         return Follow(
             contexts,
             context => context.CurrentAmount,
-            context => InternalSetCurrencyAsync(new(context, constructAndForget: false))
+            context => InternalSetCurrencyAsync(new(assets, context, constructAndForget: false))
         );
     }
 
     protected override Task TakeShownObject(IVanticPlayerAssetsContext assets) =>
         CurrencyRef.Definition is { } currency
-            ? InternalSetCurrencyAsync(new(assets.GetCurrency(currency), constructAndForget: false))
+            ? InternalSetCurrencyAsync(new(assets, assets.GetCurrency(currency), constructAndForget: false))
             : Task.CompletedTask;
 
     protected override void OnBindingCancelled() =>

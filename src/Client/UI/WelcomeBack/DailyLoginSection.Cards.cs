@@ -80,7 +80,11 @@ public sealed partial class DailyLoginSection
         switch (amount)
         {
             case CurrencyResourceAmount currency:
-                return new VanticCurrencyObject(overlay.GetCurrency(currency.Currency), constructAndForget: false);
+                return new VanticCurrencyObject(
+                    overlay,
+                    overlay.GetCurrency(currency.Currency),
+                    constructAndForget: false
+                );
             case ItemResourceAmount item:
                 var context =
                     overlay.GetItems(item.Item).FirstOrDefault()

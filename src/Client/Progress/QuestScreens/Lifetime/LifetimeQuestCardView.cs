@@ -288,7 +288,7 @@ public sealed class LifetimeQuestCardView : Component
     {
         if (QuestLinesController.PlayerContext?.Assets is not { } assets)
             return;
-        var currency = new VanticCurrencyObject(assets.GetCurrency(currencyResourceAmount.Currency));
+        var currency = new VanticCurrencyObject(assets, assets.GetCurrency(currencyResourceAmount.Currency));
         Log.Info("QuestLifetime: currency set");
         if (!DynamicResourceBar.TryGetCurrencyMeter(currency.Context, out var meter))
             return;
