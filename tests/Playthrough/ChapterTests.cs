@@ -1,4 +1,5 @@
 using FernHollow.Engine;
+using FernHollow.Engine.Hosting;
 using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Logs;
 using FernHollow.Engine.Objects;
@@ -190,6 +191,26 @@ public sealed class ChapterTests : IDisposable
         Assert.False(IsDone(tip));
         game.Walk((5, 4));
         game.Until(() => IsDone(tip), "the first step in the woods to answer the tip");
+    }
+
+    [Fact]
+    public void A_quest_told_in_the_woods_is_not_told_again_once_the_survey_that_came_over_it_is_answered()
+    {
+        game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 500, UtcTimestamp.Now)));
+        FinishTheMeadow(photograph: false);
+        game.Tap("Travel");
+        EnterTheWoods(photograph: false);
+        game.FinishQuest("chapters/under-the-pines/treasure");
+        var notice = Stage.Find<QuestRewardNotice>()!;
+        game.Until(() => notice.Group.Alpha >= 1 && Game.IsSeen(notice.SceneObject), "the banner");
+        Assert.Equal("Quest complete: Find coins in the woods", notice.TitleText.PlainText);
+        // Read a while; the player walks, and on the return the survey comes over the banner before it has gone.
+        game.Host.StepSeconds(2);
+        AnswerTheSurvey(photograph: false);
+        var toldAgain = false;
+        for (var frame = 0; frame * OffscreenHost.FrameSeconds < 8; frame++, game.Host.Step())
+            toldAgain |= notice.Group.Alpha > 0 && Game.IsSeen(notice.SceneObject);
+        Assert.False(toldAgain, "the quest told a second time");
     }
 
     [Fact]

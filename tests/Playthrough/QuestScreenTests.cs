@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using FernHollow.Engine;
+using FernHollow.Engine.Hosting;
 using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
@@ -121,6 +122,29 @@ public sealed class QuestScreenTests : IDisposable
         Assert.Null(Stage.Find<NewStaminaSection>());
         game.Host.StepSeconds(0.5f);
         game.Photograph("quest-reward-banner-after-welcome-back");
+    }
+
+    [Fact]
+    public void A_story_quest_told_on_the_map_is_not_told_again_beside_the_next_that_a_walk_finishes()
+    {
+        game.FinishQuest("chapters/into-the-meadow/first-tiles");
+        var notice = Stage.Find<QuestRewardNotice>()!;
+        game.Until(() => notice.Group.Alpha >= 1 && Game.IsSeen(notice.SceneObject), "the banner");
+        // Read a while; then a walk, before the banner has gone, finishes the stroll that is now on show.
+        game.Host.StepSeconds(2);
+        game.TapPhone("1,000 steps");
+        var told = new HashSet<string>();
+        game.Until(() => Stage.Find<WelcomeBackView>() is not null, "the welcome back");
+        game.CloseTheWindows(_ =>
+        {
+            if (notice.Group.Alpha > 0 && Game.IsSeen(notice.SceneObject))
+                told.Add(notice.TitleText.PlainText);
+            return false;
+        });
+        for (var frame = 0; frame * OffscreenHost.FrameSeconds < 8; frame++, game.Host.Step())
+            if (notice.Group.Alpha > 0 && Game.IsSeen(notice.SceneObject))
+                told.Add(notice.TitleText.PlainText);
+        Assert.Equal(["Quest complete: Stretch your legs"], told);
     }
 
     [Fact]

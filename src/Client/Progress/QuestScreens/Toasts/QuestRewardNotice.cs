@@ -143,7 +143,11 @@ public sealed class QuestRewardNotice : Component
         // where it covers nothing, and shows what it paid.
         var covered =
             now < shownUntil && (IsUnderAWindow && !FitsBesideWindow() || WaitedFor.Contains(screen) || PlaceTaken());
-        if (covered)
+        // A banner covered once it has been read has told its quests, as one left behind on its screen has: a window
+        // over it, such as the survey on a return, would otherwise bring the same quests again when it closes.
+        if (covered && upOn is { } read && now - read.Since >= ReadSeconds)
+            (covered, shownUntil) = (false, float.NegativeInfinity);
+        else if (covered)
             shownUntil = now + ShowSeconds;
         var target = now < shownUntil && !covered && heldMeters.Count == 0 ? 1 : 0;
         if (target == 0)
@@ -185,7 +189,9 @@ public sealed class QuestRewardNotice : Component
             return;
         if (Describe(quest.CompletionRewards) is not { Length: > 0 })
             return;
-        var stillUp = Time.UnscaledElapsed < shownUntil || heldMeters.Count > 0;
+        // Quests already read on the banner are not told again beside the next: it begins anew with this one.
+        var read = upOn is { } up && Time.UnscaledElapsed - up.Since >= ReadSeconds;
+        var stillUp = (Time.UnscaledElapsed < shownUntil || heldMeters.Count > 0) && !read;
         told = stillUp ? [.. told, quest] : [quest];
         var rewards = WriteOut();
         (shownUntil, upOn) = (Time.UnscaledElapsed + ShowSeconds, null);
