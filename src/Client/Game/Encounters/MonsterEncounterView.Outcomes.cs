@@ -71,7 +71,7 @@ public sealed partial class MonsterEncounterView
     /// <summary>A battle left without a result ends the encounter: otherwise it would stay current and hold the next one back.</summary>
     private void OnBattleRetreat(BattleView battleView)
     {
-        CanvasGroup.Alpha = 0;
+        CanvasGroup.SetVisibility(false);
         battleView.ForceClose();
         VanticWorldNavigationBehavior.Instance?.RemoveNavigationBlocker(navBlocker);
         DestroyBattleManager("Destroying BattleManager after player retreated from battle");
@@ -83,7 +83,7 @@ public sealed partial class MonsterEncounterView
     private void OnStaminaBlastRetreat()
     {
         Log.Info("OnStaminaBlastRetreat - cleaning up stamina blast state");
-        CanvasGroup.Alpha = 0;
+        CanvasGroup.SetVisibility(false);
         VanticWorldNavigationBehavior.Instance?.RemoveNavigationBlocker(navBlocker);
         Log.Info("Calling VanticEventHandler.CancelMonsterEncounter()");
         VanticEventHandler.CancelMonsterEncounter();
@@ -120,7 +120,7 @@ public sealed partial class MonsterEncounterView
             }
             if (VanticEventHandler.IsNonRecruitable(monster))
             {
-                CanvasGroup.Alpha = 0;
+                CanvasGroup.SetVisibility(false);
                 Log.Info("NRM monster defeated - skipping recruit success view");
                 battleView?.ForceClose();
                 Log.Info("BattleView closed for NRM monster");

@@ -138,15 +138,6 @@ public sealed partial class VanticWorldDisplayBehavior : Component
             )
             .AddTo(this);
         FollowRuntimes();
-        if (PlayerBaseController.Instance is null)
-        {
-            Log.Error("Instance is not set");
-            return;
-        }
-        worldRegionControllerRegionChangedSubscription = WorldRegionController
-            .Instance?.RegionChangedEvent.Subscribe(world => SetWorldContextAsync(world).Forget())
-            .AddTo(this);
-        SetCameraSubscriptions();
         Listen<PlayerMovedToTileEvent>(OnPlayerMovedToDifferentTile);
         Listen<TileFlippedEvent>(OnTileFlipped);
         Listen<TileUnflippedEvent>(OnTileUnflipped);
@@ -161,6 +152,16 @@ public sealed partial class VanticWorldDisplayBehavior : Component
         Listen<ChaseStartedEvent>(OnPlayerStartedChasingMonster);
         Listen<ChaseCompletedSuccessfullyEvent>(OnPlayerChasedMonsterSuccessfully);
         Listen<ChaseFailedSpectacularlyEvent>(OnPlayerFailedMonsterChaseSpectacularly);
+        // Without a base controller the map still hears the world's events, but follows no region and no camera.
+        if (PlayerBaseController.Instance is null)
+        {
+            Log.Error("Instance is not set");
+            return;
+        }
+        worldRegionControllerRegionChangedSubscription = WorldRegionController
+            .Instance?.RegionChangedEvent.Subscribe(world => SetWorldContextAsync(world).Forget())
+            .AddTo(this);
+        SetCameraSubscriptions();
     }
 
     public void OnTileFlipped(TileFlippedEvent flip)
