@@ -152,6 +152,10 @@ public sealed class ChapterTests : IDisposable
         Assert.All(sea, tile => Assert.Equal("art/tiles/woods/water-1", tile.Sprite.Key));
         game.Host.StepSeconds(1);
         game.Photograph("map-woods");
+        // Bramble's strolls round his home, by the way in, stop clear of the pines and the woods' log round it.
+        var bramble = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Bramble");
+        WalkCircle.AssertClear(bramble);
+        WalkCircle.AssertStopsClear(game, bramble);
 
         // Coming back to the game after the first chapter, the player is asked once about it.
         AnswerTheSurvey(photograph: true);

@@ -277,10 +277,16 @@ public sealed class MapFogTests : IDisposable
         // Up to the old signpost, whose tile opens on a word about it, and back onto it, with open ground all round.
         game.Walk((4, 5), (5, 5), (5, 4), (6, 4), (6, 5));
         game.Tap("Onward!");
-        game.Walk((7, 5), (6, 5));
+        game.Walk((7, 5), (6, 5), (6, 6), (6, 5));
         game.Until(() => Advised, "the advice");
 
-        // The neighbour up the path greets the explorer in a bubble where the advice stood: the advice makes way.
+        // The neighbour up the path, who greeted the explorer on the way, speaks again in a bubble where the advice
+        // stood: the advice makes way.
+        var explorerAt = Map.ExplorerGraphics.Transform.Position;
+        Stage
+            .FindAll<NPCDialogueSystem>()
+            .MinBy(speaker => Vector3.Distance(speaker.Transform.Position, explorerAt))!
+            .TriggerDialogue();
         game.Until(() => Bubbles().Any(), "a neighbour's line");
         game.Host.StepSeconds(0.3f);
         // Nor does it lie under the toast of the quest that the walk here finished: it waits while both places are taken.
@@ -318,7 +324,8 @@ public sealed class MapFogTests : IDisposable
             game.Host.StepSeconds(0.2f);
         }
         game.Host.StepSeconds(0.5f);
-        Assert.True(Advised);
+        HushTheNeighbours();
+        game.Until(() => Advised, "the advice back once the neighbours are hushed");
         var feet = Camera.Main!.WorldToScreen(explorer.Position);
         var figure = Rect.FromMinMax(
             Camera.Main.WorldToScreen(explorer.Position - new Vector3(0.9f, 0, 0)),

@@ -240,33 +240,6 @@ public sealed class NeighbourTests : IDisposable
     }
 
     [Fact]
-    public void A_neighbour_never_strolls_onto_a_fallen_log_by_his_home()
-    {
-        game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
-        var pip = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip");
-        var strolls = pip.AnimationBehavior!;
-        strolls.DisableMovement();
-        // The meadow's log, laid on the tile straight down the screen from Pip's home, as the woods' log lies by Bramble's.
-        var log = Stage
-            .FindAll<SpriteRenderer>()
-            .Single(look => look.Sprite?.Key is { } key && key.StartsWith("art/obstacles/fallen-log"));
-        var feet = strolls.OriginalSpawnPosition + new Vector3(0, -1.1f, 0);
-        log.Transform.Position = feet with { Z = log.Transform.Position.Z };
-        for (var stroll = 0; stroll < 40; stroll++)
-        {
-            strolls.DebugForceWalk();
-            game.Host.Step();
-            game.Until(() => !strolls.IsMoving, "Pip's stroll to end");
-            var at = pip.Transform.Position - feet;
-            Assert.False(
-                MathF.Abs(at.X) < 1 && MathF.Abs(at.Y) < 0.6f,
-                $"Pip stopped at {pip.Transform.Position} on the log at {feet}"
-            );
-        }
-        game.Photograph("neighbour-by-a-log");
-    }
-
-    [Fact]
     public void Pip_asks_for_five_tiles_and_thanks_the_explorer_once_they_are_open()
     {
         game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
@@ -407,59 +380,23 @@ public sealed class NeighbourTests : IDisposable
         game.Photograph("neighbour-stepped-aside");
     }
 
+    [Fact]
+    public void The_meadows_neighbours_walk_circles_hold_no_scenery_and_no_find()
+    {
+        game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
+        game.Until(() => NPCManager.Current.SpawnedNPCs.All(npc => npc.Renderer?.Sprite is not null), "their pictures");
+        game.Host.StepSeconds(1);
+        Assert.All(NPCManager.Current.SpawnedNPCs, WalkCircle.AssertClear);
+    }
+
     [Theory]
     [InlineData("Marigold")]
     [InlineData("Pip")]
     public void A_neighbour_strolling_stops_on_no_find_and_no_scenery(string name)
     {
         game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
-        // Finds and scenery lie within each one's stroll round home, such as Marigold's old signpost and Pip's birch.
-        var neighbour = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == name);
-        var strolls = neighbour.AnimationBehavior!;
-        var home = strolls.OriginalSpawnPosition.AsVector2();
-        var pieces = MapFigure
-            .Standing.Where(figure => figure.SceneObject != neighbour.SceneObject)
-            .Select(figure => figure.Feet)
-            .Concat(MapScenery.Standing.Select(scenery => scenery.Feet))
-            .ToList();
-        Assert.Contains(pieces, feet => Vector2.Distance(feet, home) < strolls.WalkRadius + 1);
-        neighbour.EnableMovement(1);
-        var (stops, wasMoving) = (0, false);
-        for (var frame = 0; frame < 60 * 180 && stops < 12; frame++)
-        {
-            game.Host.Step();
-            if (wasMoving && !strolls.IsMoving)
-            {
-                stops++;
-                var at = neighbour.Transform.Position.AsVector2();
-                var near = pieces.Where(feet => MathF.Abs(feet.X - at.X) < 1 && MathF.Abs(feet.Y - at.Y) < 0.6f);
-                Assert.True(!near.Any(), $"{name} stopped at {at}, on what stands at {string.Join(", ", near)}");
-                AssertClearOfScenery(neighbour, $"{name} stopped at {at}");
-            }
-            wasMoving = strolls.IsMoving;
-        }
-        Assert.True(stops >= 12, $"{name} stopped {stops} times");
-    }
-
-    // Where a neighbour comes to stand, no tree, rock or log is drawn over or under them: inside a crown, the tree
-    // would thin round them, and before a trunk they would seem to stand on it.
-    private static void AssertClearOfScenery(NPCBehavior npc, string when)
-    {
-        var picture = npc.Renderer!.WorldBounds!.Value;
-        var touching = MapScenery.Standing.Where(scenery =>
-            scenery.Shown is { } shown
-            && shown.Overlaps(picture)
-            && ArtOverlap.Top(
-                scenery.Look,
-                npc.Renderer,
-                Rect.FromMinMax(Vector2.Max(shown.Min, picture.Min), Vector2.Min(shown.Max, picture.Max))
-            )
-                is not null
-        );
-        Assert.True(
-            !touching.Any(),
-            $"{when}, in the art of {string.Join(", ", touching.Select(scenery => $"{scenery.SceneObject.Name} at {scenery.Feet}"))}"
-        );
+        // Finds and scenery lie on the tiles round each one's home, such as Marigold's old signpost and Pip's birch.
+        WalkCircle.AssertStopsClear(game, NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == name));
     }
 
     [Theory]

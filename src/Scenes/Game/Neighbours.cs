@@ -74,6 +74,8 @@ public static class Neighbours
                 TypewriterSpeed = 0.03f,
                 DisplayDuration = 6,
             },
+            // Strolls stay on the neighbour's own tile, which their home's neighbours leave clear of trees and finds.
+            new NPCAnimationBehavior { WalkRadius = 1 },
             character,
             new MapFigure { Look = look },
             // A neighbour at home behind a pine or a log is seen through it, as the explorer is.

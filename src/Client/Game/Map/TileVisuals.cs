@@ -60,7 +60,8 @@ public sealed partial class TileVisuals : Component
 
     /// <summary>
     /// The starts of the keys of the pictures that dress their tiles (<see cref="MapScenery"/>), as a tree does, or lie
-    /// across them until cleared, as a fallen log does: neighbours stroll clear of them, and they thin as scenery does.
+    /// across them until cleared, as a fallen log does: a neighbour stepping aside stops clear of them, and they thin
+    /// as scenery does.
     /// </summary>
     public string[] SceneryPictures { get; init; } = [];
 

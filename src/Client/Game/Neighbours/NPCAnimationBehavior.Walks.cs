@@ -9,7 +9,6 @@ namespace OstrelGames.Tavrin.Client.World;
 public sealed partial class NPCAnimationBehavior
 {
     private const string ExplorerTag = "Player";
-    private const int SpotAttempts = 8;
 
     // The room round the explorer's feet, in world units, where a neighbour would stand behind their figure or over it:
     // beside them a neighbour's picture must clear the figure's side, behind them its head, before them its feet.
@@ -123,30 +122,20 @@ public sealed partial class NPCAnimationBehavior
     }
 
     /// <summary>
-    /// The next stroll's spot: home, every other time, or a random spot near it clear of everyone and everything; none
-    /// where no try found one a step away, and the neighbour then stays where he is.
+    /// The next stroll's spot: home, every other time, or a spot drawn evenly from the walk circle round it. Each
+    /// neighbour's home and circle lie where no tree, rock, log or find stands within reach, so any spot drawn is clear.
     /// </summary>
-    private Vector3? GetRandomPositionInRadius()
+    private Vector3 GetRandomPositionInRadius()
     {
         if (shouldReturnToCenter)
         {
             shouldReturnToCenter = false;
-            if (IsAStepAway(originalSpawnPosition) && IsFreeToStand(originalSpawnPosition))
-                return currentTargetPosition = originalSpawnPosition;
+            return originalSpawnPosition;
         }
-        // A neighbour walks round the explorer, never onto them: the spot and the way there keep their distance.
-        for (var attempt = 0; attempt < SpotAttempts; attempt++)
-        {
-            var angle = Random.Shared.NextSingle() * MathF.Tau;
-            var distance = MathF.Sqrt(Random.Shared.NextSingle()) * WalkRadius;
-            var spot = originalSpawnPosition + new Vector3(MathF.Cos(angle) * distance, MathF.Sin(angle) * distance, 0);
-            if (IsAStepAway(spot) && IsFreeToStand(spot) && IsClearOfPieces(spot))
-            {
-                shouldReturnToCenter = true;
-                return currentTargetPosition = spot;
-            }
-        }
-        return null;
+        var angle = Random.Shared.NextSingle() * MathF.Tau;
+        var distance = MathF.Sqrt(Random.Shared.NextSingle()) * WalkRadius;
+        shouldReturnToCenter = true;
+        return originalSpawnPosition + new Vector3(MathF.Cos(angle) * distance, MathF.Sin(angle) * distance, 0);
     }
 
     private bool IsAStepAway(Vector3 spot) => Vector3.Distance(spot, Transform.Position) >= ShortestStroll;
@@ -154,7 +143,7 @@ public sealed partial class NPCAnimationBehavior
     /// <summary>
     /// The nearest spot out of the explorer's room and clear of the squad's leader, straight to one side, behind or
     /// before them: a neighbour who greets the explorer as they step aside stays within earshot, where a stroll to
-    /// anywhere near home could carry them off.
+    /// anywhere near home could carry them off. None where no such spot is a stroll away, and the neighbour waits.
     /// </summary>
     private Vector3? GetSpotAside()
     {
@@ -202,8 +191,7 @@ public sealed partial class NPCAnimationBehavior
             shouldReturnToCenter = true;
             return currentTargetPosition = aside;
         }
-        shouldReturnToCenter = false;
-        return GetRandomPositionInRadius();
+        return null;
     }
 
     // Clear of the explorer, and leaving the prices round them a place clear of the neighbour.

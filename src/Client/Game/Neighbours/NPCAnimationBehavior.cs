@@ -110,8 +110,8 @@ public sealed partial class NPCAnimationBehavior : Component
 
     public void DebugForceWalk()
     {
-        if (CurrentState == NPCAnimationState.Idle && GetRandomPositionInRadius() is { } spot)
-            StartWalkingState(spot).Forget();
+        if (CurrentState == NPCAnimationState.Idle)
+            StartWalkingState(GetRandomPositionInRadius()).Forget();
     }
 
     protected override void HandleStarted() => Initialize(null);
@@ -175,9 +175,8 @@ public sealed partial class NPCAnimationBehavior : Component
     private void DecideNextAction()
     {
         // A paused neighbour is talking to the explorer: a stroll would carry its bubble out of reach mid-sentence.
-        // Where no spot near home is clear, the neighbour waits for the next decision rather than wobble on the spot.
-        if (!isPaused && MovementChance > Random.Shared.NextSingle() && GetRandomPositionInRadius() is { } spot)
-            StartWalkingState(spot).Forget();
+        if (!isPaused && MovementChance > Random.Shared.NextSingle())
+            StartWalkingState(GetRandomPositionInRadius()).Forget();
         else
             ScheduleNextMovement();
     }
