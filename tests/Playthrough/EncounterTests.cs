@@ -816,8 +816,13 @@ public sealed class EncounterTests : IDisposable
         game.Host.Tap(blast.SceneObject.RectTransform.ScreenRect.Center);
         game.Until(() => game.Find("Blast!") is not null, "the blast to be chosen");
         game.Host.StepSeconds(2);
+        game.Photograph("encounter-choices-tapped-while-popping");
         Assert.NotNull(game.Find("Blast!"));
         Assert.Equal(EChoice.None, Stage<MonsterChoicesSubview>()!.FinalChoice);
+        Assert.All(
+            new[] { choices.PlayerStatCard!, choices.MonsterStatCard! },
+            card => Assert.Equal(1, card.Transform.LocalScale.X, 0.01f)
+        );
     }
 
     [Fact]
@@ -1195,6 +1200,27 @@ public sealed class EncounterTests : IDisposable
             if (misty.GetPixel(x, y) != clear.GetPixel(x, y))
                 covered++;
         Assert.True(covered == 0, $"the mist covers {covered} points of the monster above its feet");
+        AssertTheMistIsAVeil(misty, clear);
+    }
+
+    /// <summary>
+    /// The mist veils what lies under it and paints nothing over: everywhere, the ground and the monster's feet keep
+    /// more than half their own colour, so that the mist reads as haze rather than as a white streak.
+    /// </summary>
+    private static void AssertTheMistIsAVeil(SKBitmap misty, SKBitmap clear)
+    {
+        var (painted, worst) = (0, (X: 0, Y: 0));
+        for (var y = 0; y < misty.Height; y += 2)
+        for (var x = 0; x < misty.Width; x += 2)
+        {
+            var (under, over) = (clear.GetPixel(x, y), misty.GetPixel(x, y));
+            var whitened =
+                Math.Abs(over.Red - under.Red) + Math.Abs(over.Green - under.Green) + Math.Abs(over.Blue - under.Blue);
+            var room = 3 * 255 - under.Red - under.Green - under.Blue;
+            if (whitened > room / 2 + 12)
+                (painted, worst) = (painted + 1, (x, y));
+        }
+        Assert.True(painted == 0, $"the mist paints over {painted} points, such as {worst}");
     }
 
     private static SKBitmap Picture(string name) =>
