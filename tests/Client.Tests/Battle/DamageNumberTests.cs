@@ -1,8 +1,10 @@
 using System.Numerics;
 using FernHollow.Client.Tests.Support;
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using FernHollow.Scenes.Game;
 using OstrelGames.Tavrin.Client.Battle;
 using OstrelGames.Tavrin.Client.Battle.Pools;
 
@@ -87,6 +89,29 @@ public sealed class DamageNumberTests : IDisposable
         Assert.InRange(low.Label.Color.A, 0.1f, 0.9f);
         game.Host.StepSeconds(0.4f);
         Assert.False(low.SceneObject.IsActiveInHierarchy);
+    }
+
+    [Theory]
+    [InlineData(-1)]
+    [InlineData(1)]
+    public void A_number_struck_at_an_edge_of_the_view_stands_whole_inside_it_as_it_rises(int side)
+    {
+        var arena = Stage.Add(new SceneObject("Arena"));
+        var pool = new DamageIndicatorPool(arena.Transform);
+        pool.CreatePool(new Template(BattleArena.DamageNumber).As<DamageIndicator>(), 2, 4);
+        var view = Camera.MainView;
+        var number = pool.GetDamageIndicator(new Vector2(side < 0 ? view.XMin : view.XMax, 0));
+        number.Initialize(90, 1, 4, 1234, Color.White, null, null);
+
+        for (var frame = 0; frame < 30; frame++, game.Host.Step())
+        {
+            var label = number.Label;
+            var half =
+                (label.SizeWithin(float.PositiveInfinity).X / 2 + label.OutlineWidth) * label.Transform.WorldScale.X;
+            var middle = label.RectTransform.WorldRect.Center.X;
+            Assert.InRange(middle - half, view.XMin, view.XMax);
+            Assert.InRange(middle + half, view.XMin, view.XMax);
+        }
     }
 
     private static SceneObject Number() => Number(float.PositiveInfinity);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using FernHollow.Engine;
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
@@ -76,6 +77,7 @@ public sealed class DamageIndicator : Component
         (this.direction, this.speed, this.ttl, this.damage) = (direction, speed, ttl, damage);
         Label.Text = string.Format(CultureInfo.InvariantCulture, "{0}{1}{2}", prefix, damage, suffix);
         Label.Color = colour = color;
+        Transform.Position = Transform.Position with { X = InsideTheView(Transform.Position.X) };
         Unsubscribe();
         subscribedTo = BattleManager.Instance;
         subscribedTo?.CleanupBullets += OnCleanupBulletsHandler;
@@ -108,11 +110,22 @@ public sealed class DamageIndicator : Component
         var highest = MathF.Max(Ceiling, Transform.Position.Y);
         if (position.Y > highest)
             restingSince ??= timeAlive;
-        Transform.Position = position with { Y = MathF.Min(position.Y, highest) };
+        Transform.Position = position with { X = InsideTheView(position.X), Y = MathF.Min(position.Y, highest) };
         var alpha = Fade() * Resting();
         Label.Color = colour.WithAlpha(colour.A * alpha);
         if (ttl <= timeAlive || alpha <= 0)
             Release();
+    }
+
+    /// <summary>
+    /// The middle across that keeps the whole number, outline and all, inside the view: a hit on the explorer at the
+    /// edge of the arena would otherwise show only part of its figure.
+    /// </summary>
+    private float InsideTheView(float x)
+    {
+        var view = Camera.MainView;
+        var half = (Label.PreferredWidth / 2 + Label.OutlineWidth) * Label.Transform.WorldScale.X;
+        return 2 * half >= view.Size.X ? x : Math.Clamp(x, view.XMin + half, view.XMax - half);
     }
 
     // Whole for the first quarter of its life, then fading, so that older numbers give way to newer ones.
