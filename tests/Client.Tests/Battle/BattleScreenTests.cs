@@ -139,11 +139,16 @@ public sealed class BattleScreenTests : IDisposable
         game.FinishTutorial(monster);
         game.Open(monster);
         game.StartFighting();
+        var challenger = BattleGame.Manager.Challenger;
+        var places = challenger.Escort!.Places;
+        // Before the first drag too, where the explorer starts near the arena's edge and its leader goes round to the
+        // open side: there it stands beside the explorer, not as far off as a squad of four would put it.
+        game.Host.StepSeconds(1);
+        game.Photograph("battle-squad-start");
+        Assert.InRange(MathF.Abs(places[0].Transform.Position.X - challenger.Transform.Position.X), 1.5f, 3);
         game.FightUntil(() => false, Sway, seconds: 2);
         game.Photograph("battle-squad");
 
-        var challenger = BattleGame.Manager.Challenger;
-        var places = challenger.Escort!.Places;
         Assert.Equal(
             [true, false, false, false],
             places.Select(place => place.SceneObject.IsActiveInHierarchy).ToArray()

@@ -56,7 +56,8 @@ public sealed class SquadEscort : Component
 
     /// <summary>
     /// A member whose place beside the explorer lies past the arena's edge goes round to the explorer's other side,
-    /// beyond those who stand there, so that the whole squad stays in sight however near the edge the explorer goes.
+    /// beyond the members who stand there, so that the whole squad stays in sight however near the edge the explorer
+    /// goes; with nobody on that side, it stands where its own place would be on that side.
     /// </summary>
     private Vector3 SpotWithinTheArena(int slot)
     {
@@ -66,7 +67,12 @@ public sealed class SquadEscort : Component
         var (x, halfWidth) = (Transform.Position.X + rest.X, bounds.Width / 2);
         if (x - halfWidth >= view.XMin && x + halfWidth <= view.XMax)
             return rest;
-        var reach = rests.Max(other => MathF.Abs(other.X));
+        var reach = Enumerable
+            .Range(0, rests.Length)
+            .Where(other => Places[other].SceneObject.IsActiveSelf && MathF.Sign(rests[other].X) == -MathF.Sign(rest.X))
+            .Select(other => MathF.Abs(rests[other].X))
+            .DefaultIfEmpty(0)
+            .Max();
         return rest with { X = -(rest.X + MathF.Sign(rest.X) * reach) };
     }
 }
