@@ -350,6 +350,11 @@ public sealed class BattleTests : IDisposable
             );
             game.Photograph($"battle-squad-of-four-{side}");
         }
+        // The squad stands in the pause sheet, beside what it says, once the lesson of the first hit is read.
+        game.Until(() => game.Find("Tap to go on") is not null, "the lesson of the first hit");
+        game.Tap("Tap to go on");
+        game.Until(() => game.Find("Tap to go on") is null);
+        Pause("battle-pause-squad-of-four");
     }
 
     private IVanticDurableItemContext Grant(string species) =>
@@ -674,13 +679,13 @@ public sealed class BattleTests : IDisposable
         ];
 
     /// <summary>Pauses by the button in the corner, looks at the pause sheet, and goes on with the fight.</summary>
-    private void Pause()
+    private void Pause(string picture = "battle-pause")
     {
         var pause = FernHollow.Engine.Objects.Stage.FindByName("pause Button")!;
         game.Host.Tap(pause.RectTransform.ScreenRect.Center);
         game.Until(() => game.Find("Paused") is not null, "the pause sheet");
         game.Host.StepSeconds(0.5f);
-        game.Photograph("battle-pause");
+        game.Photograph(picture);
         game.Tap("Keep going");
         game.Until(() => game.Find("Paused") is null && game.Find("2") is not null, "the count to the fight");
         game.Photograph("battle-resume");
