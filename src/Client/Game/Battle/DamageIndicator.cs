@@ -118,8 +118,8 @@ public sealed class DamageIndicator : Component
     }
 
     /// <summary>
-    /// The middle across that keeps the whole number, outline and all, inside the view: a hit on the explorer at the
-    /// edge of the arena would otherwise show only part of its figure.
+    /// Where across the number's middle stands so that the whole figure, outline and all, lies inside the view: a hit on
+    /// the explorer at the edge of the arena would otherwise show only part of it.
     /// </summary>
     private float InsideTheView(float x)
     {
