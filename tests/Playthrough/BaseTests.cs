@@ -1327,6 +1327,37 @@ public sealed class BaseTests : IDisposable
         Assert.True(faults.Count == 0, string.Join("; ", faults));
     }
 
+    [Fact]
+    public void A_base_built_on_every_plot_shows_each_building_whole_beside_the_plates_of_those_behind_it()
+    {
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        foreach (var currency in (string[])["coin", "wood", "stone"])
+            Give(currency, 5000);
+        ClaimFirstChapter();
+        game.Until(() => Structure(3, 0)?.DisplayName == "Empty plot");
+        game.Host.StepSeconds(0.6f);
+        var plots = Stage
+            .FindAll<BaseTileInfoChip>()
+            .Where(chip => chip.buildMenuGameObject.IsActiveSelf)
+            .Select(chip => chip.StructureObject!.Position)
+            .ToList();
+        foreach (var at in plots)
+        {
+            BuildOn(Chip(at.X, at.Y));
+            game.Until(() =>
+                Stage
+                    .FindAll<BaseTileInfoChip>()
+                    .Any(chip => chip.StructureObject?.Position == at && !chip.buildMenuGameObject.IsActiveSelf)
+            );
+            game.Host.StepSeconds(0.6f);
+        }
+        game.Host.StepSeconds(120);
+        game.Photograph("base-built-everywhere");
+        var faults = ArtUnderPlates();
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
+    }
+
     // A plate hangs at the foot of its own structure, and hides nothing of the two that stand beside it one row ahead,
     // down to the left and down to the right, as the orchard's tree at the side of its house: only a roof two rows
     // ahead reaches up behind it. Each plate that does, with the structure whose picture it hides.
