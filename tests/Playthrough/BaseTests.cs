@@ -1323,7 +1323,91 @@ public sealed class BaseTests : IDisposable
         var counting = PlatesTooClose();
         game.Host.StepSeconds(120);
         game.Photograph("base-half-built-stocked");
-        Assert.Equal([], counting.Concat(PlatesTooClose()));
+        var faults = counting.Concat(PlatesTooClose()).Concat(ArtUnderPlates()).ToList();
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
+    }
+
+    [Fact]
+    public void A_base_built_on_every_plot_shows_each_building_whole_beside_the_plates_of_those_behind_it()
+    {
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        foreach (var currency in (string[])["coin", "wood", "stone"])
+            Give(currency, 5000);
+        ClaimFirstChapter();
+        game.Until(() => Structure(3, 0)?.DisplayName == "Empty plot");
+        game.Host.StepSeconds(0.6f);
+        var plots = Stage
+            .FindAll<BaseTileInfoChip>()
+            .Where(chip => chip.buildMenuGameObject.IsActiveSelf)
+            .Select(chip => chip.StructureObject!.Position)
+            .ToList();
+        foreach (var at in plots)
+        {
+            BuildOn(Chip(at.X, at.Y));
+            game.Until(() =>
+                Stage
+                    .FindAll<BaseTileInfoChip>()
+                    .Any(chip => chip.StructureObject?.Position == at && !chip.buildMenuGameObject.IsActiveSelf)
+            );
+            game.Host.StepSeconds(0.6f);
+        }
+        game.Host.StepSeconds(120);
+        game.Photograph("base-built-everywhere");
+        var faults = ArtUnderPlates();
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
+    }
+
+    // A plate hangs at the foot of its own structure, and hides nothing of the two that stand beside it one row ahead,
+    // down to the left and down to the right, as the orchard's tree at the side of its house: only a roof two rows
+    // ahead reaches up behind it. Each plate that does, with the structure whose picture it hides.
+    private static List<string> ArtUnderPlates()
+    {
+        var found = new List<string>();
+        foreach (var chip in Stage.FindAll<BaseTileInfoChip>().Where(chip => Game.IsSeen(chip.SceneObject)))
+        {
+            var at = chip.StructureObject!.Position;
+            foreach (var plate in Plates(chip))
+            foreach (var ahead in (TilePosition[])[new(at.X - 1, at.Y), new(at.X, at.Y + 1)])
+            {
+                if (Structure(ahead.X, ahead.Y) is not { } structure || Drawn(ahead) is not { } drawn)
+                    continue;
+                var points =
+                    from across in Enumerable.Range(1, 15)
+                    from up in Enumerable.Range(1, 5)
+                    select plate.Min + plate.Size * new Vector2(across / 16f, up / 6f);
+                if (points.Any(point => drawn.Covers(Camera.Main!.ScreenToWorld(point))))
+                    found.Add($"{chip.StructureObject.DisplayName}'s plate {plate} over {structure.DisplayName}");
+            }
+        }
+        return found;
+    }
+
+    /// <summary>The tallest picture drawn on a cell: the structure's, over its ground.</summary>
+    private static ArtOnCell? Drawn(TilePosition at)
+    {
+        var middle = PlayerBaseWorldTileSelector.Current.NavigationTilemap.CellCenterToWorld(new(at.X, at.Y));
+        return Stage
+            .FindAll<FernHollow.Engine.Tiles.Tilemap>()
+            .Select(map => (map, cell: map.WorldToCell(middle)))
+            .Where(drawn => drawn.map.IsActiveAndEnabled && drawn.map.GetTile(drawn.cell) is not null)
+            .Select(drawn =>
+            {
+                var tile = drawn.map.GetTile(drawn.cell)!.Value;
+                var place =
+                    tile.Transform
+                    * Matrix3x2.CreateTranslation(drawn.map.Grid.CenterOf(drawn.cell))
+                    * drawn.map.Transform.LocalToWorld2D;
+                Matrix3x2.Invert(place, out var toSprite);
+                return new ArtOnCell(tile.Sprite, toSprite, tile.Sprite.Bounds.Transformed(place).YMax);
+            })
+            .MaxBy(drawn => drawn.Top);
+    }
+
+    // A picture on the base, solid or see-through at a point of the world.
+    private sealed record ArtOnCell(FernHollow.Engine.Drawing.Sprite Sprite, Matrix3x2 ToSprite, float Top)
+    {
+        public bool Covers(Vector2 world) => Sprite.Covers(Vector2.Transform(world, ToSprite));
     }
 
     // Each two plates of different chips that come nearer than a small gap, as "one and other".
