@@ -559,6 +559,16 @@ public sealed class ChapterTests : IDisposable
             }
         }
         Assert.True(welcomed && asked, string.Join(" | ", Explorer.TextsShown()));
+
+        // Bramble spoke up as the game came back beside him, under the windows: his line waited for them, and now
+        // stands whole for as long as it takes to read.
+        var bramble = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Bramble").DialogueSystem!;
+        bool Seen() => bramble.IsShowingDialogue && Game.IsSeen(bramble.SpeechBubble!);
+        game.Until(() => Seen() && !bramble.IsTyping, "Bramble's whole line");
+        var (line, whole) = (bramble.ShownText, Time.Elapsed);
+        game.Photograph("bramble-after-the-windows");
+        game.Until(() => !Seen(), "Bramble's line to end");
+        Assert.True(Time.Elapsed - whole >= 1 + line.Length / 15f, $"\"{line}\" stood {Time.Elapsed - whole} s");
     }
 
     [Fact]
