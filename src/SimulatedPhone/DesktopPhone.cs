@@ -112,7 +112,9 @@ public sealed class DesktopPhone
         dialogs.Step(Time.UnscaledDeltaTime);
         TellTheApp();
         var holdsSpace = Input.IsHeld(Key.Space) && !Input.WantsText;
-        Walker.Step(wantsToWalk: holdsSpace || Shell.IsWalkHeld, mayPlayFile: dialogs.Top is null);
+        // The phone's own screens take the player's keys, as they take the game's.
+        var isCovered = dialogs.Top is not null;
+        Walker.Step(wantsToWalk: !isCovered && (holdsSpace || Shell.IsWalkHeld), mayPlayFile: !isCovered);
         if (Time.UnscaledElapsed < nextChores)
             return;
         nextChores = Time.UnscaledElapsed + SecondsBetweenChores;

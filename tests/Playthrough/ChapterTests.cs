@@ -527,6 +527,51 @@ public sealed class ChapterTests : IDisposable
     }
 
     [Fact]
+    public void After_a_restart_in_the_woods_Bramble_s_welcome_and_the_survey_take_turns()
+    {
+        game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 500, UtcTimestamp.Now)));
+        FinishTheMeadow(photograph: false);
+        game.Tap("Travel");
+        EnterTheWoods(photograph: false);
+
+        // Not a tile of the woods opened yet: a restart finds a newcomer, whom Bramble welcomes, and the survey asks.
+        game.Restart();
+        game.Enter();
+        var (welcomed, asked) = (false, false);
+        for (var frame = 0; frame < 60 * 60 && !(welcomed && asked); frame++, game.Host.Step())
+        {
+            var welcome = game.Find("I'll walk softly") is { IsActiveAndEnabled: true };
+            var survey = game.Find("How is the walking?") is { IsActiveAndEnabled: true };
+            if (welcome && survey)
+                game.Photograph("bramble-under-the-survey");
+            Assert.False(welcome && survey, "The survey and Bramble's welcome stood together.");
+            if (welcome && !welcomed)
+            {
+                game.Host.StepSeconds(1);
+                game.Tap("I'll walk softly");
+                welcomed = true;
+            }
+            else if (survey && !asked)
+            {
+                game.Host.StepSeconds(1);
+                game.Tap("Not now");
+                asked = true;
+            }
+        }
+        Assert.True(welcomed && asked, string.Join(" | ", Explorer.TextsShown()));
+
+        // Bramble spoke up as the game came back beside him, under the windows: his line waited for them, and now
+        // stands whole for as long as it takes to read.
+        var bramble = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Bramble").DialogueSystem!;
+        bool Seen() => bramble.IsShowingDialogue && Game.IsSeen(bramble.SpeechBubble!);
+        game.Until(() => Seen() && !bramble.IsTyping, "Bramble's whole line");
+        var (line, whole) = (bramble.ShownText, Time.Elapsed);
+        game.Photograph("bramble-after-the-windows");
+        game.Until(() => !Seen(), "Bramble's line to end");
+        Assert.True(Time.Elapsed - whole >= 1 + line.Length / 15f, $"\"{line}\" stood {Time.Elapsed - whole} s");
+    }
+
+    [Fact]
     public void The_survey_that_a_walk_after_the_meadow_brings_waits_for_the_walk_s_welcome_back()
     {
         game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 500, UtcTimestamp.Now)));

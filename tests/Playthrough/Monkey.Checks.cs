@@ -111,6 +111,8 @@ public sealed partial class Monkey
         {
             Remember($"walk for the {cost} stamina of {next.Position}");
             var shell = game.Phone.Shell;
+            // The key rests while one of the phone's own screens is up.
+            game.Until(() => shell.Find("Walk") is not null, "the phone's walk key");
             var walk = shell.Find("Walk")!.Value;
             shell.Press(walk);
             game.Until(() => game.Owned("stamina") >= cost, "the walk to pay for a tile");

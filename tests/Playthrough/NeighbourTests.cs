@@ -10,6 +10,8 @@ using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
+using OstrelGames.Tools.UI;
+using OstrelGames.Tools.Utility;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Inspector.Utils;
@@ -492,6 +494,28 @@ public sealed class NeighbourTests : IDisposable
         var speech = pip.DialogueSystem!;
         Assert.True(speech is { IsShowingDialogue: true, SpeechBubble.IsActiveInHierarchy: true }, "Pip greets again");
         game.Until(() => speech.ShownText != "" && !speech.IsTyping, "Pip's line typed out");
+    }
+
+    [Fact]
+    public void A_line_begun_as_a_window_opens_over_the_map_waits_under_it_and_is_read_whole_once_it_has_gone()
+    {
+        game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
+        var pip = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip");
+        var speech = pip.DialogueSystem!;
+        pip.SnapToOrigin(pauseMovementAfter: true);
+        pip.Transform.Position = Stage.Find<ExplorerGraphics>()!.Transform.Position + new Vector3(2, 0, 0);
+        game.Until(() => speech.IsShowingDialogue, "Pip's greeting");
+        var window = game.Host.Finish(ViewController.PushAwaitable(new ViewAssetReference(NeighbourCards.BrambleKey)));
+        // As long as a newcomer takes to read a window.
+        game.Host.StepSeconds(10);
+        Assert.False(Game.IsSeen(speech.SpeechBubble!), "Pip's bubble over the window");
+        window.OnCancelled();
+
+        bool Seen() => speech.IsShowingDialogue && Game.IsSeen(speech.SpeechBubble!);
+        game.Until(() => Seen() && !speech.IsTyping, "Pip's whole line once the window has gone");
+        var (line, whole) = (speech.ShownText, Time.Elapsed);
+        game.Until(() => !Seen(), "Pip's line to end");
+        Assert.True(Time.Elapsed - whole >= 1 + line.Length / 15f, $"\"{line}\" stood {Time.Elapsed - whole} s");
     }
 
     [Fact]

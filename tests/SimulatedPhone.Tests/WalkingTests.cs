@@ -39,6 +39,25 @@ public sealed class WalkingTests : PhoneTest
     }
 
     [Fact]
+    public void TheWalkKeyIsCoveredWithTheGameWhileOneOfThePhonesScreensIsUp()
+    {
+        Tap("Permissions");
+        Photograph("walk-key-under-settings");
+        var before = Phone.Walker.StepsToday;
+        Assert.Null(Phone.Shell.Find("Walk"));
+        Assert.Contains("Hold to walk", Phone.Shell.Texts);
+        Input.SendKey(Key.Space, down: true);
+        Host.StepSeconds(1);
+        Assert.Equal(before, Phone.Walker.StepsToday);
+
+        Tap("Permissions");
+        Host.StepSeconds(1);
+        Input.SendKey(Key.Space, down: false);
+        Assert.NotNull(Phone.Shell.Find("Walk"));
+        Assert.True(Phone.Walker.StepsToday > before, "the steps once the settings are closed");
+    }
+
+    [Fact]
     public void SpaceTypedIntoAFieldDoesNotWalk()
     {
         var before = Phone.Walker.StepsToday;

@@ -28,6 +28,9 @@ internal sealed class Strip(
 
     public bool IsLocked => walker.Outing is not null;
 
+    /// <summary>Whether the keys are the player's: the lock screen and the phone's own screens cover them with the game.</summary>
+    public bool IsOpen => !IsLocked && dialogs.Top is null;
+
     public IEnumerable<Element> Layout() =>
         [
             new Plate(SKRect.Create(0, PhoneShell.Game.Bottom, PhoneShell.Game.Width, Height), Palette.Body),
@@ -148,23 +151,16 @@ internal sealed class Strip(
         var box = SKRect.Create(8, KeysTop, 179, KeysHeight);
         var words = box with { Left = box.Left + 42 };
         var bounce = walker.IsWalking ? 3 * MathF.Sin(Time.UnscaledElapsed * 16) : 0;
-        var color =
-            IsLocked ? Palette.Key
-            : walker.IsWalking ? Palette.Active
-            : Palette.Accent;
+        // Covered, it is dimmed as the other keys are, and cannot be held.
+        Element key = IsOpen
+            ? new Control(box, WalkControl, walker.IsWalking ? Palette.Active : Palette.Accent, Click: null)
+            : new Plate(box, Palette.Card, 12);
+        var ink = IsOpen ? Palette.Body : Palette.Muted.WithAlpha(0x70);
         return
         [
-            new Control(box, WalkControl, color, Click: null),
-            Picture.Around(box.Left + 30, box.MidY + bounce, 30, Icon.Steps, Palette.Body),
-            new Caption(
-                words with
-                {
-                    Bottom = box.MidY + 11,
-                },
-                walker.IsWalking ? "Walking" : "Hold to walk",
-                18,
-                Palette.Body
-            )
+            key,
+            Picture.Around(box.Left + 30, box.MidY + bounce, 30, Icon.Steps, ink),
+            new Caption(words with { Bottom = box.MidY + 11 }, walker.IsWalking ? "Walking" : "Hold to walk", 18, ink)
             {
                 IsBold = true,
             },
@@ -175,7 +171,7 @@ internal sealed class Strip(
                 },
                 walker.IsWalking ? "let go to stop" : "or hold Space",
                 13,
-                Palette.Body
+                ink
             ),
         ];
     }
@@ -183,13 +179,12 @@ internal sealed class Strip(
     private IEnumerable<Element> OutingKey(float left, string title, string detail, Outing outing)
     {
         var box = SKRect.Create(left, KeysTop, 108, KeysHeight);
-        var isOpen = !IsLocked && dialogs.Top is null;
-        var (bright, dim) = isOpen
+        var (bright, dim) = IsOpen
             ? (Palette.Text, Palette.Muted)
             : (Palette.Muted.WithAlpha(0x70), Palette.Muted.WithAlpha(0x70));
         return
         [
-            isOpen
+            IsOpen
                 ? new Control(box, detail, Palette.Key, () => walker.TryLeave(outing))
                 : new Plate(box, Palette.Card, 12),
             new Caption(box with { Bottom = box.MidY + 9 }, title, 14, bright) { IsBold = true },

@@ -135,6 +135,11 @@ public partial class VanticEventHandler
                     await Scheduler.WaitUntil(() =>
                         !StaminaController.IsWelcomeBackOnItsWay && CanViewAwaitableBeDisplayedYet()
                     );
+                // A neighbour's greeting that had its turn first is read to its end before another window comes.
+                if (NPCViewAwaitable.IsAnyViewOnShow)
+                    await Scheduler.WaitUntil(() =>
+                        !NPCViewAwaitable.IsAnyViewOnShow && CanViewAwaitableBeDisplayedYet()
+                    );
             }
             if (ViewController.Instance is null)
             {

@@ -2,6 +2,7 @@ using System.Numerics;
 using FernHollow.Engine;
 using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.Tweens;
+using FernHollow.Engine.UI;
 
 namespace OstrelGames.Tavrin.Client.World;
 
@@ -146,7 +147,7 @@ public sealed partial class NPCDialogueSystem
         var wait = displayDurationCancellation = new CancellationTokenSource();
         try
         {
-            await Scheduler.Delay(DisplayDuration, wait.Token);
+            await DelayInSight(DisplayDuration, wait.Token);
             await HideDialogue();
         }
         catch (OperationCanceledException)
@@ -184,7 +185,7 @@ public sealed partial class NPCDialogueSystem
                     break;
                 }
                 DialogueText.Text = fullText[..shown];
-                await Scheduler.Delay(TypewriterSpeed, typing.Token);
+                await DelayInSight(TypewriterSpeed, typing.Token);
             }
         }
         catch (OperationCanceledException) { }
@@ -206,6 +207,20 @@ public sealed partial class NPCDialogueSystem
             typing.Dispose();
         }
     }
+
+    /// <summary>
+    /// Waits for so many seconds of the bubble in sight. Under a window over the map, or a scene played over it, a line
+    /// neither types on nor runs out, so that it is still there to be read once the map is clear again.
+    /// </summary>
+    private Task DelayInSight(float seconds, CancellationToken token)
+    {
+        var left = seconds;
+        return Scheduler.WaitUntil(() => (left -= IsBubbleCovered ? 0 : Time.DeltaTime) < 1e-5f, token);
+    }
+
+    /// <summary>Whether the bubble is up but cannot be seen, faded out under what lies over the map.</summary>
+    private bool IsBubbleCovered =>
+        SpeechBubble is { IsActiveInHierarchy: true } bubble && CanvasGroup.ShownAlpha(bubble) < 0.01f;
 
     private void StopTypewriter()
     {

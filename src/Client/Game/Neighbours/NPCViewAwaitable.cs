@@ -31,6 +31,18 @@ public sealed class NPCViewAwaitable : Component
     public bool IsShowingView => isShowingView;
     public bool HasShownView => hasShownView;
 
+    /// <summary>
+    /// Whether a neighbour's screen has had its turn and is up, or on its way up: windows that the rules ask for
+    /// meanwhile wait until it is answered, as it waited for them.
+    /// </summary>
+    public static bool IsAnyViewOnShow =>
+        NPCManager.IfAny?.SpawnedNPCs.Any(npc =>
+            npc is { IsDestroyed: false } && npc.Get<NPCViewAwaitable>() is { isViewOnShow: true }
+        )
+        ?? false;
+
+    private bool isViewOnShow;
+
     private string Name => SceneObject.Name;
 
     public void TriggerView() => ShowViewAwaitable().Forget();
@@ -165,6 +177,7 @@ public sealed class NPCViewAwaitable : Component
             await Scheduler.WaitUntil(() => IsDestroyed || IsMapFree());
             if (IsDestroyed)
                 return;
+            isViewOnShow = true;
             currentViewInstance = await ViewController.PushAwaitable(viewAwaitableRef!);
             if (currentViewInstance is { } view)
             {
@@ -178,7 +191,7 @@ public sealed class NPCViewAwaitable : Component
         }
         finally
         {
-            (currentViewInstance, isShowingView) = (null, false);
+            (currentViewInstance, isShowingView, isViewOnShow) = (null, false, false);
             if (npcBehavior is { IsDestroyed: false })
                 npcBehavior.ResumeAnimations();
             Log.Info($"[NPCViewAwaitable] Finished showing ViewAwaitable for {Name}");
