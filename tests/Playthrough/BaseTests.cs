@@ -1665,6 +1665,13 @@ public sealed class BaseTests : IDisposable
         Assert.NotEqual(start, chosen);
         var reach = Math.Abs(chosen.X - sea.X) + Math.Abs(chosen.Y - sea.Y);
         Assert.InRange(reach, 1, 3);
+        // The dimmed sea keeps the building in the light, roof and all, wherever beside the island it is shown.
+        var hole = (CutoutEffect)Stage.Find<BlackoutHoleFollow>()!.Get<Image>()!.Effect!;
+        var (fromMiddle, lit) = (
+            Vector2.Distance(OnScreen(chosen.X, chosen.Y), hole.Center * Screen.Size),
+            0.75f * hole.Radius * Math.Min(Screen.Size.X, Screen.Size.Y)
+        );
+        Assert.True(fromMiddle + 90 <= lit, $"{fromMiddle} from the middle of a hole lit to {lit}");
         game.Photograph("base-placement-beside");
         game.Tap("Build here");
         game.Until(() => Structure(chosen.X, chosen.Y)?.DisplayName == "Sawmill");
