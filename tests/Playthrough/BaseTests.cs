@@ -129,6 +129,20 @@ public sealed class BaseTests : IDisposable
         game.Until(() => Entry("Quarry") is { } entry && entry.buildButton.Interactable.Value);
         game.Host.StepSeconds(0.5f);
         game.Photograph("base-building-list");
+        // Under its title the sheet says what the island's frames are, and what its own buildings bring, whole and
+        // clear of the title and of the list below.
+        var ways = game.Find(BuildingList.TwoWaysToBuild)!;
+        Assert.True(Game.IsSeen(ways.SceneObject) && !ways.Overflows);
+        var waysRect = ways.RectTransform.ScreenRect;
+        Assert.False(waysRect.Overlaps(game.Find("Build and upgrade")!.RectTransform.ScreenRect));
+        Assert.True(
+            waysRect.YMin
+                >= ways.GetInParents<RoundedShape>()!
+                    .SceneObject.Subtree()
+                    .First(node => node.Name == "List")
+                    .RectTransform.ScreenRect.YMax,
+            $"{waysRect}"
+        );
         // Its handle drags the sheet down to show more of the base, and back up to its full height.
         var handle = Stage.Find<VerticalDragPanel>()!;
         var sheet = handle.GetInParents<HeightFromLayout>()!.RectTransform;
@@ -359,12 +373,18 @@ public sealed class BaseTests : IDisposable
         // The move shows the island as a placement does, not as the building's page left the camera.
         Assert.True(Vector2.Distance(OnScreen(1, 1), placementFrame.Vault) < 1, $"the vault at {OnScreen(1, 1)}");
         Assert.Equal(placementFrame.Size, CameraRoot.Current.Cam.Size, 0.01f);
-        game.Host.Tap(OnScreen(-1, 0));
+        // Out at sea, behind the island, the move is heard and brought to land that joins the island, not past it.
+        game.Host.Tap(OnScreen(4, 4));
+        game.Host.StepSeconds(0.5f);
+        var ashore = PlayerBaseController.MoveBaseNewTilePosition.Value;
+        Assert.True(TouchesTheIsland(ashore, leaving: (0, 0)) && Structure(ashore.X, ashore.Y) is null, $"{ashore}");
+        Assert.InRange(Math.Abs(ashore.X - 4) + Math.Abs(ashore.Y - 4), 1, 3);
+        game.Host.Tap(OnScreen(-1, 1));
         game.Host.StepSeconds(0.5f);
         AssertInItsPill(game.Find("Tap where it should stand")!);
         game.Photograph("base-moving");
         game.Tap("Move here");
-        game.Until(() => Structure(-1, 0)?.DisplayName == "Sawmill" && Structure(0, 0) is null);
+        game.Until(() => Structure(-1, 1)?.DisplayName == "Sawmill" && Structure(0, 0) is null);
         game.Host.StepSeconds(1.5f);
         game.Photograph("base-moved");
         // The moved structure's chip once looked for it where it had stood, and gave up on it.
@@ -387,7 +407,7 @@ public sealed class BaseTests : IDisposable
         AssertInItsPill(game.Find(BaseScreen.PlotSpot)!);
         Assert.Null(game.Find(BaseScreen.PickASpot));
         game.Photograph("base-plot-placing");
-        game.Host.Tap(OnScreen(-1, 1));
+        game.Host.Tap(OnScreen(-1, 0));
         game.Host.StepSeconds(0.5f);
         Assert.Equal(new TilePosition(0, 0), PlayerBaseController.SelectedBaseTilePosition.Value);
         game.Tap("Build here");
@@ -1688,13 +1708,65 @@ public sealed class BaseTests : IDisposable
             label => Game.IsSeen(label.SceneObject) && label.PlainText != ""
         );
         game.Photograph("base-placement-on-its-land");
-        game.Host.Tap(OnScreen(start.X - 1, start.Y));
+        // Beside it, free land that joins the island too.
+        var next = PlayerBaseController
+            .Beside(start)
+            .First(cell => Structure(cell.X, cell.Y) is null && PlayerBaseController.TouchesTheIsland(cell));
+        game.Host.Tap(OnScreen(next.X, next.Y));
         game.Until(() =>
-            layers[0].GetTile(new(start.X - 1, start.Y)) is { } moved && moved.Color == PlayerBaseController.PreviewTint
+            layers[0].GetTile(new(next.X, next.Y)) is { } moved && moved.Color == PlayerBaseController.PreviewTint
         );
         game.Tap("Build here");
-        game.Until(() => Structure(start.X - 1, start.Y)?.DisplayName == "Sawmill");
+        game.Until(() => Structure(next.X, next.Y)?.DisplayName == "Sawmill");
     }
+
+    [Fact]
+    public void A_building_from_the_list_joins_the_island_where_the_open_sea_is_tapped()
+    {
+        Give("coin", 200);
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        game.Tap("Build");
+        game.Until(() => Entry("Sawmill") is { } entry && entry.buildButton.Interactable.Value);
+        game.TapWhenStill(() => Entry("Sawmill")!.buildButton.RectTransform);
+        game.Until(() => PlayerBaseController.State.Value == PlayerBaseController.EState.BuildingPlacement);
+        game.Host.StepSeconds(0.6f);
+        var start = PlayerBaseController.SelectedBaseTilePosition.Value;
+        Assert.True(TouchesTheIsland(start), $"{start}");
+        // Out in the sea behind the island, two cells off it, where nothing could join it.
+        var sea = new (int X, int Y)[] { (4, 4), (5, 3), (5, 2) }.First(cell =>
+            OnScreen(cell.X, cell.Y) is var point
+            && point.X > Screen.Size.X * 0.15f
+            && point.X < Screen.Size.X * 0.85f
+            && point.Y > Screen.Size.Y * 0.45f
+            && point.Y < Screen.Size.Y * 0.85f
+        );
+        game.Host.Tap(OnScreen(sea.X, sea.Y));
+        game.Host.StepSeconds(0.6f);
+        // The tap is heard: the building comes to the free land beside the island nearest it, not out to sea.
+        var chosen = PlayerBaseController.SelectedBaseTilePosition.Value;
+        Assert.True(TouchesTheIsland(chosen) && Structure(chosen.X, chosen.Y) is null, $"{chosen} for {sea}");
+        Assert.NotEqual(start, chosen);
+        var reach = Math.Abs(chosen.X - sea.X) + Math.Abs(chosen.Y - sea.Y);
+        Assert.InRange(reach, 1, 3);
+        // The dimmed sea keeps the building in the light, roof and all, wherever beside the island it is shown.
+        var hole = (CutoutEffect)Stage.Find<BlackoutHoleFollow>()!.Get<Image>()!.Effect!;
+        var (fromMiddle, lit) = (
+            Vector2.Distance(OnScreen(chosen.X, chosen.Y), hole.Center * Screen.Size),
+            0.75f * hole.Radius * Math.Min(Screen.Size.X, Screen.Size.Y)
+        );
+        Assert.True(fromMiddle + 90 <= lit, $"{fromMiddle} from the middle of a hole lit to {lit}");
+        game.Photograph("base-placement-beside");
+        game.Tap("Build here");
+        game.Until(() => Structure(chosen.X, chosen.Y)?.DisplayName == "Sawmill");
+        game.Host.StepSeconds(1);
+        game.Photograph("base-built-beside");
+    }
+
+    private static bool TouchesTheIsland(TilePosition cell, (int X, int Y)? leaving = null) =>
+        new[] { (1, 0), (-1, 0), (0, 1), (0, -1) }
+            .Select(step => (X: cell.X + step.Item1, Y: cell.Y + step.Item2))
+            .Any(next => next != leaving && Structure(next.X, next.Y) is not null);
 
     [Fact]
     public void The_vaults_stock_reads_apart_from_the_price_tags_beside_it()
@@ -1901,10 +1973,14 @@ public sealed class BaseTests : IDisposable
         game.Tap("Move");
         game.Until(() => PlayerBaseController.State.Value == PlayerBaseController.EState.BuildingMovement);
         game.Host.StepSeconds(1.2f);
-        game.Host.Tap(OnScreen(2, -1));
+        // In front of the island, on free land that still joins it once the market has left.
+        var front = new TilePosition[] { new(1, -1), new(3, -1) }.First(cell =>
+            Structure(cell.X, cell.Y) is null && TouchesTheIsland(cell, leaving: (2, 0))
+        );
+        game.Host.Tap(OnScreen(front.X, front.Y));
         game.Host.StepSeconds(0.5f);
         game.Tap("Move here");
-        game.Until(() => Stands(2, -1, "Market") && Structure(2, 0) is null);
+        game.Until(() => Stands(front.X, front.Y, "Market") && Structure(2, 0) is null);
         game.Tap("Build");
         game.Until(() => Entry("New plot") is { IsBuildable: true } entry && entry.buildButton.Interactable.Value);
         game.Host.StepSeconds(0.6f);

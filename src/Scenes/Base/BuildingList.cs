@@ -24,6 +24,18 @@ public static class BuildingList
     // Dragged down by its handle, the sheet shows more of the base, down to this much of itself.
     private const float LeastHeight = 700 + NavigationBar.Height;
 
+    /// <summary>
+    /// Under the title, what the island's frames are and how what the list builds differs from them: the two ways to
+    /// build, told apart before either is chosen.
+    /// </summary>
+    public const string TwoWaysToBuild =
+        "The frames on your island are plots: tap the price beside one to build there at once. "
+        + "A building from this list brings new land, joined to the island.";
+
+    // The title's band, and the two lines under it, above the list.
+    private const float TitleFoot = 134;
+    private const float WaysHeight = 96;
+
     public static SceneObject Build()
     {
         var rows = new SceneObject("Rows") { Widgets.Column(new(Theme.Margin, Theme.Margin, Theme.Margin, Theme.Gap)) };
@@ -48,6 +60,8 @@ public static class BuildingList
         close.SceneObject.Add(new SelectOnAndroidBackButton());
         var title = Widgets.Title("Build and upgrade");
         title.Alignment = Alignment.Left;
+        var ways = Widgets.Body(TwoWaysToBuild);
+        (ways.FontSize, ways.Color, ways.Alignment) = (Theme.CaptionSize, Theme.FadedInk, Alignment.Left);
         return new("Building List")
         {
             RectTransform.Fill(),
@@ -66,11 +80,16 @@ public static class BuildingList
                 },
                 Handle(subnav),
                 new SceneObject("Title") { RectTransform.Top(90, inset: 44, sides: Theme.Margin), title },
+                new SceneObject("Two Ways")
+                {
+                    RectTransform.Top(WaysHeight, inset: TitleFoot, sides: Theme.Margin),
+                    ways,
+                },
                 close.SceneObject,
                 // The sheet runs on behind the tabs, which stay in use over its foot; its list stops above them.
                 new SceneObject("List")
                 {
-                    RectTransform.Fill(new(0, NavigationBar.Height + 24, 0, 150)),
+                    RectTransform.Fill(new(0, NavigationBar.Height + 24, 0, TitleFoot + WaysHeight + 16)),
                     new ScrollRectExtended { Holds = rows },
                 },
             },

@@ -72,7 +72,11 @@ public sealed class PlayerBaseWorldTileSelector : Singleton<PlayerBaseWorldTileS
         var cell = GetMouseTilePosition();
         if (Cam is null || PlayerBaseController.PlayerBase is not { } playerBase)
             return cell;
-        if (!EventSystem.IsOverUI(Input.PointerPosition) && !IsTaken(playerBase, cell))
+        if (
+            !EventSystem.IsOverUI(Input.PointerPosition)
+            && !IsTaken(playerBase, cell)
+            && PlayerBaseController.TouchesTheIsland(cell)
+        )
             return cell;
         return FrontFreeCell(playerBase, Cam) ?? cell;
     }
@@ -89,7 +93,7 @@ public sealed class PlayerBaseWorldTileSelector : Singleton<PlayerBaseWorldTileS
             return null;
         var middle = taken.Average(cell => camera.WorldToScreen(CellWorld(cell)).X);
         return taken
-            .SelectMany(Neighbours)
+            .SelectMany(PlayerBaseController.Beside)
             .Where(free => !taken.Contains(free))
             .Select(free => (cell: free, screen: camera.WorldToScreen(CellWorld(free))))
             .OrderBy(free => MathF.Round(free.screen.Y))
@@ -107,11 +111,16 @@ public sealed class PlayerBaseWorldTileSelector : Singleton<PlayerBaseWorldTileS
     private static bool IsTaken(IPlayerBaseContext playerBase, TilePosition cell) =>
         playerBase.GetTileAtPosition(cell) is not null;
 
-    private TilePosition? FreeCellNearest(IPlayerBaseContext playerBase, Vector2 world)
+    // A structure leaving its cell keeps it until it stands elsewhere, but holds no land beside it to the island.
+    private TilePosition? FreeCellNearest(IPlayerBaseContext playerBase, Vector2 world, TilePosition? leaving = null)
     {
-        var taken = playerBase.AllTiles.Select(tile => tile.Position).ToHashSet();
+        var taken = playerBase
+            .AllTiles.Select(tile => tile.Position)
+            .Where(cell => cell != PlayerBaseController.NoPosition)
+            .ToHashSet();
         return taken
-            .SelectMany(Neighbours)
+            .Where(cell => cell != leaving)
+            .SelectMany(PlayerBaseController.Beside)
             .Where(free => !taken.Contains(free))
             .OrderBy(free => Vector2.Distance(CellWorld(free), world))
             .Select(free => (TilePosition?)free)
@@ -119,9 +128,6 @@ public sealed class PlayerBaseWorldTileSelector : Singleton<PlayerBaseWorldTileS
     }
 
     private Vector2 CellWorld(TilePosition cell) => NavigationTilemap.CellCenterToWorld(new(cell.X, cell.Y));
-
-    private static IEnumerable<TilePosition> Neighbours(TilePosition cell) =>
-        [new(cell.X + 1, cell.Y), new(cell.X - 1, cell.Y), new(cell.X, cell.Y + 1), new(cell.X, cell.Y - 1)];
 
     public Vector3 GetTapWorldPosition()
     {
@@ -221,24 +227,33 @@ public sealed class PlayerBaseWorldTileSelector : Singleton<PlayerBaseWorldTileS
             await PlayerBaseController.OnStructureClicked(structure, GetTapWorldPosition());
     }
 
-    private static void HandleClickBuildingPlacement(TilePosition cell)
+    private void HandleClickBuildingPlacement(TilePosition cell)
     {
         Log.InfoFormat("{0}: {1}", "HandleClickBuildingPlacement", cell);
+        if (PlayerBaseController.PlayerBase is not { } playerBase || playerBase.GetTileAtPosition(cell) is not null)
+            return;
+        // A tap out at sea means "over there": the building comes to the free land beside the island nearest it.
         if (
-            PlayerBaseController.PlayerBase?.GetTileAtPosition(cell) is not null
-            || PlayerBaseController.SelectedBaseStructure is { } chosen
-                && !PlayerBaseController.MayStandAt(chosen, cell)
+            PlayerBaseController.SelectedBaseStructure is { } building
+            && !PlayerBaseController.IsPlot(building)
+            && !PlayerBaseController.TouchesTheIsland(cell)
         )
+            cell = FreeCellNearest(playerBase, CellWorld(cell)) ?? cell;
+        if (PlayerBaseController.SelectedBaseStructure is { } chosen && !PlayerBaseController.MayStandAt(chosen, cell))
             return;
         PlayerBaseController.RemovePreviewBaseStructureOnTileAsync(PlayerBaseController.SelectedBaseTilePosition.Value);
         PlayerBaseController.SetTilePositionForPreview(cell);
     }
 
-    private static void HandleClickMove(TilePosition cell)
+    private void HandleClickMove(TilePosition cell)
     {
         Log.InfoFormat("{0}: {1}", "HandleClickMove", cell);
-        if (PlayerBaseController.PlayerBase?.GetTileAtPosition(cell) is not null)
+        if (PlayerBaseController.PlayerBase is not { } playerBase || playerBase.GetTileAtPosition(cell) is not null)
             return;
+        // As a new building does, a moved one keeps to the island: a tap out at sea brings it to the nearest land.
+        var leaving = PlayerBaseController.MoveBaseOriginalTilePosition.Value;
+        if (!PlayerBaseController.TouchesTheIsland(cell, leaving))
+            cell = FreeCellNearest(playerBase, CellWorld(cell), leaving) ?? cell;
         PlayerBaseController.RemovePreviewBaseStructureOnTileAsync();
         PlayerBaseController.SetTilePositionForMove(cell);
     }
