@@ -797,7 +797,12 @@ public sealed class QuestScreenTests : IDisposable
         );
         Assert.Empty(Game.UnderTheCards(Stage.Find<QuestsView>()!.SceneObject));
         game.Photograph("quests-errands-cards");
-        game.Host.StepSeconds(3);
+        // As the cards fade, the list's foot stays up under them: no row comes out beneath a card on its way out.
+        for (var frame = 0; frame * OffscreenHost.FrameSeconds < 3 || Game.WalletCards().Count > 0; frame++)
+        {
+            game.Host.Step();
+            Assert.Empty(Game.UnderTheCards(Stage.Find<QuestsView>()!.SceneObject));
+        }
         Assert.Null(game.Find("Chapter Complete!"));
         Assert.Equal(NavBar.EState.Quests, NavBar.CurrentState.CurrentValue);
         game.Photograph("quests-errands-done");
