@@ -879,13 +879,17 @@ public sealed class QuestScreenTests : IDisposable
             // As the player's walking would fill them; the story's quests then pay out by themselves.
             foreach (var task in line.QuestContexts.SelectMany(quest => quest.Tasks))
                 game.Host.Finish(task.SetProgressAsync((int)task.MaxProgress));
-            // The celebration of the chapter and of its region, then the regions, which the back key closes.
+            // The celebration of the chapter and of its region, then the regions and, after the second chapter, the
+            // rating, which the back key closes.
             game.Host.StepSeconds(3);
-            for (var windows = 0; windows < 4; windows++)
+            for (var windows = 0; windows < 5; windows++)
             {
                 if (game.Find("Continue") is { } next && Game.IsSeen(next.SceneObject))
                     game.Tap("Continue");
-                else if (Stage.Find<RegionsView>() is { } regions && Game.IsSeen(regions.SceneObject))
+                else if (
+                    (Stage.Find<RegionsView>() is { } regions && Game.IsSeen(regions.SceneObject))
+                    || (game.Find("Enjoying the walk?") is { } rating && Game.IsSeen(rating.SceneObject))
+                )
                     game.Host.Press(Key.Escape);
                 else
                     break;
