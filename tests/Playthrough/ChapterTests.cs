@@ -330,7 +330,14 @@ public sealed class ChapterTests : IDisposable
         game.Tap("Continue");
         game.Until(() => game.Find("Region Explored") is not null);
         game.Tap("Continue");
-        game.Until(() => game.Find("Enjoying the walk?") is not null);
+        // The regions that the explored one leads to come first; the rating waits its turn behind them.
+        game.Until(() => Stage.Find<RegionsView>() is { } regions && Game.IsSeen(regions.SceneObject), "the regions");
+        game.Host.StepSeconds(1);
+        Assert.False(RatingSeen(), "the rating over the regions");
+        game.Photograph("regions-after-woods");
+        // A back press meanwhile closes the regions, and not the rating out of sight behind them.
+        game.Host.Press(Key.Escape);
+        game.Until(RatingSeen, "the rating once the regions are closed");
         game.Host.StepSeconds(1);
         game.Photograph("rating-after-woods");
 
@@ -346,6 +353,8 @@ public sealed class ChapterTests : IDisposable
         game.Host.StepSeconds(2);
         Assert.Null(game.Find("Enjoying the walk?"));
     }
+
+    private bool RatingSeen() => game.Find("Enjoying the walk?") is { } rating && Game.IsSeen(rating.SceneObject);
 
     [Fact]
     public void Monsters_met_in_the_woods_are_rewarded_revealed_and_fought_in_the_woods()

@@ -60,8 +60,14 @@ public sealed partial class Explorer
     /// <returns>True if something was on screen and it was answered.</returns>
     private bool AnswerAScreen()
     {
-        // Asked for a rating, which shows above all else, the player leaves it for another time by its cross.
-        if (Stage.FindAll<FeedbackRatePopup>().Find(popup => popup.IsActiveAndEnabled) is { } rating)
+        // Asked for a rating, which shows above all else once the regions are closed, the player leaves it for another
+        // time by its cross.
+        if (
+            Stage
+                .FindAll<FeedbackRatePopup>()
+                .Find(popup => popup.IsActiveAndEnabled && Game.IsSeen(popup.SceneObject)) is
+            { } rating
+        )
             return Tapped(rating.SceneObject.FindChild("Frame/close Button")!.RectTransform);
         // The regions that a finished region offers, above what waits for the map: the player closes them, and travels on by the region's name.
         if (

@@ -51,8 +51,9 @@ public sealed class MonsterScreenTests : IDisposable
         game.Host.StepSeconds(1);
         game.Photograph("monsters-empty");
         Assert.False(Dimmed());
-        // On the directory a tap on an empty slot does nothing, so the slot shows no "+" that reads as a button.
-        Assert.False(ShowsPlus(Slots[0]), "a + on the directory's empty slot");
+        // An empty slot is a hollow, as it is while the squad is edited: no "+" that reads as a button here, where a
+        // tap on it does nothing.
+        Assert.True(ShowsHollow(Slots[0]), "the directory's empty slot is not drawn as one");
         // Every sorting tab's name is set at the one size, the long ones too.
         Assert.All(
             Stage.FindByName("Sorting")!.GetAllInChildren<Label>(),
@@ -146,8 +147,8 @@ public sealed class MonsterScreenTests : IDisposable
         ]);
         game.Tap("Edit Squad");
         TakeOutAsTheAdviceSays(Slots[2]);
-        // While editing, a tap places a monster in the emptied slot, and its "+" says so.
-        game.Until(() => ShowsPlus(Slots[2]), "the + on the slot left empty while editing");
+        // While editing, the emptied slot looks as an empty slot does on the directory; the advice says what a tap does.
+        game.Until(() => ShowsHollow(Slots[2]), "the hollow of the slot left empty while editing");
         // A squad member's card in the list moves nothing, and the advice says why and what to tap instead.
         var member = Entries.Find(entry => MonsterInventoryView.IsInSquad(entry.Monster))!;
         TapCentre(member);
@@ -608,8 +609,9 @@ public sealed class MonsterScreenTests : IDisposable
             .FindAll<MonsterInventoryItem>()
             .FindAll(entry => entry is not SquadInventoryItem && entry.GetType() == typeof(MonsterInventoryItem));
 
-    private static bool ShowsPlus(SquadInventoryItem slot) =>
-        slot.SceneObject.FindChild("plus") is { IsActiveInHierarchy: true };
+    private static bool ShowsHollow(SquadInventoryItem slot) =>
+        slot.SceneObject.FindChild("Hollow") is { IsActiveInHierarchy: true }
+        && slot.SceneObject.FindChild("plus") is not { IsActiveInHierarchy: true };
 
     private static List<SquadInventoryItem> Slots =>
         [.. Stage.FindAll<SquadInventoryItem>(includeInactive: true).OrderBy(slot => slot.SceneObject.Name)];

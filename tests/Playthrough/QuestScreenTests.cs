@@ -797,7 +797,12 @@ public sealed class QuestScreenTests : IDisposable
         );
         Assert.Empty(Game.UnderTheCards(Stage.Find<QuestsView>()!.SceneObject));
         game.Photograph("quests-errands-cards");
-        game.Host.StepSeconds(3);
+        // As the cards fade, the list's foot stays up under them: no row comes out beneath a card on its way out.
+        for (var frame = 0; frame * OffscreenHost.FrameSeconds < 3 || Game.WalletCards().Count > 0; frame++)
+        {
+            game.Host.Step();
+            Assert.Empty(Game.UnderTheCards(Stage.Find<QuestsView>()!.SceneObject));
+        }
         Assert.Null(game.Find("Chapter Complete!"));
         Assert.Equal(NavBar.EState.Quests, NavBar.CurrentState.CurrentValue);
         game.Photograph("quests-errands-done");
@@ -874,13 +879,17 @@ public sealed class QuestScreenTests : IDisposable
             // As the player's walking would fill them; the story's quests then pay out by themselves.
             foreach (var task in line.QuestContexts.SelectMany(quest => quest.Tasks))
                 game.Host.Finish(task.SetProgressAsync((int)task.MaxProgress));
-            // The celebration of the chapter and of its region, then the regions, which the back key closes.
+            // The celebration of the chapter and of its region, then the regions and, after the second chapter, the
+            // rating, which the back key closes.
             game.Host.StepSeconds(3);
-            for (var windows = 0; windows < 4; windows++)
+            for (var windows = 0; windows < 5; windows++)
             {
                 if (game.Find("Continue") is { } next && Game.IsSeen(next.SceneObject))
                     game.Tap("Continue");
-                else if (Stage.Find<RegionsView>() is { } regions && Game.IsSeen(regions.SceneObject))
+                else if (
+                    (Stage.Find<RegionsView>() is { } regions && Game.IsSeen(regions.SceneObject))
+                    || (game.Find("Enjoying the walk?") is { } rating && Game.IsSeen(rating.SceneObject))
+                )
                     game.Host.Press(Key.Escape);
                 else
                     break;
@@ -932,6 +941,65 @@ public sealed class QuestScreenTests : IDisposable
         game.Host.StepSeconds(0.5f);
         Assert.False(Game.IsSeen(Stage.Find<QuestRewardNotice>()!.Group.SceneObject));
         game.Photograph("quests-tab-after-claim");
+    }
+
+    [Fact]
+    public void The_meters_that_come_out_for_the_day_s_rewards_stand_clear_of_the_header_and_of_each_other()
+    {
+        Game.ClearMonsters();
+        game.SetStamina(2000);
+        game.Walk((5, 4), (6, 4), (7, 4));
+        Walk(1500);
+        game.CloseTheWindows();
+        game.Tap("Quests");
+        game.Tap("Daily");
+        game.Until(() => game.Find("Walk a while") is not null && game.Find("Collect all") is not null);
+        game.Host.StepSeconds(1);
+        game.Tap("Collect all");
+        // Coins and stamina land together: both meters come out at once, the title and the tabs beside them in sight.
+        var header = Stage.Find<QuestsView>()!.SceneObject.FindChild("Header")!;
+        var words = header
+            .Children.Where(part => part.Name is "Title" || part.Get<Image>() is not null)
+            .Append(header.FindChild("Quest Bar")!.FindChild("Tabs")!)
+            .Select(part => (part.Name, part.RectTransform.ScreenRect))
+            .ToList();
+        var most = 0;
+        for (var frame = 0; frame * OffscreenHost.FrameSeconds < 4 && most < 2; frame++, game.Host.Step())
+        {
+            var meters = Stage
+                .Find<DynamicResourceBar>()!
+                .SceneObject.Children.Where(child => child.Get<Meter>() is not null && Game.IsSeen(child))
+                .Select(meter => meter.RectTransform.ScreenRect)
+                .ToList();
+            most = Math.Max(most, meters.Count);
+            if (meters.Count == 2 && most == 2)
+                game.Photograph("quests-daily-meters");
+            Assert.All(
+                meters,
+                meter =>
+                    Assert.True(
+                        !words.Exists(part => part.ScreenRect.Overlaps(meter)),
+                        $"{meter} over {string.Join(", ", words.Where(part => part.ScreenRect.Overlaps(meter)))}"
+                    )
+            );
+            Assert.All(
+                meters,
+                (meter, index) => Assert.DoesNotContain(meters.Skip(index + 1), other => other.Overlaps(meter))
+            );
+        }
+        Assert.Equal(2, most);
+        // Left for the map at once, the meters stand in the map's row again, side by side.
+        game.Tap("Explore");
+        game.Host.StepSeconds(1.5f);
+        var row = Stage
+            .Find<DynamicResourceBar>()!
+            .SceneObject.Children.Where(child => child.Get<Meter>() is not null && Game.IsSeen(child))
+            .Select(meter => meter.RectTransform.ScreenRect)
+            .OrderBy(meter => meter.XMin)
+            .ToList();
+        Assert.Equal(4, row.Count);
+        Assert.All(row, meter => Assert.Equal(row[0].YMin, meter.YMin, 1f));
+        Assert.All(row.Zip(row.Skip(1)), pair => Assert.True(pair.First.XMax <= pair.Second.XMin, $"{pair}"));
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FernHollow.Engine;
+using FernHollow.Engine.Hosting;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
@@ -237,12 +238,12 @@ public sealed class StoreTests : IDisposable
             dialog => Assert.Equal(0, dialog.CanvasGroup.Alpha, 0.01f)
         );
         // Three things at once, more than fit right of the counters: their cards stand side by side, each to be read,
-        // over none of the counters, and clear of the shelves' words and prices.
+        // over none of the counters, and clear of the shelves' words and prices until they have faded out whole.
         game.Until(() => Game.WalletCards().Count == 3, "a card for each thing in the bundle");
-        for (var looks = 0; looks < 4; looks++)
+        for (var frame = 1; Game.WalletCards().Count > 0; frame++)
         {
-            game.Host.StepSeconds(0.5f);
-            if (looks == 0)
+            game.Host.Step();
+            if (frame * OffscreenHost.FrameSeconds is >= 0.5f and < 0.5f + OffscreenHost.FrameSeconds)
                 game.Photograph("store-bundle-cards");
             var counters = Stage
                 .FindAll<Meter>()

@@ -40,9 +40,14 @@ public static class RatingScreen
         next.Button.OnClick.Add(handler.ChooseFeedbackOptions);
         review.Button.OnClick.Add(handler.OpenStoreReviewPage);
         survey.Button.OnClick.Add(hasSurvey ? handler.LeaveFeedback : dismiss.Invoke);
+        // It opens as the player comes back to the map, which may be under a window, such as the regions that an
+        // explored region leads to: it waits, out of sight and out of reach, until that window has closed.
+        var group = new CanvasGroup();
         return new("Rating")
         {
             new Canvas { SortingOrder = 1200 },
+            group,
+            new HiddenUnderWindows { Group = group },
             handler,
             handler.DefaultRate.SceneObject,
             handler.PositiveRate.SceneObject,

@@ -62,6 +62,7 @@ public static class Hud
         {
             RectTransform.Top(MeterHeight, inset: MeterInset, sides: MeterSides),
             new RowLayout { Spacing = 20, Alignment = Alignment.Left },
+            new MetersInColumn(),
             new DynamicResourceBar
             {
                 StaminaUI = stamina,

@@ -10,7 +10,7 @@ namespace FernHollow.Scenes.UI;
 /// <summary>
 /// Draws a list's foot up while the wallet shows cards of what was just granted at the list's foot, or a quest's
 /// banner stands there, so that they stand on a ledge of paper under the list's last rows, not over a price or a
-/// button; the foot drops back as they fade. The rows pass under the ledge's edge as they do under the navigation
+/// button; the foot drops back once they have faded out. The rows pass under the ledge's edge as they do under the navigation
 /// bar, whole and unfaded, and the ledge covers nothing in the list's sight. The rows end with as much room as the foot
 /// lacks of its full rise, so that a list scrolled to its end stays where the player left it as the foot moves.
 /// </summary>
@@ -97,23 +97,22 @@ public sealed class ListClearOfCards : Component
             );
     }
 
-    // How much of the cards or the banner at the list's foot is in sight, from 0 to 1: the ledge and the list's foot
-    // follow them as they fade, so that no empty ledge stays behind once they have gone.
+    // Whether any of the cards or the banner at the list's foot is in sight, 1 or 0: the ledge stays up under them
+    // until they have faded out whole, so that no row comes out under one on its way out, and then drops, so that no
+    // empty ledge stays behind.
     private float Presence()
     {
         var cards =
-            wallet is { } shown && AtTheFoot(shown.CardContainer.SceneObject.RectTransform)
-                ? shown
-                    .CardContainer.SceneObject.GetAllInChildren<ItemOrCurrencyCard>()
-                    .Select(card => card.CanvasGroup.Alpha)
-                    .DefaultIfEmpty(0)
-                    .Max()
-                : 0;
+            wallet is { } shown
+            && AtTheFoot(shown.CardContainer.SceneObject.RectTransform)
+            && shown
+                .CardContainer.SceneObject.GetAllInChildren<ItemOrCurrencyCard>()
+                .Any(card => card.CanvasGroup.Alpha > 0);
         var notice =
-            banner is { IsActiveAndEnabled: true } && AtTheFoot(banner.Group.SceneObject.RectTransform)
-                ? banner.Group.Alpha
-                : 0;
-        return MathF.Max(cards, notice);
+            banner is { IsActiveAndEnabled: true }
+            && AtTheFoot(banner.Group.SceneObject.RectTransform)
+            && banner.Group.Alpha > 0;
+        return cards || notice ? 1 : 0;
     }
 
     private bool AtTheFoot(RectTransform place) => place.ScreenRect.Center.Y < List.ScreenRect.Center.Y;

@@ -335,15 +335,15 @@ public static class MonsterDirectoryScreen
         };
         button.OnClick.Add(slot.OnClick);
         button.OnDoubleClick.Add(slot.OnDoubleClick);
-        var plus = Widgets.Icon("art/glyphs/plus", RectTransform.At(Alignment.Center, 64, 64));
         return new SceneObject($"Slot {index + 1}")
         {
             new LayoutElement { PreferredWidth = SlotWidth },
             new RoundedShape { Color = Theme.Track, Radius = Theme.Radius },
             button,
             new PressSquash(),
-            new PlusWhileEditing { Plus = plus },
-            plus,
+            // The same on the directory, where a tap on it does nothing, as while editing, where the advice says what
+            // a tap on it does; a filled slot's card covers it.
+            Hollow(),
             root,
             locked,
             // The leader's tag stands over the ring, which would cut through its word.

@@ -284,12 +284,8 @@ public static class MonsterPowerupScreen
             new SceneObject("Card") { RectTransform.Fill() },
             new ButtonExtended { Colors = Widgets.PressTints }
         );
-        // A hollow, not a "+": a tap on an empty slot does nothing, as a meal is set by tapping what it may eat.
-        var empty = new SceneObject("Hollow")
-        {
-            RectTransform.Fill(10),
-            new RoundedShape { Color = Theme.Ink.WithAlpha(0.06f), Radius = Theme.Radius - 10 },
-        };
+        // A tap on an empty slot does nothing, as a meal is set by tapping what it may eat.
+        var empty = Hollow();
         button.Interactable.Value = false;
         var slot = new PowerupSlot
         {

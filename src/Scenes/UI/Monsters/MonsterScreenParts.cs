@@ -100,6 +100,17 @@ internal static class MonsterScreenParts
     }
 
     /// <summary>A button over the whole of its parent, above a card that would take the tap for its own tooltip.</summary>
+    /// <summary>
+    /// What an empty slot shows, on every screen alike: a hollow, not a "+", which would read as a button wherever a tap
+    /// on the slot does nothing.
+    /// </summary>
+    public static SceneObject Hollow() =>
+        new("Hollow")
+        {
+            RectTransform.Fill(10),
+            new RoundedShape { Color = Theme.Ink.WithAlpha(0.06f), Radius = Theme.Radius - 10 },
+        };
+
     public static SceneObject Cover(ButtonExtended button) =>
         new("Press") { RectTransform.Fill(), new HitArea(), button };
 

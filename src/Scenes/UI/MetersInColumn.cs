@@ -1,0 +1,57 @@
+using System.Numerics;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.Reactive;
+using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.UI;
+using R3;
+
+namespace FernHollow.Scenes.UI;
+
+/// <summary>
+/// Stands the meters that come out for a moment, as a reward lands, one under another at the top left, where a screen
+/// shows no meters of its own: on the quests, whose title stands in the middle of the top, a second meter beside the
+/// first would run into it. A screen with its own row of meters leaves them to it.
+/// </summary>
+/// <remarks>
+/// It comes before the bar on their object, so that at a change of screen it hands the meters back to the row before
+/// the bar lays out the new screen's meters.
+/// </remarks>
+public sealed class MetersInColumn : Component
+{
+    private readonly HashSet<LayoutElement> taken = [];
+    private IDisposable? screens;
+
+    protected override void HandleEnabled() => screens = NavBar.CurrentState.Subscribe(_ => HandBack());
+
+    protected override void HandleDisabled()
+    {
+        screens?.Dispose();
+        HandBack();
+    }
+
+    protected override void HandleLateFrame()
+    {
+        var meters = SceneObject.Children.Select(child => child.Get<Meter>()).OfType<Meter>().ToList();
+        if (meters.Exists(DynamicResourceBar.IsMetercurrentlyVisible))
+            return;
+        var top = 0f;
+        foreach (var meter in meters.Where(meter => meter.SceneObject.IsActiveSelf))
+        {
+            if (meter.SceneObject.Get<LayoutElement>() is not { } element)
+                continue;
+            element.IgnoreLayout = true;
+            taken.Add(element);
+            var rect = meter.RectTransform;
+            (rect.AnchorMin, rect.AnchorMax) = (Vector2.UnitY, Vector2.UnitY);
+            rect.AnchoredPosition = new(rect.Size.X * rect.Pivot.X, -top - rect.Size.Y * (1 - rect.Pivot.Y));
+            top += rect.Size.Y;
+        }
+    }
+
+    private void HandBack()
+    {
+        foreach (var element in taken.Where(element => !element.IsDestroyed))
+            element.IgnoreLayout = false;
+        taken.Clear();
+    }
+}
