@@ -74,7 +74,11 @@ internal static class DesktopHost
             FernHollowGame.RefuseWrongContent();
             var touched = input.Pump();
             window.Measure();
+            var wasPaused = Application.IsPaused;
             GameLoop.Step((float)Stopwatch.GetElapsedTime(lastFrame, now).TotalSeconds);
+            // The player who comes back to the app has just woken the phone: the return's reads, rules and welcome
+            // back then run at the full rate, not at the rate of a picture long untouched.
+            touched |= wasPaused && !Application.IsPaused;
             lastFrame = now;
             var redrawn = window.IsDrawable ? window.Draw(phone.Shell) : Redrawn.Nothing;
             window.Show();

@@ -283,6 +283,20 @@ public sealed class MapCameraTests : IDisposable
     }
 
     [Fact]
+    public void The_zoom_the_player_set_with_the_wheel_stays_through_a_walk_and_its_welcome_back()
+    {
+        game.Host.Touch(TouchPhase.Moved, Screen.Size / 2);
+        Input.SendWheel(-3);
+        game.Host.Step(2);
+        var zoom = Camera.Main!.Size;
+        Assert.True(zoom > 10.5f, $"the wheel left the zoom at {zoom}");
+        game.TapPhone("1,000 steps");
+        Assert.Contains("WelcomeBackView", game.CloseTheWindows());
+        game.Host.StepSeconds(1);
+        Assert.Equal(zoom, Camera.Main!.Size);
+    }
+
+    [Fact]
     public void The_wheel_zooms_within_limits_and_all_that_is_on_screen_is_drawn()
     {
         game.Host.Touch(TouchPhase.Moved, Screen.Size / 2);

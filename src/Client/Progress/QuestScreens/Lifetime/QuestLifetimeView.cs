@@ -57,6 +57,8 @@ public sealed partial class QuestLifetimeView : VanticMono
 
     public float Distance { get; private set; }
 
+    private int shownSteps;
+
     public static float CalculateDistance(int steps) => steps * MetresPerStep / 1000;
 
     /// <summary>The list of the largest threshold not above the steps; fewer than 100 steps, or none, use the first.</summary>
@@ -81,7 +83,20 @@ public sealed partial class QuestLifetimeView : VanticMono
     protected override void HandleEnabled()
     {
         DefaultUI();
+        Show(Read(TotalSteps) ?? 0);
+    }
+
+    /// <summary>Steps counted while the tab is open, such as a walk's on the player's return, show on it at once.</summary>
+    protected override void HandleFrame()
+    {
         var steps = Read(TotalSteps) ?? 0;
+        if (steps != shownSteps)
+            Show(steps);
+    }
+
+    private void Show(int steps)
+    {
+        shownSteps = steps;
         Distance = CalculateDistance(steps);
         InitializedText(steps);
     }
