@@ -26,18 +26,22 @@ public sealed partial class Game
     public static float CommonestColourShare(string picture, Rect box)
     {
         using var bitmap = SKBitmap.Decode(Path.Join(AppContext.BaseDirectory, "pictures", $"{picture}.png"));
-        var scale = bitmap.Width / Screen.Size.X;
-        var (left, top) = ((int)(box.XMin * scale), (int)((Screen.Size.Y - box.YMax) * scale));
-        var (right, bottom) = ((int)(box.XMax * scale), (int)((Screen.Size.Y - box.YMin) * scale));
-        var colours = (
-            from y in Enumerable.Range(top, bottom - top)
-            from x in Enumerable.Range(left, right - left)
-            where x >= 0 && x < bitmap.Width && y >= 0 && y < bitmap.Height
-            select bitmap.GetPixel(x, y)
-        ).ToList();
+        var colours = Pixels(bitmap, box).ToList();
         return colours.Count == 0
             ? 0
             : (float)colours.CountBy(colour => colour).Max(kind => kind.Value) / colours.Count;
+    }
+
+    // The pixels of a picture that show a box on the screen.
+    private static IEnumerable<SKColor> Pixels(SKBitmap bitmap, Rect box)
+    {
+        var scale = bitmap.Width / Screen.Size.X;
+        var (left, top) = ((int)(box.XMin * scale), (int)((Screen.Size.Y - box.YMax) * scale));
+        var (right, bottom) = ((int)(box.XMax * scale), (int)((Screen.Size.Y - box.YMin) * scale));
+        return from y in Enumerable.Range(top, bottom - top)
+            from x in Enumerable.Range(left, right - left)
+            where x >= 0 && x < bitmap.Width && y >= 0 && y < bitmap.Height
+            select bitmap.GetPixel(x, y);
     }
 
     private static bool Differs(SKColor a, SKColor b) =>
