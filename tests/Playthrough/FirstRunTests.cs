@@ -3,6 +3,7 @@ using FernHollow.Engine.Animation;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Logs;
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Settings;
 using FernHollow.Engine.UI;
@@ -30,6 +31,13 @@ public sealed class FirstRunTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
+    // The film's part of the screen that no sentence covers.
+    private static Rect AboveTheCaption()
+    {
+        var caption = Stage.FindByName("Intro")!.FindChild("Caption")!.RectTransform.ScreenRect;
+        return Rect.FromMinMax(new(0, caption.YMax), Screen.Size);
+    }
+
     [Fact]
     public void A_newcomer_watches_the_intro_grants_permissions_and_is_given_200_stamina_once()
     {
@@ -46,6 +54,10 @@ public sealed class FirstRunTests : IDisposable
             game.Until(() => Stage.FindAll<VideoPlayer>().Single().Position >= second);
             game.Photograph($"intro-{second}");
         }
+        // While the fog lies thick, its clouds are told apart, from one another and from the fog behind them, and do
+        // not melt into one flat sheet.
+        foreach (var second in (int[])[2, 4])
+            Assert.InRange(Game.CommonestColourShare($"intro-{second}", AboveTheCaption()), 0, 0.4f);
         // The story is told in a few seconds, and a newcomer who does not tap it away is soon on the map.
         game.Host.StepSeconds(2);
         Assert.Empty(Stage.FindAll<AuthView>());

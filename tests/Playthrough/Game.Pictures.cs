@@ -19,6 +19,31 @@ public sealed partial class Game
         return Enumerable.Range(rim, 4).Any(y => Differs(bitmap.GetPixel(x, y), above));
     }
 
+    /// <summary>
+    /// The share of a box on the screen, in a picture that <see cref="Photograph"/> took, that its commonest colour
+    /// covers: near 1 where the box shows one flat tone, as where things of one colour overlap with no edge between.
+    /// </summary>
+    public static float CommonestColourShare(string picture, Rect box)
+    {
+        using var bitmap = SKBitmap.Decode(Path.Join(AppContext.BaseDirectory, "pictures", $"{picture}.png"));
+        var colours = Pixels(bitmap, box).ToList();
+        return colours.Count == 0
+            ? 0
+            : (float)colours.CountBy(colour => colour).Max(kind => kind.Value) / colours.Count;
+    }
+
+    // The pixels of a picture that show a box on the screen.
+    private static IEnumerable<SKColor> Pixels(SKBitmap bitmap, Rect box)
+    {
+        var scale = bitmap.Width / Screen.Size.X;
+        var (left, top) = ((int)(box.XMin * scale), (int)((Screen.Size.Y - box.YMax) * scale));
+        var (right, bottom) = ((int)(box.XMax * scale), (int)((Screen.Size.Y - box.YMin) * scale));
+        return from y in Enumerable.Range(top, bottom - top)
+            from x in Enumerable.Range(left, right - left)
+            where x >= 0 && x < bitmap.Width && y >= 0 && y < bitmap.Height
+            select bitmap.GetPixel(x, y);
+    }
+
     private static bool Differs(SKColor a, SKColor b) =>
         Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue))) > 12;
 }

@@ -36,8 +36,9 @@ public sealed class IntroFilm
     ];
     private readonly SceneObject[] clouds = [.. Enumerable.Range(0, 2 * FogRows).Select(Cloud)];
 
-    // Behind the clouds, so that where they part the fog still reads as fog and not as bare meadow.
-    private readonly RoundedShape veil = new() { Color = Color.FromRgb(0xEEF0FA, 0) };
+    // Behind the clouds, so that where they part the fog still reads as fog and not as bare meadow; a shade darker
+    // than the farthest clouds, so that their edges show against it.
+    private readonly RoundedShape veil = new() { Color = Color.FromRgb(0xC3C8E4, 0) };
 
     public static SceneObject Build(out VideoClip clip)
     {
@@ -62,15 +63,22 @@ public sealed class IntroFilm
         };
     }
 
-    // Each cloud of its own size, so that the bank has no rows of the same puff. Drawn about as wide as the screen,
-    // their rasters go with the film: some 4 MB that no other screen draws at that size.
+    // Each cloud of its own size, so that the bank has no rows of the same puff, and of its own shade, lighter the
+    // lower it lies and so the later it is drawn: the clouds overlap, and one of the tone of the cloud behind it would
+    // melt into it, leaving only its underside to be seen. Drawn about as wide as the screen, their rasters go with the
+    // film: some 4 MB that no other screen draws at that size.
     private static SceneObject Cloud(int index)
     {
         var key = $"art/fog/cloud-{index * 3 % 4 + 1}";
         var cloud = new SceneObject(Path.GetFileName(key))
         {
             RectTransform.At(Alignment.Center, 1000, 524),
-            new Image(key) { ReceivesPointer = false, ForgetsRastersWhenGone = true },
+            new Image(key)
+            {
+                ReceivesPointer = false,
+                ForgetsRastersWhenGone = true,
+                Color = Color.Lerp(Color.FromRgb(0xD6D9EC), Color.White, index / (2f * FogRows - 1)),
+            },
         };
         cloud.Transform.LocalScale = new Vector3(0.85f + 0.45f * Scatter(index));
         return cloud;
