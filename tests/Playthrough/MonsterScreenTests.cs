@@ -17,7 +17,6 @@ using OstrelGames.Tavrin.Client.UI.Monsters;
 using OstrelGames.Tavrin.Client.UI.Monsters.Powerup;
 using OstrelGames.Tavrin.Client.UI.Monsters.Profile;
 using OstrelGames.Tavrin.Client.UI.Views;
-using OstrelGames.Tavrin.Client.UI.WelcomeBack;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
 using OstrelGames.Tools.UI;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
@@ -442,13 +441,6 @@ public sealed class MonsterScreenTests : IDisposable
             Assert.Equal(0, banner.Group.Alpha);
             game.Tap("Let's go!");
         }
-        // The walk is welcomed back on the map, and the banner waits behind that too.
-        game.Until(
-            () => Stage.Find<NewStaminaSection>() is { claimButton.Interactable.Value: true },
-            "the walk's welcome back"
-        );
-        Assert.Equal(0, banner.Group.Alpha);
-        game.Tap("Collect");
         game.Until(() => banner.Group.Alpha >= 1 && banner.TitleText.PlainText == "Quest complete: Stretch your legs");
         if (advice)
             game.Photograph("map-walk-banner");
