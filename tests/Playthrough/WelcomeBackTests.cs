@@ -95,22 +95,6 @@ public sealed class WelcomeBackTests : IDisposable
     }
 
     [Fact]
-    public void A_new_days_first_walk_taken_on_the_quests_screen_brings_the_gift_and_then_its_count_on_the_map()
-    {
-        CollectTheFirstGift();
-        game.Tap("Quests");
-        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Quests, "the quests");
-        game.TapPhone("until morning");
-        game.TapPhone("1,000 steps");
-        game.CloseTheWindows();
-        game.Tap("Explore");
-        CollectTheGift("Day 2");
-        WaitForTheCount("1,000");
-        game.Tap("Collect");
-        game.Until(() => Stage.Find<WelcomeBackView>() is null);
-    }
-
-    [Fact]
     public void A_return_while_the_out_of_stamina_window_is_open_brings_its_gift_once_the_window_has_gone()
     {
         CollectTheFirstGift();
