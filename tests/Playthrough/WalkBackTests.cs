@@ -1,6 +1,4 @@
-using System.Globalization;
 using FernHollow.Engine.Objects;
-using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.FTUE;
 using OstrelGames.Tavrin.Client.UI.WelcomeBack;
@@ -19,9 +17,6 @@ public sealed class WalkBackTests : IDisposable
     // The words of the last tip that a walk brought.
     private string tip = "";
     private string caption = "";
-
-    // The count that a welcome back reaches.
-    private string count = "5,000";
 
     public WalkBackTests() => game.Enter();
 
@@ -71,34 +66,26 @@ public sealed class WalkBackTests : IDisposable
         game.Restart();
         game.Enter();
         game.Until(() => Stage.Find<NoMovementDetectedRecentlyFTUEView>() is not null, "the hint to stand still");
-        // Away from the map the welcome back waits for it, and the hint holds back no word of its own. Steps arrive,
-        // so the game's first return asks for no permissions, though the meter is hidden on this tab.
+        // Away from the map no welcome back comes, and the hint holds back no word of its own. Steps arrive, so the
+        // game's first return asks for no permissions, though the meter is hidden on this tab.
         game.Tap("Monsters");
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Monsters, "the monsters");
         game.TapPhone("5,000 steps");
-        Assert.Empty(game.CloseTheWindows(window => Read(window, told)));
+        Assert.Equal(["GenericModalView: Steps lost"], game.CloseTheWindows(window => Read(window, told)));
+        Assert.Equal([AllLost, AllLost], told);
 
         // A first stroll off the map brings no neighbour over the screen: she waits for the player on the map.
         game.TapPhone("1,000 steps");
-        Assert.Empty(game.CloseTheWindows(window => Read(window, told)));
-        Assert.Equal(stamina, game.Owned("stamina"));
-
-        // On the map one welcome back counts both walks, and says that the full meter dropped every step of them.
-        count = "6,000";
-        game.Tap("Explore");
-        Assert.Equal("WelcomeBackView", game.CloseTheWindows(window => Read(window, told)).FirstOrDefault());
+        Assert.Equal(["GenericModalView: Steps lost"], game.CloseTheWindows(window => Read(window, told)));
         Assert.Equal(
-            [
-                AllLost,
-                "Walking fills stamina up to 5,000; rewards can go higher. 6,000 of these steps didn't fit, so spend some before your next walk.",
-            ],
-            told
+            "Walking fills stamina up to 5,000; rewards can go higher. 1,000 of these steps didn't fit, so spend some before your next walk.",
+            told[^1]
         );
         Assert.Equal(stamina, game.Owned("stamina"));
     }
 
     [Fact]
-    public void A_walk_into_a_full_meter_on_the_quests_screen_is_told_on_the_map_and_not_over_the_next_screen()
+    public void A_walk_into_a_full_meter_on_the_quests_screen_is_told_there_and_not_over_the_next_screen()
     {
         // The home base first, as a player who gathered there does: its screen stays behind the next one.
         game.FinishQuest("chapters/into-the-meadow/firewood");
@@ -112,47 +99,18 @@ public sealed class WalkBackTests : IDisposable
         game.Host.StepSeconds(1);
         var told = new List<string>();
         game.TapPhone("5,000 steps");
-        // The walk's tip comes on the quests screen; the welcome back that tells the lost steps waits for the map.
-        Assert.Equal(["GenericFTUEPopupView: Every step counts"], game.CloseTheWindows(window => Read(window, told)));
-        Assert.Empty(told);
+        // The walk's own moment, after the tip it brings: the quests screen is the screen, not a window that the words
+        // must wait behind.
+        Assert.Equal(
+            ["GenericFTUEPopupView: Every step counts", "GenericModalView: Steps lost"],
+            game.CloseTheWindows(window => Read(window, told))
+        );
+        Assert.Equal([AllLost], told);
         Assert.Equal(NavBar.EState.Quests, NavBar.CurrentState.CurrentValue);
         // The next screen then opens with nothing over it, so its first tap is the player's own.
         game.Tap("Monsters");
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Monsters, "the monsters");
         Assert.Empty(game.CloseTheWindows());
-        game.Tap("Explore");
-        Assert.Equal("WelcomeBackView", game.CloseTheWindows(window => Read(window, told)).FirstOrDefault());
-        Assert.Equal([AllLost], told);
-    }
-
-    [Fact]
-    public void A_walk_taken_on_the_lifetime_tab_counts_there_at_once_and_is_welcomed_back_on_the_map()
-    {
-        game.Tap("Quests");
-        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Quests, "the quests");
-        game.Tap("Lifetime");
-        game.Until(() => game.Find("Steps counted") is not null, "the lifetime totals");
-        var totals = Stage.Find<QuestLifetimeView>()!.StepsUsedTxt;
-        var before = int.Parse(totals.PlainText, NumberStyles.AllowThousands, CultureInfo.InvariantCulture);
-        var stamina = game.Owned("stamina");
-
-        game.TapPhone("1,000 steps");
-        // The open tab counts the walk as soon as the game has it.
-        game.Until(() => totals.PlainText == $"{before + 1000:N0}", "the lifetime totals to count the walk");
-        Assert.DoesNotContain("WelcomeBackView", game.CloseTheWindows());
-
-        // The welcome back waits for the map, and greets the player there with the walk's steps.
-        count = "1,000";
-        var told = new List<string>();
-        game.Tap("Explore");
-        Assert.Equal("WelcomeBackView", game.CloseTheWindows(window => Read(window, told)).FirstOrDefault());
-        Assert.Equal(stamina + 1000, game.Owned("stamina"));
-
-        // It was told once: the next visit to the map brings no second one.
-        game.Tap("Quests");
-        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Quests, "the quests");
-        game.Tap("Explore");
-        Assert.DoesNotContain("WelcomeBackView", game.CloseTheWindows());
     }
 
     /// <summary>Notes the full meter's words where a window shows them, and leaves the answer to the usual way.</summary>
@@ -173,8 +131,6 @@ public sealed class WalkBackTests : IDisposable
             told.Add(words);
             game.Photograph(window is WelcomeBackView ? "walk-full-welcome-back" : "walk-full-away-from-the-map");
         }
-        else if (window is WelcomeBackView)
-            game.Photograph("welcome-back-after-a-walk-off-the-map");
         return false;
     }
 
@@ -182,7 +138,7 @@ public sealed class WalkBackTests : IDisposable
     private string Counted(WelcomeBackView welcome)
     {
         var words = welcome.newStaminaSection.encouragementText;
-        game.Until(() => game.Find(count) is not null && words.Transform.LocalScale.X >= 1, "the count");
+        game.Until(() => game.Find("5,000") is not null && words.Transform.LocalScale.X >= 1, "the count");
         game.Host.StepSeconds(1);
         return words.PlainText;
     }

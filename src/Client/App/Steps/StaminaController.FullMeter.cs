@@ -13,7 +13,7 @@ using OstrelGames.Vantic.Inspector.Utils;
 
 namespace OstrelGames.Tavrin.Client;
 
-// Without a welcome back to greet a walk away from the map, a walk whose steps a full meter dropped is told so by itself.
+// Away from the map no welcome back greets a walk, so a walk whose steps a full meter dropped is told so by itself.
 public sealed partial class StaminaController
 {
     /// <summary>The player's variable that holds the stamina cap; without it nothing is told.</summary>

@@ -181,8 +181,6 @@ public sealed partial class StaminaController
                     greeted = true;
                     totalStepsAccumulated = 0;
                 }
-                else if (OweTheWelcomeBack(totalStepsAccumulated, prevBackgroundStaminaValue))
-                    totalStepsAccumulated = 0;
                 else
                     TellStepsLostAwayFromTheMap(totalStepsAccumulated, prevBackgroundStaminaValue);
             }
