@@ -1,4 +1,6 @@
+using System.Globalization;
 using FernHollow.Engine.Objects;
+using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.FTUE;
 using OstrelGames.Tavrin.Client.UI.WelcomeBack;
@@ -111,6 +113,23 @@ public sealed class WalkBackTests : IDisposable
         game.Tap("Monsters");
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Monsters, "the monsters");
         Assert.Empty(game.CloseTheWindows());
+    }
+
+    [Fact]
+    public void A_walk_taken_on_the_lifetime_tab_counts_there_at_once_and_leaves_the_message_being_read()
+    {
+        game.Tap("Quests");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Quests, "the quests");
+        game.Tap("Lifetime");
+        game.Until(() => game.Find("Steps counted") is not null, "the lifetime totals");
+        var view = Stage.Find<QuestLifetimeView>()!;
+        var before = int.Parse(view.StepsUsedTxt.PlainText, NumberStyles.AllowThousands, CultureInfo.InvariantCulture);
+        var message = view.TextMessageRef.PlainText;
+
+        game.TapPhone("1,000 steps");
+        game.Until(() => view.StepsUsedTxt.PlainText == $"{before + 1000:N0}", "the lifetime totals to count the walk");
+        if (QuestLifetimeView.MessageListIndex(before) == QuestLifetimeView.MessageListIndex(before + 1000))
+            Assert.Equal(message, view.TextMessageRef.PlainText);
     }
 
     /// <summary>Notes the full meter's words where a window shows them, and leaves the answer to the usual way.</summary>

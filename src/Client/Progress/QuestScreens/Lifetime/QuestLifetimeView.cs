@@ -86,12 +86,20 @@ public sealed partial class QuestLifetimeView : VanticMono
         Show(Read(TotalSteps) ?? 0);
     }
 
-    /// <summary>Steps counted while the tab is open, such as a walk's on the player's return, show on it at once.</summary>
+    /// <summary>
+    /// Steps counted while the tab is open, such as a walk's on the player's return, show on it at once; the message
+    /// the player is reading is drawn afresh only when the steps reach another list of messages.
+    /// </summary>
     protected override void HandleFrame()
     {
         var steps = Read(TotalSteps) ?? 0;
-        if (steps != shownSteps)
-            Show(steps);
+        if (steps == shownSteps)
+            return;
+        var message = TextMessageRef.Text;
+        var sameList = MessageListIndex(steps) == MessageListIndex(shownSteps);
+        Show(steps);
+        if (sameList)
+            TextMessageRef.Text = message;
     }
 
     private void Show(int steps)
