@@ -1973,14 +1973,10 @@ public sealed class BaseTests : IDisposable
         game.Tap("Move");
         game.Until(() => PlayerBaseController.State.Value == PlayerBaseController.EState.BuildingMovement);
         game.Host.StepSeconds(1.2f);
-        // In front of the island, on free land that still joins it once the market has left.
-        var front = new TilePosition[] { new(1, -1), new(3, -1) }.First(cell =>
-            Structure(cell.X, cell.Y) is null && TouchesTheIsland(cell, leaving: (2, 0))
-        );
-        game.Host.Tap(OnScreen(front.X, front.Y));
+        game.Host.Tap(OnScreen(2, -1));
         game.Host.StepSeconds(0.5f);
         game.Tap("Move here");
-        game.Until(() => Stands(front.X, front.Y, "Market") && Structure(2, 0) is null);
+        game.Until(() => Stands(2, -1, "Market") && Structure(2, 0) is null);
         game.Tap("Build");
         game.Until(() => Entry("New plot") is { IsBuildable: true } entry && entry.buildButton.Interactable.Value);
         game.Host.StepSeconds(0.6f);
