@@ -373,18 +373,12 @@ public sealed class BaseTests : IDisposable
         // The move shows the island as a placement does, not as the building's page left the camera.
         Assert.True(Vector2.Distance(OnScreen(1, 1), placementFrame.Vault) < 1, $"the vault at {OnScreen(1, 1)}");
         Assert.Equal(placementFrame.Size, CameraRoot.Current.Cam.Size, 0.01f);
-        // Out at sea, behind the island, the move is heard and brought to land that joins the island, not past it.
-        game.Host.Tap(OnScreen(4, 4));
-        game.Host.StepSeconds(0.5f);
-        var ashore = PlayerBaseController.MoveBaseNewTilePosition.Value;
-        Assert.True(TouchesTheIsland(ashore, leaving: (0, 0)) && Structure(ashore.X, ashore.Y) is null, $"{ashore}");
-        Assert.InRange(Math.Abs(ashore.X - 4) + Math.Abs(ashore.Y - 4), 1, 3);
-        game.Host.Tap(OnScreen(-1, 1));
+        game.Host.Tap(OnScreen(-1, 0));
         game.Host.StepSeconds(0.5f);
         AssertInItsPill(game.Find("Tap where it should stand")!);
         game.Photograph("base-moving");
         game.Tap("Move here");
-        game.Until(() => Structure(-1, 1)?.DisplayName == "Sawmill" && Structure(0, 0) is null);
+        game.Until(() => Structure(-1, 0)?.DisplayName == "Sawmill" && Structure(0, 0) is null);
         game.Host.StepSeconds(1.5f);
         game.Photograph("base-moved");
         // The moved structure's chip once looked for it where it had stood, and gave up on it.
@@ -407,7 +401,7 @@ public sealed class BaseTests : IDisposable
         AssertInItsPill(game.Find(BaseScreen.PlotSpot)!);
         Assert.Null(game.Find(BaseScreen.PickASpot));
         game.Photograph("base-plot-placing");
-        game.Host.Tap(OnScreen(-1, 0));
+        game.Host.Tap(OnScreen(-1, 1));
         game.Host.StepSeconds(0.5f);
         Assert.Equal(new TilePosition(0, 0), PlayerBaseController.SelectedBaseTilePosition.Value);
         game.Tap("Build here");
@@ -1763,10 +1757,10 @@ public sealed class BaseTests : IDisposable
         game.Photograph("base-built-beside");
     }
 
-    private static bool TouchesTheIsland(TilePosition cell, (int X, int Y)? leaving = null) =>
-        new[] { (1, 0), (-1, 0), (0, 1), (0, -1) }
-            .Select(step => (X: cell.X + step.Item1, Y: cell.Y + step.Item2))
-            .Any(next => next != leaving && Structure(next.X, next.Y) is not null);
+    private static bool TouchesTheIsland(TilePosition cell) =>
+        new[] { (1, 0), (-1, 0), (0, 1), (0, -1) }.Any(step =>
+            Structure(cell.X + step.Item1, cell.Y + step.Item2) is not null
+        );
 
     [Fact]
     public void The_vaults_stock_reads_apart_from_the_price_tags_beside_it()

@@ -16,14 +16,11 @@ public sealed partial class PlayerBaseController
     public static bool MayStandAt(BaseStructureDefinition structure, TilePosition cell) =>
         IsPlot(structure) ? PlotLandAt(cell) is not null : TouchesTheIsland(cell);
 
-    /// <summary>
-    /// Whether the cell lies beside a structure of the base, other than one leaving its cell for it; on a base with
-    /// no other structure, every cell does.
-    /// </summary>
-    public static bool TouchesTheIsland(TilePosition cell, TilePosition? leaving = null) =>
+    /// <summary>Whether the cell lies beside a structure of the base; on a base with none, every cell does.</summary>
+    public static bool TouchesTheIsland(TilePosition cell) =>
         PlayerBase is not { } playerBase
-        || playerBase.AllTiles.All(tile => tile.Position == NoPosition || tile.Position == leaving)
-        || Beside(cell).Any(next => next != leaving && playerBase.GetTileAtPosition(next) is not null);
+        || playerBase.AllTiles.All(tile => tile.Position == NoPosition)
+        || Beside(cell).Any(next => playerBase.GetTileAtPosition(next) is not null);
 
     /// <summary>The four cells that share a side with the cell.</summary>
     public static IEnumerable<TilePosition> Beside(TilePosition cell) =>

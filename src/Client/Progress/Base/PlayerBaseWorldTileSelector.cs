@@ -111,15 +111,13 @@ public sealed class PlayerBaseWorldTileSelector : Singleton<PlayerBaseWorldTileS
     private static bool IsTaken(IPlayerBaseContext playerBase, TilePosition cell) =>
         playerBase.GetTileAtPosition(cell) is not null;
 
-    // A structure leaving its cell keeps it until it stands elsewhere, but holds no land beside it to the island.
-    private TilePosition? FreeCellNearest(IPlayerBaseContext playerBase, Vector2 world, TilePosition? leaving = null)
+    private TilePosition? FreeCellNearest(IPlayerBaseContext playerBase, Vector2 world)
     {
         var taken = playerBase
             .AllTiles.Select(tile => tile.Position)
             .Where(cell => cell != PlayerBaseController.NoPosition)
             .ToHashSet();
         return taken
-            .Where(cell => cell != leaving)
             .SelectMany(PlayerBaseController.Beside)
             .Where(free => !taken.Contains(free))
             .OrderBy(free => Vector2.Distance(CellWorld(free), world))
@@ -245,15 +243,11 @@ public sealed class PlayerBaseWorldTileSelector : Singleton<PlayerBaseWorldTileS
         PlayerBaseController.SetTilePositionForPreview(cell);
     }
 
-    private void HandleClickMove(TilePosition cell)
+    private static void HandleClickMove(TilePosition cell)
     {
         Log.InfoFormat("{0}: {1}", "HandleClickMove", cell);
-        if (PlayerBaseController.PlayerBase is not { } playerBase || playerBase.GetTileAtPosition(cell) is not null)
+        if (PlayerBaseController.PlayerBase?.GetTileAtPosition(cell) is not null)
             return;
-        // As a new building does, a moved one keeps to the island: a tap out at sea brings it to the nearest land.
-        var leaving = PlayerBaseController.MoveBaseOriginalTilePosition.Value;
-        if (!PlayerBaseController.TouchesTheIsland(cell, leaving))
-            cell = FreeCellNearest(playerBase, CellWorld(cell), leaving) ?? cell;
         PlayerBaseController.RemovePreviewBaseStructureOnTileAsync();
         PlayerBaseController.SetTilePositionForMove(cell);
     }
