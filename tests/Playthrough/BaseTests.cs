@@ -1702,65 +1702,13 @@ public sealed class BaseTests : IDisposable
             label => Game.IsSeen(label.SceneObject) && label.PlainText != ""
         );
         game.Photograph("base-placement-on-its-land");
-        // Beside it, free land that joins the island too.
-        var next = PlayerBaseController
-            .Beside(start)
-            .First(cell => Structure(cell.X, cell.Y) is null && PlayerBaseController.TouchesTheIsland(cell));
-        game.Host.Tap(OnScreen(next.X, next.Y));
+        game.Host.Tap(OnScreen(start.X - 1, start.Y));
         game.Until(() =>
-            layers[0].GetTile(new(next.X, next.Y)) is { } moved && moved.Color == PlayerBaseController.PreviewTint
+            layers[0].GetTile(new(start.X - 1, start.Y)) is { } moved && moved.Color == PlayerBaseController.PreviewTint
         );
         game.Tap("Build here");
-        game.Until(() => Structure(next.X, next.Y)?.DisplayName == "Sawmill");
+        game.Until(() => Structure(start.X - 1, start.Y)?.DisplayName == "Sawmill");
     }
-
-    [Fact]
-    public void A_building_from_the_list_joins_the_island_where_the_open_sea_is_tapped()
-    {
-        Give("coin", 200);
-        game.Tap("Base");
-        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
-        game.Tap("Build");
-        game.Until(() => Entry("Sawmill") is { } entry && entry.buildButton.Interactable.Value);
-        game.TapWhenStill(() => Entry("Sawmill")!.buildButton.RectTransform);
-        game.Until(() => PlayerBaseController.State.Value == PlayerBaseController.EState.BuildingPlacement);
-        game.Host.StepSeconds(0.6f);
-        var start = PlayerBaseController.SelectedBaseTilePosition.Value;
-        Assert.True(TouchesTheIsland(start), $"{start}");
-        // Out in the sea behind the island, two cells off it, where nothing could join it.
-        var sea = new (int X, int Y)[] { (4, 4), (5, 3), (5, 2) }.First(cell =>
-            OnScreen(cell.X, cell.Y) is var point
-            && point.X > Screen.Size.X * 0.15f
-            && point.X < Screen.Size.X * 0.85f
-            && point.Y > Screen.Size.Y * 0.45f
-            && point.Y < Screen.Size.Y * 0.85f
-        );
-        game.Host.Tap(OnScreen(sea.X, sea.Y));
-        game.Host.StepSeconds(0.6f);
-        // The tap is heard: the building comes to the free land beside the island nearest it, not out to sea.
-        var chosen = PlayerBaseController.SelectedBaseTilePosition.Value;
-        Assert.True(TouchesTheIsland(chosen) && Structure(chosen.X, chosen.Y) is null, $"{chosen} for {sea}");
-        Assert.NotEqual(start, chosen);
-        var reach = Math.Abs(chosen.X - sea.X) + Math.Abs(chosen.Y - sea.Y);
-        Assert.InRange(reach, 1, 3);
-        // The dimmed sea keeps the building in the light, roof and all, wherever beside the island it is shown.
-        var hole = (CutoutEffect)Stage.Find<BlackoutHoleFollow>()!.Get<Image>()!.Effect!;
-        var (fromMiddle, lit) = (
-            Vector2.Distance(OnScreen(chosen.X, chosen.Y), hole.Center * Screen.Size),
-            0.75f * hole.Radius * Math.Min(Screen.Size.X, Screen.Size.Y)
-        );
-        Assert.True(fromMiddle + 90 <= lit, $"{fromMiddle} from the middle of a hole lit to {lit}");
-        game.Photograph("base-placement-beside");
-        game.Tap("Build here");
-        game.Until(() => Structure(chosen.X, chosen.Y)?.DisplayName == "Sawmill");
-        game.Host.StepSeconds(1);
-        game.Photograph("base-built-beside");
-    }
-
-    private static bool TouchesTheIsland(TilePosition cell) =>
-        new[] { (1, 0), (-1, 0), (0, 1), (0, -1) }.Any(step =>
-            Structure(cell.X + step.Item1, cell.Y + step.Item2) is not null
-        );
 
     [Fact]
     public void The_vaults_stock_reads_apart_from_the_price_tags_beside_it()

@@ -30,7 +30,7 @@ public static class BuildingList
     /// </summary>
     public const string TwoWaysToBuild =
         "The frames on your island are plots: tap the price beside one to build there at once. "
-        + "A building from this list brings new land, joined to the island.";
+        + "A building from this list brings its own land.";
 
     // The title's band, and the two lines under it, above the list.
     private const float TitleFoot = 134;

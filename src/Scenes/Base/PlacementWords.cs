@@ -7,7 +7,7 @@ namespace FernHollow.Scenes.Base;
 
 /// <summary>
 /// Words over a placement that suit what is being placed: a building takes new land, a plot its own. Above, a line
-/// says that a building from the list brings new land, which joins the island.
+/// says that a building from the list brings its own land.
 /// </summary>
 public sealed class PlacementWords : Component
 {
@@ -18,7 +18,7 @@ public sealed class PlacementWords : Component
     public required Label LeadLine { get; init; }
 
     /// <summary>What the lead says while a building from the list looks for its place.</summary>
-    public static string OwnLand(string building) => $"The {building}'s land joins your island";
+    public static string OwnLand(string building) => $"The {building} brings its own land";
 
     protected override void HandleLateFrame()
     {

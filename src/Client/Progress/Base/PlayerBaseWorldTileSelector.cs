@@ -72,11 +72,7 @@ public sealed class PlayerBaseWorldTileSelector : Singleton<PlayerBaseWorldTileS
         var cell = GetMouseTilePosition();
         if (Cam is null || PlayerBaseController.PlayerBase is not { } playerBase)
             return cell;
-        if (
-            !EventSystem.IsOverUI(Input.PointerPosition)
-            && !IsTaken(playerBase, cell)
-            && PlayerBaseController.TouchesTheIsland(cell)
-        )
+        if (!EventSystem.IsOverUI(Input.PointerPosition) && !IsTaken(playerBase, cell))
             return cell;
         return FrontFreeCell(playerBase, Cam) ?? cell;
     }
@@ -93,7 +89,7 @@ public sealed class PlayerBaseWorldTileSelector : Singleton<PlayerBaseWorldTileS
             return null;
         var middle = taken.Average(cell => camera.WorldToScreen(CellWorld(cell)).X);
         return taken
-            .SelectMany(PlayerBaseController.Beside)
+            .SelectMany(Neighbours)
             .Where(free => !taken.Contains(free))
             .Select(free => (cell: free, screen: camera.WorldToScreen(CellWorld(free))))
             .OrderBy(free => MathF.Round(free.screen.Y))
@@ -113,12 +109,9 @@ public sealed class PlayerBaseWorldTileSelector : Singleton<PlayerBaseWorldTileS
 
     private TilePosition? FreeCellNearest(IPlayerBaseContext playerBase, Vector2 world)
     {
-        var taken = playerBase
-            .AllTiles.Select(tile => tile.Position)
-            .Where(cell => cell != PlayerBaseController.NoPosition)
-            .ToHashSet();
+        var taken = playerBase.AllTiles.Select(tile => tile.Position).ToHashSet();
         return taken
-            .SelectMany(PlayerBaseController.Beside)
+            .SelectMany(Neighbours)
             .Where(free => !taken.Contains(free))
             .OrderBy(free => Vector2.Distance(CellWorld(free), world))
             .Select(free => (TilePosition?)free)
@@ -126,6 +119,9 @@ public sealed class PlayerBaseWorldTileSelector : Singleton<PlayerBaseWorldTileS
     }
 
     private Vector2 CellWorld(TilePosition cell) => NavigationTilemap.CellCenterToWorld(new(cell.X, cell.Y));
+
+    private static IEnumerable<TilePosition> Neighbours(TilePosition cell) =>
+        [new(cell.X + 1, cell.Y), new(cell.X - 1, cell.Y), new(cell.X, cell.Y + 1), new(cell.X, cell.Y - 1)];
 
     public Vector3 GetTapWorldPosition()
     {
@@ -225,19 +221,14 @@ public sealed class PlayerBaseWorldTileSelector : Singleton<PlayerBaseWorldTileS
             await PlayerBaseController.OnStructureClicked(structure, GetTapWorldPosition());
     }
 
-    private void HandleClickBuildingPlacement(TilePosition cell)
+    private static void HandleClickBuildingPlacement(TilePosition cell)
     {
         Log.InfoFormat("{0}: {1}", "HandleClickBuildingPlacement", cell);
-        if (PlayerBaseController.PlayerBase is not { } playerBase || playerBase.GetTileAtPosition(cell) is not null)
-            return;
-        // A tap out at sea means "over there": the building comes to the free land beside the island nearest it.
         if (
-            PlayerBaseController.SelectedBaseStructure is { } building
-            && !PlayerBaseController.IsPlot(building)
-            && !PlayerBaseController.TouchesTheIsland(cell)
+            PlayerBaseController.PlayerBase?.GetTileAtPosition(cell) is not null
+            || PlayerBaseController.SelectedBaseStructure is { } chosen
+                && !PlayerBaseController.MayStandAt(chosen, cell)
         )
-            cell = FreeCellNearest(playerBase, CellWorld(cell)) ?? cell;
-        if (PlayerBaseController.SelectedBaseStructure is { } chosen && !PlayerBaseController.MayStandAt(chosen, cell))
             return;
         PlayerBaseController.RemovePreviewBaseStructureOnTileAsync(PlayerBaseController.SelectedBaseTilePosition.Value);
         PlayerBaseController.SetTilePositionForPreview(cell);
