@@ -99,7 +99,6 @@ internal static class MonsterScreenParts
         };
     }
 
-    /// <summary>A button over the whole of its parent, above a card that would take the tap for its own tooltip.</summary>
     /// <summary>
     /// What an empty slot shows, on every screen alike: a hollow, not a "+", which would read as a button wherever a tap
     /// on the slot does nothing.
@@ -111,6 +110,7 @@ internal static class MonsterScreenParts
             new RoundedShape { Color = Theme.Ink.WithAlpha(0.06f), Radius = Theme.Radius - 10 },
         };
 
+    /// <summary>A button over the whole of its parent, above a card that would take the tap for its own tooltip.</summary>
     public static SceneObject Cover(ButtonExtended button) =>
         new("Press") { RectTransform.Fill(), new HitArea(), button };
 
