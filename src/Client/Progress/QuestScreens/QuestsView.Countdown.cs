@@ -1,6 +1,7 @@
 using System.Text;
 using FernHollow.Engine.Scheduling;
 using OstrelGames.Tavrin.Client.Quests;
+using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
 using OstrelGames.Vantic.Runtime;
 
@@ -25,10 +26,14 @@ public sealed partial class QuestsView
     private static StringBuilder Append(StringBuilder text, int part) =>
         (part <= 9 ? text.Append('0') : text).Append(part);
 
-    /// <remarks>Without game events, or without a daily one, it ends quietly.</remarks>
+    /// <remarks>
+    /// Without game events, or without a daily one, it ends quietly. Once it has counted a day, it waits through the
+    /// moment between one day and the next, then counts the new day and shows its quests.
+    /// </remarks>
     private async Task TimeRemainingUpdateRoutineAsync()
     {
         var (initialTimeRemaining, timeRemaining) = (TimeSpan.Zero, TimeSpan.Zero);
+        IVanticGameEventContext? counted = null;
         while (!IsDestroyed)
         {
             var events = QuestLinesController.AllGameEvents;
@@ -36,8 +41,17 @@ public sealed partial class QuestsView
                 return;
             var tag = QuestLinesController.Instance?.IsDailyEventTagRef?.Definition;
             var daily = events.FirstOrDefault(day => day.Definition.IsTagged(tag) && day.IsEnabled && day.IsVisible);
-            if (daily is null)
+            if (daily is null && counted is null)
                 return;
+            if (daily is null)
+            {
+                DailyTaskCountdownText?.Text = "00:00:00";
+                await Scheduler.Delay(OneSecond, DestructionToken);
+                continue;
+            }
+            if (counted is not null && counted != daily && CurrentSubviewState == ESubviews.Daily)
+                Refresh();
+            counted = daily;
             var remaining = daily.DisappearTime - UtcTimestamp.Now;
             if (remaining != initialTimeRemaining)
                 initialTimeRemaining = timeRemaining = remaining;
