@@ -23,6 +23,11 @@ public sealed partial class QuestsView
         Append(text, remaining.Seconds);
     }
 
+    // Before the first steps are done the tab shows its notice instead, whatever the day.
+    private bool ShowsTodaysQuests() =>
+        QuestLinesController.Instance is { IsFtueIncomplete: true }
+        || dailyTasks.Select(card => card.Context).SequenceEqual(QuestLinesController.GetDailyTasks());
+
     private static StringBuilder Append(StringBuilder text, int part) =>
         (part <= 9 ? text.Append('0') : text).Append(part);
 
@@ -34,6 +39,7 @@ public sealed partial class QuestsView
     {
         var (initialTimeRemaining, timeRemaining) = (TimeSpan.Zero, TimeSpan.Zero);
         IVanticGameEventContext? counted = null;
+        var dayTurned = false;
         while (!IsDestroyed)
         {
             var events = QuestLinesController.AllGameEvents;
@@ -49,9 +55,14 @@ public sealed partial class QuestsView
                 await Scheduler.Delay(OneSecond, DestructionToken);
                 continue;
             }
-            if (counted is not null && counted != daily && CurrentSubviewState == ESubviews.Daily)
-                Refresh();
+            if (counted is not null && counted != daily)
+                dayTurned = true;
             counted = daily;
+            // The new day's quests join its event a moment after it comes: the tab shows them once they are all there.
+            if (dayTurned && CurrentSubviewState == ESubviews.Daily && !ShowsTodaysQuests())
+                Refresh();
+            else if (dayTurned && ShowsTodaysQuests())
+                dayTurned = false;
             var remaining = daily.DisappearTime - UtcTimestamp.Now;
             if (remaining != initialTimeRemaining)
                 initialTimeRemaining = timeRemaining = remaining;
