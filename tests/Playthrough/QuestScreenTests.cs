@@ -297,7 +297,7 @@ public sealed class QuestScreenTests : IDisposable
             // The third day's wood counts what the player gathers, wherever it comes from.
             if (day != 2)
                 continue;
-            var wood = QuestLinesController.GetDailyTasks().Single(task => task.DisplayName == "Gather wood");
+            var wood = QuestLinesController.GetDailyTasks().Single(task => task.DisplayName == "Fill the woodpile");
             game.Host.Finish(
                 game.Player.Assets.GetCurrency(
                         ((VanticDefinitionReference<VirtualCurrencyDefinition>)"currency/wood").Definition!

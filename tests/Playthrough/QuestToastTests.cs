@@ -1,5 +1,6 @@
 using FernHollow.Engine;
 using FernHollow.Engine.Inputs;
+using FernHollow.Engine.Logs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
@@ -8,7 +9,9 @@ using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Components;
 using OstrelGames.Tavrin.Client.UI.WelcomeBack;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.StepsTaken;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
+using OstrelGames.Vantic.Inspector.Utils;
 
 namespace FernHollow.Playthrough;
 
@@ -172,6 +175,64 @@ public sealed class QuestToastTests : IDisposable
         var stamina = game.Owned("stamina");
         game.Host.Tap(toast.SceneObject.RectTransform.ScreenRect.Center);
         game.Until(() => game.Owned("stamina") > stamina, "the toast's reward");
+    }
+
+    [Fact]
+    public void Steps_walked_on_after_a_daily_quest_is_done_ask_for_no_second_toast_while_its_toast_waits_or_shows()
+    {
+        game.Tap("Monsters");
+        game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 1500, UtcTimestamp.Now)));
+        game.Host.StepSeconds(2);
+        // The toast waits for the map while the player walks on; on the map it shows while they walk on still.
+        for (var walk = 0; walk < 3; walk++)
+        {
+            game.Host.Finish(
+                game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 40, UtcTimestamp.Now))
+            );
+            game.Host.StepSeconds(1.5f);
+        }
+        Assert.Null(Toast);
+        game.Tap("Explore");
+        game.Until(() => Toast is not null, "the toast on the map");
+        for (var walk = 0; walk < 3; walk++)
+        {
+            game.Host.Finish(
+                game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 40, UtcTimestamp.Now))
+            );
+            game.Host.StepSeconds(1.5f);
+        }
+        Assert.Single(Stage.FindAll<QuestToast>());
+        var repeats = LogHistory.Lines.Where(line => line.Contains("is already pending or showing")).ToList();
+        Assert.True(repeats.Count == 0, string.Join('\n', repeats));
+    }
+
+    [Fact]
+    public void Wood_that_finishes_the_story_s_wood_quest_and_the_day_s_tells_each_under_a_name_of_its_own()
+    {
+        game.FinishQuest("chapters/into-the-meadow/first-tiles");
+        var daily = ((VanticDefinitionReference<GameEventTaskDefinition>)"daily/gather-wood").Definition!;
+        while (!QuestLinesController.GetDailyTasks().Exists(task => task.Definition.Equals(daily)))
+        {
+            game.SleepUntilMorning();
+            game.Host.StepSeconds(2);
+        }
+        game.CloseTheWindows();
+        game.Host.Finish(
+            game.Player.Assets.GetCurrency(
+                    ((VanticDefinitionReference<VirtualCurrencyDefinition>)"currency/wood").Definition!
+                )
+                .IncrementAsync(30)
+        );
+        game.Until(() => Toast is not null, "the day's toast");
+        var banner = Stage.Find<QuestRewardNotice>()!;
+        game.Until(
+            () => banner.TitleText.PlainText.StartsWith("Quest complete", StringComparison.Ordinal),
+            "the banner"
+        );
+        // Told one after the other, two quests of one name read as the same quest told twice.
+        Assert.DoesNotContain(Toast!.TitleLabel.PlainText, banner.TitleText.PlainText, StringComparison.Ordinal);
+        game.Host.StepSeconds(1);
+        game.Photograph("quest-toast-wood-of-the-day");
     }
 
     /// <summary>A stroll that finishes the day's walking quest, whose toast then rises over the map and settles.</summary>
