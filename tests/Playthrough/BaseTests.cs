@@ -1554,6 +1554,11 @@ public sealed class BaseTests : IDisposable
             }
         );
         Assert.True(first.Transform.LocalScale.X > 1);
+        // The chosen one is told from its look-alike at a glance: a ring stands round its card alone.
+        Assert.Equal(
+            [first],
+            entries.Where(entry => entry.SelectionHighlight is { } ring && IsSeen(ring.SceneObject)).ToList()
+        );
 
         static bool IsSeen(SceneObject node) => Game.IsSeen(node);
     }
