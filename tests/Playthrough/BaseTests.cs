@@ -1503,6 +1503,8 @@ public sealed class BaseTests : IDisposable
                 < Stage.Find<OstrelGames.Tavrin.Client.UI.Components.StaminaMeter>()!.RectTransform.ScreenRect.YMin,
             $"{plate}"
         );
+        // On the base it keeps off the island: every plot's price and every building's stock still read beside it.
+        Assert.DoesNotContain(Stage.FindAll<BaseTileInfoChip>().SelectMany(Plates), plate.Overlaps);
         game.Photograph("base-placement-ended");
     }
 
