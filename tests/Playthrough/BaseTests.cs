@@ -1893,15 +1893,14 @@ public sealed class BaseTests : IDisposable
         Assert.Null(Entry("Overgrown land"));
         game.Host.StepSeconds(0.5f);
         game.Photograph("base-building-locked");
-        // The cards of what was just given stand above the sheet, not over its entries.
+        // The cards of what was just given hang just under the counters they add to, not over the sheet's entries nor
+        // alone in the sea between.
         var sheet = Stage.Find<BuildingSelectionView>()!.mainLayout.ScreenRect;
-        var cards = Stage
-            .Find<ResourceWallet>()!
-            .CardContainer.SceneObject.GetAllInChildren<ItemOrCurrencyCard>()
-            .Select(card => card.RectTransform.ScreenRect)
-            .ToList();
+        var cards = WalletCards();
         Assert.NotEmpty(cards);
         Assert.DoesNotContain(cards, card => card.Overlaps(sheet));
+        var meters = Stage.Find<OstrelGames.Tavrin.Client.UI.Components.StaminaMeter>()!.RectTransform.ScreenRect;
+        Assert.All(cards, card => Assert.InRange(meters.YMin - card.YMax, 0, Screen.Height / 40f));
 
         CloseBuildingList();
         // Its stone tick still answers, with what opens it.
@@ -2300,6 +2299,13 @@ public sealed class BaseTests : IDisposable
         Assert.Single(LinesSince("RecreateBaseTileResources: Starting recreation"), IsCentringOnTheVault);
     }
 
+    private static List<FernHollow.Engine.Maths.Rect> WalletCards() =>
+        Stage
+            .Find<ResourceWallet>()!
+            .CardContainer.SceneObject.GetAllInChildren<ItemOrCurrencyCard>()
+            .Select(card => card.RectTransform.ScreenRect)
+            .ToList();
+
     private static bool IsCentringOnTheVault(string line) =>
         line.Contains("CenterCameraOnStructures: Found stamina vault and centering");
 
@@ -2350,6 +2356,18 @@ public sealed class BaseTests : IDisposable
             var foot = game.Find(BaseScreen.PickASpot)!.GetInParents<RoundedShape>()!.RectTransform.ScreenRect;
             Assert.True(OnScreen(start.X, start.Y).Y > foot.YMax, $"{OnScreen(start.X, start.Y)} against {foot}");
             game.Photograph($"base-placement-close-{count}");
+            // The cards of what was given, while they last, stand clear of the island however close it shows, and of
+            // the words.
+            var cards = WalletCards();
+            Assert.True(count > 13 || cards.Count > 0);
+            Assert.DoesNotContain(
+                cards,
+                card =>
+                    card.Overlaps(foot)
+                    || PlayerBaseController.PlayerBase!.AllTiles.Any(tile =>
+                        card.Overlaps(BuildingOnScreen(tile.Position))
+                    )
+            );
             game.Tap("Build here");
             game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == count);
             game.Host.StepSeconds(1);

@@ -30,6 +30,12 @@ public static class BaseScreen
     /// <summary>The top of the buttons at the foot, above the foot of the screen.</summary>
     public const float ButtonsTop = ButtonsY + Theme.Touch + Theme.Lip;
 
+    /// <summary>The top of the words at the foot while a building finds its place, above the bottom of the screen.</summary>
+    public const float FootWordsTop = FootWordsY + FootWordsHeight;
+
+    private const float FootWordsY = ButtonsY + 170;
+    private const float FootWordsHeight = 70;
+
     // As a share of the screen's shorter side: the whole base at its own zoom, with its edge in the soft rim.
     private const float BaseHoleRadius = 0.62f;
 
@@ -215,11 +221,11 @@ public static class BaseScreen
     private static SceneObject Hint(string text, float width = ShortHintWidth)
     {
         var label = Widgets.Lettering(text, Theme.BodySize);
-        const float height = 70;
+        const float height = FootWordsHeight;
         // The words keep clear of the pill's round ends by as much as the ends are round.
         var hint = new SceneObject("Hint")
         {
-            RectTransform.At(Alignment.Bottom, width, height, y: ButtonsY + 170),
+            RectTransform.At(Alignment.Bottom, width, height, y: FootWordsY),
             new RoundedShape
             {
                 Color = Theme.Ink.WithAlpha(0.75f),
