@@ -268,7 +268,10 @@ public sealed class BaseTests : IDisposable
         game.Until(() => game.Owned("wood") > woodLeft);
         game.Host.StepSeconds(0.35f);
         game.Photograph("base-collecting");
-        game.Host.StepSeconds(0.5f);
+        // The wood's card says what the tap paid, and once it has flown in, the counter has grown by as much.
+        var woodCard = Stage.FindAll<ItemOrCurrencyCard>().Single(card => Game.IsSeen(card.SceneObject));
+        game.Until(() => WoodShown() == game.Owned("wood"));
+        Assert.Equal(game.Owned("wood") - woodLeft, woodCard.Quantity);
         game.Photograph("base-collected");
 
         game.Host.Tap(OnScreen(0, 0));
@@ -675,6 +678,8 @@ public sealed class BaseTests : IDisposable
         Assert.False(quarry.IsDestroyed);
         Assert.All(Costs(quarry), label => Assert.Equal((Color)Theme.Ink, label.ValueText.Color));
         Give("wood", 0);
+        // The cards of what was given meanwhile have gone before the night, so that the morning's shows the claim alone.
+        game.Host.StepSeconds(4.5f);
 
         game.SleepUntilMorning();
         game.Until(() => Chip(0, 0).countLabel.PlainText == "40/40");
@@ -687,6 +692,7 @@ public sealed class BaseTests : IDisposable
         game.Until(() => sawmill.countLabel.PlainText == "0/40");
         game.Host.StepSeconds(1.5f);
         game.Photograph("base-emptied");
+        Assert.Equal(40, Stage.FindAll<ItemOrCurrencyCard>().Single(card => Game.IsSeen(card.SceneObject)).Quantity);
         Assert.Equal(
             ((Color)Theme.Mist.Face, (Color)Theme.Ink),
             (sawmill.producingGroup!.Get<RoundedShape>()!.Color, sawmill.borderImages[0].Color)
@@ -2298,6 +2304,12 @@ public sealed class BaseTests : IDisposable
         AssertTheIslandWhole();
         Assert.Single(LinesSince("RecreateBaseTileResources: Starting recreation"), IsCentringOnTheVault);
     }
+
+    private static float WoodShown() =>
+        Stage
+            .FindAll<CurrencyMeter>()
+            .Single(shown => shown.CurrencyRef.Definition?.DisplayName == "Wood")
+            .CurrentDisplayedValue.Value;
 
     private static List<FernHollow.Engine.Maths.Rect> WalletCards() =>
         Stage
