@@ -80,6 +80,7 @@ public sealed class BaseTests : IDisposable
             plate => Assert.Single(plates, other => other.Overlaps(plate.Inflate(Screen.Height / 240f)))
         );
         AssertTheIslandCentredAndItsChipsWhole();
+        AssertTheIslandBetweenTheBars();
         AssertEveryChipAtTheFootOfItsStructure();
         // The cards of what was just paid out stand below the island, clear of every chip.
         var cards = Stage
@@ -2294,6 +2295,7 @@ public sealed class BaseTests : IDisposable
         // As it grows, and at the next visit.
         game.Photograph("base-grown-built");
         AssertTheIslandWhole();
+        AssertTheIslandBetweenTheBars();
         game.Tap("Explore");
         game.Until(() => Stage.Find<PlayerBaseMainView>() is null);
         game.Host.StepSeconds(1.5f);
@@ -2302,6 +2304,7 @@ public sealed class BaseTests : IDisposable
         game.Host.StepSeconds(1.5f);
         game.Photograph("base-grown");
         AssertTheIslandWhole();
+        AssertTheIslandBetweenTheBars();
         Assert.Single(LinesSince("RecreateBaseTileResources: Starting recreation"), IsCentringOnTheVault);
     }
 
@@ -2603,6 +2606,23 @@ public sealed class BaseTests : IDisposable
         );
         // The island's far corners may run off the edges, but the middle of every plot stands on the screen.
         Assert.All(island, middle => Assert.InRange(middle.X, 0, Screen.Width));
+    }
+
+    /// <summary>
+    /// The island, from the tops of what stands at its back to the chips at its front, sits midway between the counters
+    /// and the Build button, with as much sea above it as below.
+    /// </summary>
+    private void AssertTheIslandBetweenTheBars()
+    {
+        var drawn = PlayerBaseController
+            .PlayerBase!.AllTiles.Select(tile => BuildingOnScreen(tile.Position))
+            .Concat(Stage.FindAll<BaseTileInfoChip>().SelectMany(Plates))
+            .ToList();
+        var (top, bottom) = (drawn.Max(rect => rect.YMax), drawn.Min(rect => rect.YMin));
+        var meters = Stage.Find<OstrelGames.Tavrin.Client.UI.Components.StaminaMeter>()!.RectTransform.ScreenRect;
+        var build = game.Find("Build")!.GetInParents<ButtonExtended>()!.RectTransform.ScreenRect;
+        var (above, below) = (meters.YMin - top, bottom - build.YMax);
+        Assert.True(MathF.Abs(above - below) < Screen.Height * 0.04f, $"{above} of sea above, {below} below");
     }
 
     /// <summary>Every plot of the island stands on the screen with a margin, and every chip on show lies whole on it.</summary>
