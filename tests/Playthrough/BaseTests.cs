@@ -80,6 +80,7 @@ public sealed class BaseTests : IDisposable
             plate => Assert.Single(plates, other => other.Overlaps(plate.Inflate(Screen.Height / 240f)))
         );
         AssertTheIslandCentredAndItsChipsWhole();
+        AssertTheIslandBetweenTheBars();
         AssertEveryChipAtTheFootOfItsStructure();
         // The cards of what was just paid out stand below the island, clear of every chip.
         var cards = Stage
@@ -268,7 +269,10 @@ public sealed class BaseTests : IDisposable
         game.Until(() => game.Owned("wood") > woodLeft);
         game.Host.StepSeconds(0.35f);
         game.Photograph("base-collecting");
-        game.Host.StepSeconds(0.5f);
+        // The wood's card says what the tap paid, and once it has flown in, the counter has grown by as much.
+        var woodCard = Stage.FindAll<ItemOrCurrencyCard>().Single(card => Game.IsSeen(card.SceneObject));
+        game.Until(() => WoodShown() == game.Owned("wood"));
+        Assert.Equal(game.Owned("wood") - woodLeft, woodCard.Quantity);
         game.Photograph("base-collected");
 
         game.Host.Tap(OnScreen(0, 0));
@@ -669,6 +673,8 @@ public sealed class BaseTests : IDisposable
         Assert.False(quarry.IsDestroyed);
         Assert.All(Costs(quarry), label => Assert.Equal((Color)Theme.Ink, label.ValueText.Color));
         Give("wood", 0);
+        // The cards of what was given meanwhile have gone before the night, so that the morning's shows the claim alone.
+        game.Host.StepSeconds(4.5f);
 
         game.SleepUntilMorning();
         game.Until(() => Chip(0, 0).countLabel.PlainText == "40/40");
@@ -681,6 +687,7 @@ public sealed class BaseTests : IDisposable
         game.Until(() => sawmill.countLabel.PlainText == "0/40");
         game.Host.StepSeconds(1.5f);
         game.Photograph("base-emptied");
+        Assert.Equal(40, Stage.FindAll<ItemOrCurrencyCard>().Single(card => Game.IsSeen(card.SceneObject)).Quantity);
         Assert.Equal(
             ((Color)Theme.Mist.Face, (Color)Theme.Ink),
             (sawmill.producingGroup!.Get<RoundedShape>()!.Color, sawmill.borderImages[0].Color)
@@ -1497,6 +1504,8 @@ public sealed class BaseTests : IDisposable
                 < Stage.Find<OstrelGames.Tavrin.Client.UI.Components.StaminaMeter>()!.RectTransform.ScreenRect.YMin,
             $"{plate}"
         );
+        // On the base it keeps off the island: every plot's price and every building's stock still read beside it.
+        Assert.DoesNotContain(Stage.FindAll<BaseTileInfoChip>().SelectMany(Plates), plate.Overlaps);
         game.Photograph("base-placement-ended");
     }
 
@@ -1548,6 +1557,11 @@ public sealed class BaseTests : IDisposable
             }
         );
         Assert.True(first.Transform.LocalScale.X > 1);
+        // The chosen one is told from its look-alike at a glance: a ring stands round its card alone.
+        Assert.Equal(
+            [first],
+            entries.Where(entry => entry.SelectionHighlight is { } ring && IsSeen(ring.SceneObject)).ToList()
+        );
 
         static bool IsSeen(SceneObject node) => Game.IsSeen(node);
     }
@@ -1828,15 +1842,14 @@ public sealed class BaseTests : IDisposable
         Assert.Null(Entry("Overgrown land"));
         game.Host.StepSeconds(0.5f);
         game.Photograph("base-building-locked");
-        // The cards of what was just given stand above the sheet, not over its entries.
+        // The cards of what was just given hang just under the counters they add to, not over the sheet's entries nor
+        // alone in the sea between.
         var sheet = Stage.Find<BuildingSelectionView>()!.mainLayout.ScreenRect;
-        var cards = Stage
-            .Find<ResourceWallet>()!
-            .CardContainer.SceneObject.GetAllInChildren<ItemOrCurrencyCard>()
-            .Select(card => card.RectTransform.ScreenRect)
-            .ToList();
+        var cards = WalletCards();
         Assert.NotEmpty(cards);
         Assert.DoesNotContain(cards, card => card.Overlaps(sheet));
+        var meters = Stage.Find<OstrelGames.Tavrin.Client.UI.Components.StaminaMeter>()!.RectTransform.ScreenRect;
+        Assert.All(cards, card => Assert.InRange(meters.YMin - card.YMax, 0, Screen.Height / 40f));
 
         CloseBuildingList();
         // Its stone tick still answers, with what opens it.
@@ -2220,6 +2233,7 @@ public sealed class BaseTests : IDisposable
         // As it grows, and at the next visit.
         game.Photograph("base-grown-built");
         AssertTheIslandWhole();
+        AssertTheIslandBetweenTheBars();
         game.Tap("Explore");
         game.Until(() => Stage.Find<PlayerBaseMainView>() is null);
         game.Host.StepSeconds(1.5f);
@@ -2228,8 +2242,22 @@ public sealed class BaseTests : IDisposable
         game.Host.StepSeconds(1.5f);
         game.Photograph("base-grown");
         AssertTheIslandWhole();
+        AssertTheIslandBetweenTheBars();
         Assert.Single(LinesSince("RecreateBaseTileResources: Starting recreation"), IsCentringOnTheVault);
     }
+
+    private static float WoodShown() =>
+        Stage
+            .FindAll<CurrencyMeter>()
+            .Single(shown => shown.CurrencyRef.Definition?.DisplayName == "Wood")
+            .CurrentDisplayedValue.Value;
+
+    private static List<FernHollow.Engine.Maths.Rect> WalletCards() =>
+        Stage
+            .Find<ResourceWallet>()!
+            .CardContainer.SceneObject.GetAllInChildren<ItemOrCurrencyCard>()
+            .Select(card => card.RectTransform.ScreenRect)
+            .ToList();
 
     private static bool IsCentringOnTheVault(string line) =>
         line.Contains("CenterCameraOnStructures: Found stamina vault and centering");
@@ -2281,6 +2309,18 @@ public sealed class BaseTests : IDisposable
             var foot = game.Find(BaseScreen.PickASpot)!.GetInParents<RoundedShape>()!.RectTransform.ScreenRect;
             Assert.True(OnScreen(start.X, start.Y).Y > foot.YMax, $"{OnScreen(start.X, start.Y)} against {foot}");
             game.Photograph($"base-placement-close-{count}");
+            // The cards of what was given, while they last, stand clear of the island however close it shows, and of
+            // the words.
+            var cards = WalletCards();
+            Assert.True(count > 13 || cards.Count > 0);
+            Assert.DoesNotContain(
+                cards,
+                card =>
+                    card.Overlaps(foot)
+                    || PlayerBaseController.PlayerBase!.AllTiles.Any(tile =>
+                        card.Overlaps(BuildingOnScreen(tile.Position))
+                    )
+            );
             game.Tap("Build here");
             game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == count);
             game.Host.StepSeconds(1);
@@ -2504,6 +2544,23 @@ public sealed class BaseTests : IDisposable
         );
         // The island's far corners may run off the edges, but the middle of every plot stands on the screen.
         Assert.All(island, middle => Assert.InRange(middle.X, 0, Screen.Width));
+    }
+
+    /// <summary>
+    /// The island, from the tops of what stands at its back to the chips at its front, sits midway between the counters
+    /// and the Build button, with as much sea above it as below.
+    /// </summary>
+    private void AssertTheIslandBetweenTheBars()
+    {
+        var drawn = PlayerBaseController
+            .PlayerBase!.AllTiles.Select(tile => BuildingOnScreen(tile.Position))
+            .Concat(Stage.FindAll<BaseTileInfoChip>().SelectMany(Plates))
+            .ToList();
+        var (top, bottom) = (drawn.Max(rect => rect.YMax), drawn.Min(rect => rect.YMin));
+        var meters = Stage.Find<OstrelGames.Tavrin.Client.UI.Components.StaminaMeter>()!.RectTransform.ScreenRect;
+        var build = game.Find("Build")!.GetInParents<ButtonExtended>()!.RectTransform.ScreenRect;
+        var (above, below) = (meters.YMin - top, bottom - build.YMax);
+        Assert.True(MathF.Abs(above - below) < Screen.Height * 0.04f, $"{above} of sea above, {below} below");
     }
 
     /// <summary>Every plot of the island stands on the screen with a margin, and every chip on show lies whole on it.</summary>

@@ -30,11 +30,18 @@ public static class BaseScreen
     /// <summary>The top of the buttons at the foot, above the foot of the screen.</summary>
     public const float ButtonsTop = ButtonsY + Theme.Touch + Theme.Lip;
 
+    /// <summary>The top of the words at the foot while a building finds its place, above the bottom of the screen.</summary>
+    public const float FootWordsTop = FootWordsY + FootWordsHeight;
+
+    private const float FootWordsY = ButtonsY + 170;
+    private const float FootWordsHeight = 70;
+
     // As a share of the screen's shorter side: the whole base at its own zoom, with its edge in the soft rim.
     private const float BaseHoleRadius = 0.62f;
 
-    // Where the camera stands from the island's middle, in world units: a little below, so the island clears the buttons.
-    private static readonly Vector2 IslandFraming = new(0, -0.5f);
+    // Where the camera stands from the island's middle, in world units: below it, as when the base opens over its
+    // vault, so that the island shows midway between the counters and the buttons.
+    private static readonly Vector2 IslandFraming = new(0, -1.15f);
 
     public static NavBar.ConfigDict State => new() { ViewRef = Key, DestroyOtherViews = true };
 
@@ -71,8 +78,10 @@ public static class BaseScreen
             confirmBuildGroup = confirmBuild,
             confirmMoveGroup = confirmMove,
             baseOrigin = BaseObjects.Origin,
-            // The base opens over its vault, which stands half a plot left of the island's middle.
-            camViewOffset = new(1, 0, -25),
+            // The base opens over its vault, which stands half a plot left of the island's middle; the camera stands
+            // below it by as much as the buttons at the foot take more of the screen than the counters at the top,
+            // so that the island shows midway between them.
+            camViewOffset = new(1, -0.65f, -25),
             // Close enough that the first island, four plots by three, fills the screen's width, its far corners
             // running off its edges, and that the plots' prices read as large as the map's; every chip stays whole.
             baseZoom = 11,
@@ -215,11 +224,11 @@ public static class BaseScreen
     private static SceneObject Hint(string text, float width = ShortHintWidth)
     {
         var label = Widgets.Lettering(text, Theme.BodySize);
-        const float height = 70;
+        const float height = FootWordsHeight;
         // The words keep clear of the pill's round ends by as much as the ends are round.
         var hint = new SceneObject("Hint")
         {
-            RectTransform.At(Alignment.Bottom, width, height, y: ButtonsY + 170),
+            RectTransform.At(Alignment.Bottom, width, height, y: FootWordsY),
             new RoundedShape
             {
                 Color = Theme.Ink.WithAlpha(0.75f),

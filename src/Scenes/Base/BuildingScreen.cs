@@ -444,7 +444,9 @@ public static class BuildingScreen
             new ButtonExtended { Colors = Widgets.PressTints },
             Widgets.Caption()
         );
-        var item = new MonsterInventoryItem { CardRoot = root.Transform };
+        // Two monsters of one kind look alike: the chosen one wears a ring round its card, as in the squad's editing.
+        var (highlight, ring) = MonsterScreenParts.Ring(below: 50);
+        var item = new MonsterInventoryItem { CardRoot = root.Transform, SelectionHighlight = highlight };
         button.OnClick.Add(item.OnClick);
         // A monster busy elsewhere keeps its name, as in the monster list; its tag says what holds it.
         var tag = MonsterScreenParts.WhereTag();
@@ -453,6 +455,7 @@ public static class BuildingScreen
             button,
             new PressSquash(),
             root,
+            ring,
             tag,
             new SceneObject("Name") { RectTransform.Bottom(46), name },
             new WorkerName

@@ -14,8 +14,8 @@ namespace FernHollow.Scenes.Progress;
 /// <summary>
 /// Moves the quest banner where its own place would cover what the player reads: under the meters where they show
 /// over an open window, above its card, and in the store, whose headings and shelves fill the screen from the awning down
-/// to the tabs, just above the tabs, where the shelves draw their foot up for it; and on the chase, narrower, between
-/// the meters and the monster's words. On the map it stands below the event's badge, whose countdown it would cover.
+/// to the tabs, just above the tabs, where the shelves draw their foot up for it; on the chase, narrower, between
+/// the meters and the monster's words; and over the base's island, just under the meters, above its plots. On the map it stands below the event's badge, whose countdown it would cover.
 /// </summary>
 public sealed class BannerClearOfScreens : Component
 {
@@ -23,6 +23,15 @@ public sealed class BannerClearOfScreens : Component
 
     // Just under the meters, so that the top of a monster's figure below stays in sight.
     private const float UnderMeters = 10;
+
+    // The screens over the base's island, whose plots begin a little below the meters: there it stands just under
+    // them, over the sea, rather than over the island's back plots and their prices.
+    private static readonly NavBar.EState[] OverTheIsland =
+    [
+        NavBar.EState.Base,
+        NavBar.EState.BuildingPlacement,
+        NavBar.EState.BuildingMovement,
+    ];
 
     private StaminaMeter? meter;
     private SpecialEventButton? badge;
@@ -84,6 +93,8 @@ public sealed class BannerClearOfScreens : Component
             place = InStore + new Vector2(0, more);
         else if (NavBar.CurrentState.CurrentValue == NavBar.EState.Chase)
             (place, size) = OnChase;
+        else if (OverTheIsland.Contains(NavBar.CurrentState.CurrentValue))
+            place = new(place.X, -(MetersFoot + UnderMeters));
         else if (BelowBadge() is { } below && below > -place.Y)
             place = new(place.X, -below);
         size.Y += more;

@@ -7,7 +7,8 @@ namespace FernHollow.Scenes.UI;
 
 /// <summary>
 /// Stands the wallet's cards where each screen leaves room for them: above the base's sheets, which rise from the foot
-/// of the screen, lower once a sheet goes, and elsewhere on screens whose own words lie on the usual line. On screens
+/// of the screen, unless the screen names a line of its own, lower once a sheet goes, and elsewhere on screens whose
+/// own words lie on the usual line. On screens
 /// with no free line across them they stand against the right edge, in the room right of the counters, and never reach
 /// over a counter: when more cards come than fit there, they stand side by side where the screen says it has a line for
 /// them, or else overlap one another, the newest in front.

@@ -41,6 +41,7 @@ public static class Hud
     // While a chase's widget takes that place they stand over the chip's quest card for the few seconds they last.
     private const float OverQuestCard = Game.Regions.ChipMiddle - CardHeight / 2;
     private const float UnderMeters = Theme.CanvasHeight - ExploreScreen.WidgetsTop - CardHeight;
+    private const float UnderCounters = Theme.CanvasHeight - MetersFoot - Theme.Gap / 2 - CardHeight;
 
     // A gap of the kit's between the badge, which is tapped, and the cards, which would else seem to lie against it.
     private const float BesideTheBadge = ExploreScreen.WidgetsLeft + Theme.Gap;
@@ -124,6 +125,12 @@ public static class Hud
                     [NavBar.EState.Explore] = OverQuestCard,
                     // The base's chips hang at the feet of its buildings, down to the island's front edge.
                     [NavBar.EState.Base] = Base.BaseScreen.ButtonsTop + Theme.Gap,
+                    // Over the build list only sea shows above the sheet: the cards hang under the counters they
+                    // add to. While a building finds its place the island may fill the screen, close or not; its
+                    // words at the foot lie over the sea's edge, and the cards stand on them, at the side.
+                    [NavBar.EState.BuildingSelection] = UnderCounters,
+                    [NavBar.EState.BuildingPlacement] = Base.BaseScreen.FootWordsTop + Theme.Gap / 2,
+                    [NavBar.EState.BuildingMovement] = Base.BaseScreen.FootWordsTop + Theme.Gap / 2,
                 },
                 AtRight = new Dictionary<NavBar.EState, float> { [NavBar.EState.Store] = OnAwning },
                 // A bundle gives more things than fit beside the store's counters: their cards stand at the foot, and

@@ -352,20 +352,6 @@ public static class MonsterDirectoryScreen
         }.Add(slot);
     }
 
-    /// <summary>The ring round a monster picked while editing the squad, waiting for the place it goes.</summary>
-    private static (Image Highlight, SceneObject Ring) Ring()
-    {
-        // A hollow shape in the ring's colour: a clear one would hide its outline with its face.
-        var shape = new RoundedShape
-        {
-            Color = Theme.Sun.Face,
-            RingWidth = 10,
-            Radius = Theme.Radius + 6,
-            ReceivesPointer = false,
-        };
-        return (shape, new SceneObject("Selected", active: false) { RectTransform.Fill(-8), shape });
-    }
-
     private static SceneObject SortTabs(InventoryModifierBehavior modifiers)
     {
         var group = new ToggleGroupExtended();

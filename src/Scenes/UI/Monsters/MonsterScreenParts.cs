@@ -137,6 +137,24 @@ internal static class MonsterScreenParts
         };
     }
 
+    /// <summary>The ring round a monster picked, such as one waiting for its place in the squad or chosen to work.</summary>
+    /// <param name="below">Left out at the foot of the entry, in canvas units: the name under its card.</param>
+    public static (Image Highlight, SceneObject Ring) Ring(float below = 0)
+    {
+        // A hollow shape in the ring's colour: a clear one would hide its outline with its face.
+        var shape = new RoundedShape
+        {
+            Color = Theme.Sun.Face,
+            RingWidth = 10,
+            Radius = Theme.Radius + 6,
+            ReceivesPointer = false,
+        };
+        return (
+            shape,
+            new SceneObject("Selected", active: false) { RectTransform.Fill(new(-8, below - 8, -8, -8)), shape }
+        );
+    }
+
     /// <summary>The tag at a card's top edge that says what holds its monster; shown only while something does.</summary>
     public static SceneObject WhereTag() =>
         Tag("Where", RectTransform.At(Alignment.Top, 176, 40, y: 20), Theme.Leaf, TagText());
