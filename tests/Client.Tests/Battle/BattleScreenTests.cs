@@ -169,27 +169,21 @@ public sealed class BattleScreenTests : IDisposable
         game.StartFighting();
         var summons = game.View!.SceneObject.FindChild("Summons")!;
         game.FightIntoTheSummons(Sway);
-        // The lesson stops the game's time, but the chooser behind it finishes opening on real time.
+        // The lesson stops the game's time and comes first, on its own: the chooser opens once it is read, so that no
+        // window stands over another and the banner with the wave's bars stays in sight.
         game.Host.StepSeconds(1);
-        Assert.Equal((0f, Vector3.One), (Time.Scale, summons.Transform.LocalScale));
+        Assert.Equal(0f, Time.Scale);
+        Assert.False(summons.IsActiveInHierarchy, "the chooser opened under its lesson");
         game.Photograph("battle-summons-lesson");
-        // The lesson over the chooser has a title of its own, not the chooser's again.
+        // The lesson has a title of its own, not the chooser's again.
         var lesson = game.View.SceneObject.Subtree().Single(node => node.Name.EndsWith(" Lesson") && node.IsActiveSelf);
-        var titles = summons.GetAllInChildren<Label>().Select(label => label.PlainText);
-        Assert.DoesNotContain(lesson.FindChild("Title")!.Get<Label>()!.PlainText, titles);
-        // It stands beside the chooser it explains, which stays in full light, not under a window over a window.
-        foreach (var part in new[] { "Frame", "Frame/Header" })
-        {
-            var sheet = summons.FindChild(part)!.RectTransform.ScreenRect;
-            Assert.False(
-                lesson.RectTransform.ScreenRect.Overlaps(sheet),
-                $"{lesson.RectTransform.ScreenRect} over {sheet}"
-            );
-        }
-        Assert.DoesNotContain(
-            game.View.BattleTutorials!.ClickArea.Subtree(),
-            node => node.Get<RoundedShape>() is { Color.A: > 0 }
+        var titles = summons.GetAllInChildren<Label>(includeInactive: true).Select(label => label.PlainText);
+        Assert.DoesNotContain(lesson.FindChild("Card/Title")!.Get<Label>()!.PlainText, titles);
+        var (card, top) = (
+            lesson.FindChild("Card")!.RectTransform.ScreenRect,
+            game.View.SceneObject.FindChild("Bars/Top")!.RectTransform.ScreenRect
         );
+        Assert.False(card.Overlaps(top), $"the lesson at {card} over the banner at {top}");
         game.TapLesson();
         game.Host.StepUntil(() => BattleGame.Manager.CurrentBattleActionState == EBattleActionState.SkillView);
         Assert.Equal(0, Time.Scale);
@@ -355,11 +349,11 @@ public sealed class BattleScreenTests : IDisposable
             BattleGame.Manager.CurrentBattleActionState == EBattleActionState.Battle && Time.Scale > 0
         );
         Stage.Find<ChooseBattleSkill>()!.SpawnChooseBattleSkillViewHandler(3);
-        game.Host.StepUntil(() => summons.IsActiveInHierarchy);
-        game.Host.StepSeconds(1);
-        Assert.Equal(1, summons.Get<ChooseBattleSkillView>()!.CanvasGroup.Alpha);
+        game.Host.StepUntil(() => game.View.BattleTutorials!.IsSkillTutorialShown);
         game.TapLesson();
         game.Host.StepUntil(() => BattleGame.Manager.CurrentBattleActionState == EBattleActionState.SkillView);
+        game.Host.StepSeconds(1);
+        Assert.Equal(1, summons.Get<ChooseBattleSkillView>()!.CanvasGroup.Alpha);
         game.Host.Tap(game.ScreenOfButton("Activate Button"));
         game.Host.StepUntil(() => !summons.IsActiveInHierarchy);
     }
