@@ -1,5 +1,6 @@
 using System.Numerics;
 using FernHollow.Engine;
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
@@ -156,6 +157,48 @@ public sealed class BattleScreenTests : IDisposable
         Assert.Same(member.Graphics!.MainSprite, places[0].Sprite);
         var beside = places[0].Transform.Position - challenger.Transform.Position;
         Assert.InRange(MathF.Abs(beside.X), 1.5f, 3);
+    }
+
+    /// <summary>
+    /// A lesson's card finds the place on the arena that leaves both fighters in sight, wherever the explorer stands
+    /// as it comes: under the monster, low, in the middle, or beside the monster.
+    /// </summary>
+    [Theory]
+    [InlineData(0.5f, 0.2f)]
+    [InlineData(0.5f, 0.45f)]
+    [InlineData(0.2f, 0.6f)]
+    [InlineData(0.8f, 0.7f)]
+    public void A_lesson_stands_clear_of_the_monster_and_of_the_explorer_wherever_it_stands(float x, float y)
+    {
+        var monster = game.Meet("test/weak");
+        game.FinishTutorial(monster);
+        game.Open(monster);
+        game.StartFighting();
+        var manager = BattleGame.Manager;
+        var at = Camera.Main!.ScreenToWorld(Screen.Size * new Vector2(x, y));
+        manager.Challenger.Movement.MoveChallenger(new(at, 0));
+        game.View!.BattleTutorials!.ShowBattleTutorial_MovePlayer();
+        game.Host.Step(2);
+        var card = game
+            .View.BattleTutorials.BattleTutorialPanel_MovePlayer!.FindChild("Card")!
+            .RectTransform.ScreenRect;
+        foreach (
+            var (name, sprite) in new[]
+            {
+                ("monster", manager.Enemy.SpriteRenderer),
+                ("explorer", manager.Challenger.SpriteRenderer),
+            }
+        )
+        {
+            var drawn = sprite.WorldBounds!.Value;
+            var figure = Rect.FromMinMax(BattleGame.ScreenOf(drawn.Min), BattleGame.ScreenOf(drawn.Max));
+            Assert.False(card.Overlaps(figure), $"the lesson at {card} over the {name} at {figure}");
+        }
+        foreach (var bar in new[] { "Bars/Top", "Bars/Bottom" })
+        {
+            var banner = game.View.SceneObject.FindChild(bar)!.RectTransform.ScreenRect;
+            Assert.False(card.Overlaps(banner), $"the lesson at {card} over {bar} at {banner}");
+        }
     }
 
     [Fact]
