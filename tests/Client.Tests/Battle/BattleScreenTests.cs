@@ -160,6 +160,52 @@ public sealed class BattleScreenTests : IDisposable
     }
 
     /// <summary>
+    /// The last of a wave's health still shows in its bar, so that the bar never reads empty while the header still
+    /// names its wave.
+    /// </summary>
+    [Fact]
+    public void The_last_of_a_wave_s_health_shows_in_its_bar()
+    {
+        var monster = game.Meet("test/weak");
+        game.FinishTutorial(monster);
+        game.Open(monster);
+        game.StartFighting();
+        var manager = BattleGame.Manager;
+        var perWave = manager.EnemyHealthTotal / manager.EnemyWaveCount;
+        manager.EnemyHealth = perWave * (manager.EnemyWaveCount - 1) + 0.03f * perWave;
+        game.Host.Step(2);
+        Assert.Equal($"Wave 1/{manager.EnemyWaveCount}", Stage.Find<WaveLabelVb>()!.Label.PlainText);
+        var bar = Stage
+            .Find<EnemyHealthBarVb>()!
+            .Segments.MaxBy(segment => -segment.SceneObject.RectTransform.ScreenRect.X)!;
+        game.Photograph("battle-wave-nearly-done");
+        var shown = BerryShare("battle-wave-nearly-done", bar.SceneObject.RectTransform.ScreenRect);
+        Assert.True(shown > 0.05f, $"the wave's bar reads empty: {shown:P1} of it in the bar's colour");
+    }
+
+    /// <summary>The share of a box on the screen that the wave bars' fill colours in a picture taken.</summary>
+    private static float BerryShare(string picture, Rect box)
+    {
+        using var bitmap = SkiaSharp.SKBitmap.Decode(Path.Join(AppContext.BaseDirectory, "pictures", $"{picture}.png"));
+        var scale = bitmap.Width / Screen.Size.X;
+        var berry = Theme.Berry.Face;
+        var (all, coloured) = (0, 0);
+        for (var y = (int)((Screen.Size.Y - box.YMax) * scale); y < (int)((Screen.Size.Y - box.YMin) * scale); y++)
+        for (var x = (int)(box.XMin * scale); x < (int)(box.XMax * scale); x++)
+        {
+            var pixel = bitmap.GetPixel(x, y);
+            all++;
+            var near =
+                Math.Abs(pixel.Red / 255f - berry.R)
+                    + Math.Abs(pixel.Green / 255f - berry.G)
+                    + Math.Abs(pixel.Blue / 255f - berry.B)
+                < 0.15f;
+            coloured += near ? 1 : 0;
+        }
+        return all == 0 ? 0 : (float)coloured / all;
+    }
+
+    /// <summary>
     /// A lesson's card finds the place on the arena that leaves both fighters in sight, wherever the explorer stands
     /// as it comes: under the monster, low, in the middle, or beside the monster.
     /// </summary>
