@@ -46,7 +46,9 @@ public sealed class BattleTests : IDisposable
         game.Host.StepSeconds(1.5f);
         game.Tap("Sproutle");
         game.Until(() => BattleManager.IsLive && game.Find("Drag to move") is not null, "the first lesson");
+        game.Host.StepSeconds(0.5f);
         game.Photograph("battle-lesson");
+        AssertTheLessonLeavesTheFightInSight();
         game.Tap("Drag to move");
         var lessons = new List<float> { FernHollow.Engine.Time.Elapsed };
         var titles = new List<bool> { false };
@@ -82,6 +84,7 @@ public sealed class BattleTests : IDisposable
                 );
                 if (wave)
                     Assert.True(bars[0] == 0 && bars[1] > 0.8f, $"the new wave at {string.Join(", ", bars)}");
+                AssertTheLessonLeavesTheFightInSight();
                 lessons.Add(FernHollow.Engine.Time.Elapsed);
                 titles.Add(wave);
                 ReadTheLessonWithTheFightHeld(manager, lessons.Count);
@@ -617,6 +620,45 @@ public sealed class BattleTests : IDisposable
         Assert.Equal(health, manager.PlayerHealth);
         Assert.Equal(enemy, WaveBars());
         Assert.Equal(shots, Shots());
+    }
+
+    /// <summary>
+    /// A lesson's card stands on the arena clear of the monster, the explorer and the banners above and below, whose
+    /// wave, bars and health number read as in the fight.
+    /// </summary>
+    private static void AssertTheLessonLeavesTheFightInSight()
+    {
+        var tutorials = Stage.Find<BattleTutorials>()!;
+        SceneObject?[] lessons =
+        [
+            tutorials.BattleTutorialPanel_MovePlayer,
+            tutorials.BattleTutorialPanel_ShootEnemy_1,
+            tutorials.BattleTutorialPanel_ShootEnemy_2,
+            tutorials.BattleTutorialPanel_DodgeBullets,
+        ];
+        var card = lessons
+            .Single(lesson => lesson is { IsActiveInHierarchy: true })!
+            .FindChild("Card")!
+            .RectTransform.ScreenRect;
+        var manager = BattleManager.Current;
+        var screen = Stage.Find<BattleView>()!.SceneObject;
+        var clear = new Dictionary<string, Rect>
+        {
+            ["the monster"] = Drawn(manager.Enemy.SpriteRenderer),
+            ["the explorer"] = Drawn(manager.Challenger.SpriteRenderer),
+            ["the banner"] = screen.FindChild("Bars/Top")!.RectTransform.ScreenRect,
+            ["the health bar"] = screen.FindChild("Bars/Bottom")!.RectTransform.ScreenRect,
+        };
+        foreach (var (name, rect) in clear)
+            Assert.False(card.Overlaps(rect), $"the lesson at {card} covers {name} at {rect}");
+        Assert.Equal($"Wave {manager.EnemyWave}/{manager.EnemyWaveCount}", Stage.Find<WaveLabelVb>()!.Label.PlainText);
+        Assert.Equal($"{MathF.Ceiling(manager.PlayerHealth)}", Stage.Find<PlayerHealthBarVb>()!.HealthText!.PlainText);
+    }
+
+    private static Rect Drawn(SpriteRenderer sprite)
+    {
+        var bounds = sprite.WorldBounds!.Value;
+        return Rect.FromMinMax(Camera.Main!.WorldToScreen(bounds.Min), Camera.Main!.WorldToScreen(bounds.Max));
     }
 
     /// <summary>Held in the air with the time, the numbers of the last hits would hang over a lesson until the fight went on.</summary>

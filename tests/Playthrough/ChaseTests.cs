@@ -119,6 +119,7 @@ public sealed class ChaseTests : IDisposable
         Assert.Null(game.Find("Chase again"));
         var failed = Stage.Find<MonsterChaseFailedView>()!;
         Game.AssertAFigureStandsAbove(failed.MonsterIcon.SceneObject, failed.SceneObject.FindChild("Sheet")!);
+        Game.AssertAFigureInColour("chase-failed", failed.MonsterIcon.SceneObject);
         game.Tap("Return to Map");
         game.Until(() =>
             NavBar.CurrentState.CurrentValue == NavBar.EState.Explore && Stage.Find<ExploreView>() is not null

@@ -1139,6 +1139,7 @@ public sealed class EncounterTests : IDisposable
         game.Host.StepSeconds(1);
         game.Photograph("battle-failed");
         AssertTheMonsterStandsAboveTheSheet();
+        Game.AssertAFigureInColour("battle-failed", Stage<MonsterBattleFailedView>()!.MonsterIcon.SceneObject);
         AssertNoEmptyBandAbove("Try again");
         // One encounter, one monster: the failed screen shows the numbers that the encounter showed.
         var failed = Stage<MonsterBattleFailedView>()!.MonsterStatCard;

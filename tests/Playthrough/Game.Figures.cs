@@ -22,6 +22,18 @@ public sealed partial class Game
         Assert.InRange(shown.XMax, shown.XMin, below.XMax);
     }
 
+    /// <summary>
+    /// A monster that won or got away stands on the sheet as itself, in its own colours, not greyed as if it were locked:
+    /// the middle of its picture, where its body is, shows colour in the picture taken.
+    /// </summary>
+    public static void AssertAFigureInColour(string picture, SceneObject figure)
+    {
+        var shown = figure.Get<RectTransform>()!.ScreenRect;
+        var body = Rect.FromCenter(shown.Center, shown.Size * 0.3f);
+        var share = ColouredShare(picture, body);
+        Assert.True(share > 0.5f, $"{figure.Name} is drawn grey in {picture}: {share:P0} of its body in colour");
+    }
+
     /// <summary>The heading counts the cards in words that agree with the count, and the squad heading stands only over members, an empty squad saying so instead.</summary>
     public static void AssertTheRewardsReadAsTheyStand(RewardsSubview rewards)
     {

@@ -44,6 +44,21 @@ public sealed partial class Game
             select bitmap.GetPixel(x, y);
     }
 
+    /// <summary>
+    /// How much of a box on the screen, in a picture that <see cref="Photograph"/> took, is drawn in colour rather than
+    /// in greys: the share of its pixels whose channels lie well apart.
+    /// </summary>
+    public static float ColouredShare(string picture, Rect box)
+    {
+        using var bitmap = SKBitmap.Decode(Path.Join(AppContext.BaseDirectory, "pictures", $"{picture}.png"));
+        var pixels = Pixels(bitmap, box).ToList();
+        return pixels.Count == 0 ? 0 : (float)pixels.Count(IsColoured) / pixels.Count;
+    }
+
+    private static bool IsColoured(SKColor pixel) =>
+        Math.Max(pixel.Red, Math.Max(pixel.Green, pixel.Blue)) - Math.Min(pixel.Red, Math.Min(pixel.Green, pixel.Blue))
+        > 40;
+
     private static bool Differs(SKColor a, SKColor b) =>
         Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue))) > 12;
 }

@@ -115,14 +115,13 @@ public static partial class BattleScreen
 
     private static BattleTutorials Tutorials(out SceneObject root)
     {
-        // The click area only catches the tap: the fight's lessons dim the arena themselves, while the summons' lesson
-        // leaves the chooser it explains in full light.
+        // The click area only catches the tap: the lessons dim the arena themselves.
         var click = new SceneObject("Click Area", active: false)
         {
             RectTransform.Fill(),
             new RoundedShape { Color = Color.White.WithAlpha(0), Radius = 0 },
         };
-        var panels = Lessons[..^1].Select(FightLesson).Append(SummonsLesson(Lessons[^1])).ToArray();
+        var panels = Lessons.Select(Lesson).ToArray();
         var tutorials = new BattleTutorials
         {
             ClickArea = click,
@@ -147,8 +146,11 @@ public static partial class BattleScreen
         return tutorials;
     }
 
-    /// <summary>A lesson of the fight: a card in the middle of the dimmed arena.</summary>
-    private static SceneObject FightLesson((string Name, string Title, string Body, string Icon) lesson) =>
+    /// <summary>
+    /// A lesson: a card on the dimmed arena, low and clear of the monster and the explorer, so that the fighters and the
+    /// banner with the wave and its bars stay in sight around it.
+    /// </summary>
+    private static SceneObject Lesson((string Name, string Title, string Body, string Icon) lesson) =>
         new($"{lesson.Name} Lesson", active: false)
         {
             RectTransform.Fill(),
@@ -156,28 +158,15 @@ public static partial class BattleScreen
             Widgets.Scrim(),
             new SceneObject("Card")
             {
-                RectTransform.Middle(560, y: 120, sides: Theme.Margin),
+                RectTransform.Middle(LessonHeight, sides: Theme.Margin),
+                new ClearOfTheFighters { Above = TopHeight, Below = BottomHeight },
                 Widgets.Panel(),
-                Widgets.Icon(lesson.Icon, RectTransform.At(Alignment.Top, 150, 150, y: -40)),
-                Words(lesson, titleTop: 200, bodyTop: 290, hintBottom: 40),
+                Widgets.Icon(lesson.Icon, RectTransform.At(Alignment.Top, 120, 120, y: -32)),
+                Words(lesson, titleTop: 160, bodyTop: 240, hintBottom: 30),
             },
         };
 
-    /// <summary>
-    /// The summons' lesson: a note across the top, over the wave bars that wait meanwhile, just above the chooser it
-    /// explains, which stays in sight and in full light, so that the two read as one sheet, not a window over a window.
-    /// </summary>
-    private static SceneObject SummonsLesson((string Name, string Title, string Body, string Icon) lesson) =>
-        new($"{lesson.Name} Lesson", active: false)
-        {
-            RectTransform.Top(SummonsLessonHeight, inset: Theme.Gap, sides: Theme.Gap),
-            Widgets.Panel(),
-            new CanvasGroup { BlocksPointer = false },
-            Words(lesson, titleTop: 16, bodyTop: 96, hintBottom: 14),
-        };
-
-    /// <summary>Just under the top of the summons' chooser, whose header stands lowest when it offers one monster.</summary>
-    public const float SummonsLessonHeight = 270;
+    private const float LessonHeight = 500;
 
     private static IEnumerable<SceneObject> Words(
         (string Name, string Title, string Body, string Icon) lesson,

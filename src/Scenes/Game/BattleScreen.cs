@@ -262,6 +262,8 @@ public static partial class BattleScreen
                 FillMethod = FillMethod.Linear,
                 FillOrigin = FillOrigin.Right,
                 FillAmount = 1,
+                // About the depth of the bar's round end, which would hide the last few hits of a wave.
+                MinimumFill = 0.15f,
             },
             new RoundedShape
             {

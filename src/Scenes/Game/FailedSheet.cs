@@ -8,7 +8,7 @@ using OstrelGames.Tavrin.Client.UI;
 
 namespace FernHollow.Scenes.Game;
 
-/// <summary>What a lost battle and a lost chase share: the encounter's scene under a scrim with the greyed monster
+/// <summary>What a lost battle and a lost chase share: the encounter's scene under a scrim with the monster, as itself,
 /// standing on it, and a sheet with a title, what is particular to the loss, a try again and the way home.</summary>
 public static class FailedSheet
 {
@@ -20,7 +20,7 @@ public static class FailedSheet
     private const float RetryInset = 250;
     private const float GiveUpInset = 90;
 
-    public static Image Monster() => new() { Fit = ImageFit.Contain, IsGrey = true };
+    public static Image Monster() => new() { Fit = ImageFit.Contain };
 
     public static EncounterBackdrop Backdrop(Image background) =>
         new(MonsterProfileScreen.BackgroundVariable, Sprite.Get(EncounterScreen.DefaultBackground), background);

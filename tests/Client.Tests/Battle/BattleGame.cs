@@ -203,8 +203,8 @@ internal sealed class BattleGame() : ContentGame(Species)
     }
 
     /// <summary>
-    /// Fights on, finger held, into the second wave, where the summons are due; they open once the finger lifts.
-    /// Answers whether they stayed shut while the finger was down.
+    /// Fights on, finger held, into the second wave, where the summons are due; they, or their lesson that comes
+    /// before them, open once the finger lifts. Answers whether they stayed shut while the finger was down.
     /// </summary>
     public bool FightIntoTheSummons(Func<Vector2, Vector2> challengerTarget)
     {
@@ -219,7 +219,7 @@ internal sealed class BattleGame() : ContentGame(Species)
             stayedShut &= !summons.IsActiveInHierarchy;
         }
         Host.Touch(TouchPhase.Ended, finger);
-        Host.StepUntil(() => summons.IsActiveInHierarchy);
+        Host.StepUntil(() => summons.IsActiveInHierarchy || View.BattleTutorials?.IsSkillTutorialShown is true);
         return stayedShut;
     }
 

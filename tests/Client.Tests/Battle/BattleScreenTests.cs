@@ -1,5 +1,6 @@
 using System.Numerics;
 using FernHollow.Engine;
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
@@ -158,6 +159,94 @@ public sealed class BattleScreenTests : IDisposable
         Assert.InRange(MathF.Abs(beside.X), 1.5f, 3);
     }
 
+    /// <summary>
+    /// The last of a wave's health still shows in its bar, so that the bar never reads empty while the header still
+    /// names its wave.
+    /// </summary>
+    [Fact]
+    public void The_last_of_a_wave_s_health_shows_in_its_bar()
+    {
+        var monster = game.Meet("test/weak");
+        game.FinishTutorial(monster);
+        game.Open(monster);
+        game.StartFighting();
+        var manager = BattleGame.Manager;
+        var perWave = manager.EnemyHealthTotal / manager.EnemyWaveCount;
+        manager.EnemyHealth = perWave * (manager.EnemyWaveCount - 1) + 0.03f * perWave;
+        game.Host.Step(2);
+        Assert.Equal($"Wave 1/{manager.EnemyWaveCount}", Stage.Find<WaveLabelVb>()!.Label.PlainText);
+        var bar = Stage
+            .Find<EnemyHealthBarVb>()!
+            .Segments.MaxBy(segment => -segment.SceneObject.RectTransform.ScreenRect.X)!;
+        game.Photograph("battle-wave-nearly-done");
+        var shown = BerryShare("battle-wave-nearly-done", bar.SceneObject.RectTransform.ScreenRect);
+        Assert.True(shown > 0.05f, $"the wave's bar reads empty: {shown:P1} of it in the bar's colour");
+    }
+
+    /// <summary>The share of a box on the screen that the wave bars' fill colours in a picture taken.</summary>
+    private static float BerryShare(string picture, Rect box)
+    {
+        using var bitmap = SkiaSharp.SKBitmap.Decode(Path.Join(AppContext.BaseDirectory, "pictures", $"{picture}.png"));
+        var scale = bitmap.Width / Screen.Size.X;
+        var berry = Theme.Berry.Face;
+        var (all, coloured) = (0, 0);
+        for (var y = (int)((Screen.Size.Y - box.YMax) * scale); y < (int)((Screen.Size.Y - box.YMin) * scale); y++)
+        for (var x = (int)(box.XMin * scale); x < (int)(box.XMax * scale); x++)
+        {
+            var pixel = bitmap.GetPixel(x, y);
+            all++;
+            var near =
+                Math.Abs(pixel.Red / 255f - berry.R)
+                    + Math.Abs(pixel.Green / 255f - berry.G)
+                    + Math.Abs(pixel.Blue / 255f - berry.B)
+                < 0.15f;
+            coloured += near ? 1 : 0;
+        }
+        return all == 0 ? 0 : (float)coloured / all;
+    }
+
+    /// <summary>
+    /// A lesson's card finds the place on the arena that leaves both fighters in sight, wherever the explorer stands
+    /// as it comes: under the monster, low, in the middle, or beside the monster.
+    /// </summary>
+    [Theory]
+    [InlineData(0.5f, 0.2f)]
+    [InlineData(0.5f, 0.45f)]
+    [InlineData(0.2f, 0.6f)]
+    [InlineData(0.8f, 0.7f)]
+    public void A_lesson_stands_clear_of_the_monster_and_of_the_explorer_wherever_it_stands(float x, float y)
+    {
+        var monster = game.Meet("test/weak");
+        game.FinishTutorial(monster);
+        game.Open(monster);
+        game.StartFighting();
+        var manager = BattleGame.Manager;
+        var at = Camera.Main!.ScreenToWorld(Screen.Size * new Vector2(x, y));
+        manager.Challenger.Movement.MoveChallenger(new(at, 0));
+        game.View!.BattleTutorials!.ShowBattleTutorial_MovePlayer();
+        game.Host.Step(2);
+        var card = game
+            .View.BattleTutorials.BattleTutorialPanel_MovePlayer!.FindChild("Card")!
+            .RectTransform.ScreenRect;
+        foreach (
+            var (name, sprite) in new[]
+            {
+                ("monster", manager.Enemy.SpriteRenderer),
+                ("explorer", manager.Challenger.SpriteRenderer),
+            }
+        )
+        {
+            var drawn = sprite.WorldBounds!.Value;
+            var figure = Rect.FromMinMax(BattleGame.ScreenOf(drawn.Min), BattleGame.ScreenOf(drawn.Max));
+            Assert.False(card.Overlaps(figure), $"the lesson at {card} over the {name} at {figure}");
+        }
+        foreach (var bar in new[] { "Bars/Top", "Bars/Bottom" })
+        {
+            var banner = game.View.SceneObject.FindChild(bar)!.RectTransform.ScreenRect;
+            Assert.False(card.Overlaps(banner), $"the lesson at {card} over {bar} at {banner}");
+        }
+    }
+
     [Fact]
     public void At_the_second_wave_a_squad_monster_lends_its_skill_and_rests_for_its_cooldown()
     {
@@ -169,27 +258,21 @@ public sealed class BattleScreenTests : IDisposable
         game.StartFighting();
         var summons = game.View!.SceneObject.FindChild("Summons")!;
         game.FightIntoTheSummons(Sway);
-        // The lesson stops the game's time, but the chooser behind it finishes opening on real time.
+        // The lesson stops the game's time and comes first, on its own: the chooser opens once it is read, so that no
+        // window stands over another and the banner with the wave's bars stays in sight.
         game.Host.StepSeconds(1);
-        Assert.Equal((0f, Vector3.One), (Time.Scale, summons.Transform.LocalScale));
+        Assert.Equal(0f, Time.Scale);
+        Assert.False(summons.IsActiveInHierarchy, "the chooser opened under its lesson");
         game.Photograph("battle-summons-lesson");
-        // The lesson over the chooser has a title of its own, not the chooser's again.
+        // The lesson has a title of its own, not the chooser's again.
         var lesson = game.View.SceneObject.Subtree().Single(node => node.Name.EndsWith(" Lesson") && node.IsActiveSelf);
-        var titles = summons.GetAllInChildren<Label>().Select(label => label.PlainText);
-        Assert.DoesNotContain(lesson.FindChild("Title")!.Get<Label>()!.PlainText, titles);
-        // It stands beside the chooser it explains, which stays in full light, not under a window over a window.
-        foreach (var part in new[] { "Frame", "Frame/Header" })
-        {
-            var sheet = summons.FindChild(part)!.RectTransform.ScreenRect;
-            Assert.False(
-                lesson.RectTransform.ScreenRect.Overlaps(sheet),
-                $"{lesson.RectTransform.ScreenRect} over {sheet}"
-            );
-        }
-        Assert.DoesNotContain(
-            game.View.BattleTutorials!.ClickArea.Subtree(),
-            node => node.Get<RoundedShape>() is { Color.A: > 0 }
+        var titles = summons.GetAllInChildren<Label>(includeInactive: true).Select(label => label.PlainText);
+        Assert.DoesNotContain(lesson.FindChild("Card/Title")!.Get<Label>()!.PlainText, titles);
+        var (card, top) = (
+            lesson.FindChild("Card")!.RectTransform.ScreenRect,
+            game.View.SceneObject.FindChild("Bars/Top")!.RectTransform.ScreenRect
         );
+        Assert.False(card.Overlaps(top), $"the lesson at {card} over the banner at {top}");
         game.TapLesson();
         game.Host.StepUntil(() => BattleGame.Manager.CurrentBattleActionState == EBattleActionState.SkillView);
         Assert.Equal(0, Time.Scale);
@@ -355,11 +438,11 @@ public sealed class BattleScreenTests : IDisposable
             BattleGame.Manager.CurrentBattleActionState == EBattleActionState.Battle && Time.Scale > 0
         );
         Stage.Find<ChooseBattleSkill>()!.SpawnChooseBattleSkillViewHandler(3);
-        game.Host.StepUntil(() => summons.IsActiveInHierarchy);
-        game.Host.StepSeconds(1);
-        Assert.Equal(1, summons.Get<ChooseBattleSkillView>()!.CanvasGroup.Alpha);
+        game.Host.StepUntil(() => game.View.BattleTutorials!.IsSkillTutorialShown);
         game.TapLesson();
         game.Host.StepUntil(() => BattleGame.Manager.CurrentBattleActionState == EBattleActionState.SkillView);
+        game.Host.StepSeconds(1);
+        Assert.Equal(1, summons.Get<ChooseBattleSkillView>()!.CanvasGroup.Alpha);
         game.Host.Tap(game.ScreenOfButton("Activate Button"));
         game.Host.StepUntil(() => !summons.IsActiveInHierarchy);
     }

@@ -41,6 +41,17 @@ public partial class Image
         set => field = float.IsNaN(value) ? 0 : MathX.Clamp01(value);
     } = 1;
 
+    /// <summary>
+    /// The least share of the whole that a fill above zero shows, so that the little left of a bar still reads as some.
+    /// </summary>
+    public float MinimumFill
+    {
+        get;
+        set => field = MathX.Clamp01(value);
+    }
+
+    private float ShownFill => MathF.Max(FillAmount, MinimumFill);
+
     /// <summary>Clips to a box that has been slid back towards the fill's origin.</summary>
     private protected virtual void ClipToSlid(SKCanvas canvas, SKRect box) => canvas.ClipRect(box, antialias: true);
 
@@ -48,10 +59,10 @@ public partial class Image
     {
         var start = 180 + 90 * (int)FillOrigin;
         if (FillMethod == FillMethod.Radial)
-            canvas.ClipPath(Wedge(box, start, FillAmount * (FillClockwise ? 360 : -360)), antialias: true);
+            canvas.ClipPath(Wedge(box, start, ShownFill * (FillClockwise ? 360 : -360)), antialias: true);
         else
         {
-            var back = MathX.Direction(start) * (1 - FillAmount);
+            var back = MathX.Direction(start) * (1 - ShownFill);
             box.Offset(back.X * box.Width, back.Y * box.Height);
             ClipToSlid(canvas, box);
         }

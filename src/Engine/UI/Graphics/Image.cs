@@ -85,6 +85,7 @@ public partial class Image : Graphic, ILayoutSource
         look.Add(FillOrigin);
         look.Add(FillClockwise);
         look.Add(FillAmount);
+        look.Add(MinimumFill);
     }
 
     protected internal sealed override void Paint(DrawContext context, SKRect box)

@@ -81,8 +81,15 @@ public sealed class ChooseBattleSkill : Component
             || manager.CurrentBattleActionState is EBattleActionState.Win or EBattleActionState.Lose
         )
             return;
-        if (IsSummonsTutorialIncomplete())
-            manager.BattleView?.BattleTutorials?.ShowSkillTutorial();
+        if (IsSummonsTutorialIncomplete() && manager.BattleView?.BattleTutorials is { } tutorials)
+        {
+            // The lesson and the chooser take turns: the lesson says what comes, then the chooser opens in its place.
+            tutorials.ShowSkillTutorial();
+            if (await Scheduler.WaitUntil(() => !tutorials.IsSkillTutorialShown, token).WasCancelled())
+                return;
+            if (manager.CurrentBattleActionState is EBattleActionState.Win or EBattleActionState.Lose)
+                return;
+        }
         ChooseBattleSkillViewReference.SceneObject.SetActive(true);
     }
 

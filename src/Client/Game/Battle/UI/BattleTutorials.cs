@@ -63,14 +63,17 @@ public sealed class BattleTutorials : Component
     /// <summary>The summons open once the steering finger lifts, so their lesson too must outlast the next quick press.</summary>
     public void ShowSkillTutorial() => ShowToBeRead(SkillTutorialPanel);
 
+    /// <summary>Whether the summons' lesson stands, before the summons that it tells of open.</summary>
+    public bool IsSkillTutorialShown => SkillTutorialPanel is { IsActiveSelf: true };
+
     /// <summary>
     /// A press sends a lesson of the fight away as it lands, so that the same touch goes on to steer. The summons'
-    /// lesson waits for a tap: the summons stand behind it and nothing is steered, and a press that goes on dragging
+    /// lesson waits for a tap: the summons come after it and nothing is steered, and a press that goes on dragging
     /// would take away, unread, what says why the fight stopped.
     /// </summary>
     public void OnPressDismiss()
     {
-        if (SkillTutorialPanel is not { IsActiveSelf: true })
+        if (!IsSkillTutorialShown)
             OnClickDismiss();
     }
 

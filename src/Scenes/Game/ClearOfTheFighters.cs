@@ -1,0 +1,70 @@
+using FernHollow.Engine;
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using FernHollow.Scenes.Kit;
+using OstrelGames.Tavrin.Client.Battle;
+
+namespace FernHollow.Scenes.Game;
+
+/// <summary>
+/// Keeps a card over the arena between the banner above and the bar below, as low as it can stand without covering
+/// the monster or the explorer, so that what it speaks of stays in sight around it.
+/// </summary>
+public sealed class ClearOfTheFighters : Component
+{
+    /// <summary>The depth of the banner above the arena, in canvas units.</summary>
+    public required float Above { get; init; }
+
+    /// <summary>The depth of the bar below the arena, in canvas units.</summary>
+    public required float Below { get; init; }
+
+    // Screen pixels between two places tried, fine enough to come close to either fighter.
+    private const float Step = 4;
+
+    protected override void HandleEnabled() => Place();
+
+    // The fighters stand still while a lesson is read, but the first lesson comes as they take their places.
+    protected override void HandleLateFrame() => Place();
+
+    private void Place()
+    {
+        var place = SceneObject.RectTransform;
+        var (shown, local) = (place.ScreenRect, place.Rect);
+        if (local.Height <= 0 || Camera.Main is not { } camera || BattleManager.Instance is not { } manager)
+            return;
+        var perUnit = shown.Height / local.Height;
+        var gap = Theme.Gap * perUnit;
+        var (lowest, highest) = (
+            Below * perUnit + gap + shown.Height / 2,
+            Screen.Size.Y - Above * perUnit - gap - shown.Height / 2
+        );
+        Rect?[] fighters =
+        [
+            OnScreen(manager.Enemy.SpriteRenderer, camera, gap),
+            OnScreen(manager.Challenger.SpriteRenderer, camera, gap),
+        ];
+        var (best, least) = (MathF.Max(lowest, (lowest + highest) / 2), float.MaxValue);
+        for (var centre = lowest; centre <= highest; centre += Step)
+        {
+            var card = Rect.FromCenter(new(shown.Center.X, centre), shown.Size);
+            var covered = fighters.Sum(fighter => fighter is { } drawn ? Covered(card, drawn) : 0);
+            if (covered < least)
+                (best, least) = (centre, covered);
+        }
+        // Set from the parent's middle, where the card is anchored, not moved from where it stood: the screen's place of
+        // a card just moved is known only at the next layout.
+        if (SceneObject.Parent?.RectTransform.ScreenRect is { } arena)
+            place.AnchoredPosition = new(place.AnchoredPosition.X, (best - arena.Center.Y) / perUnit);
+    }
+
+    private static Rect? OnScreen(SpriteRenderer sprite, Camera camera, float gap) =>
+        sprite.IsActiveAndEnabled && sprite.WorldBounds is { } drawn
+            ? Rect.FromMinMax(camera.WorldToScreen(drawn.Min), camera.WorldToScreen(drawn.Max)).Inflate(gap)
+            : null;
+
+    private static float Covered(Rect one, Rect other) =>
+        MathF.Max(0, MathF.Min(one.XMax, other.XMax) - MathF.Max(one.X, other.X))
+        * MathF.Max(0, MathF.Min(one.YMax, other.YMax) - MathF.Max(one.Y, other.Y));
+}
