@@ -1,5 +1,7 @@
+using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Figures;
+using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using OstrelGames.Tavrin.Client.UI;
@@ -24,9 +26,15 @@ public sealed class MapDepthTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    [Fact]
-    public void What_the_explorer_overlaps_is_drawn_by_its_tile_the_explorers_own_tile_behind_it()
+    // Zoomed out by the wheel too, where the tiles coming into sight are put out anew.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-20)]
+    public void What_the_explorer_overlaps_is_drawn_by_its_tile_the_explorers_own_tile_behind_it(int notches)
     {
+        game.Host.Touch(TouchPhase.Moved, Screen.Size / 2);
+        Input.SendWheel(notches);
+        game.Host.Step(2);
         // The signpost's own tile; the stone's tile in front of that; beside a tree in front; beside the stone behind.
         (int X, int Y)[][] walks =
         [
@@ -44,7 +52,7 @@ public sealed class MapDepthTests : IDisposable
                 game.Until(() => Stage.Find<NonMonsterEncounterView>() is null);
             }
             game.Host.StepSeconds(1);
-            game.Photograph($"map-depth-{index}");
+            game.Photograph(notches == 0 ? $"map-depth-{index}" : $"map-depth-zoomed-out-{index}");
             overlapsSeen += AssertDrawnByTile();
         }
         Assert.InRange(overlapsSeen, 3, int.MaxValue);
