@@ -9,8 +9,8 @@ public sealed partial class Game
 {
     public static float Opacity(MapScenery scenery) => ((SpriteRenderer)scenery.Look).Color.A;
 
-    // Scenery thins for a figure on the map that it stands in front of and over, the explorer or a neighbour, and for a
-    // plate over it or against it: a price shown, or the word that rises from an opened tile while it shows. What asked
+    // Scenery thins for a figure on the map that it stands in front of and over, the explorer, a neighbour, the follower
+    // or a find, and for the word that rises from an opened tile while it shows over it or against it; never for a price. What asked
     // may have moved on since, by as much as a stroll or a gliding price goes in a frame.
     public static bool ShouldThin(MapScenery scenery, Component asking)
     {
@@ -22,11 +22,8 @@ public sealed partial class Game
                 && figure.Look.WorldBounds is { } drawn
                 && scenery.Feet.Y < figure.Transform.Position.Y + AFrameOn
                 && figure.HidesMuchOf(scenery, shown, drawn.Inflate(AFrameOn), figure.Transform.Position.Y - AFrameOn),
-            SceneryThinsUnder plate => (
-                StaminaCostTileDisplayBehavior.Shown.Any(price => price.VisualsContainer == plate.SceneObject)
-                || Stage.Find<NothingHereWord>() is { IsShowing: true } word
-                    && word.Word.SceneObject == plate.SceneObject
-            )
+            SceneryThinsUnder plate => Stage.Find<NothingHereWord>() is { IsShowing: true } word
+                && word.Word.SceneObject == plate.SceneObject
                 && scenery.Look.CoveredCells(plate.Plate.WorldRect.Inflate(plate.Margin + AFrameOn), 1) > 0,
             _ => false,
         };

@@ -1,5 +1,8 @@
+using System.Numerics;
+using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Figures;
+using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using OstrelGames.Tavrin.Client.UI;
@@ -9,7 +12,10 @@ using static FernHollow.Playthrough.Game;
 
 namespace FernHollow.Playthrough;
 
-/// <summary>On the map, what stands nearer the viewer covers what stands behind it, the explorer included.</summary>
+/// <summary>
+/// On the map, what stands nearer the viewer covers what stands behind it, the explorer included; a neighbour stands
+/// clear of the art of what is round them.
+/// </summary>
 public sealed class MapDepthTests : IDisposable
 {
     private readonly Game game = new();
@@ -24,9 +30,15 @@ public sealed class MapDepthTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    [Fact]
-    public void What_the_explorer_overlaps_is_drawn_by_its_tile_the_explorers_own_tile_behind_it()
+    // Zoomed out by the wheel too, where the tiles coming into sight are put out anew.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-20)]
+    public void What_the_explorer_overlaps_is_drawn_by_its_tile_the_explorers_own_tile_behind_it(int notches)
     {
+        game.Host.Touch(TouchPhase.Moved, Screen.Size / 2);
+        Input.SendWheel(notches);
+        game.Host.Step(2);
         // The signpost's own tile; the stone's tile in front of that; beside a tree in front; beside the stone behind.
         (int X, int Y)[][] walks =
         [
@@ -44,7 +56,7 @@ public sealed class MapDepthTests : IDisposable
                 game.Until(() => Stage.Find<NonMonsterEncounterView>() is null);
             }
             game.Host.StepSeconds(1);
-            game.Photograph($"map-depth-{index}");
+            game.Photograph(notches == 0 ? $"map-depth-{index}" : $"map-depth-zoomed-out-{index}");
             overlapsSeen += AssertDrawnByTile();
         }
         Assert.InRange(overlapsSeen, 3, int.MaxValue);
@@ -76,6 +88,28 @@ public sealed class MapDepthTests : IDisposable
                 behind.Feet.Y > hat,
                 $"{behind.SceneObject.Name} stands at {behind.Feet.Y}, under the hat at {hat}"
             );
+        }
+    }
+
+    // Put low on the tile beside the explorer, next to the signpost, with the leader at his side, Marigold steps off.
+    [Fact]
+    public void A_neighbour_stepping_aside_by_the_signpost_stands_clear_of_its_art()
+    {
+        MapPricesTests.LeadTheSquad(game, "kettlet");
+        game.Tap("Let's go!");
+        game.Host.StepSeconds(2);
+        var middle = Map.TileToWorldPos(new TilePosition(World.PlayerPosition.X + 1, World.PlayerPosition.Y));
+        var marigold = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Marigold");
+        foreach (var (across, up) in new[] { (0f, -0.6f), (-0.2f, -0.5f), (0.1f, -0.75f) })
+        {
+            marigold.EnableMovement(0.6f);
+            marigold.Transform.Position = middle + new Vector3(across, up, 0);
+            game.Host.StepSeconds(0.25f);
+            game.Until(() => marigold.AnimationBehavior is { IsMoving: false }, "Marigold standing");
+            marigold.DisableMovement();
+            game.Host.StepSeconds(1);
+            game.Photograph($"neighbour-stands-clear-{across}-{up}");
+            WalkCircle.AssertClearOfArt(marigold, $"Marigold put at {across}, {up}");
         }
     }
 

@@ -88,11 +88,11 @@ public sealed class MapPricesTests : IDisposable
         Assert.InRange(checkedPrices, 4, int.MaxValue);
     }
 
-    // Where a crown still reaches under a price, or touches it, as by the stone whose price goes down under its feet,
-    // the tree thins as one in front of the explorer does, so that the price is read as its tile's; the rest stand whole
-    // but for what thins for another reason, each of which is asked of it.
+    // A crown that reaches under a price, or touches it, as by the stone whose price goes down under its feet, stays
+    // whole: the plate is drawn over it anyway, and a tree thins only where it hides the explorer, a neighbour, the
+    // follower or a find, each of which is asked of it.
     [Fact]
-    public void A_tree_under_or_against_a_price_thins_and_the_rest_stand_whole()
+    public void A_tree_under_or_against_a_price_stands_whole_and_thins_only_in_front_of_a_figure()
     {
         (int X, int Y)[] stops =
         [
@@ -127,9 +127,22 @@ public sealed class MapPricesTests : IDisposable
                 if (plates.Any(plate => scenery.Look.CoveredCells(plate, 1) > 0))
                 {
                     underPrices++;
-                    game.Photograph($"map-prices-thinned-{stop.X}-{stop.Y}");
-                    Assert.True(alpha < 0.5f, $"{scenery.SceneObject.Name} under a price at {alpha}, stop {stop}");
+                    game.Photograph($"map-prices-under-a-crown-{stop.X}-{stop.Y}");
+                    Assert.True(
+                        scenery.IsThinned || alpha == 1,
+                        $"{scenery.SceneObject.Name} under a price at {alpha}, stop {stop}"
+                    );
                 }
+                var hidden = MapFigure.Standing.FirstOrDefault(figure =>
+                    figure.Shown is { } drawn
+                    && scenery.Feet.Y < figure.Transform.Position.Y
+                    && scenery.Look.Covers(drawn.Center)
+                    && Renderer.CompareOrder(scenery.Look, figure.Look) > 0
+                );
+                Assert.True(
+                    hidden is null || scenery.IsThinned,
+                    $"{scenery.SceneObject.Name} hides the middle of {hidden?.SceneObject.Name} whole, stop {stop}"
+                );
                 foreach (var asking in scenery.ThinnedFor)
                     Assert.True(
                         Game.ShouldThin(scenery, asking),

@@ -621,20 +621,20 @@ public sealed class MapWalkingTests : IDisposable
     }
 
     [Fact]
-    public void The_answer_to_a_far_tap_stands_clear_of_a_quest_s_toast_that_rests_or_rises_over_the_map()
+    public void The_answer_to_a_far_tap_stands_clear_of_a_quest_s_toast_and_takes_the_banner_s_turn()
     {
         var far = new TilePosition(4, 2);
         var advice = Stage.Find<FarTapHint>()!.Advice;
         var hint = advice.FindChild("Hint")!.RectTransform;
+        // The day's walk finishes a story quest too, whose banner says so at the top; it fades in a third of a second.
+        bool IsBannerSeen() => Stage.FindAll<QuestRewardNotice>().Any(notice => notice.Group.Alpha > 0.01f);
+        var seenFor = 0;
         void Clear()
         {
-            // The day's walk finishes a story quest too, whose banner says so at the top.
-            var banners = Stage
-                .FindAll<QuestRewardNotice>()
-                .Where(notice => notice.Group.Alpha > 0.01f)
-                .Select(notice => notice.SceneObject.RectTransform.ScreenRect);
-            foreach (var taken in Stage.FindAll<QuestToast>().Select(ShownPart).OfType<Rect>().Concat(banners))
+            seenFor = advice.IsActiveSelf ? seenFor + 1 : 0;
+            foreach (var taken in Stage.FindAll<QuestToast>().Select(ShownPart).OfType<Rect>())
                 Assert.False(advice.IsActiveSelf && hint.ScreenRect.Overlaps(taken), $"{hint.ScreenRect} on {taken}");
+            Assert.False(seenFor > 20 && IsBannerSeen(), "the banner, the answer and the toast over the map together");
         }
 
         // Asked first, the answer makes way for the toast of the day's walk as it rises.
@@ -643,14 +643,13 @@ public sealed class MapWalkingTests : IDisposable
         game.Until(() => advice.IsActiveSelf, "the advice");
         game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 1500, UtcTimestamp.Now)));
         game.Until(() => Stage.FindAll<QuestToast>().Count == 1, "the toast");
-        // With the toast below and the story quest's banner above, it stands between the explorer and the toast at
-        // once, rather than leaving the player unanswered until the banner has gone, and clear of both.
+        // With the toast below, the story quest's banner gives the answer its turn at once, rather than leaving the
+        // player unanswered until the banner has gone: two cards over the map, not three.
         for (var frame = 0; frame < 90; frame++)
         {
             game.Host.Step();
             Clear();
         }
-        Assert.True(Stage.FindAll<QuestRewardNotice>().Any(notice => notice.Group.Alpha > 0.01f), "the banner gone");
         Assert.True(advice.IsActiveSelf, "the answer waits unseen while the banner and the toast are up");
         game.Photograph("map-far-tap-between-banner-and-toast");
         for (var frame = 0; frame < 60; frame++)
@@ -659,12 +658,18 @@ public sealed class MapWalkingTests : IDisposable
             Clear();
         }
 
-        // Asked again while the toast rests above the chip, it stands clear of it at once.
+        // Asked again while the toast rests above the chip, it stands clear of it at once, and the banner, back for
+        // the rest of its time, gives way again.
         game.Until(() => !advice.IsActiveSelf, "the advice to go");
         Assert.Single(Stage.FindAll<QuestToast>());
         game.Host.Tap(OnScreen(far.X, far.Y));
         game.Until(() => advice.IsActiveSelf, "the advice again");
-        Clear();
+        seenFor = 0;
+        for (var frame = 0; frame < 30; frame++)
+        {
+            game.Host.Step();
+            Clear();
+        }
         game.Photograph("map-far-tap-beside-a-toast");
     }
 

@@ -50,6 +50,24 @@ public sealed class StaminaMeterTests : IDisposable
         Assert.Equal(1, Meter.FillBar.FillAmount);
     }
 
+    // Rewards carry stamina past the cap: the amount, however long, shrinks to fit beside the cap and stays readable.
+    [Fact]
+    public void An_amount_far_past_the_cap_fits_beside_it()
+    {
+        foreach (var amount in (int[])[54100, 999999, 9999999])
+        {
+            SetStamina(amount);
+            game.Host.Step();
+            var (shown, cap) = (Meter.Text.RectTransform.ScreenRect, Meter.CapText!.RectTransform.ScreenRect);
+            Assert.True(
+                shown.XMax <= cap.X && !Meter.Text.Overflows && !Meter.CapText.Overflows,
+                $"{amount}: {Meter.Text.Text} at {Meter.Text.ShownFontSize} in {shown} against {cap}"
+            );
+            Assert.True(Meter.Text.ShownFontSize >= 24, $"{amount} written at {Meter.Text.ShownFontSize}");
+            game.Photograph($"stamina-far-past-cap-{amount}");
+        }
+    }
+
     [Fact]
     public void A_boost_of_more_than_a_day_shows_all_its_hours_and_doubles_each_step()
     {

@@ -98,14 +98,45 @@ public static class WalkCircle
 
     // Where a neighbour comes to stand, no tree, rock or log is drawn over or under them: inside a crown, the tree
     // would thin round them, and before a trunk they would seem to stand on it.
-    private static void AssertClearOfScenery(NPCBehavior npc, string when)
+    private static void AssertClearOfScenery(NPCBehavior npc, string when) =>
+        AssertClear(
+            npc,
+            MapScenery.Standing.Select(scenery => (scenery.Look, scenery.Feet, scenery.SceneObject)),
+            when
+        );
+
+    /// <summary>
+    /// Where a neighbour comes to stand, neither scenery nor a find is drawn over or under them, as a signpost's board
+    /// would stick out of their head.
+    /// </summary>
+    public static void AssertClearOfArt(NPCBehavior npc, string when) =>
+        AssertClear(
+            npc,
+            MapScenery
+                .Standing.Select(scenery => (scenery.Look, scenery.Feet, scenery.SceneObject))
+                .Concat(
+                    MapFigure
+                        .Standing.Where(figure =>
+                            figure.Look is SpriteRenderer { Sprite.Key: { } key }
+                            && key.StartsWith("art/finds/", StringComparison.Ordinal)
+                        )
+                        .Select(figure => (figure.Look, figure.Feet, figure.SceneObject))
+                ),
+            when
+        );
+
+    private static void AssertClear(
+        NPCBehavior npc,
+        IEnumerable<(Drawable Look, Vector2 Feet, FernHollow.Engine.Objects.SceneObject Object)> pieces,
+        string when
+    )
     {
         var picture = npc.Renderer!.WorldBounds!.Value;
-        var touching = MapScenery.Standing.Where(scenery =>
-            scenery.Shown is { } shown
+        var touching = pieces.Where(piece =>
+            piece.Look is { IsActiveAndEnabled: true, WorldBounds: { } shown }
             && shown.Overlaps(picture)
             && ArtOverlap.Top(
-                scenery.Look,
+                piece.Look,
                 npc.Renderer,
                 Rect.FromMinMax(Vector2.Max(shown.Min, picture.Min), Vector2.Min(shown.Max, picture.Max))
             )
@@ -113,7 +144,7 @@ public static class WalkCircle
         );
         Assert.True(
             !touching.Any(),
-            $"{when}, in the art of {string.Join(", ", touching.Select(scenery => $"{scenery.SceneObject.Name} at {scenery.Feet}"))}"
+            $"{when}, in the art of {string.Join(", ", touching.Select(piece => $"{piece.Object.Name} at {piece.Feet}"))}"
         );
     }
 

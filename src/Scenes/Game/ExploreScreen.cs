@@ -42,7 +42,7 @@ public static class ExploreScreen
     private const float BelowExplorer = Regions.ChipTop + Theme.Margin + HintHeight / 2 - Theme.CanvasHeight / 2;
 
     // Just under the explorer's boots, between him and a quest's toast: for an answer that must not wait while a
-    // toast takes the place below and a quest's banner the place above.
+    // toast takes the place below and a neighbour's bubble the place above.
     private const float UnderBoots = -125;
 
     internal const float WidgetsLeft = SpecialEvents.BadgeRight + Theme.Gap / 2;

@@ -226,6 +226,7 @@ public static class Map
                 Ground = explorer,
                 KeptInSight = true,
             },
+            new SceneryThinsInFront { Look = look },
         };
         var follower = new MonsterFollower
         {
@@ -343,11 +344,10 @@ public static class Map
         // In the middle of its tile, where the plate lies wholly on the tile it prices, well inside the rim, and as far
         // from the find on the tile below as from the one behind; 150 by 68 hundredths of a unit.
         pill.Transform.LocalPosition = new(0, 0, 0);
-        // Where a tree's crown still reaches under the plate, the tree thins, so the price reads as its tile's; where a
-        // neighbour's bubble lies over it, the price fades until the bubble has gone.
+        // Drawn over any crown that still reaches under it, it leaves the tree whole; where a neighbour's bubble lies
+        // over it, the price fades until the bubble has gone.
         var (plate, fade) = (pill.GetInChildren<Canvas>()!.RectTransform, new CanvasGroup { BlocksPointer = false });
         pill.Add(fade);
-        pill.Add(new SceneryThinsUnder { Plate = plate, Fade = fade });
         pill.Add(new GivesWayToSpeech { Fade = fade, Plate = plate });
         return new("Cost")
         {

@@ -6,6 +6,7 @@ using FernHollow.Scenes.Kit;
 using FernHollow.Scenes.UI;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.World;
 
 namespace FernHollow.Scenes.Progress;
 
@@ -44,7 +45,9 @@ public static class QuestRewardBanner
             Group = group,
             Windows = windows,
             FitsBesideWindow = () => placing?.FitsBesideWindow ?? false,
-            PlaceTaken = () => placing is { OverSpeech: true },
+            // On the map the answer to a tap out of reach takes the banner's turn: three cards would hide the ground
+            // round the explorer.
+            PlaceTaken = () => placing is { OverSpeech: true } || Stage.Find<FarTapHint>() is { IsAnswering: true },
         };
         placing = new BannerClearOfScreens
         {

@@ -22,6 +22,9 @@ public sealed class FarTapHint : Component
 
     public required SceneObject Advice { get; init; }
 
+    /// <summary>Whether a tap is being answered now, shown or waiting for a place: a quest's banner gives way to it.</summary>
+    public bool IsAnswering => answering;
+
     /// <summary>The advice's words, which say what they are given here for each kind of tap; none keeps them as built.</summary>
     public Label? Words { get; init; }
 

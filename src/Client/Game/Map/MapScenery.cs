@@ -9,8 +9,8 @@ namespace OstrelGames.Tavrin.Client.World;
 /// <summary>
 /// Scenery that dresses a tile, as a tree or a rock does. Unlike a <see cref="MapFigure"/> it takes no taps for its
 /// tile, but a price on a tile behind keeps out from under what of it reaches up there, as a tree's crown does. It
-/// thins while anything that must be read through it asks it to, a figure behind it or a price over it, and comes back
-/// once none does.
+/// thins while anything that must be read through it asks it to, a figure behind it or the word rising over it, and
+/// comes back once none does.
 /// </summary>
 public sealed class MapScenery : Component
 {
@@ -34,7 +34,7 @@ public sealed class MapScenery : Component
     /// <summary>Whether anything asks it to thin now.</summary>
     public bool IsThinned => thinnedFor.Count > 0;
 
-    /// <summary>Whatever asks it to thin now, as a figure behind it or a plate over it.</summary>
+    /// <summary>Whatever asks it to thin now, as a figure behind it or the word over it.</summary>
     public IReadOnlySet<Component> ThinnedFor => thinnedFor;
 
     /// <summary>All the scenery on the map now.</summary>

@@ -6,8 +6,8 @@ namespace OstrelGames.Tavrin.Client.World;
 
 /// <summary>
 /// Thins the scenery whose picture lies under a plate drawn over the map, or touches it, as a tree's crown does under
-/// the price of the tile behind it: through a thinned tree the plate reads as its tile's, not as the tree's tag. It
-/// sits on the plate's object, and gives the scenery back once the plate is put away.
+/// the word rising from the tile behind it: through a thinned tree the plate reads as its tile's, not as the tree's
+/// tag. It sits on the plate's object, and gives the scenery back once the plate is put away.
 /// </summary>
 public sealed class SceneryThinsUnder : Component
 {

@@ -242,7 +242,11 @@ public sealed partial class TileVisuals : Component
             var look = new SpriteRenderer { Sprite = Sprite.Get(key) };
             var picture = new SceneObject(key) { look };
             if (FigurePictures.Length > 0 && key.StartsWith(FigurePictures, StringComparison.Ordinal))
+            {
                 picture.Add(new MapFigure { Look = look });
+                // A find under a tall tree on the tile in front reads through it.
+                picture.Add(new SceneryThinsInFront { Look = look });
+            }
             else if (SceneryPictures.Any(start => key.StartsWith(start, StringComparison.Ordinal)))
                 picture.Add(new MapScenery { Look = look });
             return picture;

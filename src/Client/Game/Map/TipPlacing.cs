@@ -17,7 +17,7 @@ namespace OstrelGames.Tavrin.Client.World;
 /// region's chip at the foot and the screen's other buttons and badges. Where it can, it also leaves in sight the finds
 /// and figures near the explorer, which the player may be heading for, and the tile whose tap it answers. While a neighbour's speech bubble is open a tip
 /// that comes unasked has no place at all: one voice at a time is read on the map. The answer to a player's tap does
-/// not wait on a neighbour's chatter: it takes a place clear of the open bubbles.
+/// not wait on a neighbour's chatter: it takes a place clear of the open bubbles, and a quest's banner gives way to it.
 /// </summary>
 public sealed class TipPlacing(
     RectTransform? panel,
@@ -88,7 +88,9 @@ public sealed class TipPlacing(
         var (here, height) = (panel.ScreenRect, panel.AnchoredPosition.Y);
         kept.Clear();
         kept.AddRange(Toasts());
-        kept.AddRange(Notices());
+        // A story quest's banner gives way to the answer to a tap, which takes its turn.
+        if (!answersTap)
+            kept.AddRange(Notices());
         kept.AddRange(Bars().Concat(Widgets()).Select(bar => bar.Inflate(BarMargin * scale)));
         if (answersTap)
             kept.AddRange(OpenBubbles());

@@ -180,18 +180,41 @@ public sealed partial class NPCAnimationBehavior
         }
         // Only a spot a stroll away, since a shuffle of a few hundredths looks like wobbling on the spot: with none,
         // the neighbour waits. A spot off the finds and scenery first, lest the neighbour step out from behind one
-        // figure onto a tree.
-        var nearest = spots
-            .Where(spot => IsAStepAway(spot) && IsFreeToStand(spot))
-            .OrderBy(spot => (!IsClearOfPieces(spot), Vector3.Distance(here, spot)))
-            .Cast<Vector3?>()
-            .FirstOrDefault();
+        // figure onto a tree or a signpost; where none of those is clear, the same spots slid along the room's side.
+        var free = spots.Where(spot => IsAStepAway(spot) && IsFreeToStand(spot)).ToList();
+        var nearest =
+            Nearest(free.Where(IsClearOfPieces))
+            ?? Nearest(
+                SlidAlong(spots).Where(spot => IsAStepAway(spot) && IsFreeToStand(spot) && IsClearOfPieces(spot))
+            )
+            ?? Nearest(free);
         if (nearest is { } aside)
         {
             shouldReturnToCenter = true;
             return currentTargetPosition = aside;
         }
         return null;
+    }
+
+    private Vector3? Nearest(IEnumerable<Vector3> spots) =>
+        spots.Cast<Vector3?>().MinBy(spot => Vector3.Distance(Transform.Position, spot!.Value));
+
+    // Each spot moved a little and a stroll either way, across and up and down, nearest first.
+    private static IEnumerable<Vector3> SlidAlong(IEnumerable<Vector3> spots)
+    {
+        float[] slides = [0.6f, -0.6f, 1.2f, -1.2f];
+        foreach (var spot in spots)
+        foreach (var slide in slides)
+        {
+            yield return spot with
+            {
+                X = spot.X + slide,
+            };
+            yield return spot with
+            {
+                Y = spot.Y + slide,
+            };
+        }
     }
 
     // Clear of the explorer, and leaving the prices round them a place clear of the neighbour.
@@ -240,14 +263,14 @@ public sealed partial class NPCAnimationBehavior
                 .Select(figure => figure.Feet)
                 .Concat(MapScenery.Standing.Select(scenery => scenery.Feet))
                 .Any(feet => MathF.Abs(feet.X - at.X) < PieceRoomBeside && MathF.Abs(feet.Y - at.Y) < PieceRoomDepth)
-            && IsClearOfSceneryArt(spot);
+            && IsClearOfArt(spot);
     }
 
-    // Whether the neighbour's picture, standing here, lies clear of the art of every tree, rock and log: a crown reaches
-    // far up behind its feet, and a neighbour standing inside it would have it thin round them, one just before a trunk
-    // would seem to stand on it. The whole frame of the picture is kept clear, whichever way it faces and however it
-    // bobs there.
-    private bool IsClearOfSceneryArt(Vector3 spot)
+    // Whether the neighbour's picture, standing here, lies clear of the art of every tree, rock and log, every find and
+    // every other figure: a crown reaches far up behind its feet, and a neighbour standing inside it would have it thin
+    // round them, one just before a trunk would seem to stand on it, and a signpost's board would stick out of their
+    // head. The whole frame of the picture is kept clear, whichever way it faces and however it bobs there.
+    private bool IsClearOfArt(Vector3 spot)
     {
         if (Picture() is not { } mine)
             return true;
@@ -256,14 +279,21 @@ public sealed partial class NPCAnimationBehavior
             spriteTransform!.LocalPosition.Y - spriteRestPosition.Y
         );
         var there = new Rect(mine.X + shift.X, mine.Y + shift.Y - bob, mine.Width, mine.Height + IdleBobHeight);
-        foreach (var scenery in MapScenery.Standing)
+        var others = MapScenery
+            .Standing.Select(scenery => (scenery.Look, scenery.Shown))
+            .Concat(
+                MapFigure
+                    .Standing.Where(figure => figure.SceneObject != SceneObject)
+                    .Select(figure => (figure.Look, figure.Shown))
+            );
+        foreach (var (look, drawn) in others)
         {
-            if (scenery.Shown is not { } shown || !shown.Overlaps(there))
+            if (drawn is not { } shown || !shown.Overlaps(there))
                 continue;
             var (min, max) = (Vector2.Max(shown.Min, there.Min), Vector2.Min(shown.Max, there.Max));
             for (var y = min.Y + SceneryArtStep / 2; y < max.Y; y += SceneryArtStep)
             for (var x = min.X + SceneryArtStep / 2; x < max.X; x += SceneryArtStep)
-                if (scenery.Look.Covers(new(x, y)))
+                if (look.Covers(new(x, y)))
                     return false;
         }
         return true;
