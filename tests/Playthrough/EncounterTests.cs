@@ -1031,6 +1031,96 @@ public sealed class EncounterTests : IDisposable
     }
 
     [Fact]
+    public void A_long_name_given_to_a_squad_member_reads_on_its_card_in_the_pause_and_on_the_rewards()
+    {
+        game.SetStamina(1000);
+        WinTheTutorialBattle();
+        string[] members = ["lilyhop/rare", "pebblet/common"];
+        foreach (var (species, place) in members.Select((species, place) => (species, place)))
+        {
+            var member = (OstrelGames.Vantic.Core.Simulation.Contexts.Assets.IVanticDurableItemContext)
+                game.Host.Finish(
+                    game.Player.Assets.GrantNewItemsAsync(
+                        ((VanticDefinitionReference<DurableItemDefinition>)$"species/{species}").Definition!,
+                        1
+                    )
+                )[0];
+            game.Host.Finish(
+                game.Player.FireEventAsync(
+                    new OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter.MonsterBattleSuccessfulEvent(
+                        member
+                    )
+                )
+            );
+            game.Host.Finish(SquadController.Squad!.PlaceSquadMonsterAsync(new Monster(member), place));
+        }
+        SquadController.Squad!.SquadLeader!.CustomName = LongName;
+        // Joining the squad may bring a level up: cheered, and closed.
+        game.Host.StepSeconds(1);
+        while (Stage<MonsterLevelUpView>() is { } cheer)
+        {
+            game.Host.StepSeconds(4);
+            game.Tap("Hooray!");
+            game.Until(() => cheer.IsDestroyed, "the level-up to close");
+        }
+        game.CloseTheWindows();
+        MeetTheLairMonster();
+        game.Until(() => Stage<MonsterChoicesSubview>() is { FinalChoice: EChoice.None }, "the choices");
+        game.Tap("Battle!");
+        game.Until(
+            () => Stage<BattleView>() is { BattleManager.CurrentBattleActionState: EBattleActionState.Battle },
+            "the fight"
+        );
+        game.Host.Tap(FernHollow.Engine.Objects.Stage.FindByName("pause Button")!.RectTransform.ScreenRect.Center);
+        game.Until(() => game.Find("Paused") is not null, "the pause sheet");
+        game.Host.StepSeconds(0.5f);
+        game.Photograph("battle-pause-long-name");
+        AssertTheSquadsNamesRead(FernHollow.Engine.Objects.Stage.FindByName("Pause Layout")!);
+        game.Tap("Keep going");
+        game.Until(() => game.Find("Paused") is null, "the fight again");
+
+        Stage<BattleView>()!.WinButton();
+        game.Until(() => Stage<RewardsSubview>() is { IsActiveAndEnabled: true }, "the rewards");
+        var row = Stage<RewardsSubview>()!.SquadItemsParent.SceneObject;
+        game.Until(() => row.GetAllInChildren<SquadProgressListItem>().Count >= 2, "the squad's cards");
+        game.Host.StepSeconds(1.5f);
+        game.Photograph("recruit-rewards-long-name");
+        AssertTheSquadsNamesRead(row);
+    }
+
+    // As long as a name may be.
+    private const string LongName = "Sir Hopsalot the";
+
+    /// <summary>
+    /// Each squad member's card names it in letters that read, within the card: a species' name whole, the long name
+    /// given to one on two lines, and cut short only past them.
+    /// </summary>
+    private static void AssertTheSquadsNamesRead(SceneObject squad)
+    {
+        var cards = squad
+            .GetAllInChildren<OstrelGames.Tavrin.Client.UI.Monsters.Collection.MonsterCard_Collection>()
+            .Where(card => card.IsActiveAndEnabled)
+            .ToList();
+        Assert.True(cards.Count >= 2, $"{cards.Count} cards");
+        Assert.All(
+            cards,
+            card =>
+            {
+                var name = card.LevelText;
+                Game.AssertReadable(name.SceneObject);
+                // A species' name is whole; the longer name given to one may end in "…".
+                Assert.True(name.PlainText == LongName || !name.Overflows, $"\"{name.PlainText}\" cut short");
+                var (within, box) = (card.RectTransform.ScreenRect, name.RectTransform.ScreenRect);
+                Assert.True(
+                    box.XMin >= within.XMin && box.XMax <= within.XMax && box.YMin >= within.YMin,
+                    $"\"{name.PlainText}\" at {box}, beyond its card at {within}"
+                );
+            }
+        );
+        Assert.Contains(cards, card => card.LevelText.PlainText == LongName);
+    }
+
+    [Fact]
     public void A_monster_that_wins_flees_to_a_nearby_tile_and_both_tiles_face_down()
     {
         game.SetStamina(1000);

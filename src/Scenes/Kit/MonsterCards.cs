@@ -126,7 +126,7 @@ public static class MonsterCards
                 EnabledBg = face.Backdrop,
                 SwoopImages = [face.Frame],
                 DisabledGraySwatch = Theme.Stone.Lip,
-                LevelText = face.AddCaption(),
+                LevelText = face.AddName(),
                 ElementIcon = face.AddElement(),
                 StarsRoot = face.AddStars(),
             }
@@ -206,6 +206,19 @@ public static class MonsterCards
                 new SceneObject("Caption") { RectTransform.Bottom(foot, inset: Border / 2, sides: Theme.Gap), caption }
             );
             return caption;
+        }
+
+        /// <summary>
+        /// A name in the foot, as wide as the window above it: a long one, such as a player may give, goes on two lines
+        /// before it shrinks, and past the least size that reads it is cut short rather than shrunk further.
+        /// </summary>
+        public Label AddName()
+        {
+            var name = Widgets.Text("", Math.Max(Theme.CaptionSize, foot / 2), FontWeight.Black);
+            (name.Color, name.Wrap, name.LineHeight) = (Color.White, true, 1);
+            (name.MinFontSize, name.Ellipsis, name.RichText) = (Theme.CaptionSize, true, false);
+            Root.Add(new SceneObject("Caption") { RectTransform.Bottom(foot, inset: Border / 2, sides: Border), name });
+            return name;
         }
 
         public Image AddElement()
