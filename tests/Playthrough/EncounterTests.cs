@@ -6,6 +6,7 @@ using FernHollow.Engine.Logs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Game;
+using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.Battle.Enums;
 using OstrelGames.Tavrin.Client.Chase;
 using OstrelGames.Tavrin.Client.Encounters;
@@ -602,6 +603,69 @@ public sealed class EncounterTests : IDisposable
         var stats = Stage<StatsSection>()!;
         Assert.Equal(figures, (stats.AttackText.PlainText, stats.DefenseText.PlainText));
         Assert.Equal("1", Stage<LevelSection>()!.LevelText!.PlainText);
+    }
+
+    [Fact]
+    public void A_name_typed_past_the_letters_a_name_may_hold_stops_at_the_last_and_the_count_beside_it_says_so()
+    {
+        game.SetStamina(1000);
+        WinTheTutorialBattle();
+        MeetTheLairMonster();
+        game.Until(() => Stage<MonsterChoicesSubview>() is { FinalChoice: EChoice.None }, "the choices");
+        game.Tap("Blast");
+        game.Tap("Blast!");
+        game.Until(() => Stage<RewardsSubview>() is { IsActiveAndEnabled: true }, "the rewards");
+        game.Host.StepSeconds(1.5f);
+        game.Tap("Continue");
+        game.Until(() => Stage<DialogueSubview>() is { IsActiveAndEnabled: true }, "the monster's thanks");
+        game.Host.StepSeconds(1.5f);
+        game.Tap("Sproutle");
+        game.Until(() => Stage<MonsterSubview>() is { IsActiveAndEnabled: true }, "the reveal");
+        game.Host.StepSeconds(3);
+
+        var reveal = Stage<MonsterSubview>()!.CustomNameInputField;
+        TypeAName(reveal, "Sir Hopsalot the Magnificent");
+        game.Photograph("reveal-name-full");
+        AssertTheCountSays(reveal, "16/16");
+        Assert.Equal("Sir Hopsalot the", reveal.Text);
+        game.Host.Press(Key.Enter);
+        game.Host.Step(2);
+        AssertTheCountSays(reveal, null);
+
+        // The monster's own page counts the letters of its name as the reveal did.
+        game.Tap(RecruitScreen.LookCloser);
+        game.Until(() => Stage<MonsterProfileView>() is { Monster: not null }, "the new friend's page");
+        game.Host.StepSeconds(1);
+        var page = Stage<MonsterProfileView>()!.NameAndRaritySection.CustomNameInputField;
+        TypeAName(page, "Sprig");
+        game.Photograph("profile-name-typed");
+        AssertTheCountSays(page, "5/16");
+        game.Host.Press(Key.Enter);
+        game.Host.Step(2);
+        AssertTheCountSays(page, null);
+    }
+
+    private void TypeAName(TextField field, string name)
+    {
+        game.Host.Tap(field.SceneObject.RectTransform.ScreenRect.Center);
+        game.Until(() => field.IsEditing, "the name's field");
+        game.Host.Press(Key.End);
+        foreach (var _ in field.Text)
+            game.Host.Press(Key.Backspace);
+        Input.SendText(name);
+        game.Host.Step(2);
+    }
+
+    /// <summary>While a name is typed, the count of its letters stands in the pencil's place, in letters that read.</summary>
+    private static void AssertTheCountSays(TextField field, string? count)
+    {
+        var length = FernHollow.Engine.Objects.Stage.FindAll<NameLength>().Single(length => length.Field == field);
+        Assert.Equal(count is not null, Game.IsSeen(length.Count.SceneObject));
+        Assert.Equal(count is null, Game.IsSeen(length.Instead!));
+        if (count is null)
+            return;
+        Assert.Equal(count, length.Count.PlainText);
+        Game.AssertReadable(length.Count.SceneObject);
     }
 
     [Fact]
