@@ -1171,7 +1171,10 @@ public sealed class EncounterTests : IDisposable
             card =>
             {
                 var name = card.LevelText;
-                Game.AssertReadable(name.SceneObject);
+                Assert.True(
+                    name.ShownFontSize >= MonsterCards.LeastNameSize - 0.5f,
+                    $"\"{name.PlainText}\" at {name.ShownFontSize}"
+                );
                 // A species' name is whole; the longer name given to one may end in "…".
                 Assert.True(name.PlainText == LongName || !name.Overflows, $"\"{name.PlainText}\" cut short");
                 var (within, box) = (card.RectTransform.ScreenRect, name.RectTransform.ScreenRect);

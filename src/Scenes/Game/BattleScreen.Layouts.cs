@@ -94,11 +94,8 @@ public static partial class BattleScreen
     /// <summary>The slots shown share the sheet's width, so that the names on their cards have room to read.</summary>
     private static void ShareTheWidth(SquadProgressSection squad, int slots)
     {
-        var width = Math.Clamp(
-            (Modals.InnerWidth - (slots - 1) * RowSpacing) / Math.Max(slots, 1),
-            NarrowestRow,
-            WidestRow
-        );
+        var shared = MathF.Floor((Modals.InnerWidth - (slots - 1) * RowSpacing) / Math.Max(slots, 1));
+        var width = Math.Clamp(shared, NarrowestRow, WidestRow);
         foreach (var row in squad.ListItems)
             row.Get<LayoutElement>()!.PreferredWidth = width;
     }
