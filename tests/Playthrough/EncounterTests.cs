@@ -6,6 +6,7 @@ using FernHollow.Engine.Logs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Game;
+using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.Battle.Enums;
 using OstrelGames.Tavrin.Client.Chase;
 using OstrelGames.Tavrin.Client.Encounters;
@@ -605,6 +606,69 @@ public sealed class EncounterTests : IDisposable
     }
 
     [Fact]
+    public void A_name_typed_past_the_letters_a_name_may_hold_stops_at_the_last_and_the_count_beside_it_says_so()
+    {
+        game.SetStamina(1000);
+        WinTheTutorialBattle();
+        MeetTheLairMonster();
+        game.Until(() => Stage<MonsterChoicesSubview>() is { FinalChoice: EChoice.None }, "the choices");
+        game.Tap("Blast");
+        game.Tap("Blast!");
+        game.Until(() => Stage<RewardsSubview>() is { IsActiveAndEnabled: true }, "the rewards");
+        game.Host.StepSeconds(1.5f);
+        game.Tap("Continue");
+        game.Until(() => Stage<DialogueSubview>() is { IsActiveAndEnabled: true }, "the monster's thanks");
+        game.Host.StepSeconds(1.5f);
+        game.Tap("Sproutle");
+        game.Until(() => Stage<MonsterSubview>() is { IsActiveAndEnabled: true }, "the reveal");
+        game.Host.StepSeconds(3);
+
+        var reveal = Stage<MonsterSubview>()!.CustomNameInputField;
+        TypeAName(reveal, "Sir Hopsalot the Magnificent");
+        game.Photograph("reveal-name-full");
+        AssertTheCountSays(reveal, "16/16");
+        Assert.Equal("Sir Hopsalot the", reveal.Text);
+        game.Host.Press(Key.Enter);
+        game.Host.Step(2);
+        AssertTheCountSays(reveal, null);
+
+        // The monster's own page counts the letters of its name as the reveal did.
+        game.Tap(RecruitScreen.LookCloser);
+        game.Until(() => Stage<MonsterProfileView>() is { Monster: not null }, "the new friend's page");
+        game.Host.StepSeconds(1);
+        var page = Stage<MonsterProfileView>()!.NameAndRaritySection.CustomNameInputField;
+        TypeAName(page, "Sprig");
+        game.Photograph("profile-name-typed");
+        AssertTheCountSays(page, "5/16");
+        game.Host.Press(Key.Enter);
+        game.Host.Step(2);
+        AssertTheCountSays(page, null);
+    }
+
+    private void TypeAName(TextField field, string name)
+    {
+        game.Host.Tap(field.SceneObject.RectTransform.ScreenRect.Center);
+        game.Until(() => field.IsEditing, "the name's field");
+        game.Host.Press(Key.End);
+        foreach (var _ in field.Text)
+            game.Host.Press(Key.Backspace);
+        Input.SendText(name);
+        game.Host.Step(2);
+    }
+
+    /// <summary>While a name is typed, the count of its letters stands in the pencil's place, in letters that read.</summary>
+    private static void AssertTheCountSays(TextField field, string? count)
+    {
+        var length = FernHollow.Engine.Objects.Stage.FindAll<NameLength>().Single(length => length.Field == field);
+        Assert.Equal(count is not null, Game.IsSeen(length.Count.SceneObject));
+        Assert.Equal(count is null, Game.IsSeen(length.Instead!));
+        if (count is null)
+            return;
+        Assert.Equal(count, length.Count.PlainText);
+        Game.AssertReadable(length.Count.SceneObject);
+    }
+
+    [Fact]
     public void Look_closer_on_the_reveal_opens_the_new_friend_s_own_page_and_its_back_button_returns_to_the_map()
     {
         game.SetStamina(1000);
@@ -1033,6 +1097,99 @@ public sealed class EncounterTests : IDisposable
         Assert.InRange(stats.YMin - hooray.ScreenRect.YMax, 0, stats.Height);
         game.Tap("Hooray!");
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore, "the map");
+    }
+
+    [Fact]
+    public void A_long_name_given_to_a_squad_member_reads_on_its_card_in_the_pause_and_on_the_rewards()
+    {
+        game.SetStamina(1000);
+        WinTheTutorialBattle();
+        string[] members = ["lilyhop/rare", "pebblet/common"];
+        foreach (var (species, place) in members.Select((species, place) => (species, place)))
+        {
+            var member = (OstrelGames.Vantic.Core.Simulation.Contexts.Assets.IVanticDurableItemContext)
+                game.Host.Finish(
+                    game.Player.Assets.GrantNewItemsAsync(
+                        ((VanticDefinitionReference<DurableItemDefinition>)$"species/{species}").Definition!,
+                        1
+                    )
+                )[0];
+            game.Host.Finish(
+                game.Player.FireEventAsync(
+                    new OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter.MonsterBattleSuccessfulEvent(
+                        member
+                    )
+                )
+            );
+            game.Host.Finish(SquadController.Squad!.PlaceSquadMonsterAsync(new Monster(member), place));
+        }
+        SquadController.Squad!.SquadLeader!.CustomName = LongName;
+        // Joining the squad may bring a level up: cheered, and closed.
+        game.Host.StepSeconds(1);
+        while (Stage<MonsterLevelUpView>() is { } cheer)
+        {
+            game.Host.StepSeconds(4);
+            game.Tap("Hooray!");
+            game.Until(() => cheer.IsDestroyed, "the level-up to close");
+        }
+        game.CloseTheWindows();
+        MeetTheLairMonster();
+        game.Until(() => Stage<MonsterChoicesSubview>() is { FinalChoice: EChoice.None }, "the choices");
+        game.Tap("Battle!");
+        game.Until(
+            () => Stage<BattleView>() is { BattleManager.CurrentBattleActionState: EBattleActionState.Battle },
+            "the fight"
+        );
+        game.Host.Tap(FernHollow.Engine.Objects.Stage.FindByName("pause Button")!.RectTransform.ScreenRect.Center);
+        game.Until(() => game.Find("Paused") is not null, "the pause sheet");
+        game.Host.StepSeconds(0.5f);
+        game.Photograph("battle-pause-long-name");
+        AssertTheSquadsNamesRead(FernHollow.Engine.Objects.Stage.FindByName("Pause Layout")!);
+        game.Tap("Keep going");
+        game.Until(() => game.Find("Paused") is null, "the fight again");
+
+        Stage<BattleView>()!.WinButton();
+        game.Until(() => Stage<RewardsSubview>() is { IsActiveAndEnabled: true }, "the rewards");
+        var row = Stage<RewardsSubview>()!.SquadItemsParent.SceneObject;
+        game.Until(() => row.GetAllInChildren<SquadProgressListItem>().Count >= 2, "the squad's cards");
+        game.Host.StepSeconds(1.5f);
+        game.Photograph("recruit-rewards-long-name");
+        AssertTheSquadsNamesRead(row);
+    }
+
+    // As long as a name may be.
+    private const string LongName = "Sir Hopsalot the";
+
+    /// <summary>
+    /// Each squad member's card names it in letters that read, within the card: a species' name whole, the long name
+    /// given to one on two lines, and cut short only past them.
+    /// </summary>
+    private static void AssertTheSquadsNamesRead(SceneObject squad)
+    {
+        var cards = squad
+            .GetAllInChildren<OstrelGames.Tavrin.Client.UI.Monsters.Collection.MonsterCard_Collection>()
+            .Where(card => card.IsActiveAndEnabled)
+            .ToList();
+        Assert.True(cards.Count >= 2, $"{cards.Count} cards");
+        Assert.All(
+            cards,
+            card =>
+            {
+                var name = card.LevelText;
+                Assert.True(
+                    name.ShownFontSize >= MonsterCards.LeastNameSize - 0.5f,
+                    $"\"{name.PlainText}\" at {name.ShownFontSize}"
+                );
+                // A species' name is whole; the longer name given to one may end in "…".
+                Assert.True(name.PlainText == LongName || !name.Overflows, $"\"{name.PlainText}\" cut short");
+                var (within, box) = (card.RectTransform.ScreenRect, name.RectTransform.ScreenRect);
+                Assert.True(
+                    box.XMin >= within.XMin && box.XMax <= within.XMax && box.YMin >= within.YMin,
+                    $"\"{name.PlainText}\" at {box}, beyond its card at {within}"
+                );
+            }
+        );
+        Assert.Contains(cards, card => card.LevelText.PlainText == LongName);
     }
 
     [Fact]

@@ -74,7 +74,7 @@ public static partial class BattleScreen
             new SceneObject("Members")
             {
                 RectTransform.Fill(new(0, 0, 0, 66)),
-                new RowLayout { Spacing = Theme.Gap / 2, Alignment = Alignment.Center },
+                new RowLayout { Spacing = RowSpacing, Alignment = Alignment.Center },
                 rows.Select(row => row.SceneObject),
             },
         };
@@ -82,8 +82,23 @@ public static partial class BattleScreen
 
     private static SquadProgressListItem SquadRow() =>
         SquadMemberRows.Row(
-            new(150, 324, CardHeight: 250, BarHeight: 14, LevelInset: 22) { Backed = true, Narrow = true }
+            new(NarrowestRow, 324, CardHeight: 250, BarHeight: 14, LevelInset: 22) { Backed = true, Narrow = true }
         );
+
+    private const float RowSpacing = Theme.Gap / 2;
+
+    // Five slots across the sheet; fewer share its width, up to the width of the rewards' cards.
+    private const float NarrowestRow = 150;
+    private const float WidestRow = 220;
+
+    /// <summary>The slots shown share the sheet's width, so that the names on their cards have room to read.</summary>
+    private static void ShareTheWidth(SquadProgressSection squad, int slots)
+    {
+        var shared = MathF.Floor((Modals.InnerWidth - (slots - 1) * RowSpacing) / Math.Max(slots, 1));
+        var width = Math.Clamp(shared, NarrowestRow, WidestRow);
+        foreach (var row in squad.ListItems)
+            row.Get<LayoutElement>()!.PreferredWidth = width;
+    }
 
     // Each pause shows the squad as it stands: the rows drop the cards of the last one first, a slot not yet
     // bought has no row, and a player without a squad sees none.
@@ -94,6 +109,7 @@ public static partial class BattleScreen
                 ? (current.CurrentSquadSize, current.CurrentSquadCapacity)
                 : (0, 0);
             squad.SceneObject.SetActive(size > 0);
+            ShareTheWidth(squad, slots);
             for (var slot = 0; slot < squad.ListItems.Count; slot++)
             {
                 squad.ListItems[slot].CardRoot.SceneObject.DestroyChildren();

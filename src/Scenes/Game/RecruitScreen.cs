@@ -265,8 +265,12 @@ public static class RecruitScreen
         {
             Label = text,
             Placeholder = placeholder,
-            CharacterLimit = 16,
+            CharacterLimit = NameLength.Most,
         };
+        var (pencil, count) = (
+            Widgets.Icon("art/glyphs/edit", RectTransform.At(Alignment.Right, 56, 56, x: -32)),
+            Widgets.Text("", Theme.CaptionSize, FontWeight.Black)
+        );
         // The buttons stand on the card from its first frame: a tap on one during the entrance ends the entrance, and
         // they wake once it is let go.
         var proceed = Widgets.Button(
@@ -306,7 +310,8 @@ public static class RecruitScreen
             {
                 RectTransform.Top(Theme.Touch, inset: 260, sides: 180),
                 new RoundedShape { Color = Theme.Track, Radius = Corners.Round },
-                Widgets.Icon("art/glyphs/edit", RectTransform.At(Alignment.Right, 56, 56, x: -32)),
+                pencil,
+                new SceneObject("Count") { RectTransform.At(Alignment.Right, 96, 56, x: -4), count },
                 // As far in on the left as the pencil reaches on the right, so that the name stands in the middle.
                 new SceneObject("Window")
                 {
@@ -316,6 +321,12 @@ public static class RecruitScreen
                     new SceneObject("Text") { text },
                 },
                 field,
+                new NameLength
+                {
+                    Field = field,
+                    Count = count,
+                    Instead = pencil,
+                },
             },
             Level(level),
             Stat("Attack", "art/icons/attack", attack, x: 20),

@@ -27,6 +27,12 @@ public static class MonsterCards
     public static MonsterCardDict Squad => ByRarity(look => Detailed(new(look, foot: 84)));
     public static MonsterCardDict Collection => ByRarity(look => Collected(new(look, foot: 84)));
 
+    /// <summary>
+    /// The least size of a name in a card's foot: a little under the theme's captions, so that a species' name still
+    /// stands whole on one line in the narrowest card, a row of five.
+    /// </summary>
+    public const float LeastNameSize = 28;
+
     private const float NameTagHeight = 44;
 
     /// <summary>How far the name tag hangs below the card: a little less than the room under a region's row.</summary>
@@ -126,7 +132,7 @@ public static class MonsterCards
                 EnabledBg = face.Backdrop,
                 SwoopImages = [face.Frame],
                 DisabledGraySwatch = Theme.Stone.Lip,
-                LevelText = face.AddCaption(),
+                LevelText = face.AddName(),
                 ElementIcon = face.AddElement(),
                 StarsRoot = face.AddStars(),
             }
@@ -206,6 +212,19 @@ public static class MonsterCards
                 new SceneObject("Caption") { RectTransform.Bottom(foot, inset: Border / 2, sides: Theme.Gap), caption }
             );
             return caption;
+        }
+
+        /// <summary>
+        /// A name in the foot, across the card: a long one, such as a player may give, goes on two lines before it
+        /// shrinks, and past the least size that reads it is cut short rather than shrunk further.
+        /// </summary>
+        public Label AddName()
+        {
+            var name = Widgets.Text("", Math.Max(Theme.CaptionSize, foot / 2), FontWeight.Black);
+            (name.Color, name.Wrap, name.LineHeight) = (Color.White, true, 1);
+            (name.MinFontSize, name.Ellipsis, name.RichText) = (LeastNameSize, true, false);
+            Root.Add(new SceneObject("Caption") { RectTransform.Bottom(foot, inset: Border / 2, sides: 4), name });
+            return name;
         }
 
         public Image AddElement()

@@ -15,6 +15,7 @@ using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Modal;
 using OstrelGames.Tavrin.Client.UI.Monsters;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
 
 namespace FernHollow.Client.Tests.Battle;
 
@@ -510,6 +511,14 @@ public sealed class BattleScreenTests : IDisposable
         string[] species = ["species/sproutle/common", "species/cinderkit/rare", "species/fernstag/epic"];
         foreach (var (name, slot) in species.Select((name, slot) => (name, slot)))
             game.PlaceInSquad(game.Meet(name), slot);
+        // Every slot bought: the rows share the sheet between five, at their narrowest.
+        var squadContext = SquadController.Squad!;
+        game.Host.Finish(
+            game.Player.Assets.GetCurrency(BattleGame.Get<VirtualCurrencyDefinition>("currency/coin"))
+                .IncrementAsync(10_000)
+        );
+        while (squadContext.CurrentSquadCapacity < squadContext.MaxPossibleSquadCapacity)
+            game.Host.Finish(squadContext.Context.UnlockNextSquadSlotAsync());
         var monster = game.Meet("test/weak");
         game.FinishTutorial(monster);
         game.Open(monster);

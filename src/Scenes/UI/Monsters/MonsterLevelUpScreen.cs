@@ -127,7 +127,8 @@ public static class MonsterLevelUpScreen
     {
         var (text, star, species) = (Widgets.Title(), new Image { DrawsWithoutSprite = false }, Widgets.Caption());
         species.Color = Theme.FadedInk;
-        var field = new InputFieldExtended { Label = text };
+        var field = new InputFieldExtended { Label = text, CharacterLimit = NameLength.Most };
+        var count = Widgets.Text("", Theme.CaptionSize, FontWeight.Black);
         var badges = new NameAndRaritySection.RarityDict();
         foreach (var rarity in Enum.GetValues<OstrelGames.Tavrin.Client.Monsters.MonsterRarityConfig.ERarity>())
             badges[rarity] = new(new SceneObject($"{rarity}", active: false), MonsterCards.StarsOf(rarity));
@@ -144,12 +145,15 @@ public static class MonsterLevelUpScreen
                     star,
                 },
                 new SceneObject("Text") { text, field },
-                // As wide as the star, so that the name stays in the middle of the card.
+                // As wide as the star, so that the name stays in the middle of the card; a name being typed says
+                // there how many letters it holds.
                 new SceneObject("Balance")
                 {
                     new LayoutElement { PreferredWidth = 132, PreferredHeight = 45 },
+                    new SceneObject("Count") { RectTransform.Fill(), count },
                 },
             },
+            new NameLength { Field = field, Count = count },
             new SceneObject("Species") { RectTransform.Bottom(44), species },
             badges.Values.Select(badge => badge.Label),
         }.Add(

@@ -162,7 +162,8 @@ public static class MonsterProfileScreen
             Widgets.Caption()
         );
         (species.Color, species.Alignment) = (Theme.FadedInk, Alignment.Right);
-        var field = new InputFieldExtended { Label = text, CharacterLimit = 16 };
+        var field = new InputFieldExtended { Label = text, CharacterLimit = NameLength.Most };
+        var count = Widgets.Text("", Theme.CaptionSize, FontWeight.Black);
         var badges = new NameAndRaritySection.RarityDict();
         var row = new SceneObject("Rarity") { RectTransform.Fill() };
         foreach (var (rarity, tone) in Rarities)
@@ -209,6 +210,15 @@ public static class MonsterProfileScreen
                     field,
                 },
                 edit.SceneObject,
+                new SceneObject("Count") { RectTransform.At(Alignment.Right, 96, 56, x: -12), count },
+                new NameLength
+                {
+                    Field = field,
+                    Count = count,
+                    Instead = edit.SceneObject,
+                    Room = Theme.Paper.Face,
+                    Full = Theme.Sun.Face,
+                },
             },
             // The badge rides the picture's edge like the name plate; the species reads below it, on paper.
             new SceneObject("Species") { RectTransform.At(Alignment.BottomRight, 300, 50, y: 4), species },
