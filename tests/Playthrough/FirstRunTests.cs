@@ -15,6 +15,7 @@ using OstrelGames.Tavrin.Client.UI.Components;
 using OstrelGames.Tavrin.Client.UI.FTUE;
 using OstrelGames.Tavrin.Client.UI.WelcomeBack;
 using OstrelGames.Tavrin.Client.World;
+using R3;
 
 namespace FernHollow.Playthrough;
 
@@ -259,6 +260,34 @@ public sealed class FirstRunTests : IDisposable
         game.Host.StepSeconds(4);
         game.Photograph("welcome-back-late-steps");
         Assert.Equal(start + 1300, game.Owned("stamina"));
+    }
+
+    [Fact]
+    public void A_walk_taken_over_the_last_install_card_is_counted_once_by_its_welcome_back()
+    {
+        game.PassTitle();
+        game.Tap("Count my steps");
+        game.TapPhone("Allow");
+        game.Tap("Share my steps");
+        game.TapPhone("Allow");
+        See("you've already walked 200 steps today");
+        var shown = new List<int>();
+        using var watch = Meter.CurrentDisplayedValue.Subscribe(shown.Add);
+        var walked = game.Phone.Walker.StepsToday;
+        game.TapPhone("1,000 steps");
+        game.Until(() => game.Phone.Walker.IsSettled && game.Phone.Walker.StepsToday == walked + 1000, "the walk");
+        game.Host.StepSeconds(2);
+        game.Tap("Let's go!");
+
+        // The welcome back that waited for the cards to go counts the walk, and the meter has shown none of it before.
+        game.Until(() => Stage.Find<NewStaminaSection>() is { newStaminaText.PlainText: "1,000" }, "the walk's count");
+        Assert.All(shown, value => Assert.Equal(0, value));
+        game.Host.StepSeconds(2);
+        game.Photograph("welcome-back-walk-over-install");
+        game.CloseTheWindows();
+        var start = game.Reward("first-steps/install", "stamina");
+        Assert.Equal(start + 1000, game.Owned("stamina"));
+        game.Until(() => Meter.CurrentDisplayedValue.Value == start + 1000, "the meter to count the walk");
     }
 
     [Fact]

@@ -33,7 +33,7 @@ public sealed partial class StaminaController
         AssetsContext = await currentPlayerContext.GetAssetsAsync();
         if (HealthConnectController.Instance is not null && !HealthConnectController.HasPermission.Value)
             HealthConnectController.DoPermissionsRequest();
-        prevBackgroundStaminaValue = GetCurrencyValue(StamCurrencyRef);
+        prevBackgroundStaminaValue = StaminaBeforeTheStepsToGreet();
         await OnRegainFocusAsync();
     }
 
@@ -141,16 +141,18 @@ public sealed partial class StaminaController
     {
         Trace("Conditions passed, proceeding with focus regained event");
         // The return and the steps about to be registered ask for their tips at once, such as the survey that a
-        // return asks for: on the map those wait for the welcome back.
+        // return asks for: on the map those wait for the welcome back. The windows that complete the first-time quest
+        // do not, as the welcome back waits for them; the meter waits for it all the same, so that it counts the walk.
+        var greetedWhenTrackingStarts = IsGreetedWhenTrackingStarts;
         var mayGreet =
-            !registeringInitialSteps
-            && (NavBar.CurrentState.CurrentValue == NavBar.EState.Explore || WelcomeBackView.GiftOnShow() is not null)
-            && IsFtueWelcomeBackQuestCompleted(currentPlayerContext!);
-        if (mayGreet)
-        {
+            (!registeringInitialSteps || greetedWhenTrackingStarts)
+            && (NavBar.CurrentState.CurrentValue == NavBar.EState.Explore || WelcomeBackView.GiftOnShow() is not null);
+        var holdsTheWindows =
+            mayGreet && !registeringInitialSteps && IsFtueWelcomeBackQuestCompleted(currentPlayerContext!);
+        if (holdsTheWindows)
             welcomeBacksOnTheirWay++;
+        if (mayGreet)
             HoldStaminaMeter();
-        }
         var greeted = false;
         try
         {
@@ -187,10 +189,10 @@ public sealed partial class StaminaController
         }
         finally
         {
-            if (mayGreet)
+            if (holdsTheWindows)
                 welcomeBacksOnTheirWay--;
             // A greeting lets the meter go once it has told the steps.
-            if (!greeted)
+            if (!greeted && !(greetedWhenTrackingStarts && totalStepsAccumulated >= 1))
                 ReleaseStaminaMeter();
         }
         registeringInitialSteps = false;
