@@ -91,6 +91,30 @@ public sealed class FirstTipsTests : IDisposable
     }
 
     [Fact]
+    public void The_hint_to_walk_keeps_out_of_sight_while_the_rating_asks_over_the_map()
+    {
+        Game.ClearMonsters();
+        game.Until(() => Stage.Find<NoMovementDetectedRecentlyFTUEView>() is not null);
+        var hint = Stage.Find<NoMovementDetectedRecentlyFTUEView>()!.modalTextContainer!;
+        game.Until(() => Game.IsSeen(hint), "the hint");
+
+        // The rating that a finished chapter asks for comes as the bar is back on the map.
+        Stage.Find<FeedbackHandler>()!.CheckChapter(2);
+        game.Tap("Quests");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Quests);
+        game.Tap("Explore");
+        game.Until(() => game.Find("Enjoying the walk?") is { } title && Game.IsSeen(title.SceneObject), "the rating");
+        game.Host.StepSeconds(1);
+        game.Photograph("tip-no-movement-under-the-rating");
+        Assert.False(Game.IsSeen(hint), "the hint through the rating");
+
+        // Once it is closed, the hint is back.
+        game.Host.Press(Key.Escape);
+        game.Until(() => game.Find("Enjoying the walk?") is null, "the rating closed");
+        game.Until(() => Game.IsSeen(hint), "the hint back on the map");
+    }
+
+    [Fact]
     public void The_hint_to_walk_that_comes_up_away_from_the_map_dims_only_the_map()
     {
         Game.ClearMonsters();

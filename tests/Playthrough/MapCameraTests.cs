@@ -118,6 +118,27 @@ public sealed class MapCameraTests : IDisposable
         game.Host.StepSeconds(1);
         game.Photograph("map-step-under-card");
         Assert.True(Standing() > card.YMax, "the explorer is above the card");
+        // So are the finds on the tiles he may open next and on those beyond them, which the player walks towards.
+        var reach = 2.02f * Vector3.Distance(Map.TileToWorldPos(new(0, 0)), Map.TileToWorldPos(new(1, 0)));
+        var near = MapFigure
+            .Standing.Where(figure =>
+                figure.Shown is not null
+                && figure.Look is SpriteRenderer { Sprite.Key: { } key }
+                && key.StartsWith("art/finds/", StringComparison.Ordinal)
+                && Vector2.Distance(figure.Feet, explorer.Position.XY()) <= reach
+            )
+            .ToList();
+        Assert.NotEmpty(near);
+        Assert.All(
+            near,
+            find =>
+            {
+                var bottom = Camera.Main!.WorldToScreen(
+                    new Vector3(find.Shown!.Value.Center.X, find.Shown.Value.YMin, 0)
+                );
+                Assert.True(bottom.Y >= card.YMax, $"{find.SceneObject.Name} at {bottom} under the card {card}");
+            }
+        );
     }
 
     [Fact]

@@ -31,6 +31,48 @@ public sealed class MapPricesTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
+    public void The_bolts_of_a_walk_leave_each_price_beside_the_explorer_readable_most_of_the_time()
+    {
+        // Room under the cap for the walk; a step first, so that the last touch lies on the map, where the bolts of the
+        // walk set out from.
+        game.SetStamina(1000);
+        game.Walk((5, 4));
+        var flare = Stage.Find<ResourceWallet>()!.CurrencyFlare;
+        var (frames, covered) = (0, new Dictionary<StaminaCostTileDisplayBehavior, int>());
+        // Walking on the spot as the phone's owner does, twenty steps a second, for six seconds.
+        for (var tick = 0; tick < 120; tick++)
+        {
+            game.Phone.Walker.TakeSteps(1);
+            game.Host.StepSeconds(0.05f);
+            var bolts = flare
+                .SceneObject.Parent!.GetAllInChildren<Image>()
+                .Where(bolt =>
+                    bolt.SceneObject.Name.StartsWith("Spark", StringComparison.Ordinal) && bolt.Color.A > 0.1f
+                )
+                .Select(bolt => bolt.RectTransform.ScreenRect)
+                .ToList();
+            frames++;
+            if (tick == 52)
+                game.Photograph("map-prices-while-walking");
+            foreach (var price in StaminaCostTileDisplayBehavior.Shown)
+            {
+                var pill = price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.ScreenRect;
+                if (bolts.Exists(bolt => bolt.Overlaps(pill)))
+                    covered[price] = covered.GetValueOrDefault(price) + 1;
+            }
+        }
+        Assert.True(covered.Count > 0, "no price was passed by a bolt");
+        Assert.All(
+            covered,
+            price =>
+                Assert.True(
+                    price.Value * 4 <= frames,
+                    $"{price.Key.SceneObject.Name} under bolts {price.Value} of {frames}"
+                )
+        );
+    }
+
+    [Fact]
     public void A_price_lies_over_no_crown_of_a_tree_on_the_tile_in_front()
     {
         // Beside the western tree, whose crown reaches up over the mushrooms' tile behind it; then on round the clearing.

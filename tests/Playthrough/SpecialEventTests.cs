@@ -1,4 +1,5 @@
 using FernHollow.Engine.Audio;
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Logs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
@@ -252,6 +253,30 @@ public sealed class SpecialEventTests : IDisposable
     }
 
     private static bool TabsShown => Stage.FindAll<NavBarToggle>().Any(tab => Game.IsSeen(tab.SceneObject));
+
+    [Fact]
+    public void A_neighbour_under_the_badge_is_seen_through_it_and_the_badge_comes_back_once_they_have_gone()
+    {
+        OpenTheFirstTiles();
+        game.Until(() => Stage.Find<SpecialEventButton>() is { } shown && IsSeen(shown.SceneObject), "the badge");
+        game.Host.StepSeconds(1);
+        var badge = Stage.Find<SpecialEventButton>()!.SceneObject;
+        var moon = badge.FindChild("Plate")!;
+        var marigold = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Marigold");
+        var home = marigold.Transform.Position;
+        marigold.DisableMovement();
+
+        // Where the map has carried her under the moon, her figure shows through it.
+        var under = Camera.Main!.ScreenToWorld(moon.RectTransform.ScreenRect.Center);
+        marigold.Transform.Position = new(under.X, under.Y - 0.8f, home.Z);
+        game.Host.StepSeconds(1);
+        game.Photograph("event-badge-over-a-neighbour");
+        Assert.InRange(CanvasGroup.ShownAlpha(moon), 0.01f, 0.5f);
+
+        marigold.Transform.Position = home;
+        game.Host.StepSeconds(1);
+        Assert.Equal(1, CanvasGroup.ShownAlpha(moon), 0.01f);
+    }
 
     [Fact]
     public void What_a_quest_pays_beside_the_badge_stands_clear_of_it()

@@ -263,11 +263,14 @@ public static class Hud
 
     public static CurrencyObtainedFlare Flare() =>
         new SceneObject("Flare").Add(
+            // A walk pays at every count of the phone, about once a second, and the prices of the explorer's next
+            // steps lie a tile from where he was last tapped to: the burst stays on his own tile and is soon gone.
             new CurrencyObtainedFlare
             {
-                FlareDuration = 0.25f,
-                DelayBetweenFlareAndEndTween = 0.15f,
-                MoveToEndPointDuration = 0.45f,
+                FlareDuration = 0.15f,
+                DelayBetweenFlareAndEndTween = 0.1f,
+                MoveToEndPointDuration = 0.35f,
+                FlyOutDistanceRange = new(30, 60),
                 DummySpawn = new(() =>
                     new SceneObject("Spark") { RectTransform.At(Alignment.Center, 64, 64), new Image() }
                 ),

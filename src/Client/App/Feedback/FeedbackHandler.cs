@@ -20,6 +20,10 @@ public sealed class FeedbackHandler : Component
     private int currentStarCtr;
     private bool canDisplay;
 
+    /// <summary>Whether one of the rating's popups is up over the screens, where the map's own hints give way to it.</summary>
+    public static bool IsAsking =>
+        Stage.FindAll<FeedbackRatePopup>().Exists(popup => popup.SceneObject.IsActiveInHierarchy);
+
     public required FeedbackRatePopup DefaultRate { get; init; }
     public required FeedbackRatePopup PositiveRate { get; init; }
     public required FeedbackRatePopup NegativeRate { get; init; }

@@ -12,7 +12,7 @@ namespace OstrelGames.Tavrin.Client.World;
 /// where they are, and slides it just enough as he walks out of there. Where a drag left him elsewhere, the map follows
 /// him, and a step that would carry him under a card at the top or bottom or towards a side slides it just enough.
 /// </summary>
-public sealed class ExplorerInSight : Component
+public sealed partial class ExplorerInSight : Component
 {
     private Vector3? lastTargetPosition;
 
@@ -98,6 +98,10 @@ public sealed class ExplorerInSight : Component
                 Beyond(onScreen.X, side, Screen.Width - side),
                 Beyond(onScreen.Y, Screen.Height * CoveredPercent.Y, Screen.Height * (1 - CoveredPercent.X))
             );
+        shift.Y = MathF.Max(
+            MathF.Min(shift.Y, RoomOverTheCard(camera)),
+            onScreen.Y - Screen.Height * (1 - CoveredPercent.X)
+        );
         if (shift == Vector2.Zero)
             return;
         camera.Transform.LocalPosition += new Vector3(shift * worldPerPixel, 0);

@@ -85,12 +85,14 @@ public sealed class NoMovementDetectedRecentlyFTUEView : ViewAwaitable
         modalTextContainer?.SetActive(explore);
     }
 
-    /// <summary>The hint is the map's own: a dialog over the map hides it until the dialog is gone.</summary>
+    /// <summary>The hint is the map's own: a dialog or the rating over the map hides it until it is gone.</summary>
     protected override void HandleFrame()
     {
         if (navBarStateSubscription is not null)
             modalTextContainer?.SetActive(
-                NavBar.CurrentState.CurrentValue == NavBar.EState.Explore && !GenericModalView.AnyOpen
+                NavBar.CurrentState.CurrentValue == NavBar.EState.Explore
+                    && !GenericModalView.AnyOpen
+                    && !FeedbackHandler.IsAsking
             );
     }
 

@@ -7,6 +7,7 @@ using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Components;
 using OstrelGames.Tavrin.Client.UI.Modal;
+using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tools.UI;
 
 namespace FernHollow.Scenes.UI.Events;
@@ -81,6 +82,7 @@ public static class SpecialEvents
         // The moon alone does not say what is coming: the pill names the event over its countdown.
         name.Text = MoonlitGlade.EventTitle;
         var icon = new Image("art/icons/moon") { ReceivesPointer = false };
+        var (moonPart, captionPart) = (new CanvasGroup(), new CanvasGroup());
         var button = new SceneObject("Moonlit Glade Button")
         {
             // As wide as the event's name at the size of a caption, the smallest that reads on a phone.
@@ -89,9 +91,12 @@ public static class SpecialEvents
             press,
             new PressSquash(),
             new KeptClearOfSpeech(),
+            // In the corner, where the map may carry a neighbour: they are seen through it meanwhile.
+            new ThinsOverNeighbours { Parts = [moonPart, captionPart] },
             new SceneObject("Plate")
             {
                 RectTransform.At(Alignment.Top, 150, PlateHeight),
+                moonPart,
                 Widgets.Plate(Theme.Plum, Corners.Round),
                 new SceneObject("Moon") { RectTransform.Fill(new(18, 18 + Theme.Lip, 18, 18)), icon },
             },
@@ -100,6 +105,7 @@ public static class SpecialEvents
             new SceneObject("Caption")
             {
                 RectTransform.At(Alignment.Top, BadgeWidth, 0, y: -(PlateHeight + 4)),
+                captionPart,
                 Widgets.Plate(Theme.Night, Corners.Round),
                 new ColumnLayout { Padding = new(Theme.Gap, 4 + Theme.Lip, Theme.Gap, 4), Stretch = true },
                 new ContentFitter { Height = true },
