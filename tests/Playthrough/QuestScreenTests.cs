@@ -324,7 +324,7 @@ public sealed class QuestScreenTests : IDisposable
     public void The_lists_end_above_the_raised_tab_and_a_ready_tier_has_a_button_to_its_reward()
     {
         game.FinishQuest("chapters/meadow-errands/berry-round");
-        Walk(1500);
+        WalkOnTheSpot(1500);
         game.Tap("Quests");
         game.Until(() => game.Find("The berry round") is not null);
         game.Host.StepSeconds(1);
@@ -342,6 +342,8 @@ public sealed class QuestScreenTests : IDisposable
             new[] { "Steps counted", "Walked", "Active days" },
             caption => Assert.True(words.YMax <= game.Find(caption)!.RectTransform.ScreenRect.YMin, caption)
         );
+        // The totals count the same walk that readied the tier below them.
+        Assert.Equal("1,500", view.StepsUsedTxt.PlainText);
         var walker = Stage.FindAll<AchievementCard>().Single(card => card.IsReadyToClaim);
         var claim = walker.ReadyToClaimFrame.GetInChildren<GenericButton>()!;
         Assert.True(Game.IsSeen(claim.SceneObject));
@@ -1240,4 +1242,25 @@ public sealed class QuestScreenTests : IDisposable
         game.Host.Finish(
             game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, steps, UtcTimestamp.Now))
         );
+
+    /// <summary>
+    /// Steps taken on the spot as a walker takes them, a few dozen to each of the sensor's counts, so that they reach the
+    /// lifetime's total as well as the quests.
+    /// </summary>
+    private void WalkOnTheSpot(int steps)
+    {
+        var total = TotalSteps();
+        for (var left = steps; left > 0; left -= StepsPerCount)
+        {
+            game.Phone.Walker.TakeSteps(Math.Min(StepsPerCount, left));
+            game.Host.StepSeconds(0.1f);
+        }
+        game.Until(() => TotalSteps() == total + steps, "the walk's steps in the lifetime's total");
+    }
+
+    private const int StepsPerCount = 50;
+
+    private int TotalSteps() =>
+        game.Player.GetValue(((VanticDefinitionReference<VariableDefinition<BoxInt>>)"steps/total").Definition!)?.Int
+        ?? 0;
 }

@@ -49,6 +49,8 @@ public sealed class ServiceTests : IDisposable
         Assert.Equal(stars, followUp.StarList.Count(star => star.IsActiveSelf));
         game.Host.StepSeconds(1);
         game.Photograph(isGood ? "rating-good" : "rating-poor");
+        // Either rating is thanked in the same words.
+        Assert.NotNull(game.Find("Thank you!"));
         // The poor rating's popup leads to the survey, whose form opens on the phone.
         if (isGood)
             prompt.CloseFeedback();

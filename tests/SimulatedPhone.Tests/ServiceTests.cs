@@ -164,6 +164,7 @@ public sealed class ServiceTests : PhoneTest
         Photograph("notifications");
         Assert.Equal([1], received);
         Assert.Contains("👟 Stamina is Ready!", Phone.Shell.Texts);
+        Assert.Contains("Let’s walk together!", Phone.Shell.Texts);
 
         // Looking at the list takes the badge away, while the notification stays until it is opened, the app's end
         // notwithstanding.
@@ -183,7 +184,7 @@ public sealed class ServiceTests : PhoneTest
                 new()
                 {
                     Title = title,
-                    Text = "A brand new batch of tasks is available now, join and help dispel the fog!",
+                    Text = "Let’s walk together!",
                     FireTime = Time.LocalNow.AddHours(hours),
                     ShouldAutoCancel = true,
                 },

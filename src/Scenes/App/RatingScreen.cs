@@ -26,7 +26,7 @@ public static class RatingScreen
         {
             DefaultRate = Popup("Enjoying the walk?", "Tap a star to rate Fern Hollow.", next, dismiss),
             PositiveRate = Popup("Thank you!", "A review helps other walkers find us.", review, dismiss),
-            NegativeRate = Popup("Thank you", "We are sorry, and we want to do better.", survey, dismiss),
+            NegativeRate = Popup("Thank you!", "We are sorry, and we want to do better.", survey, dismiss),
             NextBtn = next.Button,
         };
         foreach (var (index, star) in handler.DefaultRate.StarList.Index())
