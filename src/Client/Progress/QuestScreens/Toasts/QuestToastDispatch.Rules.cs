@@ -102,9 +102,6 @@ public sealed partial class QuestToastDispatch
         var task = change.Context;
         if (GetCardStateForGameEventTask(task) != ECardState.Complete || !ShouldToast(ToastContext.Of(task)))
             return;
-        // Steps walked on after a daily is done change its points again: its toast, waiting or shown, already tells it.
-        if (IsAlreadyActiveOrQueued(ToastContext.Of(task)))
-            return;
         toastLines.Info(
             $"Display toast for: {task.DisplayName}",
             subject: $"asked {ToastContext.GetQuestId(ToastContext.Of(task))}"
