@@ -8,7 +8,6 @@ using OstrelGames.Tavrin.Client.Battle.Enums;
 using OstrelGames.Tavrin.Client.Encounters;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
-using OstrelGames.Tavrin.Client.UI.WelcomeBack;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Inspector.Utils;
@@ -78,34 +77,11 @@ public sealed class FirstFightTests : IDisposable
         game.Photograph("first-fight-chapter-after");
     }
 
-    [Fact]
-    public void A_night_slept_in_the_middle_of_the_first_fight_brings_its_windows_one_at_a_time_after_it()
-    {
-        game.Walk((3, 4));
-        game.Settle();
-        FightTheFirstMonster(
-            () => Stage.Find<WelcomeBackView>() is { } view && Game.IsSeen(view.SceneObject),
-            "the new day's welcome back",
-            () => game.TapPhone("until morning")
-        );
-
-        // Both were asked for before the map came back; once they are in, they stand one at a time: the morning's gift
-        // first, then the squad's news.
-        game.Host.StepSeconds(6);
-        var closed = game.CloseTheWindows();
-        Assert.Equal(
-            ["WelcomeBackView: the gift", "SquadTutorialCompletedFTUEView: Your squad is ready"],
-            closed.Take(2)
-        );
-        game.Photograph("first-fight-slept-after");
-    }
-
     /// <summary>
     /// Steps onto the lair beside the clearing, fights the monster there to a win and takes it in, and checks all
     /// along that a window which the step asked for stays away.
     /// </summary>
-    /// <param name="midFight">What the player does while the fight is on, such as a night's sleep.</param>
-    private void FightTheFirstMonster(Func<bool> isWindowSeen, string window, Action? midFight = null)
+    private void FightTheFirstMonster(Func<bool> isWindowSeen, string window)
     {
         void AssertAway(string when) => Assert.False(isWindowSeen(), $"{window} over {when}");
         game.TapMap(Game.OnScreen(2, 4));
@@ -117,7 +93,6 @@ public sealed class FirstFightTests : IDisposable
         game.Until(() => BattleManager.IsLive && game.Find("Drag to move") is not null, "the first lesson");
         AssertAway("the first lesson");
         game.Tap("Drag to move");
-        midFight?.Invoke();
         WinTheFight(AssertAway);
         game.Until(() => Stage.Find<RewardsSubview>() is { IsActiveAndEnabled: true }, "the rewards");
         game.Host.StepSeconds(1.5f);

@@ -3,7 +3,6 @@ using OstrelGames.Tavrin.Client;
 using OstrelGames.Tavrin.Client.Audio;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.FTUE;
-using OstrelGames.Tavrin.Client.UI.WelcomeBack;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic.Simulation.Events;
 using OstrelGames.Tavrin.Vantic.Simulation.Utils;
@@ -100,23 +99,6 @@ public partial class VanticEventHandler
             )
         );
 
-    /// <summary>
-    /// Whether a welcome back comes before a window asked for on the map: the walk's, or the one that hands over the
-    /// day's gift, while it is still to open or on show. Both open on the map, and the first to open there would lie
-    /// under the other. Off the map a window goes first, and the gift waits for it to close. The gift's own request
-    /// waits only for the walk's.
-    /// </summary>
-    private bool IsAWelcomeBackAhead(bool forAWelcomeBack) =>
-        StaminaController.IsWelcomeBackOnItsWay
-        || !forAWelcomeBack
-            && NavBar.CurrentState.CurrentValue == NavBar.EState.Explore
-            && (
-                welcomeBacksInLine > 0 || requestsOnShow.Exists(view => view is WelcomeBackView { IsDestroyed: false })
-            );
-
-    /// <summary>The requests for a welcome back, such as the day's gift, that are still to open.</summary>
-    private int welcomeBacksInLine;
-
     private async Task KeepOnShowUntilAnsweredAsync(ViewAwaitable view)
     {
         requestsOnShow.Add(view);
@@ -136,26 +118,22 @@ public partial class VanticEventHandler
             return;
         pendingRequests.Add(request);
         var reference = new ViewAssetReference(request.ViewAssetReference);
-        var (onItsWay, isAWelcomeBack, inLine) = (true, false, false);
+        var onItsWay = true;
         requestsOnTheirWay++;
         try
         {
             var template = await reference.LoadCached();
             if (template.Prototype is not ViewAwaitable)
                 return;
-            isAWelcomeBack = inLine = template.Prototype is WelcomeBackView;
-            if (inLine)
-                welcomeBacksInLine++;
             if (ForceShowPanelRef?.Definition is { } force && request.GetValue(force))
                 await Scheduler.NextFrame();
             else
             {
                 await Scheduler.WaitUntil(CanViewAwaitableBeDisplayedYet);
-                // A welcome back goes first, a walk's or the day's gift: the tips and words that its steps asked for
-                // speak of it, and the windows asked for meanwhile come once it is collected, never beside it.
-                if (IsAWelcomeBackAhead(isAWelcomeBack))
+                // A walk's welcome back goes first: the tips and words that its steps asked for speak of it.
+                if (StaminaController.IsWelcomeBackOnItsWay)
                     await Scheduler.WaitUntil(() =>
-                        !IsAWelcomeBackAhead(isAWelcomeBack) && CanViewAwaitableBeDisplayedYet()
+                        !StaminaController.IsWelcomeBackOnItsWay && CanViewAwaitableBeDisplayedYet()
                     );
                 // A neighbour's greeting that had its turn first is read to its end before another window comes.
                 if (NPCViewAwaitable.IsAnyViewOnShow)
@@ -173,16 +151,12 @@ public partial class VanticEventHandler
                 wants.Init(request);
             onItsWay = false;
             requestsOnTheirWay--;
-            if (inLine)
-                (welcomeBacksInLine, inLine) = (welcomeBacksInLine - 1, false);
             await KeepOnShowUntilAnsweredAsync(view);
         }
         finally
         {
             if (onItsWay)
                 requestsOnTheirWay--;
-            if (inLine)
-                welcomeBacksInLine--;
             pendingRequests.Remove(request);
             if (reference.Handle is { IsValid: true })
                 reference.ReleaseCached();
