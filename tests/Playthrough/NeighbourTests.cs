@@ -129,31 +129,6 @@ public sealed class NeighbourTests : IDisposable
     }
 
     [Fact]
-    public void A_tap_on_a_neighbour_further_than_a_step_away_flashes_them_and_marks_no_tile_to_travel_to()
-    {
-        game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
-        Game.ClearMonsters();
-        // Where travel is open, a first tap on a far tile marks it with a pin, which over a neighbour hides them.
-        Game.Map.DevTravel = true;
-        var pip = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip");
-        game.Until(() => pip.Renderer?.Sprite is not null, "Pip's picture");
-        pip.SnapToOrigin(pauseMovementAfter: true);
-        game.Host.StepSeconds(0.5f);
-        var start = Game.World.PlayerPosition;
-
-        game.Host.Tap(Head(pip));
-        game.Host.Step();
-        var flashed = pip.Renderer!.Color;
-        game.Host.StepSeconds(0.5f);
-        game.Photograph("neighbour-tapped-far");
-        Assert.Equal(
-            (new Color(1, 235 / 255f, 4 / 255f, 1), false, start),
-            (flashed, Game.Map.FastTravelDisplay.IsActiveSelf, Game.World.PlayerPosition)
-        );
-        Assert.False(game.Find(FernHollow.Scenes.Game.Map.TravelAdvice) is { } word && Game.IsSeen(word.SceneObject));
-    }
-
-    [Fact]
     public void A_tap_on_the_tile_behind_a_neighbour_over_no_part_of_his_picture_goes_to_that_tile()
     {
         game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");

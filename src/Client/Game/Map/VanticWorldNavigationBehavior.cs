@@ -177,12 +177,6 @@ public sealed class VanticWorldNavigationBehavior : Singleton<VanticWorldNavigat
             && (MapFigure.At(point) is not { } figure || scenery.Feet.Y < figure.Feet.Y)
         )
             target = NavigationTilemap.WorldToCell(scenery.Feet);
-        // A tap on a neighbour further than a step away means the neighbour, who flashes: a travel pin would hide them.
-        if (MapFigure.At(point)?.Get<NPCBehavior>() is { } neighbour && !IsStep(player, target))
-        {
-            Log.Debug($"A tap on {neighbour.NPCName} at {target} is the neighbour's; it goes nowhere.");
-            return;
-        }
         if (target == player)
         {
             Log.Warn(
@@ -209,9 +203,6 @@ public sealed class VanticWorldNavigationBehavior : Singleton<VanticWorldNavigat
         Log.Debug(target);
         DoTileMovementAsync(target).Forget();
     }
-
-    private static bool IsStep(Vector2Int from, Vector2Int to) =>
-        Math.Abs(from.X - to.X) + Math.Abs(from.Y - to.Y) == 1;
 
     /// <summary>
     /// Whether a tap now on this spot and tile is the last tap again: soon after it and on its spot, but on another
