@@ -112,6 +112,8 @@ public sealed partial class StaminaController : Singleton<StaminaController>
         if (await FindSensorAsync() is not { } sensor)
         {
             Log.Error("Failed to find NativeStepTrackingController after initialization timeout.");
+            // No tracking starts to welcome back a walk taken before it: the meter it held shows the balance again.
+            ReleaseStaminaMeter();
             return;
         }
         ListenTo(sensor);
