@@ -5,6 +5,7 @@ using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Game;
+using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.World;
 
 namespace FernHollow.Playthrough;
@@ -108,6 +109,74 @@ public sealed class NeighbourBubbleTests : IDisposable
             game.Host.Finish(speech.HideDialogue());
         }
         Assert.True(seen > 0, "Pip's bubble was never seen");
+    }
+
+    // Marigold on a tile beside the explorer, then Pip at home to his right, each speaking while the other's bubble is
+    // up: the two bubbles never lie on each other, and neither hides the explorer.
+    [Theory]
+    [InlineData(5, 4, true)]
+    [InlineData(5, 4, false)]
+    [InlineData(6, 5, true)]
+    [InlineData(7, 4, false)]
+    [InlineData(6, 3, true)]
+    public void Two_bubbles_open_at_once_lie_apart_and_clear_of_the_explorer(int x, int y, bool sheFirst)
+    {
+        game.SetStamina(60000);
+        foreach (
+            var walk in ((int, int)[][])
+                [
+                    [(5, 4), (5, 5), (6, 5)],
+                    [(6, 4)],
+                ]
+        )
+        {
+            game.Walk(walk);
+            if (game.Find("Onward!") is not null)
+            {
+                game.Tap("Onward!");
+                game.Until(() => Stage.Find<NonMonsterEncounterView>() is null);
+            }
+        }
+        var (pip, marigold) = (Still("Pip"), Still("Marigold"));
+        marigold.Transform.Position = Game.Map.TileToWorldPos(new(x, y));
+        Stage.Find<CameraPanAndZoomBehaviour>()!.ResetCameraPosition(fastChange: true);
+        game.Host.StepSeconds(0.5f);
+        var (first, second) = sheFirst ? (marigold, pip) : (pip, marigold);
+        _ = first.DialogueSystem!.ShowDialogue([
+            new("My oven's gone cold. Could you bring me 30 wood from the meadow?"),
+        ]);
+        game.Host.StepSeconds(0.5f);
+        _ = second.DialogueSystem!.ShowDialogue([new("Open five tiles and watch the fog lift!")]);
+        var (one, other) = (
+            first.DialogueSystem.SpeechBubble!.Get<SpeechBubbleStacking>()!,
+            second.DialogueSystem.SpeechBubble!.Get<SpeechBubbleStacking>()!
+        );
+        for (var frame = 0; frame < 90; frame++)
+        {
+            game.Host.Step();
+            var him = Rect.FromMinMax(
+                Camera.Main!.WorldToScreen(Game.Map.ExplorerGraphics.Transform.Position + new Vector3(-0.6f, 0, 0)),
+                Camera.Main.WorldToScreen(Game.Map.ExplorerGraphics.Transform.Position + new Vector3(0.6f, 1.8f, 0))
+            );
+            var (hers, his) = (Drawn(one).ToList(), Drawn(other).ToList());
+            if (!Game.IsSeen(one.Drawn))
+                hers.Clear();
+            if (!Game.IsSeen(other.Drawn))
+                his.Clear();
+            Assert.False(
+                hers.Exists(part => his.Exists(part.Overlaps)),
+                $"{first.NPCName}'s bubble at {one.Drawn.RectTransform.ScreenRect} and {second.NPCName}'s at {other.Drawn.RectTransform.ScreenRect}"
+            );
+            Assert.False(
+                hers.Exists(him.Overlaps),
+                $"{first.NPCName}'s bubble at {string.Join(", ", hers)} over the explorer at {him}"
+            );
+            Assert.False(
+                his.Exists(him.Overlaps),
+                $"{second.NPCName}'s bubble at {string.Join(", ", his)} over the explorer at {him}"
+            );
+        }
+        game.Photograph($"neighbour-bubble-two-{x}-{y}-{(sheFirst ? "hers" : "his")}-first");
     }
 
     // Marigold's bubble held over the price of a tile beside the explorer, as it stood while she typed: the price gives

@@ -14,8 +14,10 @@ namespace FernHollow.Scenes.Game;
 /// it hangs below its speaker instead, pointing up, or slides aside from there as far as its tail can still point at
 /// the speaker, or stands level with the speaker on either side, or a little above, pointing at them: its point never
 /// reaches across someone else to its speaker while such a place is free. Where none is, it takes the place by its
-/// speaker that hides least, its point still at them: over the leader rather than the explorer. Only where each of
-/// those is out of sight does it rise over their heads, though its point then reads as theirs. A bubble that cannot lie
+/// speaker that hides least of the leader, its point still at them, and keeps off the explorer. Only where each of
+/// those is out of sight does it rise over their heads, though its point then reads as theirs; and only where that is
+/// out of sight too does it hide some of the explorer. It never lies on a bubble that opened before it: with no other
+/// place, it waits unseen until that one has gone. A bubble that cannot lie
 /// whole on the map's part of the screen, between those along the top and the region's name over its quest card, as
 /// when the map is dragged until its speaker stands by a corner or off the screen, hides until it can.
 /// </summary>
@@ -126,9 +128,11 @@ public sealed partial class SpeechBubbleStacking : Component
                 && IsWholeInSight(shown, candidate.Point)
             );
         if (place is null)
-            (place, point) = LeastHiding(speaker.Position);
+            (place, point) = LeastHiding(speaker.Position, overExplorer: false);
         if (place is null)
             (place, point) = (OverHeads(speaker.Position), Point.Down);
+        if (place is null)
+            (place, point) = LeastHiding(speaker.Position, overExplorer: true);
         // One that finds no place waits over its speaker.
         Transform.Position = place ?? Rise(speaker.Position + Rest, overFigures: true);
         Drawn.SetActive(place is not null);
@@ -147,10 +151,11 @@ public sealed partial class SpeechBubbleStacking : Component
     }
 
     // Over the explorer's and his follower's heads, where no place by the speaker is in sight: its point then reaches
-    // across them, so it is the last resort.
+    // across them, so it is the last resort. Held in from the screen's side, it may come back onto an earlier bubble.
     private Vector3? OverHeads(Vector3 speaker) =>
         InView(Rise(speaker + Rest, overFigures: true), Point.Down, speaker.X) is { } shown
         && IsWholeInSight(shown, Point.Down)
+        && !Earlier.Any(other => Meets(other, shown))
             ? shown
             : null;
 
@@ -173,13 +178,16 @@ public sealed partial class SpeechBubbleStacking : Component
             );
     }
 
-    // Where no place is clear and in sight: the one by the speaker that hides least of the explorer, his follower,
-    // and earlier bubbles; none where each reaches out of sight.
-    private (Vector3?, Point) LeastHiding(Vector3 speaker)
+    // Where no place is clear and in sight: the one by the speaker that hides least of his follower, and, once rising
+    // over their heads is out of sight too, of the explorer; none where each reaches out of sight or onto an earlier
+    // bubble, which the line then waits for.
+    private (Vector3?, Point) LeastHiding(Vector3 speaker, bool overExplorer)
     {
         var near = NearPlaces(speaker)
             .Select(candidate => (Place: InView(candidate.Place, candidate.Point, speaker.X), candidate.Point))
             .Where(candidate => candidate.Place is { } shown && IsWholeInSight(shown, candidate.Point))
+            .Where(candidate => !Earlier.Any(other => Meets(other, candidate.Place!.Value)))
+            .Where(candidate => overExplorer || !Covers(him, candidate.Place!.Value, candidate.Point))
             .Select(candidate =>
                 (candidate.Place, candidate.Point, Hidden: Hides(candidate.Place!.Value, candidate.Point))
             )
@@ -190,11 +198,13 @@ public sealed partial class SpeechBubbleStacking : Component
         return (least.Place, least.Point);
     }
 
+    private bool Covers(Rect? figure, Vector3 place, Point point) =>
+        figure is { } shown && shown.Overlaps(Extent(place, point));
+
     private float Hides(Vector3 place, Point point)
     {
         var box = Extent(place, point);
-        var hidden = figures.Sum(figure => Overlap(box, figure) * (figure == him ? ExplorerWeight : 1));
-        return hidden + Earlier.Sum(other => Overlap(box, Box(other))) * ExplorerWeight;
+        return figures.Sum(figure => Overlap(box, figure) * (figure == him ? ExplorerWeight : 1));
     }
 
     private static float Overlap(Rect one, Rect other) =>
@@ -308,8 +318,12 @@ public sealed partial class SpeechBubbleStacking : Component
         }
     }
 
+    // Kept a gap apart, which the point of either bubble reaches into; a hair less, so that one risen by just that
+    // much is not met again for the rounding.
     private bool Meets(Vector3 other, Vector3 place) =>
-        MathF.Abs(other.X - place.X) < Size.X && MathF.Abs(other.Y - place.Y) < Size.Y;
+        MathF.Abs(other.X - place.X) < Size.X + Gap - Hair && MathF.Abs(other.Y - place.Y) < Size.Y + Gap - Hair;
+
+    private const float Hair = 0.01f;
 
     private bool IsWholeInSight(Vector3 place, Point point)
     {
