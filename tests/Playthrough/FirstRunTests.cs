@@ -431,8 +431,16 @@ public sealed class FirstRunTests : IDisposable
         game.Host.Tap(Meter.RectTransform.ScreenRect.Center);
         See("All required permissions are granted!", "checklist-granted");
         Assert.Equal(4, Stage.FindAll<ModalView>().Single().ButtonList.ChildCount);
+        var checklist = Stage.FindAll<ModalView>().Single();
+        var (title, cross) = (
+            checklist.TitleText.RectTransform.ScreenRect,
+            checklist.CloseButton.RectTransform.ScreenRect
+        );
         game.Tap("Check Step Data");
         See("Step Data Working!", "step-data-working");
+        // The checklist waits under the answer's shade, dimmed whole: its title reads as nothing to answer, and its
+        // cross does not look like one to tap.
+        Game.AssertCovered("step-data-working", "checklist-granted", title, cross);
         game.Tap("Great!");
 
         game.Until(() => Stage.FindAll<ModalView>().Count == 0);

@@ -1,6 +1,7 @@
 using FernHollow.Engine;
 using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Logs;
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Settings;
 using FernHollow.Engine.UI;
@@ -113,12 +114,14 @@ public sealed class SettingsTests : IDisposable
     [Fact]
     public void The_leaderboard_opens_from_the_settings()
     {
-        Open();
+        var cross = Cross(Open());
         game.Tap("Leaderboard");
         game.Until(() => game.Phone.Shell.Texts.Any(text => text.StartsWith("You have no score yet.")));
         // The board says what its number counts.
         Assert.Contains("Total steps", game.Phone.Shell.Texts);
         game.Photograph("leaderboard");
+        // The phone's shade covers the settings below its board: their cross does not look like one to tap.
+        Game.AssertCovered("leaderboard", "settings", cross);
     }
 
     [Fact]
@@ -137,6 +140,9 @@ public sealed class SettingsTests : IDisposable
             .WaitForResult();
         game.Host.StepSeconds(0.5f);
         game.Photograph("dialog-over-settings");
+        // The settings wait dimmed whole under the dialog's shade, their title and their cross too.
+        var title = view.SceneObject.GetInChildren<ModalHeader>()!.TextObj.RectTransform.ScreenRect;
+        Game.AssertCovered("dialog-over-settings", "settings", title, Cross(view));
 
         game.Host.Press(Key.Escape);
         Assert.False(game.Host.Finish(answer));
@@ -277,12 +283,15 @@ public sealed class SettingsTests : IDisposable
     private static IEnumerable<SelectOnAndroidBackButton> CrossesShown(SettingsView view) =>
         view.SceneObject.GetAllInChildren<SelectOnAndroidBackButton>().Where(cross => cross.IsActiveAndEnabled);
 
+    private static Rect Cross(SettingsView view) => CrossesShown(view).Single().RectTransform.ScreenRect;
+
     private SettingsView Open()
     {
         game.Photograph("gear");
         Press(Stage.FindAll<ButtonExtended>().Single(button => button.SceneObject.Name == "Settings Button"));
         game.Until(() => Stage.FindAll<SettingsView>().Count > 0);
         game.Host.StepSeconds(0.5f);
+        game.Photograph("settings");
         return Assert.Single(Stage.FindAll<SettingsView>());
     }
 

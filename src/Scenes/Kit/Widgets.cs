@@ -56,15 +56,32 @@ public static partial class Widgets
 
     /// <summary>A dimming that reaches past its parent by the given edges, over what stands beside that parent.</summary>
     public static SceneObject Scrim(Edges reach) =>
-        new("Scrim")
+        Scrim(RectTransform.Fill(new(-reach.Left, -reach.Bottom, -reach.Right, -reach.Top)));
+
+    /// <summary>Darkens, and takes the taps of, everything behind it, a window below it most.</summary>
+    public static SceneObject Scrim() => Scrim(RectTransform.Fill());
+
+    private static SceneObject Scrim(RectTransform place)
+    {
+        var deeper = new SceneObject("Deeper", active: false)
         {
-            RectTransform.Fill(new(-reach.Left, -reach.Bottom, -reach.Right, -reach.Top)),
+            RectTransform.Fill(),
+            new RoundedShape
+            {
+                Color = Theme.Night.Lip.WithAlpha(0.72f),
+                Radius = 0,
+                ReceivesPointer = false,
+            },
+        };
+        return new("Scrim")
+        {
+            place,
             Shade(),
             new Dimming(),
+            new DeeperOverWindows { Deeper = deeper },
+            deeper,
         };
-
-    /// <summary>Darkens, and takes the taps of, everything behind it.</summary>
-    public static SceneObject Scrim() => new("Scrim") { Shade(), new Dimming() };
+    }
 
     private static RoundedShape Shade() => new() { Color = Theme.Night.Lip.WithAlpha(0.6f), Radius = 0 };
 
