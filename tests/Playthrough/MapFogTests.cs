@@ -278,8 +278,7 @@ public sealed class MapFogTests : IDisposable
         game.Walk((5, 4), (5, 3), (5, 2), (4, 2));
         game.Until(() => Advised, "the advice");
 
-        // The nearest neighbour speaks in a bubble where the advice
-        // stood: the advice makes way.
+        // The nearest neighbour speaks in a bubble where the advice stood: the advice makes way.
         var explorerAt = Map.ExplorerGraphics.Transform.Position;
         Stage
             .FindAll<NPCDialogueSystem>()
