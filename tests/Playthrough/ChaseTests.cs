@@ -392,6 +392,7 @@ public sealed class ChaseTests : IDisposable
         // The squad's growth is cheered first, member by member.
         game.Until(() => Stage.Find<MonsterLevelUpView>() is not null, "a level-up");
         AssertTheFiguresPopInBesideTheirMarks(Stage.Find<MonsterLevelUpView>()!.StatsSection);
+        var cheered = new List<(string, string)>();
         for (var cheer = 0; Stage.Find<MonsterLevelUpView>() is not null; cheer++)
         {
             Assert.True(cheer < 5, "a level-up for each member at most");
@@ -404,10 +405,12 @@ public sealed class ChaseTests : IDisposable
                 stats.ElementText.RectTransform.ScreenRect.XMin > stats.ElementIcon.RectTransform.ScreenRect.XMax,
                 "the element's word against its mark"
             );
+            cheered.Add(Cheer());
             game.Tap("Hooray!");
             game.Host.StepSeconds(1);
         }
         game.Photograph("chase-rewards-full-squad");
+        var shown = row.GetAllInChildren<SquadProgressListItem>().ConvertAll(Shown);
         var (sheet, cards) = (
             Stage.FindByName("Rewards Stage")!.RectTransform.ScreenRect,
             row.GetAllInChildren<SquadProgressListItem>().ConvertAll(card => card.SceneObject.RectTransform.ScreenRect)
@@ -421,6 +424,41 @@ public sealed class ChaseTests : IDisposable
                     $"a card at {card} reaches past the margins of {sheet}"
                 )
         );
+
+        // The win's hearts raise some members further while its screens are up: each of those is cheered once the
+        // new friend is welcomed, so that every member who grew has a card with the level that the rewards told.
+        game.Tap("Continue");
+        game.Until(() => Stage.Find<DialogueSubview>() is { IsActiveAndEnabled: true }, "the new friend's thanks");
+        game.Host.StepSeconds(1.5f);
+        game.Tap("Sproutle");
+        game.Until(() => Stage.Find<MonsterSubview>() is { IsActiveAndEnabled: true }, "the reveal");
+        game.Host.StepSeconds(3.5f);
+        game.Tap("Welcome aboard!");
+        game.Until(() => Stage.Find<MonsterRecruitSuccessView>() is null, "the map");
+        game.Until(() => Stage.Find<MonsterLevelUpView>() is not null, "the level-ups that the win's hearts brought");
+        for (var cheer = 0; Stage.Find<MonsterLevelUpView>() is not null; cheer++)
+        {
+            Assert.True(cheer < 5, "a late level-up for each member at most");
+            game.Host.StepSeconds(4);
+            game.Photograph($"chase-late-level-up-{cheer}");
+            cheered.Add(Cheer());
+            game.Tap("Hooray!");
+            game.Host.StepSeconds(1);
+        }
+        Assert.All(shown.Where(member => member.Level != "1"), member => Assert.Contains(member, cheered));
+
+        static (string Name, string Level) Cheer()
+        {
+            // The last one opened lies on top, where the player reads it.
+            var view = Stage.FindAll<MonsterLevelUpView>()[^1];
+            return (view.NameAndRaritySection.SpeciesNameText.PlainText, view.CurrentLevelText.PlainText);
+        }
+
+        static (string Name, string Level) Shown(SquadProgressListItem member) =>
+            (
+                member.CardRoot.SceneObject.GetAllInChildren<Label>().First(label => label.PlainText != "").PlainText,
+                member.LevelText.PlainText.Replace("Lv. ", "", StringComparison.Ordinal)
+            );
     }
 
     /// <summary>

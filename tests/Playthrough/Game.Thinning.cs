@@ -10,7 +10,7 @@ public sealed partial class Game
     public static float Opacity(MapScenery scenery) => ((SpriteRenderer)scenery.Look).Color.A;
 
     // Scenery thins for a figure on the map that it stands in front of and over, the explorer, a neighbour, the follower
-    // or a find, and for the word that rises from an opened tile while it shows over it or against it; never for a price. What asked
+    // or a find; never for a price, nor for the word that rises from an opened tile. What asked
     // may have moved on since, by as much as a stroll or a gliding price goes in a frame.
     public static bool ShouldThin(MapScenery scenery, Component asking)
     {
@@ -22,9 +22,6 @@ public sealed partial class Game
                 && figure.Look.WorldBounds is { } drawn
                 && scenery.Feet.Y < figure.Transform.Position.Y + AFrameOn
                 && figure.HidesMuchOf(scenery, shown, drawn.Inflate(AFrameOn), figure.Transform.Position.Y - AFrameOn),
-            SceneryThinsUnder plate => Stage.Find<NothingHereWord>() is { IsShowing: true } word
-                && word.Word.SceneObject == plate.SceneObject
-                && scenery.Look.CoveredCells(plate.Plate.WorldRect.Inflate(plate.Margin + AFrameOn), 1) > 0,
             _ => false,
         };
     }

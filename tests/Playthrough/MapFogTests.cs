@@ -272,16 +272,13 @@ public sealed class MapFogTests : IDisposable
         Map.HighlighterTilemap.WorldToCell(price.Transform.Position.XY()).ToTilePosition();
 
     [Fact]
-    public void The_advice_on_open_ground_moves_off_the_explorer_goes_once_a_closed_tile_lies_beside_and_comes_again_after()
+    public void The_advice_on_open_ground_makes_way_for_a_neighbours_line_and_moves_off_the_explorer()
     {
-        // Up to the old signpost, whose tile opens on a word about it, and back onto it, with open ground all round.
-        game.Walk((4, 5), (5, 5), (5, 4), (6, 4), (6, 5));
-        game.Tap("Onward!");
-        game.Walk((7, 5), (6, 5), (6, 6), (6, 5));
+        // A newcomer's way round the clearing, opening a tile at each step, onto a tile with open ground all round.
+        game.Walk((5, 4), (5, 3), (5, 2), (4, 2));
         game.Until(() => Advised, "the advice");
 
-        // The neighbour up the path, who greeted the explorer on the way, speaks again in a bubble where the advice
-        // stood: the advice makes way.
+        // The nearest neighbour speaks in a bubble where the advice stood: the advice makes way.
         var explorerAt = Map.ExplorerGraphics.Transform.Position;
         Stage
             .FindAll<NPCDialogueSystem>()
@@ -296,12 +293,6 @@ public sealed class MapFogTests : IDisposable
         );
         game.Photograph("open-ground-under-a-line");
         game.Until(() => !Bubbles().Any(), "the line said");
-
-        // A closed tile beside ends the advice; back on open ground all round, it has a new turn.
-        game.Walk((7, 5));
-        game.Until(() => !Advised, "the advice gone beside a closed tile");
-        game.Walk((6, 5));
-        game.Until(() => Advised, "the advice again on open ground");
 
         // Dragged until the explorer stands where the advice was.
         var explorer = Map.ExplorerGraphics.Transform;

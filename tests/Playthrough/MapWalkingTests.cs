@@ -148,10 +148,7 @@ public sealed class MapWalkingTests : IDisposable
         game.Host.StepSeconds(0.3f);
         game.Photograph("map-nothing-here");
         // It stands whole, at its own size, clear of the trees and rocks round the tile as of the figures.
-        AssertClear(
-            game.Find(FernHollow.Scenes.Game.Map.NothingHereText)!.SceneObject.GetInParents<Canvas>()!,
-            overScenery: false
-        );
+        AssertClear(game.Find(FernHollow.Scenes.Game.Map.NothingHereText)!.SceneObject.GetInParents<Canvas>()!);
         // Long enough to be read by a player whose eyes went first to the stamina that the tile took.
         game.Host.StepSeconds(1.5f);
         Assert.True(Said(), "the word still there after two seconds");
@@ -208,15 +205,13 @@ public sealed class MapWalkingTests : IDisposable
         {
             game.Until(Said, $"the word on the path at {World.PlayerPosition}");
             var plate = game.Find(FernHollow.Scenes.Game.Map.NothingHereText)!.SceneObject.GetInParents<Canvas>()!;
-            for (var shown = true; shown; shown = Said())
-            {
-                AssertClear(plate, overScenery: true);
-                game.Host.Step();
-            }
+            for (; Said(); game.Host.Step())
+                AssertClear(plate);
         }
 
-        // Over a tree or a rock only where one stands in the only room on the tile, and then the tree thins under it.
-        void AssertClear(Canvas plate, bool overScenery)
+        // Never over a tree or a rock, which stays whole: where one stands in the only room on the tile, the word waits
+        // unseen.
+        void AssertClear(Canvas plate)
         {
             var word = plate.RectTransform.WorldRect;
             // Whole and readable: never shrunk to a scrap.
@@ -230,9 +225,7 @@ public sealed class MapWalkingTests : IDisposable
                     figure.Look is SpriteRenderer { Sprite.Key: { } key } && key.StartsWith("art/finds/")
                 )
                 .Select(find => (find.Look, find.Shown));
-            var scenery = MapScenery
-                .Standing.Where(scenery => !overScenery || !scenery.IsThinned)
-                .Select(scenery => (scenery.Look, scenery.Shown));
+            var scenery = MapScenery.Standing.Select(scenery => (scenery.Look, scenery.Shown));
             var under = finds.Concat(scenery).Where(find => points.Any(find.Look.Covers)).Select(find => find.Shown);
             Assert.True(!under.Any(), $"the word at {word} over {string.Join(", ", under)}");
             // A gap from every price, so that the two are not read as one tag.

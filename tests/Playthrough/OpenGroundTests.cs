@@ -7,6 +7,7 @@ using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Game;
 using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Tavrin.Vantic;
 using static FernHollow.Playthrough.Game;
 
 namespace FernHollow.Playthrough;
@@ -31,21 +32,21 @@ public sealed class OpenGroundTests : IDisposable
         game.SetStamina(2000);
         game.Settle();
         Assert.False(Advised);
-        // The clearing is open to the left and below; the two steps out of it open the rest. The last misty tile beside
-        // the explorer, once opened, leaves none beside the tile he leaves, but the tile he comes to has some: the
-        // advice never shows on the way.
-        game.Walk((5, 4), (4, 4));
+        // A newcomer's way round the clearing, opening a tile at each step and never crossing open ground. The last
+        // misty tile beside the explorer, once opened, leaves none beside the tile he leaves, but the tile he comes to
+        // has some: the advice never shows on the way.
+        game.Walk((5, 4), (5, 3));
         Assert.False(Advised);
-        game.TapMap(OpenPointOf(4, 5));
+        game.TapMap(OpenPointOf(5, 2));
         for (var frame = 0; frame < 120; frame++)
         {
             game.Host.Step();
             Assert.False(Advised, $"the advice {frame} frames into the step onto a tile with mist beside it");
         }
         game.Settle();
-        Assert.Equal(new(4, 5), World.PlayerPosition);
+        Assert.Equal(new(5, 2), World.PlayerPosition);
         Assert.False(Advised);
-        game.Walk((4, 4));
+        game.Walk((4, 2));
         game.Until(() => Advised, "the advice");
         game.Host.StepSeconds(0.5f);
         game.Photograph("open-ground");
@@ -57,8 +58,8 @@ public sealed class OpenGroundTests : IDisposable
         NeighbourBehindSpeaksClearOfTheAdvice();
 
         // A tap on fog out of reach answers with its own tip, which stands in for this one while it shows.
-        Assert.False(World.GetTileAtPosition(new(4, 2))!.IsFlipped);
-        game.TapMap(OnScreen(4, 2));
+        Assert.False(World.GetTileAtPosition(new(4, 5))!.IsFlipped);
+        game.TapMap(OnScreen(4, 5));
         game.Until(() => FarTapAdvised, "the far tap's tip");
         game.Host.Step();
         Assert.False(Advised);
@@ -66,18 +67,33 @@ public sealed class OpenGroundTests : IDisposable
         game.Until(() => !FarTapAdvised, "the far tap's tip gone");
         game.Until(() => Advised, "the advice back");
 
-        game.Walk((4, 5));
-        Assert.Equal(new(4, 5), World.PlayerPosition);
+        game.Walk((4, 3));
+        Assert.Equal(new(4, 3), World.PlayerPosition);
         game.Until(() => !Advised, "the advice gone");
     }
 
     [Fact]
-    public void The_advice_goes_after_its_time_stays_gone_across_screens_and_windows_and_comes_again_after_a_closed_tile()
+    public void After_a_tap_has_walked_the_explorer_across_open_ground_the_advice_no_longer_shows()
+    {
+        Game.ClearMonsters();
+        game.SetStamina(2000);
+        // Back onto the open tile the explorer came from: the player has found how the way across is taken.
+        game.Walk((5, 4), (4, 4), (4, 5), (4, 4));
+        Assert.True(OpenGroundHint.IsOpenAllRound(VanticEventHandler.WorldDisplayBehavior));
+        game.Host.StepSeconds(3);
+        Assert.False(Advised, "the advice on open ground that a tap has just crossed");
+        game.Walk((4, 5), (4, 4));
+        game.Host.StepSeconds(3);
+        Assert.False(Advised, "the advice on arrival after another walk across open ground");
+    }
+
+    [Fact]
+    public void The_advice_goes_after_its_time_and_stays_gone_across_screens()
     {
         Game.ClearMonsters();
         game.SetStamina(2000);
         game.Settle();
-        game.Walk((5, 4), (4, 4), (4, 5), (4, 4));
+        game.Walk((5, 4), (5, 3), (5, 2), (4, 2));
         game.Until(() => Advised, "the advice");
         var shownFor = 0f;
         for (; Advised && shownFor < 30; shownFor += 0.25f)
@@ -91,16 +107,6 @@ public sealed class OpenGroundTests : IDisposable
         game.Tap("Explore");
         game.Host.StepSeconds(3);
         Assert.False(Advised, "the advice back after a visit to another screen");
-
-        // A closed tile beside gives it a new turn; a window over the map ends that turn.
-        game.Walk((4, 5), (4, 4));
-        game.Until(() => Advised, "the advice again");
-        game.TapPhone("1,000 steps");
-        game.Until(() => !Advised, "the advice gone under the welcome back");
-        game.CloseTheWindows();
-        game.Host.StepSeconds(3);
-        Assert.False(Advised, "the advice back after the welcome back");
-        game.Photograph("open-ground-after-a-walk");
     }
 
     [Fact]
@@ -117,11 +123,18 @@ public sealed class OpenGroundTests : IDisposable
         // A little further out, the finds near by leave room for it between them and the badge.
         game.Host.Touch(TouchPhase.Moved, Screen.Size / 2);
         Input.SendWheel(-4);
-        game.Walk((5, 4), (4, 4), (4, 5), (4, 4));
+        game.Walk((5, 4), (5, 3), (5, 2), (4, 2));
         game.Until(() => Advised, "the advice");
         game.Host.StepSeconds(0.5f);
         game.Photograph("open-ground-badge");
         AssertTipClear(Stage.Find<OpenGroundHint>()!.Panel!);
+        // A window over the map ends its turn.
+        game.TapPhone("1,000 steps");
+        game.Until(() => !Advised, "the advice gone under the welcome back");
+        game.CloseTheWindows();
+        game.Host.StepSeconds(3);
+        Assert.False(Advised, "the advice back after the welcome back");
+        game.Photograph("open-ground-after-a-walk");
     }
 
     // A neighbour on the tile behind the explorer talks while the advice is up: the advice gives way to his words in the

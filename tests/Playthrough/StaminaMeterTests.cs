@@ -103,6 +103,7 @@ public sealed class StaminaMeterTests : IDisposable
         // Back from the phone's settings the checklist may already stand open: the meter's own tap is what counts.
         CloseTheChecklist();
         game.Photograph("stamina-step-count-taken");
+        TheBadgeKeepsToThePill();
 
         game.Host.Tap(Meter.RectTransform.ScreenRect.Center);
         game.Until(() =>
@@ -127,6 +128,31 @@ public sealed class StaminaMeterTests : IDisposable
         }
 
         static bool IsWarning() => Meter.PermissionsUI!.RedBorderImage!.SceneObject.IsActiveSelf;
+    }
+
+    // The warning's badge lies within the pill, clear of the stone counter's icon beside it and of the cap's figures.
+    private static void TheBadgeKeepsToThePill()
+    {
+        var badge = Meter.PermissionsUI!.ErrorIconImage!.RectTransform.ScreenRect;
+        var stone = Stage.FindAll<CurrencyMeter>().Single(meter => meter.SceneObject.Name == "stone Meter");
+        var (pill, icon) = (Meter.RectTransform.ScreenRect, stone.Icon.RectTransform.ScreenRect);
+        Assert.True(badge.XMax <= pill.XMax && badge.X >= pill.X, $"the badge {badge} out of the pill {pill}");
+        Assert.False(badge.Overlaps(icon), $"the badge {badge} on the stone's icon {icon}");
+        Assert.False(badge.Overlaps(Figures(Meter.CapText!)), $"the badge {badge} on the cap {Meter.CapText!.Text}");
+    }
+
+    // Where a line's figures lie on screen: as wide as its text from its aligned edge, as high as a digit.
+    private static Rect Figures(Label text)
+    {
+        var (box, local) = (text.RectTransform.ScreenRect, text.RectTransform.Rect);
+        var scale = box.Width / local.Width;
+        var (width, height) = (MathF.Min(box.Width, text.PreferredWidth * scale), 0.7f * text.ShownFontSize * scale);
+        return new Rect(
+            box.X + (box.Width - width) * text.Alignment.ToAnchor().X,
+            box.Center.Y - height / 2,
+            width,
+            height
+        );
     }
 
     [Fact]

@@ -257,8 +257,6 @@ public static class Map
         var plate = WordPlate(Widgets.Lettering(NothingHereText, size: 30), width: 216, shade: 0.85f, inset: 14);
         var fade = new CanvasGroup { BlocksPointer = false };
         plate.Add(fade);
-        // A tree under the word thins, as one under a price does.
-        plate.Add(new SceneryThinsUnder { Plate = plate.GetInChildren<Canvas>()!.RectTransform, Fade = fade });
         plate.SetActive(false);
         return new("Nothing Here")
         {

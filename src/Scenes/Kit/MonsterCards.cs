@@ -148,7 +148,10 @@ public static class MonsterCards
             (element.Size, element.AnchoredPosition) = (new(NarrowBadge, NarrowBadge), new(NarrowInset, -NarrowInset));
         if (card.FindChild("Stars") is { } stars)
             foreach (var (star, index) in stars.Children.Select((star, index) => (star.RectTransform, index)))
-                (star.Size, star.AnchoredPosition) = (
+                (star.AnchorMin, star.AnchorMax, star.Pivot, star.Size, star.AnchoredPosition) = (
+                    Alignment.TopRight.ToAnchor(),
+                    Alignment.TopRight.ToAnchor(),
+                    Alignment.TopRight.ToAnchor(),
                     new(NarrowStar, NarrowStar),
                     new(-NarrowInset - index * NarrowStar * 0.85f, -NarrowInset)
                 );
@@ -239,18 +242,29 @@ public static class MonsterCards
             return element;
         }
 
+        /// <summary>
+        /// The stars in a line across the window's foot, between the figure's feet and the caption: a figure's head
+        /// fills the window's top, on either side.
+        /// </summary>
         public SceneObject AddStars()
         {
-            var size = BadgeSize * 0.7f;
+            var (size, count) = (BadgeSize * 0.5f, look.Stars);
+            var step = size * 0.85f;
             return Root.Add(
                 new SceneObject("Stars")
                 {
                     Enumerable
-                        .Range(0, look.Stars)
-                        .Select(row =>
+                        .Range(0, count)
+                        .Select(index =>
                             Widgets.Icon(
                                 "art/icons/star",
-                                RectTransform.At(Alignment.TopRight, size, size, x: -16, y: -16 - row * size * 0.85f)
+                                RectTransform.At(
+                                    Alignment.Bottom,
+                                    size,
+                                    size,
+                                    x: (index - (count - 1) / 2f) * step,
+                                    y: foot + Border - size / 2
+                                )
                             )
                         ),
                 }

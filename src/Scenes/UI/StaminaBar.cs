@@ -105,9 +105,11 @@ public static class StaminaBar
                 },
                 bar,
                 new SceneObject("Icon") { RectTransform.At(Alignment.Left, 100, 100, x: -8, y: 4), icon },
+                // On the pill's top right corner, above the cap's figures, and no further right than the pill's
+                // own end: the next counter's icon stands just beyond it.
                 new SceneObject("ErrorIcon", active: false)
                 {
-                    RectTransform.At(Alignment.TopRight, 52, 52, x: 12, y: 18),
+                    RectTransform.At(Alignment.TopRight, 44, 44, y: 20),
                     mark,
                 },
             },

@@ -35,7 +35,7 @@ public sealed partial class NothingHereWord
 
     // In the order the word tries them, while no place is clear at the one before: its own size and gap wholly on the
     // tile, a shorter gap from the figures, reaching a little over the tile's edge with a wider gap, then a
-    // step aside, and at last a little smaller.
+    // step aside, then a little smaller, and at last further aside.
     private static readonly (float Scale, float Gap, float Reach, float Rim)[] Sizes =
     [
         (1, Clearance, InMiddle, OnWholeTile - InsideRim),
@@ -45,6 +45,9 @@ public sealed partial class NothingHereWord
         (0.85f, EdgeGap, InMiddle, OverEdge),
         (0.85f, EdgeGap, OffMiddle, OverEdge),
         (0.85f, EdgeGap, OffMiddle, FarOverEdge),
+        // Where a tree or a rock takes the room near the middle: further out on the tile, beside it.
+        (0.85f, NearGap, OffMiddle, FarOverEdge),
+        (0.85f, NearGap, OnWholeTile - InsideRim, FarOverEdge),
     ];
 
     // How far inside the tile's rim the plate stays, as a share of the way to the neighbour.
@@ -60,18 +63,12 @@ public sealed partial class NothingHereWord
     ];
 
     // The place nearest the start, near the tile's middle, where the plate over the whole of its rise lies on the
-    // tile, covers no figure and keeps a gap from every price, at the largest size that has one. Where there is none at
-    // any size, the place wholly on the tile that covers least, at the smallest size, which is not clear.
-    // Clear of the trees and rocks where there is room; where one stands in the only room left, as a tree right in
-    // front of the explorer's feet, over it whole, and the tree thins under it.
-    private (Vector2 Middle, float Scale, bool Clear) Place(Vector2 tileCentre, Vector2 start) =>
-        Place(tileCentre, start, withScenery: true) is { Clear: true } clear
-            ? clear
-            : Place(tileCentre, start, withScenery: false);
-
-    private (Vector2 Middle, float Scale, bool Clear) Place(Vector2 tileCentre, Vector2 start, bool withScenery)
+    // tile, covers no figure, tree or rock and keeps a gap from every price, at the largest size that has one. Where
+    // there is none at any size, the place wholly on the tile that covers least, at the smallest size, which is not
+    // clear: there the word waits unseen, and the tree in the only room on the tile stays whole.
+    private (Vector2 Middle, float Scale, bool Clear) Place(Vector2 tileCentre, Vector2 start)
     {
-        var (prices, figures) = Around(start, withScenery);
+        var (prices, figures) = Around(start);
         var (east, north) = (Axis(1, 0), Axis(0, 1));
         bool Within(Vector2 place, float scale, float reach, float rim) =>
             OnTile(place - tileCentre, east, north, reach)
@@ -124,7 +121,7 @@ public sealed partial class NothingHereWord
 
     // The prices and the figures, the explorer too, and the trees and rocks, near enough to the start to be in the
     // word's way: over a tree the word was hard to read, and a tree thinned under it looked faded itself.
-    private (List<Rect> Prices, List<Standing> Figures) Around(Vector2 start, bool withScenery)
+    private (List<Rect> Prices, List<Standing> Figures) Around(Vector2 start)
     {
         var reach = Plate(start + new Vector2(-2.2f, -1.2f), 1).Union(Plate(start + new Vector2(2.2f, 1.2f), 1));
         return (
@@ -137,7 +134,7 @@ public sealed partial class NothingHereWord
                 ))
                 .Concat(
                     MapScenery
-                        .Standing.Where(scenery => withScenery && scenery.Shown is not null)
+                        .Standing.Where(scenery => scenery.Shown is not null)
                         .Select(scenery => new Standing(scenery.Look, default))
                 )
                 .Where(figure => figure.Overlaps(reach))

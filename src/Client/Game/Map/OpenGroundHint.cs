@@ -13,7 +13,8 @@ namespace OstrelGames.Tavrin.Client.World;
 /// all round, and the turn ends once it has been seen for its time, or when the explorer moves, a window covers the
 /// map or the map's screen is left after it was seen. A tip that stands in for it pauses it. It takes the first of its
 /// places where it covers neither the explorer nor a quest's toast, and waits unseen while there is none or while a
-/// neighbour speaks; its time runs only while it is seen.
+/// neighbour speaks; its time runs only while it is seen. Once a tap has walked the explorer onto open ground, the
+/// player knows the way across, and it no longer shows.
 /// </summary>
 public sealed class OpenGroundHint : Component
 {
@@ -91,7 +92,13 @@ public sealed class OpenGroundHint : Component
         var covered = IsMapCovered();
         if (covered || world.PlayerPosition != (turn.SeenAt ?? world.PlayerPosition))
             turn.EndIfSeen();
-        if (covered || turn.IsOver || !IsOpenAllRound(map) || ShownInstead is { IsActiveSelf: true })
+        if (
+            covered
+            || turn.IsOver
+            || map.HasWalkedOntoOpenGround
+            || !IsOpenAllRound(map)
+            || ShownInstead is { IsActiveSelf: true }
+        )
             return false;
         // Where it stood when it last showed may be taken by now.
         if (!Advice.IsActiveSelf)
