@@ -318,6 +318,26 @@ public sealed class ChaseTests : IDisposable
     }
 
     [Fact]
+    public void The_step_that_reaches_the_goal_shows_on_the_chase_screen_while_the_monster_is_caught()
+    {
+        StartChase();
+        game.Tap("180 steps away");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Chase && game.Find("Give Up") is not null);
+        var view = Stage.Find<ChaseView>()!;
+        var bar = view.SceneObject.GetInChildren<ProgressBar>()!;
+        var goal = ChaseController.Context!.CurrentStepGoal;
+
+        game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 180, UtcTimestamp.Now)));
+
+        Assert.NotEqual(EMonsterCaptureState.InProgress, ChaseController.State.CurrentValue);
+        Assert.True(view.SceneObject.IsActiveInHierarchy, "the chase screen, under the recruit on its way");
+        Assert.Equal(
+            ($"{goal}", "0", 1f),
+            (view.PlayerStepsText.PlainText, view.StepGoalText.PlainText, bar.Fill.FillAmount)
+        );
+    }
+
+    [Fact]
     public void A_walk_taken_on_the_chase_screen_wins_the_chase_and_pays_its_stamina_without_a_welcome_back()
     {
         StartChase();

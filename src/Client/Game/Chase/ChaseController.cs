@@ -189,11 +189,20 @@ public sealed partial class ChaseController : Component
             RestoreChaseIfNeededAsync().Forget();
     }
 
-    private static void OnChaseSuccessHandler(ChaseCompletedSuccessfullyEvent evt) =>
-        state.Value = EMonsterCaptureState.Win;
+    private static void OnChaseSuccessHandler(ChaseCompletedSuccessfullyEvent evt) => End(EMonsterCaptureState.Win);
 
-    private static void OnChaseFailedHandler(ChaseFailedSpectacularlyEvent evt) =>
-        state.Value = EMonsterCaptureState.Lose;
+    private static void OnChaseFailedHandler(ChaseFailedSpectacularlyEvent evt) => End(EMonsterCaptureState.Lose);
+
+    /// <summary>
+    /// The rules end a chase before its last steps are heard, which then find it over: the screens, still up while
+    /// the result comes, show the count that ended it.
+    /// </summary>
+    private static void End(EMonsterCaptureState result)
+    {
+        if (state.Value == EMonsterCaptureState.InProgress && Context is not null)
+            PublishProgress(Context);
+        state.Value = result;
+    }
 
     // The rules have already added the event's steps to the chase's variables.
     private static void OnPlayerStepsRecordedHandler(PlayerStepsRecordedEvent evt)
