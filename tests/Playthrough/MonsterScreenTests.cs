@@ -38,6 +38,35 @@ public sealed class MonsterScreenTests : IDisposable
 
     private static Squad Squad => SquadController.Squad!;
 
+    [Fact]
+    public void A_name_being_typed_on_a_monsters_page_is_the_name_its_bubble_says_and_a_tap_away_gives_it()
+    {
+        var member = Recruit();
+        game.Host.Finish(Squad.PlaceSquadMonsterAsync(member, 0));
+        game.CloseTheWindows();
+        game.Tap("Monsters");
+        game.Until(() => Slots.Count > 0 && Slots[0].Card is not null, "the member in its place");
+        TapCentre(Slots[0]);
+        game.Until(() => Stage.Find<MonsterProfileView>() is { Monster: not null }, "the page");
+        var bubble = Stage.Find<MonsterProfileView>()!.DialogueBox!.NameText;
+        var field = Stage.Find<NameAndRaritySection>()!.CustomNameInputField;
+        TapCentre(field);
+        game.Until(() => field.IsEditing, "the name's field");
+        game.Host.Press(Key.End);
+        foreach (var _ in field.Text)
+            game.Host.Press(Key.Backspace);
+        game.Host.Step(2);
+        Assert.Equal("Sproutle", bubble.PlainText);
+        Input.SendText(" Sprig");
+        game.Host.Step(2);
+        Assert.Equal(("Sprig", ""), (bubble.PlainText, member.CustomName));
+        game.Photograph("profile-name-typed");
+
+        game.Host.Tap(Stage.Find<MonsterProfileView>()!.MonsterImage.RectTransform.ScreenRect.Center);
+        game.Host.Step(2);
+        Assert.Equal((false, "Sprig", "Sprig"), (field.IsEditing, member.CustomName, bubble.PlainText));
+    }
+
     /// <summary>The squad task dims the directory only once there is a monster to place.</summary>
     private static bool Dimmed() => Stage.FindByName("Squad Tutorial")?.Get<RoundedShape>() is { Enabled: true };
 

@@ -42,7 +42,9 @@ public sealed class DialogueBox : ViewAwaitable
     }
 
     /// <summary>Names the speaker anew, after the player renamed it while it spoke.</summary>
-    public void ShowSpeaker(Monster monster) => NameText.Text = Markup.Escape(monster.DisplayName);
+    public void ShowSpeaker(Monster monster) => ShowSpeaker(monster.DisplayName);
+
+    public void ShowSpeaker(string name) => NameText.Text = Markup.Escape(name);
 
     public void OnNext()
     {

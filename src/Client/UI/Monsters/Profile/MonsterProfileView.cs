@@ -131,15 +131,22 @@ public sealed partial class MonsterProfileView : ViewAwaitable
         MonsterImage.RectTransform.KillTweens();
     }
 
-    protected override void HandleCreated() => NameAndRaritySection.Renamed += OnRenamed;
+    protected override void HandleCreated()
+    {
+        NameAndRaritySection.Renamed += OnRenamed;
+        NameAndRaritySection.NameTyped += OnNameTyped;
+    }
 
     protected override void HandleDestroyed()
     {
         NameAndRaritySection.Renamed -= OnRenamed;
+        NameAndRaritySection.NameTyped -= OnNameTyped;
         MonsterImage.RectTransform.KillTweens();
     }
 
     private void OnRenamed(Monster renamed) => DialogueBox?.ShowSpeaker(renamed);
+
+    private void OnNameTyped(string name) => DialogueBox?.ShowSpeaker(name);
 
     private void OnLeveledUp(MonsterLevelIncreasedEvent _) => Setup();
 

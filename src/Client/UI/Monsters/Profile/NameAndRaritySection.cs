@@ -37,7 +37,21 @@ public sealed class NameAndRaritySection : Component
     /// <summary>Follows a rename, so that whatever else the screen shows of the monster can say its new name.</summary>
     public event Action<Monster>? Renamed;
 
+    /// <summary>
+    /// Follows the name as it is typed, before the edit ends and gives it: what else the screen says of the monster
+    /// reads as the field does meanwhile. A blank field is the species' name, which it would give back.
+    /// </summary>
+    public event Action<string>? NameTyped;
+
     public void OnEditName() => CustomNameInputField.Select();
+
+    protected override void HandleCreated() => CustomNameInputField.OnValueChanged.Add(OnTypeName);
+
+    private void OnTypeName(string typed)
+    {
+        if (monster is not null && CustomNameInputField.IsEditing)
+            NameTyped?.Invoke(string.IsNullOrWhiteSpace(typed) ? monster.Definition.DisplayName : typed.Trim());
+    }
 
     /// <summary>A blank name gives the monster its species' name back.</summary>
     public void OnFinishEditName(string newName)
