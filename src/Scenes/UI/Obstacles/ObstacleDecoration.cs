@@ -57,7 +57,7 @@ public static class ObstacleDecoration
         return new("Obstacle In Progress")
         {
             decoration,
-            new ThinsSceneryUnder { Plate = sign.FindChild("Canvas")!.FindChild("Plate")!.RectTransform },
+            new ThinsSceneryUnder { Plate = sign.Transform, Size = SignSize / 100 },
             new SceneObject("Clock") { timer },
             sign,
         };
