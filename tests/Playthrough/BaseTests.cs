@@ -385,6 +385,8 @@ public sealed class BaseTests : IDisposable
         game.Until(() => Structure(-1, 0)?.DisplayName == "Sawmill" && Structure(0, 0) is null);
         game.Host.StepSeconds(1.5f);
         game.Photograph("base-moved");
+        // The plot land it left is still the island's ground, not a hole of water in its middle.
+        Assert.NotNull(PlayerBaseController.BasePlayerWorld.Value!.SpawnedTilemaps[0].GetTile(new(0, 0))?.Sprite.Key);
         // The moved structure's chip once looked for it where it had stood, and gave up on it.
         Assert.DoesNotContain(
             LogHistory.Lines,

@@ -134,7 +134,7 @@ public sealed class MapPricesTests : IDisposable
     // whole: the plate is drawn over it anyway, and a tree thins only where it hides the explorer, a neighbour, the
     // follower or a find, each of which is asked of it.
     [Fact]
-    public void A_tree_under_or_against_a_price_stands_whole_and_thins_only_in_front_of_a_figure()
+    public void A_tree_under_or_against_a_price_thins_for_it_as_it_does_in_front_of_a_figure()
     {
         (int X, int Y)[] stops =
         [
@@ -161,18 +161,25 @@ public sealed class MapPricesTests : IDisposable
                 game.Until(() => Stage.Find<NonMonsterEncounterView>() is null);
             }
             game.Host.StepSeconds(1);
-            var plates = StaminaCostTileDisplayBehavior.Shown.Select(price => Plate(price).Inflate(0.06f)).ToList();
+            var plates = StaminaCostTileDisplayBehavior
+                .Shown.Select(price => (Plate(price).Inflate(0.06f), Middle: price.Transform.Position))
+                .ToList();
             var letGo = new List<(MapScenery Scenery, float Alpha)>();
             foreach (var scenery in MapScenery.Standing.Where(scenery => scenery.Shown is not null))
             {
                 var alpha = Game.Opacity(scenery);
-                if (plates.Any(plate => scenery.Look.CoveredCells(plate, 1) > 0))
+                // A tree of the priced tile itself stands clear of its plate, which goes below it.
+                if (
+                    plates.Any(plate =>
+                        scenery.Look.CoveredCells(plate.Item1, 1) > 0 && !OnTileOf(plate.Middle.XY(), scenery.Feet)
+                    )
+                )
                 {
                     underPrices++;
                     game.Photograph($"map-prices-under-a-crown-{stop.X}-{stop.Y}");
                     Assert.True(
-                        scenery.IsThinned || alpha == 1,
-                        $"{scenery.SceneObject.Name} under a price at {alpha}, stop {stop}"
+                        scenery.IsThinned,
+                        $"{scenery.SceneObject.Name} under a price whole at {alpha}, stop {stop}"
                     );
                 }
                 var hidden = MapFigure.Standing.FirstOrDefault(figure =>
@@ -203,6 +210,10 @@ public sealed class MapPricesTests : IDisposable
         }
         Assert.InRange(underPrices, 1, int.MaxValue);
     }
+
+    // Whether feet stand within the diamond of the tile whose middle is given, four world units wide and two high.
+    private static bool OnTileOf(Vector2 middle, Vector2 feet) =>
+        MathF.Abs(feet.X - middle.X) / 2 + MathF.Abs(feet.Y - middle.Y) < 1;
 
     // A squat leader, and a wide one whose fins reach out towards the price of the tile in front. Round the clearing,
     // the leader stands each time by the foot of a tile whose price lies behind its head; to its west, beside the

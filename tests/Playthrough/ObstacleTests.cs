@@ -67,6 +67,7 @@ public sealed class ObstacleTests : IDisposable
         game.Host.StepSeconds(2);
         game.Photograph("obstacle-clearing");
         AssertTheSignLeavesEveryNeighboursPriceReadable();
+        AssertTheSignLeavesTheArtBesideItSeen();
 
         // Keeping the helper at work shows the clearing under way, which offers no second helper.
         var callBack = Stage
@@ -320,6 +321,41 @@ public sealed class ObstacleTests : IDisposable
             var there = new FernHollow.Engine.Maths.Rect(Game.OnScreen(x, y) + offset, pill.Size);
             Assert.False(sign.Overlaps(there), $"the sign {sign} covers the price of ({x}, {y}) at {there}");
         }
+    }
+
+    /// <summary>
+    /// The sign lies on none of the log's own picture, and a tree or rock of another tile that it lies on thins under it,
+    /// so that neither reads as hidden by a tag.
+    /// </summary>
+    private static void AssertTheSignLeavesTheArtBesideItSeen()
+    {
+        var decoration = Stage.Find<ObstacleInProgressWorldDecorationBehavior>()!;
+        var corners = decoration
+            .SceneObject.FindChild("Sign")!
+            .GetAllInChildren<RoundedShape>()
+            .First()
+            .SceneObject.RectTransform.GetWorldCorners();
+        var sign = FernHollow.Engine.Maths.Rect.FromMinMax(
+            new(corners.Min(corner => corner.X), corners.Min(corner => corner.Y)),
+            new(corners.Max(corner => corner.X), corners.Max(corner => corner.Y))
+        );
+        var middle = decoration.Transform.Position.AsVector2();
+        var log = MapScenery
+            .Standing.Where(scenery => scenery.SceneObject.Name.StartsWith("art/obstacles/", StringComparison.Ordinal))
+            .MinBy(scenery => Vector2.Distance(scenery.Feet, middle))!;
+        Assert.True(
+            log.Look.CoveredCells(sign, 1) == 0,
+            $"the sign {sign} lies on the log {log.Shown} standing at {log.Feet}"
+        );
+        foreach (
+            var scenery in MapScenery.Standing.Where(scenery =>
+                scenery != log && scenery.Look.CoveredCells(sign, 1) > 0
+            )
+        )
+            Assert.True(
+                scenery.IsThinned,
+                $"the sign {sign} lies on {scenery.SceneObject.Name} at {scenery.Shown}, whole"
+            );
     }
 
     private void GoBeside()

@@ -1,3 +1,4 @@
+using System.Numerics;
 using FernHollow.Engine.Assets;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
@@ -320,6 +321,9 @@ public static class Map
         };
     }
 
+    // The price's plate, in world units.
+    private static readonly Vector2 PriceSize = new(1.5f, 0.68f);
+
     public static SceneObject Cost()
     {
         var text = Widgets.Lettering(size: 44);
@@ -342,8 +346,9 @@ public static class Map
         // In the middle of its tile, where the plate lies wholly on the tile it prices, well inside the rim, and as far
         // from the find on the tile below as from the one behind; 150 by 68 hundredths of a unit.
         pill.Transform.LocalPosition = new(0, 0, 0);
-        // Drawn over any crown that still reaches under it, it leaves the tree whole; where a neighbour's bubble lies
-        // over it, the price fades until the bubble has gone.
+        // A crown of another tile that still reaches under it, or up against it, thins, so that the tree reads as
+        // standing beside the price and not cut by it; where a neighbour's bubble lies over it, the price fades until
+        // the bubble has gone.
         var (plate, fade) = (pill.GetInChildren<Canvas>()!.RectTransform, new CanvasGroup { BlocksPointer = false });
         pill.Add(fade);
         pill.Add(new GivesWayToSpeech { Fade = fade, Plate = plate });
@@ -356,7 +361,13 @@ public static class Map
                 StaminaCurrencyType = "currency/stamina",
             },
             // Where a find or a neighbour stands in the middle of the tile, the plate goes down below its feet.
-            new PriceKeepsClear { Plate = pill.Transform, Size = new(1.5f, 0.68f) },
+            new PriceKeepsClear { Plate = pill.Transform, Size = PriceSize },
+            new ThinsSceneryUnder
+            {
+                Plate = pill.Transform,
+                Size = PriceSize,
+                Margin = 0.06f,
+            },
             pill,
         };
     }

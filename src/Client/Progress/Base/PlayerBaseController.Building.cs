@@ -202,6 +202,8 @@ public sealed partial class PlayerBaseController
         display.ClearVisualsAtPosition(position);
         if (PlayerBase?.GetTileAtPosition(position) is { } standing)
             display.RefreshTileAtPosition(standing.VisualReferences, position, Color.White).Forget();
+        else
+            display.DrawBareLandAt(position);
     }
 
     private static async Task<BuildTileResult> BuildSelectedAsync()

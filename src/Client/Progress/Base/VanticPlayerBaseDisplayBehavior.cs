@@ -62,6 +62,7 @@ public sealed partial class VanticPlayerBaseDisplayBehavior : Component
         var started = FernHollow.Engine.Time.UtcNow;
         Log.InfoFormat("{0}: count - {1}", "RefreshAllBaseTilesAsync", tiles.Count);
         await Task.WhenAll(tiles.Select(UpdateBaseStructureVisualsAsync).ToList());
+        await UpdateBareLandAsync();
         Log.InfoFormat(
             "{0}: finished in {1}ms",
             "RefreshAllBaseTilesAsync",
@@ -165,6 +166,7 @@ public sealed partial class VanticPlayerBaseDisplayBehavior : Component
             if (!await DrawUnlessOwnerGoneAsync(structure))
                 return;
         }
+        await DrawBareLandAsync(playerBase);
     }
 
     private async Task UpdateBaseStructureVisualsAsync(IPlayerBaseTileContext structure)

@@ -3,6 +3,7 @@ using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.UI.Components;
+using OstrelGames.Tavrin.Client.World;
 
 namespace FernHollow.Scenes.UI.Obstacles;
 
@@ -11,29 +12,30 @@ public static class ObstacleDecoration
 {
     public const string Key = "map/obstacle-in-progress";
 
-    // The sign stands where the tile's own price would, and no larger than a tile's middle: the price pills of
-    // the eight tiles around it lie a little over half the sign's size away on each side, and stay in sight.
-    private static readonly Vector2 SignSize = new(240, 128);
-    private const float SignHeight = -0.42f;
+    // The sign hangs below the obstacle's picture, which reaches 0.4 of a world unit below the tile's middle with its
+    // shadow, and is no larger than a tile's middle: the price pills of the eight tiles around it lie a little over half
+    // the sign's size away on each side, and stay in sight. A crown of the tile in front that it lies on thins under it.
+    private static readonly Vector2 SignSize = new(240, 104);
+    private const float SignHeight = -0.47f - 0.52f;
 
     public static SceneObject Build()
     {
-        var (helper, clock) = (Widgets.Lettering(size: 30), Widgets.Lettering(size: 38));
+        var (helper, clock) = (Widgets.Lettering(size: 28), Widgets.Lettering(size: 34));
         helper.Alignment = clock.Alignment = Alignment.Left;
         var back = Widgets.GlyphButton(
             "close",
             Theme.Berry,
-            RectTransform.At(Alignment.TopRight, 68, 68 + Theme.Lip, x: -6, y: -4),
-            inset: 17
+            RectTransform.At(Alignment.TopRight, 56, 56 + Theme.Lip, x: -6, y: -4),
+            inset: 14
         );
         var sign = Canvas.InWorld(
             "Sign",
             new SceneObject("Plate")
             {
                 new RoundedShape { Color = Theme.Ink.WithAlpha(0.9f), Radius = 30 },
-                new SceneObject("Helper") { RectTransform.Fill(new(16, 68, 80, 8)), helper },
-                Widgets.Icon("art/icons/clock", RectTransform.At(Alignment.BottomLeft, 36, 36, x: 14, y: 12)),
-                new SceneObject("Clock") { RectTransform.Fill(new(56, 6, 12, 62)), clock },
+                new SceneObject("Helper") { RectTransform.Fill(new(16, 56, 68, 6)), helper },
+                Widgets.Icon("art/icons/clock", RectTransform.At(Alignment.BottomLeft, 32, 32, x: 14, y: 10)),
+                new SceneObject("Clock") { RectTransform.Fill(new(52, 4, 12, 50)), clock },
                 back.SceneObject,
             },
             SignSize
@@ -55,6 +57,7 @@ public static class ObstacleDecoration
         return new("Obstacle In Progress")
         {
             decoration,
+            new ThinsSceneryUnder { Plate = sign.Transform, Size = SignSize / 100 },
             new SceneObject("Clock") { timer },
             sign,
         };
