@@ -211,4 +211,45 @@ public sealed class NeighbourBubbleTests : IDisposable
         Assert.True(Game.IsSeen(under.VisualsContainer), "the price once Marigold's bubble has gone");
         Assert.Equal(1, under.VisualsContainer.Get<CanvasGroup>()!.Alpha);
     }
+
+    // Marigold a tile behind Pip, where his bubble at its rest above him would lie on her face: it stands elsewhere by
+    // him, clear of her and of the explorer, while he types and while the line is read.
+    [Theory]
+    [InlineData(0.6f)]
+    [InlineData(-1.2f)]
+    [InlineData(2.2f)]
+    public void A_bubble_keeps_off_a_neighbours_face_near_its_speaker(float across)
+    {
+        var (pip, marigold) = (Still("Pip"), Still("Marigold"));
+        marigold.Transform.Position = pip.Transform.Position + new Vector3(across, 2.4f, 0);
+        Bring(pip, new(0.4f, 0.5f));
+        game.Host.Finish(pip.DialogueSystem!.HideDialogue());
+        var stacking = pip.DialogueSystem.SpeechBubble!.Get<SpeechBubbleStacking>()!;
+        _ = pip.DialogueSystem.ShowDialogue([new(Line)]);
+        var seen = 0;
+        for (var frame = 0; frame < 120; frame++)
+        {
+            game.Host.Step();
+            if (!Game.IsSeen(stacking.Drawn))
+                continue;
+            seen++;
+            var world = marigold.Renderer!.WorldBounds!.Value;
+            var face = Rect.FromMinMax(
+                Vector2.Min(
+                    Camera.Main!.WorldToScreen(world.Min.WithZ(0)),
+                    Camera.Main.WorldToScreen(world.Max.WithZ(0))
+                ),
+                Vector2.Max(
+                    Camera.Main.WorldToScreen(world.Min.WithZ(0)),
+                    Camera.Main.WorldToScreen(world.Max.WithZ(0))
+                )
+            );
+            Assert.False(
+                Drawn(stacking).Any(face.Overlaps),
+                $"Pip's bubble at {stacking.Drawn.RectTransform.ScreenRect} over Marigold at {face}"
+            );
+        }
+        game.Photograph($"neighbour-bubble-clear-of-a-face-{across}");
+        Assert.True(seen > 0, "Pip's bubble was never seen");
+    }
 }

@@ -62,11 +62,19 @@ public static class Map
             SortingOrder = VeilOrder + 11,
             Color = Theme.Sun.Face,
         };
+        var pinLook = new SpriteRenderer
+        {
+            Sprite = Sprite.Get("art/icons/pin"),
+            SortingLayer = SortingLayer.Foreground,
+        };
+        // Over the tile's middle, or over the head of whoever stands there.
+        var pinRest = new Vector3(0, 0.75f, 0);
         var pin = new SceneObject("Pin")
         {
-            new SpriteRenderer { Sprite = Sprite.Get("art/icons/pin"), SortingLayer = SortingLayer.Foreground },
+            pinLook,
+            new PinOverFigures { Look = pinLook, Rest = pinRest },
         };
-        pin.Transform.LocalPosition = new(0, 0.75f, 0);
+        pin.Transform.LocalPosition = pinRest;
         var marker = new SceneObject("Fast Travel", active: false) { pin, TravelWord() };
         // Dims the map under a hint that is about the map, above the world and below every button. It spans the
         // screen, so it shows only while the map is on show: over the base or a list it would dim them for nothing.

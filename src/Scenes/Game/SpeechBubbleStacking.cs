@@ -13,8 +13,9 @@ namespace FernHollow.Scenes.Game;
 /// explorer or his follower, or reach up among the meters, the event's badge and the gear along the top of the screen,
 /// it hangs below its speaker instead, pointing up, or slides aside from there as far as its tail can still point at
 /// the speaker, or stands level with the speaker on either side, or a little above, pointing at them: its point never
-/// reaches across someone else to its speaker while such a place is free. Where none is, it takes the place by its
-/// speaker that hides least of the leader, its point still at them, and keeps off the explorer. Only where each of
+/// reaches across someone else to its speaker while such a place is free. Of those places it takes the first that hides
+/// no other neighbour's face, or that hides least of them, since a bubble over a face reads as that neighbour's. Where
+/// none is free, it takes the place by its speaker that hides least of the leader, its point still at them, and keeps off the explorer. Only where each of
 /// those is out of sight does it rise over their heads, though its point then reads as theirs; and only where that is
 /// out of sight too does it hide some of the explorer. It never lies on a bubble that opened before it: with no other
 /// place, it waits unseen until that one has gone. A bubble that cannot lie
@@ -55,6 +56,10 @@ public sealed partial class SpeechBubbleStacking : Component
     private MonsterFollower? follower;
 
     private readonly List<Rect> figures = [];
+    private readonly List<(Drawable Look, Rect Shown)> spared = [];
+
+    // Which of the places by the speaker it took last, in their order; -1 for none.
+    private int lastIndex = -1;
 
     // What is seen of the meters, the gear, the event's badge and the recentre button along the top, and of the region's
     // name, its quest card and the tabs along the foot, in world units. Measured piece by piece rather than as one band
@@ -119,14 +124,9 @@ public sealed partial class SpeechBubbleStacking : Component
         if (Transform.Parent is not { } speaker)
             return;
         FindFigures();
+        FindSpared();
         FindKeptClear();
-        var (place, point) = NearPlaces(speaker.Position)
-            .Select(candidate => (Place: InView(candidate.Place, candidate.Point, speaker.Position.X), candidate.Point))
-            .FirstOrDefault(candidate =>
-                candidate.Place is { } shown
-                && IsClear(shown, candidate.Point)
-                && IsWholeInSight(shown, candidate.Point)
-            );
+        var (place, point) = LeastOnTheRest(speaker.Position);
         if (place is null)
             (place, point) = LeastHiding(speaker.Position, overExplorer: false);
         if (place is null)
@@ -148,6 +148,32 @@ public sealed partial class SpeechBubbleStacking : Component
         PointUp.SetActive(point == Point.Up);
         PointLeft.SetActive(point == Point.Left);
         PointRight.SetActive(point == Point.Right);
+    }
+
+    // Of the places by the speaker that lie clear and whole in sight, the one that hides least of the other neighbours,
+    // the first in order among equals; the one it stood at last while that hides no more, so that a neighbour swaying
+    // at its edge does not toss it between two. With another bubble open, simply the first.
+    private (Vector3?, Point) LeastOnTheRest(Vector3 speaker)
+    {
+        // Two talking at once take their places in turn: one that went aside for a face could leave the other no
+        // place clear of the explorer.
+        var alone = !Open.Exists(other => other != this && other.IsActiveAndEnabled);
+        (Vector3? Place, Point Point, int Hidden, int Index) best = (null, Point.Down, int.MaxValue, -1);
+        var index = 0;
+        foreach (var (candidate, point) in NearPlaces(speaker))
+        {
+            if (
+                InView(candidate, point, speaker.X) is { } shown
+                && IsClear(shown, point)
+                && IsWholeInSight(shown, point)
+                && (alone ? SparedUnder(Extent(shown, point), best.Hidden) : 0) is var hidden
+                && (hidden < best.Hidden || hidden == best.Hidden && hidden > 0 && index == lastIndex)
+            )
+                best = (shown, point, hidden, index);
+            index++;
+        }
+        lastIndex = best.Index;
+        return (best.Place, best.Point);
     }
 
     // Over the explorer's and his follower's heads, where no place by the speaker is in sight: its point then reaches
@@ -283,6 +309,28 @@ public sealed partial class SpeechBubbleStacking : Component
         var drawn = Fitted / PixelsPerUnit;
         var near = point == Point.Left ? place.X - Size.X / 2 : place.X + Size.X / 2 - drawn.X;
         return new(near, place.Y - drawn.Y / 2, drawn.X, drawn.Y);
+    }
+
+    // The other neighbours' figures, whose faces a bubble keeps off where it has room: one over a face reads as that
+    // neighbour's. Not its own speaker, whom its point touches.
+    private void FindSpared()
+    {
+        spared.Clear();
+        var own = SceneObject.GetInParents<MapFigure>();
+        foreach (var figure in MapFigure.Standing)
+            if (figure != own && figure.Get<NPCBehavior>() is not null && figure.Shown is { } shown)
+                spared.Add((figure.Look, shown));
+    }
+
+    // How much of them lies under a bubble, in cells of what is drawn of them: the see-through rim of a picture is
+    // left out. Counting stops past the limit given.
+    private int SparedUnder(Rect box, int limit)
+    {
+        var hidden = 0;
+        foreach (var (look, shown) in spared)
+            if (hidden <= limit && shown.Overlaps(box))
+                hidden += look.CoveredCells(box, (int)Math.Min((long)limit - hidden + 1, int.MaxValue));
+        return hidden;
     }
 
     // The explorer from his feet to his hat, and the squad's leader beside him, as drawn.

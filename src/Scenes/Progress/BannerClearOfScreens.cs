@@ -7,6 +7,8 @@ using FernHollow.Scenes.Game;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Components;
+using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Tools.UI;
 
 namespace FernHollow.Scenes.Progress;
@@ -15,7 +17,9 @@ namespace FernHollow.Scenes.Progress;
 /// Moves the quest banner where its own place would cover what the player reads: under the meters where they show
 /// over an open window, above its card, and in the store, whose headings and shelves fill the screen from the awning down
 /// to the tabs, just above the tabs, where the shelves draw their foot up for it; on the chase, narrower, between
-/// the meters and the monster's words; and over the base's island, just under the meters, above its plots. On the map it stands below the event's badge, whose countdown it would cover.
+/// the meters and the monster's words; and over the base's island, just under the meters, above its plots. On the map
+/// it stands below the event's badge, whose countdown it would cover, and higher or lower where a neighbour near the
+/// explorer stands under it, as the map's tips do for finds.
 /// </summary>
 public sealed class BannerClearOfScreens : Component
 {
@@ -33,7 +37,23 @@ public sealed class BannerClearOfScreens : Component
         NavBar.EState.BuildingMovement,
     ];
 
+    // Canvas units between the heights it may stand at on the map, and how many there are each way from the one wanted,
+    // up no further than under the meters, or the event's badge.
+    private const float MapStep = 60;
+    private const int MapPlaces = 5;
+
+    // How many steps from the explorer a neighbour stands near enough to be left in sight.
+    private const int NeighboursNear = 3;
+
+    private TipPlacing? onTheMap;
+    private readonly List<float> mapPlaces = [];
+    private float? mapY;
+
+    // The height wanted and the highest allowed that the heights on the map were counted from.
+    private (float Wanted, float Highest)? mapReach;
+
     private StaminaMeter? meter;
+    private ResourceWallet? wallet;
     private SpecialEventButton? badge;
     private Vector2 authored;
     private Vector2 authoredSize;
@@ -101,8 +121,49 @@ public sealed class BannerClearOfScreens : Component
         var own = SceneObject.RectTransform;
         if (own.Size != size)
             own.Size = size;
+        if (
+            NavBar.CurrentState.CurrentValue == NavBar.EState.Explore
+            && !Notice.IsUnderAWindow
+            && Notice.Group.Alpha > 0
+        )
+            place = place with { Y = ClearOfNeighbours(place) };
+        else
+            mapY = null;
         if (own.AnchoredPosition != place)
             own.AnchoredPosition = place;
+    }
+
+    // On the map, while it shows, the height nearest the one wanted, or higher or lower, that leaves in sight the
+    // neighbours a few steps from the explorer, and covers neither him nor a quest's toast nor the cards of what was
+    // just granted.
+    private float ClearOfNeighbours(Vector2 wanted)
+    {
+        var own = SceneObject.RectTransform;
+        // Up towards the meters first, where no badge stands between, then down towards the explorer.
+        var highest = BelowBadge() is { } below ? -below : -(MetersFoot + UnderMeters);
+        if (mapReach != (wanted.Y, highest))
+        {
+            mapReach = (wanted.Y, highest);
+            mapPlaces.Clear();
+            mapPlaces.Add(wanted.Y);
+            mapPlaces.AddRange(
+                Enumerable.Range(1, MapPlaces).Select(step => wanted.Y + step * MapStep).Where(y => y <= highest)
+            );
+            mapPlaces.AddRange(Enumerable.Range(1, MapPlaces).Select(step => wanted.Y - step * MapStep));
+            mapY = null;
+            onTheMap?.LookAgain();
+        }
+        onTheMap ??= new(own, mapPlaces, widgets: WalletCards, nearSteps: NeighboursNear, sparesOnlyNeighbours: true);
+        // It moves the banner itself when it looks again, every few frames, from where it stood.
+        own.AnchoredPosition = wanted with
+        {
+            Y = mapY ?? wanted.Y,
+        };
+        // A place nudged up a little from the highest stays under the badge or the meters all the same.
+        mapY = onTheMap.HasFreePlace(VanticEventHandler.WorldDisplayBehavior)
+            ? MathF.Min(own.AnchoredPosition.Y, MathF.Max(highest, wanted.Y))
+            : wanted.Y;
+        return mapY.Value;
     }
 
     // In screen pixels, y up; the banner is anchored by its top to the screen's top, in canvas units. Only under the
@@ -125,6 +186,19 @@ public sealed class BannerClearOfScreens : Component
         return top - card.YMax >= height + 2 * gap
             ? new(authored.X, -(screen.ScreenRect.YMax - (top - UnderMeters * scale)) / scale)
             : null;
+    }
+
+    // The cards of what was just granted, which come in under the meters and stay a moment.
+    private IEnumerable<RectTransform> WalletCards()
+    {
+        wallet = wallet is { IsDestroyed: false } ? wallet : Stage.Find<ResourceWallet>();
+        return wallet is null
+            ? []
+            : wallet
+                .CardContainer.SceneObject.GetAllInChildren<RectTransform>()
+                .Where(card =>
+                    card.SceneObject.IsActiveInHierarchy && card.SceneObject != wallet.CardContainer.SceneObject
+                );
     }
 
     /// <summary>Whether the stamina meter is drawn over the window, as it is over an encounter.</summary>

@@ -222,6 +222,15 @@ public sealed partial class NothingHereWord
         return InTheWay().Any(spaced.Overlaps);
     }
 
+    // Whether a figure has come onto the plate since it was placed, as a neighbour fetched home onto it does: the word
+    // then waits unseen and looks again, rather than lie over a face.
+    private static bool FigureAgainst(Rect plate) =>
+        MapFigure.Standing.Any(figure =>
+            figure.Shown is { } shown && shown.Overlaps(plate) && figure.Look.CoveredCells(plate, 1) > 0
+        );
+
+    private bool FigureAgainst(Vector2 middle, float scale) => FigureAgainst(Plate(middle, scale));
+
     // The prices, and the neighbours' speech bubbles on show: the word is never read under a neighbour's words, so it
     // keeps clear of a bubble as of a price, and waits unseen while one lies over the whole of its room.
     private static IEnumerable<Rect> InTheWay() => PricesAndWhereTheyGo().Concat(Bubbles());

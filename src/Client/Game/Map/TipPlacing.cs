@@ -15,15 +15,19 @@ namespace OstrelGames.Tavrin.Client.World;
 /// Moves a tip over the map between the heights it may stand at, to the first where it covers neither the explorer nor
 /// a quest's toast, resting or still on its way up, and stands a margin clear of the counters at the top, the
 /// region's chip at the foot and the screen's other buttons and badges. Where it can, it also leaves in sight the finds
-/// and figures near the explorer, which the player may be heading for, and the tile whose tap it answers. While a neighbour's speech bubble is open a tip
-/// that comes unasked has no place at all: one voice at a time is read on the map. The answer to a player's tap does
-/// not wait on a neighbour's chatter: it takes a place clear of the open bubbles, and a quest's banner gives way to it.
+/// and figures near the explorer, which the player may be heading for, and the tile whose tap it answers: for a tip, the
+/// finds and figures a step or two from him; for a quest's banner, which stands higher over the map, the neighbours a
+/// few steps away, whose faces it would hide. While a neighbour's speech bubble is open a tip that comes unasked has no
+/// place at all: one voice at a time is read on the map. The answer to a player's tap does not wait on a neighbour's
+/// chatter: it takes a place clear of the open bubbles, and a quest's banner gives way to it.
 /// </summary>
 public sealed class TipPlacing(
     RectTransform? panel,
     IReadOnlyList<float> places,
     bool answersTap = false,
-    Func<IEnumerable<RectTransform>>? widgets = null
+    Func<IEnumerable<RectTransform>>? widgets = null,
+    int nearSteps = 2,
+    bool sparesOnlyNeighbours = false
 )
 {
     // The explorer's figure, hat included, around the feet, in world units.
@@ -39,9 +43,6 @@ public sealed class TipPlacing(
 
     // Canvas units by which a tip may stand off its place to leave a find in sight.
     private const float Nudge = 20;
-
-    // How many steps from the explorer a find or a figure lies near enough to be where the player is heading.
-    private const int NearSteps = 2;
 
     private readonly List<Rect> kept = [];
     private readonly List<Drawable> spared = [];
@@ -158,8 +159,8 @@ public sealed class TipPlacing(
 
     private const int TileWeight = 20;
 
-    // What is drawn of the finds and figures a step or two from the explorer.
-    private static IEnumerable<Drawable> NearFigures(VanticWorldDisplayBehavior map)
+    // What is drawn of the finds and figures a step or a few from the explorer, where the player may be heading.
+    private IEnumerable<Drawable> NearFigures(VanticWorldDisplayBehavior map)
     {
         if (map.CurrentWorldContext is not { } world)
             yield break;
@@ -167,8 +168,9 @@ public sealed class TipPlacing(
         foreach (var figure in MapFigure.Standing)
             if (
                 figure.Shown is not null
+                && (!sparesOnlyNeighbours || figure.Get<NPCBehavior>() is not null)
                 && map.HighlighterTilemap.WorldToCell(figure.Feet) is var cell
-                && Math.Max(Math.Abs(cell.X - at.X), Math.Abs(cell.Y - at.Y)) <= NearSteps
+                && Math.Max(Math.Abs(cell.X - at.X), Math.Abs(cell.Y - at.Y)) <= nearSteps
             )
                 yield return figure.Look;
     }
@@ -210,11 +212,11 @@ public sealed class TipPlacing(
             .Where(toast => !toast.WasClicked)
             .SelectMany(toast => (Rect[])[toast.SceneObject.RectTransform.ScreenRect, toast.RestingScreenRect]);
 
-    // A story quest's banner, while it shows or fades.
-    private static IEnumerable<Rect> Notices() =>
+    // A story quest's banner, while it shows or fades; not the one being placed.
+    private IEnumerable<Rect> Notices() =>
         Stage
             .FindAll<QuestRewardNotice>()
-            .Where(notice => notice.Group.Alpha > 0.01f)
+            .Where(notice => notice.Group.Alpha > 0.01f && notice.SceneObject.RectTransform != panel)
             .Select(notice => notice.SceneObject.RectTransform.ScreenRect);
 
     // From the moment its bubble pops in until it has shrunk away.

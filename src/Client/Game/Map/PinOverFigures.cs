@@ -1,0 +1,49 @@
+using System.Numerics;
+using FernHollow.Engine;
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.Tiles;
+
+namespace OstrelGames.Tavrin.Client.World;
+
+/// <summary>
+/// Lifts the pin that marks a tile for travel over the head of a neighbour or a find standing on that tile, so that it
+/// points down at them rather than hide them; over a bare tile it stands at its rest.
+/// </summary>
+public sealed class PinOverFigures : Component
+{
+    private static readonly IsometricGrid Cells = IsometricGrid.Standard;
+
+    // World units between the top of what stands on the tile and the pin's tip.
+    private const float Gap = 0.05f;
+
+    /// <summary>The pin's picture.</summary>
+    public required Drawable Look { get; init; }
+
+    /// <summary>Where the pin rests over the middle of its tile, relative to the mark.</summary>
+    public required Vector3 Rest { get; init; }
+
+    protected override void HandleLateFrame()
+    {
+        Transform.LocalPosition = Rest;
+        if (Transform.Parent is not { } mark || Look.WorldBounds is not { } pin)
+            return;
+        var middle = mark.Position.XY();
+        var top = float.NegativeInfinity;
+        foreach (var figure in MapFigure.Standing)
+            if (
+                !figure.KeptInSight
+                && figure.Shown is { } shown
+                && IsOnTile(figure.Feet - middle)
+                && shown.XMin < pin.XMax
+                && shown.XMax > pin.XMin
+            )
+                top = MathF.Max(top, shown.YMax);
+        if (top + Gap > pin.YMin)
+            Transform.LocalPosition = Rest + new Vector3(0, top + Gap - pin.YMin, 0);
+    }
+
+    private static bool IsOnTile(Vector2 fromMiddle) =>
+        MathF.Abs(fromMiddle.X) / (Cells.CellWidth / 2) + MathF.Abs(fromMiddle.Y) / (Cells.CellHeight / 2) < 1;
+}

@@ -1,0 +1,44 @@
+using System.Numerics;
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using OstrelGames.Tavrin.Client.World;
+
+namespace FernHollow.Playthrough;
+
+/// <summary>Where the pin that marks a far tile for travel stands against what stands on that tile.</summary>
+public sealed class TravelPinTests : IDisposable
+{
+    private readonly Game game = new();
+
+    public TravelPinTests() => game.Enter();
+
+    public void Dispose() => game.Dispose();
+
+    // Pip at home, two tiles from the explorer: a tap on his tile marks it, and the pin stands over his head, pointing
+    // at him, rather than over his face.
+    [Fact]
+    public void The_pin_on_a_far_tile_stands_over_the_neighbour_there_not_on_him()
+    {
+        game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
+        Game.ClearMonsters();
+        Game.Map.DevTravel = true;
+        var pip = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip");
+        game.Until(() => pip.Renderer?.Sprite is not null, "Pip's picture");
+        pip.SnapToOrigin(pauseMovementAfter: true);
+        pip.DisableMovement();
+        game.Host.StepSeconds(0.5f);
+        var feet = Camera.Main!.WorldToScreen(pip.CharacterTransform!.Position + new Vector3(0, 0.2f, 0));
+        game.Host.Tap(feet);
+        game.Host.StepSeconds(0.5f);
+        game.Photograph("map-travel-pin-over-a-neighbour");
+        var pin = Game.Map.FastTravelDisplay.GetInChildren<SpriteRenderer>()!;
+        Assert.True(pin.IsActiveAndEnabled, "the pin on Pip's tile");
+        var drawn = pin.WorldBounds!.Value;
+        Assert.Equal(0, pip.Renderer!.CoveredCells(drawn, 1));
+        // Still over his tile, pointing down at him.
+        var head = pip.Renderer.WorldBounds!.Value;
+        Assert.InRange(drawn.Center.X, head.XMin, head.XMax);
+        Assert.InRange(drawn.YMin, head.YMax - 0.3f, head.YMax + 0.5f);
+    }
+}
