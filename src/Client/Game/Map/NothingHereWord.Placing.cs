@@ -215,6 +215,21 @@ public sealed partial class NothingHereWord
     // The share of the word's time between two placings.
     private const float PlaceAgainAfter = 0.1f;
 
+    // Whether something has come against the plate since it was placed: a price or a bubble, or a figure onto its
+    // inner part, such as a neighbour fetched home to stand there.
+    private bool SomethingAgainst(Vector2 middle, float scale) =>
+        PriceAgainst(middle, scale) || FigureOver(middle, scale);
+
+    private static bool FigureOver(Rect plate) =>
+        MapFigure
+            .Standing.Where(figure => figure.Shown is not null)
+            .Select(figure => figure.Look)
+            .Concat(MapScenery.Standing.Where(scenery => scenery.Shown is not null).Select(scenery => scenery.Look))
+            .Any(look => look.WorldBounds is { } bounds && bounds.Overlaps(plate) && look.CoveredCells(plate, 1) > 0);
+
+    // Within the gap the word is placed with, so that a figure that stirs at its edge does not move it.
+    private bool FigureOver(Vector2 middle, float scale) => FigureOver(Plate(middle, scale).Inflate(-Clearance));
+
     // Whether a price or a bubble has come nearer the plate, over the whole of its rise, than a price may stand.
     private bool PriceAgainst(Vector2 middle, float scale)
     {
