@@ -1182,10 +1182,16 @@ public sealed class EncounterTests : IDisposable
                 );
                 // A species' name is whole; the longer name given to one may end in "…".
                 Assert.True(name.PlainText == LongName || !name.Overflows, $"\"{name.PlainText}\" cut short");
-                var (within, box) = (card.RectTransform.ScreenRect, name.RectTransform.ScreenRect);
+                // Within the frame's border, which the picture's window lies inside, so that it never runs edge to edge.
+                var (within, box) = (
+                    card.SceneObject.FindChild("Window")!.RectTransform.ScreenRect,
+                    name.RectTransform.ScreenRect
+                );
                 Assert.True(
-                    box.XMin >= within.XMin && box.XMax <= within.XMax && box.YMin >= within.YMin,
-                    $"\"{name.PlainText}\" at {box}, beyond its card at {within}"
+                    box.XMin >= within.XMin - 0.5f
+                        && box.XMax <= within.XMax + 0.5f
+                        && box.YMin >= card.RectTransform.ScreenRect.YMin,
+                    $"\"{name.PlainText}\" at {box}, beyond its card's border at {within}"
                 );
             }
         );

@@ -64,6 +64,10 @@ public sealed class FollowerTests : IDisposable
             var word = plate.RectTransform.WorldRect;
             // Large enough to be read, though under the feet, where the tile narrows, only a smaller word lies wholly on it.
             Assert.InRange(plate.SceneObject.Parent!.Transform.LocalScale.X, 0.64f, 1);
+            var letters = plate.SceneObject.GetInChildren<Label>()!;
+            var pixels =
+                letters.ShownFontSize * letters.RectTransform.ScreenRect.Height / letters.RectTransform.Rect.Height;
+            Assert.True(pixels >= 12, $"the word's letters {pixels} pixels high");
             var (along, up) = OnTheExplorersTile(word.Center);
             Assert.True(
                 Math.Max(Math.Abs(along), Math.Abs(up)) <= 0.4f,

@@ -214,8 +214,12 @@ public sealed class MapWalkingTests : IDisposable
         void AssertClear(Canvas plate)
         {
             var word = plate.RectTransform.WorldRect;
-            // Whole and readable: never shrunk to a scrap.
+            // Whole and readable: never shrunk to a scrap, and in letters that read on a small phone.
             Assert.True(word.Height >= 0.64f * 0.85f - 1e-3f, $"the word at {word} shrunk");
+            var letters = plate.SceneObject.GetInChildren<Label>()!;
+            var pixels =
+                letters.ShownFontSize * letters.RectTransform.ScreenRect.Height / letters.RectTransform.Rect.Height;
+            Assert.True(pixels >= 12, $"the word's letters {pixels} pixels high");
             var points =
                 from across in Enumerable.Range(0, 13)
                 from up in Enumerable.Range(0, 5)

@@ -136,6 +136,8 @@ public sealed class MonsterScreenTests : IDisposable
         TapCentre(Entries[0]);
         game.Until(() => Stage.Find<MonsterProfileView>() is { Monster: not null });
         game.Host.StepSeconds(1);
+        // The cards of what was given told of it on the list; they do not float over the monster's page.
+        Assert.Empty(Game.WalletCards());
         game.Photograph("profile-over-squad-tutorial");
         game.Host.Press(Key.Escape);
         game.Until(() => Stage.Find<MonsterProfileView>() is null && Dimmed());

@@ -252,8 +252,12 @@ public static class Map
     /// <summary>What a tile that a second tap travels to is marked with.</summary>
     public const string TravelAdvice = "Tap again to go here";
 
-    /// <summary>What rises from an opened tile that held nothing.</summary>
-    public const string NothingHereText = "Nothing here";
+    /// <summary>What rises from an opened tile that held nothing: one short word, so that it can be large.</summary>
+    public const string NothingHereText = "Empty";
+
+    // Letters that read on a small phone even where the word is shrunk to step aside, on a plate that just holds them.
+    private const float NothingHereSize = 40;
+    private const float NothingHereWidth = 160;
 
     // A plate like the travel mark's, which fades as one; narrow enough to lie between the prices of the two tiles in
     // front of the explorer's.
@@ -263,7 +267,12 @@ public static class Map
         VanticWorldDisplayBehavior display
     )
     {
-        var plate = WordPlate(Widgets.Lettering(NothingHereText, size: 30), width: 216, shade: 0.85f, inset: 14);
+        var plate = WordPlate(
+            Widgets.Lettering(NothingHereText, size: NothingHereSize),
+            width: NothingHereWidth,
+            shade: 0.85f,
+            inset: 14
+        );
         var fade = new CanvasGroup { BlocksPointer = false };
         plate.Add(fade);
         plate.SetActive(false);
@@ -275,6 +284,7 @@ public static class Map
                 World = display,
                 Leader = leader,
                 Word = fade,
+                Size = new Vector2(NothingHereWidth, 64) / 100,
             },
             plate,
         };

@@ -28,10 +28,10 @@ public static class MonsterCards
     public static MonsterCardDict Collection => ByRarity(look => Collected(new(look, foot: 84)));
 
     /// <summary>
-    /// The least size of a name in a card's foot: a little under the theme's captions, so that a species' name still
-    /// stands whole on one line in the narrowest card, a row of five.
+    /// The least size of a name in a card's foot: under the theme's captions, so that a species' name still stands
+    /// whole on one line within the frame's border in the narrowest card, a row of five; twelve pixels on a small phone.
     /// </summary>
-    public const float LeastNameSize = 28;
+    public const float LeastNameSize = 24;
 
     private const float NameTagHeight = 44;
 
@@ -218,17 +218,23 @@ public static class MonsterCards
         }
 
         /// <summary>
-        /// A name in the foot, across the card: a long one, such as a player may give, goes on two lines before it
-        /// shrinks, and past the least size that reads it is cut short rather than shrunk further.
+        /// A name in the foot, across the card within its frame's border: a long one, such as a player may give, goes
+        /// on two lines before it shrinks, and past the least size that reads it is cut short rather than shrunk further.
         /// </summary>
         public Label AddName()
         {
             var name = Widgets.Text("", Math.Max(Theme.CaptionSize, foot / 2), FontWeight.Black);
             (name.Color, name.Wrap, name.LineHeight) = (Color.White, true, 1);
             (name.MinFontSize, name.Ellipsis, name.RichText) = (LeastNameSize, true, false);
-            Root.Add(new SceneObject("Caption") { RectTransform.Bottom(foot, inset: Border / 2, sides: 4), name });
+            Root.Add(
+                new SceneObject("Caption") { RectTransform.Bottom(foot, inset: Border / 2, sides: NameMargin), name }
+            );
             return name;
         }
+
+        // From the card's edge: the frame's border, so that a name as wide as the card still has a margin on either
+        // side, in line with the picture above it.
+        private const float NameMargin = Border;
 
         public Image AddElement()
         {

@@ -6,8 +6,9 @@ using R3;
 namespace FernHollow.Scenes.UI;
 
 /// <summary>
-/// Clears the wallet's cards when the player goes to another tab: they told of a grant on the tab that went, and would
-/// float over the new tab's screen. Screens of one tab, as an encounter over the map, keep them.
+/// Clears the wallet's cards when the player goes to another tab, or opens a monster's page over the list: they told
+/// of a grant on the screen that went, and would float over the new one's. Screens of one tab, as an encounter over
+/// the map, keep them.
 /// </summary>
 public sealed class WalletClearedBetweenTabs : Component
 {
@@ -24,7 +25,7 @@ public sealed class WalletClearedBetweenTabs : Component
     private void Follow(NavBar.EState state)
     {
         var next = NavigationStates.TabOf(state);
-        if (next == tab)
+        if (next == tab && state != NavBar.EState.Profile)
             return;
         tab = next;
         if (!Wallet.IsDestroyed)

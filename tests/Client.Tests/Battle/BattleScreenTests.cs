@@ -549,6 +549,25 @@ public sealed class BattleScreenTests : IDisposable
                 marks,
                 mark => Assert.False(mark.Overlaps(figure), $"a mark at {mark} over the figure at {figure}")
             );
+            // Even here the name is whole on one line, at a size that reads, within the frame's border.
+            var name = ((MonsterCard_Detailed)card).LevelText;
+            var (window, box) = (
+                card.SceneObject.FindChild("Window")!.RectTransform.ScreenRect,
+                name.RectTransform.ScreenRect
+            );
+            Assert.True(
+                !name.Overflows && name.ShownFontSize >= MonsterCards.LeastNameSize - 0.5f,
+                $"\"{name.PlainText}\" at {name.ShownFontSize}, cut short: {name.Overflows}"
+            );
+            var oneLine = name.PreferredWidth * name.ShownFontSize / name.FontSize;
+            Assert.True(
+                oneLine <= name.RectTransform.Rect.Width + 0.5f,
+                $"\"{name.PlainText}\" of {oneLine} broken in {name.RectTransform.Rect.Width}"
+            );
+            Assert.True(
+                box.XMin >= window.XMin - 0.5f && box.XMax <= window.XMax + 0.5f,
+                $"\"{name.PlainText}\" at {box}, beyond its card's border at {window}"
+            );
         }
         var members = squad.FindChild("Members")!;
         var (row, spacing) = (members.Children[0].RectTransform.ScreenRect.Width, members.Get<RowLayout>()!.Spacing);

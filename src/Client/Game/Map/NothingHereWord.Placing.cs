@@ -215,21 +215,27 @@ public sealed partial class NothingHereWord
     // The share of the word's time between two placings.
     private const float PlaceAgainAfter = 0.1f;
 
+    // Whether something has come against the plate since it was placed: a price or a bubble, or a figure onto its
+    // inner part, such as a neighbour fetched home to stand there.
+    private bool SomethingAgainst(Vector2 middle, float scale) =>
+        PriceAgainst(middle, scale) || FigureOver(middle, scale);
+
+    private static bool FigureOver(Rect plate) =>
+        MapFigure
+            .Standing.Where(figure => figure.Shown is not null)
+            .Select(figure => figure.Look)
+            .Concat(MapScenery.Standing.Where(scenery => scenery.Shown is not null).Select(scenery => scenery.Look))
+            .Any(look => look.WorldBounds is { } bounds && bounds.Overlaps(plate) && look.CoveredCells(plate, 1) > 0);
+
+    // Within the gap the word is placed with, so that a figure that stirs at its edge does not move it.
+    private bool FigureOver(Vector2 middle, float scale) => FigureOver(Plate(middle, scale).Inflate(-Clearance));
+
     // Whether a price or a bubble has come nearer the plate, over the whole of its rise, than a price may stand.
     private bool PriceAgainst(Vector2 middle, float scale)
     {
         var spaced = Plate(middle, scale).Inflate(PriceApart);
         return InTheWay().Any(spaced.Overlaps);
     }
-
-    // Whether a figure has come onto the plate since it was placed, as a neighbour fetched home onto it does: the word
-    // then waits unseen and looks again, rather than lie over a face.
-    private static bool FigureAgainst(Rect plate) =>
-        MapFigure.Standing.Any(figure =>
-            figure.Shown is { } shown && shown.Overlaps(plate) && figure.Look.CoveredCells(plate, 1) > 0
-        );
-
-    private bool FigureAgainst(Vector2 middle, float scale) => FigureAgainst(Plate(middle, scale));
 
     // The prices, and the neighbours' speech bubbles on show: the word is never read under a neighbour's words, so it
     // keeps clear of a bubble as of a price, and waits unseen while one lies over the whole of its room.

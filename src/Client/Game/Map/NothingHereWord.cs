@@ -94,18 +94,17 @@ public sealed partial class NothingHereWord : Component
                         return;
                     }
                     // A price glides to a new place as the figures round it move: one that comes up against the
-                    // word moves it on, a few times a second at most, since a placing costs some milliseconds; while
-                    // no place is clear of the prices, the word waits unseen rather than be read as their tag. So it
-                    // does while no place is clear of the figures, or one comes onto it, rather than lie over a
-                    // face, and looks again.
-                    bool Against() => PriceAgainst(start, scale) || FigureAgainst(start, scale);
-                    if (t - placedAt >= PlaceAgainAfter && (!clear || Against()))
+                    // word moves it on, as does a figure that comes onto it, a few times a second at most, since a
+                    // placing costs some milliseconds; while no place is clear of the prices, the word waits unseen
+                    // rather than be read as their tag. So it does while no place is clear of the figures, rather
+                    // than lie over a face, and looks again.
+                    if (t - placedAt >= PlaceAgainAfter && (!clear || SomethingAgainst(start, scale)))
                     {
                         ((start, scale, clear), placedAt) = (Place(tileCentre.XY(), start), t);
                         Word.Transform.LocalScale = new(scale);
                     }
                     Word.Alpha =
-                        !clear || Against() ? 0
+                        !clear || SomethingAgainst(start, scale) ? 0
                         : t < 0.2f ? t / 0.2f
                         : MathF.Min(1, (1 - t) / 0.35f);
                     Word.Transform.Position = (start + new Vector2(0, Rise * scale * t)).WithZ(
