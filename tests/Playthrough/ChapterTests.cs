@@ -267,7 +267,7 @@ public sealed class ChapterTests : IDisposable
 
     /// <summary>
     /// A five-figure amount, which rewards can bring beyond the cap, stands within the stamina bar's round end rather
-    /// than running out of it onto the bolt.
+    /// than running out of it onto the bolt, and is not shrunk past reading.
     /// </summary>
     private static void AssertTheAmountClearsTheBarsRoundEnd()
     {
@@ -278,6 +278,8 @@ public sealed class ChapterTests : IDisposable
         var left = box.ScreenRect.XMax - drawn * box.ScreenRect.Width / box.Rect.Width;
         Assert.True(amount.PlainText.Length >= 5, amount.PlainText);
         Assert.True(left >= bar.XMin + bar.Height / 4, $"{amount.PlainText} starts at {left}, the bar at {bar.XMin}");
+        // And it reads, as the cap after it does, beside counters grown long in the meadow.
+        Game.AssertReadable(amount.SceneObject.Parent!.Parent!);
     }
 
     private bool IsDone(QuestTaskDefinition? task) =>

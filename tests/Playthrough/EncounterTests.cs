@@ -467,7 +467,7 @@ public sealed class EncounterTests : IDisposable
             Assert.True(Math.Min(plate.Y - card.Y, card.YMax - plate.YMax) >= 8, $"{words} at the card's edge");
             // The plate shows against the sheet it lies on, not only by its lip.
             Assert.NotEqual(
-                Stage<MonsterChoicesSubview>()!.SceneObject.FindChild("Sheet")!.Get<RoundedShape>()!.Color,
+                Stage<MonsterChoicesSubview>()!.SceneObject.FindChild("Paper")!.Get<RoundedShape>()!.Color,
                 game.Find(words)!.SceneObject.Parent!.Get<RoundedShape>()!.Color
             );
             // The chosen blast's own words stay whole above it.
@@ -924,13 +924,40 @@ public sealed class EncounterTests : IDisposable
             if (choices.CanvasGroup.Alpha < 0.5f)
                 continue;
             if (seen++ == 0)
+            {
                 game.Photograph($"encounter-choices-{meeting}-frame");
+                AssertTheSheetIsWhole(choices, $"encounter-choices-{meeting}-frame");
+            }
             var lit = toggles.Where(toggle => toggle.SelectedFrame.Alpha > 0.5f).Select(toggle => toggle.Choice);
             Assert.Equal([EChoice.Battle], lit);
             Assert.True(game.Find("Battle!") is { } next && Game.IsSeen(next.SceneObject), "the battle's Next");
         }
         Assert.True(seen > 60, $"the choices were seen for {seen} frames");
         AssertTheRingIsDrawn(choices.BattleToggle, meeting);
+    }
+
+    /// <summary>
+    /// While what lies on it fades in, the sheet is its own paper from edge to edge: down its margin, where nothing
+    /// stands on it, no map shows through.
+    /// </summary>
+    private static void AssertTheSheetIsWhole(MonsterChoicesSubview choices, string picture)
+    {
+        using var shot = Picture(picture);
+        var sheet = choices
+            .SceneObject.GetAllInChildren<FernHollow.Engine.UI.RectTransform>()
+            .First(place => place.SceneObject.Name == "Sheet")
+            .ScreenRect;
+        var scale = shot.Width / FernHollow.Engine.Screen.Size.X;
+        var paper = Theme.Paper.Face.ToSkia();
+        var x = (int)((sheet.XMin + Theme.Margin / 4 * sheet.Width / Theme.CanvasWidth) * scale);
+        var (top, bottom) = (
+            (int)((FernHollow.Engine.Screen.Size.Y - sheet.YMax) * scale) + 40,
+            (int)((FernHollow.Engine.Screen.Size.Y - sheet.YMin) * scale)
+        );
+        var stray = Enumerable
+            .Range(top, Math.Max(0, Math.Min(bottom, shot.Height) - top))
+            .Count(y => !Near(shot.GetPixel(x, y), paper));
+        Assert.True(stray == 0, $"{stray} points down the sheet's margin are not its paper");
     }
 
     /// <summary>The lit choice's ring is drawn in ink about it, whatever its pulsing glow is doing.</summary>
@@ -953,7 +980,14 @@ public sealed class EncounterTests : IDisposable
         WinTheTutorialBattle();
         MeetTheLairMonster();
         game.Until(() => Stage<MonsterChoicesSubview>() is { FinalChoice: EChoice.None }, "the choices");
-        game.Host.StepSeconds(1);
+        // Once the choices and the cards have popped in.
+        var choices = Stage<MonsterChoicesSubview>()!;
+        game.Until(
+            () =>
+                choices.StaminaBlastToggle!.Transform.LocalScale.X >= 0.999f
+                && choices.MonsterStatCard!.Transform.LocalScale.X >= 0.999f,
+            "the choices to pop in"
+        );
         var meter = DynamicResourceBar.Instance!.StaminaUI!.SceneObject;
         var box = meter.RectTransform.ScreenRect;
         game.Photograph("encounter-meter");

@@ -473,6 +473,19 @@ public sealed class MonsterScreenTests : IDisposable
             game.Tap("Let's go!");
         }
         game.Until(() => banner.Group.Alpha >= 1 && banner.TitleText.PlainText == "Quest complete: Stretch your legs");
+        // The map's meters slide in one after another as it opens; the banner is seen over them once they are all in.
+        var bar = DynamicResourceBar.Current;
+        Meter[] counters = [bar.StaminaUI!, bar.StoneUI!, bar.WoodUI!, bar.GoldUI!];
+        game.Until(
+            () =>
+                counters.All(meter =>
+                    meter.SceneObject.IsActiveSelf
+                    && meter.CanvasGroup.Alpha >= 1
+                    && meter.GraphicsContainer.AnchoredPosition.Y == 0
+                ),
+            "the map's meters to slide in"
+        );
+        Assert.True(banner.Group.Alpha >= 1, "the banner gone before the meters were in");
         if (advice)
             game.Photograph("map-walk-banner");
     }

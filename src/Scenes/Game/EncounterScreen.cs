@@ -18,6 +18,7 @@ public static class EncounterScreen
     public const string BackgroundVariable = "region/encounter-background";
 
     private const float SheetHeight = 1040;
+    private const float CardWidth = 444;
 
     // As wide as the lost battle's own Edit Squad, which its words fill at a button's size.
     private const float EditSquadWidth = 340;
@@ -133,7 +134,7 @@ public static class EncounterScreen
         var swipe = new MenuSwipeController { MenuViews = [.. details.Select(detail => detail.Root.RectTransform)] };
         var (squadCard, monsterCard) = (
             EncounterKit.StatCard(
-                RectTransform.At(Alignment.TopLeft, 444, 150, x: Theme.Margin, y: -Theme.Margin),
+                RectTransform.At(Alignment.TopLeft, CardWidth, 150, x: Theme.Margin, y: -Theme.Margin),
                 Theme.Leaf,
                 SimpleStatCard.SquadTitle
             ),
@@ -141,6 +142,14 @@ public static class EncounterScreen
                 RectTransform.At(Alignment.TopRight, 444, 150, x: -Theme.Margin, y: -Theme.Margin),
                 Theme.Berry
             )
+        );
+        // In the middle of the sheet, between the cards, and popped in with the squad's: never alone before them.
+        squadCard.SceneObject.Add(
+            new SceneObject("Versus")
+            {
+                RectTransform.At(Alignment.Right, 80, 80, x: Theme.CanvasWidth / 2 - Theme.Margin - CardWidth + 40),
+                Widgets.Lettering("vs", Theme.BodySize),
+            }
         );
         effects = new(Fog(), Burst(), Sparkles());
         var subview = new MonsterChoicesSubview
@@ -199,12 +208,8 @@ public static class EncounterScreen
         var tiles = new ToggleGroupExtended();
         foreach (var tile in new[] { battle, blast, chase, wildcard })
             tile.Toggle.Group = tiles;
-        return new SceneObject("Choices")
-        {
-            RectTransform.Fill(),
-            // Raised so that the scene's clearing lies under the monster, above the sheet.
-            new SceneObject("Background") { RectTransform.Fill(new(Bottom: 190, Top: -190)), background },
-            group,
+        SceneObject[] onTheScene =
+        [
             new SceneObject("Monster")
             {
                 RectTransform.At(Alignment.Top, 640, 640, y: -150),
@@ -228,21 +233,9 @@ public static class EncounterScreen
             new SceneObject("Sheet")
             {
                 RectTransform.Bottom(SheetHeight - 110),
-                new RoundedShape
-                {
-                    Color = Theme.Paper.Face,
-                    Radius = Corners.Top(56),
-                    ShadowBlur = 20,
-                    ShadowColor = Theme.Ink.WithAlpha(0.3f),
-                },
                 tiles,
                 squadCard.SceneObject,
                 monsterCard.SceneObject,
-                new SceneObject("Versus")
-                {
-                    RectTransform.At(Alignment.Top, 80, 80, y: -Theme.Margin - 35),
-                    Widgets.Lettering("vs", Theme.BodySize),
-                },
                 new SceneObject("Tiles")
                 {
                     RectTransform.Top(230, inset: 232, sides: Theme.Margin),
@@ -283,8 +276,27 @@ public static class EncounterScreen
                 BlastWord("Blasting", "Your stamina sweeps the fog away…", effects.Blast),
                 BlastWord("Won Over", "Won over! It comes along with you.", effects.Clean),
             },
+        ];
+        // The scene and the sheet's paper stand whole from the first frame; what lies on them fades in, so the map
+        // behind the encounter never shows through the sheet.
+        return new SceneObject("Choices")
+        {
+            RectTransform.Fill(),
+            // Raised so that the scene's clearing lies under the monster, above the sheet.
+            new SceneObject("Background") { RectTransform.Fill(new(Bottom: 190, Top: -190)), background },
+            new SceneObject("Paper") { RectTransform.Bottom(SheetHeight - 110), Paper() },
+            new SceneObject("On the Scene") { RectTransform.Fill(), group, onTheScene },
         }.Add(subview);
     }
+
+    private static RoundedShape Paper() =>
+        new()
+        {
+            Color = Theme.Paper.Face,
+            Radius = Corners.Top(56),
+            ShadowBlur = 20,
+            ShadowColor = Theme.Ink.WithAlpha(0.3f),
+        };
 
     /// <summary>
     /// Beside the battle, an empty squad is named, as its card reads nothing, with the way to fill it before the fight:

@@ -18,6 +18,9 @@ public static class Hud
     private const float MeterHeight = 88;
     private const float MeterInset = 40;
     private const float MeterSides = 32;
+
+    // Enough that a meter's icon, which reaches a little past its pill, stands clear of the pill before it.
+    private const float MeterGap = 12;
     private const float WalletY = 700;
 
     /// <summary>How far down from the screen's top the meters reach.</summary>
@@ -51,18 +54,16 @@ public static class Hud
     public static SceneObject ResourceBar()
     {
         var (stamina, stone, wood, gold, gems) = (
-            StaminaBar.Build(RectTransform.Sized(300, MeterHeight)),
+            StaminaBar.Build(300, MeterHeight),
             Currency("stone", 205),
             Currency("wood", 205),
             Currency("coin", 245),
             Currency("gem", 245)
         );
-        // The stamina bar gives way when a long amount widens a meter beside it.
-        stamina.SceneObject.Add(new LayoutElement { MinWidth = 220 });
         return new("Resource Bar")
         {
             RectTransform.Top(MeterHeight, inset: MeterInset, sides: MeterSides),
-            new RowLayout { Spacing = 20, Alignment = Alignment.Left },
+            new RowLayout { Spacing = MeterGap, Alignment = Alignment.Left },
             new MetersInColumn(),
             new DynamicResourceBar
             {
@@ -323,7 +324,8 @@ public static class Hud
             new CanvasGroup(),
             Widgets.Text("0", 40, FontWeight.Black)
         );
-        text.Alignment = Alignment.Right;
+        // A meter gives way in a full row, its amount shrinking no smaller than the least that reads on a phone.
+        (text.Alignment, text.MinFontSize) = (Alignment.Right, Theme.CaptionSize);
         var element = new LayoutElement();
         var meter = new SceneObject($"{name} Meter")
         {

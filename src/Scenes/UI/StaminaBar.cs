@@ -15,8 +15,12 @@ public static class StaminaBar
     // A quarter of the bar's height, which is the meter's less the insets above and below it: that far into the bar's
     // round end, the curve is already tall enough for the figures.
     private const float RoundEnd = 14;
+    private const float BarLeft = 76;
+    private const float BarRight = 14;
+    private const float FiguresGap = 6;
 
-    public static StaminaMeter Build(RectTransform place)
+    /// <param name="least">The narrowest the meter is drawn while the row has room beside it.</param>
+    public static StaminaMeter Build(float least, float height)
     {
         var (body, icon, group, text, timeLeft, cap) = (
             RectTransform.Fill(),
@@ -24,10 +28,17 @@ public static class StaminaBar
             new CanvasGroup(),
             Widgets.Lettering("0", 40),
             Widgets.Lettering(size: 30),
-            Widgets.Lettering(size: 30)
+            Widgets.Lettering(size: Theme.CaptionSize)
         );
-        (text.Alignment, cap.Alignment) = (Alignment.Right, Alignment.Left);
-        var bar = Widgets.ProgressBar(RectTransform.Fill(new(76, Theme.Lip + 12, 14, 12)), Theme.Sun, out var fill);
+        // Shrunk no smaller than the least that reads on a phone; the meter widens for them, or its neighbours give way.
+        (text.Alignment, text.MinFontSize) = (Alignment.Right, Theme.CaptionSize);
+        (cap.Alignment, cap.MinFontSize) = (Alignment.Left, Theme.CaptionSize);
+        var bar = Widgets.ProgressBar(
+            RectTransform.Fill(new(BarLeft, Theme.Lip + 12, BarRight, 12)),
+            Theme.Sun,
+            out var fill
+        );
+        var element = new LayoutElement();
         var (border, mark) = (
             new RoundedShape { Color = Theme.Berry.Face, Radius = Corners.Round },
             new Image("art/icons/status-error")
@@ -66,30 +77,31 @@ public static class StaminaBar
             PermissionsUI = warning,
         };
         boost.OnClick.Add(meter.OnClickDoubleStaminaIndicator);
-        // The amount ends just left of the middle and the cap starts just right of it, so "1250 / 5000" reads as one.
-        // A long amount shrinks within the bar's straight part rather than run onto its round end under the bolt.
+        // The amount and the cap stand together in the middle of the bar, so "1250 / 5000" reads as one. A long amount
+        // shrinks within the bar's straight part rather than run onto its round end under the bolt.
+        bar.Add(new SceneObject("Amount") { new RectTransform(), text });
+        bar.Add(new SceneObject("Cap") { new RectTransform(), cap });
         bar.Add(
-            new SceneObject("Amount")
+            new FiguresInBar
             {
-                new RectTransform
-                {
-                    AnchorMin = new(0, 0),
-                    AnchorMax = new(0.55f, 1),
-                    OffsetMin = new(RoundEnd, 0),
-                },
-                text,
-            }
-        );
-        bar.Add(
-            new SceneObject("Cap")
-            {
-                new RectTransform { AnchorMin = new(0.58f, 0), AnchorMax = new(1, 1) },
-                cap,
+                Amount = text,
+                Cap = cap,
+                RoundEnd = RoundEnd,
+                Spacing = FiguresGap,
             }
         );
         return new SceneObject("stamina Meter")
         {
-            place,
+            RectTransform.Sized(least, height),
+            element,
+            new MeterWidth
+            {
+                Amount = text,
+                After = cap,
+                Element = element,
+                Least = least,
+                Beside = BarLeft + BarRight + 2 * RoundEnd + FiguresGap,
+            },
             new Canvas { SortingOrder = 1 },
             group,
             warning,

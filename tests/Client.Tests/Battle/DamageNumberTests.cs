@@ -91,6 +91,44 @@ public sealed class DamageNumberTests : IDisposable
         Assert.False(low.SceneObject.IsActiveInHierarchy);
     }
 
+    // Stars strike a monster all over its body several times a second, as in a battle, and their numbers rise up to
+    // the banner and rest there a moment: wherever they stand, no two that can still be read lie over each other.
+    [Fact]
+    public void The_numbers_of_a_stream_of_hits_never_lie_over_one_another_as_they_rise_and_rest()
+    {
+        var arena = Stage.Add(new SceneObject("Arena"));
+        var pool = new DamageIndicatorPool(arena.Transform);
+        pool.CreatePool(new Template(BattleArena.DamageNumber).As<DamageIndicator>(), 10, 50);
+        var random = new Random(24);
+        for (var frame = 0; frame < 10 * 60; frame++)
+        {
+            if (frame % 8 == 0)
+            {
+                var spot = new Vector2(random.NextSingle() * 3 - 1.5f, 4.5f + random.NextSingle() * 2.5f);
+                pool.GetDamageIndicator(spot).Initialize(90, 1, 4, 28 * (1 + random.Next(4)), Color.White, null, null);
+            }
+            game.Host.Step();
+            var shown = Stage
+                .FindAll<DamageIndicator>()
+                .Where(number => number.SceneObject.IsActiveInHierarchy && number.Label.Color.A >= 0.3f)
+                .ToList();
+            foreach (var (first, second) in shown.SelectMany((a, i) => shown.Skip(i + 1).Select(b => (a, b))))
+                Assert.False(
+                    Drawn(first).Overlaps(Drawn(second)),
+                    $"frame {frame}: {first.Label.Text} at {first.Transform.Position} over {second.Label.Text} at {second.Transform.Position}"
+                );
+        }
+    }
+
+    // The box of a number's figures in world units: as wide as its text and as tall as its digits.
+    private static Rect Drawn(DamageIndicator number)
+    {
+        var label = number.Label;
+        var scale = label.Transform.WorldScale.X;
+        var size = new Vector2(label.SizeWithin(float.PositiveInfinity).X, 0.72f * label.FontSize) * scale;
+        return Rect.FromCenter(label.RectTransform.WorldRect.Center, size);
+    }
+
     [Theory]
     [InlineData(-1)]
     [InlineData(1)]
@@ -116,13 +154,12 @@ public sealed class DamageNumberTests : IDisposable
 
     private static SceneObject Number() => Number(float.PositiveInfinity);
 
+    // Figures a world unit high, as in the arena.
     private static SceneObject Number(float ceiling)
     {
-        var label = new Label();
-        return new SceneObject("Damage")
-        {
-            label,
-            new DamageIndicator { Label = label, Ceiling = ceiling },
-        };
+        var label = new Label { FontSize = 100 };
+        var number = Canvas.InWorld("Damage", new SceneObject("Number") { RectTransform.Fill(), label }, new(300, 120));
+        number.Add(new DamageIndicator { Label = label, Ceiling = ceiling });
+        return number;
     }
 }

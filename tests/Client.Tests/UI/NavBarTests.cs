@@ -69,6 +69,9 @@ public sealed class NavBarTests : IDisposable
         var change = SetState(EState.Battle);
         host.StepSeconds(0.2f);
         Assert.Equal((EState.Encounter, true), (CurrentState.CurrentValue, Overlay is not null));
+        // The cover is the palette's ink, the colour of the game's words, never a black that the game draws nowhere else.
+        var cover = Overlay!.GetAllInChildren<Image>().Single().Color;
+        Assert.Equal(new Label().Color, cover);
 
         host.StepSeconds(0.3f);
         Assert.Equal(EState.Battle, CurrentState.CurrentValue);
@@ -93,7 +96,7 @@ public sealed class NavBarTests : IDisposable
         host.StepSeconds(0.1f);
         Assert.InRange(panel.Color.A, 0.05f, 0.95f);
         host.Finish(covering);
-        Assert.Equal(1, panel.Color.A);
+        Assert.Equal(new Label().Color, panel.Color);
         host.Finish(wipe.FadeIn(0.2f));
         Assert.Equal(0, panel.Color.A);
 

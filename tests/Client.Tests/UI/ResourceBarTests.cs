@@ -1,9 +1,11 @@
 using FernHollow.Client.Tests.Support;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using FernHollow.Scenes.Kit;
 using FernHollow.Scenes.UI;
 using OstrelGames.Tavrin.Client.Items;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.Components;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 
 namespace FernHollow.Client.Tests.UI;
@@ -64,5 +66,32 @@ public sealed class ResourceBarTests : IDisposable
             all,
             meter => Assert.Equal((0f, 1f), (meter.GraphicsContainer.AnchoredPosition.Y, meter.CanvasGroup.Alpha))
         );
+    }
+
+    // Rewards lift stamina far beyond its cap, and a long game fills the counters beside it: the amount and the cap
+    // still read at the least size that reads on a phone, whole, and the row of meters keeps within the screen.
+    [Theory]
+    [InlineData("60000", "0")]
+    [InlineData("13800", "5,043")]
+    [InlineData("99999", "9,999")]
+    public void A_five_figure_stamina_over_its_cap_reads_beside_full_counters(string amount, string counters)
+    {
+        DynamicResourceBar.OnNavBarStateChanged(NavBar.EState.Explore);
+        var stamina = (StaminaMeter)bar.StaminaUI!;
+        (stamina.Text.Text, stamina.CapText!.Text) = (amount, "/ 5000");
+        foreach (var meter in new[] { bar.StoneUI!, bar.WoodUI!, bar.GoldUI! })
+            meter.Text.Text = counters;
+        game.Host.StepSeconds(1);
+
+        foreach (var figures in new[] { stamina.Text, stamina.CapText })
+            Assert.True(
+                figures.ShownFontSize >= Theme.CaptionSize - 0.5f && !figures.Overflows,
+                $"\"{figures.PlainText}\" at {figures.ShownFontSize}, overflowing {figures.Overflows}"
+            );
+        var shown = new[] { bar.StaminaUI!, bar.StoneUI!, bar.WoodUI!, bar.GoldUI!, bar.GemsUI! }
+            .Where(meter => meter.SceneObject.IsActiveSelf)
+            .Select(meter => meter.RectTransform.ScreenRect)
+            .ToList();
+        Assert.All(shown, meter => Assert.InRange(meter.XMax, 0, FernHollow.Engine.Screen.Size.X));
     }
 }

@@ -2,6 +2,7 @@ using FernHollow.Engine.Maths;
 using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.Tweens;
 using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tavrin.Client.World;
 
@@ -49,7 +50,7 @@ public partial class VanticEventHandler
 
     public static Task CreateBlackFlashTransition() =>
         FlashAsync(
-            new ScreenFlash("BlackFlashTransition", "FlashPanel", Color.Black, 1000),
+            new ScreenFlash("BlackFlashTransition", "FlashPanel", ScreenCover.Ink, 1000),
             flash =>
                 Tween
                     .Sequence()

@@ -13,6 +13,9 @@ public sealed class DamageIndicator : Component
 {
     private const float RestingSeconds = 0.5f;
 
+    // Of the font's size: the figures stand as tall as a capital, with no descender below them.
+    private const float DigitHeight = 0.72f;
+
     /// <summary>How long a new number goes on adding the hits that land where it began, in seconds of its life.</summary>
     public const float GatheringSeconds = 0.5f;
 
@@ -35,12 +38,18 @@ public sealed class DamageIndicator : Component
     private Color colour;
     private BattleManager? subscribedTo;
 
+    // The numbers its pool has out, this one among them.
+    private IReadOnlyCollection<DamageIndicator> shown = [];
+
     public required Label Label { get; init; }
 
     /// <summary>The highest its middle may rise, in world units: there it stops and fades, clear of what is drawn above.</summary>
     public float Ceiling { get; init; } = float.PositiveInfinity;
 
     public float Damage => damage;
+
+    /// <summary>Seconds since it began.</summary>
+    public float Age => timeAlive;
 
     /// <summary>
     /// Whether a hit at <paramref name="spot"/> joins this number rather than starting its own: hits that come
@@ -52,8 +61,32 @@ public sealed class DamageIndicator : Component
         && timeAlive < GatheringSeconds
         && Vector2.Distance(origin, spot) <= GatheringReach;
 
-    /// <summary>Called by its pool as it hands this number out for a hit at <paramref name="spot"/>.</summary>
-    public void BeginAt(Vector2 spot) => (origin, addsNextHit) = (spot, false);
+    /// <summary>
+    /// Called by its pool as it hands this number out for a hit at <paramref name="spot"/>, with the numbers that it
+    /// has out, which this one keeps clear of.
+    /// </summary>
+    public void BeginAt(Vector2 spot, IReadOnlyCollection<DamageIndicator> others) =>
+        (origin, addsNextHit, shown) = (spot, false, others);
+
+    /// <summary>Whether it is out and can still be read.</summary>
+    public bool IsShown => !IsDestroyed && SceneObject.IsActiveInHierarchy && Label.Color.A > 0;
+
+    /// <summary>Whether it has stopped under its ceiling, where it fades.</summary>
+    public bool IsResting => restingSince is not null;
+
+    /// <summary>The box of its figures in world units, outline and all, as it stands.</summary>
+    public Rect Figures => FiguresAt(Transform.Position.XY());
+
+    /// <summary>The box of its figures were it to stand with its middle at <paramref name="middle"/>.</summary>
+    public Rect FiguresAt(Vector2 middle)
+    {
+        var scale = Label.Transform.WorldScale.X;
+        var (width, height) = (Label.PreferredWidth, DigitHeight * Label.FontSize);
+        return Rect.FromCenter(
+            middle,
+            new Vector2(width, height) * scale + new Vector2(2 * Label.OutlineWidth * scale)
+        );
+    }
 
     /// <summary>Called by its pool as it hands this number out again for one more hit.</summary>
     public void AddNextHit() => addsNextHit = true;
@@ -113,8 +146,23 @@ public sealed class DamageIndicator : Component
         Transform.Position = position with { X = InsideTheView(position.X), Y = MathF.Min(position.Y, highest) };
         var alpha = Fade() * Resting();
         Label.Color = colour.WithAlpha(colour.A * alpha);
-        if (ttl <= timeAlive || alpha <= 0)
+        if (ttl <= timeAlive || alpha <= 0 || IsCaughtUp())
             Release();
+    }
+
+    // A number resting under its ceiling gives way at once to a newer one that rises into it from below: the two
+    // would otherwise be read as one figure for as long as it takes to fade.
+    private bool IsCaughtUp()
+    {
+        if (!IsResting)
+            return false;
+        var figures = Figures;
+        foreach (var other in shown)
+        {
+            if (other != this && other.IsShown && !other.IsResting && other.Figures.Overlaps(figures))
+                return true;
+        }
+        return false;
     }
 
     /// <summary>

@@ -106,7 +106,7 @@ public sealed partial class MonsterEncounterView : ViewAwaitable
     /// <summary>A black blink of 0.4 s, under which the map comes back.</summary>
     public static Task CreateReturnToMapTransition() =>
         VanticEventHandler.FlashAsync(
-            new ScreenFlash("ReturnToMapTransition", "TransitionPanel", Color.Black, 1000),
+            new ScreenFlash("ReturnToMapTransition", "TransitionPanel", ScreenCover.Ink, 1000),
             flash =>
                 Tween
                     .Sequence()

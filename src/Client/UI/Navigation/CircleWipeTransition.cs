@@ -9,7 +9,7 @@ using log4net;
 
 namespace OstrelGames.Tavrin.Client.UI;
 
-/// <summary>A black panel with a circle that shrinks to cover the screen and grows to clear it. Without a circle it fades.</summary>
+/// <summary>A panel of ink with a circle that shrinks to cover the screen and grows to clear it. Without a circle it fades.</summary>
 public sealed class CircleWipeTransition : Component
 {
     private const string RadiusProperty = "_CircleRadius";
@@ -60,7 +60,7 @@ public sealed class CircleWipeTransition : Component
     {
         if (TransitionMaterial is not null)
             Panel.Effect = TransitionMaterial;
-        (Panel.Color, Panel.DrawsWithoutSprite) = (Color.Black, true);
+        (Panel.Color, Panel.DrawsWithoutSprite) = (ScreenCover.Ink, true);
     }
 
     private CircleWipeTransition WarnWithoutCircle()
@@ -83,7 +83,7 @@ public sealed class CircleWipeTransition : Component
                 covers ? 0 : 1,
                 covers ? 1 : 0,
                 duration,
-                alpha => Panel.Color = Color.Black.WithAlpha(alpha)
+                alpha => Panel.Color = ScreenCover.Ink.WithAlpha(alpha)
             );
         await tween.SetEase(ease).KillOn(DestructionToken);
     }

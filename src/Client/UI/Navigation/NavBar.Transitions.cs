@@ -52,7 +52,7 @@ public sealed partial class NavBar
                 new SceneObject(PanelName)
                 {
                     RectTransform.Fill(),
-                    new Image { Color = Color.Black, DrawsWithoutSprite = true },
+                    new Image { Color = ScreenCover.Ink, DrawsWithoutSprite = true },
                 },
             }
         );

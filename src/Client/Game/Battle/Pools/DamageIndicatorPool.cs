@@ -20,8 +20,8 @@ public sealed class DamageIndicatorPool(Transform transform)
     // monster that moves up as it is hit would otherwise set its new numbers on the ones rising from it.
     private static readonly float[] Below = [0, -1];
 
-    // How near another number a new one may stand, in world units.
-    private const float Clear = 1;
+    // World units kept clear about a new number's figures, so that two side by side read as two.
+    private const float Margin = 0.15f;
 
     private static readonly ILog Log = LogManager.GetLogger(typeof(DamageIndicatorPool));
 
@@ -36,28 +36,47 @@ public sealed class DamageIndicatorPool(Transform transform)
     public DamageIndicator GetDamageIndicator(Vector2 spawnPosition)
     {
         if (Active.FirstOrDefault(number => number.Gathers(spawnPosition)) is { } gathering)
-        {
-            gathering.AddNextHit();
-            return gathering;
-        }
-        var rows = Below.Select(drop =>
-            Beside.Select(side => spawnPosition + new Vector2(side, drop)).MaxBy(Clearance)
-        );
-        var place = rows.FirstOrDefault(row => Clearance(row) >= Clear, rows.MaxBy(Clearance));
+            return Gather(gathering);
+        var rows = Below.Select(drop => Beside.Select(side => spawnPosition + new Vector2(side, drop)).ToList());
+        // The first row with a clear place takes the number; with none, the hit joins the newest number in the way
+        // rather than lie over it.
+        if (rows.Select(row => row.Where(IsClear).ToList()).FirstOrDefault(row => row.Count > 0) is not { } clear)
+            return Gather(InTheWay(spawnPosition + new Vector2(Beside[0], Below[0])).MinBy(number => number.Age)!);
         var indicator = Take();
-        indicator.Transform.Position = new(place, InFront);
-        indicator.BeginAt(spawnPosition);
+        indicator.Transform.Position = new(clear.MaxBy(Clearance), InFront);
+        indicator.BeginAt(spawnPosition, Active);
         indicator.SceneObject.SetActive(true);
         return indicator;
     }
 
+    private static DamageIndicator Gather(DamageIndicator number)
+    {
+        number.AddNextHit();
+        return number;
+    }
+
     // How far the nearest number shown stands from a place, in world units.
     private float Clearance(Vector2 place) =>
-        Active
-            .Where(number => !number.IsDestroyed && number.SceneObject.IsActiveInHierarchy)
+        Shown
             .Select(number => Vector2.Distance(number.Transform.Position.XY(), place))
             .DefaultIfEmpty(float.PositiveInfinity)
             .Min();
+
+    private IEnumerable<DamageIndicator> Shown => Active.Where(number => number.IsShown);
+
+    private bool IsClear(Vector2 place) => !InTheWay(place).Any();
+
+    // The numbers shown that a new one at a place would touch. It is measured as the widest of them, whose figures
+    // it will most likely match: its own are not yet written.
+    private IEnumerable<DamageIndicator> InTheWay(Vector2 place)
+    {
+        var shown = Shown.ToList();
+        if (shown.Count == 0)
+            return [];
+        var size = new Vector2(shown.Max(number => number.Figures.Width), shown.Max(number => number.Figures.Height));
+        var box = Rect.FromCenter(place, size + new Vector2(2 * Margin));
+        return shown.Where(number => number.Figures.Overlaps(box));
+    }
 
     public void ReturnDamageIndicator(DamageIndicator indicator) => Store(indicator);
 
