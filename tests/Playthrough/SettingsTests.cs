@@ -208,11 +208,24 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal("0", Stage.FindAll<ReactiveSettingsIntValueTextBinding>().Single().Label!.Text);
         // A designer's action behind a plain button: it runs the view's method.
         Assert.Single(Stage.FindAll<OstrelGames.Tools.UI.AnyActionButton>());
-        // The remote switch is off in a fresh run, and the sensor's test stand never shows.
-        Assert.True(Stage.FindAll<Label>().Single(label => label.Text == "off").IsActiveAndEnabled);
-        Assert.False(
-            Stage.FindAll<Label>(includeInactive: true).Single(label => label.Text == "on").IsActiveAndEnabled
+        // The remote switch is off in a fresh run, written as the permissions are, and the sensor's test stand never shows.
+        var flag = Stage.FindAll<OstrelGames.Tavrin.Client.AppServices.RemoteConfigBoolProperty>().Single().SceneObject;
+        Assert.Equal(
+            ["False"],
+            flag.GetAllInChildren<Label>().Where(label => label.IsActiveAndEnabled).Select(label => label.Text)
         );
+        var values = Stage
+            .FindAll<DebugView>()
+            .Single()
+            .SceneObject.GetAllInChildren<Label>()
+            .Where(label =>
+                label.IsActiveAndEnabled
+                && (label.SceneObject.Name == "Value" || label.SceneObject.Parent?.Name == "Value")
+            )
+            .Select(label => label.Text)
+            .ToList();
+        Assert.Equal(5, values.Count);
+        Assert.All(values, value => Assert.Matches("^(True|False|[0-9]+)$", value));
         Assert.False(
             Stage
                 .FindAll<OstrelGames.NativeStepTracking.StepCountingTester>(includeInactive: true)

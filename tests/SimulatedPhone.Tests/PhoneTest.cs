@@ -1,9 +1,12 @@
 using System.Diagnostics.CodeAnalysis;
+using FernHollow.Engine;
 using FernHollow.Engine.Hosting;
 using FernHollow.Engine.Logs;
 using FernHollow.Phone;
 using FernHollow.SimulatedPhone.Services;
+using FernHollow.SimulatedPhone.Shell;
 using Microsoft.Extensions.Time.Testing;
+using SkiaSharp;
 
 namespace FernHollow.SimulatedPhone.Tests;
 
@@ -80,6 +83,18 @@ public abstract class PhoneTest : IDisposable, IDesktop
     /// <summary>Saves what is on show beside the tests, for a person to look at.</summary>
     protected void Photograph(string name) =>
         Phone.Shell.SavePicture(Path.Combine(AppContext.BaseDirectory, "pictures", $"{name}.png"));
+
+    /// <summary>Saves the phone's strip alone: with no game running in these tests, the screen above it is empty.</summary>
+    protected void PhotographStrip(string name)
+    {
+        var path = Path.Combine(AppContext.BaseDirectory, "pictures", $"{name}.png");
+        Phone.Shell.SavePicture(path);
+        using var whole = SKBitmap.Decode(path);
+        using var strip = new SKBitmap(whole.Width, (int)(PhoneShell.Height - Screen.DefaultHeight));
+        Assert.True(whole.ExtractSubset(strip, SKRectI.Create(0, Screen.DefaultHeight, strip.Width, strip.Height)));
+        using var png = strip.Encode(SKEncodedImageFormat.Png, 100);
+        File.WriteAllBytes(path, png.ToArray());
+    }
 
     [MemberNotNull(nameof(Host), nameof(Phone))]
     private void Start()

@@ -248,12 +248,21 @@ public sealed class ServiceTests : PhoneTest
         var archive = Path.Combine(Device.Info.CachePath, "logs.zip");
         File.WriteAllText(archive, "logs");
 
-        Device.Apps.ComposeMail(new("help@example.org", "A & B", "Hello", [archive]), "Choose");
+        // The words of the game's bug report.
+        const string subject = "Fern Hollow Debug Logs FH2026030413002296";
+        const string body =
+            "Please explain the problem you're experiencing below. Do not delete the attached file, as it is necessary for us to diagnose the issue. We may reply to this email if we have any further questions. Thank you for helping us improve Fern Hollow!";
+        Device.Apps.ComposeMail(
+            new("support@ostrelgames.com", subject, body, [archive]),
+            "Choose an app to send email to Ostrel Games Support Team"
+        );
         Host.Step();
         // The app's own text asks for the player's words below it, and the field is there.
         Assert.Equal(
-            ["Hello", "Write here what went wrong"],
-            Phone.Shell.Texts.Where(t => t is "Hello" or "Write here what went wrong")
+            [$"To: support@ostrelgames.com", $"Subject: {subject}", body, "Write here what went wrong"],
+            Phone.Shell.Texts.Where(t =>
+                t.StartsWith("To: ") || t.StartsWith("Subject: ") || t is body or "Write here what went wrong"
+            )
         );
         Input.SendText("It freezx");
         Input.SendKey(Key.Backspace, down: true);
@@ -267,10 +276,15 @@ public sealed class ServiceTests : PhoneTest
 
         var left = Assert.Single(Directory.GetDirectories(Path.Combine(Folder, "outbox")));
         Assert.Equal("logs", File.ReadAllText(Path.Combine(left, "logs.zip")));
-        Assert.Contains("Hello\n\nIt freezes", File.ReadAllText(Path.Combine(left, "message.txt")));
+        Assert.Contains($"{body}\n\nIt freezes", File.ReadAllText(Path.Combine(left, "message.txt")));
         Assert.Contains("Saved to your outbox, with its attachments.", Phone.Shell.Texts);
         Assert.DoesNotContain(Phone.Shell.Texts, text => text.Contains(Folder));
-        Assert.Equal(["mailto:help@example.org?subject=A%20%26%20B&body=Hello%0A%0AIt%20freezes"], OpenedLinks);
+        var link = Assert.Single(OpenedLinks);
+        Assert.StartsWith(
+            "mailto:support@ostrelgames.com?subject=Fern%20Hollow%20Debug%20Logs%20FH2026030413002296&body=Please%20explain%20the%20problem%20you%27re%20",
+            link
+        );
+        Assert.EndsWith("improve%20Fern%20Hollow%21%0A%0AIt%20freezes", link);
         Host.Step();
         Assert.False(Input.WantsText);
         Assert.False(Phone.Shell.TakesTyping);

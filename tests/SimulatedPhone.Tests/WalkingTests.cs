@@ -26,7 +26,7 @@ public sealed class WalkingTests : PhoneTest
         var before = Phone.Walker.StepsToday;
         Input.SendKey(Key.Space, down: true);
         Host.StepSeconds(3);
-        Photograph("walking");
+        PhotographStrip("walking");
         Input.SendKey(Key.Space, down: false);
         var key = Phone.Shell.Find("Walk")!.Value;
         Phone.Shell.Press(key);

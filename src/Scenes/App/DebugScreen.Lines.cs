@@ -53,12 +53,13 @@ public static partial class DebugScreen
         );
     }
 
-    // Shows "on" or "off" by the remote switch, and follows it while the screen is open.
+    // Shows "True" or "False" by the remote switch, as the permissions above it are written, and follows it while the
+    // screen is open.
     private static SceneObject RemoteFlagLine()
     {
         var (on, off) = (
-            new SceneObject("On") { RectTransform.Fill(), Widgets.Body("on") },
-            new SceneObject("Off") { RectTransform.Fill(), Widgets.Body("off") }
+            new SceneObject("On") { RectTransform.Fill(), Widgets.Body("True") },
+            new SceneObject("Off") { RectTransform.Fill(), Widgets.Body("False") }
         );
         var value = new SceneObject("Value")
         {
