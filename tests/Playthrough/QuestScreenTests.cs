@@ -543,7 +543,7 @@ public sealed class QuestScreenTests : IDisposable
         game.Walk((5, 4), (6, 4), (7, 4), (8, 4));
         var spent = ((VanticDefinitionReference<VariableDefinition<BoxInt>>)"lifetime/stamina-spent").Definition!;
         Assert.Equal(startingStamina - game.Owned("stamina"), game.Player.GetValue(spent)?.Int);
-        Walk(1500);
+        WalkOnTheSpot(1500);
         game.Tap("Quests");
         game.Until(() => game.Find("The berry round") is not null && game.Find("Collect") is not null);
         // The walk's stamina card shows for a few seconds after its last grant, on whichever screen is open.
@@ -660,6 +660,7 @@ public sealed class QuestScreenTests : IDisposable
         Assert.Equal("1", Stage.Find<QuestLifetimeView>()!.ActiveDaysTxt.PlainText);
         game.Host.StepSeconds(1);
         game.Photograph("quests-lifetime");
+        Assert.Equal("1,500", Stage.Find<QuestLifetimeView>()!.StepsUsedTxt.PlainText);
         // Each achievement is a card edged all round, not a lip under words on the screen's paper.
         Assert.All(
             Stage.FindAll<AchievementCard>().Take(2),
@@ -1145,7 +1146,7 @@ public sealed class QuestScreenTests : IDisposable
     [Fact]
     public void A_tier_card_closed_while_its_reward_flies_stays_closed_and_its_row_moves_on()
     {
-        Walk(1500);
+        WalkOnTheSpot(1500);
         game.Tap("Quests");
         game.Until(() => game.Find("The berry round") is not null);
         game.Tap("Lifetime");
@@ -1165,6 +1166,8 @@ public sealed class QuestScreenTests : IDisposable
         Assert.False(detail.SceneObject.IsActiveInHierarchy, "the card came back by itself");
         Assert.False(Game.IsSeen(walker.ReadyToClaimFrame));
         game.Photograph("quests-lifetime-closed-mid-claim");
+        // The totals over the list count the walk that readied the tier.
+        Assert.Equal("1,500", Stage.Find<QuestLifetimeView>()!.StepsUsedTxt.PlainText);
     }
 
     [Fact]
