@@ -966,6 +966,8 @@ public sealed class QuestScreenTests : IDisposable
             .Append(header.FindChild("Quest Bar")!.FindChild("Tabs")!)
             .Select(part => (part.Name, part.RectTransform.ScreenRect))
             .ToList();
+        // Clear by the kit's gap between controls, so that the meters do not crowd the words beside them.
+        var gap = Theme.Gap * Screen.Size.X / Theme.CanvasWidth;
         var most = 0;
         for (var frame = 0; frame * OffscreenHost.FrameSeconds < 4 && most < 2; frame++, game.Host.Step())
         {
@@ -981,8 +983,8 @@ public sealed class QuestScreenTests : IDisposable
                 meters,
                 meter =>
                     Assert.True(
-                        !words.Exists(part => part.ScreenRect.Overlaps(meter)),
-                        $"{meter} over {string.Join(", ", words.Where(part => part.ScreenRect.Overlaps(meter)))}"
+                        !words.Exists(part => Grown(part.ScreenRect, gap).Overlaps(meter)),
+                        $"{meter} crowds {string.Join(", ", words.Where(part => Grown(part.ScreenRect, gap).Overlaps(meter)))}"
                     )
             );
             Assert.All(
@@ -1240,6 +1242,9 @@ public sealed class QuestScreenTests : IDisposable
         game.Host.Press(Key.Escape);
         game.Until(() => NavBar.CurrentState.CurrentValue != NavBar.EState.Quests, "the quests to close");
     }
+
+    private static Rect Grown(Rect rect, float by) =>
+        new(rect.X - by, rect.Y - by, rect.Width + 2 * by, rect.Height + 2 * by);
 
     private void Walk(int steps) =>
         game.Host.Finish(
