@@ -50,7 +50,8 @@ public sealed class BootTests
         using var game = new Game();
         game.PassTitle(whileLoading: () =>
         {
-            game.Until(TheNextStepIsSeen, "the bar after Start walking");
+            // Pictured once it has crept on from empty, as the player watches it.
+            game.Until(() => TheNextStepIsSeen() && ShownProgress() >= 0.1f, "the bar after Start walking");
             game.Photograph("loading-after-start");
         });
         game.Enter();
@@ -60,6 +61,15 @@ public sealed class BootTests
         game.Photograph("loading-on-resume");
         game.Until(() => Game.IsResumed && !TheNextStepIsSeen(), "the map after the resumed start");
     }
+
+    /// <summary>How far the bar in sight has crept.</summary>
+    private static float ShownProgress() =>
+        Stage
+            .FindAll<FakeLoadingProgress>()
+            .Where(bar => Game.IsSeen(bar.SceneObject))
+            .Select(bar => bar.CurrentProgress)
+            .DefaultIfEmpty(0)
+            .Max();
 
     /// <summary>
     /// A bar outside the boot scene, which has already counted to 100%, that says what comes next and shows no

@@ -1,3 +1,4 @@
+using System.Numerics;
 using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Hosting;
@@ -918,21 +919,29 @@ public sealed class EncounterTests : IDisposable
             choices.ChaseToggle,
             choices.WildcardToggle,
         };
-        var seen = 0;
+        // The sheet's cards pop in one after another: it is pictured once the last of them stands at its size.
+        var popping = new Component[] { choices.PlayerStatCard!, choices.MonsterStatCard! }.Concat(toggles);
+        var (seen, pictured) = (0, false);
         for (var frame = 0; frame < 150; frame++, game.Host.Step())
         {
             if (choices.CanvasGroup.Alpha < 0.5f)
                 continue;
             if (seen++ == 0)
             {
+                game.Photograph($"encounter-choices-{meeting}-fading");
+                AssertTheSheetIsWhole(choices, $"encounter-choices-{meeting}-fading");
+            }
+            if (!pictured && popping.All(part => part.Transform.LocalScale == Vector3.One))
+            {
                 game.Photograph($"encounter-choices-{meeting}-frame");
-                AssertTheSheetIsWhole(choices, $"encounter-choices-{meeting}-frame");
+                pictured = true;
             }
             var lit = toggles.Where(toggle => toggle.SelectedFrame.Alpha > 0.5f).Select(toggle => toggle.Choice);
             Assert.Equal([EChoice.Battle], lit);
             Assert.True(game.Find("Battle!") is { } next && Game.IsSeen(next.SceneObject), "the battle's Next");
         }
         Assert.True(seen > 60, $"the choices were seen for {seen} frames");
+        Assert.True(pictured, "the choices never stood whole");
         AssertTheRingIsDrawn(choices.BattleToggle, meeting);
     }
 

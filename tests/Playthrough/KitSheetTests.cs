@@ -57,11 +57,13 @@ public sealed class KitSheetTests : IDisposable
             new SceneObject("Sheet")
             {
                 new Canvas { SortingOrder = 5000 },
-                new SceneObject("Paper")
+                // Over the meadow as the game's screens stand; the windows' page on its own scene, the others on the
+                // paper of a panel.
+                new SceneObject("Scenery") { new Image(backdrop ?? Meadow) { Fit = ImageFit.Cover } },
+                new SceneObject("Paper", active: backdrop is null)
                 {
-                    backdrop is null
-                        ? new RoundedShape { Color = Theme.Paper.Face, Radius = 0 }
-                        : new Image(backdrop) { Fit = ImageFit.Cover },
+                    RectTransform.Fill(new(Theme.Margin / 2, Theme.Margin / 2, Theme.Margin / 2, Theme.Margin / 2)),
+                    Widgets.Panel(),
                 },
                 page,
             }
@@ -75,6 +77,8 @@ public sealed class KitSheetTests : IDisposable
         game.Host.Step();
     }
 
+    private const string Meadow = "art/backgrounds/meadow/picture";
+
     private static SceneObject Page(params IEnumerable<SceneObject> rows) =>
         new("Page")
         {
@@ -82,6 +86,8 @@ public sealed class KitSheetTests : IDisposable
             new ColumnLayout { Spacing = Theme.Gap, Stretch = true },
             rows,
         };
+
+    private static SceneObject Caption(string text) => new("Caption") { Widgets.Caption(text) };
 
     private static SceneObject Heading(string text) =>
         new("Heading") { RectTransform.Sized(height: 64), Widgets.Title(text) };
@@ -101,6 +107,7 @@ public sealed class KitSheetTests : IDisposable
                         disabled.SceneObject
                     );
                 })
+                .Prepend(Widgets.Row(48, Caption("Ready to tap"), Caption("Not yet")))
                 .Prepend(Heading("Buttons"))
         );
 
@@ -279,7 +286,15 @@ public sealed class KitSheetTests : IDisposable
             Widgets.Row(180, counted),
             Widgets.Row(380, frames),
             Widgets.Row(260, small.Select(slot => new SceneObject("Cell") { slot })),
-            new SceneObject("Flares") { RectTransform.Sized(height: 300) }
+            new SceneObject("Flares")
+            {
+                RectTransform.Sized(height: 300),
+                new SceneObject("Caption")
+                {
+                    RectTransform.Top(48),
+                    Widgets.Caption("Rewards on their way to a meter"),
+                },
+            }
         );
         fill = () =>
         {

@@ -543,7 +543,7 @@ public sealed class QuestScreenTests : IDisposable
         game.Walk((5, 4), (6, 4), (7, 4), (8, 4));
         var spent = ((VanticDefinitionReference<VariableDefinition<BoxInt>>)"lifetime/stamina-spent").Definition!;
         Assert.Equal(startingStamina - game.Owned("stamina"), game.Player.GetValue(spent)?.Int);
-        Walk(1500);
+        WalkOnTheSpot(1500);
         game.Tap("Quests");
         game.Until(() => game.Find("The berry round") is not null && game.Find("Collect") is not null);
         // The walk's stamina card shows for a few seconds after its last grant, on whichever screen is open.
@@ -660,6 +660,7 @@ public sealed class QuestScreenTests : IDisposable
         Assert.Equal("1", Stage.Find<QuestLifetimeView>()!.ActiveDaysTxt.PlainText);
         game.Host.StepSeconds(1);
         game.Photograph("quests-lifetime");
+        Assert.Equal("1,500", Stage.Find<QuestLifetimeView>()!.StepsUsedTxt.PlainText);
         // Each achievement is a card edged all round, not a lip under words on the screen's paper.
         Assert.All(
             Stage.FindAll<AchievementCard>().Take(2),
@@ -965,6 +966,8 @@ public sealed class QuestScreenTests : IDisposable
             .Append(header.FindChild("Quest Bar")!.FindChild("Tabs")!)
             .Select(part => (part.Name, part.RectTransform.ScreenRect))
             .ToList();
+        // Clear by the kit's gap between controls, so that the meters do not crowd the words beside them.
+        var gap = Theme.Gap * Screen.Size.X / Theme.CanvasWidth;
         var most = 0;
         for (var frame = 0; frame * OffscreenHost.FrameSeconds < 4 && most < 2; frame++, game.Host.Step())
         {
@@ -980,8 +983,8 @@ public sealed class QuestScreenTests : IDisposable
                 meters,
                 meter =>
                     Assert.True(
-                        !words.Exists(part => part.ScreenRect.Overlaps(meter)),
-                        $"{meter} over {string.Join(", ", words.Where(part => part.ScreenRect.Overlaps(meter)))}"
+                        !words.Exists(part => Grown(part.ScreenRect, gap).Overlaps(meter)),
+                        $"{meter} crowds {string.Join(", ", words.Where(part => Grown(part.ScreenRect, gap).Overlaps(meter)))}"
                     )
             );
             Assert.All(
@@ -1145,7 +1148,7 @@ public sealed class QuestScreenTests : IDisposable
     [Fact]
     public void A_tier_card_closed_while_its_reward_flies_stays_closed_and_its_row_moves_on()
     {
-        Walk(1500);
+        WalkOnTheSpot(1500);
         game.Tap("Quests");
         game.Until(() => game.Find("The berry round") is not null);
         game.Tap("Lifetime");
@@ -1165,6 +1168,8 @@ public sealed class QuestScreenTests : IDisposable
         Assert.False(detail.SceneObject.IsActiveInHierarchy, "the card came back by itself");
         Assert.False(Game.IsSeen(walker.ReadyToClaimFrame));
         game.Photograph("quests-lifetime-closed-mid-claim");
+        // The totals over the list count the walk that readied the tier.
+        Assert.Equal("1,500", Stage.Find<QuestLifetimeView>()!.StepsUsedTxt.PlainText);
     }
 
     [Fact]
@@ -1237,6 +1242,9 @@ public sealed class QuestScreenTests : IDisposable
         game.Host.Press(Key.Escape);
         game.Until(() => NavBar.CurrentState.CurrentValue != NavBar.EState.Quests, "the quests to close");
     }
+
+    private static Rect Grown(Rect rect, float by) =>
+        new(rect.X - by, rect.Y - by, rect.Width + 2 * by, rect.Height + 2 * by);
 
     private void Walk(int steps) =>
         game.Host.Finish(

@@ -112,6 +112,24 @@ public sealed class QuestToastTests : IDisposable
     }
 
     [Fact]
+    public void A_toast_put_away_by_the_quests_screen_leaves_its_spot_there_to_the_screen()
+    {
+        ToastTheDailyWalk();
+        var spot = Toast!.SceneObject.RectTransform.ScreenRect.Center;
+        game.Tap("Quests");
+        game.Until(() => Stage.Find<QuestsView>() is { } quests && Game.IsSeen(quests.SceneObject), "the quests");
+        game.Host.StepSeconds(TapShield.Linger + 0.5f);
+        Assert.NotNull(Toast);
+        Assert.False(Game.IsSeen(Toast!.SceneObject));
+        // A tap there is the screen's: neither the toast nor the shield under it takes it.
+        var hit = EventSystem.HitTest(spot);
+        Assert.NotNull(hit);
+        Assert.Null(hit.GetInParents<QuestToast>());
+        Assert.Null(hit.Get<TapShield>());
+        Assert.NotNull(hit.GetInParents<QuestsView>());
+    }
+
+    [Fact]
     public void A_toast_that_a_welcome_back_covers_is_there_again_once_the_steps_are_collected()
     {
         ToastTheDailyWalk();

@@ -143,6 +143,8 @@ public sealed class RegionsTests : IDisposable
         );
         Assert.Contains(cards, card => !Met(card.Monster!));
         Assert.All(cards, card => Assert.Equal(!Met(card.Monster!), card.Icon.IsGrey));
+        // Grey alone might read as a card switched off: one never met also carries a question mark.
+        Assert.All(cards, card => Assert.Equal(!Met(card.Monster!), card.DisabledBg is { } mark && Game.IsSeen(mark)));
         var named = cards.Single(card => Met(card.Monster!));
         game.Host.Tap(named.SceneObject.RectTransform.ScreenRect.Center);
         game.Host.StepSeconds(0.5f);

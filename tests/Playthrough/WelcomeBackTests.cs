@@ -145,8 +145,9 @@ public sealed class WelcomeBackTests : IDisposable
             )
         );
         Assert.Equal(before.ToString(CultureInfo.InvariantCulture), meter.Text.PlainText);
-        // Under the ring, what it measures: the meter the steps filled, against its cap.
-        Assert.NotNull(game.Find("Stamina 5,000 / 5,000"));
+        // Under the ring, what it measures: the meter the steps fill, against its cap, once the player collects them;
+        // the meter at the top holds the balance before the walk until then.
+        Assert.NotNull(game.Find("Stamina 5,000 / 5,000 once collected"));
         game.Photograph("welcome-back-full-meter");
         var reward = game.Reward("chapters/into-the-meadow/stroll", "stamina");
         Assert.Equal(5000 + reward, game.Owned("stamina"));

@@ -74,6 +74,8 @@ public static class MonsterCards
         // A region shows its monsters as they are met, so their level is beside the point.
         var level = Widgets.Caption();
         face.Root.Add(new SceneObject("Level", active: false) { level });
+        var unmet = Unmet(size);
+        face.Root.Add(unmet);
         face.Root.Add(tooltip);
         return face.Root.Add(
             new MonsterCard_Regions
@@ -81,6 +83,7 @@ public static class MonsterCards
                 CanvasGroup = face.Group,
                 Icon = face.Icon,
                 EnabledBg = face.Backdrop,
+                DisabledBg = unmet,
                 SwoopImages = [face.Frame],
                 DisabledGraySwatch = Theme.Stone.Lip,
                 LevelText = level,
@@ -88,6 +91,29 @@ public static class MonsterCards
                 TooltipBackground = plate,
             }
         );
+    }
+
+    /// <summary>
+    /// The mark of a monster not met yet, over its greyed figure's corner: grey alone might read as a card switched
+    /// off, the question mark says that there is someone still to meet.
+    /// </summary>
+    private static SceneObject Unmet(float size)
+    {
+        var mark = Widgets.Text("?", size * 0.3f, FontWeight.Black);
+        mark.Color = Color.White;
+        return new SceneObject("Not Met", active: false)
+        {
+            RectTransform.At(Alignment.TopRight, size * 0.4f, size * 0.4f, x: -4, y: -4),
+            new RoundedShape
+            {
+                Color = Theme.Stone.Lip,
+                Radius = Corners.Round,
+                OutlineColor = Color.White,
+                OutlineWidth = 3,
+                ReceivesPointer = false,
+            },
+            new SceneObject("Mark") { RectTransform.Fill(), mark },
+        };
     }
 
     private static MonsterCardDict ByRarity(Func<Look, MonsterCard> build)

@@ -95,10 +95,13 @@ public static class QuestToasts
                 }),
         ];
 
-    // A tapped toast vanishes at once but still takes taps while it slides away unseen; the shield takes over after.
+    // A tapped toast vanishes at once and slides away unseen, shielded all the while and a moment after; one put away
+    // unseen by a screen over the map shields nothing, so that the screen has the spot.
     private static IEnumerable<Rect> ShownToasts(QuestToastDispatch dispatch) =>
         dispatch
-            .CardInstances.Where(toast => !toast.IsDestroyed)
+            .CardInstances.Where(toast =>
+                !toast.IsDestroyed && (toast.WasClicked || CanvasGroup.ShownAlpha(toast.SceneObject) > 0)
+            )
             .Select(toast => toast.SceneObject.RectTransform.ScreenRect);
 
     /// <summary>

@@ -18,6 +18,12 @@ namespace FernHollow.Scenes.UI;
 /// </remarks>
 public sealed class MetersInColumn : Component
 {
+    /// <summary>
+    /// How large the meters stand in the column, against their size in the row: a little smaller, so that the column
+    /// keeps a gap from the quests' title beside it and from their tabs below.
+    /// </summary>
+    public const float Scale = 0.8f;
+
     private readonly HashSet<LayoutElement> taken = [];
     private IDisposable? screens;
 
@@ -42,16 +48,18 @@ public sealed class MetersInColumn : Component
             element.IgnoreLayout = true;
             taken.Add(element);
             var rect = meter.RectTransform;
+            var size = rect.Size * Scale;
             (rect.AnchorMin, rect.AnchorMax) = (Vector2.UnitY, Vector2.UnitY);
-            rect.AnchoredPosition = new(rect.Size.X * rect.Pivot.X, -top - rect.Size.Y * (1 - rect.Pivot.Y));
-            top += rect.Size.Y;
+            rect.AnchoredPosition = new(size.X * rect.Pivot.X, -top - size.Y * (1 - rect.Pivot.Y));
+            meter.Transform.LocalScale = new(Scale, Scale, 1);
+            top += size.Y;
         }
     }
 
     private void HandBack()
     {
         foreach (var element in taken.Where(element => !element.IsDestroyed))
-            element.IgnoreLayout = false;
+            (element.IgnoreLayout, element.Transform.LocalScale) = (false, Vector3.One);
         taken.Clear();
     }
 }

@@ -15,6 +15,7 @@ using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Modal;
 using OstrelGames.Tavrin.Client.UI.Monsters;
+using OstrelGames.Tavrin.Client.UI.Monsters.Profile;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 
 namespace FernHollow.Client.Tests.Battle;
@@ -472,6 +473,14 @@ public sealed class BattleScreenTests : IDisposable
     {
         var member = game.Meet("species/sproutle/common");
         game.GrowTo(member, 65);
+        // Each level it grew is cheered in a window of its own, which the player has seen away before the battle.
+        game.Host.StepUntil(() => Stage.FindAll<MonsterLevelUpView>().Count > 0);
+        while (Stage.FindAll<MonsterLevelUpView>() is { Count: > 0 } cheers)
+        {
+            var hooray = cheers[0].SceneObject.Subtree().First(node => node.Name == "Hooray! Button");
+            game.Host.Tap(hooray.RectTransform.ScreenRect.Center);
+            game.Host.StepUntil(() => Stage.FindAll<MonsterLevelUpView>().Count < cheers.Count);
+        }
         game.PlaceInSquad(member);
         var monster = game.Meet("test/weak");
         game.FinishTutorial(monster);
@@ -490,6 +499,8 @@ public sealed class BattleScreenTests : IDisposable
         game.Host.Tap(game.ScreenOfButton("pause Button"));
         game.Host.StepSeconds(0.5f);
         game.Photograph("battle-pause-squad");
+        // The sheet is the one window up: its shade alone lies over the battle.
+        Assert.Single(Stage.FindAll<Dimming>(), shade => shade.IsUp);
 
         var rows = squad.GetAllInChildren<SquadProgressListItem>();
         Assert.Equal(

@@ -14,7 +14,7 @@ namespace FernHollow.Client.Tests.Monsters;
 internal sealed class MonsterGame() : ContentGame(Species)
 {
     private const string Species = """
-        tag: !Tag { id: 7e570000-0000-4000-8000-000000000001, tags: "@monster/is-species" }
+        tag: !Tag { id: 7e570000-0000-4000-8000-000000000001, name: Plain, tags: "@monster/is-species" }
         stats: !MonsterStatsConfig { attackRange: [10, 10], defenseRange: [1.5, 2.5] }
         levels: !MonsterLevelsConfig
           allLevels: [[0, 0, 1, 1, 0], [1, 10, 1, 0.5, 10], [2, 20, 1, 0.5, 30], [3, 30, 1, 0.5, 60]]

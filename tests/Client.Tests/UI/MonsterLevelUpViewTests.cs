@@ -45,6 +45,11 @@ public sealed class MonsterLevelUpViewTests : IDisposable
         third.SceneObject.Destroy();
         game.Host.StepSeconds(4);
         game.Host.SavePicture(Path.Join(AppContext.BaseDirectory, "pictures", "levelup.png"));
+        // Every word on the card is the player's to read, none a key of the records behind it.
+        Assert.All(
+            first.SceneObject.GetAllInChildren<Label>().Where(label => label.IsActiveAndEnabled),
+            label => Assert.DoesNotContain('/', label.PlainText)
+        );
     }
 
     [Theory]

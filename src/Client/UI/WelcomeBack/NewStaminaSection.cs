@@ -62,8 +62,10 @@ public sealed partial class NewStaminaSection : ViewAwaitable
     public void ShareSteps(int steps) => ShareScreenshotAsync(steps).Forget();
 
     /// <summary>
-    /// Fills the ring to an amount of stamina and writes under it what the meter holds: steps fill it up to the cap and
-    /// no further, and a meter that rewards had lifted past the cap keeps what it held, as the meter at the top shows.
+    /// Fills the ring to an amount of stamina and writes under it what the meter will hold: steps fill it up to the cap
+    /// and no further, and a meter that rewards had lifted past the cap keeps what it held, as the meter at the top
+    /// shows. The meter at the top waits at the balance before the walk until the claim, so a gain is told as what
+    /// collecting brings, not as the balance the meter reads.
     /// </summary>
     private void ShowMeter(float amount)
     {
@@ -71,8 +73,11 @@ public sealed partial class NewStaminaSection : ViewAwaitable
         if (ringCaption is null)
             return;
         var shown = maxStamina > 0 ? Math.Max(Math.Min(amount, maxStamina), oldTotalStamina) : amount;
-        ringCaption.Text = maxStamina > 0 ? $"Stamina {shown:N0} / {maxStamina:N0}" : $"Stamina {shown:N0}";
+        var meter = maxStamina > 0 ? $"Stamina {shown:N0} / {maxStamina:N0}" : $"Stamina {shown:N0}";
+        ringCaption.Text = shown > oldTotalStamina ? meter + OnceCollected : meter;
     }
+
+    private const string OnceCollected = " once collected";
 
     /// <summary>An absent or zero cap leaves the ring empty rather than dividing by it.</summary>
     private float ShareOfCap(float amount) => maxStamina > 0 ? Math.Clamp(amount / maxStamina, 0, 1) : 0;

@@ -184,9 +184,10 @@ public abstract partial class QuestToast : Component
         Log.Info("QuestToast cannot be display on: " + state);
     }
 
+    // Unseen, it takes no taps either: a screen opened over its spot has that spot to itself.
     private void HideMe()
     {
-        CanvasGroup.Alpha = 0;
+        (CanvasGroup.Alpha, CanvasGroup.BlocksPointer) = (0, false);
         ActionButton.Interactable.Value = false;
         Log.Info("QuestToast HideMe Reason Below");
     }
