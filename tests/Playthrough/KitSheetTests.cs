@@ -261,7 +261,7 @@ public sealed class KitSheetTests : IDisposable
         {
             RectTransform.Fill(),
             new RowLayout { Spacing = 12, Alignment = Alignment.Center },
-            StaminaBar.Build(RectTransform.Sized(300, 88)).SceneObject,
+            StaminaBar.Build(300, 88).SceneObject,
             Hud.Currency("coin", 210).SceneObject,
             Hud.Currency("gem", 190).SceneObject,
             Hud.Currency("wood", 190).SceneObject,
