@@ -263,7 +263,7 @@ public sealed class KitSheetTests : IDisposable
             new RowLayout { Spacing = 12, Alignment = Alignment.Center },
             StaminaBar.Build(300, 88).SceneObject,
             Hud.Currency("coin", 210).SceneObject,
-            Hud.Currency("gem", 190).SceneObject,
+            Hud.Currency("gem", 170).SceneObject,
             Hud.Currency("wood", 190).SceneObject,
         };
         var counted = new[] { ("coin", 7), ("gem", 56), ("berry", 448), ("pear", 3_400), ("key", 28_000) }.Select(
