@@ -45,7 +45,7 @@ public static partial class DebugScreen
         toggle.SceneObject.Add(buzz);
         return Widgets.Row(
             90,
-            new SceneObject("Name") { Widgets.Body("Vibration") },
+            new SceneObject("Name") { Widgets.Body("Test vibration") },
             new SceneObject("Value") { toggle.SceneObject }
         );
     }
