@@ -193,7 +193,9 @@ public sealed class SettingsTests : IDisposable
     [Fact]
     public void Four_quick_taps_low_on_the_settings_open_the_debug_screen_and_slow_ones_do_not()
     {
-        Open();
+        // The player has turned the music down before the debug screen is opened.
+        Slide(Open().Music.Slider, 0.25f);
+        game.Host.StepSeconds(0.5f);
         var low = new System.Numerics.Vector2(Screen.Width / 2f, Screen.Height * 0.04f);
         TapTimes(low, 4, apart: 0.5f);
         Assert.Empty(Stage.FindAll<DebugView>());
@@ -205,15 +207,17 @@ public sealed class SettingsTests : IDisposable
         // It stands in the settings' place: no second title nor cross around its own.
         Assert.Null(game.Find("Settings"));
         Assert.Single(Stage.FindAll<SelectOnAndroidBackButton>());
-        Assert.Equal("0", Stage.FindAll<ReactiveSettingsIntValueTextBinding>().Single().Label!.Text);
+        // The music's volume, in percent, as the player set it, beside its name.
+        var volume = Stage.FindAll<ReactiveSettingsIntValueTextBinding>().Single().Label!;
+        Assert.Equal($"{MathF.Round(AudioManager.Current.MusicVolume * 100)}", volume.Text);
+        Assert.InRange(AudioManager.Current.MusicVolume, 0.2f, 0.3f);
+        Assert.Equal(
+            "Music volume",
+            volume.SceneObject.Parent!.GetAllInChildren<Label>().First(label => label != volume).Text
+        );
         // A designer's action behind a plain button: it runs the view's method.
         Assert.Single(Stage.FindAll<OstrelGames.Tools.UI.AnyActionButton>());
-        // The remote switch is off in a fresh run, written as the permissions are, and the sensor's test stand never shows.
-        var flag = Stage.FindAll<OstrelGames.Tavrin.Client.AppServices.RemoteConfigBoolProperty>().Single().SceneObject;
-        Assert.Equal(
-            ["False"],
-            flag.GetAllInChildren<Label>().Where(label => label.IsActiveAndEnabled).Select(label => label.Text)
-        );
+        // Every row is a real one, written as the permissions are, and the sensor's test stand never shows.
         var values = Stage
             .FindAll<DebugView>()
             .Single()
@@ -224,7 +228,7 @@ public sealed class SettingsTests : IDisposable
             )
             .Select(label => label.Text)
             .ToList();
-        Assert.Equal(5, values.Count);
+        Assert.Equal(4, values.Count);
         Assert.All(values, value => Assert.Matches("^(True|False|[0-9]+)$", value));
         Assert.False(
             Stage

@@ -501,25 +501,65 @@ public sealed class StoreTests : IDisposable
         BuyTheWoodThatFinishesGatherWood();
         var banner = Stage.Find<QuestRewardNotice>()!.Group.SceneObject;
         game.Until(() => Game.IsSeen(banner), "the quest's banner");
-        var (low, high) = (Screen.Size * new Vector2(0.5f, 0.3f), Screen.Size * new Vector2(0.5f, 0.7f));
-        for (var drags = 0; drags < 4; drags++)
+        // The finger goes down on the shelves themselves, not on the cards of what came under them, and pushes them up.
+        var shelves = Stage.Find<StoreView>()!.StoreScrollRect;
+        var sight = shelves.RectTransform.ScreenRect;
+        var (low, high) = (
+            new Vector2(sight.Center.X, sight.YMin + sight.Height / 4),
+            new Vector2(sight.Center.X, sight.YMax - sight.Height / 4)
+        );
+        for (var drags = 0; drags < 8 && shelves.VerticalNormalizedPosition > 0.001f; drags++)
             game.Host.Drag(low, high, frames: 20);
-        game.Host.StepSeconds(1.5f);
+        game.Until(
+            () =>
+            {
+                var moving = shelves.Content.ScreenRect;
+                game.Host.StepSeconds(0.2f);
+                return shelves.Content.ScreenRect == moving;
+            },
+            "the shelves to spring back to their end"
+        );
         Assert.True(Game.IsSeen(banner), "the banner while the shelves came to their end");
         var cards = Stage.FindAll<StoreCard>();
         var resting = cards.Select(card => card.SceneObject.RectTransform.ScreenRect).ToList();
+        // The cards of what came go before the banner: the foot comes down to the banner's line, and the rows stay.
+        game.Until(() => Game.WalletCards().Count == 0, "the cards of what came to go");
+        game.Host.StepSeconds(0.5f);
+        AssertStayedPut();
+        Assert.True(Game.IsSeen(banner), "the banner after the cards of what came");
         game.Photograph("store-end-banner");
+        // There the last row stands whole above the banner, and a tap on any of its prices reaches the price.
+        var place = banner.RectTransform.ScreenRect;
+        var lastRow = cards.Min(card => card.SceneObject.RectTransform.ScreenRect.YMin);
+        Assert.All(
+            cards.Where(card => card.SceneObject.RectTransform.ScreenRect.YMin == lastRow),
+            card =>
+            {
+                var price = card.CurrencyParent.ScreenRect;
+                Assert.Equal(price, Game.ShownPart(card.CurrencyParent.SceneObject));
+                Assert.True(price.YMin > place.YMax, $"the price {price} under the banner {place}");
+                Assert.True(
+                    EventSystem.HitTest(price.Center)?.IsWithin(card.SceneObject) == true,
+                    $"a tap on the price {price} lands on {EventSystem.HitTest(price.Center)?.Name}"
+                );
+            }
+        );
         // On the store's paper the banner is seen whole, edged all round, not as a lip under its words.
         Assert.True(Game.TopEdgeSeen("store-end-banner", banner.RectTransform.ScreenRect), "the banner's top edge");
         // The shelves' foot drops back once the banner goes: the rows stay where the player's finger left them.
         game.Until(() => !Game.IsSeen(banner), "the banner to go");
         game.Host.StepSeconds(1.5f);
-        var now = cards.Select(card => card.SceneObject.RectTransform.ScreenRect).ToList();
-        Assert.True(
-            resting.SequenceEqual(now),
-            $"the shelves moved: {string.Join(", ", resting.Zip(now).Where(pair => pair.First != pair.Second))}"
-        );
+        AssertStayedPut();
         game.Photograph("store-end");
+
+        void AssertStayedPut()
+        {
+            var now = cards.Select(card => card.SceneObject.RectTransform.ScreenRect).ToList();
+            Assert.True(
+                resting.SequenceEqual(now),
+                $"the shelves moved: {string.Join(", ", resting.Zip(now).Where(pair => pair.First != pair.Second))}"
+            );
+        }
     }
 
     [Fact]

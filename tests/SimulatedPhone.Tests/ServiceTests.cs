@@ -195,7 +195,7 @@ public sealed class ServiceTests : PhoneTest
 
     [Theory]
     [InlineData("https://example.org/faq", true)]
-    [InlineData("mailto:help@example.org", true)]
+    [InlineData("mailto:support@ostrelgames.com", true)]
     [InlineData("file:///etc/passwd", false)]
     [InlineData("/bin/sh", false)]
     [InlineData("--help", false)]
@@ -211,10 +211,12 @@ public sealed class ServiceTests : PhoneTest
     public void AMailLinkThatTheDesktopCannotOpenIsWrittenInThePhonesMailApp()
     {
         OpensLinks = false;
-        Device.Apps.OpenUrl("mailto:help@example.org?subject=A%20%26%20B&body=Hi%20team%2C%0A%0ADevice%3A%20x%0A");
+        Device.Apps.OpenUrl(
+            $"mailto:{Device.Build["SupportEmail"]}?subject=A%20%26%20B&body=Hi%20team%2C%0A%0ADevice%3A%20x%0A"
+        );
         Host.Step();
 
-        Assert.Contains("To: help@example.org", Phone.Shell.Texts);
+        Assert.Contains("To: support@ostrelgames.com", Phone.Shell.Texts);
         Assert.Contains("Subject: A & B", Phone.Shell.Texts);
         Assert.Contains("Hi team,\n\nDevice: x\n", Phone.Shell.Texts);
         Input.SendText("It stops");
@@ -230,11 +232,14 @@ public sealed class ServiceTests : PhoneTest
     public void ASurveyAnsweredByMailThanksThePlayerForTheirAnswers()
     {
         OpensLinks = false;
-        Device.Apps.OpenUrl("mailto:help@example.org?subject=Walks&body=How%20is%20the%20walking%3F");
+        // The game's own survey link, which asks its questions by mail.
+        Device.Apps.OpenUrl(Device.Build["SurveyUrl"]!);
         Host.Step();
+        Assert.Contains("To: support@ostrelgames.com", Phone.Shell.Texts);
         Assert.Contains("Write your answers here", Phone.Shell.Texts);
         Input.SendText("Lovely");
         Host.Step();
+        Photograph("survey-mail");
         Tap("Send");
 
         Assert.Equal(["Thank you for your answers", "Saved to your outbox."], Phone.Shell.Texts.Take(2));
@@ -320,7 +325,7 @@ public sealed class ServiceTests : PhoneTest
     {
         foreach (var close in (Action[])[() => Tap("Discard"), () => Phone.Shell.Back()])
         {
-            Device.Apps.ComposeMail(new("help@example.org", "Bug", "Hello", []), "Choose");
+            Device.Apps.ComposeMail(new("support@ostrelgames.com", "Bug", "Hello", []), "Choose");
             Host.Step();
             close();
             Host.Step();

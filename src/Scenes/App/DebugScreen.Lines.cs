@@ -14,9 +14,6 @@ namespace FernHollow.Scenes.App;
 
 public static partial class DebugScreen
 {
-    /// <summary>The remote switch that this line follows; "true" in the remote configuration turns it on.</summary>
-    public const string RemoteFlagKey = "debug_remote_flag";
-
     private const long BuzzMilliseconds = 300;
 
     // A switch that shakes the phone once each time it is turned, through a configured action.
@@ -48,31 +45,9 @@ public static partial class DebugScreen
         toggle.SceneObject.Add(buzz);
         return Widgets.Row(
             90,
-            new SceneObject("Name") { Widgets.Body("Vibration") },
+            new SceneObject("Name") { Widgets.Body("Test vibration") },
             new SceneObject("Value") { toggle.SceneObject }
         );
-    }
-
-    // Shows "True" or "False" by the remote switch, as the permissions above it are written, and follows it while the
-    // screen is open.
-    private static SceneObject RemoteFlagLine()
-    {
-        var (on, off) = (
-            new SceneObject("On") { RectTransform.Fill(), Widgets.Body("True") },
-            new SceneObject("Off") { RectTransform.Fill(), Widgets.Body("False") }
-        );
-        var value = new SceneObject("Value")
-        {
-            on,
-            off,
-            new RemoteConfigBoolProperty
-            {
-                ConfigKey = RemoteFlagKey,
-                OnTrue = Show(on, hide: off),
-                OnFalse = Show(off, hide: on),
-            },
-        };
-        return Widgets.Row(70, new SceneObject("Name") { Widgets.Body("Remote flag") }, value);
     }
 
     // The developers' test stands for the step sensor and the dialog, which only someone building the screen sees,
@@ -113,23 +88,6 @@ public static partial class DebugScreen
             Widgets.Plate(Theme.Leaf),
             button,
             new SceneObject("Text") { RectTransform.Fill(), Widgets.Lettering(text) },
-        };
-
-    private static AnyAction Show(SceneObject shown, SceneObject hide) =>
-        new()
-        {
-            SceneObjectInstance = shown,
-            NameOfMemberToInvoke = nameof(SceneObject.SetActive),
-            ActionParameters = [Configured(new ConfiguredAnyActionParam_Bool { Value = true })],
-            OnSuccessActions =
-            [
-                new()
-                {
-                    SceneObjectInstance = hide,
-                    NameOfMemberToInvoke = nameof(SceneObject.SetActive),
-                    ActionParameters = [Configured(new ConfiguredAnyActionParam_Bool { Value = false })],
-                },
-            ],
         };
 
     private static AnyActionParamEntry Configured(BaseConfiguredAnyActionParam value) =>

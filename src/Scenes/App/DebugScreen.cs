@@ -41,9 +41,8 @@ public static partial class DebugScreen
             Line("Activity", activity),
             view.HealthConnectSection,
             view.HealthKitSection,
-            Line("Example volume", volume),
+            Line("Music volume", volume),
             VibrationLine(),
-            RemoteFlagLine(),
             outOfStamina,
             DeveloperStands()
         );
@@ -54,6 +53,7 @@ public static partial class DebugScreen
             view,
             new Inventory(),
             new ReactiveSettingsManager(),
+            new MusicVolumeSetting(),
             new ReactiveSettingsIntValueTextBinding { Label = volume },
             Widgets.Scrim(),
             new SceneObject("Safe Area") { RectTransform.Fill(), new SafeZone(), frame },

@@ -12,7 +12,8 @@ namespace FernHollow.Scenes.UI;
 /// banner stands there, so that they stand on a ledge of paper under the list's last rows, not over a price or a
 /// button; the foot drops back once they have faded out. The rows pass under the ledge's edge as they do under the navigation
 /// bar, whole and unfaded, and the ledge covers nothing in the list's sight. The rows end with as much room as the foot
-/// lacks of its full rise, so that a list scrolled to its end stays where the player left it as the foot moves.
+/// lacks of its highest rise, so that a list scrolled to its end stays where the player left it as the foot moves, also
+/// when the foot comes down from the line over a banner to the banner's own.
 /// </summary>
 public sealed class ListClearOfCards : Component
 {
@@ -21,6 +22,12 @@ public sealed class ListClearOfCards : Component
     private ResourceWallet? wallet;
     private QuestRewardNotice? banner;
     private float usual;
+
+    /// <summary>
+    /// The highest rise asked of the foot so far. The room at the rows' end is measured from it, not from the rise asked
+    /// now, so that it only shrinks as the foot rises: room taken from under rows scrolled to their end would pull them down.
+    /// </summary>
+    private float highest;
     private readonly Dictionary<LayoutGroup, float> rowsPadding = [];
 
     /// <summary>How high above the foot of its parent the list ends while cards show, which may follow the screen.</summary>
@@ -64,7 +71,8 @@ public sealed class ListClearOfCards : Component
         var foot = MathX.MoveTowards(Foot, usual + rise * Presence(), rise * Time.UnscaledDeltaTime / MoveSeconds);
         Foot = MathF.Round(foot * 4) / 4;
         Fade.Alpha = rise > 0 && RowsBeyondTheFoot() ? (Foot - usual) / rise : 0;
-        KeepTheEndsInPlace(rise - (Foot - usual));
+        highest = MathF.Max(highest, rise);
+        KeepTheEndsInPlace(highest - (Foot - usual));
         var corners = Corners();
         if (Ledge.Radius != corners)
             Ledge.Radius = corners;
