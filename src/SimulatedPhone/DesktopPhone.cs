@@ -1,6 +1,8 @@
 using FernHollow.Engine;
 using FernHollow.Engine.Inputs;
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
 using FernHollow.Phone;
 using FernHollow.SimulatedPhone.Online;
 using FernHollow.SimulatedPhone.Services;
@@ -91,7 +93,22 @@ public sealed class DesktopPhone
     public void SwitchOn()
     {
         Device.Install(Services);
-        Stage.Keep(new SceneObject("Phone") { new Driver(this) });
+        Stage.Keep(
+            new SceneObject("Phone")
+            {
+                new Driver(this),
+                new ScreenCover
+                {
+                    IsUp = () => dialogs.Top is not null,
+                    Shade = Color.FromBytes(
+                        Palette.Scrim.Red,
+                        Palette.Scrim.Green,
+                        Palette.Scrim.Blue,
+                        Palette.Scrim.Alpha
+                    ),
+                },
+            }
+        );
     }
 
     /// <summary>Those shipped beside the program, overridden by those in the data folder.</summary>

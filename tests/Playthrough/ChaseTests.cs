@@ -382,6 +382,9 @@ public sealed class ChaseTests : IDisposable
         Assert.Equal([leader.InstanceId, monster.InstanceId], Members());
     }
 
+    // A strip at the screen's left edge, half way up, beside any window.
+    private static Rect Aside => new(new(0, FernHollow.Engine.Screen.Size.Y * 0.4f), new(8, 40));
+
     [Fact]
     public void A_full_squad_stands_on_the_rewards_within_the_margins_of_the_sheet()
     {
@@ -413,11 +416,14 @@ public sealed class ChaseTests : IDisposable
         game.Until(() => Stage.Find<MonsterLevelUpView>() is not null, "a level-up");
         AssertTheFiguresPopInBesideTheirMarks(Stage.Find<MonsterLevelUpView>()!.StatsSection);
         var cheered = new List<(string, string)>();
+        var shades = new List<float>();
         for (var cheer = 0; Stage.Find<MonsterLevelUpView>() is not null; cheer++)
         {
             Assert.True(cheer < 5, "a level-up for each member at most");
             game.Host.StepSeconds(4);
             game.Photograph($"chase-level-up-{cheer}");
+            // One shade lies under each card, however many cards still wait their turn beneath it.
+            shades.Add(Game.Brightness($"chase-level-up-{cheer}", Aside));
             // Once popped in, the element's word stands clear of its mark, on the card seen first as on the others.
             var stats = Stage.Find<MonsterLevelUpView>()!.StatsSection;
             Assert.Equal(Vector3.One, stats.Transform.LocalScale);
@@ -429,6 +435,7 @@ public sealed class ChaseTests : IDisposable
             game.Tap("Hooray!");
             game.Host.StepSeconds(1);
         }
+        Assert.True(shades.Max() - shades.Min() <= 3, $"the shade under the cards: {string.Join(", ", shades)}");
         game.Photograph("chase-rewards-full-squad");
         var shown = row.GetAllInChildren<SquadProgressListItem>().ConvertAll(Shown);
         var (sheet, cards) = (

@@ -32,6 +32,9 @@ public sealed class FirstRunTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
+    // A strip at the screen's left edge, half way up, beside any window.
+    private static Rect Aside => new(new(0, Screen.Size.Y * 0.4f), new(8, 40));
+
     // The film's part of the screen that no sentence covers.
     private static Rect AboveTheCaption()
     {
@@ -363,11 +366,16 @@ public sealed class FirstRunTests : IDisposable
         game.TapPhone("Don't allow");
         game.Tap("Share my steps");
         game.TapPhone("Don't allow");
-        See("Missing Permissions");
+        See("Missing Permissions", "install-missing");
         var checklist = Stage.Find<PermissionsChecklistManager>()!;
         Assert.Equal(checklist.ErrorIcon, AllowMotionIcon());
 
         game.Tap("Allow Motion & Fitness");
+        game.Until(() => game.Phone.Shell.Find("Motion & Fitness") is not null, "the phone's permissions");
+        game.Host.StepSeconds(0.5f);
+        game.Photograph("install-missing-phone");
+        // The phone's page lays its shade over the game's window, which waits under it, not under two shades.
+        Game.AssertShadedOnce("install-missing-phone", "install-missing", Aside);
         game.TapPhone("Motion & Fitness");
         game.TapPhone("Done");
         // The words stay as they are; the button says that what it asked for is now allowed.
@@ -439,8 +447,9 @@ public sealed class FirstRunTests : IDisposable
         game.Tap("Check Step Data");
         See("Step Data Working!", "step-data-working");
         // The checklist waits under the answer's shade, dimmed whole: its title reads as nothing to answer, and its
-        // cross does not look like one to tap.
+        // cross does not look like one to tap; the screen beside the two lies under one shade.
         Game.AssertCovered("step-data-working", "checklist-granted", title, cross);
+        Game.AssertShadedOnce("step-data-working", "checklist-granted", Aside);
         game.Tap("Great!");
 
         game.Until(() => Stage.FindAll<ModalView>().Count == 0);

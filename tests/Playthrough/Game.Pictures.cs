@@ -45,6 +45,16 @@ public sealed partial class Game
         }
     }
 
+    /// <summary>The mean brightness of a box on the screen, from 0 to 255, in a picture that <see cref="Photograph"/> took.</summary>
+    public static float Brightness(string picture, Rect box)
+    {
+        using var bitmap = SKBitmap.Decode(Path.Join(AppContext.BaseDirectory, "pictures", $"{picture}.png"));
+        return Pixels(bitmap, box)
+            .Select(pixel => (pixel.Red + pixel.Green + pixel.Blue) / 3f)
+            .DefaultIfEmpty(0)
+            .Average();
+    }
+
     /// <summary>
     /// How far apart the light and the dark of a box on the screen lie, in a picture that <see cref="Photograph"/>
     /// took: the brightness of its brightest twentieth less that of its darkest. A shade over the box narrows it.
@@ -57,6 +67,16 @@ public sealed partial class Game
             .Order()
             .ToList();
         return brightness.Count == 0 ? 0 : brightness[brightness.Count * 19 / 20] - brightness[brightness.Count / 20];
+    }
+
+    /// <summary>
+    /// The screen far behind a window over a window lies hardly darker than under one window's shade: a box of it keeps
+    /// at least four fifths of the brightness it had in a picture of the one window.
+    /// </summary>
+    public static void AssertShadedOnce(string picture, string oneWindow, Rect backdrop)
+    {
+        var (shaded, once) = (Brightness(picture, backdrop), Brightness(oneWindow, backdrop));
+        Assert.True(shaded >= 0.8f * once, $"the screen behind is shaded twice: {shaded:0} against {once:0}");
     }
 
     // The pixels of a picture that show a box on the screen.

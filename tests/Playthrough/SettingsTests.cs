@@ -122,6 +122,7 @@ public sealed class SettingsTests : IDisposable
         game.Photograph("leaderboard");
         // The phone's shade covers the settings below its board: their cross does not look like one to tap.
         Game.AssertCovered("leaderboard", "settings", cross);
+        Game.AssertShadedOnce("leaderboard", "settings", BesideTheSettings);
     }
 
     [Fact]
@@ -143,6 +144,7 @@ public sealed class SettingsTests : IDisposable
         // The settings wait dimmed whole under the dialog's shade, their title and their cross too.
         var title = view.SceneObject.GetInChildren<ModalHeader>()!.TextObj.RectTransform.ScreenRect;
         Game.AssertCovered("dialog-over-settings", "settings", title, Cross(view));
+        Game.AssertShadedOnce("dialog-over-settings", "settings", BesideTheSettings);
 
         game.Host.Press(Key.Escape);
         Assert.False(game.Host.Finish(answer));
@@ -299,6 +301,9 @@ public sealed class SettingsTests : IDisposable
     /// <summary>The close buttons of the settings and what they open, that are on show.</summary>
     private static IEnumerable<SelectOnAndroidBackButton> CrossesShown(SettingsView view) =>
         view.SceneObject.GetAllInChildren<SelectOnAndroidBackButton>().Where(cross => cross.IsActiveAndEnabled);
+
+    /// <summary>A strip of the map between the screen's left edge and the settings, below the bar and above the tabs.</summary>
+    private static readonly Rect BesideTheSettings = Rect.FromMinMax(new(0, 140), new(30, 820));
 
     private static Rect Cross(SettingsView view) => CrossesShown(view).Single().RectTransform.ScreenRect;
 

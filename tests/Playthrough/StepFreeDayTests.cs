@@ -42,6 +42,9 @@ public sealed class StepFreeDayTests : IDisposable
         game.Until(() => HealthConnectController.HasPermission.Value);
         game.Phone.Walker.TakeSteps(40);
         game.Until(() => !IsWarning, "the warning to go as the steps arrive");
+        // The checklist that the steps bring opens with its panel fading in under its buttons: seen once it is whole.
+        game.Until(() => Stage.FindAll<ModalView>() is [{ PanelImg.Color.A: >= 1 }], "the checklist whole");
+        Assert.NotNull(game.Find(AllGranted));
         game.Photograph("step-free-day-walked");
     }
 

@@ -1,11 +1,15 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using FernHollow.Engine.Maths;
 using SkiaSharp;
 
 namespace FernHollow.Engine.Drawing;
 
-/// <summary>An effect that draws in shades of one grey.</summary>
+/// <summary>An effect that recolours what it draws: in shades of one grey, or part of the way to one colour.</summary>
 public sealed class ColorEffect : Effect
 {
+    private readonly ConditionalWeakTable<SKColorFilter, SKColorFilter> under = [];
+
     internal ColorEffect(string name, float brightness, Vector3 lift)
         : base(name)
     {
@@ -15,5 +19,51 @@ public sealed class ColorEffect : Effect
         Filter = SKColorFilter.CreateColorMatrix(matrix);
     }
 
+    private ColorEffect(string name, SKColorFilter filter)
+        : base(name) => Filter = filter;
+
     internal SKColorFilter Filter { get; }
+
+    /// <summary>
+    /// Takes every colour the given share of the way to one colour, keeping its alpha: as if a veil of that colour lay
+    /// over what is drawn, and over nothing beside it.
+    /// </summary>
+    public static ColorEffect Veil(Color colour, float share)
+    {
+        var (keep, s) = (1 - MathX.Clamp01(share), MathX.Clamp01(share));
+        float[] matrix =
+        [
+            keep,
+            0,
+            0,
+            0,
+            s * colour.R,
+            0,
+            keep,
+            0,
+            0,
+            s * colour.G,
+            0,
+            0,
+            keep,
+            0,
+            s * colour.B,
+            0,
+            0,
+            0,
+            1,
+            0,
+        ];
+        return new ColorEffect("UI/Veil", SKColorFilter.CreateColorMatrix(matrix));
+    }
+
+    /// <summary>This effect, then another that all of it is drawn through, as a group's; the pair is made once.</summary>
+    internal SKColorFilter Under(SKColorFilter? outer)
+    {
+        if (outer is null)
+            return Filter;
+        if (!under.TryGetValue(outer, out var both))
+            under.Add(outer, both = SKColorFilter.CreateCompose(outer, Filter));
+        return both;
+    }
 }

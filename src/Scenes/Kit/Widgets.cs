@@ -58,32 +58,23 @@ public static partial class Widgets
     public static SceneObject Scrim(Edges reach) =>
         Scrim(RectTransform.Fill(new(-reach.Left, -reach.Bottom, -reach.Right, -reach.Top)));
 
-    /// <summary>Darkens, and takes the taps of, everything behind it, a window below it most.</summary>
+    /// <summary>Darkens, and takes the taps of, everything behind it, and veils a window below it.</summary>
     public static SceneObject Scrim() => Scrim(RectTransform.Fill());
 
     private static SceneObject Scrim(RectTransform place)
     {
-        var deeper = new SceneObject("Deeper", active: false)
-        {
-            RectTransform.Fill(),
-            new RoundedShape
-            {
-                Color = Theme.Night.Lip.WithAlpha(0.72f),
-                Radius = 0,
-                ReceivesPointer = false,
-            },
-        };
+        var shade = Shade();
         return new("Scrim")
         {
             place,
-            Shade(),
+            shade,
             new Dimming(),
-            new DeeperOverWindows { Deeper = deeper },
-            deeper,
+            new ShadeAmongWindows { Shade = shade },
         };
     }
 
-    private static RoundedShape Shade() => new() { Color = Theme.Night.Lip.WithAlpha(0.6f), Radius = 0 };
+    private static RoundedShape Shade() =>
+        new() { Color = Theme.Night.Lip.WithAlpha(ShadeAmongWindows.Darkness), Radius = 0 };
 
     public static SceneObject Icon(string key, RectTransform place) =>
         new(Path.GetFileName(key))

@@ -13,5 +13,5 @@ internal static class Palette
     public static readonly SKColor Accent = new(0x8f, 0xc1, 0xff);
     public static readonly SKColor Active = new(0x8c, 0xe8, 0xb4);
     public static readonly SKColor Badge = new(0xe5, 0x48, 0x4d);
-    public static readonly SKColor Scrim = new(0x08, 0x0a, 0x10, 0xd8);
+    public static readonly SKColor Scrim = new(0x08, 0x0a, 0x10, 0x99);
 }

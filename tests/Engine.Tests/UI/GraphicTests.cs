@@ -80,6 +80,21 @@ public sealed class GraphicTests : InterfaceTest
         Assert.Equal(PixelAt().Green, PixelAt().Red);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void AVeilTakesWhatItsGroupHoldsPartOfTheWayToItsToneGreyedOrNot(bool greyed)
+    {
+        var veil = ColorEffect.Veil(Color.FromRgb(0x0000ff), 0.25f);
+        Show(new CanvasGroup { Effect = veil }, new Image { Color = Color.Red, Effect = greyed ? Effect.Grey : null });
+
+        var (grey, red) = greyed ? (76, 76) : (0, 255);
+        var pixel = PixelAt();
+        Assert.InRange(pixel.Red, red * 3 / 4 - 2, red * 3 / 4 + 2);
+        Assert.InRange(pixel.Green, grey * 3 / 4 - 2, grey * 3 / 4 + 2);
+        Assert.InRange(pixel.Blue, grey * 3 / 4 + 62, grey * 3 / 4 + 66);
+    }
+
     [Fact]
     public void LiftedContentShowsThroughALaterCoverOfItsOwnScreenButNotThroughALaterScreen()
     {

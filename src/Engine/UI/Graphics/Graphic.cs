@@ -64,7 +64,7 @@ public abstract partial class Graphic : UIComponent, IColored
             return;
 
         if (Effect is ColorEffect recolouring)
-            context.Filter = recolouring.Filter;
+            context.Filter = recolouring.Under(context.Filter);
         var cutout = Effect as CutoutEffect;
         if (cutout != null)
             context.Canvas.SaveLayer();
