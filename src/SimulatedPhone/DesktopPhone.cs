@@ -97,7 +97,7 @@ public sealed class DesktopPhone
             new SceneObject("Phone")
             {
                 new Driver(this),
-                new ScreenCover
+                new OuterShade
                 {
                     IsUp = () => dialogs.Top is not null,
                     Shade = Color.FromBytes(

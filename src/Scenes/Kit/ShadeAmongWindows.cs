@@ -38,7 +38,7 @@ public sealed class ShadeAmongWindows : Component
     protected override void HandleLateFrame()
     {
         var shown = CanvasGroup.ShownAlpha(SceneObject) > 0;
-        var phone = shown ? Stage.FindAll<ScreenCover>().FirstOrDefault(cover => cover.IsUp()) : null;
+        var phone = shown ? Stage.FindAll<OuterShade>().FirstOrDefault(cover => cover.IsUp()) : null;
         var above = shown ? Stage.FindAll<Dimming>().Where(other => other != Own && IsOver(other, Own)).ToList() : [];
         // How far the shade above has come in: a window fading in over this one takes this one's shade over by degrees.
         var covered = phone is not null

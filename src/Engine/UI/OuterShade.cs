@@ -7,7 +7,7 @@ namespace FernHollow.Engine.UI;
 /// Stands in the scene for a shade that something drawn apart from it lays over the whole screen, as a phone's own
 /// dialog does: the scene's windows, which all lie beneath it while it is up, can then wait as under a window of theirs.
 /// </summary>
-public sealed class ScreenCover : Component
+public sealed class OuterShade : Component
 {
     public required Func<bool> IsUp { get; init; }
 
