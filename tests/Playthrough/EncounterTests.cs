@@ -928,8 +928,8 @@ public sealed class EncounterTests : IDisposable
                 continue;
             if (seen++ == 0)
             {
-                game.Photograph($"encounter-choices-{meeting}-fading");
-                AssertTheSheetIsWhole(choices, $"encounter-choices-{meeting}-fading");
+                using var fading = game.Frame($"encounter-choices-{meeting}-fading");
+                AssertTheSheetIsWhole(choices, fading);
             }
             if (!pictured && popping.All(part => part.Transform.LocalScale == Vector3.One))
             {
@@ -949,9 +949,8 @@ public sealed class EncounterTests : IDisposable
     /// While what lies on it fades in, the sheet is its own paper from edge to edge: down its margin, where nothing
     /// stands on it, no map shows through.
     /// </summary>
-    private static void AssertTheSheetIsWhole(MonsterChoicesSubview choices, string picture)
+    private static void AssertTheSheetIsWhole(MonsterChoicesSubview choices, SKBitmap shot)
     {
-        using var shot = Picture(picture);
         var sheet = choices
             .SceneObject.GetAllInChildren<FernHollow.Engine.UI.RectTransform>()
             .First(place => place.SceneObject.Name == "Sheet")

@@ -21,6 +21,7 @@ using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Inspector.Utils;
 using OstrelGames.Vantic.Runtime;
+using SkiaSharp;
 
 namespace FernHollow.Playthrough;
 
@@ -189,6 +190,17 @@ public sealed partial class Game : IDisposable
     /// <summary>Saves what is on show under <c>pictures/</c>, beside the tests.</summary>
     public void Photograph(string name) =>
         Phone.Shell.SavePicture(Path.Join(AppContext.BaseDirectory, "pictures", $"{name}.png"));
+
+    /// <summary>
+    /// What is on show in a passing frame, such as one in the middle of a fade, for a test to look into: kept under
+    /// <c>frames/</c>, apart from the pictures of screens at rest.
+    /// </summary>
+    public SKBitmap Frame(string name)
+    {
+        var path = Path.Join(AppContext.BaseDirectory, "frames", $"{name}.png");
+        Phone.Shell.SavePicture(path);
+        return SKBitmap.Decode(path);
+    }
 
     /// <summary>The lines of a file that the simulated phone keeps, such as its analytics.</summary>
     public string[] PhoneLines(string name) =>
