@@ -46,7 +46,9 @@ public sealed class WalletCardNames : Component
         var text = string.Join("\n", shown.Select(Named));
         if (Label.Text != text)
             Label.Text = text;
-        Group.Alpha = shown.Max(card => card.CanvasGroup.Alpha) * CardsGroup.Alpha;
+        // The cards spring up from nothing: their names come in with them, not before them.
+        var grown = Math.Clamp(frames.Select(frame => frame.Transform.LocalScale.X).DefaultIfEmpty(0).Max(), 0, 1);
+        Group.Alpha = shown.Max(card => card.CanvasGroup.Alpha) * CardsGroup.Alpha * grown;
     }
 
     private static string Named(ItemOrCurrencyCard card) =>
