@@ -320,7 +320,7 @@ public sealed class ChapterTests : IDisposable
     }
 
     [Fact]
-    public void A_squad_member_that_levels_up_in_the_woods_is_cheered_in_the_woods_and_its_page_keeps_its_own_scene()
+    public void A_squad_member_that_levels_up_in_the_woods_is_cheered_in_the_woods_scene()
     {
         FinishTheMeadow(photograph: false);
         game.Tap("Travel");
