@@ -6,9 +6,11 @@ using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Battle;
 using OstrelGames.Tavrin.Client.Encounters;
+using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Monsters;
+using OstrelGames.Tavrin.Client.UI.Monsters.Profile;
 using OstrelGames.Tavrin.Client.UI.WelcomeBack;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic;
@@ -315,6 +317,42 @@ public sealed class ChapterTests : IDisposable
                 && notice.TitleText.PlainText.EndsWith("Gather timber", StringComparison.Ordinal),
             "the timber's quest told"
         );
+    }
+
+    [Fact]
+    public void A_squad_member_that_levels_up_in_the_woods_is_cheered_in_the_woods_scene()
+    {
+        FinishTheMeadow(photograph: false);
+        game.Tap("Travel");
+        EnterTheWoods(photograph: false);
+        var member = (OstrelGames.Vantic.Core.Simulation.Contexts.Assets.IVanticDurableItemContext)
+            game.Host.Finish(
+                game.Player.Assets.GrantNewItemsAsync(
+                    ((VanticDefinitionReference<DurableItemDefinition>)"species/pebblet/common").Definition!,
+                    1
+                )
+            )[0];
+        game.Host.Finish(
+            game.Player.FireEventAsync(
+                new OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter.MonsterBattleSuccessfulEvent(member)
+            )
+        );
+        game.Host.Finish(SquadController.Squad!.PlaceSquadMonsterAsync(new Monster(member), 0));
+        game.CloseTheWindows();
+        member.SetValue(
+            ((VanticDefinitionReference<VariableDefinition<BoxInt>>)"monster/rp").Definition!,
+            (BoxInt)5000
+        );
+        game.Host.Finish(
+            member.FireEventAsync(
+                new OstrelGames.Tavrin.Vantic.Simulation.Events.ThisMonsterShouldRecalculateStatsEvent(member)
+            )
+        );
+        game.Until(() => Stage.Find<MonsterLevelUpView>() is { IsActiveAndEnabled: true }, "the cheer");
+        var scenery = Stage.Find<MonsterLevelUpView>()!.BackgroundImage;
+        game.Until(() => scenery.Sprite?.Key == "art/backgrounds/woods/encounter", "the woods' scene behind the cheer");
+        game.Host.StepSeconds(4);
+        game.Photograph("level-up-in-the-woods");
     }
 
     [Fact]

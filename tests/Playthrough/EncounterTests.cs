@@ -60,6 +60,7 @@ public sealed class EncounterTests : IDisposable
         Assert.Empty(SquadController.Squad!.AllSquadMembers.OfType<Monster>());
         Assert.True(game.Find(EmptySquadWarning.Words) is { } warning && Game.IsSeen(warning.SceneObject));
         AssertTheStaminaMeterIsSeen();
+        AssertTheMonstersTitleReadsAsTheSquads();
         game.Tap("Chase");
         game.Host.StepSeconds(1);
         game.Photograph("encounter-chase-choice");
@@ -966,6 +967,25 @@ public sealed class EncounterTests : IDisposable
             .Range(top, Math.Max(0, Math.Min(bottom, shot.Height) - top))
             .Count(y => !Near(shot.GetPixel(x, y), paper));
         Assert.True(stray == 0, $"{stray} points down the sheet's margin are not its paper");
+    }
+
+    /// <summary>
+    /// The monster's title plate reads as the squad's: its level as large as its name and the squad's title, close
+    /// after the name, and the two in the middle of the plate.
+    /// </summary>
+    private static void AssertTheMonstersTitleReadsAsTheSquads()
+    {
+        var choices = Stage<MonsterChoicesSubview>()!;
+        var (squad, monster) = (choices.PlayerStatCard!, choices.MonsterStatCard!);
+        var (name, level) = (monster.TitleText, monster.LevelText!);
+        Assert.Equal("Lv 1", level.PlainText);
+        var size = squad.TitleText.ShownFontSize;
+        Assert.Equal((size, size), (name.ShownFontSize, level.ShownFontSize));
+        var (named, levelled) = (name.RectTransform.ScreenRect, level.RectTransform.ScreenRect);
+        var gap = levelled.XMin - named.XMax;
+        Assert.True(gap >= 0 && gap <= Theme.Gap, $"the level {levelled} stands {gap} from the name {named}");
+        var plate = name.SceneObject.Parent!.Parent!.RectTransform.ScreenRect;
+        Assert.Equal(plate.Center.X, (named.XMin + levelled.XMax) / 2, 2f);
     }
 
     /// <summary>The lit choice's ring is drawn in ink about it, whatever its pulsing glow is doing.</summary>

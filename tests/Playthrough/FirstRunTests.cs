@@ -359,7 +359,7 @@ public sealed class FirstRunTests : IDisposable
     }
 
     [Fact]
-    public void Motion_allowed_in_the_settings_behind_the_missing_permissions_pop_up_is_ticked_there_at_once()
+    public void Motion_allowed_in_the_settings_behind_the_missing_permissions_pop_up_brings_the_ready_pop_up_at_once()
     {
         game.PassTitle();
         game.Tap("Count my steps");
@@ -378,11 +378,14 @@ public sealed class FirstRunTests : IDisposable
         Game.AssertShadedOnce("install-missing-phone", "install-missing", Aside);
         game.TapPhone("Motion & Fitness");
         game.TapPhone("Done");
-        // The words stay as they are; the button says that what it asked for is now allowed.
-        game.Until(() => AllowMotionIcon() == checklist.SuccessIcon, "the tick");
-        Assert.NotNull(game.Find("Missing Permissions"));
+        // Nothing is missing any more: the pop-up that says so goes, and the flow ends as an allowed one does.
+        game.Until(
+            () => game.Find("Missing Permissions") is null && game.Find("Ready to explore") is not null,
+            "the ready pop-up in place of the missing permissions"
+        );
+        game.Host.StepSeconds(1);
         game.Photograph("install-refused-then-allowed");
-        game.Tap("Continue");
+        game.Tap("Let's go!");
         game.TapPhone("Allow");
         // Everything refused once and then allowed leaves the meter without a warning, once it has looked.
         game.Until(

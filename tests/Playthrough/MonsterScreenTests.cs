@@ -451,6 +451,18 @@ public sealed class MonsterScreenTests : IDisposable
             Assert.InRange(ledge.YMin - tabs.YMax, -1, ledge.Height / 4);
         }
         game.Photograph(advice ? "monsters-walk-card" : "monsters-walk-card-no-advice");
+        // No counter is in sight here: beside its card, whose short figure may leave some out, the walk's stamina is
+        // named and told in full, on the ledge and clear of the card.
+        var walked = Stage
+            .Find<ResourceWallet>()!
+            .CardContainer.SceneObject.GetAllInChildren<ItemOrCurrencyCard>()
+            .Single();
+        var names = Stage.Find<WalletCardNames>()!;
+        Assert.Equal($"+{walked.Quantity.ToString("N0", CultureInfo.CurrentCulture)} Stamina", names.Label.PlainText);
+        Assert.True(Game.IsSeen(names.Label.SceneObject) && names.Group.Alpha > 0.9f, "the walk's stamina unnamed");
+        var named = names.Label.SceneObject.RectTransform.ScreenRect;
+        Assert.False(named.Overlaps(walked.RectTransform.ScreenRect), $"the name {named} over its card");
+        Assert.True(ledge.Contains(named.Min) && ledge.Contains(named.Max), $"the name {named} off the ledge {ledge}");
         // The walk finished a story quest, whose banner would lie over the squad: it waits for the map and its meters.
         var banner = Stage.Find<QuestRewardNotice>()!;
         Assert.Equal(0, banner.Group.Alpha);

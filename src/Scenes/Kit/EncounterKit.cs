@@ -137,7 +137,7 @@ public static class EncounterKit
     {
         var (titleText, level, attack, defence, element) = (
             Widgets.Lettering(title, Theme.CaptionSize),
-            Widgets.Lettering("", Theme.CaptionSize - 6),
+            Widgets.Lettering("", Theme.CaptionSize),
             Widgets.Text("0", Theme.BodySize, FontWeight.Black),
             Widgets.Text("0", Theme.BodySize, FontWeight.Black),
             new Image()
@@ -158,17 +158,24 @@ public static class EncounterKit
             },
             up,
         };
-        level.Alignment = Alignment.Right;
         return new SceneObject("Stats")
         {
             place,
             Widgets.Panel(),
+            // A monster's level follows its name at the name's size, the two in the middle of the plate as the
+            // squad's title stands in its own.
             new SceneObject("Title")
             {
                 RectTransform.Top(56, inset: 0),
                 Widgets.Plate(tone, Corners.Top(Theme.Radius)),
-                new SceneObject("Text") { RectTransform.Fill(new(Theme.Gap, 4, Theme.Gap, 4)), titleText },
-                new SceneObject("Level") { RectTransform.Fill(new(Theme.Gap, 4, Theme.Gap + 4, 4)), level },
+                new SceneObject("Line")
+                {
+                    RectTransform.Fill(new(Theme.Gap, 4, Theme.Gap, 4)),
+                    new RowLayout { Alignment = Alignment.Center, Spacing = Theme.Gap / 2 },
+                    new SceneObject("Text") { titleText },
+                    new SceneObject("Level") { level },
+                },
+                new ShownWhileWritten { Line = level },
             },
             // Shown once the card knows its side's element.
             new SceneObject("Element", active: false)

@@ -148,8 +148,41 @@ public static class Hud
             new WalletClearedBetweenTabs { Wallet = wallet },
             new CardsAwayUnderDimming { Cards = cardsGroup },
             cards,
+            Names(cards.RectTransform, row, cardsGroup),
             flare.SceneObject,
         };
+    }
+
+    // The lists' screens show no counters: the cards' names are written beside them there.
+    private static SceneObject Names(RectTransform cards, RowLayout row, CanvasGroup cardsGroup)
+    {
+        var (label, group) = (Widgets.Caption(), new CanvasGroup { BlocksPointer = false, Alpha = 0 });
+        label.Alignment = Alignment.Left;
+        var names = new SceneObject("Card Names")
+        {
+            RectTransform.At(Alignment.BottomLeft, CardsWidth, CardHeight, x: Theme.Margin, y: WalletY),
+            group,
+            new SceneObject("Text") { RectTransform.Fill(), label },
+        };
+        names.Add(
+            new WalletCardNames
+            {
+                Cards = cards,
+                Row = row,
+                CardsGroup = cardsGroup,
+                Group = group,
+                Label = label,
+                States = new HashSet<NavBar.EState>
+                {
+                    NavBar.EState.Monsters,
+                    NavBar.EState.SquadEdit,
+                    NavBar.EState.Profile,
+                    NavBar.EState.MonsterPowerup,
+                    NavBar.EState.Quests,
+                },
+            }
+        );
+        return names;
     }
 
     // Whether the map's widgets, such as a chase's, leave their place under the meters free.

@@ -18,14 +18,23 @@ public sealed partial class InstallFlowManager
         if (entry.ModalData is not { } configured)
             Log.Error("No completion modal data configured!");
         else if (PermissionsController.HasActivityPermission.Value)
-        {
-            var completion = configured with { Body = await GetCompletionBodyTextAsync() };
-            Log.Info("Using configured completion modal data with dynamic step count");
-            if (await ModalService.ShowAsync(completion) is { } card)
-                await WaitFollowingStepCountAsync(card, completion.Body);
-        }
+            await ShowConfiguredCompletionAsync(configured);
         else
+        {
             await ShowMotionPermissionRejectionAsync(configured);
+            // Allowed in the phone's settings while the pop-up stood: nothing is missing any more, and the flow ends as
+            // one whose permission was given at once.
+            if (PermissionsController.HasActivityPermission.Value)
+                await ShowConfiguredCompletionAsync(configured);
+        }
+    }
+
+    private static async Task ShowConfiguredCompletionAsync(ModalData configured)
+    {
+        var completion = configured with { Body = await GetCompletionBodyTextAsync() };
+        Log.Info("Using configured completion modal data with dynamic step count");
+        if (await ModalService.ShowAsync(completion) is { } card)
+            await WaitFollowingStepCountAsync(card, completion.Body);
     }
 
     /// <summary>

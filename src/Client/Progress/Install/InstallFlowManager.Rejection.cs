@@ -1,4 +1,3 @@
-using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
 using R3;
 
@@ -31,22 +30,23 @@ public sealed partial class InstallFlowManager
         );
         if (shown is not { } view)
             return;
-        using var tick = FollowMotionPermission(view);
+        // The button is marked as the permissions checklist marks what is missing.
+        view.SetButtonIcon(0, Stage.Find<PermissionsChecklistManager>()?.ErrorIcon);
+        using var granted = CloseOnceMotionIsAllowed(view);
         await view.WaitForResult();
     }
 
     /// <summary>
-    /// The pop-up stays open while the player allows the permission in the phone's settings, so its button marks the
-    /// answer as the permissions checklist marks it; otherwise a granted permission would go on looking refused.
+    /// The pop-up stays open while the player allows the permission in the phone's settings. Once it is allowed the
+    /// pop-up, which says that permissions are missing, goes, and no tick is shown beside those words.
     /// </summary>
-    private static IDisposable FollowMotionPermission(ModalView view)
-    {
-        var checklist = Stage.Find<PermissionsChecklistManager>();
-        return PermissionsController.HasActivityPermission.Subscribe(granted =>
-            view.SetButtonIcon(0, StatusIcon(checklist, granted))
-        );
-    }
-
-    private static Sprite? StatusIcon(PermissionsChecklistManager? checklist, bool granted) =>
-        granted ? checklist?.SuccessIcon : checklist?.ErrorIcon;
+    private static IDisposable CloseOnceMotionIsAllowed(ModalView view) =>
+        PermissionsController
+            .HasActivityPermission.Where(allowed => allowed)
+            .Take(1)
+            .Subscribe(_ =>
+            {
+                Log.Info("Motion permission allowed while the rejection modal was open, closing it");
+                view.Close();
+            });
 }

@@ -65,7 +65,10 @@ public static class MonsterLevelUpScreen
                 DefinitionLibrary.IdOf<VariableDefinition<string>>("monster/levelled-instance")
             ),
             MonsterOnTileLevelRef = new(DefinitionLibrary.IdOf<VariableDefinition<BoxInt>>("monster/levelled-to")),
-            BackgroundVariableRef = MonsterProfileScreen.BackgroundVariable,
+            // The region's scene where the monster grew, which the level-up's rule writes on it.
+            BackgroundVariableRef = new(
+                DefinitionLibrary.IdOf<VariableDefinition<string>>("monster/levelled-background")
+            ),
             BackgroundDefaultSprite = Sprite.Get(MonsterProfileScreen.DefaultBackground),
             BackgroundImage = background,
         };

@@ -17,6 +17,7 @@ using OstrelGames.Vantic.Core.Simulation.Values.Concrete.Builders;
 using OstrelGames.Vantic.Inspector.Simulation.Definitions.Builders;
 using OstrelGames.Vantic.Inspector.Simulation.Values.Builders;
 using OstrelGames.Vantic.Inspector.Utils;
+using OstrelGames.Vantic.TiledWorlds.Simulation.Values.Builders;
 using static OstrelGames.Tavrin.Client.Monsters.MonsterItemDefinitionAsset;
 using static OstrelGames.Tavrin.Client.Monsters.RuleWords;
 using static OstrelGames.Vantic.Core.Simulation.Values.Builders.VanticValueBuilder;
@@ -179,9 +180,35 @@ internal sealed class MonsterRules(MonsterItemDefinitionAsset species)
         };
         return If(
             Level.IsBelow(Wrap(species.LevelsData!.MaxLevel)).And(Get(RPDataVar).IsAtLeast(formulas.RpToLeave(Level))),
-            [Set(LevelDataVar, Level.Plus(Wrap(1))), .. UpdateStats, announce, ShowLevelUp(), Recalculate]
+            [
+                Set(LevelDataVar, Level.Plus(Wrap(1))),
+                .. UpdateStats,
+                announce,
+                KeepTheScene(),
+                ShowLevelUp(),
+                Recalculate,
+            ]
         );
     }
+
+    /// <summary>
+    /// The cheer stands in the scene of the region the player is in, where the monster grew, and not in the one it was
+    /// met in, which its own page keeps.
+    /// </summary>
+    private static BaseTriggerBuilder KeepTheScene() =>
+        Set(
+            Catalogue.Load<StringVariableDefinitionAsset>("monster/levelled-background"),
+            This.Then(new GetItemOwnerPlayerValueBuilder())
+                .Then(new PlayerCurrentTiledWorldContextValueBuilder())
+                .Then(
+                    new GetVariableValueAssetBuilder
+                    {
+                        Variable = VariableAssetOrInlineReference.Of(
+                            Catalogue.Load<StringVariableDefinitionAsset>("region/encounter-background")
+                        ),
+                    }
+                )
+        );
 
     /// <summary>Asks the client to cheer, naming the monster and the level it reached. Only a player can ask.</summary>
     private static BaseTriggerBuilder ShowLevelUp()

@@ -1,0 +1,56 @@
+using System.Globalization;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.UI;
+
+namespace FernHollow.Scenes.UI;
+
+/// <summary>
+/// Writes beside the wallet's cards what each one added, in full and by name, on the screens whose counters are out of
+/// sight: there a card's icon and its short figure alone, such as "1K", would say neither what a walk brought nor how
+/// much of it.
+/// </summary>
+public sealed class WalletCardNames : Component
+{
+    public required RectTransform Cards { get; init; }
+
+    public required RowLayout Row { get; init; }
+
+    /// <summary>The cards' own group, which a window's shade puts out of sight: the names go with them.</summary>
+    public required CanvasGroup CardsGroup { get; init; }
+
+    public required CanvasGroup Group { get; init; }
+
+    public required Label Label { get; init; }
+
+    public required IReadOnlySet<NavBar.EState> States { get; init; }
+
+    protected override void HandleLateFrame()
+    {
+        var shown = Cards
+            .SceneObject.GetAllInChildren<ItemOrCurrencyCard>()
+            .Where(card => card.SceneObject.IsActiveInHierarchy && card.CanvasGroup.Alpha > 0 && card.DisplayName != "")
+            .ToList();
+        if (shown.Count == 0 || !States.Contains(NavBar.CurrentState.CurrentValue))
+        {
+            Group.Alpha = 0;
+            return;
+        }
+        // The cards stand in a row from the left, so the names begin after the last of them.
+        var frames = Cards.SceneObject.Children.Where(frame => frame.IsActiveSelf && !frame.IsDestroyed).ToList();
+        var left = frames.Sum(frame => frame.RectTransform.Rect.Width) + Row.Spacing * frames.Count;
+        Transform.SceneObject.RectTransform.AnchoredPosition = Cards.AnchoredPosition;
+        var place = Label.SceneObject.RectTransform;
+        if (place.OffsetMin.X != left)
+            place.OffsetMin = place.OffsetMin with { X = left };
+        var text = string.Join("\n", shown.Select(Named));
+        if (Label.Text != text)
+            Label.Text = text;
+        // The cards spring up from nothing: their names come in with them, not before them.
+        var grown = Math.Clamp(frames.Select(frame => frame.Transform.LocalScale.X).DefaultIfEmpty(0).Max(), 0, 1);
+        Group.Alpha = shown.Max(card => card.CanvasGroup.Alpha) * CardsGroup.Alpha * grown;
+    }
+
+    private static string Named(ItemOrCurrencyCard card) =>
+        $"+{card.Quantity.ToString("N0", CultureInfo.CurrentCulture)} {card.DisplayName}";
+}
