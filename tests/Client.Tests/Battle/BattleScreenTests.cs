@@ -473,13 +473,15 @@ public sealed class BattleScreenTests : IDisposable
     {
         var member = game.Meet("species/sproutle/common");
         game.GrowTo(member, 65);
-        // Each level it grew is cheered in a window of its own, which the player has seen away before the battle.
+        // Each level it grew is cheered in a window of its own, which the player has seen away before the battle. The
+        // windows come as the levels are told, one over another, so a tap goes again to whichever is on top by then.
         game.Host.StepUntil(() => Stage.FindAll<MonsterLevelUpView>().Count > 0);
-        while (Stage.FindAll<MonsterLevelUpView>() is { Count: > 0 } cheers)
+        for (var taps = 0; Stage.FindAll<MonsterLevelUpView>() is { Count: > 0 } cheers; taps++)
         {
-            var hooray = cheers[0].SceneObject.Subtree().First(node => node.Name == "Hooray! Button");
+            Assert.True(taps < 400, $"{cheers.Count} cheers stayed up");
+            var hooray = cheers[^1].SceneObject.Subtree().First(node => node.Name == "Hooray! Button");
             game.Host.Tap(hooray.RectTransform.ScreenRect.Center);
-            game.Host.StepUntil(() => Stage.FindAll<MonsterLevelUpView>().Count < cheers.Count);
+            game.Host.StepSeconds(0.25f);
         }
         game.PlaceInSquad(member);
         var monster = game.Meet("test/weak");
