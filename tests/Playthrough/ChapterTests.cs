@@ -394,6 +394,36 @@ public sealed class ChapterTests : IDisposable
         Assert.Null(game.Find("Enjoying the walk?"));
     }
 
+    [Fact]
+    public void A_daily_quest_finished_while_the_chapter_is_told_brings_its_toast_once_the_woods_are_free()
+    {
+        FinishTheMeadow(
+            photograph: false,
+            whileTheChapterIsTold: () =>
+            {
+                game.Host.Finish(
+                    game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 1000, UtcTimestamp.Now))
+                );
+                game.Until(
+                    () => Stage.Find<QuestToastDispatch>()!.QueueLength > 0,
+                    "the daily's toast to wait its turn"
+                );
+            }
+        );
+        // On its way to the regions the bar passes the map for a moment: the toast must not be spent unseen there.
+        game.Tap("Travel");
+        EnterTheWoods(photograph: false);
+        game.Until(
+            () =>
+                Stage
+                    .FindAll<QuestToast>()
+                    .Any(toast => toast.TitleLabel.Text == "Walk a while" && Game.IsSeen(toast.SceneObject)),
+            "the daily's toast on the woods' map"
+        );
+        game.Host.StepSeconds(1);
+        game.Photograph("toast-after-chapter");
+    }
+
     private bool RatingSeen() => game.Find("Enjoying the walk?") is { } rating && Game.IsSeen(rating.SceneObject);
 
     [Fact]
@@ -497,7 +527,7 @@ public sealed class ChapterTests : IDisposable
     }
 
     /// <summary>Opens every tile of the meadow at once, and follows the celebration to the regions screen.</summary>
-    private void FinishTheMeadow(bool photograph)
+    private void FinishTheMeadow(bool photograph, Action? whileTheChapterIsTold = null)
     {
         var world = Game.World;
         var chapter = WorldRegionController.GetRegionChapterContext(world)!;
@@ -517,6 +547,7 @@ public sealed class ChapterTests : IDisposable
         game.FinishQuest("chapters/into-the-meadow/stroll");
 
         game.Until(() => chapter.IsRewardClaimed && game.Find("Chapter Complete!") is not null);
+        whileTheChapterIsTold?.Invoke();
         Assert.Equal(
             (1, 1),
             (WorldRegionController.GetRegionProgress(world), WorldRegionController.GetFogProgress(world))

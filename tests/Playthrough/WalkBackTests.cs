@@ -44,6 +44,52 @@ public sealed class WalkBackTests : IDisposable
     }
 
     [Fact]
+    public void A_walk_taken_while_step_count_access_is_off_comes_once_allowed_and_the_welcome_back_says_why_so_late()
+    {
+        // A first walk with every permission on, so that the checklist's own look at the first return is behind.
+        game.TapPhone("1,000 steps");
+        game.CloseTheWindows();
+
+        SwitchStepCount();
+        game.CloseTheWindows();
+        var stamina = game.Owned("stamina");
+        game.TapPhone("1,000 steps");
+        game.Until(() => game.Phone.Walker.IsSettled, "the walk");
+        game.Host.StepSeconds(3);
+        Assert.Equal(stamina, game.Owned("stamina"));
+        // The walk brings nothing, and the checklist says why.
+        game.Until(() => game.Find("Allow Step Count Access") is not null, "the permissions checklist");
+        Assert.NotNull(
+            game.Find(
+                "The step counter isn't working.\nPlease allow permissions marked with error icons in order to play!"
+            )
+        );
+        game.Photograph("checklist-after-unread-walk");
+        Assert.Equal(["ModalView: Permissions Checklist"], game.CloseTheWindows());
+
+        // Allowed again, the next return reads both walks, and the first is not put down to the phone's half minute.
+        SwitchStepCount();
+        game.TapPhone("1,000 steps");
+        game.Until(() => Stage.Find<NewStaminaSection>() is { newStaminaText.PlainText: "2,000" }, "the walks' count");
+        game.Host.StepSeconds(4);
+        game.Photograph("welcome-back-unread-steps");
+        Assert.Equal(
+            "1,000 of these steps you walked while Step Count access was off: the game can read them only while it is allowed to.",
+            Stage.Find<NewStaminaSection>()!.encouragementText.PlainText
+        );
+        game.CloseTheWindows();
+    }
+
+    /// <summary>Flips the step count's switch in the phone's settings, as the player does.</summary>
+    private void SwitchStepCount()
+    {
+        game.TapPhone("Permissions");
+        game.TapPhone("Step Count");
+        game.TapPhone("Done");
+        game.Host.StepSeconds(3);
+    }
+
+    [Fact]
     public void A_walk_into_a_full_meter_says_that_its_steps_were_lost_on_any_screen()
     {
         // Rewards have lifted the meter past its cap, so no step of either walk becomes stamina.

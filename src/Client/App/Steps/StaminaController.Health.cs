@@ -32,6 +32,7 @@ public sealed partial class StaminaController
     {
         Log.Info("FetchCloudStepsAsync: Starting");
         var askedAt = Time.Clock.GetLocalNow();
+        NoteStepAccess();
         var records = await FetchCloudStepRecordsAsync();
         Log.Info($"FetchCloudStepRecordsAsync: Returning {records?.Count ?? 0} step records");
         Log.Info($"FetchCloudStepsAsync: Got {records?.Count ?? 0} step records");
@@ -39,6 +40,7 @@ public sealed partial class StaminaController
         {
             if (records is not null)
             {
+                wasRefusedStepAccess = false;
                 FetchWindow.SettleUpTo(askedAt - HealthConnectController.UnreadTail);
                 ReadOwedStepsOnceHandedOver();
             }

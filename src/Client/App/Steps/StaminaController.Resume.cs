@@ -67,7 +67,7 @@ public sealed partial class StaminaController
         Log.Info("HandlePauseAsync: App paused - recording timestamp and stamina value");
         lostFocusTimestamp = Time.Clock.GetUtcNow();
         prevBackgroundStaminaValue = GetCurrencyValue(StamCurrencyRef);
-        (totalStepsAccumulated, stepsWalkedBeforeLeaving) = (0, 0);
+        (totalStepsAccumulated, stepsWalkedBeforeLeaving, stepsWalkedWithoutAccess) = (0, 0, 0);
         Log.Info(
             $"HandlePauseAsync: Pause recorded - timestamp: {lostFocusTimestamp}, stamina: {prevBackgroundStaminaValue}"
         );

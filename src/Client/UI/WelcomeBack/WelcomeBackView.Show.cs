@@ -13,10 +13,11 @@ public sealed partial class WelcomeBackView
 
     /// <summary>
     /// The line under the count: a cheer, unless the walk brought more than the meter had room for, or came with steps
-    /// walked before the player left.
+    /// walked earlier that came only now.
     /// </summary>
     private string WordsFor(int steps, int oldStamina) =>
         FullMeterWords.For(steps, StaminaCap(), oldStamina)
+        ?? LateStepsWords.ForUnread(steps, StaminaController.StepsWalkedWithoutAccess)
         ?? LateStepsWords.For(steps, StaminaController.StepsWalkedBeforeLeaving)
         ?? encouragementConfig.GetRandomMessage(steps);
 

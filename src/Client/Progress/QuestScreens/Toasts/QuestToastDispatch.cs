@@ -1,4 +1,5 @@
 using System.Numerics;
+using FernHollow.Engine;
 using FernHollow.Engine.Logs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Reactive;
@@ -34,6 +35,12 @@ public sealed partial class QuestToastDispatch : Component
     private readonly CompositeDisposable subscriptions = [];
     private CancellationTokenSource cts = new();
 
+    // Seconds, of the game's clock, between two looks of the queue runner at the navigation state.
+    private const float PollSeconds = 0.1f;
+
+    // When the navigation bar last changed state, on the game's clock.
+    private float stateSince;
+
     public required Transform CardTransform { get; init; }
     public int MaxActiveQuests { get; init; } = 2;
     public float Lifetime { get; init; } = 3;
@@ -46,6 +53,13 @@ public sealed partial class QuestToastDispatch : Component
     public bool HasShown(string key) => shownToastQuests.Count > 0 && shownToastQuests.Contains(key);
 
     public bool CanDisplayToast() => VisibleStates.Contains(NavBar.CurrentState.CurrentValue);
+
+    /// <summary>
+    /// The bar passes through a screen on its way to another, as from a chapter's celebration back to the map and on
+    /// to the regions: a toast shown in that moment would be hidden at once, and a hidden toast never comes back. A
+    /// screen counts once it has held for a look of the queue runner.
+    /// </summary>
+    private bool CanDisplayToastNow() => CanDisplayToast() && Time.Elapsed - stateSince >= PollSeconds;
 
     public bool IsAlreadyActiveOrQueued(Toast context) =>
         activeQuestContexts.Exists(active => ToastContext.AreEqual(active, context))
@@ -66,7 +80,7 @@ public sealed partial class QuestToastDispatch : Component
             toastLines.Info($"QuestToastDispatch: toast for {name} already shown, skipping duplicate.", subject: key);
             return;
         }
-        if (cardInstances.Count < MaxActiveQuests && CanDisplayToast())
+        if (cardInstances.Count < MaxActiveQuests && CanDisplayToastNow())
         {
             ShowQuest(context, type);
             return;
@@ -104,6 +118,7 @@ public sealed partial class QuestToastDispatch : Component
 
     private void StartDispatch()
     {
+        NavBar.CurrentState.Subscribe(_ => stateSince = Time.Elapsed).AddTo(subscriptions);
         if (QuestLinesController.Instance is not { } controller)
             return;
         controller
@@ -147,9 +162,9 @@ public sealed partial class QuestToastDispatch : Component
     {
         while (!source.IsCancellationRequested && questQueue.Count > 0)
         {
-            if (!CanDisplayToast())
+            if (!CanDisplayToastNow())
             {
-                if (await Scheduler.Delay(0.1f, source.Token).WasCancelled())
+                if (await Scheduler.Delay(PollSeconds, source.Token).WasCancelled())
                     return;
                 continue;
             }
