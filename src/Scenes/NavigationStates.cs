@@ -38,7 +38,7 @@ public static class NavigationStates
             [NavBar.EState.BuildingPlacement] = BaseScreen.Inner,
             [NavBar.EState.BuildingDetails] = BaseScreen.Listing,
             [NavBar.EState.BuildingMovement] = BaseScreen.Inner,
-            [NavBar.EState.CaretakerDetails] = BaseScreen.Inner,
+            [NavBar.EState.CaretakerDetails] = BaseScreen.Listing,
             [NavBar.EState.ObstacleView] = new() { ShowNavBar = false, IsViewPushedByCaller = true },
             [NavBar.EState.WelcomeBack] = new() { ShowNavBar = false, IsViewPushedByCaller = true },
             [NavBar.EState.DialogueEncounter] = new() { ShowNavBar = false, IsViewPushedByCaller = true },

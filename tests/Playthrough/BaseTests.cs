@@ -419,6 +419,8 @@ public sealed class BaseTests : IDisposable
         game.Until(() => game.Find("Back to the base") is not null);
         game.Host.StepSeconds(1);
         game.Photograph("base-caretaker");
+        // As over a building's page, the tabs wait below the hut's window, veiled with the base.
+        Assert.True(NavBar.IsNavBarVisible(), "the tabs under the caretaker's window");
         game.Tap("Back to the base");
         game.Until(() => Stage.Find<CaretakerDetailsView>() is null);
         // Whatever pages opened and closed over the base meanwhile, the map comes back as it was left, the explorer
@@ -2310,6 +2312,9 @@ public sealed class BaseTests : IDisposable
             var start = PlayerBaseController.SelectedBaseTilePosition.Value;
             var foot = game.Find(BaseScreen.PickASpot)!.GetInParents<RoundedShape>()!.RectTransform.ScreenRect;
             Assert.True(OnScreen(start.X, start.Y).Y > foot.YMax, $"{OnScreen(start.X, start.Y)} against {foot}");
+            // And whole between the sides of the screen, though the cell beside the last lies past one.
+            var ghost = BuildingOnScreen(start);
+            Assert.True(ghost.XMin >= 0 && ghost.XMax <= Screen.Width, $"the building placed shows at {ghost}");
             game.Photograph($"base-placement-close-{count}");
             // The cards of what was given, while they last, stand clear of the island however close it shows, and of
             // the words.

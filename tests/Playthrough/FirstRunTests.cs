@@ -306,6 +306,14 @@ public sealed class FirstRunTests : IDisposable
         Type("Password", "acorn");
         game.Tap("Continue");
         See("Invalid email or password.", "log-in");
+        // The form stands clear of the game's name above it, and the failed login's bar is gone from beneath it.
+        var form = game.Find("Continue")!.GetInParents<ColumnLayout>()!.RectTransform.ScreenRect;
+        var name = game.Find("Fern Hollow")!.RectTransform.ScreenRect;
+        Assert.True(name.YMin > form.YMax + 40, $"the name at {name} over the form at {form}");
+        Assert.DoesNotContain(
+            Stage.FindAll<Label>(),
+            label => label.PlainText == "Setting out..." && Game.IsSeen(label.SceneObject)
+        );
 
         Assert.NotNull(game.Find("•••••"));
         game.Host.Press(Key.Escape);

@@ -45,8 +45,7 @@ public sealed class GiftClaimTests : IDisposable
             .First(card => card.State == DailyLoginRewardCard.EState.Available);
         game.Tap("Collect");
         game.Until(() => card.State == DailyLoginRewardCard.EState.Claimed);
-        game.Host.StepSeconds(0.5f);
-        game.Photograph("daily-gift-collected");
+        game.Host.StepSeconds(0.4f);
         // A tick almost as large as the picture leaves only its tips peeking out around it, like a stain.
         var (tick, picture) = (card.checkmark.RectTransform.ScreenRect, card.icon.RectTransform.ScreenRect);
         var (wide, high) = (
@@ -54,6 +53,10 @@ public sealed class GiftClaimTests : IDisposable
             MathF.Max(0, MathF.Min(tick.YMax, picture.YMax) - MathF.Max(tick.YMin, picture.YMin))
         );
         Assert.InRange(wide * high / (picture.Width * picture.Height), 0, 0.3f);
+        // The window fades while the coins are on their way; the screen then rests on the day's quests, the coins counted.
+        game.Until(() => Stage.Find<WelcomeBackView>() is null);
+        game.Host.StepSeconds(1.5f);
+        game.Photograph("daily-gift-collected");
     }
 
     [Fact]

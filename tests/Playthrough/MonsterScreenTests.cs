@@ -169,6 +169,16 @@ public sealed class MonsterScreenTests : IDisposable
                 .Select(label => label.PlainText);
             Assert.Contains(entry.Monster!.DisplayName, names);
             Assert.Equal(inSquad, names.Contains("In the squad"));
+            // The tag reads at nearly the size of the name beneath, whole on its plate.
+            if (entry.SceneObject.FindChild("Where") is { IsActiveSelf: true } tag)
+            {
+                var words = tag.GetInChildren<Label>()!;
+                Assert.True(
+                    words.ShownFontSize >= 0.85f * Theme.CaptionSize,
+                    $"the tag's words at {words.ShownFontSize}"
+                );
+                Assert.False(words.Overflows, "the tag's words overflow it");
+            }
             Assert.False(entry.Card!.Icon.IsGrey, $"{entry.Monster.DisplayName} greyed");
         }
         game.Photograph("monsters-in-squad");

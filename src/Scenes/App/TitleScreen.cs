@@ -13,6 +13,9 @@ public static class TitleScreen
 {
     public const string Key = "views/title";
 
+    // How far the login form stands below the middle of the screen.
+    private const float FormDrop = 270;
+
     private static readonly string[] Hints =
     [
         "Every step you walk becomes stamina.",
@@ -69,6 +72,8 @@ public static class TitleScreen
             submit.SceneObject
         );
         header.TextObj.Text = "Log in";
+        // Below the game's name and motto, which stand whole above it; its foot is clear of the hint at the bottom.
+        form.RectTransform.AnchoredPosition = new(0, -FormDrop);
         var credentials = new SceneObject("Credentials", active: false) { Widgets.Scrim(), form };
 
         var spinner = Widgets.Icon("art/glyphs/spinner", RectTransform.At(Alignment.Bottom, 120, 120, y: 310));
@@ -144,6 +149,7 @@ public static class TitleScreen
                 Bar = progress.SceneObject,
                 Choice = choice,
                 Play = play.SceneObject,
+                Form = credentials,
             },
         };
     }

@@ -3,8 +3,8 @@ using FernHollow.Engine.Objects;
 namespace FernHollow.Scenes.App;
 
 /// <summary>
-/// Keeps the title's loading bar out from under its choice: a login that failed leaves the bar standing, and its words
-/// would show between "Start walking" and "Log in" once the player closes the form.
+/// Keeps the title's loading bar out from under its choice and its form: a login that failed leaves the bar standing,
+/// and its words would show between "Start walking" and "Log in", or below the form over the title.
 /// </summary>
 public sealed class WaitOutOfTheChoice : Component
 {
@@ -14,5 +14,9 @@ public sealed class WaitOutOfTheChoice : Component
 
     public required SceneObject Play { get; init; }
 
-    protected override void HandleLateFrame() => Bar.SetActive(!(Choice.IsActiveSelf && Play.IsActiveSelf));
+    /// <summary>The form for an email and password, which stands where the bar would.</summary>
+    public required SceneObject Form { get; init; }
+
+    protected override void HandleLateFrame() =>
+        Bar.SetActive(!(Choice.IsActiveSelf && Play.IsActiveSelf) && !Form.IsActiveSelf);
 }

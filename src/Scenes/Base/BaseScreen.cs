@@ -54,7 +54,7 @@ public static class BaseScreen
             IsViewPushedByCaller = true,
         };
 
-    /// <summary>The states of the build sheet and a building's page: as the inner ones, but the tabs stay in use below.</summary>
+    /// <summary>The states of the build sheet, a building's page and the caretaker's window: as the inner ones, but the tabs stay below.</summary>
     public static NavBar.ConfigDict Listing => Inner with { ShowNavBar = true };
 
     public static SceneObject Build()

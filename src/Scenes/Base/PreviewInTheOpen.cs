@@ -11,7 +11,8 @@ namespace FernHollow.Scenes.Base;
 
 /// <summary>
 /// The cell a building is being placed on stays in the open part of the screen, above the words and buttons at the
-/// foot: the player may have left the base zoomed close, where the cell beside the last building can lie under them.
+/// foot and whole between its sides: the player may have left the base zoomed close, where the cell beside the last
+/// building can lie under them or past an edge.
 /// The camera moves only as far as needed, once for each cell.
 /// </summary>
 public sealed class PreviewInTheOpen : Component
@@ -21,6 +22,9 @@ public sealed class PreviewInTheOpen : Component
     // What a building rises above its cell, and the meters at the top, as shares of the screen's height.
     private const float Rise = 0.08f;
     private const float TopClear = 0.82f;
+
+    // What is kept between the building and either side of the screen, as a share of its width.
+    private const float Side = 0.03f;
 
     private TilePosition? placed;
 
@@ -44,9 +48,16 @@ public sealed class PreviewInTheOpen : Component
             return;
         placed = cell;
         var camera = rig.Cam;
-        var point = camera.WorldToScreen(selector.NavigationTilemap.CellCenterToWorld(new(cell.X, cell.Y)));
+        var map = selector.NavigationTilemap;
+        var point = camera.WorldToScreen(map.CellCenterToWorld(new(cell.X, cell.Y)));
         var (bottom, top) = (Foot.ScreenRect.YMax + Rise * Screen.Height, TopClear * Screen.Height);
-        var wanted = point with { Y = Math.Clamp(point.Y, bottom, MathF.Max(bottom, top)) };
+        // The building is as wide as its cell, whose right corner is the next cell's bottom one along x.
+        var half = MathF.Abs(camera.WorldToScreen(map.CellToWorld(new(cell.X + 1, cell.Y))).X - point.X);
+        var (left, right) = (half + Side * Screen.Width, Screen.Width - half - Side * Screen.Width);
+        var wanted = new Vector2(
+            left <= right ? Math.Clamp(point.X, left, right) : Screen.Width / 2,
+            Math.Clamp(point.Y, bottom, MathF.Max(bottom, top))
+        );
         if (wanted == point)
             return;
         var shift = camera.ScreenToWorld(point) - camera.ScreenToWorld(wanted);

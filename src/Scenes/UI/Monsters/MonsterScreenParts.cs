@@ -155,9 +155,12 @@ internal static class MonsterScreenParts
         );
     }
 
-    /// <summary>The tag at a card's top edge that says what holds its monster; shown only while something does.</summary>
+    /// <summary>
+    /// The tag at a card's top edge that says what holds its monster; shown only while something does. Its words read
+    /// nearly at the size of the names under the cards, so the tag runs a little wider than a worker's card.
+    /// </summary>
     public static SceneObject WhereTag() =>
-        Tag("Where", RectTransform.At(Alignment.Top, 176, 40, y: 20), Theme.Leaf, TagText());
+        Tag("Where", RectTransform.At(Alignment.Top, 216, 44, y: 22), Theme.Leaf, TagText());
 
     /// <summary>A rounded tag at a card's top edge, such as the leader's or why a monster is greyed.</summary>
     public static SceneObject Tag(string name, RectTransform place, Tone tone, Label text) =>
@@ -176,8 +179,8 @@ internal static class MonsterScreenParts
 
     private static Label TagText()
     {
-        var text = Widgets.Text("", 24, FontWeight.Black);
-        text.Color = Color.White;
+        var text = Widgets.Text("", Theme.CaptionSize - 4, FontWeight.Black);
+        (text.Color, text.Wrap) = (Color.White, false);
         return text;
     }
 
