@@ -5,6 +5,7 @@ using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Vantic.TiledWorlds;
@@ -119,25 +120,15 @@ public sealed class MapCameraTests : IDisposable
         game.Photograph("map-step-under-card");
         Assert.True(Standing() > card.YMax, "the explorer is above the card");
         // So are the finds on the tiles he may open next and on those beyond them, which the player walks towards.
-        var reach = 2.02f * Vector3.Distance(Map.TileToWorldPos(new(0, 0)), Map.TileToWorldPos(new(1, 0)));
-        var near = MapFigure
-            .Standing.Where(figure =>
-                figure.Shown is not null
-                && figure.Look is SpriteRenderer { Sprite.Key: { } key }
-                && key.StartsWith("art/finds/", StringComparison.Ordinal)
-                && Vector2.Distance(figure.Feet, explorer.Position.XY()) <= reach
-            )
-            .ToList();
+        var near = FindsNearTheExplorer();
         Assert.NotEmpty(near);
         Assert.All(
             near,
-            find =>
-            {
-                var bottom = Camera.Main!.WorldToScreen(
-                    new Vector3(find.Shown!.Value.Center.X, find.Shown.Value.YMin, 0)
-                );
-                Assert.True(bottom.Y >= card.YMax, $"{find.SceneObject.Name} at {bottom} under the card {card}");
-            }
+            near =>
+                Assert.True(
+                    near.Foot.Y >= card.YMax,
+                    $"{near.Find.SceneObject.Name} at {near.Foot} under the card {card}"
+                )
         );
     }
 
@@ -230,8 +221,13 @@ public sealed class MapCameraTests : IDisposable
         slid = OnScreen(4, 4) - before;
         Assert.True(MathF.Abs(slid.X) < 0.5f && slid.Y < 0, $"slid by {slid}");
 
-        // Back into the middle from there, past the window of what the tile held: the map stands still under the
-        // step, so the ground beyond takes a quick tap.
+        // Back into the middle from there, past the window of what the tile held and the toast of the tiles opened,
+        // which would lift the finds near him over it as the card does: the map stands still under the step, so the
+        // ground beyond takes a quick tap.
+        game.CloseTheWindows();
+        foreach (var toast in Stage.FindAll<QuestToast>())
+            game.Host.Tap(toast.RestingScreenRect.Center);
+        game.Until(() => Stage.FindAll<QuestToast>().Count == 0, "the toast to be collected");
         game.CloseTheWindows();
         game.Settle();
         game.TapMap(OpenPointOf(5, 5));

@@ -644,6 +644,18 @@ public sealed class MapWalkingTests : IDisposable
             Clear();
         }
         Assert.True(advice.IsActiveSelf, "the answer waits unseen while the banner and the toast are up");
+        // The map has slid up to keep the finds he may walk to next in sight over the toast, as over the card.
+        var toast = Stage.Find<QuestToast>()!.RestingScreenRect;
+        var near = FindsNearTheExplorer();
+        Assert.NotEmpty(near);
+        Assert.All(
+            near,
+            near =>
+                Assert.True(
+                    near.Foot.Y >= toast.YMax,
+                    $"{near.Find.SceneObject.Name} at {near.Foot} under the toast {toast}"
+                )
+        );
         game.Photograph("map-far-tap-between-banner-and-toast");
         for (var frame = 0; frame < 60; frame++)
         {
