@@ -5,6 +5,7 @@ using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Game;
+using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.World;
 
@@ -112,7 +113,8 @@ public sealed class NeighbourBubbleTests : IDisposable
     }
 
     // Marigold on a tile beside the explorer, then Pip at home to his right, each speaking while the other's bubble is
-    // up: the two bubbles never lie on each other, and neither hides the explorer.
+    // up: the two bubbles never lie on each other, and neither hides the explorer or the toast of the quest the walk
+    // there finished.
     [Theory]
     [InlineData(5, 4, true)]
     [InlineData(5, 4, false)]
@@ -175,6 +177,13 @@ public sealed class NeighbourBubbleTests : IDisposable
                 his.Exists(him.Overlaps),
                 $"{second.NPCName}'s bubble at {string.Join(", ", his)} over the explorer at {him}"
             );
+            foreach (
+                var toast in Stage.FindAll<QuestToast>().Select(toast => toast.SceneObject.RectTransform.ScreenRect)
+            )
+                Assert.False(
+                    hers.Concat(his).Any(toast.Overlaps),
+                    $"a bubble at {string.Join(", ", hers.Concat(his))} on the quest's toast at {toast}"
+                );
         }
         game.Photograph($"neighbour-bubble-two-{x}-{y}-{(sheFirst ? "hers" : "his")}-first");
     }
