@@ -94,10 +94,16 @@ public sealed class MapCameraTests : IDisposable
         }
     }
 
-    [Fact]
-    public void A_step_that_would_carry_the_explorer_under_the_quest_card_slides_the_map_instead()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-20)]
+    public void A_step_that_would_carry_the_explorer_under_the_quest_card_slides_the_map_instead(int wheel)
     {
         game.SetStamina(5000);
+        // As the player left the zoom: zoomed out, the map holds more, and a step is shorter.
+        game.Host.Touch(TouchPhase.Moved, Screen.Size / 2);
+        Input.SendWheel(wheel);
+        game.Host.Step(2);
         var card = Stage.Find<CurrentRegionChip>()!.SceneObject.RectTransform.ScreenRect;
         var explorer = Map.ExplorerGraphics.Transform;
         // Dragged down until the explorer stands on the card's upper edge, where a drag leaves it.
@@ -117,8 +123,16 @@ public sealed class MapCameraTests : IDisposable
         game.Walk((step.X, step.Y));
         game.Until(() => World.PlayerPosition == step, "the step");
         game.Host.StepSeconds(1);
-        game.Photograph("map-step-under-card");
+        game.Photograph(wheel == 0 ? "map-step-under-card" : "map-step-under-card-zoomed-out");
         Assert.True(Standing() > card.YMax, "the explorer is above the card");
+        // The prices of his next steps stand whole over it.
+        Assert.NotEmpty(StaminaCostTileDisplayBehavior.Shown);
+        Assert.All(
+            StaminaCostTileDisplayBehavior.Shown.Select(price =>
+                price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.ScreenRect
+            ),
+            pill => Assert.True(pill.YMin >= card.YMax, $"a price at {pill} on the card {card}")
+        );
         // So are the finds on the tiles he may open next and on those beyond them, which the player walks towards.
         var near = FindsNearTheExplorer();
         Assert.NotEmpty(near);

@@ -9,7 +9,7 @@ using OstrelGames.Tavrin.Client.UI;
 
 namespace OstrelGames.Tavrin.Client.World;
 
-// The finds and figures near the explorer stay clear of the quest card at the foot of the map, and of a quest's toast
+// The finds, figures and prices near the explorer stay clear of the quest card at the foot of the map, and of a quest's toast
 // over it, as he does.
 public sealed partial class ExplorerInSight
 {
@@ -69,9 +69,15 @@ public sealed partial class ExplorerInSight
             FindsKeptClearSteps
             * 1.01f
             * Vector2.Distance(Map.TileToWorldPos(new(0, 0)).XY(), Map.TileToWorldPos(new(1, 0)).XY());
+        // The prices of his next steps too, which stand lower than the finds on their tiles; zoomed out, lower even
+        // than the finds a step beyond.
+        var prices = StaminaCostTileDisplayBehavior.Shown.Select(price =>
+            price.VisualsContainer.GetInChildren<Canvas>()?.RectTransform.ScreenRect.YMin ?? float.PositiveInfinity
+        );
         var lowest = MapFigure
             .Standing.Where(figure => figure.Shown is not null && Vector2.Distance(figure.Feet, feet) <= reach)
             .Select(figure => camera.WorldToScreen(new Vector3(0, figure.Shown!.Value.YMin, 0)).Y)
+            .Concat(prices)
             .DefaultIfEmpty(float.PositiveInfinity)
             .Min();
         return float.IsFinite(lowest) && float.IsFinite(cardTop) ? lowest - cardTop - CardAir : float.PositiveInfinity;
