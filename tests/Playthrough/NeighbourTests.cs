@@ -753,8 +753,7 @@ public sealed class NeighbourTests : IDisposable
         var pip = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip");
         pip.SnapToOrigin(pauseMovementAfter: true);
         var speech = pip.Get<NPCDialogueSystem>()!;
-        var bubble = speech.SpeechBubble!.GetInChildren<Canvas>()!;
-        var drawn = speech.SpeechBubble.Get<FernHollow.Scenes.Game.SpeechBubbleStacking>()!.Drawn;
+        var drawn = speech.SpeechBubble!.Get<FernHollow.Scenes.Game.SpeechBubbleStacking>()!.Drawn;
         var (badge, chip, meters, gear) = (
             Stage.FindByName("Moonlit Glade Button", includeInactive: true)!,
             Stage.FindByName("Region Chip", includeInactive: true)!,
@@ -782,9 +781,10 @@ public sealed class NeighbourTests : IDisposable
                     continue;
                 }
                 seen++;
-                // Under the badge while it shows, else under the meters, and never over the gear.
+                // Under the badge while it shows, else under the meters, and never over the gear: what is drawn of
+                // it, for one beside him stands narrow at the near side of its place.
                 var (shown, top, bottom) = (
-                    bubble.RectTransform.ScreenRect,
+                    drawn.RectTransform.ScreenRect,
                     (Game.IsSeen(badge) ? badge : meters).RectTransform.ScreenRect.YMin,
                     chip.RectTransform.ScreenRect.YMax
                 );

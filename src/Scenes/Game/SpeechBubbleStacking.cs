@@ -16,7 +16,8 @@ namespace FernHollow.Scenes.Game;
 /// instead, pointing up, or slides aside from there as far as its tail can still point at
 /// the speaker, or stands level with the speaker on either side, or a little above, pointing at them: its point never
 /// reaches across someone else to its speaker while such a place is free. Of those places it takes the first that hides
-/// no other neighbour's face, or that hides least of them, since a bubble over a face reads as that neighbour's. Where
+/// no other neighbour's face and no find, or that hides least of them, since a bubble over a face reads as that
+/// neighbour's and one over a find hides what the player may be walking to. Where
 /// none is free, it takes the place by its speaker that hides least of the leader, its point still at them, and keeps off the explorer. Only where each of
 /// those is out of sight does it rise over their heads, though its point then reads as theirs; and only where that is
 /// out of sight too does it hide some of the explorer. It never lies on a bubble that opened before it: with no other
@@ -316,14 +317,15 @@ public sealed partial class SpeechBubbleStacking : Component
         return new(near, place.Y - drawn.Y / 2, drawn.X, drawn.Y);
     }
 
-    // The other neighbours' figures, whose faces a bubble keeps off where it has room: one over a face reads as that
-    // neighbour's. Not its own speaker, whom its point touches.
+    // The other neighbours' figures and the finds, which a bubble keeps off where it has room: one over a face reads as
+    // that neighbour's, and one over a find hides what the player may be walking to. Not its own speaker, whom its
+    // point touches, nor the explorer and his leader, whom it keeps off always.
     private void FindSpared()
     {
         spared.Clear();
         var own = SceneObject.GetInParents<MapFigure>();
         foreach (var figure in MapFigure.Standing)
-            if (figure != own && figure.Get<NPCBehavior>() is not null && figure.Shown is { } shown)
+            if (figure != own && !figure.KeptInSight && figure.Shown is { } shown)
                 spared.Add((figure.Look, shown));
     }
 
