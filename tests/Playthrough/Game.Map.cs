@@ -20,6 +20,34 @@ public sealed partial class Game
     public static string RegionOnShow =>
         Stage.Find<VanticWorldDisplayBehavior>()?.CurrentWorldContext?.DisplayName ?? "no region on show";
 
+    /// <summary>
+    /// The finds the explorer may walk to next, as far as two steps away, each with the screen point at the foot of
+    /// what is drawn of it.
+    /// </summary>
+    public static List<(MapFigure Find, Vector2 Foot)> FindsNearTheExplorer()
+    {
+        var explorer = Map.ExplorerGraphics.Transform.Position.XY();
+        var reach = 2.02f * Vector3.Distance(Map.TileToWorldPos(new(0, 0)), Map.TileToWorldPos(new(1, 0)));
+        return
+        [
+            .. MapFigure
+                .Standing.Where(figure =>
+                    figure.Shown is not null
+                    && figure.Look is SpriteRenderer { Sprite.Key: { } key }
+                    && key.StartsWith("art/finds/", StringComparison.Ordinal)
+                    && Vector2.Distance(figure.Feet, explorer) <= reach
+                )
+                .Select(figure =>
+                    (
+                        figure,
+                        Camera.Main!.WorldToScreen(
+                            new Vector3(figure.Shown!.Value.Center.X, figure.Shown.Value.YMin, 0)
+                        )
+                    )
+                ),
+        ];
+    }
+
     public static Vector2 OnScreen(int x, int y) => Camera.Main!.WorldToScreen(Map.TileToWorldPos(new(x, y)));
 
     /// <summary>Taps each tile, and lets the map come to rest.</summary>

@@ -5,6 +5,7 @@ using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Vantic.TiledWorlds;
@@ -93,10 +94,16 @@ public sealed class MapCameraTests : IDisposable
         }
     }
 
-    [Fact]
-    public void A_step_that_would_carry_the_explorer_under_the_quest_card_slides_the_map_instead()
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-20)]
+    public void A_step_that_would_carry_the_explorer_under_the_quest_card_slides_the_map_instead(int wheel)
     {
         game.SetStamina(5000);
+        // As the player left the zoom: zoomed out, the map holds more, and a step is shorter.
+        game.Host.Touch(TouchPhase.Moved, Screen.Size / 2);
+        Input.SendWheel(wheel);
+        game.Host.Step(2);
         var card = Stage.Find<CurrentRegionChip>()!.SceneObject.RectTransform.ScreenRect;
         var explorer = Map.ExplorerGraphics.Transform;
         // Dragged down until the explorer stands on the card's upper edge, where a drag leaves it.
@@ -116,28 +123,26 @@ public sealed class MapCameraTests : IDisposable
         game.Walk((step.X, step.Y));
         game.Until(() => World.PlayerPosition == step, "the step");
         game.Host.StepSeconds(1);
-        game.Photograph("map-step-under-card");
+        game.Photograph(wheel == 0 ? "map-step-under-card" : "map-step-under-card-zoomed-out");
         Assert.True(Standing() > card.YMax, "the explorer is above the card");
+        // The prices of his next steps stand whole over it.
+        Assert.NotEmpty(StaminaCostTileDisplayBehavior.Shown);
+        Assert.All(
+            StaminaCostTileDisplayBehavior.Shown.Select(price =>
+                price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.ScreenRect
+            ),
+            pill => Assert.True(pill.YMin >= card.YMax, $"a price at {pill} on the card {card}")
+        );
         // So are the finds on the tiles he may open next and on those beyond them, which the player walks towards.
-        var reach = 2.02f * Vector3.Distance(Map.TileToWorldPos(new(0, 0)), Map.TileToWorldPos(new(1, 0)));
-        var near = MapFigure
-            .Standing.Where(figure =>
-                figure.Shown is not null
-                && figure.Look is SpriteRenderer { Sprite.Key: { } key }
-                && key.StartsWith("art/finds/", StringComparison.Ordinal)
-                && Vector2.Distance(figure.Feet, explorer.Position.XY()) <= reach
-            )
-            .ToList();
+        var near = FindsNearTheExplorer();
         Assert.NotEmpty(near);
         Assert.All(
             near,
-            find =>
-            {
-                var bottom = Camera.Main!.WorldToScreen(
-                    new Vector3(find.Shown!.Value.Center.X, find.Shown.Value.YMin, 0)
-                );
-                Assert.True(bottom.Y >= card.YMax, $"{find.SceneObject.Name} at {bottom} under the card {card}");
-            }
+            near =>
+                Assert.True(
+                    near.Foot.Y >= card.YMax,
+                    $"{near.Find.SceneObject.Name} at {near.Foot} under the card {card}"
+                )
         );
     }
 
@@ -230,8 +235,13 @@ public sealed class MapCameraTests : IDisposable
         slid = OnScreen(4, 4) - before;
         Assert.True(MathF.Abs(slid.X) < 0.5f && slid.Y < 0, $"slid by {slid}");
 
-        // Back into the middle from there, past the window of what the tile held: the map stands still under the
-        // step, so the ground beyond takes a quick tap.
+        // Back into the middle from there, past the window of what the tile held and the toast of the tiles opened,
+        // which would lift the finds near him over it as the card does: the map stands still under the step, so the
+        // ground beyond takes a quick tap.
+        game.CloseTheWindows();
+        foreach (var toast in Stage.FindAll<QuestToast>())
+            game.Host.Tap(toast.RestingScreenRect.Center);
+        game.Until(() => Stage.FindAll<QuestToast>().Count == 0, "the toast to be collected");
         game.CloseTheWindows();
         game.Settle();
         game.TapMap(OpenPointOf(5, 5));

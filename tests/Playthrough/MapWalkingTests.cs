@@ -648,6 +648,18 @@ public sealed class MapWalkingTests : IDisposable
             Clear();
         }
         Assert.True(advice.IsActiveSelf, "the answer waits unseen while the banner and the toast are up");
+        // The map has slid up to keep the finds he may walk to next in sight over the toast, as over the card.
+        var toast = Stage.Find<QuestToast>()!.RestingScreenRect;
+        var near = FindsNearTheExplorer();
+        Assert.NotEmpty(near);
+        Assert.All(
+            near,
+            near =>
+                Assert.True(
+                    near.Foot.Y >= toast.YMax,
+                    $"{near.Find.SceneObject.Name} at {near.Foot} under the toast {toast}"
+                )
+        );
         game.Photograph("map-far-tap-between-banner-and-toast");
         for (var frame = 0; frame < 60; frame++)
         {
@@ -732,5 +744,46 @@ public sealed class MapWalkingTests : IDisposable
                 open.Enqueue(next);
         }
         return routes;
+    }
+
+    [Fact]
+    public void Zoomed_out_a_quest_s_toast_lifts_the_prices_of_the_next_steps_over_it()
+    {
+        Game.ClearMonsters();
+        game.SetStamina(50000);
+        game.Host.Touch(FernHollow.Engine.Inputs.TouchPhase.Moved, Screen.Size / 2);
+        FernHollow.Engine.Inputs.Input.SendWheel(-20);
+        game.Host.Step(2);
+        // Steps down the screen, within the middle where the map stands still, until the price below him stands just
+        // over where the toast will rest, and the finds a step beyond are over it too.
+        for (var walked = 0; walked < 3; walked++)
+        {
+            var at = World.PlayerPosition;
+            var next = new TilePosition[]
+            {
+                new(at.X + 1, at.Y),
+                new(at.X, at.Y + 1),
+                new(at.X - 1, at.Y),
+                new(at.X, at.Y - 1),
+            }
+                .Where(tile => World.GetTileAtPosition(tile) is not null)
+                .MinBy(tile => OnScreen(tile.X, tile.Y).Y);
+            game.Walk((next.X, next.Y));
+            game.CloseTheWindows();
+            game.Settle();
+        }
+        game.PutTheWalksQuestOnShow();
+        game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 1500, UtcTimestamp.Now)));
+        game.Until(() => Stage.FindAll<QuestToast>().Count == 1, "the toast");
+        game.Host.StepSeconds(2);
+        game.Photograph("map-zoomed-out-prices-over-a-toast");
+        var toast = Stage.Find<QuestToast>()!.RestingScreenRect;
+        Assert.NotEmpty(StaminaCostTileDisplayBehavior.Shown);
+        Assert.All(
+            StaminaCostTileDisplayBehavior.Shown.Select(price =>
+                price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.ScreenRect
+            ),
+            pill => Assert.True(pill.YMin >= toast.YMax, $"a price at {pill} on the toast {toast}")
+        );
     }
 }

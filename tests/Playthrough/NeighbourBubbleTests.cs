@@ -5,6 +5,7 @@ using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Game;
+using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.World;
 
@@ -112,7 +113,8 @@ public sealed class NeighbourBubbleTests : IDisposable
     }
 
     // Marigold on a tile beside the explorer, then Pip at home to his right, each speaking while the other's bubble is
-    // up: the two bubbles never lie on each other, and neither hides the explorer.
+    // up: the two bubbles never lie on each other, and neither hides the explorer or the toast of the quest the walk
+    // there finished.
     [Theory]
     [InlineData(5, 4, true)]
     [InlineData(5, 4, false)]
@@ -175,6 +177,13 @@ public sealed class NeighbourBubbleTests : IDisposable
                 his.Exists(him.Overlaps),
                 $"{second.NPCName}'s bubble at {string.Join(", ", his)} over the explorer at {him}"
             );
+            foreach (
+                var toast in Stage.FindAll<QuestToast>().Select(toast => toast.SceneObject.RectTransform.ScreenRect)
+            )
+                Assert.False(
+                    hers.Concat(his).Any(toast.Overlaps),
+                    $"a bubble at {string.Join(", ", hers.Concat(his))} on the quest's toast at {toast}"
+                );
         }
         game.Photograph($"neighbour-bubble-two-{x}-{y}-{(sheFirst ? "hers" : "his")}-first");
     }
@@ -250,6 +259,59 @@ public sealed class NeighbourBubbleTests : IDisposable
             );
         }
         game.Photograph($"neighbour-bubble-clear-of-a-face-{across}");
+        Assert.True(seen > 0, "Pip's bubble was never seen");
+    }
+
+    // Pip a tile in front of a find, where his bubble at its rest would hide it: a bubble over a find reads as though
+    // the find were speaking, and the player may be walking to it, so the bubble goes where the find stays in sight.
+    [Fact]
+    public void A_bubble_keeps_off_a_find_near_its_speaker()
+    {
+        var pip = Still("Pip");
+        // A find with nothing else standing near the tile in front of it, where Pip is put.
+        bool IsFind(MapFigure figure) =>
+            figure.Look is SpriteRenderer { Sprite.Key: { } key }
+            && key.StartsWith("art/finds/", StringComparison.Ordinal);
+        // Straight down the screen from a tile, the middle of the tile in front of it.
+        var front = Game.Map.TileToWorldPos(new(-1, -1)).XY() - Game.Map.TileToWorldPos(new(0, 0)).XY();
+        front = front.Y < 0 ? front : -front;
+        Vector2 Spot(MapFigure find) => find.Feet + front;
+        var ground = Game.World.Definition.Tiles.Keys.Select(at => Game.Map.TileToWorldPos(at).XY()).ToList();
+        var find = MapFigure
+            .Standing.Where(IsFind)
+            .Where(find =>
+                ground.Exists(tile => Vector2.Distance(tile, Spot(find)) < 0.3f)
+                && MapFigure.Standing.All(other =>
+                    other == find
+                    || other.SceneObject == pip.SceneObject
+                    || Vector2.Distance(other.Feet, Spot(find)) > (other.KeptInSight ? 6 : 4)
+                )
+            )
+            .MinBy(find => Vector2.Distance(find.Feet, Game.Map.ExplorerGraphics.Transform.Position.XY()))!;
+        pip.Transform.Position = Spot(find).WithZ(pip.Transform.Position.Z);
+        Bring(pip, new(0.4f, 0.5f));
+        game.Host.Finish(pip.DialogueSystem!.HideDialogue());
+        var stacking = pip.DialogueSystem.SpeechBubble!.Get<SpeechBubbleStacking>()!;
+        _ = pip.DialogueSystem.ShowDialogue([new(Line)]);
+        var seen = 0;
+        for (var frame = 0; frame < 120; frame++)
+        {
+            game.Host.Step();
+            if (!Game.IsSeen(stacking.Drawn))
+                continue;
+            seen++;
+            var world = find.Shown!.Value;
+            var (one, other) = (
+                Camera.Main!.WorldToScreen(world.Min.WithZ(0)),
+                Camera.Main.WorldToScreen(world.Max.WithZ(0))
+            );
+            var drawn = Rect.FromMinMax(Vector2.Min(one, other), Vector2.Max(one, other));
+            Assert.False(
+                Drawn(stacking).Any(drawn.Overlaps),
+                $"Pip's bubble at {stacking.Drawn.RectTransform.ScreenRect} over {find.SceneObject.Name} at {drawn}"
+            );
+        }
+        game.Photograph("neighbour-bubble-clear-of-a-find");
         Assert.True(seen > 0, "Pip's bubble was never seen");
     }
 }

@@ -335,12 +335,22 @@ public sealed class NeighbourTests : IDisposable
         Assert.Equal((true, true), (pip.IsShowingDialogue, marigold.IsShowingDialogue));
         Assert.True(MathF.Abs(hers.Y - his.Y) >= 2.1f, $"Marigold's bubble at {hers} clears Pip's at {his}");
         game.Photograph("neighbour-both");
-        // Neither reaches up among the event's badge and the gear: without room above, the later one hangs below.
-        var band = Stage.FindByName("Moonlit Glade Button")!.RectTransform.ScreenRect.Y;
-        Assert.All(
-            [his, hers],
-            place => Assert.True(Camera.Main!.WorldToScreen(place + new Vector3(0, 1.05f, 0)).Y <= band, $"{place}")
-        );
+        // Neither lies on the event's badge or the gear: without room above, the later one slides aside from them or
+        // hangs below.
+        var kept = Stage.FindAll<KeptClearOfSpeech>().Where(piece => piece.IsSeen).ToList();
+        Assert.Contains(kept, piece => piece.SceneObject.Name == "Moonlit Glade Button");
+        foreach (var speaking in (NPCDialogueSystem[])[pip, marigold.DialogueSystem])
+        {
+            var drawn = speaking.SpeechBubble!.GetInChildren<SpeechBubbleStacking>()!.Drawn.RectTransform.ScreenRect;
+            Assert.All(
+                kept,
+                piece =>
+                    Assert.False(
+                        piece.SceneObject.RectTransform!.ScreenRect.Overlaps(drawn),
+                        $"a bubble at {drawn} on {piece.SceneObject.Name}"
+                    )
+            );
+        }
     }
 
     [Fact]
@@ -743,8 +753,7 @@ public sealed class NeighbourTests : IDisposable
         var pip = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip");
         pip.SnapToOrigin(pauseMovementAfter: true);
         var speech = pip.Get<NPCDialogueSystem>()!;
-        var bubble = speech.SpeechBubble!.GetInChildren<Canvas>()!;
-        var drawn = speech.SpeechBubble.Get<FernHollow.Scenes.Game.SpeechBubbleStacking>()!.Drawn;
+        var drawn = speech.SpeechBubble!.Get<FernHollow.Scenes.Game.SpeechBubbleStacking>()!.Drawn;
         var (badge, chip, meters, gear) = (
             Stage.FindByName("Moonlit Glade Button", includeInactive: true)!,
             Stage.FindByName("Region Chip", includeInactive: true)!,
@@ -772,9 +781,10 @@ public sealed class NeighbourTests : IDisposable
                     continue;
                 }
                 seen++;
-                // Under the badge while it shows, else under the meters, and never over the gear.
+                // Under the badge while it shows, else under the meters, and never over the gear: what is drawn of
+                // it, for one beside him stands narrow at the near side of its place.
                 var (shown, top, bottom) = (
-                    bubble.RectTransform.ScreenRect,
+                    drawn.RectTransform.ScreenRect,
                     (Game.IsSeen(badge) ? badge : meters).RectTransform.ScreenRect.YMin,
                     chip.RectTransform.ScreenRect.YMax
                 );

@@ -266,12 +266,17 @@ public sealed class SpecialEventTests : IDisposable
         var home = marigold.Transform.Position;
         marigold.DisableMovement();
 
-        // Where the map has carried her under the moon, her figure shows through it.
+        // Where the map has carried her under the moon, her figure shows through it; the event's name below her stays
+        // whole, or it would read as the name of the place she stands on.
         var under = Camera.Main!.ScreenToWorld(moon.RectTransform.ScreenRect.Center);
         marigold.Transform.Position = new(under.X, under.Y - 0.8f, home.Z);
         game.Host.StepSeconds(1);
         game.Photograph("event-badge-over-a-neighbour");
         Assert.InRange(CanvasGroup.ShownAlpha(moon), 0.01f, 0.5f);
+        var name = badge
+            .GetAllInChildren<Label>()
+            .First(label => label.Text.Contains("Moonlit Glade", StringComparison.Ordinal));
+        Assert.Equal(1, CanvasGroup.ShownAlpha(name.SceneObject), 0.01f);
 
         marigold.Transform.Position = home;
         game.Host.StepSeconds(1);

@@ -2,6 +2,7 @@ using System.Numerics;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.World;
 
 namespace FernHollow.Playthrough;
@@ -16,7 +17,7 @@ public sealed class TravelPinTests : IDisposable
     public void Dispose() => game.Dispose();
 
     // Pip at home, two tiles from the explorer: a tap on his tile marks it, and the pin stands over his head, pointing
-    // at him, rather than over his face.
+    // at him, rather than over his face, with the word of the next tap over it.
     [Fact]
     public void The_pin_on_a_far_tile_stands_over_the_neighbour_there_not_on_him()
     {
@@ -40,5 +41,14 @@ public sealed class TravelPinTests : IDisposable
         var head = pip.Renderer.WorldBounds!.Value;
         Assert.InRange(drawn.Center.X, head.XMin, head.XMax);
         Assert.InRange(drawn.YMin, head.YMax - 0.3f, head.YMax + 0.5f);
+        // The word that says what the next tap does stands over the pin, whole on the screen, and hides none of him.
+        var word = game.Find(FernHollow.Scenes.Game.Map.TravelAdvice)!.SceneObject.GetInParents<Canvas>()!;
+        var plate = word.RectTransform.WorldRect;
+        Assert.Equal(0, pip.Renderer.CoveredCells(plate, 1));
+        Assert.True(plate.YMin >= drawn.YMax, $"the word at {plate} under the pin's head at {drawn}");
+        Assert.True(
+            Camera.MainView.Contains(plate.Min) && Camera.MainView.Contains(plate.Max),
+            $"the word at {plate} beyond the screen's side {Camera.MainView}"
+        );
     }
 }

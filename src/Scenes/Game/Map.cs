@@ -75,7 +75,7 @@ public static class Map
             new PinOverFigures { Look = pinLook, Rest = pinRest },
         };
         pin.Transform.LocalPosition = pinRest;
-        var marker = new SceneObject("Fast Travel", active: false) { pin, TravelWord() };
+        var marker = new SceneObject("Fast Travel", active: false) { pin, TravelWord(pinLook, pinRest) };
         // Dims the map under a hint that is about the map, above the world and below every button. It spans the
         // screen, so it shows only while the map is on show: over the base or a list it would dim them for nothing.
         var dusk = new SceneObject("Dusk", active: false)
@@ -291,15 +291,27 @@ public static class Map
     }
 
     // Under the pin, on the marked tile itself: the first tap on a tile out of reach only marks it, and this says what
-    // the next one does. Prices stand only at the middles of other tiles, so here the word covers none of them.
-    private static SceneObject TravelWord()
+    // the next one does. Prices stand only at the middles of other tiles, so here the word covers none of them; over
+    // someone standing there, it rises over the pin.
+    private static SceneObject TravelWord(Drawable pin, Vector3 pinRest)
     {
         var plate = WordPlate(Widgets.Lettering(TravelAdvice, size: 38), width: 400, shade: 0.9f);
-        plate.Transform.LocalPosition = new(0, -0.2f, 0);
+        var rest = new Vector3(0, -0.2f, 0);
+        plate.Transform.LocalPosition = rest;
         // A neighbour's words are not read over it.
         var fade = new CanvasGroup { BlocksPointer = false };
+        var drawn = plate.GetInChildren<Canvas>()!.RectTransform;
         plate.Add(fade);
-        plate.Add(new GivesWayToSpeech { Fade = fade, Plate = plate.GetInChildren<Canvas>()!.RectTransform });
+        plate.Add(new GivesWayToSpeech { Fade = fade, Plate = drawn });
+        plate.Add(
+            new TravelWordPlacing
+            {
+                Pin = pin,
+                PinRest = pinRest,
+                Rest = rest,
+                Plate = drawn,
+            }
+        );
         return plate;
     }
 

@@ -3,6 +3,7 @@ using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.World;
 
 namespace FernHollow.Scenes.Game;
@@ -11,15 +12,18 @@ namespace FernHollow.Scenes.Game;
 /// Keeps a speech bubble at its rest above the speaker, unless a bubble that opened before it sits there: then it
 /// rises above that one, so that two neighbours talking side by side are both read. Where that place would cover the
 /// explorer or his follower, or reach up among the meters, the event's badge and the gear along the top of the screen,
-/// it hangs below its speaker instead, pointing up, or slides aside from there as far as its tail can still point at
+/// it slides aside from what it would reach along the top as far as its point can follow, or hangs below its speaker
+/// instead, pointing up, or slides aside from there as far as its tail can still point at
 /// the speaker, or stands level with the speaker on either side, or a little above, pointing at them: its point never
 /// reaches across someone else to its speaker while such a place is free. Of those places it takes the first that hides
-/// no other neighbour's face, or that hides least of them, since a bubble over a face reads as that neighbour's. Where
+/// no other neighbour's face and no find, or that hides least of them, since a bubble over a face reads as that
+/// neighbour's and one over a find hides what the player may be walking to. Where
 /// none is free, it takes the place by its speaker that hides least of the leader, its point still at them, and keeps off the explorer. Only where each of
 /// those is out of sight does it rise over their heads, though its point then reads as theirs; and only where that is
 /// out of sight too does it hide some of the explorer. It never lies on a bubble that opened before it: with no other
 /// place, it waits unseen until that one has gone. A bubble that cannot lie
-/// whole on the map's part of the screen, between those along the top and the region's name over its quest card, as
+/// whole on the map's part of the screen, between those along the top and the region's name over its quest card, clear
+/// of a quest's toast over that card, as
 /// when the map is dragged until its speaker stands by a corner or off the screen, hides until it can.
 /// </summary>
 public sealed partial class SpeechBubbleStacking : Component
@@ -62,7 +66,7 @@ public sealed partial class SpeechBubbleStacking : Component
     private int lastIndex = -1;
 
     // What is seen of the meters, the gear, the event's badge and the recentre button along the top, and of the region's
-    // name, its quest card and the tabs along the foot, in world units. Measured piece by piece rather than as one band
+    // name, its quest card, a quest's toast over it and the tabs along the foot, in world units. Measured piece by piece rather than as one band
     // across the top, so that a bubble may stand beside the gear or under the meters where no badge is shown, and need
     // not hang over the explorer for want of room; and so that the region's name, which rises above its card, is met.
     private readonly List<Rect> keptClear = [];
@@ -185,13 +189,15 @@ public sealed partial class SpeechBubbleStacking : Component
             ? shown
             : null;
 
-    // In order: over the speaker, risen over earlier bubbles only; under the speaker, or aside from there, where its
-    // point reaches up to the speaker past no one; level with the speaker, first on the side with more of the screen.
+    // In order: over the speaker, risen over earlier bubbles only, or aside from there; under the speaker, or aside
+    // from there, where its point reaches up to the speaker past no one; level with the speaker, first on the side with more of the screen.
     private IEnumerable<(Vector3 Place, Point Point)> NearPlaces(Vector3 speaker)
     {
-        var below = speaker + Below;
-        yield return (Rise(speaker + Rest, overFigures: false), Point.Down);
-        foreach (var step in SideSteps(below))
+        var (rest, below) = (Rise(speaker + Rest, overFigures: false), speaker + Below);
+        // Over the speaker, it slides aside from the gear or the badge it would reach, as far as its point can follow.
+        foreach (var step in SideSteps(rest, keptClear))
+            yield return (rest with { X = rest.X + step }, Point.Down);
+        foreach (var step in SideSteps(below, figures))
             yield return (below with { X = below.X + step }, Point.Up);
         var towardsMiddle = Camera.Main?.View is { } view && speaker.X > view.Center.X ? -1 : 1;
         // Level with the speaker's middle, or risen as far as its point can still reach it from its side.
@@ -237,11 +243,11 @@ public sealed partial class SpeechBubbleStacking : Component
         MathF.Max(0, MathF.Min(one.XMax, other.XMax) - MathF.Max(one.XMin, other.XMin))
         * MathF.Max(0, MathF.Min(one.YMax, other.YMax) - MathF.Max(one.YMin, other.YMin));
 
-    // No step first, then the steps to either side of the figures that the bubble would cover, the shorter first.
-    private IEnumerable<float> SideSteps(Vector3 place)
+    // No step first, then the steps to either side of what the bubble would cover, the shorter first.
+    private IEnumerable<float> SideSteps(Vector3 place, List<Rect> inTheWay)
     {
         yield return 0;
-        var covered = figures.Where(figure => figure.Overlaps(Box(place))).ToList();
+        var covered = inTheWay.Where(figure => figure.Overlaps(Box(place))).ToList();
         if (covered.Count == 0)
             yield break;
         var (left, right) = (
@@ -311,14 +317,15 @@ public sealed partial class SpeechBubbleStacking : Component
         return new(near, place.Y - drawn.Y / 2, drawn.X, drawn.Y);
     }
 
-    // The other neighbours' figures, whose faces a bubble keeps off where it has room: one over a face reads as that
-    // neighbour's. Not its own speaker, whom its point touches.
+    // The other neighbours' figures and the finds, which a bubble keeps off where it has room: one over a face reads as
+    // that neighbour's, and one over a find hides what the player may be walking to. Not its own speaker, whom its
+    // point touches, nor the explorer and his leader, whom it keeps off always.
     private void FindSpared()
     {
         spared.Clear();
         var own = SceneObject.GetInParents<MapFigure>();
         foreach (var figure in MapFigure.Standing)
-            if (figure != own && figure.Get<NPCBehavior>() is not null && figure.Shown is { } shown)
+            if (figure != own && !figure.KeptInSight && figure.Shown is { } shown)
                 spared.Add((figure.Look, shown));
     }
 
@@ -357,9 +364,13 @@ public sealed partial class SpeechBubbleStacking : Component
         keptClear.Clear();
         if (Camera.Main is not { } camera)
             return;
-        foreach (var piece in Stage.FindAll<KeptClearOfSpeech>().Where(piece => piece.IsSeen))
+        var pieces = Stage
+            .FindAll<KeptClearOfSpeech>()
+            .Where(piece => piece.IsSeen)
+            .Select(piece => piece.SceneObject.RectTransform!.ScreenRect);
+        // A quest's toast over the region's card, from the moment it starts to rise.
+        foreach (var shown in pieces.Concat(QuestToast.Covering()))
         {
-            var shown = piece.SceneObject.RectTransform!.ScreenRect;
             var (one, other) = (camera.ScreenToWorld(shown.Min), camera.ScreenToWorld(shown.Max));
             var (min, max) = (Vector2.Min(one, other), Vector2.Max(one, other));
             keptClear.Add(Rect.FromMinMax(min - new Vector2(SideMargin), max + new Vector2(SideMargin)));

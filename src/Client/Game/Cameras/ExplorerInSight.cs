@@ -60,6 +60,8 @@ public sealed partial class ExplorerInSight : Component
         var moved = target is { } now && lastTargetPosition is { } before && now != before;
         var by = moved ? (target!.Value - lastTargetPosition!.Value).XY() : Vector2.Zero;
         lastTargetPosition = target;
+        if (!moved && target is not null)
+            LiftOverAToast();
         if (
             !moved
             || Rig.IsPaused

@@ -7,8 +7,10 @@ using FernHollow.Engine.UI;
 namespace OstrelGames.Tavrin.Client.World;
 
 /// <summary>
-/// Thins a piece of the screen over the map, such as the event's badge, while a neighbour stands under it, so that the
-/// neighbour is seen through it; it comes back once they have gone from under it.
+/// Thins a piece of the screen over the map, such as the event's badge, part by part while a neighbour stands under
+/// that part, so that the neighbour is seen through it; it comes back once they have gone from under it. A part with
+/// no one under it stays whole: the event's name, left faint under a neighbour seen through the moon above it, would
+/// read as the name of the place she stands on.
 /// </summary>
 public sealed class ThinsOverNeighbours : Component
 {
@@ -24,31 +26,34 @@ public sealed class ThinsOverNeighbours : Component
     // A piece that comes into sight over a neighbour does not flash up first.
     protected override void HandleEnabled()
     {
-        var alpha = Wanted();
+        var neighbours = Neighbours();
         foreach (var part in Parts)
-            part.Alpha = alpha;
+            part.Alpha = Wanted(part, neighbours);
     }
 
     protected override void HandleLateFrame()
     {
-        var alpha = Wanted();
+        var neighbours = Neighbours();
         foreach (var part in Parts)
-            part.Alpha = MathX.MoveTowards(part.Alpha, alpha, Time.DeltaTime / FadeTime);
+            part.Alpha = MathX.MoveTowards(part.Alpha, Wanted(part, neighbours), Time.DeltaTime / FadeTime);
     }
 
-    private float Wanted() => IsOverANeighbour() ? ThinAlpha : 1;
+    private float Wanted(CanvasGroup part, List<Rect> neighbours) =>
+        neighbours.Exists(part.SceneObject.RectTransform.ScreenRect.Overlaps) ? ThinAlpha : 1;
 
-    private bool IsOverANeighbour()
+    // Where the neighbours are drawn on the screen.
+    private static List<Rect> Neighbours()
     {
         if (Camera.Main is not { } camera)
-            return false;
-        var areas = Parts.Select(part => part.SceneObject.RectTransform.ScreenRect).ToList();
-        return MapFigure.Standing.Any(figure =>
-            figure.Get<NPCBehavior>() is not null
-            && figure.Shown is { } shown
-            && OnScreen(camera, shown) is var seen
-            && areas.Exists(seen.Overlaps)
-        );
+            return [];
+        return
+        [
+            .. MapFigure
+                .Standing.Where(figure => figure.Get<NPCBehavior>() is not null)
+                .Select(figure => figure.Shown)
+                .OfType<Rect>()
+                .Select(shown => OnScreen(camera, shown)),
+        ];
     }
 
     private static Rect OnScreen(Camera camera, Rect world)

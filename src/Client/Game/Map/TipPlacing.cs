@@ -88,7 +88,7 @@ public sealed class TipPlacing(
         var scale = panel.SceneObject.GetInParents<Canvas>()?.ScaleFactor ?? 1;
         var (here, height) = (panel.ScreenRect, panel.AnchoredPosition.Y);
         kept.Clear();
-        kept.AddRange(Toasts());
+        kept.AddRange(QuestToast.Covering());
         // A story quest's banner gives way to the answer to a tap, which takes its turn.
         if (!answersTap)
             kept.AddRange(Notices());
@@ -203,14 +203,6 @@ public sealed class TipPlacing(
             feet - new Vector2(ExplorerSize.X / 2, 0),
             feet + new Vector2(ExplorerSize.X / 2, ExplorerSize.Y)
         );
-
-    // A finished quest's toast, which slides up over the map and waits there for a tap: where it stands on its way
-    // up, and where it will rest. One tapped away is gone.
-    private static IEnumerable<Rect> Toasts() =>
-        Stage
-            .FindAll<QuestToast>()
-            .Where(toast => !toast.WasClicked)
-            .SelectMany(toast => (Rect[])[toast.SceneObject.RectTransform.ScreenRect, toast.RestingScreenRect]);
 
     // A story quest's banner, while it shows or fades; not the one being placed.
     private IEnumerable<Rect> Notices() =>

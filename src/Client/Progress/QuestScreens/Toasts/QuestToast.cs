@@ -61,6 +61,16 @@ public abstract partial class QuestToast : Component
         }
     }
 
+    /// <summary>
+    /// What the toasts over the map cover, in screen pixels: where each stands on its way up, and where it will rest.
+    /// One tapped away is gone.
+    /// </summary>
+    public static IEnumerable<Rect> Covering() =>
+        Stage
+            .FindAll<QuestToast>()
+            .Where(toast => !toast.WasClicked)
+            .SelectMany(toast => (Rect[])[toast.SceneObject.RectTransform.ScreenRect, toast.RestingScreenRect]);
+
     public void Setup(QuestToastDispatch dispatch, Toast context, float lifetime)
     {
         (Dispatch, Context, Lifetime) = (dispatch, context, lifetime);
