@@ -978,7 +978,13 @@ public sealed class QuestScreenTests : IDisposable
                 .ToList();
             most = Math.Max(most, meters.Count);
             if (meters.Count == 2 && most == 2)
+            {
                 game.Photograph("quests-daily-meters");
+                // Smaller in the column as they stand, their figures still read, an amount beside its cap too.
+                foreach (var meter in Stage.Find<DynamicResourceBar>()!.SceneObject.GetAllInChildren<Meter>())
+                    if (Game.IsSeen(meter.SceneObject))
+                        Game.AssertReadable(meter.SceneObject, asScaled: true);
+            }
             Assert.All(
                 meters,
                 meter =>
