@@ -8,10 +8,10 @@ public sealed partial class Game
 {
     /// <summary>
     /// Every line shown within a part is drawn no smaller than the theme's captions, the least that reads on a phone;
-    /// <paramref name="asScaled"/> counts the scale that the part and what holds it are drawn at, as a meter made
-    /// smaller to stand in a column.
+    /// <paramref name="asDrawn"/> measures it as drawn on the screen, against the screen's canvas, for a part drawn
+    /// at another scale: a meter made smaller to stand in a column, or a sign that hangs over a tile of the map.
     /// </summary>
-    public static void AssertReadable(SceneObject part, bool asScaled = false)
+    public static void AssertReadable(SceneObject part, bool asDrawn = false)
     {
         var lines = part.GetAllInChildren<Label>().Where(label => label.IsActiveAndEnabled && label.PlainText != "");
         Assert.NotEmpty(lines);
@@ -20,13 +20,14 @@ public sealed partial class Game
             label => Assert.True(Shown(label) >= Theme.CaptionSize - 0.5f, $"\"{label.PlainText}\" at {Shown(label)}")
         );
 
-        // Against the canvas the part lies on, whose own scale carries the canvas to the screen.
+        // Screen pixels to the label's own unit, against screen pixels to the screen canvas's unit.
         float Shown(Label label) =>
             label.ShownFontSize
             * (
-                asScaled
-                    ? label.Transform.WorldScale.Y
-                        / label.SceneObject.GetInParents<Canvas>()!.Root.Transform.WorldScale.Y
+                asDrawn
+                    ? label.RectTransform.ScreenRect.Height
+                        / label.RectTransform.Rect.Height
+                        / label.SceneObject.GetInParents<Canvas>()!.ScaleFactor
                     : 1
             );
     }

@@ -991,7 +991,7 @@ public sealed class QuestScreenTests : IDisposable
                 // Smaller in the column as they stand, their figures still read, an amount beside its cap too.
                 foreach (var meter in Stage.Find<DynamicResourceBar>()!.SceneObject.GetAllInChildren<Meter>())
                     if (Game.IsSeen(meter.SceneObject))
-                        Game.AssertReadable(meter.SceneObject, asScaled: true);
+                        Game.AssertReadable(meter.SceneObject, asDrawn: true);
             }
             Assert.All(
                 meters,
