@@ -66,6 +66,11 @@ public sealed class ObstacleTests : IDisposable
         );
         game.Host.StepSeconds(2);
         game.Photograph("obstacle-clearing");
+        // Who clears the way and the time left read at a glance over the map, as the screen's captions do.
+        Game.AssertReadable(
+            Stage.Find<ObstacleInProgressWorldDecorationBehavior>()!.SceneObject.FindChild("Sign")!,
+            asDrawn: true
+        );
         AssertTheSignLeavesEveryNeighboursPriceReadable();
         AssertTheSignLeavesTheArtBesideItSeen();
 

@@ -58,6 +58,11 @@ public sealed class QuestScreenTests : IDisposable
         game.Until(() => game.Find("+100 Stamina") is { } paid && Game.IsSeen(paid.SceneObject), "the banner");
         Assert.NotNull(game.Find("Quest complete: Open some tiles"));
         game.Until(() => Stage.Find<QuestRewardNotice>()!.Group.Alpha >= 1, "the banner to fade in");
+        // It stands clear of the gear, which is tapped, and the counters beside the stamina are all in sight.
+        var banner = Stage.Find<QuestRewardNotice>()!.SceneObject.RectTransform.ScreenRect;
+        Assert.False(banner.Overlaps(Stage.FindByName("Settings Button")!.RectTransform.ScreenRect), $"{banner}");
+        game.Until(Game.MetersAtRest);
+        Assert.Equal(4, Stage.FindAll<Meter>().Count(meter => Game.IsSeen(meter.SceneObject)));
         game.Photograph("quest-reward-banner");
         game.Host.StepSeconds(8);
         Assert.False(Game.IsSeen(game.Find("+100 Stamina")!.SceneObject));
@@ -76,7 +81,7 @@ public sealed class QuestScreenTests : IDisposable
         // The card of what came sums the two, 450 stamina, and the banner says the same of both quests.
         game.Until(() => game.Find("+450 Stamina") is { } paid && Game.IsSeen(paid.SceneObject), "the banner");
         Assert.NotNull(game.Find("Quests complete: Gather wood and Push back the fog"));
-        game.Until(() => Stage.Find<QuestRewardNotice>()!.Group.Alpha >= 1, "the banner to fade in");
+        game.Until(() => Stage.Find<QuestRewardNotice>()!.Group.Alpha >= 1 && Game.MetersAtRest(), "the banner");
         game.Photograph("quest-reward-banner-two");
     }
 
@@ -120,7 +125,10 @@ public sealed class QuestScreenTests : IDisposable
         game.Until(() => game.Find("+100 Stamina") is { } paid && Game.IsSeen(paid.SceneObject), "the banner");
         Assert.NotNull(game.Find("Quest complete: Open some tiles"));
         Assert.Null(Stage.Find<NewStaminaSection>());
-        game.Host.StepSeconds(0.5f);
+        game.Until(
+            () => notice.Group.Alpha >= 1 && Game.MetersAtRest() && Game.NoShade(),
+            "the banner, the meters and the map at rest"
+        );
         game.Photograph("quest-reward-banner-after-welcome-back");
     }
 
@@ -978,7 +986,13 @@ public sealed class QuestScreenTests : IDisposable
                 .ToList();
             most = Math.Max(most, meters.Count);
             if (meters.Count == 2 && most == 2)
+            {
                 game.Photograph("quests-daily-meters");
+                // Smaller in the column as they stand, their figures still read, an amount beside its cap too.
+                foreach (var meter in Stage.Find<DynamicResourceBar>()!.SceneObject.GetAllInChildren<Meter>())
+                    if (Game.IsSeen(meter.SceneObject))
+                        Game.AssertReadable(meter.SceneObject, asDrawn: true);
+            }
             Assert.All(
                 meters,
                 meter =>

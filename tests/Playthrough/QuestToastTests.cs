@@ -172,6 +172,8 @@ public sealed class QuestToastTests : IDisposable
         game.Tap("Base");
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Base, "the base");
         game.Host.StepSeconds(0.3f);
+        Assert.DoesNotContain(cards.GetAllInChildren<ItemOrCurrencyCard>(), card => Game.IsSeen(card.SceneObject));
+        game.Until(Game.MetersAtRest);
         game.Photograph("quest-toast-next-tab");
         Assert.DoesNotContain(cards.GetAllInChildren<ItemOrCurrencyCard>(), card => Game.IsSeen(card.SceneObject));
     }

@@ -158,6 +158,7 @@ public sealed class WelcomeBackTests : IDisposable
         game.Until(() => meter.CurrentDisplayedValue.Value >= 5000 + reward, "the quest's stamina");
         // Past the cap the meter reads the balance beside its cap, its bar full and no further.
         Assert.Equal(("/ 5000", 1f), (meter.CapText!.PlainText, meter.FillBar.FillAmount));
+        game.Until(Game.MetersAtRest);
         game.Photograph("meter-over-the-cap");
         Assert.Empty(overTheCap);
         // The banner waits behind the walk's tip, and comes once it is answered.

@@ -139,8 +139,11 @@ public sealed class BannerClearOfScreens : Component
     private float ClearOfNeighbours(Vector2 wanted)
     {
         var own = SceneObject.RectTransform;
-        // Up towards the meters first, where no badge stands between, then down towards the explorer.
-        var highest = BelowBadge() is { } below ? -below : -(MetersFoot + UnderMeters);
+        // Up towards the meters first, where no badge or gear stands between, then down towards the explorer.
+        var highest = -MathF.Max(
+            MathF.Max(BelowBadge() ?? 0, BelowTopPieces(-wanted.Y) ?? 0),
+            MetersFoot + UnderMeters
+        );
         if (mapReach != (wanted.Y, highest))
         {
             mapReach = (wanted.Y, highest);
@@ -241,6 +244,27 @@ public sealed class BannerClearOfScreens : Component
             return null;
         var scale = own.ScreenRect.Height / own.Rect.Height;
         return (screen.ScreenRect.YMax - parts.Min(rect => rect.YMin)) / scale + Gap;
+    }
+
+    /// <summary>
+    /// How far down from the screen's top the banner's top must stand to clear the pieces seen above the place it
+    /// wants that it would rise under, as the gear at the right end under the meters, in canvas units.
+    /// </summary>
+    private float? BelowTopPieces(float wanted)
+    {
+        var (own, screen) = (SceneObject.RectTransform, Transform.Parent?.SceneObject.RectTransform);
+        if (screen is null || own.Rect.Height <= 0)
+            return null;
+        var scale = own.ScreenRect.Height / own.Rect.Height;
+        var (top, span) = (screen.ScreenRect.YMax, own.ScreenRect);
+        var lows = Stage
+            .FindAll<KeptClearOfSpeech>()
+            .Where(piece => piece.IsSeen)
+            .Select(piece => piece.SceneObject.RectTransform.ScreenRect)
+            .Where(rect => rect.YMin > top - wanted * scale && rect.XMin < span.XMax && rect.XMax > span.XMin)
+            .Select(rect => (top - rect.YMin) / scale + Gap)
+            .ToList();
+        return lows.Count == 0 ? null : lows.Max();
     }
 
     /// <summary>Where the front window's card, words and buttons lie, together; its dimming and backdrops left out.</summary>

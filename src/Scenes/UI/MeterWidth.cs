@@ -22,23 +22,31 @@ public sealed class MeterWidth : Component
     /// <summary>The units of the meter beside its figures: the icon's at the left, the inset at the right, and any gap between them.</summary>
     public required float Beside { get; init; }
 
-    private (string?, string?) measured;
+    // The figures and their lettering last measured: a meter lettered larger, as in the quests' column, measures again.
+    private (string?, string?, float, float?) measured;
+
+    /// <summary>The width at which the figures stand whole at their own size, no narrower than the least.</summary>
+    public float Full => Math.Max(Least, Beside + Whole(Amount) + Whole(After));
 
     protected override void HandleLateFrame()
     {
-        if (ReferenceEquals(measured.Item1, Amount.Text) && ReferenceEquals(measured.Item2, After?.Text))
+        var now = (Amount.Text, After?.Text, Amount.FontSize, After?.FontSize);
+        if (
+            ReferenceEquals(measured.Item1, now.Item1)
+            && ReferenceEquals(measured.Item2, now.Item2)
+            && (measured.Item3, measured.Item4) == (now.Item3, now.Item4)
+        )
             return;
-        measured = (Amount.Text, After?.Text);
-        var (full, least) = (Beside + Full(Amount) + Full(After), Beside + Smallest(Amount) + Smallest(After));
-        var width = Math.Max(Least, full);
+        measured = now;
+        var (width, least) = (Full, Beside + Smallest(Amount) + Smallest(After));
         (Element.MinWidth, Element.PreferredWidth) = (Math.Min(width, least), width);
     }
 
-    private static float Full(Label? figures) => figures?.PreferredWidth ?? 0;
+    private static float Whole(Label? figures) => figures?.PreferredWidth ?? 0;
 
     // As wide as the figures are once shrunk as far as they may.
     private static float Smallest(Label? figures) =>
         figures is { ShrinkToFit: true }
             ? figures.PreferredWidth * figures.MinFontSize / figures.FontSize
-            : Full(figures);
+            : Whole(figures);
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Reactive;
 using FernHollow.Engine.UI;
+using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.UI;
 using R3;
 
@@ -14,7 +15,9 @@ namespace FernHollow.Scenes.UI;
 /// </summary>
 /// <remarks>
 /// It comes before the bar on their object, so that at a change of screen it hands the meters back to the row before
-/// the bar lays out the new screen's meters.
+/// the bar lays out the new screen's meters. Smaller as they stand, their figures would fall under the least that
+/// reads on a phone: while in the column they are lettered larger by as much, and each meter is as wide as its
+/// figures then take, so that an amount beside its cap keeps that size too.
 /// </remarks>
 public sealed class MetersInColumn : Component
 {
@@ -24,7 +27,11 @@ public sealed class MetersInColumn : Component
     /// </summary>
     public const float Scale = 0.8f;
 
+    // The least that the figures are lettered at in the column, so that they read at the theme's captions once smaller.
+    private const float LeastLettering = Theme.CaptionSize / Scale;
+
     private readonly HashSet<LayoutElement> taken = [];
+    private readonly Dictionary<Label, (float Size, float Least)> lettering = [];
     private IDisposable? screens;
 
     protected override void HandleEnabled() => screens = NavBar.CurrentState.Subscribe(_ => HandBack());
@@ -46,8 +53,11 @@ public sealed class MetersInColumn : Component
             if (meter.SceneObject.Get<LayoutElement>() is not { } element)
                 continue;
             element.IgnoreLayout = true;
-            taken.Add(element);
+            if (taken.Add(element))
+                Enlarge(meter.SceneObject);
             var rect = meter.RectTransform;
+            if (meter.SceneObject.Get<MeterWidth>() is { } width && rect.Width != width.Full)
+                rect.Width = width.Full;
             var size = rect.Size * Scale;
             (rect.AnchorMin, rect.AnchorMax) = (Vector2.UnitY, Vector2.UnitY);
             rect.AnchoredPosition = new(size.X * rect.Pivot.X, -top - size.Y * (1 - rect.Pivot.Y));
@@ -56,10 +66,22 @@ public sealed class MetersInColumn : Component
         }
     }
 
+    private void Enlarge(SceneObject meter)
+    {
+        foreach (var label in meter.GetAllInChildren<Label>().Where(label => label.FontSize < LeastLettering))
+        {
+            lettering.TryAdd(label, (label.FontSize, label.MinFontSize));
+            (label.FontSize, label.MinFontSize) = (LeastLettering, LeastLettering);
+        }
+    }
+
     private void HandBack()
     {
         foreach (var element in taken.Where(element => !element.IsDestroyed))
             (element.IgnoreLayout, element.Transform.LocalScale) = (false, Vector3.One);
         taken.Clear();
+        foreach (var (label, (size, least)) in lettering.Where(pair => !pair.Key.IsDestroyed))
+            (label.FontSize, label.MinFontSize) = (size, least);
+        lettering.Clear();
     }
 }

@@ -13,14 +13,18 @@ public static class ObstacleDecoration
     public const string Key = "map/obstacle-in-progress";
 
     // The sign hangs below the obstacle's picture, which reaches 0.4 of a world unit below the tile's middle with its
-    // shadow, and is no larger than a tile's middle: the price pills of the eight tiles around it lie a little over half
-    // the sign's size away on each side, and stay in sight. A crown of the tile in front that it lies on thins under it.
-    private static readonly Vector2 SignSize = new(240, 104);
-    private const float SignHeight = -0.47f - 0.52f;
+    // shadow, and is no larger than a tile's middle: the price pills of the eight tiles around it lie just past its sides
+    // and its foot, and stay in sight. A crown of the tile in front that it lies on thins under it.
+    private static readonly Vector2 SignSize = new(246, 116);
+    private const float SignHeight = -0.47f - 0.58f;
+
+    // A sign's unit is drawn a little smaller than the screen's at the map's home zoom: lettered at this size, the
+    // name and the time left read as the screen's captions do.
+    private const float Lettering = 40;
 
     public static SceneObject Build()
     {
-        var (helper, clock) = (Widgets.Lettering(size: 28), Widgets.Lettering(size: 34));
+        var (helper, clock) = (Widgets.Lettering(size: Lettering), Widgets.Lettering(size: Lettering));
         helper.Alignment = clock.Alignment = Alignment.Left;
         var back = Widgets.GlyphButton(
             "close",
@@ -33,9 +37,9 @@ public static class ObstacleDecoration
             new SceneObject("Plate")
             {
                 new RoundedShape { Color = Theme.Ink.WithAlpha(0.9f), Radius = 30 },
-                new SceneObject("Helper") { RectTransform.Fill(new(16, 56, 68, 6)), helper },
-                Widgets.Icon("art/icons/clock", RectTransform.At(Alignment.BottomLeft, 32, 32, x: 14, y: 10)),
-                new SceneObject("Clock") { RectTransform.Fill(new(52, 4, 12, 50)), clock },
+                new SceneObject("Helper") { RectTransform.Fill(new(14, 58, 64, 6)), helper },
+                Widgets.Icon("art/icons/clock", RectTransform.At(Alignment.BottomLeft, 36, 36, x: 14, y: 12)),
+                new SceneObject("Clock") { RectTransform.Fill(new(54, 4, 10, 54)), clock },
                 back.SceneObject,
             },
             SignSize
