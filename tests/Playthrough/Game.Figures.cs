@@ -1,8 +1,10 @@
+using System.Numerics;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Encounters;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.World;
 
 namespace FernHollow.Playthrough;
 
@@ -77,4 +79,25 @@ public sealed partial class Game
             button.TextObj.Color,
             button.Image.Color
         );
+
+    /// <summary>Whether a neighbour's picture draws on no other figure's and on no scenery's.</summary>
+    public static bool StandsClear(NPCBehavior neighbour)
+    {
+        var mine = neighbour.Renderer!;
+        var picture = mine.WorldBounds!.Value;
+        return MapFigure
+            .Standing.Where(figure => figure.SceneObject != neighbour.SceneObject)
+            .Select(figure => figure.Look)
+            .Concat(MapScenery.Standing.Select(scenery => scenery.Look))
+            .All(theirs =>
+                theirs is not { IsActiveAndEnabled: true, WorldBounds: { } shown }
+                || !shown.Overlaps(picture)
+                || ArtOverlap.Top(
+                    theirs,
+                    mine,
+                    Rect.FromMinMax(Vector2.Max(shown.Min, picture.Min), Vector2.Min(shown.Max, picture.Max))
+                )
+                    is null
+            );
+    }
 }

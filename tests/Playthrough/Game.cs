@@ -187,8 +187,18 @@ public sealed partial class Game : IDisposable
 
     public Label? Find(string text) => Stage.FindAll<Label>().LastOrDefault(label => label.PlainText == text);
 
-    /// <summary>Saves what is on show under <c>pictures/</c>, beside the tests.</summary>
-    public void Photograph(string name) =>
+    /// <summary>
+    /// Saves what is on show under <c>pictures/</c>, beside the tests, once the lines being typed and the rewards in
+    /// flight have come to rest.
+    /// </summary>
+    public void Photograph(string name)
+    {
+        LetThePictureSettle();
+        PhotographMidway(name);
+    }
+
+    /// <summary>Saves what is on show at this very frame, for a test of what a line or a reward does on its way.</summary>
+    public void PhotographMidway(string name) =>
         Phone.Shell.SavePicture(Path.Join(AppContext.BaseDirectory, "pictures", $"{name}.png"));
 
     /// <summary>

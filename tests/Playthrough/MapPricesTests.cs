@@ -53,7 +53,7 @@ public sealed class MapPricesTests : IDisposable
                 .ToList();
             frames++;
             if (tick == 52)
-                game.Photograph("map-prices-while-walking");
+                game.PhotographMidway("map-prices-while-walking");
             foreach (var price in StaminaCostTileDisplayBehavior.Shown)
             {
                 var pill = price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.ScreenRect;

@@ -188,8 +188,8 @@ public sealed class NeighbourBubbleTests : IDisposable
         game.Photograph($"neighbour-bubble-two-{x}-{y}-{(sheFirst ? "hers" : "his")}-first");
     }
 
-    // Marigold's bubble held over the price of a tile beside the explorer, as it stood while she typed: the price gives
-    // way while the bubble lies on it, the others stay, and it is back once she has finished.
+    // Marigold's bubble held over the price of a tile beside the explorer, on its far side from him, as it stood while
+    // she typed: the price gives way while the bubble lies on it, the others stay, and it is back once she has finished.
     [Fact]
     public void A_price_under_a_bubble_fades_while_the_bubble_stands_and_comes_back_when_it_goes()
     {
@@ -204,7 +204,9 @@ public sealed class NeighbourBubbleTests : IDisposable
         game.Until(() => Game.IsSeen(stacking.Drawn), "Marigold's bubble");
         stacking.Enabled = false;
         var bubble = speech.SpeechBubble.Transform;
-        bubble.Position = plate.WorldRect.Center.WithZ(bubble.Position.Z) + new Vector3(0.5f, 0.4f, 0);
+        // The bubble is 5.6 units wide: its near edge lies on the price and short of the explorer beside it.
+        var away = MathF.Sign(plate.WorldRect.Center.X - Game.Map.ExplorerGraphics.Transform.Position.X);
+        bubble.Position = plate.WorldRect.Center.WithZ(bubble.Position.Z) + new Vector3(away * 2.2f, 0.4f, 0);
         game.Host.StepSeconds(0.3f);
         game.Photograph("neighbour-bubble-over-a-price");
         Assert.True(Game.IsSeen(stacking.Drawn), "Marigold's bubble shows");

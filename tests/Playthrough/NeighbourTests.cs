@@ -644,12 +644,14 @@ public sealed class NeighbourTests : IDisposable
                 game.Host.StepSeconds(0.1f);
             }
             var feet = explorer.Transform.Position;
+            float? clearAt = null;
             foreach (var x in (float[])[-2, -0.5f, 1.5f, 2, 2.5f])
             {
                 pip.Transform.Position = feet + new Vector3(x, rise, 0);
                 if (!speech.IsShowingDialogue)
                     _ = speech.ShowDialogue([new("Something sparkles near the clearing. Gems, I think!")]);
                 game.Host.StepSeconds(0.3f);
+                clearAt ??= Game.StandsClear(pip) ? x : null;
                 if (!Game.IsSeen(stacking.Drawn))
                     continue;
                 var centre = speech.SpeechBubble.Transform.Position;
@@ -678,6 +680,12 @@ public sealed class NeighbourTests : IDisposable
                     under++;
                 else
                     aside++;
+            }
+            // Pictured where Pip, put here by hand, stands on no one and on no scenery, as a neighbour at home does.
+            if (clearAt is { } clear)
+            {
+                pip.Transform.Position = feet + new Vector3(clear, rise, 0);
+                game.Host.StepSeconds(0.3f);
             }
             game.Photograph($"neighbour-line-from-behind-{drag}-{rise}");
         }

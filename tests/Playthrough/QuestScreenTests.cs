@@ -569,7 +569,7 @@ public sealed class QuestScreenTests : IDisposable
         var beforeErrand = game.Owned("stamina");
         game.Tap("Collect all");
         game.Host.StepSeconds(0.4f);
-        game.Photograph("quests-story-flare");
+        game.PhotographMidway("quests-story-flare");
         game.Until(() => game.Owned("stamina") == beforeErrand + 80);
         game.Until(() =>
             Stage.FindAll<MultiPhaseQuestCard>().All(card => card.CardState.CurrentValue == ECardState.RewardClaimed)
@@ -639,7 +639,7 @@ public sealed class QuestScreenTests : IDisposable
                     .TrueForAll(card => card.CardState.CurrentValue == ECardState.RewardClaimed),
             "the card collected"
         );
-        game.Photograph("quests-daily-flare");
+        game.PhotographMidway("quests-daily-flare");
         game.Until(() => game.Owned("stamina") > before);
         game.Tap("Collect all");
         game.Until(() => QuestLinesController.GetAllCompleteDailyTasks().Count == 0);

@@ -68,7 +68,7 @@ public sealed class StoreTests : IDisposable
         game.Until(() => game.Owned("coin") == 100 + game.FirstGiftCoins && game.Owned("gem") == gems + gives);
         game.Until(() => Stage.FindAll<CurrencyObtainedFlare>().Count > 0);
         game.Host.StepSeconds(0.15f);
-        game.Photograph("store-flare");
+        game.PhotographMidway("store-flare");
         game.Until(() => Stage.Find<PurchaseBundleModalView>() is null);
     }
 

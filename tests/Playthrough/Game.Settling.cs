@@ -1,0 +1,51 @@
+using FernHollow.Engine.Hosting;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.World;
+
+namespace FernHollow.Playthrough;
+
+public sealed partial class Game
+{
+    // A neighbour's longest line types out in under three seconds after its bubble has popped in, and a reward's sparks
+    // land within a second: past this, whatever still moves is left as it is.
+    private const float SettlingSeconds = 4;
+
+    /// <summary>
+    /// Steps the game until what moves only for a moment has come to rest, as a player who stops to look sees it: the
+    /// lines of the neighbours' bubbles in sight typed whole, and the sparks of rewards landed in their meters.
+    /// </summary>
+    private void LetThePictureSettle()
+    {
+        var limit = (int)(SettlingSeconds / OffscreenHost.FrameSeconds);
+        for (var frame = 0; frame < limit && (LinesBeingTyped || SparksInFlight); frame++)
+            Host.Step();
+        AssertNoErrors();
+    }
+
+    // A bubble that has popped in shows dots until its first letter, then its line a letter at a time. One hidden under
+    // a window types no further, and is not in the picture.
+    private static bool LinesBeingTyped =>
+        Stage
+            .FindAll<NPCDialogueSystem>()
+            .Exists(speech =>
+                speech is { IsShowingDialogue: true, SpeechBubble: { } bubble }
+                && IsSeen(bubble)
+                && (speech.IsTyping || speech.ShownText.Length == 0)
+            );
+
+    // A flare flies its sparks from among its own children, or, for the wallet's, from among the flare's siblings.
+    private static bool SparksInFlight =>
+        Stage
+            .FindAll<CurrencyObtainedFlare>()
+            .Exists(flare =>
+                flare
+                    .SceneObject.Children.Concat(flare.SceneObject.Parent?.Children ?? [])
+                    .Any(spark =>
+                        spark.Name.StartsWith("Spark", StringComparison.Ordinal)
+                        && spark.Get<Image>() is { Color.A: > 0.01f }
+                        && IsSeen(spark)
+                    )
+            );
+}
