@@ -987,7 +987,7 @@ public sealed class QuestScreenTests : IDisposable
             most = Math.Max(most, meters.Count);
             if (meters.Count == 2 && most == 2)
             {
-                game.Photograph("quests-daily-meters");
+                game.PhotographMidway("quests-daily-meters");
                 // Smaller in the column as they stand, their figures still read, an amount beside its cap too.
                 foreach (var meter in Stage.Find<DynamicResourceBar>()!.SceneObject.GetAllInChildren<Meter>())
                     if (Game.IsSeen(meter.SceneObject))

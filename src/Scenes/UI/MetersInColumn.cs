@@ -27,6 +27,9 @@ public sealed class MetersInColumn : Component
     /// </summary>
     public const float Scale = 0.8f;
 
+    // Canvas units between two meters in the column, so that their rims stand apart rather than touch.
+    private const float Apart = 4;
+
     // The least that the figures are lettered at in the column, so that they read at the theme's captions once smaller.
     private const float LeastLettering = Theme.CaptionSize / Scale;
 
@@ -62,7 +65,7 @@ public sealed class MetersInColumn : Component
             (rect.AnchorMin, rect.AnchorMax) = (Vector2.UnitY, Vector2.UnitY);
             rect.AnchoredPosition = new(size.X * rect.Pivot.X, -top - size.Y * (1 - rect.Pivot.Y));
             meter.Transform.LocalScale = new(Scale, Scale, 1);
-            top += size.Y;
+            top += size.Y + Apart;
         }
     }
 
