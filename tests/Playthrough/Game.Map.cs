@@ -56,9 +56,21 @@ public sealed partial class Game
         Settle();
         foreach (var (x, y) in tiles)
         {
-            TapMap(OpenPointOf(x, y));
+            TapTile(x, y);
             Settle();
         }
+    }
+
+    /// <summary>
+    /// Taps a tile where it stands when the finger comes down, as a player who has waited for the map to rest and for
+    /// the last tap's moment to pass. The map may slide in that wait, as under a quest's toast that rises a moment
+    /// after the step that finished the quest, and a player aims at the tile where it has gone.
+    /// </summary>
+    public void TapTile(int x, int y)
+    {
+        var tile = new Vector2Int(x, y);
+        Settle(() => !VanticWorldNavigationBehavior.Current.IsTapAgain(OpenPointOf(x, y), tile));
+        Host.Tap(OpenPointOf(x, y));
     }
 
     /// <summary>
@@ -98,7 +110,8 @@ public sealed partial class Game
     /// Waits out the highlights too: their refresh starts a few frames late, and drops a tap that meets it; and the
     /// map's moving by itself, after which a tap opens nothing for a moment.
     /// </summary>
-    public void Settle()
+    /// <param name="andThen">What must hold too once the map is quiet, in the very frame the wait ends.</param>
+    public void Settle(Func<bool>? andThen = null)
     {
         const int QuietFramesNeeded = 10;
         var quietFrames = 0;
@@ -110,7 +123,7 @@ public sealed partial class Game
                     && VanticWorldNavigationBehavior.Current.IsTileInputAllowed()
                     && VanticWorldNavigationBehavior.Current.IsStillEnoughToTap;
                 quietFrames = isQuiet ? quietFrames + 1 : 0;
-                return quietFrames >= QuietFramesNeeded;
+                return quietFrames >= QuietFramesNeeded && (andThen?.Invoke() ?? true);
             },
             "the map to take taps"
         );
