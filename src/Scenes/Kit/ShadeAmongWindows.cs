@@ -1,5 +1,3 @@
-using FernHollow.Engine.Drawing;
-using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 
@@ -16,7 +14,7 @@ public sealed class ShadeAmongWindows : Component
     /// <summary>How dark a window's shade is.</summary>
     public const float Darkness = 0.6f;
 
-    // Steps of the fade while a window above fades in or out, so that a fade makes a few effects, not one a frame.
+    // Steps of the fade while a window above fades in or out, so that the parts beneath change a few times, not every frame.
     private const float FadeSteps = 16;
 
     private readonly List<CanvasGroup> faded = [];
