@@ -100,8 +100,16 @@ public sealed class ChaseTests : IDisposable
         game.Until(() => game.Find("Play On") is not null);
         game.Host.StepSeconds(1);
         game.Photograph("chase-give-up");
+        // The monster's line waits unseen above the question, which it would seem to ask, and so does the difficulty
+        // that its lower edge would cut; both come back after it.
+        var (line, difficulty) = (
+            Stage.Find<ChaseView>()!.DialogueBox.SceneObject,
+            Stage.Find<ChaseView>()!.DifficultyText.SceneObject
+        );
+        Assert.False(Game.IsSeen(line) || Game.IsSeen(difficulty), "the monster's line or the difficulty");
         game.Tap("Play On");
         game.Until(() => Stage.FindAll<GenericModalView>().Count == 0);
+        game.Until(() => Game.IsSeen(line) && Game.IsSeen(difficulty), "the monster's line and the difficulty back");
         Assert.Equal(EMonsterCaptureState.InProgress, ChaseController.State.CurrentValue);
 
         TapBack();

@@ -451,15 +451,11 @@ public sealed class FirstRunTests : IDisposable
         See("All required permissions are granted!", "checklist-granted");
         Assert.Equal(4, Stage.FindAll<ModalView>().Single().ButtonList.ChildCount);
         var checklist = Stage.FindAll<ModalView>().Single();
-        var (title, cross) = (
-            checklist.TitleText.RectTransform.ScreenRect,
-            checklist.CloseButton.RectTransform.ScreenRect
-        );
         game.Tap("Check Step Data");
         See("Step Data Working!", "step-data-working");
-        // The checklist waits under the answer's shade, dimmed whole: its title reads as nothing to answer, and its
-        // cross does not look like one to tap; the screen beside the two lies under one shade.
-        Game.AssertCovered("step-data-working", "checklist-granted", title, cross);
+        // The checklist stands aside under the answer, its title and its cross too, so that nothing of it peeps out
+        // as something to answer; the screen beside the answer lies under one shade.
+        Assert.False(Game.IsSeen(checklist.TitleText.SceneObject) || Game.IsSeen(checklist.CloseButton.SceneObject));
         Game.AssertShadedOnce("step-data-working", "checklist-granted", Aside);
         game.Tap("Great!");
 

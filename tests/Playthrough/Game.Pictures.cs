@@ -32,19 +32,6 @@ public sealed partial class Game
             : (float)colours.CountBy(colour => colour).Max(kind => kind.Value) / colours.Count;
     }
 
-    /// <summary>What a window's shade lies over keeps less than a quarter of the contrast it had in the open.</summary>
-    public static void AssertCovered(string picture, string open, params Rect[] boxes)
-    {
-        foreach (var box in boxes)
-        {
-            var (covered, lit) = (Contrast(picture, box), Contrast(open, box));
-            Assert.True(
-                covered < 0.25f * lit,
-                $"what lies below still reads at {box.Center}: {covered:0} against {lit:0}"
-            );
-        }
-    }
-
     /// <summary>The mean brightness of a box on the screen, from 0 to 255, in a picture that <see cref="Photograph"/> took.</summary>
     public static float Brightness(string picture, Rect box)
     {
@@ -53,20 +40,6 @@ public sealed partial class Game
             .Select(pixel => (pixel.Red + pixel.Green + pixel.Blue) / 3f)
             .DefaultIfEmpty(0)
             .Average();
-    }
-
-    /// <summary>
-    /// How far apart the light and the dark of a box on the screen lie, in a picture that <see cref="Photograph"/>
-    /// took: the brightness of its brightest twentieth less that of its darkest. A shade over the box narrows it.
-    /// </summary>
-    public static float Contrast(string picture, Rect box)
-    {
-        using var bitmap = SKBitmap.Decode(Path.Join(AppContext.BaseDirectory, "pictures", $"{picture}.png"));
-        var brightness = Pixels(bitmap, box)
-            .Select(pixel => (pixel.Red + pixel.Green + pixel.Blue) / 3f)
-            .Order()
-            .ToList();
-        return brightness.Count == 0 ? 0 : brightness[brightness.Count * 19 / 20] - brightness[brightness.Count / 20];
     }
 
     /// <summary>

@@ -181,7 +181,7 @@ public sealed partial class Game : IDisposable
         var alpha = 1f;
         for (var node = target.Transform; node is not null; node = node.Parent)
             if (node.SceneObject.Get<CanvasGroup>() is { Enabled: true } group)
-                alpha *= group.Alpha;
+                alpha *= group.Alpha * group.Presence;
         return target.IsActiveInHierarchy && alpha > 0.01f;
     }
 

@@ -698,8 +698,6 @@ public sealed class MonsterScreenTests : IDisposable
         {
             Assert.True(frame < 60, "the stats to pop in");
             using var picture = Screenshot.Capture();
-            if (frame == 0)
-                game.Photograph("level-up-opening");
             var paper = picture.GetPixel((int)place.XMin - 12, row);
             foreach (var left in cells)
                 Assert.True(

@@ -37,10 +37,11 @@ public sealed class SettingsTests : IDisposable
         game.Until(() => chooser.IsActiveInHierarchy);
         game.Host.StepSeconds(0.5f);
         game.Photograph("settings-language");
-        // It stands over the settings, which stay in sight with the meters and the tabs behind them; it has the one
-        // cross, and the back key, like the cross, leads back to them.
+        // It stands over the settings, which stand aside while it is open, so that none of their words or buttons
+        // peeps out around it; the tabs stay in sight behind. It has the one cross, and the back key, like the cross,
+        // leads back to the settings.
         Assert.Single(CrossesShown(view));
-        Assert.True(Game.IsSeen(game.Find("Settings")!.SceneObject), "the settings behind the chooser");
+        Assert.False(Game.IsSeen(game.Find("Settings")!.SceneObject), "the settings around the chooser");
         Assert.True(Game.IsSeen(Stage.Find<NavBar>()!.SceneObject), "the tabs behind the settings");
         Assert.NotNull(game.Find("Fern Hollow speaks English for now."));
         game.Host.Press(Key.Escape);
@@ -114,14 +115,14 @@ public sealed class SettingsTests : IDisposable
     [Fact]
     public void The_leaderboard_opens_from_the_settings()
     {
-        var cross = Cross(Open());
+        var cross = CrossesShown(Open()).Single().SceneObject;
         game.Tap("Leaderboard");
         game.Until(() => game.Phone.Shell.Texts.Any(text => text.StartsWith("You have no score yet.")));
         // The board says what its number counts.
         Assert.Contains("Total steps", game.Phone.Shell.Texts);
         game.Photograph("leaderboard");
-        // The phone's shade covers the settings below its board: their cross does not look like one to tap.
-        Game.AssertCovered("leaderboard", "settings", cross);
+        // The settings stand aside below the phone's board: their cross is not there to look like one to tap.
+        Assert.False(Game.IsSeen(cross), "the settings' cross under the board");
         Game.AssertShadedOnce("leaderboard", "settings", BesideTheSettings);
     }
 
@@ -141,9 +142,9 @@ public sealed class SettingsTests : IDisposable
             .WaitForResult();
         game.Host.StepSeconds(0.5f);
         game.Photograph("dialog-over-settings");
-        // The settings wait dimmed whole under the dialog's shade, their title and their cross too.
-        var title = view.SceneObject.GetInChildren<ModalHeader>()!.TextObj.RectTransform.ScreenRect;
-        Game.AssertCovered("dialog-over-settings", "settings", title, Cross(view));
+        // The settings stand aside under the dialog, their title and their cross too, and come back after it.
+        var title = view.SceneObject.GetInChildren<ModalHeader>()!.TextObj.SceneObject;
+        Assert.False(Game.IsSeen(title) || Game.IsSeen(CrossesShown(view).Single().SceneObject), "the settings");
         Game.AssertShadedOnce("dialog-over-settings", "settings", BesideTheSettings);
 
         game.Host.Press(Key.Escape);
@@ -151,6 +152,7 @@ public sealed class SettingsTests : IDisposable
         game.Host.StepSeconds(0.6f);
         Assert.Empty(Stage.FindAll<GenericModalView>());
         Assert.False(view.IsDestroyed);
+        Assert.True(Game.IsSeen(title), "the settings back after the dialog");
         Assert.Equal(NavBar.EState.Settings, NavBar.CurrentState.CurrentValue);
 
         game.Host.Press(Key.Escape);
@@ -304,8 +306,6 @@ public sealed class SettingsTests : IDisposable
 
     /// <summary>A strip of the map between the screen's left edge and the settings, below the bar and above the tabs.</summary>
     private static readonly Rect BesideTheSettings = Rect.FromMinMax(new(0, 140), new(30, 820));
-
-    private static Rect Cross(SettingsView view) => CrossesShown(view).Single().RectTransform.ScreenRect;
 
     private SettingsView Open()
     {

@@ -5,7 +5,7 @@ using SkiaSharp;
 
 namespace FernHollow.Engine.Drawing;
 
-/// <summary>An effect that recolours what it draws: in shades of one grey, or part of the way to one colour.</summary>
+/// <summary>An effect that recolours what it draws, in shades of one grey.</summary>
 public sealed class ColorEffect : Effect
 {
     private readonly ConditionalWeakTable<SKColorFilter, SKColorFilter> under = [];
@@ -23,39 +23,6 @@ public sealed class ColorEffect : Effect
         : base(name) => Filter = filter;
 
     internal SKColorFilter Filter { get; }
-
-    /// <summary>
-    /// Takes every colour the given share of the way to one colour, keeping its alpha: as if a veil of that colour lay
-    /// over what is drawn, and over nothing beside it.
-    /// </summary>
-    public static ColorEffect Veil(Color colour, float share)
-    {
-        var (keep, s) = (1 - MathX.Clamp01(share), MathX.Clamp01(share));
-        float[] matrix =
-        [
-            keep,
-            0,
-            0,
-            0,
-            s * colour.R,
-            0,
-            keep,
-            0,
-            0,
-            s * colour.G,
-            0,
-            0,
-            keep,
-            0,
-            s * colour.B,
-            0,
-            0,
-            0,
-            1,
-            0,
-        ];
-        return new ColorEffect("UI/Veil", SKColorFilter.CreateColorMatrix(matrix));
-    }
 
     /// <summary>This effect, then another that all of it is drawn through, as a group's; the pair is made once.</summary>
     internal SKColorFilter Under(SKColorFilter? outer)

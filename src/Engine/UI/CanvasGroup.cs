@@ -13,6 +13,16 @@ public sealed class CanvasGroup : UIComponent
         set => field = MathX.Clamp01(value);
     } = 1;
 
+    /// <summary>
+    /// The share of it that is drawn, beside its alpha: for what stands aside a while, as a window under another does,
+    /// apart from the fades that its own screen plays on the alpha.
+    /// </summary>
+    public float Presence
+    {
+        get;
+        set => field = MathX.Clamp01(value);
+    } = 1;
+
     /// <summary>Whether the controls below respond. They still stop the pointer when they do not.</summary>
     public bool Interactable
     {
@@ -50,7 +60,7 @@ public sealed class CanvasGroup : UIComponent
         var alpha = 1f;
         for (var node = owner; node != null; node = node.Parent)
             if (node.Get<CanvasGroup>() is { Enabled: true } group)
-                alpha *= group.Alpha;
+                alpha *= group.Alpha * group.Presence;
         return alpha;
     }
 

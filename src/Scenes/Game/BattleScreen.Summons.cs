@@ -19,7 +19,8 @@ public static partial class BattleScreen
         {
             var (body, buttons) = (Widgets.Body(), Widgets.Row(Theme.Touch + Theme.Lip));
             var activate = Activate(yourBanner);
-            var (description, skillName) = (Widgets.Body(), Widgets.Lettering(size: Theme.TitleSize));
+            // The skill's name is a heading on the paper, in ink: white lettering's outline closes up its spaces there.
+            var (description, skillName) = (Widgets.Body(), Widgets.Title());
             description.Color = Theme.Ink;
             var cards = Enumerable
                 .Range(0, ChooseBattleSkillView.MAX_SKILLS_BUTTONS)

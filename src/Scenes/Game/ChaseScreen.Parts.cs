@@ -99,11 +99,14 @@ public static partial class ChaseScreen
             Alignment.Left,
             Alignment.Right
         );
+        var tag = Pill("Difficulty", Theme.Night, RectTransform.At(Alignment.Top, 320, 72, y: 36), difficulty);
+        // It stands on the panel's edge, which a window over the chase cuts to a sliver of it.
+        tag.Add(new AsideUnderWindows());
         return new("Panel")
         {
             RectTransform.At(Alignment.Bottom, 984, PanelHeight, y: PanelBottom),
             Widgets.Panel(),
-            Pill("Difficulty", Theme.Night, RectTransform.At(Alignment.Top, 320, 72, y: 36), difficulty),
+            tag,
             new SceneObject("Away") { RectTransform.At(Alignment.TopLeft, 420, 50, x: Theme.Margin, y: -56), away },
             new SceneObject("Remaining")
             {

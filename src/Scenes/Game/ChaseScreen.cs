@@ -76,6 +76,7 @@ public static partial class ChaseScreen
         var banner = Banner(name);
         // Over the monster's head; the pursuit moves it as the monster comes nearer.
         var dialogue = Speech.Box(RectTransform.At(Alignment.Center, 780, 250, x: 80), speaker: Alignment.Bottom);
+        dialogue.SceneObject.Add(new AsideUnderWindows());
         var panel = Panel(
             steps,
             remaining,

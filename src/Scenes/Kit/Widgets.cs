@@ -58,12 +58,18 @@ public static partial class Widgets
     public static SceneObject Scrim(Edges reach) =>
         Scrim(RectTransform.Fill(new(-reach.Left, -reach.Bottom, -reach.Right, -reach.Top)));
 
-    /// <summary>Darkens, and takes the taps of, everything behind it, and veils a window below it.</summary>
+    /// <summary>Darkens, and takes the taps of, everything behind it, and fades out a window below it.</summary>
     public static SceneObject Scrim() => Scrim(RectTransform.Fill());
 
-    private static SceneObject Scrim(RectTransform place)
+    /// <summary>
+    /// A scrim that hides what lies behind it, for a card that takes the whole screen: nothing of the screen beneath
+    /// shows around the card, as a page's title or buttons would under a shade.
+    /// </summary>
+    public static SceneObject Curtain() => Scrim(RectTransform.Fill(), darkness: 1);
+
+    private static SceneObject Scrim(RectTransform place, float darkness = ShadeAmongWindows.Darkness)
     {
-        var shade = Shade();
+        var shade = Shade(darkness);
         return new("Scrim")
         {
             place,
@@ -73,8 +79,8 @@ public static partial class Widgets
         };
     }
 
-    private static RoundedShape Shade() =>
-        new() { Color = Theme.Night.Lip.WithAlpha(ShadeAmongWindows.Darkness), Radius = 0 };
+    private static RoundedShape Shade(float darkness) =>
+        new() { Color = Theme.Night.Lip.WithAlpha(darkness), Radius = 0 };
 
     public static SceneObject Icon(string key, RectTransform place) =>
         new(Path.GetFileName(key))

@@ -1,6 +1,8 @@
 using System.Collections.Immutable;
 using System.Numerics;
 using FernHollow.Client.Tests.Monsters;
+using FernHollow.Engine;
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Hosting;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
@@ -33,7 +35,8 @@ public sealed class MonsterLevelUpViewTests : IDisposable
     [Fact]
     public void The_first_view_of_a_monster_stays_and_shows_the_level_before_and_the_last_one_reached()
     {
-        var (monster, other) = (game.Recruit(), game.Recruit());
+        // Shipped species, as the picture shows the card a player reads: a name under its own art.
+        var (monster, other) = (game.Recruit("species/sproutle/common"), game.Recruit("species/pebblet/common"));
         var (first, second, third) = (Show(monster, 4), Show(monster, 5), Show(other, 2));
 
         game.Host.StepUntil(() => second.IsDestroyed && third.CurrentLevelText.Text == "2");
@@ -50,6 +53,30 @@ public sealed class MonsterLevelUpViewTests : IDisposable
             first.SceneObject.GetAllInChildren<Label>().Where(label => label.IsActiveAndEnabled),
             label => Assert.DoesNotContain('/', label.PlainText)
         );
+    }
+
+    [Fact]
+    public void The_card_takes_the_screen_so_that_nothing_of_the_page_it_rose_over_shows_beside_it()
+    {
+        var page = Stage.Add(
+            new SceneObject("Page")
+            {
+                new Canvas { SortingOrder = -1 },
+                new SceneObject("Paper")
+                {
+                    RectTransform.Fill(),
+                    new Image { Color = Theme.Paper.Face },
+                },
+            }
+        );
+        var view = Show(game.Recruit("species/sproutle/common"), 2);
+        game.Host.StepUntil(() => view.Get<CanvasGroup>() is { Alpha: >= 1 });
+
+        using var picture = Screenshot.Capture();
+        var card = view.SceneObject.FindChild("Card")!.RectTransform.ScreenRect;
+        var beside = picture.GetPixel((int)(card.XMin / 2 * picture.Width / Screen.Size.X), picture.Height / 2);
+        Assert.Equal(Theme.Night.Lip, Color.FromBytes(beside.Red, beside.Green, beside.Blue));
+        page.Destroy();
     }
 
     [Theory]

@@ -80,19 +80,19 @@ public sealed class GraphicTests : InterfaceTest
         Assert.Equal(PixelAt().Green, PixelAt().Red);
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void AVeilTakesWhatItsGroupHoldsPartOfTheWayToItsToneGreyedOrNot(bool greyed)
+    [Fact]
+    public void PresenceFadesAGroupOnTopOfItsAlphaAndCountsInTheAlphaItIsShownAt()
     {
-        var veil = ColorEffect.Veil(Color.FromRgb(0x0000ff), 0.25f);
-        Show(new CanvasGroup { Effect = veil }, new Image { Color = Color.Red, Effect = greyed ? Effect.Grey : null });
+        var inner = Node(new Image { Color = Color.Red });
+        var group = new CanvasGroup { Alpha = 0.5f, Presence = 0.5f };
+        Show(group, inner);
 
-        var (grey, red) = greyed ? (76, 76) : (0, 255);
-        var pixel = PixelAt();
-        Assert.InRange(pixel.Red, red * 3 / 4 - 2, red * 3 / 4 + 2);
-        Assert.InRange(pixel.Green, grey * 3 / 4 - 2, grey * 3 / 4 + 2);
-        Assert.InRange(pixel.Blue, grey * 3 / 4 + 62, grey * 3 / 4 + 66);
+        // A quarter of the red over the black behind it.
+        Assert.InRange(PixelAt().Red, 62, 66);
+        Assert.Equal(0.25f, CanvasGroup.ShownAlpha(inner));
+        group.Presence = 0;
+        Step();
+        Assert.Equal(SKColors.Black, PixelAt());
     }
 
     [Fact]

@@ -58,7 +58,7 @@ internal sealed partial class DisplayList
         {
             if (component is CanvasGroup { Enabled: true } group)
             {
-                state.Opacity = group.Alpha * (group.IgnoreParentGroups ? 1 : state.Opacity);
+                state.Opacity = group.Alpha * group.Presence * (group.IgnoreParentGroups ? 1 : state.Opacity);
                 state.BlocksPointer = group.BlocksPointer && (group.IgnoreParentGroups || state.BlocksPointer);
                 state.Effect = group.Effect ?? state.Effect;
             }

@@ -123,7 +123,8 @@ public static class MonsterLevelUpScreen
                 Room = SpeciesRoom,
             }
         );
-        return new("Monster Level Up") { view, Widgets.Scrim(), card };
+        // The celebration takes the screen: the page it rose over, a meal or the squad, waits out of sight.
+        return new("Monster Level Up") { view, Widgets.Curtain(), card };
     }
 
     private static NameAndRaritySection LevelUpName()
