@@ -62,6 +62,12 @@ public sealed partial class ExplorerInSight : Component
         lastTargetPosition = target;
         if (!moved && target is not null)
             LiftOverAToast();
+        FollowTheWalk(moved, by);
+        KeepNeighboursOutFromUnder(moved);
+    }
+
+    private void FollowTheWalk(bool moved, Vector2 by)
+    {
         if (
             !moved
             || Rig.IsPaused
