@@ -7,8 +7,8 @@ using OstrelGames.Tavrin.Client.UI;
 
 namespace OstrelGames.Tavrin.Client.World;
 
-// The neighbours on the map stay out from under the pieces of the screen that keep clear of them, such as the
-// event's badge: the map glides across or down, by the lesser that frees them, as long as the explorer stays in sight and clear
+// The neighbours on the map stay out from under the pieces of the screen that keep clear of them, such as the event's
+// badge: the map glides across or down, by the lesser that frees them, as long as the explorer stays in sight and clear
 // of the quest card. A drag ends that until he walks again: the player has put the map where they want it.
 public sealed partial class ExplorerInSight
 {
@@ -45,7 +45,7 @@ public sealed partial class ExplorerInSight
         if (across <= 0 && down <= 0)
             return;
         var explorer = camera.WorldToScreen(Rig.Target.Position);
-        var roomAcross = Screen.Width * (1 - SidePercent) - explorer.X;
+        var roomAcross = Screen.Width - Side(camera) - explorer.X;
         var roomDown = MathF.Min(explorer.Y - Screen.Height * CoveredPercent.X, RoomOverTheCard(camera));
         var glide = LiftSpeed * Time.UnscaledDeltaTime;
         var worldPerPixel = 2 * camera.Size / Screen.Height;
