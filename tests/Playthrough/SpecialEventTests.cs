@@ -257,7 +257,7 @@ public sealed class SpecialEventTests : IDisposable
     private static bool TabsShown => Stage.FindAll<NavBarToggle>().Any(tab => Game.IsSeen(tab.SceneObject));
 
     [Fact]
-    public void The_badge_stays_solid_and_the_map_glides_a_neighbour_near_the_explorer_out_from_under_it()
+    public void The_badge_stays_solid_and_the_map_glides_a_neighbour_out_from_under_it_unless_the_player_dragged_them_there()
     {
         OpenTheFirstTiles();
         game.Until(() => Stage.Find<SpecialEventButton>() is { } shown && IsSeen(shown.SceneObject), "the badge");
@@ -271,7 +271,7 @@ public sealed class SpecialEventTests : IDisposable
         bool IsUnderTheBadge() =>
             Her().Overlaps(moon.RectTransform.ScreenRect) || Her().Overlaps(caption.RectTransform.ScreenRect);
 
-        // Where the map would carry her under the moon, a step or two from the explorer, it glides her out from under
+        // Where the map would carry her under the moon, some steps from the explorer, it glides her out from under
         // it, and the badge stays whole, its moon and its words at full strength.
         var under = Camera.Main!.ScreenToWorld(moon.RectTransform.ScreenRect.Center);
         marigold.Transform.Position = new(under.X, under.Y - 0.8f, marigold.Transform.Position.Z);
