@@ -1,6 +1,8 @@
+using FernHollow.Engine;
 using FernHollow.Engine.Audio;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Logs;
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
@@ -255,32 +257,61 @@ public sealed class SpecialEventTests : IDisposable
     private static bool TabsShown => Stage.FindAll<NavBarToggle>().Any(tab => Game.IsSeen(tab.SceneObject));
 
     [Fact]
-    public void A_neighbour_under_the_badge_is_seen_through_it_and_the_badge_comes_back_once_they_have_gone()
+    public void The_badge_stays_solid_and_the_map_glides_a_neighbour_out_from_under_it_unless_the_player_dragged_them_there()
     {
         OpenTheFirstTiles();
         game.Until(() => Stage.Find<SpecialEventButton>() is { } shown && IsSeen(shown.SceneObject), "the badge");
         game.Host.StepSeconds(1);
         var badge = Stage.Find<SpecialEventButton>()!.SceneObject;
-        var moon = badge.FindChild("Plate")!;
+        var (moon, caption) = (badge.FindChild("Plate")!, badge.FindChild("Caption")!);
         var marigold = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Marigold");
-        var home = marigold.Transform.Position;
+        var look = marigold.SceneObject.GetInChildren<SpriteRenderer>()!;
         marigold.DisableMovement();
+        Rect Her() => OnScreen(look.WorldBounds!.Value);
+        bool IsUnderTheBadge() =>
+            Her().Overlaps(moon.RectTransform.ScreenRect) || Her().Overlaps(caption.RectTransform.ScreenRect);
 
-        // Where the map has carried her under the moon, her figure shows through it; the event's name below her stays
-        // whole, or it would read as the name of the place she stands on.
+        // Where the map would carry her under the moon, some steps from the explorer, it glides her out from under
+        // it, and the badge stays whole, its moon and its words at full strength.
         var under = Camera.Main!.ScreenToWorld(moon.RectTransform.ScreenRect.Center);
-        marigold.Transform.Position = new(under.X, under.Y - 0.8f, home.Z);
+        marigold.Transform.Position = new(under.X, under.Y - 0.8f, marigold.Transform.Position.Z);
         game.Host.StepSeconds(1);
         game.Photograph("event-badge-over-a-neighbour");
-        Assert.InRange(CanvasGroup.ShownAlpha(moon), 0.01f, 0.5f);
-        var name = badge
-            .GetAllInChildren<Label>()
-            .First(label => label.Text.Contains("Moonlit Glade", StringComparison.Ordinal));
-        Assert.Equal(1, CanvasGroup.ShownAlpha(name.SceneObject), 0.01f);
+        Assert.False(IsUnderTheBadge(), $"Marigold at {Her()} under the badge at {moon.RectTransform.ScreenRect}");
+        Assert.All(
+            badge
+                .GetAllInChildren<Label>()
+                .Where(label => label.PlainText.Length > 0)
+                .Select(label => label.SceneObject)
+                .Append(moon),
+            part => Assert.Equal(1, CanvasGroup.ShownAlpha(part), 0.01f)
+        );
+        var explorer = Camera.Main.WorldToScreen(Map.ExplorerGraphics.Transform.Position);
+        Assert.True(
+            explorer.X > Screen.Width * 0.15f
+                && explorer.X < Screen.Width * 0.85f
+                && explorer.Y > Screen.Height * 0.2f
+                && explorer.Y < Screen.Height * 0.64f,
+            $"the explorer at {explorer} in sight"
+        );
 
-        marigold.Transform.Position = home;
+        // A drag that puts her back under it leaves the map where the player put it, until the explorer walks.
+        var (from, to) = (Her().Center, moon.RectTransform.ScreenRect.Center);
+        game.Host.Drag(Screen.Size / 2, Screen.Size / 2 + (to - from));
+        game.Settle();
+        var dragged = Camera.Main.Transform.Position;
         game.Host.StepSeconds(1);
-        Assert.Equal(1, CanvasGroup.ShownAlpha(moon), 0.01f);
+        Assert.True(IsUnderTheBadge(), $"Marigold at {Her()} dragged under the badge");
+        Assert.Equal(dragged, Camera.Main.Transform.Position);
+    }
+
+    private static Rect OnScreen(Rect world)
+    {
+        var (low, high) = (
+            Camera.Main!.WorldToScreen(world.Min.WithZ(0)),
+            Camera.Main.WorldToScreen(world.Max.WithZ(0))
+        );
+        return new Rect(low.X, low.Y, high.X - low.X, high.Y - low.Y);
     }
 
     [Fact]

@@ -62,6 +62,25 @@ public sealed partial class ExplorerInSight : Component
         lastTargetPosition = target;
         if (!moved && target is not null)
             LiftOverAToast();
+        FollowTheWalk(moved, by);
+        KeepNeighboursOutFromUnder(moved);
+    }
+
+    // A step across and up the screen, in pixels.
+    private Vector2 Step(Camera camera) =>
+        Vector2.Abs(
+            camera.WorldToScreen(Map.TileToWorldPos(new(1, 0))) - camera.WorldToScreen(Map.TileToWorldPos(new(0, 0)))
+        );
+
+    // Kept off each side by the share of the screen, or by as much as the tiles beside him and their prices need.
+    private float Side(Camera camera) =>
+        MathF.Min(
+            MathF.Max(Screen.Width * SidePercent, Step(camera).X + BesideReach * Screen.Height / (2 * camera.Size)),
+            Screen.Width / 2 - EdgeSlack
+        );
+
+    private void FollowTheWalk(bool moved, Vector2 by)
+    {
         if (
             !moved
             || Rig.IsPaused
@@ -73,16 +92,10 @@ public sealed partial class ExplorerInSight : Component
         var camera = Rig.Cam;
         // The rig has carried the camera along with him, so he stands where he stood on screen.
         var stood = camera.WorldToScreen(Rig.Target.Position);
-        var step = Vector2.Abs(
-            camera.WorldToScreen(Map.TileToWorldPos(new(1, 0))) - camera.WorldToScreen(Map.TileToWorldPos(new(0, 0)))
-        );
+        var step = Step(camera);
         var calm = new Vector2(step.X, step.Y * CalmSteps) + Vector2.One;
         var worldPerPixel = 2 * camera.Size / Screen.Height;
-        // Kept off each side by the share of the screen, or by as much as the tiles beside him and their prices need.
-        var side = MathF.Min(
-            MathF.Max(Screen.Width * SidePercent, step.X + BesideReach / worldPerPixel),
-            Screen.Width / 2 - EdgeSlack
-        );
+        var side = Side(camera);
         var off = Vector2.Abs(stood - Screen.Size / 2);
         // A slide holds him on the edge of the middle, where rounding puts him a hair either side of it from one frame
         // to the next: he is still in the middle there, or the map would follow him along the other axis too.

@@ -82,7 +82,10 @@ public static class SpecialEvents
         // The moon alone does not say what is coming: the pill names the event over its countdown.
         name.Text = MoonlitGlade.EventTitle;
         var icon = new Image("art/icons/moon") { ReceivesPointer = false };
-        var (moonPart, captionPart) = (new CanvasGroup(), new CanvasGroup());
+        var (plate, caption) = (
+            RectTransform.At(Alignment.Top, 150, PlateHeight),
+            RectTransform.At(Alignment.Top, BadgeWidth, 0, y: -(PlateHeight + 4))
+        );
         var button = new SceneObject("Moonlit Glade Button")
         {
             // As wide as the event's name at the size of a caption, the smallest that reads on a phone.
@@ -91,12 +94,12 @@ public static class SpecialEvents
             press,
             new PressSquash(),
             new KeptClearOfSpeech(),
-            // In the corner, where the map may carry a neighbour: they are seen through it meanwhile.
-            new ThinsOverNeighbours { Parts = [moonPart, captionPart] },
+            // In the corner, where the map may carry a neighbour: the map glides them out from under it, and the
+            // badge stays solid, its words whole.
+            new KeptClearOfNeighbours { Parts = [plate, caption] },
             new SceneObject("Plate")
             {
-                RectTransform.At(Alignment.Top, 150, PlateHeight),
-                moonPart,
+                plate,
                 Widgets.Plate(Theme.Plum, Corners.Round),
                 new SceneObject("Moon") { RectTransform.Fill(new(18, 18 + Theme.Lip, 18, 18)), icon },
             },
@@ -104,8 +107,7 @@ public static class SpecialEvents
             // It hangs from just below the moon and grows downwards, so that a third line never pushes it onto the moon.
             new SceneObject("Caption")
             {
-                RectTransform.At(Alignment.Top, BadgeWidth, 0, y: -(PlateHeight + 4)),
-                captionPart,
+                caption,
                 Widgets.Plate(Theme.Night, Corners.Round),
                 new ColumnLayout { Padding = new(Theme.Gap, 4 + Theme.Lip, Theme.Gap, 4), Stretch = true },
                 new ContentFitter { Height = true },
