@@ -226,8 +226,17 @@ public sealed class FirstRunTests : IDisposable
         var start = game.Reward("first-steps/install", "stamina");
 
         // The phone's store holds them back for half a minute; they come once it hands them over, not at the next return.
+        // Till then the map says how many are on their way, and why, so the meter's figure is not taken for all.
+        var onTheirWay = StepsOnTheirWayHint.For(223);
+        game.Until(
+            () => game.Find(onTheirWay) is { } told && Game.IsSeen(told.SceneObject),
+            "the word that they are on their way"
+        );
+        Assert.Equal(start, game.Owned("stamina"));
+        game.Photograph("first-run-steps-on-their-way");
         game.Host.StepSeconds(40);
         Assert.Equal(start + 223, game.Owned("stamina"));
+        Assert.False(game.Find(onTheirWay) is { } still && Game.IsSeen(still.SceneObject), "the word stays after them");
         game.Phone.Walker.TakeSteps(30);
         game.Until(() => game.Owned("stamina") == start + 253, "the steps walked since");
         game.Host.StepSeconds(40);

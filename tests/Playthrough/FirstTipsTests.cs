@@ -4,6 +4,7 @@ using FernHollow.Engine.Objects;
 using FernHollow.Phone;
 using OstrelGames.Tavrin.Client;
 using OstrelGames.Tavrin.Client.Monsters;
+using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.FTUE;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
@@ -88,6 +89,37 @@ public sealed class FirstTipsTests : IDisposable
         game.Walk((5, 4));
         game.Until(() => Stage.Find<NoMovementDetectedRecentlyFTUEView>() is null);
         Assert.False(Game.Map.WorldDisplayDarkened);
+    }
+
+    [Fact]
+    public void Yesterday_s_quest_paid_before_the_first_step_is_told_once_the_hint_to_walk_has_gone()
+    {
+        Game.ClearMonsters();
+        game.Until(() => Stage.Find<NoMovementDetectedRecentlyFTUEView>() is not null);
+        var hint = Stage.Find<NoMovementDetectedRecentlyFTUEView>()!.modalTextContainer!;
+        // A walk away finishes the day's walking quest, which the player leaves uncollected overnight.
+        game.TapPhone("1,000 steps");
+        game.Until(() => game.Phone.Walker.IsSettled, "the walk");
+        game.CloseTheWindows();
+        var walk = QuestLinesController.GetDailyTasks().Single(task => task.DisplayName == "Walk a while");
+        Assert.Equal(ECardState.Complete, QuestLinesController.GetCardStateForGameEventTask(walk));
+
+        var banner = Stage.Find<QuestRewardNotice>()!;
+        game.TapPhone("until morning");
+        game.Until(
+            () => banner.TitleText.PlainText == "Yesterday's quest, collected for you: Walk a while",
+            "the banner"
+        );
+        game.CloseTheWindows();
+        // The hint stands where the banner would: the banner waits for the first step, and not under the hint.
+        game.Until(() => Game.IsSeen(hint), "the hint back on the map");
+        game.Host.StepSeconds(2);
+        Assert.Equal(0, banner.Group.Alpha);
+        game.SetStamina(300);
+        game.Walk((5, 4));
+        game.Until(() => banner.Group.Alpha >= 1 && Game.IsSeen(banner.TitleText.SceneObject), "the banner's turn");
+        Assert.False(Game.IsSeen(hint), "the hint under the banner");
+        game.Photograph("tip-yesterday-s-quest-after-the-first-step");
     }
 
     [Fact]

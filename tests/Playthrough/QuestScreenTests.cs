@@ -268,7 +268,15 @@ public sealed class QuestScreenTests : IDisposable
         game.Until(() => QuestLinesController.IsAllGameEventTaskRewardsClaimed(tiles), "yesterday's tiles paid");
         Assert.DoesNotContain(tiles, QuestLinesController.GetDailyTasks());
         game.Until(() => game.Owned("coin") >= coins + reward, "its coins");
-        game.Host.StepSeconds(1);
+        // The banner of collected quests says where the coins came from, which the meters alone would not.
+        var banner = Stage.Find<QuestRewardNotice>()!;
+        game.Until(
+            () => banner.TitleText.PlainText == $"Yesterday's quest, collected for you: {tiles.DisplayName}",
+            "the banner to name the quest"
+        );
+        Assert.Contains($"+{reward} Coins", banner.RewardsText.PlainText);
+        // It came just before the morning's gift, and comes back once that is collected, for the player to read.
+        game.Until(() => banner.Group.Alpha >= 1 && Game.IsSeen(banner.TitleText.SceneObject), "the banner");
         game.Photograph("daily-paid-next-morning");
     }
 

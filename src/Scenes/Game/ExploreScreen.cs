@@ -61,6 +61,7 @@ public static class ExploreScreen
             RectTransform.At(Alignment.TopLeft, WidgetsRight - WidgetsLeft, 200, x: WidgetsLeft, y: -WidgetsTop),
         };
         var openGround = OpenGround();
+        var onTheirWay = Advice("Steps On Their Way", StepsOnTheirWayHint.For(300));
         // Below the explorer, or above it while a quest's toast, a bubble or the explorer takes that place.
         var farTap = Advice("Far Tap", FarTapAdvice, y: BelowExplorer);
         return new("Explore")
@@ -89,6 +90,16 @@ public static class ExploreScreen
                 Places = [AboveExplorer, BelowExplorer],
                 Widgets = ShownWidgets,
                 ShownInstead = farTap,
+            },
+            onTheirWay,
+            new StepsOnTheirWayHint
+            {
+                Advice = onTheirWay,
+                Words = onTheirWay.GetInChildren<Label>(includeInactive: true)!,
+                Panel = onTheirWay.FindChild("Hint")!.RectTransform,
+                Places = [AboveExplorer, BelowExplorer],
+                Widgets = ShownWidgets,
+                ShownInstead = [farTap, openGround],
             },
         };
     }

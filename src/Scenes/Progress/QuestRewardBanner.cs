@@ -6,6 +6,7 @@ using FernHollow.Scenes.Kit;
 using FernHollow.Scenes.UI;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.FTUE;
 using OstrelGames.Tavrin.Client.World;
 
 namespace FernHollow.Scenes.Progress;
@@ -46,8 +47,13 @@ public static class QuestRewardBanner
             Windows = windows,
             FitsBesideWindow = () => placing?.FitsBesideWindow ?? false,
             // On the map the answer to a tap out of reach takes the banner's turn: three cards would hide the ground
-            // round the explorer.
-            PlaceTaken = () => placing is { OverSpeech: true } || Stage.Find<FarTapHint>() is { IsAnswering: true },
+            // round the explorer. So does the hint to a newcomer who has not walked yet, which stands where the banner
+            // would and is gone at the first step.
+            PlaceTaken = () =>
+                placing is { OverSpeech: true }
+                || Stage.Find<FarTapHint>() is { IsAnswering: true }
+                || Stage.Find<NoMovementDetectedRecentlyFTUEView>()
+                    is { IsDestroyed: false, modalTextContainer.IsActiveInHierarchy: true },
         };
         placing = new BannerClearOfScreens
         {

@@ -36,8 +36,10 @@ internal sealed class CloudFetchWindow
     /// <summary>The end of the latest stretch still owed, if any.</summary>
     public DateTimeOffset? LastOwed => owed.Count > 0 ? owed.Max(span => span.To) : null;
 
-    public bool Contains(DateTimeOffset time) =>
-        time >= FetchTime || owed.Exists(span => time >= span.From && time < span.To);
+    /// <summary>Whether the time lies in a stretch that the sensor's baseline passed before it was read.</summary>
+    public bool IsOwed(DateTimeOffset time) => owed.Exists(span => time >= span.From && time < span.To);
+
+    public bool Contains(DateTimeOffset time) => time >= FetchTime || IsOwed(time);
 
     public void AdvanceCloudFetchTime(DateTimeOffset time)
     {

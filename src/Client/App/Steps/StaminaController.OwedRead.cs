@@ -6,17 +6,49 @@ using OstrelGames.Vantic.Runtime;
 namespace OstrelGames.Tavrin.Client;
 
 // Steps walked just before the first count, as over the install flow's last card, are too recent for the read that
-// starts tracking. They are read again as soon as the health service hands them over, not at the next return.
+// starts tracking. They are read again as soon as the health service hands them over, not at the next return; till
+// then the map says how many are on their way, so that the meter's lag is not taken for steps lost.
 public sealed partial class StaminaController
 {
     private bool isOwedReadDue;
+
+    /// <summary>How many steps the health service holds that the read when it hands them over will bring, or 0.</summary>
+    private int stepsOnTheirWay;
+
+    /// <summary>The steps walked before the first count that are still on their way to the meter, or 0.</summary>
+    public static int StepsOnTheirWay => Instance?.stepsOnTheirWay ?? 0;
 
     private void ReadOwedStepsOnceHandedOver()
     {
         if (isOwedReadDue || FetchWindow.LastOwed is not { } last)
             return;
         isOwedReadDue = true;
+        CountStepsOnTheirWayAsync().Forget();
         ReadWhenHandedOverAsync(last + HealthConnectController.UnreadTail).Forget();
+    }
+
+    /// <summary>Looks at what the health service holds already, as the install flow's card does, without taking it.</summary>
+    private async Task CountStepsOnTheirWayAsync()
+    {
+        if (!HealthConnectController.CanRead)
+            return;
+        try
+        {
+            var now = Time.Clock.GetLocalNow();
+            var held = await HealthConnectController.PeekStepsAsync(
+                FetchWindow.Start,
+                now + HealthConnectController.UnreadTail
+            );
+            var owed = held.StepsRecords.Where(record => record.Count > 0 && FetchWindow.IsOwed(record.StartTime));
+            if (isOwedReadDue)
+                stepsOnTheirWay = int.CreateSaturating(
+                    owed.DistinctBy(record => record.StartTime).Sum(record => record.Count)
+                );
+        }
+        catch (Exception failure)
+        {
+            Log.Warn($"StaminaController: could not count the steps on their way: {failure.Message}");
+        }
     }
 
     private async Task ReadWhenHandedOverAsync(DateTimeOffset handedOverAfter)
@@ -44,7 +76,7 @@ public sealed partial class StaminaController
         }
         finally
         {
-            isOwedReadDue = false;
+            (isOwedReadDue, stepsOnTheirWay) = (false, 0);
         }
     }
 

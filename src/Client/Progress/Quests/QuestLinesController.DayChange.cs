@@ -1,15 +1,30 @@
+using System.Collections.Immutable;
 using FernHollow.Engine.Scheduling;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Events.GameEvents;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
+using R3;
 
 namespace OstrelGames.Tavrin.Client.Quests;
 
 // A day's quests vanish when the next day's replace them. What the player finished but had not collected by then is
-// paid at that moment, so that a night's sleep does not take rewards already earned.
+// paid at that moment, so that a night's sleep does not take rewards already earned, and the banner of collected
+// quests says so: otherwise the meters would grow on waking with nothing to tell why.
 public sealed partial class QuestLinesController
 {
+    /// <summary>A quest of an ended day, paid for the player: what it is called, what it paid, and to whom.</summary>
+    public readonly record struct EndedDayPayment(
+        string Quest,
+        ImmutableList<ResourceAmount> Rewards,
+        IVanticPlayerAssetsContext Assets,
+        bool WasYesterday
+    );
+
+    /// <summary>Each quest of an ended day once it has been paid.</summary>
+    public Subject<EndedDayPayment> EndedDayPaid { get; } = new();
+
     // The daily events seen while the game runs, until their day has ended and its finished quests are paid.
     private readonly List<IVanticGameEventContext> watchedDays = [];
 
@@ -28,8 +43,10 @@ public sealed partial class QuestLinesController
         foreach (var ended in controller.watchedDays.FindAll(day => day.EndTime < now))
         {
             controller.watchedDays.Remove(ended);
+            // A day ends at midnight: one that ended within the last day was yesterday's.
+            var wasYesterday = ended.EndTime > now.AddDays(-1);
             foreach (var task in FinishedDailyQuestsOf(ended))
-                PayEndedDailyQuestAsync(task).Forget();
+                controller.PayEndedDailyQuestAsync(task, wasYesterday).Forget();
         }
     }
 
@@ -47,17 +64,23 @@ public sealed partial class QuestLinesController
             : [];
 
     // Every reward the points reached, unlike a tap, which takes one at a time.
-    private static async Task PayEndedDailyQuestAsync(IVanticGameEventTaskContext task)
+    private async Task PayEndedDailyQuestAsync(IVanticGameEventTaskContext task, bool wasYesterday)
     {
+        var paid = ImmutableList<ResourceAmount>.Empty;
         foreach (var reward in task.CreateRewardDetailsList().Where(reward => !reward.IsClaimed))
         {
             if (task.Points < reward.RequiredScore)
                 continue;
-            var status = (await task.ClaimRewardsAsync(reward.RewardId)).Status;
+            var (status, rewards) = await task.ClaimRewardsAsync(reward.RewardId);
             if (status == EGameEventOperationStatus.ActionCompletedSuccessfully)
+            {
                 Log.Info($"Paid the finished daily quest {task.Definition.Name} of a day that has ended");
+                paid = paid.AddRange(rewards);
+            }
             else
                 Log.Warn($"Failed to claim {reward.RewardId}. {status}");
         }
+        if (paid.Count > 0)
+            EndedDayPaid.OnNext(new(task.DisplayName, paid, task.Owner.Assets, wasYesterday));
     }
 }

@@ -4,6 +4,7 @@ using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
 using OstrelGames.Vantic.Core.Simulation.Events.Quest;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
@@ -14,7 +15,8 @@ namespace OstrelGames.Tavrin.Client.Quests;
 /// <summary>
 /// A banner over any screen when a story quest was collected for the player, saying what it paid. Story quests have
 /// no toast and are collected by themselves away from the quests screen, so without it their rewards would come
-/// unexplained. It comes with the reward, over a window too, so that the meters and the words agree at once.
+/// unexplained. It comes with the reward, over a window too, so that the meters and the words agree at once. It tells
+/// too of the finished daily quests that were paid when their day ended, which likewise come with no card of their own.
 /// </summary>
 public sealed class QuestRewardNotice : Component
 {
@@ -62,10 +64,10 @@ public sealed class QuestRewardNotice : Component
     public Func<bool> FitsBesideWindow { get; init; } = () => false;
 
     /// <summary>
-    /// The story quests that the banner tells of: those collected while it was still up join it, so that it names
-    /// every quest whose rewards the meters and the cards of what came show together.
+    /// The quests that the banner tells of: those collected while it was still up join it, so that it names every
+    /// quest whose rewards the meters and the cards of what came show together.
     /// </summary>
-    private List<IVanticQuestContext> told = [];
+    private List<Told> told = [];
 
     /// <summary>The chapter last collected, whose card is to be celebrated.</summary>
     private IVanticQuestLineContext? celebrated;
@@ -92,9 +94,23 @@ public sealed class QuestRewardNotice : Component
 
     /// <summary>The banner's title: "Quest complete: Gather wood", or "Quests complete: Gather wood and Push back the fog".</summary>
     public static string Title(IReadOnlyList<string> quests) =>
-        quests.Count == 1
-            ? $"Quest complete: {quests[0]}"
-            : $"Quests complete: {string.Join(", ", quests.Take(quests.Count - 1))} and {quests[^1]}";
+        quests.Count == 1 ? $"Quest complete: {quests[0]}" : $"Quests complete: {Names(quests)}";
+
+    /// <summary>
+    /// The title for the quests of an ended day, paid for the player: "Yesterday's quest, collected for you: Walk a
+    /// while". The player last saw them finished and waiting; the words say where the rewards come from.
+    /// </summary>
+    public static string EndedDayTitle(IReadOnlyList<string> quests, bool wasYesterday) =>
+        (quests.Count, wasYesterday) switch
+        {
+            (1, true) => $"Yesterday's quest, collected for you: {quests[0]}",
+            (_, true) => $"Yesterday's quests, collected for you: {Names(quests)}",
+            (1, false) => $"An earlier day's quest, collected for you: {quests[0]}",
+            _ => $"Earlier days' quests, collected for you: {Names(quests)}",
+        };
+
+    private static string Names(IReadOnlyList<string> quests) =>
+        quests.Count == 1 ? quests[0] : $"{string.Join(", ", quests.Take(quests.Count - 1))} and {quests[^1]}";
 
     protected override void HandleStarted()
     {
@@ -102,7 +118,8 @@ public sealed class QuestRewardNotice : Component
         if (QuestLinesController.Instance is { } controller)
             claims = Disposable.Combine(
                 controller.QuestClaimed.Subscribe(OnQuestClaimed),
-                controller.ChapterClaimed.Subscribe(OnChapterClaimed)
+                controller.ChapterClaimed.Subscribe(OnChapterClaimed),
+                controller.EndedDayPaid.Subscribe(OnEndedDayPaid)
             );
     }
 
@@ -131,7 +148,7 @@ public sealed class QuestRewardNotice : Component
             celebrated = null;
             LetGo(chapter);
         }
-        if (upOn is { } up && up.Screen != screen && now - up.Since >= ReadSeconds)
+        if (upOn is { } up && up.Screen != screen && now - up.Since >= ReadSeconds && !TellsOfAnEndedDay)
             (heldMeters, shownUntil) = ([], float.NegativeInfinity);
         if (heldMeters.Count > 0 && heldMeters.TrueForAll(meter => meter.IsDestroyed || !meter.IsHeld))
             (heldMeters, shownUntil) = ([], now + ShowSeconds);
@@ -145,7 +162,7 @@ public sealed class QuestRewardNotice : Component
             now < shownUntil && (IsUnderAWindow && !FitsBesideWindow() || WaitedFor.Contains(screen) || PlaceTaken());
         // A banner covered once it has been read has told its quests, as one left behind on its screen has: a window
         // over it, such as the survey on a return, would otherwise bring the same quests again when it closes.
-        if (covered && upOn is { } read && now - read.Since >= ReadSeconds)
+        if (covered && upOn is { } read && now - read.Since >= ReadSeconds && !TellsOfAnEndedDay)
             (covered, shownUntil) = (false, float.NegativeInfinity);
         else if (covered)
             shownUntil = now + ShowSeconds;
@@ -170,7 +187,7 @@ public sealed class QuestRewardNotice : Component
 
     private void LetGo(IVanticQuestLineContext chapter)
     {
-        told = [.. told.Where(quest => quest.QuestLineContext != chapter)];
+        told = [.. told.Where(quest => quest.Chapter != chapter)];
         if (told.Count > 0)
         {
             WriteOut();
@@ -189,20 +206,60 @@ public sealed class QuestRewardNotice : Component
             return;
         if (Describe(quest.CompletionRewards) is not { Length: > 0 })
             return;
-        // Quests already read on the banner are not told again beside the next: it begins anew with this one.
+        Tell(new(quest.DisplayName, [.. quest.CompletionRewards], quest.QuestLineContext), quest.Owner.Assets);
+    }
+
+    private void OnEndedDayPaid(QuestLinesController.EndedDayPayment payment)
+    {
+        if (Describe(payment.Rewards) is { Length: > 0 })
+            Tell(
+                new(payment.Quest, payment.Rewards, EndedDay: payment.WasYesterday ? Day.Yesterday : Day.Earlier),
+                payment.Assets
+            );
+    }
+
+    /// <summary>
+    /// An ended day's quests are paid as the new day comes in, just before its welcome back and gift open over the
+    /// banner: it comes back once they have closed, rather than count as read in the moment before.
+    /// </summary>
+    private bool TellsOfAnEndedDay => told is [{ EndedDay: not Day.Today }, ..];
+
+    private void Tell(Told quest, IVanticPlayerAssetsContext assets)
+    {
+        // Quests already read on the banner are not told again beside the next: it begins anew with this one, as it
+        // does with a quest of another kind, whose title would not fit the others'.
         var read = upOn is { } up && Time.UnscaledElapsed - up.Since >= ReadSeconds;
         var stillUp = (Time.UnscaledElapsed < shownUntil || heldMeters.Count > 0) && !read;
-        told = stillUp ? [.. told, quest] : [quest];
+        told = stillUp && told.TrueForAll(one => one.EndedDay == quest.EndedDay) ? [.. told, quest] : [quest];
         var rewards = WriteOut();
         (shownUntil, upOn) = (Time.UnscaledElapsed + ShowSeconds, null);
-        heldMeters = [.. HeldMeters.MetersOf(quest.Owner.Assets, rewards).Where(meter => meter.IsHeld)];
+        heldMeters = [.. HeldMeters.MetersOf(assets, rewards).Where(meter => meter.IsHeld)];
     }
 
     /// <summary>Writes the quests told of and what they paid together, and returns those rewards.</summary>
     private List<ResourceAmount> WriteOut()
     {
-        var rewards = told.SelectMany(one => one.CompletionRewards).ToList();
-        (TitleText.Text, RewardsText.Text) = (Title([.. told.Select(one => one.DisplayName)]), Describe(rewards));
+        var rewards = told.SelectMany(one => one.Rewards).ToList();
+        var names = told.ConvertAll(one => one.Name);
+        TitleText.Text =
+            told[0].EndedDay is Day.Today ? Title(names) : EndedDayTitle(names, told[0].EndedDay is Day.Yesterday);
+        RewardsText.Text = Describe(rewards);
         return rewards;
     }
+
+    /// <summary>Which day a quest told of belonged to: the current one, or one that has ended.</summary>
+    private enum Day
+    {
+        Today,
+        Yesterday,
+        Earlier,
+    }
+
+    /// <summary>A quest the banner tells of: its name, what it paid, a story quest's chapter, and an ended day's.</summary>
+    private readonly record struct Told(
+        string Name,
+        IReadOnlyList<ResourceAmount> Rewards,
+        IVanticQuestLineContext? Chapter = null,
+        Day EndedDay = Day.Today
+    );
 }
