@@ -206,6 +206,8 @@ public sealed class ChapterTests : IDisposable
         FinishTheMeadow(photograph: false);
         game.Tap("Travel");
         EnterTheWoods(photograph: false);
+        // A first step in the woods, after which the hint to walk no longer holds the banner back.
+        game.Walk((5, 4));
         game.FinishQuest("chapters/under-the-pines/treasure");
         var notice = Stage.Find<QuestRewardNotice>()!;
         game.Until(() => notice.Group.Alpha >= 1 && Game.IsSeen(notice.SceneObject), "the banner");
