@@ -82,11 +82,22 @@ public sealed class LoopbackServer : IDisposable
         await SendAsync(socket!, frame);
     }
 
+    // A connection whose request has already ended, as when the client let go first, is gone: aborting it then finds
+    // the request's context disposed, which is the drop already done.
+    private static void Abort(WebSocket connection)
+    {
+        try
+        {
+            connection.Abort();
+        }
+        catch (ObjectDisposedException) { }
+    }
+
     public async Task DropAsync(string? farewell = null)
     {
         await Until(() => HasClient);
         if (farewell is null)
-            socket!.Abort();
+            Abort(socket!);
         else
         {
             var sent = new TaskCompletionSource();
