@@ -59,6 +59,27 @@ public sealed class MonsterRevealTests : IDisposable
         Assert.InRange(right, pencil.Size.X - pencil.AnchoredPosition.X, float.MaxValue);
     }
 
+    [Theory]
+    [InlineData("species/pebblet/common")]
+    [InlineData("species/sproutle/common")]
+    [InlineData("species/lilyhop/rare")]
+    [InlineData("species/mossback/rare")]
+    [InlineData("species/cairnhoot/epic")]
+    public void Every_species_shows_its_shield_beside_its_sword_once_the_entrance_has_ended(string species)
+    {
+        var view = Stage.Add(RecruitScreen.Build()).GetInChildren<MonsterSubview>(includeInactive: true)!;
+        var entrance = view.Run(game.Recruit(species));
+        var (attack, defence) = (view.AttackLabel.Transform, view.DefenseLabel.Transform);
+
+        // The shield pops in last of all, so only a moment before the end does the sword stand alone.
+        game.Host.StepUntil(() => entrance.IsCompleted);
+
+        Assert.Equal(Vector3.One, defence.LocalScale);
+        Assert.True(view.DefenseLabel.IsActiveAndEnabled);
+        Assert.NotEqual("0", view.DefenseLabel.Text);
+        Assert.Equal(attack.Position.Y, defence.Position.Y, 0.01f);
+    }
+
     [Fact]
     public void A_tap_that_skips_the_stats_mid_hop_leaves_the_figures_in_one_line()
     {

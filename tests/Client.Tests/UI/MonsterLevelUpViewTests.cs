@@ -242,7 +242,10 @@ public sealed class MonsterLevelUpViewTests : IDisposable
     {
         ShowTheBar();
         game.Host.Finish(NavBar.SetState(NavBar.EState.Explore));
-        var views = new[] { Show(game.Recruit(), 2), Show(game.Recruit(), 3) };
+        // The second comes over the first in the middle of its celebration, which goes on beneath it.
+        var first = Show(game.Recruit(), 2);
+        game.Host.StepSeconds(1);
+        var views = new[] { first, Show(game.Recruit(), 3) };
         game.Host.StepUntil(() => NavBar.CurrentState.CurrentValue == NavBar.EState.LevelUp);
         game.Host.StepSeconds(4);
 
@@ -252,9 +255,21 @@ public sealed class MonsterLevelUpViewTests : IDisposable
                 .Where(view => !view.IsDestroyed)
                 .SelectMany(view => view.SceneObject.GetAllInChildren<Label>())
                 .Single(label => label.PlainText == "Hooray!" && IsOnTop(label));
+            var shown = hooray.GetInParents<MonsterLevelUpView>()!;
+            // Each card, as it comes to the top, is whole: name, number and stats.
+            Assert.Equal(
+                (Vector3.One, Vector3.One, Vector3.One),
+                (
+                    shown.NameAndRaritySection.Transform.LocalScale,
+                    shown.CurrentLevelText.Transform.LocalScale,
+                    shown.StatsSection.Transform.LocalScale
+                )
+            );
             Assert.Equal(NavBar.EState.LevelUp, NavBar.CurrentState.CurrentValue);
             game.Host.Tap(hooray.RectTransform.ScreenRect.Center);
-            game.Host.StepSeconds(1);
+            // The next is judged the moment it is in sight again, not once it has had time to catch up.
+            game.Host.StepUntil(() => shown.IsDestroyed);
+            game.Host.Step();
         }
 
         Assert.All(views, view => Assert.True(view.IsDestroyed));
