@@ -79,6 +79,32 @@ public sealed class DialogueTests : IDisposable
         Assert.Null(Stage.Find<DialogueEncounterView>());
     }
 
+    // A reader who taps as soon as a line shows, as one who taps to see a line typing out whole does, has still been
+    // shown each of her lines whole.
+    [Fact]
+    public void A_tap_as_soon_as_each_of_her_lines_shows_has_shown_it_whole()
+    {
+        string[] lines =
+        [
+            Hello,
+            "I'm Marigold. I keep the bees down by the hollow, and an eye on everyone who passes.",
+            "Every step you take clears a little more of the fog. Keep walking and you'll see.",
+            Farewell,
+        ];
+        ComeNearHer();
+        var quote = Stage.Find<DialogueEncounterView>()!.quoteText;
+        foreach (var line in lines)
+        {
+            game.Until(() => quote.PlainText != "" && quote.SceneObject.IsActiveInHierarchy, $"the line after \"{line}\"");
+            Assert.Equal(line, quote.PlainText);
+            game.Host.Tap(game.Find("Marigold")!.RectTransform.ScreenRect.Center);
+            game.Host.Step();
+            if (line != Farewell)
+                game.Until(() => quote.PlainText != line, $"the line after \"{line}\"");
+        }
+        LeavesTheMapFree();
+    }
+
     [Fact]
     public void A_newcomer_whose_first_tiles_pass_below_her_home_meets_her_there_wherever_she_has_strolled()
     {

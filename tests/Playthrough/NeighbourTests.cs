@@ -483,6 +483,38 @@ public sealed class NeighbourTests : IDisposable
         }
     }
 
+    // The explorer steps from the tile beside Pip to one two steps off and back, as a walk past him does: his line goes
+    // on being typed where it was, is read whole, and only a walk well away ends it.
+    [Fact]
+    public void A_step_away_from_a_neighbour_and_back_leaves_the_line_going_on_and_not_begun_again()
+    {
+        game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
+        var pip = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip");
+        var speech = pip.DialogueSystem!;
+        var explorer = Stage.Find<ExplorerGraphics>()!.Transform;
+        pip.SnapToOrigin(pauseMovementAfter: true);
+        // The next tile across a side, one two steps off across two sides, and one three steps off.
+        var (beside, twoOff, threeOff) = (new Vector3(2, 1, 0), new Vector3(4, 2, 0), new Vector3(6, 3, 0));
+        pip.Transform.Position = explorer.Position + beside;
+        game.Until(() => speech.IsTyping && speech.ShownText.Length > 5, "Pip's line being typed");
+        var shown = speech.ShownText;
+        foreach (var (offset, seconds) in ((Vector3, float)[])[(twoOff, 0.5f), (beside, 0.5f), (twoOff, 1)])
+        {
+            pip.Transform.Position = explorer.Position + offset;
+            for (var end = Time.Elapsed + seconds; Time.Elapsed < end; )
+            {
+                game.Host.Step();
+                Assert.True(speech.IsShowingDialogue, $"Pip fell silent on \"{shown}\"");
+                Assert.StartsWith(shown, speech.ShownText);
+                shown = speech.ShownText;
+            }
+        }
+        game.Until(() => !speech.IsTyping, "Pip's whole line");
+        Assert.Equal("Open five tiles and watch the fog lift!", speech.ShownText);
+        pip.Transform.Position = explorer.Position + threeOff;
+        game.Until(() => !speech.IsShowingDialogue, "Pip to fall silent once the explorer is well away");
+    }
+
     [Fact]
     public void An_explorer_back_in_earshot_while_the_bubble_closes_is_greeted_once_it_has_closed()
     {

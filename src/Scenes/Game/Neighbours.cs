@@ -63,7 +63,9 @@ public static class Neighbours
                 // In the explorer's own order, so that whichever of the two stands lower on the screen is drawn in front.
                 SortingOrder = 0,
                 PlayerDetectionRadius = 2.5f,
-                DetectionHysteresis = 0.5f,
+                // Gone only beyond the tiles two steps off: an explorer who steps about beside a neighbour, or walks
+                // past, hears the line out rather than have it cut off and begun again at every step.
+                DetectionHysteresis = 2.5f,
             },
             new NPCDialogueSystem
             {

@@ -94,10 +94,10 @@ public sealed class DialogueEncounterViewTests : IDisposable
     }
 
     [Fact]
-    public void Each_of_Marigold_s_lines_has_typed_out_whole_before_a_quick_reader_taps_on()
+    public void Each_of_Marigold_s_lines_is_whole_before_a_quick_reader_taps_on()
     {
         var view = Show(new Template<DialogueEncounterView>(MarigoldGreeting.Build));
-        // Her picture pops in first, for half a second, before her first line types.
+        // Her picture pops in first, for half a second, before her first line comes in.
         game.Host.StepSeconds(0.5f);
         var lines = new List<string>();
         while (!view.IsDestroyed)

@@ -11,7 +11,8 @@ public static class MarigoldGreeting
 
     private const string Marigold = "Marigold";
 
-    private const float LetterSeconds = 0.015f;
+    // Short enough that a line is up before the reader's eyes reach it.
+    private const float FadeSeconds = 0.3f;
 
     // Low enough that the speech box's point reaches up to her feet.
     private static readonly Vector2 Rest = new(0, -40);
@@ -50,9 +51,9 @@ public static class MarigoldGreeting
             imageReference = new(picture),
             imageAnchoredPosition = Rest,
             imageAnimation = pictureEntrance,
-            textAnimation = TextAnimationType.Typewriter,
-            // A letter a frame: her longest line is whole within a second and a half, before a reader who skims it
-            // taps on, since a tap goes on to the next line at once.
-            textAnimationDuration = LetterSeconds * quote.Length,
+            // A tap goes on to the next line at once, even while this one is still coming in: her lines fade in whole
+            // rather than type, so that a quick tap never leaves one of them half said.
+            textAnimation = TextAnimationType.FadeIn,
+            textAnimationDuration = FadeSeconds,
         };
 }
