@@ -210,12 +210,13 @@ public sealed partial class NPCDialogueSystem
 
     /// <summary>
     /// Waits for so many seconds of the bubble in sight. Under a window over the map, or a scene played over it, a line
-    /// neither types on nor runs out, so that it is still there to be read once the map is clear again.
+    /// neither types on nor runs out, so that it is still there to be read once the map is clear again; and since the
+    /// player reads it again from its start then, a window that comes while it stands gives it its whole time anew.
     /// </summary>
     private Task DelayInSight(float seconds, CancellationToken token)
     {
         var left = seconds;
-        return Scheduler.WaitUntil(() => (left -= IsBubbleCovered ? 0 : Time.DeltaTime) < 1e-5f, token);
+        return Scheduler.WaitUntil(() => (left = IsBubbleCovered ? seconds : left - Time.DeltaTime) < 1e-5f, token);
     }
 
     /// <summary>Whether the bubble is up but cannot be seen, faded out under what lies over the map.</summary>
