@@ -2114,10 +2114,11 @@ public sealed class BaseTests : IDisposable
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
         game.Host.StepSeconds(1.5f);
         var (framed, framedSize) = (OnScreen(1, 1), Camera.Main!.Size);
-        // The island fills the screen's width, as the map fills its screen, and a plot's price reads as large as a
-        // tile's on the map, with no price tag over another.
-        Assert.True(IslandAcross() >= Screen.Width, $"{IslandAcross()} across");
-        Assert.All(PlotPrices(), price => Assert.True(price >= mapPrice * 0.85f, $"{price} against {mapPrice}"));
+        // The island nearly fills the screen's width, its corners on the screen, and a plot's price reads nearly as
+        // large as a tile's on the map, a three-figure one a little smaller in its pill, with no price tag over another.
+        Assert.InRange(IslandAcross(), Screen.Width * 0.9f, Screen.Width);
+        AssertTheIslandWhole();
+        Assert.All(PlotPrices(), price => Assert.True(price >= mapPrice * 0.75f, $"{price} against {mapPrice}"));
         AssertTheIslandCentredAndItsChipsWhole();
         var plates = Stage.FindAll<BaseTileInfoChip>().SelectMany(Plates).ToList();
         Assert.All(plates, plate => Assert.Single(plates, other => other.Overlaps(plate)));

@@ -3,6 +3,7 @@ using FernHollow.Engine;
 using FernHollow.Engine.Assets;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Inputs;
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
@@ -626,11 +627,23 @@ public sealed class MonsterScreenTests : IDisposable
                 game.Find(MonsterPowerupScreen.MealsLine)!.RectTransform.ScreenRect
             )
         );
+        // The line about meals is whole, and stands clear of Feed below it rather than on its top.
+        var meals = game.Find(MonsterPowerupScreen.MealsLine)!;
+        var feed = Stage.Find<MonsterPowerupView>()!.PowerupButton.RectTransform.ScreenRect;
+        Assert.False(meals.Overflows, "the line about meals in full");
+        Assert.InRange(
+            Gap(meals.RectTransform.ScreenRect, feed),
+            feed.Height * Theme.Gap / (Theme.Touch + Theme.Lip),
+            float.MaxValue
+        );
         var slots = Stage.FindAll<PowerupSlot>();
         Assert.Equal(5, slots.Count);
         Assert.All(slots, slot => Assert.Null(slot.SceneObject.FindChild("plus")));
         Assert.All(slots, slot => Assert.True(slot.EmptyPlaceholder.IsActiveInHierarchy));
     }
+
+    // The height between two rects that stand one above the other.
+    private static float Gap(Rect one, Rect other) => MathF.Max(one.YMin - other.YMax, other.YMin - one.YMax);
 
     /// <summary>
     /// Reads the advice over the squad as a newcomer would, and follows it. A single tap on a squad member only picks it,

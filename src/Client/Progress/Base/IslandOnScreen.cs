@@ -8,10 +8,9 @@ namespace OstrelGames.Tavrin.Client.Base;
 /// <summary>Where the island's cells lie in the world as the base stands, and how far the camera must stand to show them.</summary>
 public static class IslandOnScreen
 {
-    // What stands on a cell, its chip too, reaches no further from the cell's middle than these shares of half a
-    // cell: a plot's frame and its price, or a building with its yard and its plates.
-    private const float ReachOfAPlot = 0.5f;
-    private const float ReachOfABuilding = 0.85f;
+    // The ground of a cell reaches its side corners, half a cell from its middle, and what stands on it, its chip
+    // too, no further: the island is framed to its corners, so that none of it, nor a sign on locked land, runs off.
+    private const float ReachOfACell = 1;
 
     // Kept clear at each side of the screen, as a share of its width.
     private const float SideMargin = 0.01f;
@@ -20,23 +19,22 @@ public static class IslandOnScreen
     /// The world middles of all the island's cells; none until the base is laid out, or while the rules replace a
     /// structure between the list's reading and its own.
     /// </summary>
-    public static IReadOnlyList<Vector2>? Middles() => Cells()?.Select(cell => cell.Middle).ToList();
+    public static IReadOnlyList<Vector2>? Middles() => Cells();
 
-    // Each cell's middle in the world, and how far what stands on it reaches, as a share of half a cell.
-    private static List<(Vector2 Middle, float Reach)>? Cells()
+    // Each cell's middle in the world.
+    private static List<Vector2>? Cells()
     {
         if (
             PlayerBaseController.PlayerBase?.AllTiles is not { Count: > 0 } tiles
             || PlayerBaseController.TileSelector is not { } selector
         )
             return null;
-        var cells = new List<(Vector2, float)>(tiles.Count);
+        var cells = new List<Vector2>(tiles.Count);
         foreach (var tile in tiles)
         {
-            if (Read(tile) is not ({ } position, var land))
+            if (Read(tile) is not { } position)
                 return null;
-            var middle = selector.NavigationTilemap.CellCenterToWorld(new(position.X, position.Y));
-            cells.Add((middle, land ? ReachOfAPlot : ReachOfABuilding));
+            cells.Add(selector.NavigationTilemap.CellCenterToWorld(new(position.X, position.Y)));
         }
         return cells;
     }
@@ -52,21 +50,18 @@ public static class IslandOnScreen
         var grid = selector.NavigationTilemap;
         // Two cells side by side on the screen, a cell's width apart.
         var halfCell = (grid.CellCenterToWorld(new(1, 0)).X - grid.CellCenterToWorld(new(0, 1)).X) / 2;
-        var reach = cells.Max(cell => MathF.Abs(cell.Middle.X - centre.X) + halfCell * cell.Reach);
+        var reach = cells.Max(cell => MathF.Abs(cell.X - centre.X)) + halfCell * ReachOfACell;
         // The camera's size is half the height it shows; the width it shows is that times the screen's aspect.
         return reach / (Screen.Aspect * (1 - 2 * SideMargin));
     }
 
-    // Where the structure stands, and whether it is bare land: a plot or land the base clears itself.
-    private static (TilePosition Position, bool Land)? Read(IPlayerBaseTileContext tile)
+    // Where the structure stands; none while the rules replace it, when its definition cannot be read.
+    private static TilePosition? Read(IPlayerBaseTileContext tile)
     {
         try
         {
-            var structure = tile.Definition;
-            return (
-                tile.Position,
-                PlayerBaseController.IsPlot(structure) || PlayerBaseController.IsLockedLand(structure)
-            );
+            _ = tile.Definition;
+            return tile.Position;
         }
         catch (ArgumentException)
         {

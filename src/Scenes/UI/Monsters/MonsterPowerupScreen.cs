@@ -21,6 +21,10 @@ public static class MonsterPowerupScreen
 
     private const float PictureHeight = 520;
 
+    // Two lines of body text, standing a gap clear of Feed, so that its last line does not sit on the button.
+    private const float MealsLineHeight = 112;
+    private const float MealsLineBottom = Theme.Margin + Theme.Touch + 2 * Theme.Lip + Theme.Gap;
+
     public static NavBar.ConfigDict State => new() { ShowNavBar = false, IsViewPushedByCaller = true };
 
     /// <summary>What feeding does, said under the meals, as nothing else on the screen says it.</summary>
@@ -47,9 +51,11 @@ public static class MonsterPowerupScreen
                 Placed("Text", RectTransform.Fill(new(Theme.Gap, Theme.Lip + 6, Theme.Gap, 6)), title),
             }
         );
-        // Four cards and their gaps fill the width between the margins.
+        // Four cards and their gaps fill the width between the margins; below them stands the line about meals.
         var grid = Grid(
-            RectTransform.Fill(new(Theme.Margin, 300, Theme.Margin, Top + PictureHeight + 470)),
+            RectTransform.Fill(
+                new(Theme.Margin, MealsLineBottom + MealsLineHeight + 14, Theme.Margin, Top + PictureHeight + 470)
+            ),
             4,
             228,
             250,
@@ -105,7 +111,11 @@ public static class MonsterPowerupScreen
             close.SceneObject,
             panel,
             grid,
-            new SceneObject("Meals Line") { RectTransform.Bottom(100, inset: 190, sides: Theme.Margin), meals },
+            new SceneObject("Meals Line")
+            {
+                RectTransform.Bottom(MealsLineHeight, inset: MealsLineBottom, sides: Theme.Margin),
+                meals,
+            },
             confirm.SceneObject,
             ring.SceneObject,
         };
