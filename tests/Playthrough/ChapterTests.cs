@@ -1,4 +1,5 @@
 using FernHollow.Engine;
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Hosting;
 using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Logs;
@@ -9,6 +10,7 @@ using OstrelGames.Tavrin.Client.Encounters;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.FTUE;
 using OstrelGames.Tavrin.Client.UI.Monsters;
 using OstrelGames.Tavrin.Client.UI.Monsters.Profile;
 using OstrelGames.Tavrin.Client.UI.WelcomeBack;
@@ -424,7 +426,22 @@ public sealed class ChapterTests : IDisposable
         );
         game.Host.StepSeconds(1);
         game.Photograph("toast-after-chapter");
+
+        // Near the woods' edge the camera stops short of the explorer, who stands high on the screen: the hint for
+        // a player who has not walked yet comes once the neighbour has had his say, and leaves him in sight.
+        game.Until(() => game.Find(WalkHint) is { } hint && Game.IsSeen(hint.SceneObject), "the hint to walk");
+        var explorer = Camera.Main!.WorldToScreen(Game.Map.ExplorerGraphics.Transform.Position);
+        var words = game.Find(WalkHint)!.SceneObject.GetInParents<NoMovementDetectedRecentlyFTUEView>()!;
+        var bubble = words.modalTextContainer!.RectTransform.ScreenRect;
+        Assert.False(
+            bubble.Contains(explorer) || bubble.Contains(explorer with { Y = explorer.Y + 40 }),
+            $"the hint at {bubble} covers the explorer at {explorer}"
+        );
+        game.Photograph("hint-clear-of-the-explorer");
     }
+
+    private const string WalkHint =
+        "Tap a tile next to the explorer to walk there. Each new tile costs a little stamina.";
 
     private bool RatingSeen() => game.Find("Enjoying the walk?") is { } rating && Game.IsSeen(rating.SceneObject);
 

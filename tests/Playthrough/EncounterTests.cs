@@ -1219,8 +1219,8 @@ public sealed class EncounterTests : IDisposable
         AssertTheSquadsNamesRead(row);
     }
 
-    // As long as a name may be.
-    private const string LongName = "Sir Hopsalot the";
+    // As long as a name may be, and one that reads whole, so that a picture shows whether any of it was lost.
+    private const string LongName = "Sir Hopsalot III";
 
     /// <summary>
     /// Each squad member's card names it in letters that read, within the card: a species' name whole, the long name

@@ -88,6 +88,12 @@ public sealed class ObstacleTests : IDisposable
                 .RectTransform.ScreenRect
         );
         Assert.True(cross.Width >= button.Width / 2, $"the cross {cross} on the call-back button {button}");
+        // The helper's name, shrunk to its box if need be, ends before the button, its outline too.
+        var name = Stage.Find<ObstacleInProgressWorldDecorationBehavior>()!.stationedMonsterNameDisplay!;
+        var box = name.RectTransform.ScreenRect;
+        var perUnit = box.Width / name.RectTransform.Rect.Width;
+        var drawn = (name.PreferredWidth * name.ShownFontSize / name.FontSize + name.OutlineWidth) * perUnit;
+        Assert.True(box.XMin + drawn < button.XMin, $"the name {name.PlainText} runs under the call-back button");
         game.Host.Tap(callBack.SceneObject.RectTransform.ScreenRect.Center);
         game.Until(() => game.Find("Call back") is not null);
         game.Tap("Keep clearing");

@@ -163,6 +163,16 @@ public sealed class RegionsTests : IDisposable
             MathF.Min(tag.YMax, face.YMax) - MathF.Max(tag.YMin, face.YMin) <= face.Height / 3,
             $"the tag {tag} over the face {face}"
         );
+        // A tag wider than its card passes under the faces beside it, touching at most their rounded corners.
+        Assert.All(
+            cards.Where(card => card != named).Select(card => card.SceneObject.RectTransform.ScreenRect),
+            other =>
+                Assert.True(
+                    !other.Overlaps(tag)
+                        || MathF.Min(tag.YMax, other.YMax) - MathF.Max(tag.YMin, other.YMin) <= other.Height / 10,
+                    $"the tag {tag} over the face beside it {other}"
+                )
+        );
         game.Photograph("regions-monster-named");
         game.Host.StepSeconds(3);
         Assert.False(named.TooltipBackground.IsActiveAndEnabled);

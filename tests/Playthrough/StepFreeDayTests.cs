@@ -58,6 +58,16 @@ public sealed class StepFreeDayTests : IDisposable
         );
         game.Host.StepSeconds(2);
         Assert.Null(game.Find(AllGranted));
+        // The count runs and the buttons pop in last: the picture is of the card the player answers, Share included.
+        game.Until(
+            () =>
+                Stage.Find<WelcomeBackView>()?.newStaminaSection is { } section
+                && section.claimButton.Transform.LocalScale.X >= 1
+                && section.shareButton?.Transform.LocalScale.X >= 1,
+            "the welcome back's buttons"
+        );
+        game.Host.StepSeconds(0.5f);
+        Assert.Null(game.Find(AllGranted));
         game.Photograph("step-free-day-walk-back");
     }
 

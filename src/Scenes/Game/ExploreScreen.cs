@@ -38,12 +38,12 @@ public static class ExploreScreen
     private const float HintHeight = 200;
 
     // Clear of the cards at the top, and of the region's chip at the foot by as much as the chip keeps from the sides.
-    private const float AboveExplorer = 420;
+    internal const float AboveExplorer = 420;
     private const float BelowExplorer = Regions.ChipTop + Theme.Margin + HintHeight / 2 - Theme.CanvasHeight / 2;
 
     // Just under the explorer's boots, between him and a quest's toast: for an answer that must not wait while a
     // toast takes the place below and a neighbour's bubble the place above.
-    private const float UnderBoots = -125;
+    internal const float UnderBoots = -125;
 
     internal const float WidgetsLeft = SpecialEvents.BadgeRight + Theme.Gap / 2;
 
@@ -106,7 +106,7 @@ public static class ExploreScreen
 
     // The gear, the event's badge or its way out, and the recentre button, as far as they are on show, each part of
     // them: the badge's caption hangs below the moon's button.
-    private static IEnumerable<RectTransform> ShownWidgets() =>
+    internal static IEnumerable<RectTransform> ShownWidgets() =>
         Stage
             .FindAll<KeptClearOfSpeech>()
             .Where(piece => piece.IsSeen)

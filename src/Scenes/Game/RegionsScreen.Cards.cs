@@ -22,6 +22,10 @@ public static partial class RegionsScreen
 
     private const float FadeWidth = 56;
 
+    // Added under the monsters' row, which stands in the middle of its window, for the name tag that hangs below a
+    // card clear of the faces beside it.
+    private const float TagRoom = 40;
+
     private static SceneObject CardRow(float size, float gap) =>
         new("Cards")
         {
@@ -51,20 +55,20 @@ public static partial class RegionsScreen
         {
             RectTransform.Fill(),
             Widgets.Column(),
-            CaptionedRow("Who lives here", monsters),
+            CaptionedRow("Who lives here", monsters, TagRoom),
             CaptionedRow("What you hold of its finds", finds),
         };
         return new("In This Region")
         {
-            RectTransform.Sized(height: 2 * (FindSize + 70) + Theme.Gap),
-            new LayoutElement { PreferredHeight = 2 * (FindSize + 70) + Theme.Gap },
+            RectTransform.Sized(height: 2 * (FindSize + 70) + TagRoom + Theme.Gap),
+            new LayoutElement { PreferredHeight = 2 * (FindSize + 70) + TagRoom + Theme.Gap },
             rows,
             nothing,
             new ShowWhenEmpty { Containers = [monsters.Transform, finds.Transform], Placeholder = nothing },
         };
     }
 
-    private static SceneObject CaptionedRow(string caption, SceneObject cards)
+    private static SceneObject CaptionedRow(string caption, SceneObject cards, float room = 0)
     {
         // Over the start of its row, which fills from the left and scrolls when it holds more than the panel shows.
         var label = Widgets.Caption(caption);
@@ -86,10 +90,10 @@ public static partial class RegionsScreen
         );
         return new(caption)
         {
-            RectTransform.Sized(height: FindSize + 70),
-            new LayoutElement { PreferredHeight = FindSize + 70 },
+            RectTransform.Sized(height: FindSize + 70 + room),
+            new LayoutElement { PreferredHeight = FindSize + 70 + room },
             new SceneObject("Caption") { RectTransform.Top(44), label },
-            new SceneObject("Cards") { RectTransform.Bottom(FindSize + 28), scroll, fade },
+            new SceneObject("Cards") { RectTransform.Bottom(FindSize + 28 + room), scroll, fade },
         };
     }
 

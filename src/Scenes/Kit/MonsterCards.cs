@@ -35,8 +35,12 @@ public static class MonsterCards
 
     private const float NameTagHeight = 44;
 
-    /// <summary>How far the name tag hangs below the card: a little less than the room under a region's row.</summary>
-    private const float NameTagDrop = 20;
+    /// <summary>
+    /// How far the name tag hangs below the card: nearly its whole height, so that a tag wider than the card passes
+    /// under the faces beside it, over no more than their rounded corners; a little less than the room under a
+    /// region's row.
+    /// </summary>
+    private const float NameTagDrop = 40;
 
     /// <summary>A small card of a region's monster, whose name a tap shows under its foot for a while.</summary>
     public static MonsterCard_Regions Regions(float size)
@@ -54,8 +58,8 @@ public static class MonsterCards
             Widgets.Caption()
         );
         name.ReceivesPointer = false;
-        // A long name reads at its own size on a tag wider than the card, drawn over the cards beside it. The tag
-        // hangs from the card's foot into the room under the row, so that the face it names stays in sight.
+        // A long name reads at its own size on a tag wider than the card, drawn in front of the cards beside it. The
+        // tag hangs from the card's foot into the room under the row, so that the faces stay in sight.
         var tooltip = new SceneObject("Name", active: false)
         {
             RectTransform.At(Alignment.Bottom, size - 12, NameTagHeight, y: -NameTagDrop),

@@ -211,10 +211,11 @@ public sealed class TipPlacing(
             .Where(notice => notice.Group.Alpha > 0.01f && notice.SceneObject.RectTransform != panel)
             .Select(notice => notice.SceneObject.RectTransform.ScreenRect);
 
-    // From the moment its bubble pops in until it has shrunk away.
-    private bool IsNeighbourSpeaking() => SpeechBubbles().Any();
+    /// <summary>Whether a neighbour's speech bubble is open, from the moment it pops in until it has shrunk away.</summary>
+    public bool IsNeighbourSpeaking() => SpeechBubbles().Any();
 
-    private IEnumerable<Rect> OpenBubbles() =>
+    /// <summary>Where the neighbours' open speech bubbles stand on the screen.</summary>
+    public IEnumerable<Rect> OpenBubbles() =>
         SpeechBubbles()
             .Select(bubble =>
                 (bubble.GetInChildren<Canvas>() ?? bubble.GetInParents<Canvas>())?.RectTransform.ScreenRect

@@ -15,7 +15,7 @@ using R3;
 namespace OstrelGames.Tavrin.Client.UI.FTUE;
 
 /// <summary>A hint over the darkened map that closes as soon as the player moves, runs out of stamina, meets a monster or starts a chase.</summary>
-public sealed class NoMovementDetectedRecentlyFTUEView : ViewAwaitable
+public sealed partial class NoMovementDetectedRecentlyFTUEView : ViewAwaitable
 {
     private static readonly ILog Log = LogManager.GetLogger(typeof(NoMovementDetectedRecentlyFTUEView));
 
@@ -88,12 +88,14 @@ public sealed class NoMovementDetectedRecentlyFTUEView : ViewAwaitable
     /// <summary>The hint is the map's own: a dialog or the rating over the map hides it until it is gone.</summary>
     protected override void HandleFrame()
     {
-        if (navBarStateSubscription is not null)
-            modalTextContainer?.SetActive(
-                NavBar.CurrentState.CurrentValue == NavBar.EState.Explore
-                    && !GenericModalView.AnyOpen
-                    && !FeedbackHandler.IsAsking
-            );
+        if (navBarStateSubscription is null || modalTextContainer is null)
+            return;
+        var shown =
+            NavBar.CurrentState.CurrentValue == NavBar.EState.Explore
+            && !GenericModalView.AnyOpen
+            && !FeedbackHandler.IsAsking
+            && StandClearOfTheExplorer();
+        modalTextContainer.SetActive(shown);
     }
 
     public void OnPlayerMovedToAnotherTile(PlayerMovedToTileEvent moved)

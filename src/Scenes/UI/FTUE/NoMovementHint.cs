@@ -1,5 +1,6 @@
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using FernHollow.Scenes.Game;
 using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.UI.FTUE;
 using OstrelGames.Tools.UI;
@@ -11,18 +12,34 @@ public static class NoMovementHint
 {
     public const string Key = "views/no-movement-hint";
 
+    private const float Height = 230;
+
+    // Clear of the region's chip at the foot by as much as the chip keeps from the sides.
+    private const float BelowExplorer = Regions.ChipTop + Theme.Margin + Height / 2 - Theme.CanvasHeight / 2;
+
+    // For an explorer drawn off the middle, near a region's edge, while a quest's toast takes the place below him.
+    private static readonly float[] NearTheMiddle = [150, 0, 280];
+
     public static SceneObject Build()
     {
         var hint = Tutorial.Hint(
             "Tap a tile next to the explorer to walk there. Each new tile costs a little stamina.",
-            RectTransform.At(Alignment.Center, 820, 230, y: 420),
-            // Over the tile to the explorer's right, clear of its cost.
+            RectTransform.At(Alignment.Center, 820, Height, y: ExploreScreen.AboveExplorer),
             RectTransform.At(Alignment.Bottom, 120, 120, x: 230, y: -200)
         );
         return new("No Movement Hint")
         {
             new CanvasGroup { BlocksPointer = false },
-            new NoMovementDetectedRecentlyFTUEView { CanvasType = CanvasType.Main, modalTextContainer = hint },
+            new NoMovementDetectedRecentlyFTUEView
+            {
+                CanvasType = CanvasType.Main,
+                modalTextContainer = hint,
+                Places = [ExploreScreen.AboveExplorer, BelowExplorer, ExploreScreen.UnderBoots, .. NearTheMiddle],
+                Widgets = ExploreScreen.ShownWidgets,
+                Hand = hint.FindChild("Hand")!.RectTransform,
+                // Over the tile to the explorer's right, clear of its cost.
+                HandFromTile = new(70, 40),
+            },
             hint,
         };
     }

@@ -29,7 +29,8 @@ public static class ObstacleDecoration
         var back = Widgets.GlyphButton(
             "close",
             Theme.Berry,
-            RectTransform.At(Alignment.TopRight, 56, 56 + Theme.Lip, x: -6, y: -4),
+            // Over the plate's corner, as a badge, so that a long name keeps its size and still ends clear of it.
+            RectTransform.At(Alignment.TopRight, 56, 56 + Theme.Lip, x: 22, y: 18),
             inset: 14
         );
         var sign = Canvas.InWorld(

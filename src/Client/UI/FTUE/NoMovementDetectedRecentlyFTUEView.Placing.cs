@@ -1,0 +1,92 @@
+using System.Numerics;
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Tavrin.Vantic;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
+
+namespace OstrelGames.Tavrin.Client.UI.FTUE;
+
+// The explorer does not always stand at the middle of the screen: near the edge of a region the camera stops short of
+// him. The hint therefore takes the first of its places that leaves him in sight, and its hand goes to the tile beside
+// him wherever that is drawn.
+public sealed partial class NoMovementDetectedRecentlyFTUEView
+{
+    private TipPlacing? placing;
+
+    /// <summary>The heights the hint may stand at, in its canvas's units, in order of preference; none keeps it as built.</summary>
+    public IReadOnlyList<float> Places { get; init; } = [];
+
+    /// <summary>The buttons and badges over the map, which the hint stands clear of.</summary>
+    public Func<IEnumerable<RectTransform>>? Widgets { get; init; }
+
+    /// <summary>The hand that points at the tile to the explorer's right; none leaves it where it was built.</summary>
+    public RectTransform? Hand { get; init; }
+
+    /// <summary>Where the hand's middle stands from the tile's, in the hint's units: the finger on the tile, clear of its cost.</summary>
+    public Vector2 HandFromTile { get; init; }
+
+    /// <summary>
+    /// Moves the hint clear of the explorer; false while a neighbour speaks, when it waits unseen, as the map's other
+    /// tips do. Where no place is free the hint keeps the last it had: a player who has not walked must still read it.
+    /// </summary>
+    private bool StandClearOfTheExplorer()
+    {
+        var map = VanticEventHandler.WorldDisplayBehavior;
+        if (Places.Count > 0)
+        {
+            placing ??= new(modalTextContainer!.RectTransform, Places, widgets: Widgets);
+            if (!placing.HasFreePlace(map) && placing.IsNeighbourSpeaking())
+                return false;
+        }
+        PointAtTheNextTile(map);
+        return true;
+    }
+
+    private void PointAtTheNextTile(VanticWorldDisplayBehavior? map)
+    {
+        if (
+            Hand?.Parent is not RectTransform bubble
+            || map?.CurrentWorldContext is not { } world
+            || Camera.Main is not { } camera
+        )
+            return;
+        var at = world.PlayerPosition;
+        var explorer = camera.WorldToScreen(map.TileToWorldPos(at));
+        // A misty tile beside him, whose cost shows, where there is one, and not under a neighbour's speech bubble;
+        // of those, the one drawn most up and to the right.
+        var closed = map.LastKnownHighlightedTiles.FindAll(next =>
+            world.GetTileAtPosition(next) is { IsFlipped: false }
+        );
+        IEnumerable<TilePosition> beside =
+            closed.Count > 0
+                ? closed
+                :
+                [
+                    at with
+                    {
+                        X = at.X + 1,
+                    },
+                    at with
+                    {
+                        X = at.X - 1,
+                    },
+                    at with
+                    {
+                        Y = at.Y + 1,
+                    },
+                    at with
+                    {
+                        Y = at.Y - 1,
+                    },
+                ];
+        var bubbles = placing?.OpenBubbles().ToList() ?? [];
+        var tile = beside
+            .Select(next => camera.WorldToScreen(map.TileToWorldPos(next)))
+            .OrderBy(point => bubbles.Exists(bubble => bubble.Contains(point)))
+            .ThenByDescending(point => point.X - explorer.X + point.Y - explorer.Y)
+            .First();
+        Hand.LocalPosition = new Vector3(bubble.ScreenToLocal(tile) + HandFromTile, Hand.LocalPosition.Z);
+    }
+}
