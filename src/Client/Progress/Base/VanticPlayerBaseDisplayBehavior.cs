@@ -86,6 +86,7 @@ public sealed partial class VanticPlayerBaseDisplayBehavior : Component
             return;
         }
         PlayerBaseController.BasePlayerWorld.Value = this;
+        RedrawReplacedStructures();
         baseWorldVisibleSubscription = PlayerBaseController.BaseWorldVisible.Subscribe(OnBaseWorldVisibleChanged);
         PlayerBaseController.onPlayerBaseContextChanged -= OnPlayerBaseContextChangedHandler;
         PlayerBaseController.onPlayerBaseContextChanged += OnPlayerBaseContextChangedHandler;
@@ -210,6 +211,10 @@ public sealed partial class VanticPlayerBaseDisplayBehavior : Component
             Log.Error("Owner of this tile context is no longer valid!");
             return;
         }
+        // A redraw of the whole base lists its structures before it waits its turn: one replaced meanwhile (the
+        // overgrown land cleared into a plot) would paint its old art over its successor's, which has drawn itself.
+        if (currentBaseContext?.GetTileAtPosition(structure.Position) != structure)
+            return;
         await RefreshTileAtPosition(structure.VisualReferences, structure.Position, Color.White);
     }
 
