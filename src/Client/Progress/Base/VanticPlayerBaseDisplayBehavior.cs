@@ -211,10 +211,6 @@ public sealed partial class VanticPlayerBaseDisplayBehavior : Component
             Log.Error("Owner of this tile context is no longer valid!");
             return;
         }
-        // A redraw of the whole base lists its structures before it waits its turn: one replaced meanwhile (the
-        // overgrown land cleared into a plot) would paint its old art over its successor's, which has drawn itself.
-        if (currentBaseContext?.GetTileAtPosition(structure.Position) != structure)
-            return;
         await RefreshTileAtPosition(structure.VisualReferences, structure.Position, Color.White);
     }
 
