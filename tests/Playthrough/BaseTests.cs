@@ -1483,6 +1483,15 @@ public sealed class BaseTests : IDisposable
         Assert.False(game.Find(words) is { } left && Game.IsSeen(left.SceneObject));
         // Nor is the building it would have placed left drawn half there beside the island.
         Assert.All(layers, layer => Assert.Null(layer.GetTile(new(spot.X, spot.Y))));
+        // Every patch of overgrown land is a plot now, and shows as one: no bramble or lock sign is left standing.
+        Assert.All(
+            ((int X, int Y)[])[(3, 0), (3, 1), (2, 2), (3, 2)],
+            land => Assert.Equal("Empty plot", Structure(land.X, land.Y)?.DisplayName)
+        );
+        Assert.DoesNotContain(
+            layers.SelectMany(layer => layer.Tiles.Values),
+            tile => tile.Sprite.Key == "art/buildings/overgrown"
+        );
         Assert.True(Game.IsSeen(game.Find("Build")!.SceneObject));
         var banner = Stage.Find<QuestRewardNotice>()!;
         game.Until(() => banner.Group.Alpha == 1);

@@ -14,12 +14,13 @@ public sealed partial class Game
 
     /// <summary>
     /// Steps the game until what moves only for a moment has come to rest, as a player who stops to look sees it: the
-    /// lines of the neighbours' bubbles in sight typed whole, and the sparks of rewards landed in their meters.
+    /// lines of the neighbours' bubbles in sight typed whole, the sparks of rewards landed in their meters, and the cards
+    /// of what was granted, with the ledge they stand on, either standing or gone.
     /// </summary>
     private void LetThePictureSettle()
     {
         var limit = (int)(SettlingSeconds / OffscreenHost.FrameSeconds);
-        for (var frame = 0; frame < limit && (LinesBeingTyped || SparksInFlight); frame++)
+        for (var frame = 0; frame < limit && (LinesBeingTyped || SparksInFlight || CardsFading); frame++)
             Host.Step();
         AssertNoErrors();
     }
@@ -48,4 +49,15 @@ public sealed partial class Game
                         && IsSeen(spark)
                     )
             );
+
+    // A card of what was granted fades out after its hold, and the ledge under a list's foot then drops: half faded,
+    // either looks like a smudge over the rows.
+    private static bool CardsFading =>
+        Stage
+            .FindAll<ResourceWallet>()
+            .SelectMany(wallet => wallet.CardContainer.SceneObject.GetAllInChildren<ItemOrCurrencyCard>())
+            .Any(card => card.CanvasGroup.Alpha is > 0f and < 1f)
+        || Stage
+            .FindAll<FernHollow.Scenes.UI.ListClearOfCards>()
+            .Exists(foot => foot.Fade.Alpha is > 0f and < 1f);
 }

@@ -86,6 +86,7 @@ public sealed partial class VanticPlayerBaseDisplayBehavior : Component
             return;
         }
         PlayerBaseController.BasePlayerWorld.Value = this;
+        RedrawReplacedStructures();
         baseWorldVisibleSubscription = PlayerBaseController.BaseWorldVisible.Subscribe(OnBaseWorldVisibleChanged);
         PlayerBaseController.onPlayerBaseContextChanged -= OnPlayerBaseContextChangedHandler;
         PlayerBaseController.onPlayerBaseContextChanged += OnPlayerBaseContextChangedHandler;
