@@ -450,6 +450,24 @@ public sealed class FirstRunTests : IDisposable
         game.Photograph("checklist-mended-meter");
     }
 
+    // The region's chip at the foot of the map shows whole beneath the window, or not at all: no strip of it peeps out
+    // under the window's edge.
+    private static void AssertTheChipLiesWholeUnder(ModalView window)
+    {
+        var frame = window.SceneObject.FindChild("Frame")!.RectTransform.ScreenRect;
+        var chip = Stage
+            .FindAll<CurrentRegionChip>()
+            .Single()
+            .GetAllInChildren<RectTransform>()
+            .Select(part => part.ScreenRect)
+            .ToList();
+        var (low, high) = (chip.Min(part => part.YMin), chip.Max(part => part.YMax));
+        Assert.False(
+            frame.YMin > low && frame.YMin < high,
+            $"the window's foot at {frame.YMin} across the chip {low}..{high}"
+        );
+    }
+
     [Fact]
     public void With_permissions_and_recent_steps_the_checklist_is_short_and_a_check_closes_it()
     {
@@ -460,6 +478,7 @@ public sealed class FirstRunTests : IDisposable
         See("All required permissions are granted!", "checklist-granted");
         Assert.Equal(4, Stage.FindAll<ModalView>().Single().ButtonList.ChildCount);
         var checklist = Stage.FindAll<ModalView>().Single();
+        AssertTheChipLiesWholeUnder(checklist);
         game.Tap("Check Step Data");
         See("Step Data Working!", "step-data-working");
         // The checklist stands aside under the answer, its title and its cross too, so that nothing of it peeps out

@@ -1,7 +1,9 @@
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.Components;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.StepsTaken;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
@@ -101,6 +103,15 @@ public sealed class LandmarkTests : IDisposable
         game.Until(() => Watch(() => chapter.IsRewardClaimed && game.Find("An old signpost") is not null));
         game.Host.StepSeconds(2);
         game.Photograph("landmark-before-chapter");
+        // The moon's pill of three lines, dimmed under the shade, does not run into the window's title plate.
+        var (plate, pill) = (
+            Stage.FindAll<ModalHeader>().Single(header => header.TextObj.Text == "Found!").SceneObject,
+            Stage.Find<SpecialEventButton>()!.SceneObject.FindChild("Caption")!
+        );
+        Assert.False(
+            Game.IsSeen(pill) && pill.RectTransform.ScreenRect.Overlaps(plate.RectTransform.ScreenRect),
+            "the moon's pill runs into the title"
+        );
         Assert.False(Watch(Shows<ChapterCompletedView>));
         game.Tap("Onward!");
         game.Until(() => Watch(() => game.Find("Chapter Complete!") is not null));

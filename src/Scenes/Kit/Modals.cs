@@ -104,6 +104,7 @@ public static class Modals
                 Stretch = true,
             },
             new ContentFitter { Height = true },
+            new FrameClearOfRegionTab(),
             rows,
             new SceneObject("Header")
             {

@@ -86,6 +86,7 @@ public static class SpecialEvents
             RectTransform.At(Alignment.Top, 150, PlateHeight),
             RectTransform.At(Alignment.Top, BadgeWidth, 0, y: -(PlateHeight + 4))
         );
+        var captionGroup = new CanvasGroup();
         var button = new SceneObject("Moonlit Glade Button")
         {
             // As wide as the event's name at the size of a caption, the smallest that reads on a phone.
@@ -108,6 +109,10 @@ public static class SpecialEvents
             new SceneObject("Caption")
             {
                 caption,
+                // Out of sight under a window's shade: a window's title plate reaches up beside the moon, and the
+                // dimmed pill of three lines would peep out from under it.
+                captionGroup,
+                new HiddenUnderWindows { Group = captionGroup },
                 Widgets.Plate(Theme.Night, Corners.Round),
                 new ColumnLayout { Padding = new(Theme.Gap, 4 + Theme.Lip, Theme.Gap, 4), Stretch = true },
                 new ContentFitter { Height = true },

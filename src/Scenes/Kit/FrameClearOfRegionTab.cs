@@ -1,0 +1,55 @@
+using FernHollow.Engine;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.World;
+
+namespace FernHollow.Scenes.Kit;
+
+/// <summary>
+/// Lifts a window in the middle of the screen whose foot would cut across the region's chip at the foot of the map, so
+/// that the chip and the name on its tab lie whole beneath the shade rather than as a strip under the window's edge. A
+/// window that ends clear above the chip, or that reaches past it, stays in the middle.
+/// </summary>
+public sealed class FrameClearOfRegionTab : Component
+{
+    // Canvas units between the lifted window's foot and the top of the chip's tab.
+    private const float Gap = 32;
+
+    // Canvas units above the window's top that its title plate rises, and a margin under the screen's top beyond it:
+    // a window lifted that far would hide its title under the meters, and stays where it is.
+    private const float TitleRoom = 180;
+
+    private float lift;
+
+    protected override void HandleLateFrame()
+    {
+        var frame = SceneObject.RectTransform;
+        var scale = SceneObject.GetInParents<Canvas>()?.ScaleFactor ?? 1;
+        var wanted = Wanted(frame, scale);
+        if (wanted == lift)
+            return;
+        frame.AnchoredPosition = frame.AnchoredPosition with { Y = frame.AnchoredPosition.Y - lift + wanted };
+        lift = wanted;
+    }
+
+    // Measured from the window's middle and its height as laid out, so that its pop as it opens moves nothing.
+    private float Wanted(RectTransform frame, float scale)
+    {
+        var middle = frame.ScreenRect.Center.Y - lift * scale;
+        var (foot, top) = (middle - frame.Height * scale / 2, middle + frame.Height * scale / 2);
+        foreach (var chip in Stage.FindAll<CurrentRegionChip>())
+        {
+            if (!chip.IsActiveAndEnabled)
+                continue;
+            var parts = chip.GetAllInChildren<RectTransform>().Select(part => part.ScreenRect).ToList();
+            var (low, high) = (parts.Min(part => part.YMin), parts.Max(part => part.YMax));
+            var clear = high + Gap * scale;
+            if (foot <= low || foot >= clear)
+                continue;
+            var wanted = (clear - foot) / scale;
+            if (top + (wanted + TitleRoom) * scale <= Screen.Height)
+                return wanted;
+        }
+        return 0;
+    }
+}
