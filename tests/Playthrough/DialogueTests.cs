@@ -95,7 +95,10 @@ public sealed class DialogueTests : IDisposable
         var quote = Stage.Find<DialogueEncounterView>()!.quoteText;
         foreach (var line in lines)
         {
-            game.Until(() => quote.PlainText != "" && quote.SceneObject.IsActiveInHierarchy, $"the line after \"{line}\"");
+            game.Until(
+                () => quote.PlainText != "" && quote.SceneObject.IsActiveInHierarchy,
+                $"the line after \"{line}\""
+            );
             Assert.Equal(line, quote.PlainText);
             game.Host.Tap(game.Find("Marigold")!.RectTransform.ScreenRect.Center);
             game.Host.Step();

@@ -57,7 +57,5 @@ public sealed partial class Game
             .FindAll<ResourceWallet>()
             .SelectMany(wallet => wallet.CardContainer.SceneObject.GetAllInChildren<ItemOrCurrencyCard>())
             .Any(card => card.CanvasGroup.Alpha is > 0f and < 1f)
-        || Stage
-            .FindAll<FernHollow.Scenes.UI.ListClearOfCards>()
-            .Exists(foot => foot.Fade.Alpha is > 0f and < 1f);
+        || Stage.FindAll<FernHollow.Scenes.UI.ListClearOfCards>().Exists(foot => foot.Fade.Alpha is > 0f and < 1f);
 }
