@@ -2430,7 +2430,11 @@ public sealed class BaseTests : IDisposable
                 )
                     .RectTransform
                     .ScreenRect;
-                Assert.False(figure.Overlaps(badge), $"the figure {figure} under the worker's badge {badge}");
+                // Laid edge to edge, the two may share a few thousandths of a pixel as their positions are rounded.
+                Assert.False(
+                    figure.Inflate(-0.01f).Overlaps(badge),
+                    $"the figure {figure} under the worker's badge {badge}"
+                );
             }
         );
     }
