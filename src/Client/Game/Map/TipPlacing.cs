@@ -17,7 +17,7 @@ namespace OstrelGames.Tavrin.Client.World;
 /// region's chip at the foot and the screen's other buttons and badges. Where it can, it also leaves in sight the finds
 /// and figures near the explorer, which the player may be heading for, and the tile whose tap it answers: for a tip, the
 /// finds and figures a step or two from him; for a quest's banner, which stands higher over the map, the neighbours a
-/// few steps away, whose faces it would hide; and after those, the faces of the neighbours a few tiles further off. While a neighbour's speech bubble is open a tip that comes unasked has no
+/// few steps away, whose faces it would hide. While a neighbour's speech bubble is open a tip that comes unasked has no
 /// place at all: one voice at a time is read on the map. The answer to a player's tap does not wait on a neighbour's
 /// chatter: it takes a place clear of the open bubbles, and a quest's banner gives way to it.
 /// </summary>
@@ -46,7 +46,6 @@ public sealed class TipPlacing(
 
     private readonly List<Rect> kept = [];
     private readonly List<Drawable> spared = [];
-    private readonly List<Drawable> neighboursFurther = [];
     private Rect? tappedTile;
     private int placedAtFrame = int.MinValue;
     private bool hasPlace;
@@ -97,35 +96,26 @@ public sealed class TipPlacing(
         if (answersTap)
             kept.AddRange(OpenBubbles());
         spared.Clear();
-        neighboursFurther.Clear();
         tappedTile = null;
         var camera = Camera.Main;
         if (map?.ExplorerGraphics is { IsDestroyed: false } explorer && camera is not null)
         {
             kept.Add(ScreenBox(camera, explorer.Transform.Position.XY()));
-            spared.AddRange(NearFigures(map, 0, nearSteps, sparesOnlyNeighbours));
-            neighboursFurther.AddRange(NearFigures(map, nearSteps + 1, NeighboursNear, true));
+            spared.AddRange(NearFigures(map));
             if (answersTap && map.RefusedTile is { } tapped)
                 tappedTile = TileBox(map, tapped);
         }
-        // Of the places clear of what it must not cover, the first that leaves most of the rest in sight: first what
-        // lies a step or two off, then the faces of the neighbours further up the map.
-        (float Place, int Covered, int Faces)? best = null;
+        // Of the places clear of what it must not cover, the first that leaves most of the rest in sight.
+        (float Place, int Covered)? best = null;
         foreach (var place in Nudged())
         {
             var there = here with { Y = here.Y + (place - height) * scale };
             if (kept.Exists(there.Overlaps))
                 continue;
-            var area = camera is null ? default(Rect?) : WorldRect(camera, there);
-            // Counted one past the best so far: enough to tell a place that hides more, and to judge one that hides
-            // as much on the faces further off.
-            var covered = area is { } near ? Covered(near, best is { } sofar ? sofar.Covered + 1 : int.MaxValue) : 0;
-            if (best is { } least && covered > least.Covered)
-                continue;
-            var faces = area is { } further ? Faces(further) : 0;
-            if (best is null || (covered, faces).CompareTo((best.Value.Covered, best.Value.Faces)) < 0)
-                best = (place, covered, faces);
-            if ((covered, faces) == (0, 0))
+            var covered = camera is null ? 0 : Covered(WorldRect(camera, there), best?.Covered ?? int.MaxValue);
+            if (best is null || covered < best.Value.Covered)
+                best = (place, covered);
+            if (covered == 0)
                 break;
         }
         if (best is not { Place: var chosen })
@@ -167,39 +157,14 @@ public sealed class TipPlacing(
         return covered;
     }
 
-    // How much of the faces of the neighbours a few tiles further off lies under a place.
-    private int Faces(Rect area)
-    {
-        var covered = 0;
-        foreach (var neighbour in neighboursFurther)
-            if (Head(neighbour) is { } head && head.Overlaps(area))
-                covered += neighbour.CoveredCells(Overlap(head, area), int.MaxValue);
-        return covered;
-    }
-
-    // The top third of a neighbour's picture, ears and face: what the player knows them by.
-    private static Rect? Head(Drawable neighbour) =>
-        neighbour.WorldBounds is { } shown
-            ? Rect.FromMinMax(shown.Min with { Y = shown.YMax - shown.Height / 3 }, shown.Max)
-            : null;
-
-    private static Rect Overlap(Rect one, Rect other) =>
-        Rect.FromMinMax(Vector2.Max(one.Min, other.Min), Vector2.Min(one.Max, other.Max));
-
     private const int TileWeight = 20;
 
-    // How many steps from the explorer a neighbour stands near enough for her face to be left in sight, where that
-    // hides nothing nearer: the player reads the face of one a few tiles off, though he is not heading there.
+    // How many steps from the explorer a neighbour stands near enough to be left in sight: the player reads the face
+    // of one a few tiles off, though he is not heading there.
     private const int NeighboursNear = 4;
 
-    // What is drawn of the finds and figures between the nearest and furthest steps from the explorer, or of the
-    // neighbours only.
-    private static IEnumerable<Drawable> NearFigures(
-        VanticWorldDisplayBehavior map,
-        int nearest,
-        int furthest,
-        bool onlyNeighbours
-    )
+    // What is drawn of the finds and figures a step or a few from the explorer, where the player may be heading.
+    private IEnumerable<Drawable> NearFigures(VanticWorldDisplayBehavior map)
     {
         if (map.CurrentWorldContext is not { } world)
             yield break;
@@ -207,11 +172,10 @@ public sealed class TipPlacing(
         foreach (var figure in MapFigure.Standing)
             if (
                 figure.Shown is not null
-                && (!onlyNeighbours || figure.Get<NPCBehavior>() is not null)
+                && (!sparesOnlyNeighbours || figure.Get<NPCBehavior>() is not null)
                 && map.HighlighterTilemap.WorldToCell(figure.Feet) is var cell
                 && Math.Max(Math.Abs(cell.X - at.X), Math.Abs(cell.Y - at.Y)) is var steps
-                && steps >= nearest
-                && steps <= furthest
+                && (steps <= nearSteps || steps <= NeighboursNear && figure.Get<NPCBehavior>() is not null)
             )
                 yield return figure.Look;
     }
