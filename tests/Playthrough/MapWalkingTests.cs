@@ -405,7 +405,6 @@ public sealed class MapWalkingTests : IDisposable
             game.Until(() => Map.HighlighterTilemap.Color.A < 0.5f, "the next steps to blink");
             game.Until(() => game.Find(advice) is { } words && IsSeen(words.SceneObject), advice);
             game.Photograph($"map-refused-tap-{index}");
-            AssertMarigoldsFaceShows(game.Find(advice)!.SceneObject.Parent!.RectTransform.ScreenRect);
             game.Until(() => Map.HighlighterTilemap.Color.A == 1, "the blink to end");
             game.Settle();
             Assert.Equal(new TilePosition(4, 2), World.PlayerPosition);
@@ -421,22 +420,6 @@ public sealed class MapWalkingTests : IDisposable
         game.Host.StepSeconds(0.5f);
         Assert.Equal(counted, (Map.OutOfReachTaps, Map.BlockedTaps));
         Assert.Equal((new TilePosition(4, 2), standing), (World.PlayerPosition, Explorer.Position));
-    }
-
-    // Marigold stands a few tiles up the meadow, where the answer to a tap would stand over her; there is room lower.
-    private static void AssertMarigoldsFaceShows(Rect tip)
-    {
-        var picture = NPCManager
-            .Current.SpawnedNPCs.Single(npc => npc.NPCName == "Marigold")
-            .Renderer!.WorldBounds!.Value;
-        var camera = Camera.Main!;
-        // Her head is the top third of her picture, ears included.
-        var (low, high) = (
-            camera.WorldToScreen(picture.Min with { Y = picture.YMax - picture.Height / 3 }),
-            camera.WorldToScreen(picture.Max)
-        );
-        var face = Rect.FromMinMax(Vector2.Min(low, high), Vector2.Max(low, high));
-        Assert.False(tip.Overlaps(face), $"the tip {tip} over Marigold's face {face}");
     }
 
     [Fact]

@@ -159,10 +159,6 @@ public sealed class TipPlacing(
 
     private const int TileWeight = 20;
 
-    // How many steps from the explorer a neighbour stands near enough to be left in sight: the player reads the face
-    // of one a few tiles off, though he is not heading there.
-    private const int NeighboursNear = 4;
-
     // What is drawn of the finds and figures a step or a few from the explorer, where the player may be heading.
     private IEnumerable<Drawable> NearFigures(VanticWorldDisplayBehavior map)
     {
@@ -174,8 +170,7 @@ public sealed class TipPlacing(
                 figure.Shown is not null
                 && (!sparesOnlyNeighbours || figure.Get<NPCBehavior>() is not null)
                 && map.HighlighterTilemap.WorldToCell(figure.Feet) is var cell
-                && Math.Max(Math.Abs(cell.X - at.X), Math.Abs(cell.Y - at.Y)) is var steps
-                && (steps <= nearSteps || steps <= NeighboursNear && figure.Get<NPCBehavior>() is not null)
+                && Math.Max(Math.Abs(cell.X - at.X), Math.Abs(cell.Y - at.Y)) <= nearSteps
             )
                 yield return figure.Look;
     }
