@@ -132,6 +132,8 @@ public sealed class QuestCardTests : IDisposable
             }
         );
         var (lap, hop) = (AddDaily("lap", points: 3), AddDaily("hop", points: 3));
+        // A toast waits until the screen has held for a look of the queue runner.
+        game.Host.StepSeconds(0.2f);
 
         dispatch.AddQuest(ToastContext.Of(lap), QuestLinesController.ECardType.SingleReward);
         dispatch.AddQuest(ToastContext.Of(hop), QuestLinesController.ECardType.SingleReward);
