@@ -35,6 +35,29 @@ public sealed class NeighbourBubbleTests : IDisposable
         return neighbour;
     }
 
+    // The explorer walked out of the clearing to the tile by Pip's home, and on, as a player goes to meet him: Pip
+    // stays at home, where the game stands him.
+    private void WalkByPip(params (int X, int Y)[] andOn)
+    {
+        game.SetStamina(60000);
+        foreach (
+            var walk in ((int, int)[][])
+                [
+                    [(5, 4), (5, 5), (6, 5)],
+                    [(6, 4)],
+                    andOn,
+                ]
+        )
+        {
+            game.Walk(walk);
+            if (game.Find("Onward!") is not null)
+            {
+                game.Tap("Onward!");
+                game.Until(() => Stage.Find<NonMonsterEncounterView>() is null);
+            }
+        }
+    }
+
     // What is drawn of the bubble: its panel and the point that shows.
     private static IEnumerable<Rect> Drawn(SpeechBubbleStacking stacking) =>
         ((SceneObject[])[stacking.Drawn, stacking.PointDown, stacking.PointUp, stacking.PointLeft, stacking.PointRight])
@@ -55,13 +78,14 @@ public sealed class NeighbourBubbleTests : IDisposable
         }
     }
 
-    // Pip a tile down from the explorer, where a bubble over him would cover the explorer, brought low on the screen
-    // towards the region's name and the quest card: his bubble lies on none of the screen's own words, first popping
-    // in, then typing, then read, and it leaves the explorer in sight, standing narrow beside Pip, risen a little where
-    // the region's name lies under his middle.
+    // Pip at home a tile down from the explorer, where a bubble over him would cover the explorer, brought low on the
+    // screen towards the region's name and the quest card: his bubble lies on none of the screen's own words, first
+    // popping in, then typing, then read, and it leaves the explorer in sight, standing narrow beside Pip, risen a
+    // little where the region's name lies under his middle.
     [Fact]
     public void A_bubble_never_lies_on_the_regions_banner_the_quest_card_the_tabs_or_the_top_bar()
     {
+        WalkByPip();
         var pip = Still("Pip");
         var speech = pip.DialogueSystem!;
         var stacking = speech.SpeechBubble!.Get<SpeechBubbleStacking>()!;
@@ -78,7 +102,6 @@ public sealed class NeighbourBubbleTests : IDisposable
         var seen = 0;
         foreach (var (x, y) in ((float, float)[])[(0.55f, 0.36f), (0.45f, 0.33f), (0.62f, 0.4f), (0.5f, 0.3f)])
         {
-            pip.Transform.Position = Stage.Find<ExplorerGraphics>()!.Transform.Position + new Vector3(0.8f, -2, 0);
             Bring(pip, new(x, y));
             // Whatever Pip began as the explorer came near gives way to the longest of his lines.
             game.Host.Finish(speech.HideDialogue());
@@ -112,35 +135,19 @@ public sealed class NeighbourBubbleTests : IDisposable
         Assert.True(seen > 0, "Pip's bubble was never seen");
     }
 
-    // Marigold on a tile beside the explorer, then Pip at home to his right, each speaking while the other's bubble is
-    // up: the two bubbles never lie on each other, and neither hides the explorer or the toast of the quest the walk
-    // there finished.
+    // The explorer on a tile between Marigold's home and Pip's, near enough to hear each, and each speaking while the
+    // other's bubble is up: the two bubbles never lie on each other, and neither hides the explorer or the toast of the
+    // quest the walk there finished.
     [Theory]
-    [InlineData(5, 4, true)]
-    [InlineData(5, 4, false)]
+    [InlineData(6, 4, true)]
+    [InlineData(6, 4, false)]
     [InlineData(6, 5, true)]
-    [InlineData(7, 4, false)]
-    [InlineData(6, 3, true)]
+    [InlineData(6, 5, false)]
     public void Two_bubbles_open_at_once_lie_apart_and_clear_of_the_explorer(int x, int y, bool sheFirst)
     {
-        game.SetStamina(60000);
-        foreach (
-            var walk in ((int, int)[][])
-                [
-                    [(5, 4), (5, 5), (6, 5)],
-                    [(6, 4)],
-                ]
-        )
-        {
-            game.Walk(walk);
-            if (game.Find("Onward!") is not null)
-            {
-                game.Tap("Onward!");
-                game.Until(() => Stage.Find<NonMonsterEncounterView>() is null);
-            }
-        }
+        // Up by Marigold's home first, where she is heard, and on to the tile given.
+        WalkByPip((x, y) == (6, 5) ? [(6, 5)] : [(6, 5), (x, y)]);
         var (pip, marigold) = (Still("Pip"), Still("Marigold"));
-        marigold.Transform.Position = Game.Map.TileToWorldPos(new(x, y));
         Stage.Find<CameraPanAndZoomBehaviour>()!.ResetCameraPosition(fastChange: true);
         game.Host.StepSeconds(0.5f);
         var (first, second) = sheFirst ? (marigold, pip) : (pip, marigold);
