@@ -286,7 +286,10 @@ public sealed class MomentTests
         var cancelled = game.Heard<MonsterEncounterCancelledEvent>(() => game.Fire(new ChaseStartedEvent(fox)))
             .Single();
 
-        Assert.Equal((fox, 3u), (cancelled.MonsterItemContext, cancelled.Depth));
+        Assert.Equal(
+            (fox, 3u, fox.AssetsContext.Owner.VanticContext),
+            (cancelled.MonsterItemContext, cancelled.Depth, cancelled.VanticRootContext)
+        );
     }
 
     [Theory]
