@@ -8,14 +8,9 @@ namespace OstrelGames.Vantic.TiledWorlds.Events;
 
 /// <summary>A world has been brought into play; fired once for each world.</summary>
 [NameAndDescription("On World Loaded", "A world is ready to be played.")]
-public class WorldLoadedEvent : TiledWorldEvent, IEmittedVanticEvent
-{
-    public WorldLoadedEvent(ISingleplayerWorldContext world)
-        : base(world) { }
-
-    public WorldLoadedEvent(ISingleplayerWorldContext world, VanticEvent cause)
-        : base(world, cause) { }
-}
+public class WorldLoadedEvent(ISingleplayerWorldContext world, VanticEvent? cause = null)
+    : TiledWorldEvent(world, cause),
+        IEmittedVanticEvent;
 
 /// <summary>The player's traveller has loaded, and with it the worlds the player is in.</summary>
 [NameAndDescription("On Player's Worlds Loaded", "The worlds the player is in are ready.")]
