@@ -14,6 +14,7 @@ using OstrelGames.Vantic.Core.Simulation.Triggers;
 using OstrelGames.Vantic.Core.Simulation.Values;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Core.Simulation.Values.Concrete;
+using OstrelGames.Vantic.Core.Utils;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
 using OstrelGames.Vantic.TiledWorlds;
 using OstrelGames.Vantic.TiledWorlds.Container;
@@ -232,6 +233,27 @@ public sealed class MomentTests
         });
 
         Assert.Empty(heard);
+    }
+
+    [Fact]
+    public void Chase_outcome_triggers_hash_by_their_class_and_monster_value_alone()
+    {
+        ChaseOutcomeTrigger<IVanticPlayerContext, VanticEvent>[] triggers =
+        [
+            new FireChaseCompletedSuccessfullyEventTriggerForPlayer<IVanticPlayerContext, VanticEvent>(null!),
+            new FireChaseFailedSpectacularlyEventTriggerForContextOwnedByPlayer<IVanticPlayerContext, VanticEvent>(
+                null!
+            ),
+        ];
+
+        Assert.All(
+            triggers,
+            trigger =>
+                Assert.Equal(
+                    ConsistentHashCode.Combine(trigger.GetType(), trigger.MonsterItemValue),
+                    trigger.GetHashCode()
+                )
+        );
     }
 
     [Fact]
