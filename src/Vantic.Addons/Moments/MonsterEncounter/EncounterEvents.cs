@@ -27,8 +27,12 @@ public class MonsterEncounterStartedEvent(IVanticDurableItemContext monsterItemC
     "On Monster Encounter Cancelled",
     "Something happened which triggered an existing monster encounter to be cancelled."
 )]
-public class MonsterEncounterCancelledEvent(IVanticDurableItemContext monsterItemContext, VanticEvent? cause = null)
-    : MonsterEncounterEvent(monsterItemContext, cause);
+public class MonsterEncounterCancelledEvent(IVanticDurableItemContext monsterItemContext, VanticEvent? cause)
+    : MonsterEncounterEvent(monsterItemContext, cause)
+{
+    public MonsterEncounterCancelledEvent(IVanticDurableItemContext monsterItemContext)
+        : this(monsterItemContext, null) { }
+}
 
 /// <summary>The player committed to a battle; the rules charge its stamina.</summary>
 [JsonType("Tavrin/Moments/Monster Encounter", "Monster Battle Started Event")]
@@ -36,8 +40,12 @@ public class MonsterEncounterCancelledEvent(IVanticDurableItemContext monsterIte
     "On Player Started A Monster Battle",
     "This event is triggered when the player has confirmed to battle a monster."
 )]
-public class BattleStartedEvent(IVanticDurableItemContext monsterItemContext, VanticEvent? cause = null)
-    : MonsterEncounterEvent(monsterItemContext, cause);
+public class BattleStartedEvent(IVanticDurableItemContext monsterItemContext, VanticEvent? cause)
+    : MonsterEncounterEvent(monsterItemContext, cause)
+{
+    public BattleStartedEvent(IVanticDurableItemContext monsterItemContext)
+        : this(monsterItemContext, null) { }
+}
 
 /// <summary>The player's side lost all its health.</summary>
 [JsonType("Tavrin/Moments/Monster Encounter", "Player Died In Battle Event")]
@@ -45,8 +53,12 @@ public class BattleStartedEvent(IVanticDurableItemContext monsterItemContext, Va
     "On Player Died in Battle",
     "This event is triggered when the player loses their health in battle."
 )]
-public class BattleDiedEvent(IVanticDurableItemContext monsterItemContext, VanticEvent? cause = null)
-    : MonsterEncounterEvent(monsterItemContext, cause);
+public class BattleDiedEvent(IVanticDurableItemContext monsterItemContext, VanticEvent? cause)
+    : MonsterEncounterEvent(monsterItemContext, cause)
+{
+    public BattleDiedEvent(IVanticDurableItemContext monsterItemContext)
+        : this(monsterItemContext, null) { }
+}
 
 /// <summary>The player won the battle.</summary>
 [JsonType("Tavrin/Moments/Monster Encounter", "Player Battled Encountered Monster Successfully")]
@@ -54,8 +66,12 @@ public class BattleDiedEvent(IVanticDurableItemContext monsterItemContext, Vanti
     "On Player Defeated Monster In Battle",
     "This is an event fired by external forces whenever a player successfully battles, and defeats, a monster."
 )]
-public class MonsterBattleSuccessfulEvent(IVanticDurableItemContext monsterItemContext, VanticEvent? cause = null)
-    : MonsterEncounterEvent(monsterItemContext, cause);
+public class MonsterBattleSuccessfulEvent(IVanticDurableItemContext monsterItemContext, VanticEvent? cause)
+    : MonsterEncounterEvent(monsterItemContext, cause)
+{
+    public MonsterBattleSuccessfulEvent(IVanticDurableItemContext monsterItemContext)
+        : this(monsterItemContext, null) { }
+}
 
 /// <summary>The player lost the battle; backing out is not a loss.</summary>
 [JsonType("Tavrin/Moments/Monster Encounter", "Player Failed To Capture Monster During Encounter")]
@@ -63,8 +79,12 @@ public class MonsterBattleSuccessfulEvent(IVanticDurableItemContext monsterItemC
     "On Player Defeated During Monster Encounter",
     "The player failed, not backed out of, a monster encounter."
 )]
-public class MonsterBattleFailedEvent(IVanticDurableItemContext monsterItemContext, VanticEvent? cause = null)
-    : MonsterEncounterEvent(monsterItemContext, cause);
+public class MonsterBattleFailedEvent(IVanticDurableItemContext monsterItemContext, VanticEvent? cause)
+    : MonsterEncounterEvent(monsterItemContext, cause)
+{
+    public MonsterBattleFailedEvent(IVanticDurableItemContext monsterItemContext)
+        : this(monsterItemContext, null) { }
+}
 
 /// <summary>The player set off after the monster.</summary>
 [JsonType("Tavrin/Moments/Monster Encounter", "Monster Chase Started Event")]
@@ -72,8 +92,12 @@ public class MonsterBattleFailedEvent(IVanticDurableItemContext monsterItemConte
     "On Player Started A Monster Chase",
     "This event is triggered when the player has started chasing a monster."
 )]
-public class ChaseStartedEvent(IVanticDurableItemContext monsterItemContext, VanticEvent? cause = null)
-    : MonsterEncounterEvent(monsterItemContext, cause);
+public class ChaseStartedEvent(IVanticDurableItemContext monsterItemContext, VanticEvent? cause)
+    : MonsterEncounterEvent(monsterItemContext, cause)
+{
+    public ChaseStartedEvent(IVanticDurableItemContext monsterItemContext)
+        : this(monsterItemContext, null) { }
+}
 
 /// <summary>The rules decided that the player caught the monster.</summary>
 [JsonType("Tavrin/Moments/Monster Encounter", "Monster Chase Completed During Encounter Event")]
@@ -81,8 +105,12 @@ public class ChaseStartedEvent(IVanticDurableItemContext monsterItemContext, Van
     "On Player Successfully Chased and Captured A Monster",
     "This event is triggered when the player has successfully chased down a monster."
 )]
-public class ChaseCompletedSuccessfullyEvent(IVanticDurableItemContext monsterItemContext, VanticEvent? cause = null)
-    : MonsterEncounterEvent(monsterItemContext, cause);
+public class ChaseCompletedSuccessfullyEvent(IVanticDurableItemContext monsterItemContext, VanticEvent? cause)
+    : MonsterEncounterEvent(monsterItemContext, cause)
+{
+    public ChaseCompletedSuccessfullyEvent(IVanticDurableItemContext monsterItemContext)
+        : this(monsterItemContext, null) { }
+}
 
 /// <summary>The monster got away, or the player gave up.</summary>
 [JsonType("Tavrin/Moments/Monster Encounter", "Monster Chase Failed During Encounter Event")]
@@ -90,5 +118,9 @@ public class ChaseCompletedSuccessfullyEvent(IVanticDurableItemContext monsterIt
     "On Player Failed To Chase A Monster",
     "This event is triggered when the player has started a monster chase, but failed to chase down the monster."
 )]
-public class ChaseFailedSpectacularlyEvent(IVanticDurableItemContext monsterItemContext, VanticEvent? cause = null)
-    : MonsterEncounterEvent(monsterItemContext, cause);
+public class ChaseFailedSpectacularlyEvent(IVanticDurableItemContext monsterItemContext, VanticEvent? cause)
+    : MonsterEncounterEvent(monsterItemContext, cause)
+{
+    public ChaseFailedSpectacularlyEvent(IVanticDurableItemContext monsterItemContext)
+        : this(monsterItemContext, null) { }
+}

@@ -17,9 +17,12 @@ public interface IPlayerMovedBaseTileEvent
 public class PlayerBaseTileMovedEvent(
     IPlayerBaseTileContext tileContext,
     TilePosition fromPosition,
-    VanticEvent? causedBy = null
+    VanticEvent? causedBy
 ) : BaseTileEvent(tileContext, causedBy), IPlayerMovedBaseTileEvent, IEmittedVanticEvent
 {
+    public PlayerBaseTileMovedEvent(IPlayerBaseTileContext tileContext, TilePosition fromPosition)
+        : this(tileContext, fromPosition, null) { }
+
     public TilePosition FromPosition { get; } = fromPosition;
 }
 
@@ -29,9 +32,12 @@ public class PlayerBaseTileMovedEvent(
 public class ThisPlayerBaseTileMovedEvent(
     IPlayerBaseTileContext tileContext,
     TilePosition fromPosition,
-    VanticEvent? causedBy = null
+    VanticEvent? causedBy
 ) : BaseTileEvent(tileContext, causedBy), IPlayerMovedBaseTileEvent
 {
+    public ThisPlayerBaseTileMovedEvent(IPlayerBaseTileContext tileContext, TilePosition fromPosition)
+        : this(tileContext, fromPosition, null) { }
+
     public TilePosition FromPosition { get; } = fromPosition;
 }
 
@@ -46,9 +52,12 @@ public interface IPlayerRemovedBaseTileEvent
 public class PlayerBaseTileRemovedEvent(
     IPlayerBaseTileContext tileContext,
     BaseStructureDefinition removedDefinition,
-    VanticEvent? causedBy = null
+    VanticEvent? causedBy
 ) : BaseTileEvent(tileContext, causedBy), IPlayerRemovedBaseTileEvent, IEmittedVanticEvent
 {
+    public PlayerBaseTileRemovedEvent(IPlayerBaseTileContext tileContext, BaseStructureDefinition removedDefinition)
+        : this(tileContext, removedDefinition, null) { }
+
     public BaseStructureDefinition RemovedDefinition { get; } = removedDefinition;
 }
 
@@ -58,8 +67,11 @@ public class PlayerBaseTileRemovedEvent(
 public class ThisPlayerBaseTileRemovedEvent(
     IPlayerBaseTileContext tileContext,
     BaseStructureDefinition removedDefinition,
-    VanticEvent? causedBy = null
+    VanticEvent? causedBy
 ) : BaseTileEvent(tileContext, causedBy), IPlayerRemovedBaseTileEvent
 {
+    public ThisPlayerBaseTileRemovedEvent(IPlayerBaseTileContext tileContext, BaseStructureDefinition removedDefinition)
+        : this(tileContext, removedDefinition, null) { }
+
     public BaseStructureDefinition RemovedDefinition { get; } = removedDefinition;
 }

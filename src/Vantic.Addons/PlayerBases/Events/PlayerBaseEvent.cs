@@ -34,5 +34,9 @@ public class BaseTileEvent : PlayerBaseEvent
 /// <summary>The base was loaded. Only the base's own rules hear it, as no structure is set up yet.</summary>
 [NameAndDescription("On Base Finished Loading", "The base was loaded; its structures are not set up yet.")]
 [EventRestrictedToVanticContextType(typeof(IPlayerBaseContext))]
-public class PlayerBaseFinishedLoadingEvent(IPlayerBaseContext context, VanticEvent? causedBy = null)
-    : PlayerBaseEvent(context, causedBy);
+public class PlayerBaseFinishedLoadingEvent(IPlayerBaseContext context, VanticEvent? causedBy)
+    : PlayerBaseEvent(context, causedBy)
+{
+    public PlayerBaseFinishedLoadingEvent(IPlayerBaseContext context)
+        : this(context, null) { }
+}

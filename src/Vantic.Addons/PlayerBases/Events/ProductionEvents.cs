@@ -12,9 +12,12 @@ namespace OstrelGames.Vantic.PlayerBases.Events;
 public class ItemPlacedIntoBaseStructureEvent(
     IPlayerBaseTileContext tileContext,
     IVanticItemContext itemContext,
-    VanticEvent? causedBy = null
+    VanticEvent? causedBy
 ) : BaseTileEvent(tileContext, causedBy), IEmittedVanticEvent
 {
+    public ItemPlacedIntoBaseStructureEvent(IPlayerBaseTileContext tileContext, IVanticItemContext itemContext)
+        : this(tileContext, itemContext, null) { }
+
     public IVanticItemContext ItemContext { get; } = itemContext;
 }
 
@@ -24,32 +27,49 @@ public class ItemPlacedIntoBaseStructureEvent(
 public class ItemPlacedIntoThisBaseStructureEvent(
     IPlayerBaseTileContext tileContext,
     IVanticItemContext itemContext,
-    VanticEvent? causedBy = null
+    VanticEvent? causedBy
 ) : BaseTileEvent(tileContext, causedBy)
 {
+    public ItemPlacedIntoThisBaseStructureEvent(IPlayerBaseTileContext tileContext, IVanticItemContext itemContext)
+        : this(tileContext, itemContext, null) { }
+
     public IVanticItemContext ItemContext { get; } = itemContext;
 }
 
 /// <summary>Tells the player that a structure had its item taken out.</summary>
 [NameAndDescription("On Any Structure Emptied", "A structure had its item taken out.")]
-public class ItemRemovedFromBaseStructureEvent(IPlayerBaseTileContext tileContext, VanticEvent? causedBy = null)
+public class ItemRemovedFromBaseStructureEvent(IPlayerBaseTileContext tileContext, VanticEvent? causedBy)
     : BaseTileEvent(tileContext, causedBy),
-        IEmittedVanticEvent;
+        IEmittedVanticEvent
+{
+    public ItemRemovedFromBaseStructureEvent(IPlayerBaseTileContext tileContext)
+        : this(tileContext, null) { }
+}
 
 /// <summary>Tells a structure that it had its item taken out.</summary>
 [NameAndDescription("On This Structure Emptied", "This structure had its item taken out.")]
 [EventRestrictedToVanticContextType(typeof(IPlayerBaseTileContext))]
-public class ItemRemovedFromThisBaseStructureEvent(IPlayerBaseTileContext tileContext, VanticEvent? causedBy = null)
-    : BaseTileEvent(tileContext, causedBy);
+public class ItemRemovedFromThisBaseStructureEvent(IPlayerBaseTileContext tileContext, VanticEvent? causedBy)
+    : BaseTileEvent(tileContext, causedBy)
+{
+    public ItemRemovedFromThisBaseStructureEvent(IPlayerBaseTileContext tileContext)
+        : this(tileContext, null) { }
+}
 
 /// <summary>Tells the player that a structure had its resources claimed.</summary>
 [NameAndDescription("On Any Structure Claimed From", "A structure had its resources claimed.")]
 public class ResourcesClaimedFromBaseStructureEvent(
     IPlayerBaseTileContext tileContext,
     ImmutableList<ResourceAmount> claimedResources,
-    VanticEvent? causedBy = null
+    VanticEvent? causedBy
 ) : BaseTileEvent(tileContext, causedBy), IEmittedVanticEvent
 {
+    public ResourcesClaimedFromBaseStructureEvent(
+        IPlayerBaseTileContext tileContext,
+        ImmutableList<ResourceAmount> claimedResources
+    )
+        : this(tileContext, claimedResources, null) { }
+
     public ImmutableList<ResourceAmount> ClaimedResources { get; } = claimedResources;
 }
 
@@ -59,8 +79,14 @@ public class ResourcesClaimedFromBaseStructureEvent(
 public class ResourcesClaimedFromThisBaseStructureEvent(
     IPlayerBaseTileContext tileContext,
     ImmutableList<ResourceAmount> claimedResources,
-    VanticEvent? causedBy = null
+    VanticEvent? causedBy
 ) : BaseTileEvent(tileContext, causedBy)
 {
+    public ResourcesClaimedFromThisBaseStructureEvent(
+        IPlayerBaseTileContext tileContext,
+        ImmutableList<ResourceAmount> claimedResources
+    )
+        : this(tileContext, claimedResources, null) { }
+
     public ImmutableList<ResourceAmount> ClaimedResources { get; } = claimedResources;
 }

@@ -19,9 +19,16 @@ public class TileFlippedEvent(
     ISingleplayerWorldTileContext tile,
     ImmutableList<ResourceAmount> flipCosts,
     ImmutableList<ResourceAmount> flipRewards,
-    VanticEvent? cause = null
+    VanticEvent? cause
 ) : TiledWorldTileEvent(tile, cause), ITileFlippedEvent, IEmittedVanticEvent
 {
+    public TileFlippedEvent(
+        ISingleplayerWorldTileContext tile,
+        ImmutableList<ResourceAmount> flipCosts,
+        ImmutableList<ResourceAmount> flipRewards
+    )
+        : this(tile, flipCosts, flipRewards, null) { }
+
     public ImmutableList<ResourceAmount> FlipCosts { get; } = flipCosts;
     public ImmutableList<ResourceAmount> FlipRewards { get; } = flipRewards;
 }
@@ -33,22 +40,37 @@ public class ThisTileFlippedEvent(
     ISingleplayerWorldTileContext tile,
     ImmutableList<ResourceAmount> flipCosts,
     ImmutableList<ResourceAmount> flipRewards,
-    VanticEvent? cause = null
+    VanticEvent? cause
 ) : TiledWorldTileEvent(tile, cause), ITileFlippedEvent, IEmittedVanticEvent
 {
+    public ThisTileFlippedEvent(
+        ISingleplayerWorldTileContext tile,
+        ImmutableList<ResourceAmount> flipCosts,
+        ImmutableList<ResourceAmount> flipRewards
+    )
+        : this(tile, flipCosts, flipRewards, null) { }
+
     public ImmutableList<ResourceAmount> FlipCosts { get; } = flipCosts;
     public ImmutableList<ResourceAmount> FlipRewards { get; } = flipRewards;
 }
 
 /// <summary>A tile was unflipped.</summary>
 [NameAndDescription("On Any Tile Unflipped", "A tile went back under the fog.")]
-public class TileUnflippedEvent(ISingleplayerWorldTileContext tile, VanticEvent? cause = null)
+public class TileUnflippedEvent(ISingleplayerWorldTileContext tile, VanticEvent? cause)
     : TiledWorldTileEvent(tile, cause),
-        IEmittedVanticEvent;
+        IEmittedVanticEvent
+{
+    public TileUnflippedEvent(ISingleplayerWorldTileContext tile)
+        : this(tile, null) { }
+}
 
 /// <summary>This tile was unflipped.</summary>
 [NameAndDescription("On This Tile Unflipped", "This tile went back under the fog.")]
 [EventRestrictedToVanticContextType(typeof(ISingleplayerWorldTileContext))]
-public class ThisTileUnflippedEvent(ISingleplayerWorldTileContext tile, VanticEvent? cause = null)
+public class ThisTileUnflippedEvent(ISingleplayerWorldTileContext tile, VanticEvent? cause)
     : TiledWorldTileEvent(tile, cause),
-        IEmittedVanticEvent;
+        IEmittedVanticEvent
+{
+    public ThisTileUnflippedEvent(ISingleplayerWorldTileContext tile)
+        : this(tile, null) { }
+}

@@ -8,9 +8,13 @@ namespace OstrelGames.Vantic.TiledWorlds.Events;
 
 /// <summary>A world has been brought into play; fired once for each world.</summary>
 [NameAndDescription("On World Loaded", "A world is ready to be played.")]
-public class WorldLoadedEvent(ISingleplayerWorldContext world, VanticEvent? cause = null)
+public class WorldLoadedEvent(ISingleplayerWorldContext world, VanticEvent? cause)
     : TiledWorldEvent(world, cause),
-        IEmittedVanticEvent;
+        IEmittedVanticEvent
+{
+    public WorldLoadedEvent(ISingleplayerWorldContext world)
+        : this(world, null) { }
+}
 
 /// <summary>The player's traveller has loaded, and with it the worlds the player is in.</summary>
 [NameAndDescription("On Player's Worlds Loaded", "The worlds the player is in are ready.")]

@@ -22,9 +22,12 @@ public interface IPlayerMovedToTileEvent
 public class PlayerLeftThisTileEvent(
     ISingleplayerWorldTileContext tile,
     ISingleplayerWorldTileContext toTile,
-    VanticEvent? cause = null
+    VanticEvent? cause
 ) : TiledWorldTileEvent(tile, cause), IPlayerMovedToTileEvent
 {
+    public PlayerLeftThisTileEvent(ISingleplayerWorldTileContext tile, ISingleplayerWorldTileContext toTile)
+        : this(tile, toTile, null) { }
+
     public ISingleplayerWorldTileContext ToTile { get; } = toTile;
 }
 
@@ -34,9 +37,12 @@ public class PlayerLeftThisTileEvent(
 public class PlayerMovedToThisTileEvent(
     ISingleplayerWorldTileContext? fromTile,
     ISingleplayerWorldTileContext tile,
-    VanticEvent? cause = null
+    VanticEvent? cause
 ) : TiledWorldTileEvent(tile, cause), IPlayerMovedFromTileEvent
 {
+    public PlayerMovedToThisTileEvent(ISingleplayerWorldTileContext? fromTile, ISingleplayerWorldTileContext tile)
+        : this(fromTile, tile, null) { }
+
     public ISingleplayerWorldTileContext? FromTile { get; } = fromTile;
 }
 

@@ -10,9 +10,12 @@ namespace OstrelGames.Vantic.TiledWorlds.Events;
 public class ItemStationedOntoWorldTileEvent(
     IVanticItemContext stationedItem,
     ISingleplayerWorldTileContext tile,
-    VanticEvent? cause = null
+    VanticEvent? cause
 ) : TiledWorldTileEvent(tile, cause), IEmittedVanticEvent
 {
+    public ItemStationedOntoWorldTileEvent(IVanticItemContext stationedItem, ISingleplayerWorldTileContext tile)
+        : this(stationedItem, tile, null) { }
+
     public IVanticItemContext StationedItem { get; } = stationedItem;
 }
 
@@ -22,20 +25,31 @@ public class ItemStationedOntoWorldTileEvent(
 public class ItemStationedOntoThisWorldTileEvent(
     IVanticItemContext stationedItem,
     ISingleplayerWorldTileContext tile,
-    VanticEvent? cause = null
+    VanticEvent? cause
 ) : TiledWorldTileEvent(tile, cause)
 {
+    public ItemStationedOntoThisWorldTileEvent(IVanticItemContext stationedItem, ISingleplayerWorldTileContext tile)
+        : this(stationedItem, tile, null) { }
+
     public IVanticItemContext StationedItem { get; } = stationedItem;
 }
 
 /// <summary>The stationed item was taken off a tile.</summary>
 [NameAndDescription("On Item Taken Off Any Tile", "A tile no longer holds its item.")]
-public class StationedItemRemovedFromTileEvent(ISingleplayerWorldTileContext tile, VanticEvent? cause = null)
+public class StationedItemRemovedFromTileEvent(ISingleplayerWorldTileContext tile, VanticEvent? cause)
     : TiledWorldTileEvent(tile, cause),
-        IEmittedVanticEvent;
+        IEmittedVanticEvent
+{
+    public StationedItemRemovedFromTileEvent(ISingleplayerWorldTileContext tile)
+        : this(tile, null) { }
+}
 
 /// <summary>The stationed item was taken off this tile.</summary>
 [NameAndDescription("On Item Taken Off This Tile", "This tile no longer holds its item.")]
 [EventRestrictedToVanticContextType(typeof(ISingleplayerWorldTileContext))]
-public class StationedItemRemovedFromThisTileEvent(ISingleplayerWorldTileContext tile, VanticEvent? cause = null)
-    : TiledWorldTileEvent(tile, cause);
+public class StationedItemRemovedFromThisTileEvent(ISingleplayerWorldTileContext tile, VanticEvent? cause)
+    : TiledWorldTileEvent(tile, cause)
+{
+    public StationedItemRemovedFromThisTileEvent(ISingleplayerWorldTileContext tile)
+        : this(tile, null) { }
+}
