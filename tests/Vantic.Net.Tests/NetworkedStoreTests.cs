@@ -1,3 +1,4 @@
+using System.Reflection;
 using FernHollow.Engine;
 using FernHollow.Engine.Hosting;
 using FernHollow.Engine.Logs;
@@ -5,6 +6,7 @@ using FernHollow.Engine.Objects;
 using log4net;
 using log4net.Core;
 using log4net.Repository.Hierarchy;
+using OstrelGames.Tavrin.Vantic.Addons.Squad.DataSource;
 using OstrelGames.Tavrin.Vantic.Networking;
 using OstrelGames.Tavrin.Vantic.Networking.Messages;
 using OstrelGames.Tavrin.Vantic.Networking.Messages.Auth;
@@ -17,6 +19,7 @@ using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
 using OstrelGames.Vantic.Net.Tests.Support;
 using OstrelGames.Vantic.Persistence.Tests.Support;
+using OstrelGames.Vantic.PlayerBases.DataSource.Interfaces;
 using OstrelGames.Vantic.Runtime;
 using OstrelGames.Vantic.Runtime.Container;
 
@@ -301,6 +304,43 @@ public sealed class NetworkedStoreTests : IDisposable
         Assert.Equal(first, Play("tablet", 2));
         server.Refuses = true;
         Assert.Equal(first, Play("tablet", 2));
+    }
+
+    [Fact]
+    public async Task A_base_or_squad_record_of_another_kind_is_logged_as_a_failed_save_and_nothing_throws()
+    {
+        Logging.Configure();
+        ((Hierarchy)LogManager.GetRepository(typeof(Logging).Assembly)).Root.Level = Level.All;
+
+        await RunAsync(
+            "phone",
+            online: true,
+            async device =>
+            {
+                await device.Bases.InternalNetworkedSave(OfAnotherKind<IPlayerBaseEntity>());
+                await device.Squads.InternalNetworkedSave(OfAnotherKind<IPlayerSquadEntity>());
+            }
+        );
+
+        Assert.All(
+            [("player base", "FileBackedPlayerBaseEntity"), ("player squad", "FileBackedPlayerSquadEntity")],
+            store =>
+                Assert.Contains(
+                    $"Failed to save networked {store.Item1} for {Device.PlayerId} - Exception: System.ArgumentException: "
+                        + $"Expected entity of type '{store.Item2}' (Parameter 'entity')",
+                    LogHistory.Text
+                )
+        );
+    }
+
+    /// <summary>An entity that only knows its player, as a store of another kind would hand over.</summary>
+    private static T OfAnotherKind<T>()
+        where T : class => DispatchProxy.Create<T, PlayerIdOnly>();
+
+    public class PlayerIdOnly : DispatchProxy
+    {
+        protected override object? Invoke(MethodInfo? method, object?[]? args) =>
+            method?.Name == "get_PlayerId" ? Device.PlayerId : null;
     }
 
     [Theory]

@@ -14,6 +14,7 @@ using OstrelGames.Vantic.Core.Simulation.Triggers;
 using OstrelGames.Vantic.Core.Simulation.Values;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Core.Simulation.Values.Concrete;
+using OstrelGames.Vantic.Core.Utils;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
 using OstrelGames.Vantic.TiledWorlds;
 using OstrelGames.Vantic.TiledWorlds.Container;
@@ -235,6 +236,27 @@ public sealed class MomentTests
     }
 
     [Fact]
+    public void Chase_outcome_triggers_hash_by_their_class_and_monster_value_alone()
+    {
+        ChaseOutcomeTrigger<IVanticPlayerContext, VanticEvent>[] triggers =
+        [
+            new FireChaseCompletedSuccessfullyEventTriggerForPlayer<IVanticPlayerContext, VanticEvent>(null!),
+            new FireChaseFailedSpectacularlyEventTriggerForContextOwnedByPlayer<IVanticPlayerContext, VanticEvent>(
+                null!
+            ),
+        ];
+
+        Assert.All(
+            triggers,
+            trigger =>
+                Assert.Equal(
+                    ConsistentHashCode.Combine(trigger.GetType(), trigger.MonsterItemValue),
+                    trigger.GetHashCode()
+                )
+        );
+    }
+
+    [Fact]
     public void A_level_up_reaches_listeners_with_rolls_that_depend_on_the_monster_and_their_name()
     {
         using var game = new RuledGame(
@@ -286,7 +308,10 @@ public sealed class MomentTests
         var cancelled = game.Heard<MonsterEncounterCancelledEvent>(() => game.Fire(new ChaseStartedEvent(fox)))
             .Single();
 
-        Assert.Equal((fox, 3u), (cancelled.MonsterItemContext, cancelled.Depth));
+        Assert.Equal(
+            (fox, 3u, fox.AssetsContext.Owner.VanticContext),
+            (cancelled.MonsterItemContext, cancelled.Depth, cancelled.VanticRootContext)
+        );
     }
 
     [Theory]

@@ -13,8 +13,9 @@ public abstract class MonsterContextEvent : PlayerEvent
     protected MonsterContextEvent(IVanticDurableItemContext monsterItemContext)
         : base(monsterItemContext.AssetsContext.Owner) => MonsterItemContext = monsterItemContext;
 
-    protected MonsterContextEvent(IVanticDurableItemContext monsterItemContext, VanticEvent cause)
-        : base(cause) => MonsterItemContext = monsterItemContext;
+    /// <summary>Caused by <paramref name="cause"/> when there is one, else a root event of the monster's owner.</summary>
+    protected MonsterContextEvent(IVanticDurableItemContext monsterItemContext, VanticEvent? cause)
+        : base(monsterItemContext.AssetsContext.Owner, cause) => MonsterItemContext = monsterItemContext;
 
     public IVanticDurableItemContext MonsterItemContext { get; }
 }

@@ -7,14 +7,10 @@ using OstrelGames.Vantic.Core.Simulation.Events;
 namespace OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
 
 /// <summary>A moment of an encounter with a monster, which the rules emit for the client and other rules to hear.</summary>
-public abstract class MonsterEncounterEvent : MonsterContextEvent, IEmittedVanticEvent
-{
-    protected MonsterEncounterEvent(IVanticDurableItemContext monsterItemContext)
-        : base(monsterItemContext) { }
-
-    protected MonsterEncounterEvent(IVanticDurableItemContext monsterItemContext, VanticEvent cause)
-        : base(monsterItemContext, cause) { }
-}
+/// <remarks>Each moment is raised either by the client, with no cause, or by a rule, which passes on its causing event.</remarks>
+public abstract class MonsterEncounterEvent(IVanticDurableItemContext monsterItemContext, VanticEvent? cause)
+    : MonsterContextEvent(monsterItemContext, cause),
+        IEmittedVanticEvent;
 
 /// <summary>A rule noticed that the player met a monster; the client opens the encounter.</summary>
 [JsonType("Tavrin/Moments/Monster Encounter", "Player Encountered A Monster Event")]
@@ -31,13 +27,11 @@ public class MonsterEncounterStartedEvent(IVanticDurableItemContext monsterItemC
     "On Monster Encounter Cancelled",
     "Something happened which triggered an existing monster encounter to be cancelled."
 )]
-public class MonsterEncounterCancelledEvent : MonsterEncounterEvent
+public class MonsterEncounterCancelledEvent(IVanticDurableItemContext monsterItemContext, VanticEvent? cause)
+    : MonsterEncounterEvent(monsterItemContext, cause)
 {
     public MonsterEncounterCancelledEvent(IVanticDurableItemContext monsterItemContext)
-        : base(monsterItemContext) { }
-
-    public MonsterEncounterCancelledEvent(IVanticDurableItemContext monsterItemContext, VanticEvent cause)
-        : base(monsterItemContext, cause) { }
+        : this(monsterItemContext, null) { }
 }
 
 /// <summary>The player committed to a battle; the rules charge its stamina.</summary>
@@ -46,13 +40,11 @@ public class MonsterEncounterCancelledEvent : MonsterEncounterEvent
     "On Player Started A Monster Battle",
     "This event is triggered when the player has confirmed to battle a monster."
 )]
-public class BattleStartedEvent : MonsterEncounterEvent
+public class BattleStartedEvent(IVanticDurableItemContext monsterItemContext, VanticEvent? cause)
+    : MonsterEncounterEvent(monsterItemContext, cause)
 {
     public BattleStartedEvent(IVanticDurableItemContext monsterItemContext)
-        : base(monsterItemContext) { }
-
-    public BattleStartedEvent(IVanticDurableItemContext monsterItemContext, VanticEvent cause)
-        : base(monsterItemContext, cause) { }
+        : this(monsterItemContext, null) { }
 }
 
 /// <summary>The player's side lost all its health.</summary>
@@ -61,13 +53,11 @@ public class BattleStartedEvent : MonsterEncounterEvent
     "On Player Died in Battle",
     "This event is triggered when the player loses their health in battle."
 )]
-public class BattleDiedEvent : MonsterEncounterEvent
+public class BattleDiedEvent(IVanticDurableItemContext monsterItemContext, VanticEvent? cause)
+    : MonsterEncounterEvent(monsterItemContext, cause)
 {
     public BattleDiedEvent(IVanticDurableItemContext monsterItemContext)
-        : base(monsterItemContext) { }
-
-    public BattleDiedEvent(IVanticDurableItemContext monsterItemContext, VanticEvent cause)
-        : base(monsterItemContext, cause) { }
+        : this(monsterItemContext, null) { }
 }
 
 /// <summary>The player won the battle.</summary>
@@ -76,13 +66,11 @@ public class BattleDiedEvent : MonsterEncounterEvent
     "On Player Defeated Monster In Battle",
     "This is an event fired by external forces whenever a player successfully battles, and defeats, a monster."
 )]
-public class MonsterBattleSuccessfulEvent : MonsterEncounterEvent
+public class MonsterBattleSuccessfulEvent(IVanticDurableItemContext monsterItemContext, VanticEvent? cause)
+    : MonsterEncounterEvent(monsterItemContext, cause)
 {
     public MonsterBattleSuccessfulEvent(IVanticDurableItemContext monsterItemContext)
-        : base(monsterItemContext) { }
-
-    public MonsterBattleSuccessfulEvent(IVanticDurableItemContext monsterItemContext, VanticEvent cause)
-        : base(monsterItemContext, cause) { }
+        : this(monsterItemContext, null) { }
 }
 
 /// <summary>The player lost the battle; backing out is not a loss.</summary>
@@ -91,13 +79,11 @@ public class MonsterBattleSuccessfulEvent : MonsterEncounterEvent
     "On Player Defeated During Monster Encounter",
     "The player failed, not backed out of, a monster encounter."
 )]
-public class MonsterBattleFailedEvent : MonsterEncounterEvent
+public class MonsterBattleFailedEvent(IVanticDurableItemContext monsterItemContext, VanticEvent? cause)
+    : MonsterEncounterEvent(monsterItemContext, cause)
 {
     public MonsterBattleFailedEvent(IVanticDurableItemContext monsterItemContext)
-        : base(monsterItemContext) { }
-
-    public MonsterBattleFailedEvent(IVanticDurableItemContext monsterItemContext, VanticEvent cause)
-        : base(monsterItemContext, cause) { }
+        : this(monsterItemContext, null) { }
 }
 
 /// <summary>The player set off after the monster.</summary>
@@ -106,13 +92,11 @@ public class MonsterBattleFailedEvent : MonsterEncounterEvent
     "On Player Started A Monster Chase",
     "This event is triggered when the player has started chasing a monster."
 )]
-public class ChaseStartedEvent : MonsterEncounterEvent
+public class ChaseStartedEvent(IVanticDurableItemContext monsterItemContext, VanticEvent? cause)
+    : MonsterEncounterEvent(monsterItemContext, cause)
 {
     public ChaseStartedEvent(IVanticDurableItemContext monsterItemContext)
-        : base(monsterItemContext) { }
-
-    public ChaseStartedEvent(IVanticDurableItemContext monsterItemContext, VanticEvent cause)
-        : base(monsterItemContext, cause) { }
+        : this(monsterItemContext, null) { }
 }
 
 /// <summary>The rules decided that the player caught the monster.</summary>
@@ -121,13 +105,11 @@ public class ChaseStartedEvent : MonsterEncounterEvent
     "On Player Successfully Chased and Captured A Monster",
     "This event is triggered when the player has successfully chased down a monster."
 )]
-public class ChaseCompletedSuccessfullyEvent : MonsterEncounterEvent
+public class ChaseCompletedSuccessfullyEvent(IVanticDurableItemContext monsterItemContext, VanticEvent? cause)
+    : MonsterEncounterEvent(monsterItemContext, cause)
 {
     public ChaseCompletedSuccessfullyEvent(IVanticDurableItemContext monsterItemContext)
-        : base(monsterItemContext) { }
-
-    public ChaseCompletedSuccessfullyEvent(IVanticDurableItemContext monsterItemContext, VanticEvent cause)
-        : base(monsterItemContext, cause) { }
+        : this(monsterItemContext, null) { }
 }
 
 /// <summary>The monster got away, or the player gave up.</summary>
@@ -136,11 +118,9 @@ public class ChaseCompletedSuccessfullyEvent : MonsterEncounterEvent
     "On Player Failed To Chase A Monster",
     "This event is triggered when the player has started a monster chase, but failed to chase down the monster."
 )]
-public class ChaseFailedSpectacularlyEvent : MonsterEncounterEvent
+public class ChaseFailedSpectacularlyEvent(IVanticDurableItemContext monsterItemContext, VanticEvent? cause)
+    : MonsterEncounterEvent(monsterItemContext, cause)
 {
     public ChaseFailedSpectacularlyEvent(IVanticDurableItemContext monsterItemContext)
-        : base(monsterItemContext) { }
-
-    public ChaseFailedSpectacularlyEvent(IVanticDurableItemContext monsterItemContext, VanticEvent cause)
-        : base(monsterItemContext, cause) { }
+        : this(monsterItemContext, null) { }
 }

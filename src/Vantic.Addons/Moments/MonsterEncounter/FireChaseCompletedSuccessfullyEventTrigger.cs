@@ -19,8 +19,6 @@ public sealed record FireChaseCompletedSuccessfullyEventTriggerForPlayer<Tcontex
     where Tcontext : class
     where Tevent : VanticEvent
 {
-    public override int GetHashCode() => base.GetHashCode();
-
     protected override MonsterContextEvent Outcome(IVanticDurableItemContext monster, Tevent cause) =>
         new ChaseCompletedSuccessfullyEvent(monster, cause);
 }
@@ -36,8 +34,6 @@ public sealed record FireChaseCompletedSuccessfullyEventTriggerForContextOwnedBy
     where Tcontext : class
     where Tevent : VanticEvent
 {
-    public override int GetHashCode() => base.GetHashCode();
-
     protected override MonsterContextEvent Outcome(IVanticDurableItemContext monster, Tevent cause) =>
         new ChaseCompletedSuccessfullyEvent(monster, cause);
 }

@@ -16,8 +16,6 @@ public sealed record FireChaseFailedSpectacularlyEventTriggerForPlayer<Tcontext,
     where Tcontext : class
     where Tevent : VanticEvent
 {
-    public override int GetHashCode() => base.GetHashCode();
-
     protected override MonsterContextEvent Outcome(IVanticDurableItemContext monster, Tevent cause) =>
         new ChaseFailedSpectacularlyEvent(monster, cause);
 }
@@ -33,8 +31,6 @@ public sealed record FireChaseFailedSpectacularlyEventTriggerForContextOwnedByPl
     where Tcontext : class
     where Tevent : VanticEvent
 {
-    public override int GetHashCode() => base.GetHashCode();
-
     protected override MonsterContextEvent Outcome(IVanticDurableItemContext monster, Tevent cause) =>
         new ChaseFailedSpectacularlyEvent(monster, cause);
 }

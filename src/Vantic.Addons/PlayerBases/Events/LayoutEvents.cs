@@ -14,33 +14,31 @@ public interface IPlayerMovedBaseTileEvent
 
 /// <summary>Tells the player that a structure was moved.</summary>
 [NameAndDescription("On Any Structure Moved", "A structure was moved.")]
-public class PlayerBaseTileMovedEvent : BaseTileEvent, IPlayerMovedBaseTileEvent, IEmittedVanticEvent
+public class PlayerBaseTileMovedEvent(
+    IPlayerBaseTileContext tileContext,
+    TilePosition fromPosition,
+    VanticEvent? causedBy
+) : BaseTileEvent(tileContext, causedBy), IPlayerMovedBaseTileEvent, IEmittedVanticEvent
 {
     public PlayerBaseTileMovedEvent(IPlayerBaseTileContext tileContext, TilePosition fromPosition)
-        : base(tileContext) => FromPosition = fromPosition;
+        : this(tileContext, fromPosition, null) { }
 
-    public PlayerBaseTileMovedEvent(IPlayerBaseTileContext tileContext, TilePosition fromPosition, VanticEvent causedBy)
-        : base(tileContext, causedBy) => FromPosition = fromPosition;
-
-    public TilePosition FromPosition { get; }
+    public TilePosition FromPosition { get; } = fromPosition;
 }
 
 /// <summary>Tells a structure that it was moved.</summary>
 [NameAndDescription("On This Structure Moved", "This structure was moved.")]
 [EventRestrictedToVanticContextType(typeof(IPlayerBaseTileContext))]
-public class ThisPlayerBaseTileMovedEvent : BaseTileEvent, IPlayerMovedBaseTileEvent
+public class ThisPlayerBaseTileMovedEvent(
+    IPlayerBaseTileContext tileContext,
+    TilePosition fromPosition,
+    VanticEvent? causedBy
+) : BaseTileEvent(tileContext, causedBy), IPlayerMovedBaseTileEvent
 {
     public ThisPlayerBaseTileMovedEvent(IPlayerBaseTileContext tileContext, TilePosition fromPosition)
-        : base(tileContext) => FromPosition = fromPosition;
+        : this(tileContext, fromPosition, null) { }
 
-    public ThisPlayerBaseTileMovedEvent(
-        IPlayerBaseTileContext tileContext,
-        TilePosition fromPosition,
-        VanticEvent causedBy
-    )
-        : base(tileContext, causedBy) => FromPosition = fromPosition;
-
-    public TilePosition FromPosition { get; }
+    public TilePosition FromPosition { get; } = fromPosition;
 }
 
 /// <summary>Either of the events raised when a structure was removed.</summary>
@@ -51,35 +49,29 @@ public interface IPlayerRemovedBaseTileEvent
 
 /// <summary>Tells the player that a structure was removed.</summary>
 [NameAndDescription("On Any Structure Removed", "A structure was removed.")]
-public class PlayerBaseTileRemovedEvent : BaseTileEvent, IPlayerRemovedBaseTileEvent, IEmittedVanticEvent
+public class PlayerBaseTileRemovedEvent(
+    IPlayerBaseTileContext tileContext,
+    BaseStructureDefinition removedDefinition,
+    VanticEvent? causedBy
+) : BaseTileEvent(tileContext, causedBy), IPlayerRemovedBaseTileEvent, IEmittedVanticEvent
 {
     public PlayerBaseTileRemovedEvent(IPlayerBaseTileContext tileContext, BaseStructureDefinition removedDefinition)
-        : base(tileContext) => RemovedDefinition = removedDefinition;
+        : this(tileContext, removedDefinition, null) { }
 
-    public PlayerBaseTileRemovedEvent(
-        IPlayerBaseTileContext tileContext,
-        BaseStructureDefinition removedDefinition,
-        VanticEvent causedBy
-    )
-        : base(tileContext, causedBy) => RemovedDefinition = removedDefinition;
-
-    public BaseStructureDefinition RemovedDefinition { get; }
+    public BaseStructureDefinition RemovedDefinition { get; } = removedDefinition;
 }
 
 /// <summary>Tells a structure that it was removed.</summary>
 [NameAndDescription("On This Structure Removed", "This structure was removed.")]
 [EventRestrictedToVanticContextType(typeof(IPlayerBaseTileContext))]
-public class ThisPlayerBaseTileRemovedEvent : BaseTileEvent, IPlayerRemovedBaseTileEvent
+public class ThisPlayerBaseTileRemovedEvent(
+    IPlayerBaseTileContext tileContext,
+    BaseStructureDefinition removedDefinition,
+    VanticEvent? causedBy
+) : BaseTileEvent(tileContext, causedBy), IPlayerRemovedBaseTileEvent
 {
     public ThisPlayerBaseTileRemovedEvent(IPlayerBaseTileContext tileContext, BaseStructureDefinition removedDefinition)
-        : base(tileContext) => RemovedDefinition = removedDefinition;
+        : this(tileContext, removedDefinition, null) { }
 
-    public ThisPlayerBaseTileRemovedEvent(
-        IPlayerBaseTileContext tileContext,
-        BaseStructureDefinition removedDefinition,
-        VanticEvent causedBy
-    )
-        : base(tileContext, causedBy) => RemovedDefinition = removedDefinition;
-
-    public BaseStructureDefinition RemovedDefinition { get; }
+    public BaseStructureDefinition RemovedDefinition { get; } = removedDefinition;
 }

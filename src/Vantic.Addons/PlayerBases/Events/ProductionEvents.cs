@@ -9,99 +9,84 @@ namespace OstrelGames.Vantic.PlayerBases.Events;
 
 /// <summary>Tells the player that a structure was given an item.</summary>
 [NameAndDescription("On Any Structure Given An Item", "A structure was given an item.")]
-public class ItemPlacedIntoBaseStructureEvent : BaseTileEvent, IEmittedVanticEvent
+public class ItemPlacedIntoBaseStructureEvent(
+    IPlayerBaseTileContext tileContext,
+    IVanticItemContext itemContext,
+    VanticEvent? causedBy
+) : BaseTileEvent(tileContext, causedBy), IEmittedVanticEvent
 {
     public ItemPlacedIntoBaseStructureEvent(IPlayerBaseTileContext tileContext, IVanticItemContext itemContext)
-        : base(tileContext) => ItemContext = itemContext;
+        : this(tileContext, itemContext, null) { }
 
-    public ItemPlacedIntoBaseStructureEvent(
-        IPlayerBaseTileContext tileContext,
-        IVanticItemContext itemContext,
-        VanticEvent causedBy
-    )
-        : base(tileContext, causedBy) => ItemContext = itemContext;
-
-    public IVanticItemContext ItemContext { get; }
+    public IVanticItemContext ItemContext { get; } = itemContext;
 }
 
 /// <summary>Tells a structure that it was given an item.</summary>
 [NameAndDescription("On This Structure Given An Item", "This structure was given an item.")]
 [EventRestrictedToVanticContextType(typeof(IPlayerBaseTileContext))]
-public class ItemPlacedIntoThisBaseStructureEvent : BaseTileEvent
+public class ItemPlacedIntoThisBaseStructureEvent(
+    IPlayerBaseTileContext tileContext,
+    IVanticItemContext itemContext,
+    VanticEvent? causedBy
+) : BaseTileEvent(tileContext, causedBy)
 {
     public ItemPlacedIntoThisBaseStructureEvent(IPlayerBaseTileContext tileContext, IVanticItemContext itemContext)
-        : base(tileContext) => ItemContext = itemContext;
+        : this(tileContext, itemContext, null) { }
 
-    public ItemPlacedIntoThisBaseStructureEvent(
-        IPlayerBaseTileContext tileContext,
-        IVanticItemContext itemContext,
-        VanticEvent causedBy
-    )
-        : base(tileContext, causedBy) => ItemContext = itemContext;
-
-    public IVanticItemContext ItemContext { get; }
+    public IVanticItemContext ItemContext { get; } = itemContext;
 }
 
 /// <summary>Tells the player that a structure had its item taken out.</summary>
 [NameAndDescription("On Any Structure Emptied", "A structure had its item taken out.")]
-public class ItemRemovedFromBaseStructureEvent : BaseTileEvent, IEmittedVanticEvent
+public class ItemRemovedFromBaseStructureEvent(IPlayerBaseTileContext tileContext, VanticEvent? causedBy)
+    : BaseTileEvent(tileContext, causedBy),
+        IEmittedVanticEvent
 {
     public ItemRemovedFromBaseStructureEvent(IPlayerBaseTileContext tileContext)
-        : base(tileContext) { }
-
-    public ItemRemovedFromBaseStructureEvent(IPlayerBaseTileContext tileContext, VanticEvent causedBy)
-        : base(tileContext, causedBy) { }
+        : this(tileContext, null) { }
 }
 
 /// <summary>Tells a structure that it had its item taken out.</summary>
 [NameAndDescription("On This Structure Emptied", "This structure had its item taken out.")]
 [EventRestrictedToVanticContextType(typeof(IPlayerBaseTileContext))]
-public class ItemRemovedFromThisBaseStructureEvent : BaseTileEvent
+public class ItemRemovedFromThisBaseStructureEvent(IPlayerBaseTileContext tileContext, VanticEvent? causedBy)
+    : BaseTileEvent(tileContext, causedBy)
 {
     public ItemRemovedFromThisBaseStructureEvent(IPlayerBaseTileContext tileContext)
-        : base(tileContext) { }
-
-    public ItemRemovedFromThisBaseStructureEvent(IPlayerBaseTileContext tileContext, VanticEvent causedBy)
-        : base(tileContext, causedBy) { }
+        : this(tileContext, null) { }
 }
 
 /// <summary>Tells the player that a structure had its resources claimed.</summary>
 [NameAndDescription("On Any Structure Claimed From", "A structure had its resources claimed.")]
-public class ResourcesClaimedFromBaseStructureEvent : BaseTileEvent, IEmittedVanticEvent
+public class ResourcesClaimedFromBaseStructureEvent(
+    IPlayerBaseTileContext tileContext,
+    ImmutableList<ResourceAmount> claimedResources,
+    VanticEvent? causedBy
+) : BaseTileEvent(tileContext, causedBy), IEmittedVanticEvent
 {
     public ResourcesClaimedFromBaseStructureEvent(
         IPlayerBaseTileContext tileContext,
         ImmutableList<ResourceAmount> claimedResources
     )
-        : base(tileContext) => ClaimedResources = claimedResources;
+        : this(tileContext, claimedResources, null) { }
 
-    public ResourcesClaimedFromBaseStructureEvent(
-        IPlayerBaseTileContext tileContext,
-        ImmutableList<ResourceAmount> claimedResources,
-        VanticEvent causedBy
-    )
-        : base(tileContext, causedBy) => ClaimedResources = claimedResources;
-
-    public ImmutableList<ResourceAmount> ClaimedResources { get; }
+    public ImmutableList<ResourceAmount> ClaimedResources { get; } = claimedResources;
 }
 
 /// <summary>Tells a structure that it had its resources claimed.</summary>
 [NameAndDescription("On This Structure Claimed From", "This structure had its resources claimed.")]
 [EventRestrictedToVanticContextType(typeof(IPlayerBaseTileContext))]
-public class ResourcesClaimedFromThisBaseStructureEvent : BaseTileEvent
+public class ResourcesClaimedFromThisBaseStructureEvent(
+    IPlayerBaseTileContext tileContext,
+    ImmutableList<ResourceAmount> claimedResources,
+    VanticEvent? causedBy
+) : BaseTileEvent(tileContext, causedBy)
 {
     public ResourcesClaimedFromThisBaseStructureEvent(
         IPlayerBaseTileContext tileContext,
         ImmutableList<ResourceAmount> claimedResources
     )
-        : base(tileContext) => ClaimedResources = claimedResources;
+        : this(tileContext, claimedResources, null) { }
 
-    public ResourcesClaimedFromThisBaseStructureEvent(
-        IPlayerBaseTileContext tileContext,
-        ImmutableList<ResourceAmount> claimedResources,
-        VanticEvent causedBy
-    )
-        : base(tileContext, causedBy) => ClaimedResources = claimedResources;
-
-    public ImmutableList<ResourceAmount> ClaimedResources { get; }
+    public ImmutableList<ResourceAmount> ClaimedResources { get; } = claimedResources;
 }

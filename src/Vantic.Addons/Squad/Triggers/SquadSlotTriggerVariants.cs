@@ -17,8 +17,6 @@ public sealed record PlaceMonsterInSquadTriggerForVanticPlayerContext<Tevent>(
 ) : PlaceMonsterInSquadTrigger<IVanticPlayerContext, Tevent>(SquadSlotIndexValue, MonsterItemValue, Reactions)
     where Tevent : VanticEvent
 {
-    public override int GetHashCode() => base.GetHashCode();
-
     public override Task<IPlayerSquadContext?> GetSquadContextAsync(IVanticPlayerContext context) =>
         SquadOf.Player(GetPlayerContext(context));
 
@@ -33,8 +31,6 @@ public sealed record PlaceMonsterInSquadTriggerForContextOwnedByPlayer<Tevent>(
 ) : PlaceMonsterInSquadTrigger<IVanticContextOwnedByPlayer, Tevent>(SquadSlotIndexValue, MonsterItemValue, Reactions)
     where Tevent : VanticEvent
 {
-    public override int GetHashCode() => base.GetHashCode();
-
     public override Task<IPlayerSquadContext?> GetSquadContextAsync(IVanticContextOwnedByPlayer context) =>
         SquadOf.Player(GetPlayerContext(context));
 
@@ -49,8 +45,6 @@ public sealed record PlaceMonsterInSquadTriggerForPlayerSquad<Tevent>(
 ) : PlaceMonsterInSquadTrigger<IPlayerSquadContext, Tevent>(SquadSlotIndexValue, MonsterItemValue, Reactions)
     where Tevent : VanticEvent
 {
-    public override int GetHashCode() => base.GetHashCode();
-
     public override Task<IPlayerSquadContext?> GetSquadContextAsync(IPlayerSquadContext context) =>
         Task.FromResult<IPlayerSquadContext?>(context);
 
@@ -64,8 +58,6 @@ public sealed record RemoveMonsterFromSquadTriggerForVanticPlayerContext<Tevent>
 ) : RemoveSquadMonsterTrigger<IVanticPlayerContext, Tevent>(SquadSlotIndexValue, Reactions)
     where Tevent : VanticEvent
 {
-    public override int GetHashCode() => base.GetHashCode();
-
     public override Task<IPlayerSquadContext?> GetSquadContextAsync(IVanticPlayerContext context) =>
         SquadOf.Player(context);
 }
@@ -77,8 +69,6 @@ public sealed record RemoveMonsterFromSquadTriggerForContextOwnedByPlayer<Tevent
 ) : RemoveSquadMonsterTrigger<IVanticContextOwnedByPlayer, Tevent>(SquadSlotIndexValue, Reactions)
     where Tevent : VanticEvent
 {
-    public override int GetHashCode() => base.GetHashCode();
-
     public override Task<IPlayerSquadContext?> GetSquadContextAsync(IVanticContextOwnedByPlayer context) =>
         SquadOf.Player(context.Owner);
 }
@@ -90,8 +80,6 @@ public sealed record RemoveMonsterFromSquadTriggerForPlayerSquad<Tevent>(
 ) : RemoveSquadMonsterTrigger<IPlayerSquadContext, Tevent>(SquadSlotIndexValue, Reactions)
     where Tevent : VanticEvent
 {
-    public override int GetHashCode() => base.GetHashCode();
-
     public override Task<IPlayerSquadContext?> GetSquadContextAsync(IPlayerSquadContext context) =>
         Task.FromResult<IPlayerSquadContext?>(context);
 }

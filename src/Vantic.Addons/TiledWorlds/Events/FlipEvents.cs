@@ -15,70 +15,62 @@ public interface ITileFlippedEvent
 
 /// <summary>A tile was flipped.</summary>
 [NameAndDescription("On Any Tile Flipped", "A tile came out of the fog.")]
-public class TileFlippedEvent : TiledWorldTileEvent, ITileFlippedEvent, IEmittedVanticEvent
+public class TileFlippedEvent(
+    ISingleplayerWorldTileContext tile,
+    ImmutableList<ResourceAmount> flipCosts,
+    ImmutableList<ResourceAmount> flipRewards,
+    VanticEvent? cause
+) : TiledWorldTileEvent(tile, cause), ITileFlippedEvent, IEmittedVanticEvent
 {
     public TileFlippedEvent(
         ISingleplayerWorldTileContext tile,
         ImmutableList<ResourceAmount> flipCosts,
         ImmutableList<ResourceAmount> flipRewards
     )
-        : base(tile) => (FlipCosts, FlipRewards) = (flipCosts, flipRewards);
+        : this(tile, flipCosts, flipRewards, null) { }
 
-    public TileFlippedEvent(
-        ISingleplayerWorldTileContext tile,
-        ImmutableList<ResourceAmount> flipCosts,
-        ImmutableList<ResourceAmount> flipRewards,
-        VanticEvent cause
-    )
-        : base(tile, cause) => (FlipCosts, FlipRewards) = (flipCosts, flipRewards);
-
-    public ImmutableList<ResourceAmount> FlipCosts { get; }
-    public ImmutableList<ResourceAmount> FlipRewards { get; }
+    public ImmutableList<ResourceAmount> FlipCosts { get; } = flipCosts;
+    public ImmutableList<ResourceAmount> FlipRewards { get; } = flipRewards;
 }
 
 /// <summary>This tile was flipped.</summary>
 [NameAndDescription("On This Tile Flipped", "This tile came out of the fog.")]
 [EventRestrictedToVanticContextType(typeof(ISingleplayerWorldTileContext))]
-public class ThisTileFlippedEvent : TiledWorldTileEvent, ITileFlippedEvent, IEmittedVanticEvent
+public class ThisTileFlippedEvent(
+    ISingleplayerWorldTileContext tile,
+    ImmutableList<ResourceAmount> flipCosts,
+    ImmutableList<ResourceAmount> flipRewards,
+    VanticEvent? cause
+) : TiledWorldTileEvent(tile, cause), ITileFlippedEvent, IEmittedVanticEvent
 {
     public ThisTileFlippedEvent(
         ISingleplayerWorldTileContext tile,
         ImmutableList<ResourceAmount> flipCosts,
         ImmutableList<ResourceAmount> flipRewards
     )
-        : base(tile) => (FlipCosts, FlipRewards) = (flipCosts, flipRewards);
+        : this(tile, flipCosts, flipRewards, null) { }
 
-    public ThisTileFlippedEvent(
-        ISingleplayerWorldTileContext tile,
-        ImmutableList<ResourceAmount> flipCosts,
-        ImmutableList<ResourceAmount> flipRewards,
-        VanticEvent cause
-    )
-        : base(tile, cause) => (FlipCosts, FlipRewards) = (flipCosts, flipRewards);
-
-    public ImmutableList<ResourceAmount> FlipCosts { get; }
-    public ImmutableList<ResourceAmount> FlipRewards { get; }
+    public ImmutableList<ResourceAmount> FlipCosts { get; } = flipCosts;
+    public ImmutableList<ResourceAmount> FlipRewards { get; } = flipRewards;
 }
 
 /// <summary>A tile was unflipped.</summary>
 [NameAndDescription("On Any Tile Unflipped", "A tile went back under the fog.")]
-public class TileUnflippedEvent : TiledWorldTileEvent, IEmittedVanticEvent
+public class TileUnflippedEvent(ISingleplayerWorldTileContext tile, VanticEvent? cause)
+    : TiledWorldTileEvent(tile, cause),
+        IEmittedVanticEvent
 {
     public TileUnflippedEvent(ISingleplayerWorldTileContext tile)
-        : base(tile) { }
-
-    public TileUnflippedEvent(ISingleplayerWorldTileContext tile, VanticEvent cause)
-        : base(tile, cause) { }
+        : this(tile, null) { }
 }
 
 /// <summary>This tile was unflipped.</summary>
 [NameAndDescription("On This Tile Unflipped", "This tile went back under the fog.")]
 [EventRestrictedToVanticContextType(typeof(ISingleplayerWorldTileContext))]
-public class ThisTileUnflippedEvent : TiledWorldTileEvent, IEmittedVanticEvent
+public class ThisTileUnflippedEvent(ISingleplayerWorldTileContext tile, VanticEvent? cause)
+    : TiledWorldTileEvent(tile, cause),
+        IEmittedVanticEvent
 {
     public ThisTileUnflippedEvent(ISingleplayerWorldTileContext tile)
-        : base(tile) { }
-
-    public ThisTileUnflippedEvent(ISingleplayerWorldTileContext tile, VanticEvent cause)
-        : base(tile, cause) { }
+        : this(tile, null) { }
 }

@@ -19,37 +19,31 @@ public interface IPlayerMovedToTileEvent
 /// <summary>The player stepped off this tile.</summary>
 [NameAndDescription("On Player Left This Tile", "The player moved away from here.")]
 [EventRestrictedToVanticContextType(typeof(ISingleplayerWorldTileContext))]
-public class PlayerLeftThisTileEvent : TiledWorldTileEvent, IPlayerMovedToTileEvent
+public class PlayerLeftThisTileEvent(
+    ISingleplayerWorldTileContext tile,
+    ISingleplayerWorldTileContext toTile,
+    VanticEvent? cause
+) : TiledWorldTileEvent(tile, cause), IPlayerMovedToTileEvent
 {
     public PlayerLeftThisTileEvent(ISingleplayerWorldTileContext tile, ISingleplayerWorldTileContext toTile)
-        : base(tile) => ToTile = toTile;
+        : this(tile, toTile, null) { }
 
-    public PlayerLeftThisTileEvent(
-        ISingleplayerWorldTileContext tile,
-        ISingleplayerWorldTileContext toTile,
-        VanticEvent cause
-    )
-        : base(tile, cause) => ToTile = toTile;
-
-    public ISingleplayerWorldTileContext ToTile { get; }
+    public ISingleplayerWorldTileContext ToTile { get; } = toTile;
 }
 
 /// <summary>The player stepped onto this tile.</summary>
 [NameAndDescription("On Player Moved To This Tile", "The player arrived here.")]
 [EventRestrictedToVanticContextType(typeof(ISingleplayerWorldTileContext))]
-public class PlayerMovedToThisTileEvent : TiledWorldTileEvent, IPlayerMovedFromTileEvent
+public class PlayerMovedToThisTileEvent(
+    ISingleplayerWorldTileContext? fromTile,
+    ISingleplayerWorldTileContext tile,
+    VanticEvent? cause
+) : TiledWorldTileEvent(tile, cause), IPlayerMovedFromTileEvent
 {
     public PlayerMovedToThisTileEvent(ISingleplayerWorldTileContext? fromTile, ISingleplayerWorldTileContext tile)
-        : base(tile) => FromTile = fromTile;
+        : this(fromTile, tile, null) { }
 
-    public PlayerMovedToThisTileEvent(
-        ISingleplayerWorldTileContext? fromTile,
-        ISingleplayerWorldTileContext tile,
-        VanticEvent cause
-    )
-        : base(tile, cause) => FromTile = fromTile;
-
-    public ISingleplayerWorldTileContext? FromTile { get; }
+    public ISingleplayerWorldTileContext? FromTile { get; } = fromTile;
 }
 
 /// <summary>The player moved; fired after both tiles have heard of it.</summary>

@@ -7,58 +7,49 @@ namespace OstrelGames.Vantic.TiledWorlds.Events;
 
 /// <summary>An item was stationed on a tile.</summary>
 [NameAndDescription("On Item Stationed On Any Tile", "The player stationed an item on a tile.")]
-public class ItemStationedOntoWorldTileEvent : TiledWorldTileEvent, IEmittedVanticEvent
+public class ItemStationedOntoWorldTileEvent(
+    IVanticItemContext stationedItem,
+    ISingleplayerWorldTileContext tile,
+    VanticEvent? cause
+) : TiledWorldTileEvent(tile, cause), IEmittedVanticEvent
 {
     public ItemStationedOntoWorldTileEvent(IVanticItemContext stationedItem, ISingleplayerWorldTileContext tile)
-        : base(tile) => StationedItem = stationedItem;
+        : this(stationedItem, tile, null) { }
 
-    public ItemStationedOntoWorldTileEvent(
-        IVanticItemContext stationedItem,
-        ISingleplayerWorldTileContext tile,
-        VanticEvent cause
-    )
-        : base(tile, cause) => StationedItem = stationedItem;
-
-    public IVanticItemContext StationedItem { get; }
+    public IVanticItemContext StationedItem { get; } = stationedItem;
 }
 
 /// <summary>An item was stationed on this tile.</summary>
 [NameAndDescription("On Item Stationed On This Tile", "The player stationed an item here.")]
 [EventRestrictedToVanticContextType(typeof(ISingleplayerWorldTileContext))]
-public class ItemStationedOntoThisWorldTileEvent : TiledWorldTileEvent
+public class ItemStationedOntoThisWorldTileEvent(
+    IVanticItemContext stationedItem,
+    ISingleplayerWorldTileContext tile,
+    VanticEvent? cause
+) : TiledWorldTileEvent(tile, cause)
 {
     public ItemStationedOntoThisWorldTileEvent(IVanticItemContext stationedItem, ISingleplayerWorldTileContext tile)
-        : base(tile) => StationedItem = stationedItem;
+        : this(stationedItem, tile, null) { }
 
-    public ItemStationedOntoThisWorldTileEvent(
-        IVanticItemContext stationedItem,
-        ISingleplayerWorldTileContext tile,
-        VanticEvent cause
-    )
-        : base(tile, cause) => StationedItem = stationedItem;
-
-    public IVanticItemContext StationedItem { get; }
+    public IVanticItemContext StationedItem { get; } = stationedItem;
 }
 
 /// <summary>The stationed item was taken off a tile.</summary>
 [NameAndDescription("On Item Taken Off Any Tile", "A tile no longer holds its item.")]
-public class StationedItemRemovedFromTileEvent : TiledWorldTileEvent, IEmittedVanticEvent
+public class StationedItemRemovedFromTileEvent(ISingleplayerWorldTileContext tile, VanticEvent? cause)
+    : TiledWorldTileEvent(tile, cause),
+        IEmittedVanticEvent
 {
     public StationedItemRemovedFromTileEvent(ISingleplayerWorldTileContext tile)
-        : base(tile) { }
-
-    public StationedItemRemovedFromTileEvent(ISingleplayerWorldTileContext tile, VanticEvent cause)
-        : base(tile, cause) { }
+        : this(tile, null) { }
 }
 
 /// <summary>The stationed item was taken off this tile.</summary>
 [NameAndDescription("On Item Taken Off This Tile", "This tile no longer holds its item.")]
 [EventRestrictedToVanticContextType(typeof(ISingleplayerWorldTileContext))]
-public class StationedItemRemovedFromThisTileEvent : TiledWorldTileEvent
+public class StationedItemRemovedFromThisTileEvent(ISingleplayerWorldTileContext tile, VanticEvent? cause)
+    : TiledWorldTileEvent(tile, cause)
 {
     public StationedItemRemovedFromThisTileEvent(ISingleplayerWorldTileContext tile)
-        : base(tile) { }
-
-    public StationedItemRemovedFromThisTileEvent(ISingleplayerWorldTileContext tile, VanticEvent cause)
-        : base(tile, cause) { }
+        : this(tile, null) { }
 }

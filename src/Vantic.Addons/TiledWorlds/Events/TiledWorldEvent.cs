@@ -11,8 +11,9 @@ public class TiledWorldEvent : VanticEvent
     public TiledWorldEvent(ISingleplayerWorldContext world)
         : base(world.Owner.VanticContext) => WorldContext = world;
 
-    public TiledWorldEvent(ISingleplayerWorldContext world, VanticEvent cause)
-        : base(cause) => WorldContext = world;
+    /// <summary>Caused by <paramref name="cause"/> when there is one, else a root event of the world's owner.</summary>
+    public TiledWorldEvent(ISingleplayerWorldContext world, VanticEvent? cause)
+        : base(world.Owner.VanticContext, cause) => WorldContext = world;
 
     public ISingleplayerWorldContext WorldContext { get; }
 }
@@ -24,7 +25,7 @@ public class TiledWorldTileEvent : TiledWorldEvent
     public TiledWorldTileEvent(ISingleplayerWorldTileContext tile)
         : base(tile.WorldContext) => TileContext = tile;
 
-    public TiledWorldTileEvent(ISingleplayerWorldTileContext tile, VanticEvent cause)
+    public TiledWorldTileEvent(ISingleplayerWorldTileContext tile, VanticEvent? cause)
         : base(tile.WorldContext, cause) => TileContext = tile;
 
     public ISingleplayerWorldTileContext TileContext { get; }

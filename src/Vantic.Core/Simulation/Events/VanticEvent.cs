@@ -26,6 +26,14 @@ public abstract class VanticEvent
         Depth = cause.Depth + 1;
     }
 
+    /// <summary>An event caused by <paramref name="cause"/> when there is one, else a root event of <paramref name="rootContext"/>.</summary>
+    protected VanticEvent(IVanticContext rootContext, VanticEvent? cause)
+    {
+        VanticRootContext = cause?.VanticRootContext ?? rootContext;
+        Cause = cause;
+        Depth = cause is null ? 0 : cause.Depth + 1;
+    }
+
     public readonly IVanticContext VanticRootContext;
 
     /// <summary>The event whose handling created this one; null for a root event.</summary>

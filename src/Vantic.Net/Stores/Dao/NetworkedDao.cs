@@ -96,6 +96,15 @@ public abstract partial class NetworkedDao<Tentity, Tdata>(
         Log($"{SendFailure} for {key} - Exception: {refused}");
     }
 
+    /// <summary>Sends the record of an entity of this store's kind; one of another kind is logged as a failed send.</summary>
+    protected Task SendIfOwn(object entity, object key)
+    {
+        if (entity is Tentity own)
+            return InternalNetworkedSave(own);
+        LogRefusedSend(key, new ArgumentException($"Expected entity of type '{typeof(Tentity).Name}'", nameof(entity)));
+        return Task.CompletedTask;
+    }
+
     protected async Task SendAsync(Tentity entity, Func<Tdata> snapshot, bool announce = true)
     {
         if (announce)

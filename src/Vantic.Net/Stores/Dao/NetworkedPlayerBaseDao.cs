@@ -116,16 +116,7 @@ public class NetworkedPlayerBaseDao
     ) => FileDao.IncrementClaimableResourceAsync(entity, resources);
 
     /// <summary>Sends the base's record; a base of another kind is logged as a failed send.</summary>
-    public Task InternalNetworkedSave(IPlayerBaseEntity entity)
-    {
-        if (entity is FileBackedPlayerBaseEntity own)
-            return base.InternalNetworkedSave(own);
-        LogRefusedSend(
-            entity.PlayerId,
-            new ArgumentException("Expected entity of type 'FileBackedPlayerBaseEntity'", nameof(entity))
-        );
-        return Task.CompletedTask;
-    }
+    public Task InternalNetworkedSave(IPlayerBaseEntity entity) => SendIfOwn(entity, entity.PlayerId);
 
     protected override RecordPlace PlaceOf(FileBackedPlayerBaseEntity entity) => PlaceOf(entity.PlayerId);
 

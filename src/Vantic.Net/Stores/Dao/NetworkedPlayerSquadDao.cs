@@ -66,16 +66,7 @@ public class NetworkedPlayerSquadDao(
     }
 
     /// <summary>Sends the squad's record; a squad of another kind is logged as a failed send.</summary>
-    public Task InternalNetworkedSave(IPlayerSquadEntity entity)
-    {
-        if (entity is FileBackedPlayerSquadEntity own)
-            return base.InternalNetworkedSave(own);
-        LogRefusedSend(
-            entity.PlayerId,
-            new ArgumentException("Expected entity of type 'FileBackedPlayerSquadEntity'", nameof(entity))
-        );
-        return Task.CompletedTask;
-    }
+    public Task InternalNetworkedSave(IPlayerSquadEntity entity) => SendIfOwn(entity, entity.PlayerId);
 
     protected override RecordPlace PlaceOf(FileBackedPlayerSquadEntity entity) => PlaceOf(entity.PlayerId);
 
