@@ -331,8 +331,16 @@ public static class BaseChip
         return button;
     }
 
-    // Its figure larger than its icon, so that a plot's price reads as large on the screen as a tile's on the map.
-    private static ValueLabel SmallCostEntry() => Cost(CostHeight - 12, CostWidth, FigureSize, CostHeight);
+    // Its figure larger than its icon, so that a plot's price reads as large on the screen as a tile's on the map. A
+    // price of three figures shrinks a little to fit, no further than reads with the camera stood furthest back, as
+    // over a grown island; the camera goes no further, for the chip grows and shrinks with the camera. The tag is no
+    // wider than the plates beside it leave room for, so the icon gives the figures what they need.
+    private static ValueLabel SmallCostEntry()
+    {
+        var cost = Cost(CostHeight - 14, CostWidth, FigureSize, CostHeight);
+        cost.ValueText.MinFontSize = Theme.LeastSize / BodyScale;
+        return cost;
+    }
 
     private static ValueLabel Cost(float iconSize, float width) => Cost(iconSize, width, iconSize * 0.8f, iconSize + 8);
 

@@ -29,9 +29,9 @@ public static class MonsterCards
 
     /// <summary>
     /// The least size of a name in a card's foot: under the theme's captions, so that a species' name still stands
-    /// whole on one line within the frame's border in the narrowest card, a row of five; twelve pixels on a small phone.
+    /// whole on one line within the frame's border in the narrowest card, a row of five: the least that reads.
     /// </summary>
-    public const float LeastNameSize = 24;
+    public const float LeastNameSize = Theme.LeastSize;
 
     private const float NameTagHeight = 44;
 
