@@ -2258,6 +2258,12 @@ public sealed class BaseTests : IDisposable
         AssertTheIslandWhole();
         AssertTheIslandBetweenTheBars();
         AssertTheChipsReadClearOfEachOther();
+        // So do the longer counts of full stores.
+        game.SleepUntilMorning();
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Any(chip => chip.countLabel.PlainText == "40/40"));
+        game.Host.StepSeconds(1.5f);
+        game.Photograph("base-grown-full");
+        AssertTheChipsReadClearOfEachOther();
         Assert.Single(LinesSince("RecreateBaseTileResources: Starting recreation"), IsCentringOnTheVault);
     }
 
