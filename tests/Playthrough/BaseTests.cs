@@ -2257,7 +2257,32 @@ public sealed class BaseTests : IDisposable
         game.Photograph("base-grown");
         AssertTheIslandWhole();
         AssertTheIslandBetweenTheBars();
+        AssertTheChipsReadClearOfEachOther();
+        // So do the longer counts of full stores.
+        game.SleepUntilMorning();
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Any(chip => chip.countLabel.PlainText == "40/40"));
+        game.Host.StepSeconds(1.5f);
+        game.Photograph("base-grown-full");
+        AssertTheChipsReadClearOfEachOther();
         Assert.Single(LinesSince("RecreateBaseTileResources: Starting recreation"), IsCentringOnTheVault);
+    }
+
+    // Framed smaller, every price, stock and countdown over the island still reads, at the least size where room is
+    // short, and no plate lies over another.
+    private static void AssertTheChipsReadClearOfEachOther()
+    {
+        var chips = Stage
+            .FindAll<BaseTileInfoChip>()
+            .Where(chip =>
+                Game.IsSeen(chip.SceneObject)
+                && chip.SceneObject.GetAllInChildren<Label>()
+                    .Any(label => label.IsActiveAndEnabled && label.PlainText != "")
+            )
+            .ToList();
+        Assert.True(chips.Count >= 8, $"{chips.Count} chips with words");
+        Assert.All(chips, chip => Game.AssertReadable(chip.SceneObject, asDrawn: true, least: Theme.LeastSize));
+        var plates = chips.SelectMany(Plates).ToList();
+        Assert.All(plates, plate => Assert.Single(plates, other => other.Overlaps(plate)));
     }
 
     private static float WoodShown() =>

@@ -1223,8 +1223,8 @@ public sealed class EncounterTests : IDisposable
     private const string LongName = "Sir Hopsalot III";
 
     /// <summary>
-    /// Each squad member's card names it in letters that read, within the card: a species' name whole, the long name
-    /// given to one on two lines, and cut short only past them.
+    /// Each squad member's card names it in letters that read, within the card, on one line as the names beside it: a
+    /// species' name whole, the long name given to one shrunk to fit, and cut short only past the least size.
     /// </summary>
     private static void AssertTheSquadsNamesRead(SceneObject squad)
     {
@@ -1244,6 +1244,12 @@ public sealed class EncounterTests : IDisposable
                 );
                 // A species' name is whole; the longer name given to one may end in "…".
                 Assert.True(name.PlainText == LongName || !name.Overflows, $"\"{name.PlainText}\" cut short");
+                // Drawn on one line, as its neighbours are, not filling the foot with a second.
+                var drawn = name.SizeWithin(name.RectTransform.Rect.Width).Y;
+                Assert.True(
+                    drawn < name.FontSize * name.LineHeight * 1.5f,
+                    $"\"{name.PlainText}\" {drawn} high, at {name.FontSize}"
+                );
                 // Within the frame's border, which the picture's window lies inside, so that it never runs edge to edge.
                 var (within, box) = (
                     card.SceneObject.FindChild("Window")!.RectTransform.ScreenRect,

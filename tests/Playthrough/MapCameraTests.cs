@@ -328,6 +328,54 @@ public sealed class MapCameraTests : IDisposable
     }
 
     [Fact]
+    public void Zoomed_out_the_prices_and_the_word_of_an_empty_tile_read_as_the_screen_s_captions()
+    {
+        game.Host.Touch(TouchPhase.Moved, Screen.Size / 2);
+        Input.SendWheel(-20);
+        game.Host.Step(2);
+        Assert.Equal(15, Camera.Main!.Size);
+        var prices = StaminaCostTileDisplayBehavior.Shown.ToList();
+        Assert.NotEmpty(prices);
+        Assert.All(prices, price => Game.AssertReadable(price.VisualsContainer, asDrawn: true));
+        // Grown for it, each still lies wholly on its own tile, clear of the others.
+        var plates = prices.Select(price => price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.WorldRect);
+        Assert.All(plates, plate => Assert.Single(plates, other => other.Overlaps(plate)));
+        Assert.All(prices, AssertOnItsTile);
+
+        // The cheap path out of the clearing holds nothing, and the tile says so in letters that read.
+        game.Walk((5, 4));
+        game.Until(
+            () => game.Find(FernHollow.Scenes.Game.Map.NothingHereText) is { } word && IsSeen(word.SceneObject),
+            "the word"
+        );
+        Assert.Equal(15, Camera.Main!.Size);
+        game.Host.StepSeconds(0.3f);
+        game.Photograph("map-zoomed-out-nothing-here");
+        Game.AssertReadable(
+            game.Find(FernHollow.Scenes.Game.Map.NothingHereText)!.SceneObject.GetInParents<Canvas>()!.SceneObject,
+            asDrawn: true
+        );
+    }
+
+    // The price's object stands in the middle of its tile; its plate's corners lie inside the tile's diamond.
+    private static void AssertOnItsTile(StaminaCostTileDisplayBehavior price)
+    {
+        var (plate, middle) = (
+            price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.WorldRect,
+            price.Transform.Position.XY()
+        );
+        var cells = FernHollow.Engine.Tiles.IsometricGrid.Standard;
+        foreach (var corner in new[] { plate.Min, plate.Max, new(plate.XMin, plate.YMax), new(plate.XMax, plate.YMin) })
+        {
+            var from = corner - middle;
+            Assert.True(
+                MathF.Abs(from.X) / (cells.CellWidth / 2) + MathF.Abs(from.Y) / (cells.CellHeight / 2) <= 1,
+                $"the price at {plate} beyond its tile at {middle}"
+            );
+        }
+    }
+
+    [Fact]
     public void The_wheel_zooms_within_limits_and_all_that_is_on_screen_is_drawn()
     {
         game.Host.Touch(TouchPhase.Moved, Screen.Size / 2);

@@ -50,6 +50,8 @@ public static class BaseChip
     // The jar on a stock plate's left and the worker's badge on its right keep clear of the figure between them.
     private const float JarSize = 32;
     private const float WorkerSize = 44;
+    private const float CountLeft = JarSize + 6;
+    private const float CountRight = WorkerSize + 2;
 
     // What a building holds, and how long one going up has to go, read as large as the prices of the plots beside it.
     private const float FigureSize = CostHeight - 8;
@@ -170,7 +172,7 @@ public static class BaseChip
                 },
             },
             new SceneObject("Icon") { RectTransform.At(Alignment.Left, JarSize, JarSize, x: 4), icon },
-            new SceneObject("Count") { RectTransform.Fill(new(JarSize + 6, 4, WorkerSize + 2, 4)), count },
+            new SceneObject("Count") { RectTransform.Fill(new(CountLeft, 4, CountRight, 4)), count },
         };
         // A plate that is drawn takes the taps on it, so that a tap never reaches a structure it covers.
         var (buildPress, timerPress) = (new ButtonExtended(), new ButtonExtended());
@@ -287,7 +289,16 @@ public static class BaseChip
             corner,
         };
         body.Transform.LocalScale = new(BodyScale);
-        _ = new SceneObject("Base Chip") { rect, chip, body };
+        // A count shrinks no further than reads with the camera stood furthest back, where the chip is at its own size.
+        count.MinFontSize = Theme.LeastSize / BodyScale;
+        var widens = new StockPlateWidth
+        {
+            Chip = rect,
+            Count = count,
+            Least = Width,
+            Beside = CountLeft + CountRight,
+        };
+        _ = new SceneObject("Base Chip") { rect, chip, widens, body };
         return chip;
     }
 
@@ -331,8 +342,16 @@ public static class BaseChip
         return button;
     }
 
-    // Its figure larger than its icon, so that a plot's price reads as large on the screen as a tile's on the map.
-    private static ValueLabel SmallCostEntry() => Cost(CostHeight - 12, CostWidth, FigureSize, CostHeight);
+    // Its figure larger than its icon, so that a plot's price reads as large on the screen as a tile's on the map. A
+    // price of three figures shrinks a little to fit, no further than reads with the camera stood furthest back, as
+    // over a grown island; the camera goes no further, for the chip grows and shrinks with the camera. The tag is no
+    // wider than the plates beside it leave room for, so the icon gives the figures what they need.
+    private static ValueLabel SmallCostEntry()
+    {
+        var cost = Cost(CostHeight - 14, CostWidth, FigureSize, CostHeight);
+        cost.ValueText.MinFontSize = Theme.LeastSize / BodyScale;
+        return cost;
+    }
 
     private static ValueLabel Cost(float iconSize, float width) => Cost(iconSize, width, iconSize * 0.8f, iconSize + 8);
 

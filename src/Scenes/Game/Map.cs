@@ -267,12 +267,8 @@ public static class Map
         VanticWorldDisplayBehavior display
     )
     {
-        var plate = WordPlate(
-            Widgets.Lettering(NothingHereText, size: NothingHereSize),
-            width: NothingHereWidth,
-            shade: 0.85f,
-            inset: 14
-        );
+        var letters = Widgets.Lettering(NothingHereText, size: NothingHereSize);
+        var plate = WordPlate(letters, width: NothingHereWidth, shade: 0.85f, inset: 14);
         var fade = new CanvasGroup { BlocksPointer = false };
         plate.Add(fade);
         plate.SetActive(false);
@@ -285,6 +281,8 @@ public static class Map
                 Leader = leader,
                 Word = fade,
                 Size = new Vector2(NothingHereWidth, 64) / 100,
+                Letters = letters,
+                Least = Theme.CaptionSize,
             },
             plate,
         };
@@ -389,6 +387,13 @@ public static class Map
                 VisualsContainer = pill,
                 StaminaCostText = text,
                 StaminaCurrencyType = "currency/stamina",
+            },
+            // Zoomed out, the price grows over its tile so that its figures read as the screen's captions do.
+            new SignKeepsReadable
+            {
+                Sign = pill.Transform,
+                Letters = text,
+                Least = Theme.CaptionSize,
             },
             // Where a find or a neighbour stands in the middle of the tile, the plate goes down below its feet.
             new PriceKeepsClear { Plate = pill.Transform, Size = PriceSize },

@@ -29,9 +29,9 @@ public static class MonsterCards
 
     /// <summary>
     /// The least size of a name in a card's foot: under the theme's captions, so that a species' name still stands
-    /// whole on one line within the frame's border in the narrowest card, a row of five; twelve pixels on a small phone.
+    /// whole on one line within the frame's border in the narrowest card, a row of five: the least that reads.
     /// </summary>
-    public const float LeastNameSize = 24;
+    public const float LeastNameSize = Theme.LeastSize;
 
     private const float NameTagHeight = 44;
 
@@ -248,13 +248,14 @@ public static class MonsterCards
         }
 
         /// <summary>
-        /// A name in the foot, across the card within its frame's border: a long one, such as a player may give, goes
-        /// on two lines before it shrinks, and past the least size that reads it is cut short rather than shrunk further.
+        /// A name in the foot, across the card within its frame's border, on one line as the names beside it are: a
+        /// long one, such as a player may give, shrinks to fit, and past the least size that reads it is cut short
+        /// rather than shrunk further. On two lines it filled the foot and stood apart from its row.
         /// </summary>
         public Label AddName()
         {
             var name = Widgets.Text("", Math.Max(Theme.CaptionSize, foot / 2), FontWeight.Black);
-            (name.Color, name.Wrap, name.LineHeight) = (Color.White, true, 1);
+            (name.Color, name.LineHeight) = (Color.White, 1);
             (name.MinFontSize, name.Ellipsis, name.RichText) = (LeastNameSize, true, false);
             Root.Add(
                 new SceneObject("Caption") { RectTransform.Bottom(foot, inset: Border / 2, sides: NameMargin), name }

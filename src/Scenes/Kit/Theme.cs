@@ -26,6 +26,12 @@ public static class Theme
     public const float Touch = 120;
 
     public const float CaptionSize = 34;
+
+    /// <summary>
+    /// The least size of words and figures that a player must read, where room is short: twelve pixels on a small
+    /// phone's screen of 540 across. Captions stand above it wherever they have room.
+    /// </summary>
+    public const float LeastSize = 24;
     public const float BodySize = 42;
     public const float TitleSize = 54;
 

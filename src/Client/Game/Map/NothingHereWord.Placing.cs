@@ -79,7 +79,10 @@ public sealed partial class NothingHereWord
             .Select(place => tileCentre + place)
             .OrderBy(place => (place - start).LengthSquared())
             .ToArray();
-        foreach (var (scale, gap, reach, rim) in Sizes)
+        var readable = ReadableSign.ScaleFor(Letters, Word.Transform, Least) ?? 0;
+        // A word shrunk to step aside, or one far off, is drawn no smaller than reads, within its limit.
+        float Readable(float scale) => Math.Clamp(readable, scale, Math.Max(scale, Most));
+        foreach (var (scale, gap, reach, rim) in Sizes.Select(size => size with { Scale = Readable(size.Scale) }))
         {
             var clear = nearest
                 .Where(place => Within(place, scale, reach, rim))
@@ -89,7 +92,7 @@ public sealed partial class NothingHereWord
             if (clear.Count == 1)
                 return (clear[0], scale, true);
         }
-        var smallest = Sizes[^1].Scale;
+        var smallest = Readable(Sizes[^1].Scale);
         var least = nearest
             .Where(place => Within(place, smallest, OnWholeTile, OverEdge))
             .DefaultIfEmpty(start)

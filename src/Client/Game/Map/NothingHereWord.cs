@@ -36,6 +36,15 @@ public sealed partial class NothingHereWord : Component
     /// <summary>The word's plate, which fades as a whole.</summary>
     public required CanvasGroup Word { get; init; }
 
+    /// <summary>The word's letters, which are drawn no smaller than <see cref="Least"/> at any zoom.</summary>
+    public required Label Letters { get; init; }
+
+    /// <summary>The least size of the letters, in units of the screen's canvas.</summary>
+    public required float Least { get; init; }
+
+    /// <summary>The most the word grows over its own size, where the camera stands far back.</summary>
+    public float Most { get; init; } = 1.4f;
+
     /// <summary>
     /// How high over the tile's centre the word starts, in world units: under the explorer's feet, on the tile he
     /// stands on, rising to meet them. Across him it hid his face, and over his hat it stood among what lies on the

@@ -93,10 +93,10 @@ public sealed partial class PriceKeepsClear
     {
         var middle = Transform.Position.XY();
         var travel = new Rect(
-            middle.X - Size.X / 2 - Aside - FigureMargin,
-            middle.Y - Lowest - Size.Y / 2 - FigureMargin,
-            Size.X + 2 * (Aside + FigureMargin),
-            Lowest + MathF.Max(highest, wanted) + Size.Y + 2 * FigureMargin
+            middle.X - Drawn.X / 2 - Aside - FigureMargin,
+            middle.Y - Lowest - Drawn.Y / 2 - FigureMargin,
+            Drawn.X + 2 * (Aside + FigureMargin),
+            Lowest + MathF.Max(highest, wanted) + Drawn.Y + 2 * FigureMargin
         );
         near.Clear();
         inSight.Clear();
@@ -203,7 +203,7 @@ public sealed partial class PriceKeepsClear
     // when a place is known to cover no more.
     private int CoveredCells(List<(MapFigure Figure, Rect Shown)> figures, Vector2 place, int limit)
     {
-        var plate = Rect.FromCenter(Transform.Position.XY() + place, Size);
+        var plate = Rect.FromCenter(Transform.Position.XY() + place, Drawn);
         var covered = CellsIn(figures, plate.Inflate(CellEdge), limit / PlateWeight + Math.Sign(limit % PlateWeight));
         return covered * PlateWeight >= limit
             ? covered * PlateWeight

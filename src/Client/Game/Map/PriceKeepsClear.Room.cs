@@ -38,7 +38,7 @@ public sealed partial class PriceKeepsClear
     private static List<PriceKeepsClear> Shown => Stage.FindAll<PriceKeepsClear>().FindAll(price => price.isInSight);
 
     // Where the plate lies in the world now.
-    private Rect PlateShown => Rect.FromCenter(Plate.Position.XY(), Size);
+    private Rect PlateShown => Rect.FromCenter(Plate.Position.XY(), Drawn);
 
     /// <summary>
     /// The price whose plate covers this world point, if any: the plate is drawn over everything on the map, and a tap
@@ -52,7 +52,7 @@ public sealed partial class PriceKeepsClear
 
     // Relative to the tile's middle: the plate at its lowest where it still goes aside of the squad's leader in front,
     // its gap and a margin beneath the feet.
-    private float LowestFeetWithRoom => -LowestAside + Size.Y / 2 + Gap + FigureMargin;
+    private float LowestFeetWithRoom => -LowestAside + Drawn.Y / 2 + Gap + FigureMargin;
 
     private float LowestAside => MathF.Min(Lowest, (WithinTile - Aside / (Cells.CellWidth / 2)) * Cells.CellHeight / 2);
 }

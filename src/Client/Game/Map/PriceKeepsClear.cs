@@ -36,8 +36,11 @@ public sealed partial class PriceKeepsClear : Component
 
     public required Transform Plate { get; init; }
 
-    /// <summary>The plate's size, in world units.</summary>
+    /// <summary>The plate's size, in world units, at its own scale.</summary>
     public required Vector2 Size { get; init; }
+
+    // As drawn: a plate grows as the camera stands back, so that its letters still read.
+    private Vector2 Drawn => Size * Plate.LocalScale.X;
 
     /// <summary>
     /// How far below the feet the plate's top stays, in world units: a find's picture reaches a little below its feet,
@@ -70,17 +73,17 @@ public sealed partial class PriceKeepsClear : Component
         if (!isShown)
             return;
         var rest = restY ??= Plate.LocalPosition.Y;
-        var below = LowestFeetOnTile() - Gap - Size.Y / 2;
+        var below = LowestFeetOnTile() - Gap - Drawn.Y / 2;
         // All the plate may cover, from its lowest to its rest.
         var middle = Transform.Position.XY();
-        var reach = new Rect(middle.X - Size.X / 2, middle.Y - Lowest - Size.Y / 2, Size.X, rest + Lowest + Size.Y);
+        var reach = new Rect(middle.X - Drawn.X / 2, middle.Y - Lowest - Drawn.Y / 2, Drawn.X, rest + Lowest + Drawn.Y);
         var (crown, figure) = (
             TopInFront(MapScenery.Standing.Select(scenery => (scenery.Feet, scenery.Shown)), RestingPlace()),
             TopInFront(MapFigure.Standing.Select(figure => (figure.Feet, figure.Shown)), reach)
         );
         var risen = MathF.Max(
             rest,
-            MathF.Min(MathF.Max(crown, figure) + Gap + Size.Y / 2, MathF.Min(Highest, UnderPricesBehind()))
+            MathF.Min(MathF.Max(crown, figure) + Gap + Drawn.Y / 2, MathF.Min(Highest, UnderPricesBehind()))
         );
         // A figure standing in front is never hidden: rather than go down under the feet of a find on its own tile, onto
         // the head of the explorer's follower, the price rises towards the find, and then finds a clear place near it.
@@ -130,15 +133,15 @@ public sealed partial class PriceKeepsClear : Component
         foreach (var other in Shown)
         {
             var above = other.Plate.Position.XY() - middle;
-            if (other != this && MathF.Abs(above.X) < Size.X && above.Y > restY!.Value)
-                highest = MathF.Min(highest, above.Y - 2 * Size.Y);
+            if (other != this && MathF.Abs(above.X) < Drawn.X && above.Y > restY!.Value)
+                highest = MathF.Min(highest, above.Y - 2 * Drawn.Y);
         }
         return highest;
     }
 
     protected override void HandleDisabled() => isInSight = false;
 
-    private Rect RestingPlace() => Rect.FromCenter(Transform.Position.XY() + new Vector2(0, restY!.Value), Size);
+    private Rect RestingPlace() => Rect.FromCenter(Transform.Position.XY() + new Vector2(0, restY!.Value), Drawn);
 
     private static bool IsOnTile(Vector2 feet) =>
         MathF.Abs(feet.X) / (Cells.CellWidth / 2) + MathF.Abs(feet.Y) / (Cells.CellHeight / 2) < 1;

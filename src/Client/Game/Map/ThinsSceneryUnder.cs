@@ -18,8 +18,11 @@ public sealed class ThinsSceneryUnder : Component
     /// <summary>The plate; its object stands in the plate's middle.</summary>
     public required Transform Plate { get; init; }
 
-    /// <summary>The plate's size, in world units.</summary>
+    /// <summary>The plate's size, in world units, at its own scale.</summary>
     public required Vector2 Size { get; init; }
+
+    // As drawn: a plate grows as the camera stands back, so that its letters still read.
+    private Vector2 Drawn => Size * Plate.LocalScale.X;
 
     /// <summary>How near the plate, in world units, art still counts as against it.</summary>
     public float Margin { get; init; }
@@ -28,7 +31,7 @@ public sealed class ThinsSceneryUnder : Component
     {
         var (plate, middle) = (
             Plate.SceneObject.IsActiveInHierarchy
-                ? Rect.FromCenter(Plate.Position.XY(), Size).Inflate(Margin)
+                ? Rect.FromCenter(Plate.Position.XY(), Drawn).Inflate(Margin)
                 : (Rect?)null,
             Transform.Position.XY()
         );
@@ -48,7 +51,7 @@ public sealed class ThinsSceneryUnder : Component
     /// </summary>
     public bool LiesOn(MapScenery scenery, float slack = 0) =>
         Plate.SceneObject.IsActiveInHierarchy
-        && Lies(scenery, Rect.FromCenter(Plate.Position.XY(), Size).Inflate(Margin + slack), Transform.Position.XY());
+        && Lies(scenery, Rect.FromCenter(Plate.Position.XY(), Drawn).Inflate(Margin + slack), Transform.Position.XY());
 
     private static bool Lies(MapScenery scenery, Rect plate, Vector2 middle) =>
         scenery.Shown is { } shown
