@@ -17,6 +17,13 @@ public static class Application
 
     public static string Version { get; } = typeof(Application).Assembly.GetName().Version!.ToString(3);
 
+    /// <summary>The system the program itself runs on, whatever phone the game is given.</summary>
+    public static string Platform { get; } =
+        OperatingSystem.IsLinux() ? "Linux"
+        : OperatingSystem.IsWindows() ? "Windows"
+        : OperatingSystem.IsMacOS() ? "macOS"
+        : System.Runtime.InteropServices.RuntimeInformation.OSDescription;
+
     /// <summary>The folder for saves, settings and logs. The host sets it.</summary>
     public static string DataPath { get; set; } = "";
 

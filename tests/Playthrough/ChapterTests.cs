@@ -224,6 +224,26 @@ public sealed class ChapterTests : IDisposable
     }
 
     [Fact]
+    public void The_path_from_the_woods_clearing_holds_coins_before_the_bridge()
+    {
+        game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 500, UtcTimestamp.Now)));
+        FinishTheMeadow(photograph: false);
+        game.Tap("Travel");
+        EnterTheWoods(photograph: false);
+        Game.ClearMonsters();
+        // The coins lie on the path itself, which opens at a path's price.
+        Assert.Equal(Game.FlipCost(6, 4), Game.FlipCost(7, 4));
+        var coins = game.Owned("coin");
+        game.Walk((5, 4), (6, 4));
+        Assert.Equal(coins, game.Owned("coin"));
+        game.Host.StepSeconds(1);
+        game.Photograph("woods-path-coins");
+        // A player walking in from the clearing meets coins on the third tile of path, not four bare tiles in a row.
+        game.Walk((7, 4));
+        game.Until(() => game.Owned("coin") == coins + 40, "the coins on the path");
+    }
+
+    [Fact]
     public void A_new_day_that_begins_on_the_way_to_the_woods_brings_its_windows_one_at_a_time()
     {
         game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 500, UtcTimestamp.Now)));

@@ -20,7 +20,7 @@ using R3;
 namespace FernHollow.Playthrough;
 
 /// <summary>The title, the intro, the install flow and the permissions checklist.</summary>
-public sealed class FirstRunTests : IDisposable
+public sealed partial class FirstRunTests : IDisposable
 {
     private readonly Game game = new();
 
@@ -41,6 +41,30 @@ public sealed class FirstRunTests : IDisposable
         var caption = Stage.FindByName("Intro")!.FindChild("Caption")!.RectTransform.ScreenRect;
         return Rect.FromMinMax(new(0, caption.YMax), Screen.Size);
     }
+
+    [Fact]
+    public void The_game_s_own_log_lines_name_the_system_it_runs_on_and_carry_no_markup()
+    {
+        game.Enter();
+
+        // The phone passes for Android, and the install flow is Android's; the program itself runs on this computer.
+        Assert.Contains(
+            LogHistory.Lines,
+            line => line.EndsWith($"Running install flow modals for Android, on {Application.Platform}")
+        );
+        Assert.Contains(
+            LogHistory.Lines,
+            line => line.EndsWith("AppServices configuration files - app-services.json: True, app-services.plist: True")
+        );
+        // Rich-text tags are for screens; only the autosave's lines, whose words are fixed, keep theirs.
+        Assert.All(
+            LogHistory.Lines.Where(line => RichText().IsMatch(line)),
+            line => Assert.Contains("<b>[Vantic File-Persistence Autosave]</b>", line)
+        );
+    }
+
+    [System.Text.RegularExpressions.GeneratedRegex("</?(b|i|color|size)\\b")]
+    private static partial System.Text.RegularExpressions.Regex RichText();
 
     [Fact]
     public void A_newcomer_watches_the_intro_grants_permissions_and_is_given_200_stamina_once()

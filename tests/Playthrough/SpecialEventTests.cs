@@ -334,6 +334,26 @@ public sealed class SpecialEventTests : IDisposable
 
     private void OpenTheFirstTiles() => game.FinishQuest("chapters/into-the-meadow/first-tiles");
 
+    // One mark a floor, in a row under the floor line: those walked filled, the one about to be entered ringed.
+    private static void AssertTheMarksShowTheWayThrough(int current)
+    {
+        var marks = Stage.Find<FloorMarks>()!;
+        var shapes = marks.SceneObject.Children.Select(mark => mark.Get<RoundedShape>()!).ToList();
+        Assert.Equal(3, shapes.Count);
+        Assert.Equal(
+            [.. Enumerable.Range(1, 3).Select(floor => (floor <= current, floor == current))],
+            shapes.Select(shape => (shape.Color == marks.Walked, shape.RingWidth > 0))
+        );
+        var boxes = shapes.Select(shape => shape.SceneObject.RectTransform.ScreenRect).ToList();
+        Assert.All(shapes, shape => Assert.True(Game.IsSeen(shape.SceneObject), "a floor's mark is hidden"));
+        Assert.All(
+            boxes.Zip(boxes.Skip(1)),
+            pair => Assert.True(pair.First.XMax < pair.Second.XMin, "the marks touch")
+        );
+        var line = Stage.Find<SpecialEventModalView>()!.currentFloorText!.RectTransform.ScreenRect;
+        Assert.True(boxes[0].YMax <= line.YMin || boxes[0].YMin >= line.YMax, "the marks lie over the floor line");
+    }
+
     private void EnterTheGlade(string floorLine, string floor)
     {
         OpenTheFirstTiles();
@@ -343,6 +363,10 @@ public sealed class SpecialEventTests : IDisposable
         AssertTheCaptionHangsBelowTheMoon();
         game.Host.Tap(Stage.Find<SpecialEventButton>()!.button.RectTransform.ScreenRect.Center);
         game.Until(() => game.Find(floorLine) is not null);
+        game.Host.StepSeconds(1);
+        var current = int.Parse(floorLine.Split(' ', '/')[2], System.Globalization.CultureInfo.InvariantCulture);
+        game.Photograph($"event-entry-floor-{current}");
+        AssertTheMarksShowTheWayThrough(current);
         game.Tap("Enter the Glade");
         game.Until(() =>
             SpecialEventController.Current.IsInSpecialEvent.CurrentValue

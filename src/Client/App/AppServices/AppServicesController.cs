@@ -91,7 +91,7 @@ public sealed partial class AppServicesController : Singleton<AppServicesControl
     public void CheckAppServicesConfigFiles()
     {
         var (android, ios) = Device.AppServices.ConfigFileNames;
-        Log.Info($"AppServices configuration files - Android: {IsThere(android)}, iOS: {IsThere(ios)}");
+        Log.Info($"AppServices configuration files - {android}: {IsThere(android)}, {ios}: {IsThere(ios)}");
 
         static bool IsThere(string name)
         {

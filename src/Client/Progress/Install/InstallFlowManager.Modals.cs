@@ -1,3 +1,4 @@
+using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
@@ -147,7 +148,7 @@ public sealed partial class InstallFlowManager
             return;
         }
         var platform = GetCurrentPlatform();
-        Log.Info($"Running install flow modals on platform {platform} ({Device.Info.Platform})");
+        Log.Info($"Running install flow modals for {platform}, on {Application.Platform}");
         TrackInstallFlowAnalytics(
             "InstallFlow_ModalsStarting",
             $"Platform: {platform}, Count: {InstallFlowModals.Count}"

@@ -24,6 +24,9 @@ public sealed class SpecialEventModalView : ViewAwaitable
     public Label? bodyText { get; init; }
     public Label? durationText { get; init; }
     public Label? currentFloorText { get; init; }
+
+    /// <summary>The floors drawn as marks beside the floor line.</summary>
+    public FloorMarks? floorMarks { get; init; }
     public CanvasGroup? canvasGroup { get; init; }
     public Transform? uiContainerTransform { get; set; }
     public Image? eventIconImage { get; init; }
@@ -74,6 +77,7 @@ public sealed class SpecialEventModalView : ViewAwaitable
         if (durationText is not null && endTime is { } end)
             durationText.Text = DurationLine(end - Time.LocalNow);
         currentFloorText?.Text = $"CURRENT FLOOR: {currentFloor}/{totalFloors}";
+        floorMarks?.Show(currentFloor, totalFloors);
         SetupButtons(enterButtonText);
         if (eventIconImage?.SceneObject.Transform is { } icon)
             icon.TweenLocalRotation(new(0, 0, 360), TurnSeconds).SetEase(Ease.Linear).SetRelative().SetLoops(-1);

@@ -221,6 +221,7 @@ public static class SpecialEvents
             Widgets.Caption()
         );
         floor.Color = Theme.Plum.Lip;
+        var marks = new FloorMarks { Walked = Theme.Plum.Face, Ahead = Theme.Track };
         var moon = new Image("art/icons/moon") { ReceivesPointer = false };
         var enter = Widgets.Button("", GenericButton.ButtonType.FancyPositive);
         var frame = Modals.Frame(
@@ -240,6 +241,12 @@ public static class SpecialEvents
             new SceneObject("Duration") { RectTransform.Sized(height: 48), duration },
             // Plain words in the event's colour: a plate under them would read as a second button.
             new SceneObject("Floor") { RectTransform.Sized(height: 56), floor },
+            new SceneObject("Floor Marks")
+            {
+                RectTransform.Sized(height: marks.Size + Theme.Gap),
+                new RowLayout { Spacing = Theme.Gap, Alignment = Alignment.Center },
+                marks,
+            },
             enter.SceneObject
         );
         header.SetModalType(GenericModalView.ModalType.Special);
@@ -250,6 +257,7 @@ public static class SpecialEvents
             bodyText = body,
             durationText = duration,
             currentFloorText = floor,
+            floorMarks = marks,
             canvasGroup = group,
             uiContainerTransform = frame.Transform,
             eventIconImage = moon,
