@@ -45,8 +45,9 @@ public sealed partial class NPCAnimationBehavior
     private bool PassesUnderATip(Vector3 spot) => FaceRoomTo(spot) is { } room && TipsInTheWorld().Any(room.Overlaps);
 
     /// <summary>
-    /// The nearest spot that a stroll straight up or down the map takes the face to, clear of the tips on show, and
-    /// free to stand on; none while the face is clear, or where no such spot is free.
+    /// The nearest spot that a stroll straight up or down the map takes the face to, clear of the tips on show, free to
+    /// stand on and no further from home than twice the walk circle, so that it stays a stroll and not a journey off;
+    /// none while the face is clear, or where no such spot is free.
     /// </summary>
     private Vector3? SpotOutFromUnderATip()
     {
@@ -68,7 +69,12 @@ public sealed partial class NPCAnimationBehavior
             };
         Rect FaceAt(Vector3 spot) => face with { X = face.X + spot.X - here.X, Y = face.Y + spot.Y - here.Y };
         return Nearest(
-            spots.Where(spot => !tips.Exists(FaceAt(spot).Overlaps) && IsFreeToStand(spot) && IsClearOfPieces(spot))
+            spots.Where(spot =>
+                Vector3.Distance(spot, originalSpawnPosition) <= 2 * WalkRadius
+                && !tips.Exists(FaceAt(spot).Overlaps)
+                && IsFreeToStand(spot)
+                && IsClearOfPieces(spot)
+            )
         );
     }
 
