@@ -19,9 +19,10 @@ namespace OstrelGames.Tavrin.Client.World;
 /// finds and figures a step or two from him; for a quest's banner, which stands higher over the map, the neighbours a
 /// few steps away, whose faces it would hide. After those, it leaves in sight the faces of the neighbours on the map,
 /// where they stand and where the strolls under way end; they set out on no stroll under it while it shows, and one
-/// it could not leave in sight strolls out from under it, so that it keeps its place. While a neighbour's speech bubble is open a tip that comes unasked has no
-/// place at all: one voice at a time is read on the map. The answer to a player's tap does not wait on a neighbour's
-/// chatter: it takes a place clear of the open bubbles, and a quest's banner gives way to it.
+/// it could not leave in sight strolls out from under it, so that it keeps its place. While a neighbour's speech
+/// bubble is open a tip that comes unasked has no place at all: one voice at a time is read on the map. The answer to
+/// a player's tap does not wait on a neighbour's chatter: it takes a place clear of the open bubbles, and a quest's
+/// banner gives way to it.
 /// </summary>
 public sealed class TipPlacing(
     RectTransform? panel,
