@@ -13,6 +13,7 @@ using OstrelGames.Tavrin.Client.Encounters;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.FTUE;
 using OstrelGames.Tavrin.Client.UI.Store;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
@@ -546,18 +547,27 @@ public sealed class BattleTests : IDisposable
             );
         game.Settle();
         game.TapMap(Game.OnScreen(next.X, next.Y));
+        // The first time, a tip of walks with the game closed says what the out-of-stamina screen would.
         game.Until(
             () =>
                 !Game.Map.IsStepAwaitingRules
-                && Stage.Find<OstrelGames.Tavrin.Client.World.OutOfStaminaView>() is not null,
+                && (
+                    Stage.Find<OstrelGames.Tavrin.Client.World.OutOfStaminaView>() is not null
+                    || Stage.Find<GenericFTUEPopupView>() is not null
+                ),
             "the refusal"
         );
         // Longer than the follower waits on a step, which it would give up on with a warning if it still waited.
         game.Host.StepSeconds(4);
         Assert.Contains(LogHistory.Lines, line => line.Contains($"Player moved to tile {next}."));
         Assert.Equal(here, Game.World.PlayerPosition);
-        game.Tap("Time for a walk");
-        game.Until(() => Stage.Find<OstrelGames.Tavrin.Client.World.OutOfStaminaView>() is null, "the map");
+        game.Tap(Stage.Find<GenericFTUEPopupView>() is null ? "Time for a walk" : "Thank you!");
+        game.Until(
+            () =>
+                Stage.Find<OstrelGames.Tavrin.Client.World.OutOfStaminaView>() is null
+                && Stage.Find<GenericFTUEPopupView>() is null,
+            "the map"
+        );
     }
 
     // Each start logs its boot first; the stamina controller's start of the count comes after.

@@ -2,8 +2,11 @@ using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.FTUE;
 using OstrelGames.Tavrin.Client.UI.InstallFlow;
+using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tools.UI;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
 
 namespace FernHollow.Playthrough;
 
@@ -43,6 +46,45 @@ public sealed class FirstDayTests : IDisposable
 
         game.TapPhone("5,000 steps");
         Assert.Equal(["WelcomeBackView", "GenericFTUEPopupView: Every step counts"], game.CloseTheWindows());
+    }
+
+    [Fact]
+    public void A_newcomer_short_of_stamina_for_a_tile_learns_at_once_that_a_walk_with_the_game_closed_brings_it()
+    {
+        game.Enter();
+        game.SetStamina(0);
+        var next = TapATileThatCannotBePaid();
+        game.Until(() => Stage.Find<GenericFTUEPopupView>() is not null, "the tip");
+        game.Host.StepSeconds(1);
+        game.Photograph("tip-short-of-stamina");
+        var tip = Stage.Find<GenericFTUEPopupView>()!;
+        Assert.Equal("Every step counts", tip.Header.TextObj.PlainText);
+        Assert.StartsWith("That tile needs more stamina", tip.BodyText.PlainText);
+        Assert.Null(Stage.Find<OutOfStaminaView>());
+        Assert.Equal(["GenericFTUEPopupView: Every step counts"], game.CloseTheWindows());
+        Assert.Equal(50, game.Owned("stamina"));
+
+        // It is told once: the next time, the out-of-stamina screen says it.
+        game.SetStamina(0);
+        game.TapMap(Game.OnScreen(next.X, next.Y));
+        game.Until(() => Stage.Find<OutOfStaminaView>() is not null, "the out-of-stamina screen");
+        Assert.Null(Stage.Find<GenericFTUEPopupView>());
+    }
+
+    // A misty tile beside the explorer that costs stamina.
+    private TilePosition TapATileThatCannotBePaid()
+    {
+        var here = Game.World.PlayerPosition;
+        var next = new[] { (1, 0), (-1, 0), (0, 1), (0, -1) }
+            .Select(step => new TilePosition(here.X + step.Item1, here.Y + step.Item2))
+            .First(cell =>
+                Game.World.GetTileAtPosition(cell) is { IsFlipped: false } tile
+                && Game.FlipCost(cell.X, cell.Y) > 0
+                && !tile.IsTagged(Game.Map.TileMovementNotAllowedTagRef!.Definition)
+            );
+        game.Settle();
+        game.TapMap(Game.OnScreen(next.X, next.Y));
+        return next;
     }
 
     // Each quest's name reads on one line at its own size, beside one reward or over two.

@@ -118,13 +118,14 @@ public sealed class FirstWalkTests : IDisposable
     [Fact]
     public void A_tile_that_is_too_dear_too_far_or_blocked_is_not_entered_and_a_drag_is_no_tap()
     {
-        game.Host.Finish(
-            game.Player.Assets.GetCurrency(VanticEventHandler.Current.StaminaCurrency.Definition!)
-                .IncrementAsync(-game.Owned("stamina"))
-        );
+        SpendAllStamina();
 
         game.Walk((3, 5), (4, 3));
         Assert.Equal(new(4, 3), World.PlayerPosition);
+        // The first time, the tip of walks with the game closed says it, and the out-of-stamina screen after.
+        game.TapMap(Game.OnScreen(3, 3));
+        Assert.Equal(["GenericFTUEPopupView: Every step counts"], game.CloseTheWindows());
+        SpendAllStamina();
         game.TapMap(Game.OnScreen(3, 3));
         game.Until(() => game.Find("Out of Stamina") is not null);
         game.Host.StepSeconds(1);
@@ -147,4 +148,10 @@ public sealed class FirstWalkTests : IDisposable
         game.Host.StepSeconds(1);
         Assert.Equal(new(4, 3), World.PlayerPosition);
     }
+
+    private void SpendAllStamina() =>
+        game.Host.Finish(
+            game.Player.Assets.GetCurrency(VanticEventHandler.Current.StaminaCurrency.Definition!)
+                .IncrementAsync(-game.Owned("stamina"))
+        );
 }

@@ -7,8 +7,8 @@ using static FernHollow.Playthrough.Game;
 namespace FernHollow.Playthrough;
 
 /// <summary>
-/// Scenery in front of the explorer is drawn over him; it stays whole while it reaches only his shoes, as a pine before
-/// the woods' way in does, and thins while it hides more of him.
+/// Scenery in front of the explorer is drawn over him, and thins while it hides any of him above his soles: a pine
+/// whose top reaches his shoes, as one before the woods' way in does, as well as a taller one.
 /// </summary>
 public sealed class MapSceneryInFrontTests : IDisposable
 {
@@ -54,7 +54,7 @@ public sealed class MapSceneryInFrontTests : IDisposable
     }
 
     [Fact]
-    public void A_pine_whose_top_reaches_only_the_explorer_s_shoes_is_drawn_over_him_and_stays_whole()
+    public void A_pine_whose_top_reaches_the_explorer_s_shoes_is_drawn_over_him_and_thins_so_that_his_legs_show()
     {
         game.Host.StepSeconds(1);
         game.Photograph("map-pine-in-front");
@@ -65,7 +65,12 @@ public sealed class MapSceneryInFrontTests : IDisposable
             "the pine's picture reaches the explorer's"
         );
         Assert.True(Renderer.CompareOrder(pine.Look, explorer) > 0, "the pine is drawn over the explorer");
-        Assert.False(pine.IsThinned, $"the pine thins for {string.Join(", ", pine.ThinnedFor)}");
+        Assert.True(pine.IsThinned, "the pine stays whole over the explorer's legs");
+        Assert.InRange(Opacity(pine), 0.3f, 0.6f);
+
+        // Once he has stepped away from behind it, it comes back whole.
+        game.Walk((5, 4));
+        game.Host.StepSeconds(1);
         Assert.Equal(1, Opacity(pine));
     }
 

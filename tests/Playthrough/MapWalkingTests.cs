@@ -423,6 +423,50 @@ public sealed class MapWalkingTests : IDisposable
     }
 
     [Fact]
+    public void The_answer_to_a_refused_tap_leaves_a_neighbour_s_face_in_sight_and_keeps_its_place_while_she_strolls()
+    {
+        game.Walk((4, 3), (4, 2));
+        // Marigold stands a few tiles up the meadow, where the answer would stand over her; she strolls at every turn.
+        var marigold = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Marigold");
+        marigold.AnimationBehavior!.EnableMovement(1);
+        foreach (var (index, spot) in ((Vector2[])[OnScreen(3, 2), OnScreen(6, 1), OnScreen(4, 1)]).Index())
+        {
+            game.Host.Tap(spot);
+            game.Until(() => ShownAnswer() is not null, "the answer");
+            var (place, covered, shown) = (ShownAnswer()!.Value, 0, 0);
+            for (; ShownAnswer() is { } answer; shown++)
+            {
+                Assert.Equal(place, answer);
+                covered += HidesFace(answer, marigold) ? 1 : 0;
+                if (shown == OutFromUnder)
+                    game.Photograph($"map-refused-tap-beside-a-neighbour-{index}");
+                game.Host.Step();
+            }
+            // Where the answer found no place clear of her face, she strolls out from under it at once.
+            Assert.True(covered <= OutFromUnder, $"Marigold's face under the answer {covered} of {shown} frames");
+        }
+    }
+
+    // Frames in which a neighbour strolls out from under a tip: a second.
+    private const int OutFromUnder = 60;
+
+    // Where the answer to a refused tap stands on the screen while it is seen.
+    private static Rect? ShownAnswer() =>
+        Stage.Find<FarTapHint>() is { Panel: { } panel } && IsSeen(panel.SceneObject) ? panel.ScreenRect : null;
+
+    // The top half of a neighbour's picture, ears, head and face, is what the player knows her by.
+    private static bool HidesFace(Rect tip, NPCBehavior neighbour)
+    {
+        var picture = neighbour.Renderer!.WorldBounds!.Value;
+        var camera = Camera.Main!;
+        var (low, high) = (
+            camera.WorldToScreen(picture.Min with { Y = picture.YMax - picture.Height / 2 }),
+            camera.WorldToScreen(picture.Max)
+        );
+        return tip.Overlaps(Rect.FromMinMax(Vector2.Min(low, high), Vector2.Max(low, high)));
+    }
+
+    [Fact]
     public void A_tap_on_a_tree_s_crown_over_the_explorer_s_own_tile_is_answered_as_one_on_the_tree()
     {
         // The tree on the next tile down rises over the explorer's tile: the player who taps its crown there means the

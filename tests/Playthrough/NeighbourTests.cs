@@ -407,6 +407,9 @@ public sealed class NeighbourTests : IDisposable
     public void A_neighbour_strolling_stops_on_no_find_and_no_scenery(string name)
     {
         game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
+        // A first step answers the hint to move, which stands over Marigold's home and which her strolls keep out from
+        // under while it shows.
+        game.Walk((4, 3));
         // Finds and scenery lie on the tiles round each one's home, such as Marigold's old signpost and Pip's birch.
         WalkCircle.AssertStopsClear(game, NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == name));
     }

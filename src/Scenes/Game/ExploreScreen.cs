@@ -116,11 +116,15 @@ public static class ExploreScreen
     private static SceneObject OpenGround() => Advice("Open Ground", OpenGroundAdvice);
 
     // Above the explorer unless told otherwise; it takes no taps.
-    private static SceneObject Advice(string name, string text, float y = AboveExplorer) =>
-        new(name)
+    private static SceneObject Advice(string name, string text, float y = AboveExplorer)
+    {
+        var bubble = Kit.Tutorial.Bubble(text, RectTransform.At(Alignment.Center, 820, HintHeight, y: y));
+        bubble.Add(new TipOverMap());
+        return new(name)
         {
             RectTransform.Fill(),
             new CanvasGroup { BlocksPointer = false },
-            Kit.Tutorial.Bubble(text, RectTransform.At(Alignment.Center, 820, HintHeight, y: y)),
+            bubble,
         };
+    }
 }

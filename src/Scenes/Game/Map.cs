@@ -106,6 +106,8 @@ public static class Map
             DefaultTiledWorldDefinitionRef = "regions/mossy-meadow/region",
             MaxZoomForRegionAnimation = 16,
             OutOfStaminaViewAssetRef = OutOfStamina.Key,
+            // The first time, the tip of a walk with the game closed says what the screen would.
+            OutOfStaminaRelatedQuestTasks = ["tutorial/long-walk-tip"],
             ObstacleViewAssetRef = UI.Obstacles.ObstacleScreen.Key,
             TimeRemainingVarRef = References.Duration("obstacles/time-left"),
             TaskRefFastTravel = "walking/fast-travel",

@@ -5,14 +5,17 @@ using FernHollow.Engine.Objects;
 namespace OstrelGames.Tavrin.Client.World;
 
 /// <summary>
-/// Thins the scenery that stands in front of a figure and hides a good part of it, as a tall tree would hide the
-/// explorer's body, so that the figure reads through it; and brings it back once the figure has moved on. A crown
-/// that only reaches a figure's shoes stays whole and covers them as it covers the ground, so it reads as in front.
+/// Thins the scenery that stands in front of a figure and hides some of it above the ground, as a tree before the
+/// explorer would hide his legs, so that the figure reads through it whole and not as cut off; and brings it back once
+/// the figure has moved on. What only touches the soles stays whole, as the ground they stand on would.
 /// </summary>
 public sealed class SceneryThinsInFront : Component
 {
-    /// <summary>How much of the figure's height, from its feet up, scenery may hide without thinning.</summary>
-    public const float HiddenFreely = 0.2f;
+    /// <summary>
+    /// How much of the figure's height, from its feet up, scenery may hide without thinning: the soles. A figure's legs
+    /// are a fifth of its height or more, and a crown that hid them left a body standing on the crown.
+    /// </summary>
+    public const float HiddenFreely = 0.04f;
 
     /// <summary>The figure's picture; its object stands where its feet are.</summary>
     public required Drawable Look { get; init; }

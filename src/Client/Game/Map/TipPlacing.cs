@@ -17,9 +17,12 @@ namespace OstrelGames.Tavrin.Client.World;
 /// region's chip at the foot and the screen's other buttons and badges. Where it can, it also leaves in sight the finds
 /// and figures near the explorer, which the player may be heading for, and the tile whose tap it answers: for a tip, the
 /// finds and figures a step or two from him; for a quest's banner, which stands higher over the map, the neighbours a
-/// few steps away, whose faces it would hide. While a neighbour's speech bubble is open a tip that comes unasked has no
-/// place at all: one voice at a time is read on the map. The answer to a player's tap does not wait on a neighbour's
-/// chatter: it takes a place clear of the open bubbles, and a quest's banner gives way to it.
+/// few steps away, whose faces it would hide. After those, it leaves in sight the faces of the neighbours on the map,
+/// where they stand and where the strolls under way end; they set out on no stroll under it while it shows, and one
+/// it could not leave in sight strolls out from under it, so that it keeps its place. While a neighbour's speech
+/// bubble is open a tip that comes unasked has no place at all: one voice at a time is read on the map. The answer to
+/// a player's tap does not wait on a neighbour's chatter: it takes a place clear of the open bubbles, and a quest's
+/// banner gives way to it.
 /// </summary>
 public sealed class TipPlacing(
     RectTransform? panel,
@@ -46,9 +49,13 @@ public sealed class TipPlacing(
 
     private readonly List<Rect> kept = [];
     private readonly List<Drawable> spared = [];
+    private readonly List<Rect> faces = [];
     private Rect? tappedTile;
     private int placedAtFrame = int.MinValue;
     private bool hasPlace;
+
+    // Whether the panel stands at the place last chosen for it, shown: it stays there while no place is better.
+    private bool keepsPlace;
 
     // A toast comes whole into sight in one frame: the place is looked for again in that frame, not a few later.
     private QuestToastDispatch? toasts;
@@ -62,7 +69,7 @@ public sealed class TipPlacing(
         // Asked in every frame, so that a tip gives way in the frame a bubble opens.
         if (!answersTap && IsNeighbourSpeaking())
         {
-            placedAtFrame = int.MinValue;
+            (placedAtFrame, keepsPlace) = (int.MinValue, false);
             return hasPlace = false;
         }
         if (toasts is null || toasts.IsDestroyed)
@@ -73,12 +80,12 @@ public sealed class TipPlacing(
         if (unchecked((uint)(Time.FrameCount - placedAtFrame)) < FramesBetweenPlacings)
             return hasPlace;
         placedAtFrame = Time.FrameCount;
-        hasPlace = TakeFreePlace(map);
+        hasPlace = keepsPlace = TakeFreePlace(map);
         return hasPlace;
     }
 
     /// <summary>Has the next question look for a place at once, as for a tip about to show.</summary>
-    public void LookAgain() => placedAtFrame = int.MinValue;
+    public void LookAgain() => (placedAtFrame, keepsPlace) = (int.MinValue, false);
 
     /// <summary>Moves the panel to the first place where it hides nothing that matters; false when there is none.</summary>
     private bool TakeFreePlace(VanticWorldDisplayBehavior? map)
@@ -96,6 +103,10 @@ public sealed class TipPlacing(
         if (answersTap)
             kept.AddRange(OpenBubbles());
         spared.Clear();
+        faces.Clear();
+        // A neighbour under a tip that shows strolls out from under it: the tip does not move away meanwhile.
+        if (!keepsPlace)
+            faces.AddRange(NeighboursFaces());
         tappedTile = null;
         var camera = Camera.Main;
         if (map?.ExplorerGraphics is { IsDestroyed: false } explorer && camera is not null)
@@ -105,17 +116,24 @@ public sealed class TipPlacing(
             if (answersTap && map.RefusedTile is { } tapped)
                 tappedTile = TileBox(map, tapped);
         }
-        // Of the places clear of what it must not cover, the first that leaves most of the rest in sight.
-        (float Place, int Covered)? best = null;
-        foreach (var place in Nudged())
+        // Of the places clear of what it must not cover, the first that leaves most of the rest in sight: what lies a
+        // step or two off first, then the neighbours' faces. The place it shows at comes first, so that it stays there
+        // while no other is better.
+        (float Place, int Covered, float Faces)? best = null;
+        foreach (var place in keepsPlace ? Nudged().Prepend(height) : Nudged())
         {
             var there = here with { Y = here.Y + (place - height) * scale };
             if (kept.Exists(there.Overlaps))
                 continue;
-            var covered = camera is null ? 0 : Covered(WorldRect(camera, there), best?.Covered ?? int.MaxValue);
-            if (best is null || covered < best.Value.Covered)
-                best = (place, covered);
-            if (covered == 0)
+            var area = camera is null ? default(Rect?) : WorldRect(camera, there);
+            // Counted one past the best so far: enough to tell a place that hides more, and one that hides as much.
+            var covered = area is { } near ? Covered(near, best is { } sofar ? sofar.Covered + 1 : int.MaxValue) : 0;
+            if (best is { } least && covered > least.Covered)
+                continue;
+            var hidden = area is { } further ? FacesUnder(further) : 0;
+            if (best is null || (covered, hidden).CompareTo((best.Value.Covered, best.Value.Faces)) < 0)
+                best = (place, covered, hidden);
+            if ((covered, hidden) == (0, 0))
                 break;
         }
         if (best is not { Place: var chosen })
@@ -158,6 +176,32 @@ public sealed class TipPlacing(
     }
 
     private const int TileWeight = 20;
+
+    // How much of the neighbours' faces lies under a place, in square world units.
+    private float FacesUnder(Rect area)
+    {
+        var hidden = 0f;
+        foreach (var face in faces)
+            if (face.Overlaps(area))
+            {
+                var under = Overlap(face, area);
+                hidden += under.Width * under.Height;
+            }
+        return hidden;
+    }
+
+    private static Rect Overlap(Rect one, Rect other) =>
+        Rect.FromMinMax(Vector2.Max(one.Min, other.Min), Vector2.Min(one.Max, other.Max));
+
+    // Where the neighbours' faces lie, and will lie until the strolls under way end.
+    private IEnumerable<Rect> NeighboursFaces()
+    {
+        if (neighbours is null || neighbours.IsDestroyed)
+            neighbours = Stage.Find<NPCManager>();
+        return neighbours is null
+            ? []
+            : neighbours.SpawnedNPCs.Select(npc => npc.AnimationBehavior?.FaceRoom).OfType<Rect>();
+    }
 
     // What is drawn of the finds and figures a step or a few from the explorer, where the player may be heading.
     private IEnumerable<Drawable> NearFigures(VanticWorldDisplayBehavior map)

@@ -41,6 +41,7 @@ public sealed partial class NPCAnimationBehavior
         StopWalkingAnimation();
         StopIdleBobbing();
         CurrentState = NPCAnimationState.Walking;
+        strollEnd = originalSpawnPosition;
         UpdateFacingDirection(originalSpawnPosition.X >= Transform.Position.X);
         var move = Transform.TweenPosition(originalSpawnPosition, duration).SetEase(Ease.InOutQuad);
         var recenter = spriteTransform is null
@@ -97,7 +98,7 @@ public sealed partial class NPCAnimationBehavior
     private async Task StartWalkingState(Vector3 target)
     {
         CurrentState = NPCAnimationState.Walking;
-        strollStart = Transform.Position;
+        (strollStart, strollEnd) = (Transform.Position, target);
         StopIdleBobbing();
         UpdateFacingDirection(target.X >= Transform.Position.X);
         try

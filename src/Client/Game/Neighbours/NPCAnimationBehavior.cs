@@ -138,6 +138,17 @@ public sealed partial class NPCAnimationBehavior : Component
                     paused.Resume();
             }
         }
+        // A tip that found no place clear of this neighbour's face came over it: the neighbour strolls out from under.
+        else if (
+            CurrentState == NPCAnimationState.Idle
+            && !isPaused
+            && MovementChance > 0
+            && SpotOutFromUnderATip() is { } clear
+        )
+        {
+            shouldReturnToCenter = true;
+            StartWalkingState(clear).Forget();
+        }
         else if (CurrentState == NPCAnimationState.Idle && Time.Elapsed >= nextMovementTime)
             DecideNextAction();
     }
@@ -175,10 +186,21 @@ public sealed partial class NPCAnimationBehavior : Component
     private void DecideNextAction()
     {
         // A paused neighbour is talking to the explorer: a stroll would carry its bubble out of reach mid-sentence.
-        if (!isPaused && MovementChance > Random.Shared.NextSingle())
-            StartWalkingState(GetRandomPositionInRadius()).Forget();
-        else
+        if (isPaused || MovementChance <= Random.Shared.NextSingle())
+        {
             ScheduleNextMovement();
+            return;
+        }
+        // A stroll under a tip waits for a later turn, and the way home stays the next one.
+        var turn = shouldReturnToCenter;
+        var spot = GetRandomPositionInRadius();
+        if (PassesUnderATip(spot))
+        {
+            shouldReturnToCenter = turn;
+            ScheduleNextMovement();
+        }
+        else
+            StartWalkingState(spot).Forget();
     }
 
     private void ScheduleNextMovement() =>

@@ -3,6 +3,7 @@ using FernHollow.Engine.UI;
 using FernHollow.Scenes.Game;
 using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.UI.FTUE;
+using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tools.UI;
 
 namespace FernHollow.Scenes.UI.FTUE;
@@ -27,6 +28,7 @@ public static class NoMovementHint
             RectTransform.At(Alignment.Center, 820, Height, y: ExploreScreen.AboveExplorer),
             RectTransform.At(Alignment.Bottom, 120, 120, x: 230, y: -200)
         );
+        hint.Add(new TipOverMap());
         return new("No Movement Hint")
         {
             new CanvasGroup { BlocksPointer = false },

@@ -1,0 +1,92 @@
+using System.Numerics;
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
+
+namespace OstrelGames.Tavrin.Client.World;
+
+// Keeping a neighbour's face out from under a tip over the map: the tip is placed clear of where the neighbour stands
+// and of where a stroll under way ends, and the neighbour sets out on no stroll that would carry the face under it.
+// Where the tip found no place clear of the face, the neighbour strolls out from under it, up or down the map.
+public sealed partial class NPCAnimationBehavior
+{
+    /// <summary>The share of the picture, from its top, that the player knows a neighbour by: ears, head and face.</summary>
+    private const float FaceShare = 0.5f;
+
+    /// <summary>Where the stroll under way ends; where the neighbour stands while idle.</summary>
+    private Vector3 strollEnd;
+
+    /// <summary>
+    /// Where the neighbour's face lies in the world from now until the stroll under way ends, however the picture bobs
+    /// or wobbles meanwhile; none while the picture is not drawn.
+    /// </summary>
+    public Rect? FaceRoom => FaceRoomTo(IsMoving ? strollEnd : Transform.Position);
+
+    private Rect? FaceRoomTo(Vector3 end)
+    {
+        if (Picture() is not { } picture)
+            return null;
+        var bob = spriteTransform is null ? 0 : spriteTransform.LocalPosition.Y - spriteRestPosition.Y;
+        var rest = picture with { Y = picture.Y - bob };
+        var face = Rect.FromMinMax(
+            rest.Min with
+            {
+                Y = rest.YMax - rest.Height * FaceShare,
+            },
+            rest.Max with
+            {
+                Y = rest.YMax + MathF.Max(IdleBobHeight, WalkWobbleAmount),
+            }
+        );
+        var way = (end - Transform.Position).AsVector2();
+        return face.Union(face with { X = face.X + way.X, Y = face.Y + way.Y });
+    }
+
+    /// <summary>Whether a stroll to the spot would carry the neighbour's face under a tip on show.</summary>
+    private bool PassesUnderATip(Vector3 spot) => FaceRoomTo(spot) is { } room && TipsInTheWorld().Any(room.Overlaps);
+
+    /// <summary>
+    /// The nearest spot that a stroll straight up or down the map takes the face to, clear of the tips on show, free to
+    /// stand on and no further from home than twice the walk circle, so that it stays a stroll and not a journey off;
+    /// none while the face is clear, or where no such spot is free.
+    /// </summary>
+    private Vector3? SpotOutFromUnderATip()
+    {
+        const float Clearance = 0.1f;
+        if (FaceRoomTo(Transform.Position) is not { } face)
+            return null;
+        var tips = TipsInTheWorld().ToList();
+        if (!tips.Exists(face.Overlaps))
+            return null;
+        var here = Transform.Position;
+        var spots =
+            from tip in tips
+            from rise in (float[])[tip.YMax - face.Y + Clearance, tip.Y - face.YMax - Clearance]
+            from slide in (float[])[0, 0.6f, -0.6f, 1.2f, -1.2f]
+            select here with
+            {
+                X = here.X + slide,
+                Y = here.Y + rise,
+            };
+        Rect FaceAt(Vector3 spot) => face with { X = face.X + spot.X - here.X, Y = face.Y + spot.Y - here.Y };
+        return Nearest(
+            spots.Where(spot =>
+                Vector3.Distance(spot, originalSpawnPosition) <= 2 * WalkRadius
+                && !tips.Exists(FaceAt(spot).Overlaps)
+                && IsFreeToStand(spot)
+                && IsClearOfPieces(spot)
+            )
+        );
+    }
+
+    // The tips on show, in world units.
+    private static IEnumerable<Rect> TipsInTheWorld()
+    {
+        if (Camera.Main is not { } camera)
+            yield break;
+        foreach (var tip in TipOverMap.Shown())
+        {
+            var (one, other) = (camera.ScreenToWorld(tip.Min), camera.ScreenToWorld(tip.Max));
+            yield return Rect.FromMinMax(Vector2.Min(one, other), Vector2.Max(one, other));
+        }
+    }
+}
