@@ -995,6 +995,57 @@ public sealed class BaseTests : IDisposable
         Assert.True(repeated.Count == 0, string.Join('\n', repeated));
     }
 
+    // A worker sent home just as the upgrade is opened leaves while the upgrade waits to be confirmed: the row's button
+    // to add one is back, and the row's words say nothing that the button contradicts.
+    [Fact]
+    public void A_worker_sent_home_as_an_upgrade_opens_leaves_words_that_match_the_button_to_add_one()
+    {
+        Give("coin", 300);
+        var monster = (IVanticDurableItemContext)
+            game.Host.Finish(
+                game.Player.Assets.GrantNewItemsAsync(
+                    ((VanticDefinitionReference<DurableItemDefinition>)"species/cinderkit/rare").Definition!,
+                    1
+                )
+            )[0];
+        game.Host.Finish(game.Player.FireEventAsync(new MonsterBattleSuccessfulEvent(monster)));
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        BuildOn(Chip(0, 0));
+        game.Until(() => Structure(0, 0)?.DisplayName == "Sawmill");
+        game.Host.StepSeconds(62);
+        game.Host.Tap(OnScreen(0, 0));
+        game.Tap("Add a worker");
+        game.Until(() => Stage.FindAll<MonsterInventoryItem>().Count == 1);
+        game.Host.StepSeconds(1);
+        game.Host.Tap(Stage.Find<MonsterInventoryItem>()!.CardRoot.Require<RectTransform>().ScreenRect.Center);
+        game.Tap("Put to work");
+        game.Until(() => Structure(0, 0)!.MainItem is not null && Chip(0, 0).hasMonsterGameObject.IsActiveInHierarchy);
+        game.Host.StepSeconds(1);
+        var page = Stage.Find<BuildingDetailsView>()!;
+        // Two quick taps, on Send home and then on Upgrade before the first has been answered: the sending home ends
+        // while the upgrade waits to be confirmed. The test stands in for the first tap, which a frame's timing
+        // decides, by sending the worker home itself once the upgrade is open.
+        game.Tap("Upgrade");
+        game.Until(() => page.continueButton.SceneObject.IsActiveSelf);
+        page.OnRemoveMonster();
+        game.Until(() => Structure(0, 0)!.MainItem is null && page.continueButton.SceneObject.IsActiveSelf);
+        game.Host.StepSeconds(1);
+        game.Photograph("base-upgrade-worker-sent-home");
+        var add = page.openInventoryButton;
+        Assert.True(Game.IsSeen(add.SceneObject) && add.Interactable.Value, "the button to add a worker");
+        Assert.Null(game.Find(WorkerCaption.AfterTheUpgrade));
+        var words = Stage.Find<WorkerCaption>()!.Label;
+        Assert.True(Game.IsSeen(words.SceneObject) && !words.Overflows);
+        Assert.False(
+            words.RectTransform.ScreenRect with { Width = words.PreferredWidth * ScreenScale(words) } is var ink
+                && ink.Overlaps(add.RectTransform.ScreenRect),
+            "the words run under the button"
+        );
+    }
+
+    private static float ScreenScale(Label text) => text.RectTransform.ScreenRect.Width / text.RectTransform.Rect.Width;
+
     [Fact]
     public void A_monster_is_put_to_work_in_a_building_and_shows_on_its_chip()
     {

@@ -513,6 +513,40 @@ public sealed class MonsterScreenTests : IDisposable
             game.Photograph("map-walk-banner");
     }
 
+    // A newcomer with one monster, back from its meal while the squad task still dims the directory: the bag and the
+    // collection, in sight above the dimming, open when tapped, and the task waits for Auto-fill as before.
+    [Fact]
+    public void The_bag_and_the_collection_answer_while_the_squad_task_is_open()
+    {
+        Recruit();
+        game.CloseTheWindows();
+        game.Tap("Monsters");
+        game.Until(() => Entries.Count == 1 && Stage.FindByName("Squad Tutorial") is not null);
+        TapCentre(Entries[0]);
+        game.Until(() => Stage.Find<MonsterProfileView>() is { Monster: not null });
+        game.Tap("Feed");
+        game.Until(() => Stage.Find<MonsterPowerupView>() is { SceneObject.IsActiveInHierarchy: true });
+        game.Host.StepSeconds(1);
+        game.Host.Press(Key.Escape);
+        game.Until(() => Stage.Find<MonsterPowerupView>() is not { SceneObject.IsActiveInHierarchy: true });
+        game.Host.StepSeconds(0.3f);
+        game.Host.Press(Key.Escape);
+        game.Until(() => Stage.Find<MonsterProfileView>() is null && NavBar.IsNavBarVisible(), "the directory");
+        game.Host.StepSeconds(1.5f);
+        game.Host.Tap(Stage.FindByName("bag Button")!.RectTransform.ScreenRect.Center);
+        game.Until(() => Stage.Find<BagView>() is not null, "the bag");
+        game.Host.StepSeconds(1);
+        game.Host.Press(Key.Escape);
+        game.Until(() => Stage.Find<BagView>() is null);
+        TapObject("book Button");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Collection, "the collection");
+        TapObject("back Button");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Monsters);
+        game.Until(() => Stage.FindByName("Squad Tutorial") is not null, "the squad task still open");
+        game.Tap("Auto-fill");
+        game.Until(() => Stage.FindByName("Squad Tutorial") is null && Squad.CurrentSquadSize == 1);
+    }
+
     [Fact]
     public void The_collection_and_the_bag_open_from_the_directory()
     {

@@ -336,6 +336,42 @@ public sealed class QuestScreenTests : IDisposable
         Assert.Equal(days[3], Today());
     }
 
+    // A tier claimed on its card, which closes by itself: the list's foot rises only while the reward's card is in
+    // sight, and the list closes up as soon as it has faded, with no blank stretch of paper left under the rows.
+    [Fact]
+    public void A_claimed_tier_leaves_no_blank_stretch_under_the_lifetime_list()
+    {
+        WalkOnTheSpot(1500);
+        game.Tap("Quests");
+        game.Tap("Lifetime");
+        game.Until(() => game.Find("Ready to claim!") is not null);
+        game.Host.StepSeconds(1);
+        var list = Stage.Find<FernHollow.Scenes.UI.ListClearOfCards>()!.Transform.Parent!.SceneObject.RectTransform;
+        var foot = list.ScreenRect.YMin;
+        var walker = Stage.FindAll<AchievementCard>().Single(card => card.IsReadyToClaim);
+        game.Host.Tap(
+            walker.ReadyToClaimFrame.GetInChildren<GenericButton>()!.SceneObject.RectTransform.ScreenRect.Center
+        );
+        var detail = walker.LifetimeQuestCardView!;
+        game.Until(() => detail.SceneObject.IsActiveInHierarchy, "the tier's card");
+        game.Host.StepSeconds(1);
+        game.Host.Tap(detail.ClaimBtn.SceneObject.RectTransform.ScreenRect.Center);
+        var (blank, longest, cardSeen) = (0, 0, false);
+        for (var frame = 0; frame < 8 / OffscreenHost.FrameSeconds; frame++, game.Host.Step())
+        {
+            var seen = Game.WalletCards().Count > 0;
+            cardSeen |= seen;
+            blank = !seen && list.ScreenRect.YMin > foot + 1 ? blank + 1 : 0;
+            longest = Math.Max(longest, blank);
+            if (blank == 20)
+                game.PhotographMidway("quests-lifetime-blank-stretch");
+        }
+        Assert.True(cardSeen, "the reward's card");
+        // The foot takes a fifth of a second to drop back.
+        Assert.InRange(longest * OffscreenHost.FrameSeconds, 0, 0.25f);
+        Assert.Equal(foot, list.ScreenRect.YMin, 1);
+    }
+
     [Fact]
     public void The_lists_end_above_the_raised_tab_and_a_ready_tier_has_a_button_to_its_reward()
     {

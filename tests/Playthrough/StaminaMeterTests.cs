@@ -68,6 +68,25 @@ public sealed class StaminaMeterTests : IDisposable
         }
     }
 
+    // The meters along the top keep their places while the stamina's figures change length or shape: the figures move
+    // within their own pill, and the pills beside it stand still.
+    [Fact]
+    public void The_meters_stand_still_while_the_stamina_loses_a_digit()
+    {
+        var row = Stage.FindByName("Resource Bar")!;
+        var places = new Dictionary<int, string>();
+        foreach (var amount in (int[])[1000, 999, 10, 9, 1111, 4888, 0])
+        {
+            SetStamina(amount);
+            game.Host.Step(2);
+            places[amount] = string.Join(
+                " ",
+                row.Children.Where(meter => meter.IsActiveSelf).Select(meter => meter.RectTransform.ScreenRect)
+            );
+        }
+        Assert.Single(places.Values.Distinct());
+    }
+
     [Fact]
     public void A_boost_of_more_than_a_day_shows_all_its_hours_and_doubles_each_step()
     {

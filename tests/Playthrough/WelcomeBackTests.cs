@@ -94,6 +94,28 @@ public sealed class WelcomeBackTests : IDisposable
         Game.AssertNoWarningsOfAFault();
     }
 
+    // The card's parts pop in one after another as they must, and nothing of ours adds to that wait: Collect pops in
+    // 3.65 s after the title starts to, as the count and its pops take. Once collected, the stamina flies to its meter,
+    // the meter rolls up after a second's pause and the card fades: two and a half seconds, and the card is gone.
+    [Fact]
+    public void The_welcome_back_offers_Collect_once_its_parts_have_popped_in_and_leaves_soon_after_the_claim()
+    {
+        CollectTheFirstGift();
+        game.TapPhone("5,000 steps");
+        game.Until(() => Stage.Find<NewStaminaSection>() is { welcomeBackText.Transform.LocalScale.X: > 0 });
+        var section = Stage.Find<NewStaminaSection>()!;
+        var frames = 0;
+        for (; section.claimButton.Transform.LocalScale.X == 0; frames++)
+            game.Host.Step();
+        Assert.InRange(frames * OffscreenHost.FrameSeconds, 0, 3.65f);
+        game.Until(() => section.shareButton!.Transform.LocalScale.X >= 1, "Share to pop in");
+        game.Host.StepSeconds(1);
+        game.Tap("Collect");
+        for (frames = 0; Stage.Find<WelcomeBackView>() is not null; frames++)
+            game.Host.Step();
+        Assert.InRange(frames * OffscreenHost.FrameSeconds, 0, 2.6f);
+    }
+
     [Fact]
     public void A_return_while_the_out_of_stamina_window_is_open_brings_its_gift_once_the_window_has_gone()
     {

@@ -344,7 +344,12 @@ public static class BuildingScreen
                         {
                             RectTransform.At(Alignment.Left, Inner - 200 - Theme.Gap, 60, x: 200),
                             Left(workerCaption),
-                            new WorkerCaption { Label = workerCaption, Confirming = confirm.Button.SceneObject },
+                            new WorkerCaption
+                            {
+                                Label = workerCaption,
+                                Confirming = confirm.Button.SceneObject,
+                                Adding = open.Button.SceneObject,
+                            },
                         },
                         open.SceneObject,
                         remove.SceneObject,

@@ -7,7 +7,8 @@ namespace FernHollow.Scenes.Base;
 /// <summary>
 /// Names the monster at work beside its card on a building's page, so that the row says who works there; with nobody
 /// at work the row is only captioned. While an upgrade waits to be confirmed the row has no button, and an empty
-/// row says when a worker can be added.
+/// row says when a worker can be added; should the row's button come back meanwhile, as when a worker sent home leaves
+/// just as the upgrade is opened, the words give way to it rather than say that it cannot be used.
 /// </summary>
 public sealed class WorkerCaption : Component
 {
@@ -18,6 +19,9 @@ public sealed class WorkerCaption : Component
     /// <summary>The upgrade's confirm button, shown only while the upgrade waits to be confirmed.</summary>
     public required SceneObject Confirming { get; init; }
 
+    /// <summary>The row's button that adds a worker.</summary>
+    public required SceneObject Adding { get; init; }
+
     protected override void HandleLateFrame()
     {
         var worker =
@@ -27,7 +31,7 @@ public sealed class WorkerCaption : Component
                 : null;
         var text =
             worker is not null ? $"Worker: {worker}"
-            : Confirming.IsActiveSelf ? AfterTheUpgrade
+            : Confirming.IsActiveSelf && !Adding.IsActiveSelf ? AfterTheUpgrade
             : "Worker";
         if (Label.Text != text)
             Label.Text = text;

@@ -106,8 +106,9 @@ public sealed class ListClearOfCards : Component
     }
 
     // Whether any of the cards or the banner at the list's foot is in sight, 1 or 0: the ledge stays up under them
-    // until they have faded out whole, so that no row comes out under one on its way out, and then drops, so that no
-    // empty ledge stays behind.
+    // until they have faded out of sight, so that no row comes out under one on its way out, and then drops, so that
+    // no empty ledge stays behind. Cards kept away under a window's shade, or in the last faint moment of their fade,
+    // are not in sight: a ledge under them would stand empty below the rows.
     private float Presence()
     {
         var cards =
@@ -115,13 +116,20 @@ public sealed class ListClearOfCards : Component
             && AtTheFoot(shown.CardContainer.SceneObject.RectTransform)
             && shown
                 .CardContainer.SceneObject.GetAllInChildren<ItemOrCurrencyCard>()
-                .Any(card => card.CanvasGroup.Alpha > 0);
+                .Any(card => card.CanvasGroup.Alpha * GroupOpacity(shown) > Faint);
         var notice =
             banner is { IsActiveAndEnabled: true }
             && AtTheFoot(banner.Group.SceneObject.RectTransform)
-            && banner.Group.Alpha > 0;
+            && banner.Group.Alpha > Faint;
         return cards || notice ? 1 : 0;
     }
+
+    /// <summary>Below this opacity a card or the banner is no longer read as being there.</summary>
+    private const float Faint = 0.01f;
+
+    // The opacity of the cards' own group, which puts them away under a window's shade.
+    private static float GroupOpacity(ResourceWallet shown) =>
+        shown.CardContainer.SceneObject.Get<CanvasGroup>() is { } group ? group.Alpha : 1;
 
     private bool AtTheFoot(RectTransform place) => place.ScreenRect.Center.Y < List.ScreenRect.Center.Y;
 

@@ -5,7 +5,9 @@ namespace FernHollow.Scenes.UI;
 
 /// <summary>
 /// Widens a meter in the row for long figures, so that they keep their size rather than shrinking, and lets it give
-/// way to the meters beside it no further than its figures stay readable.
+/// way to the meters beside it no further than its figures stay readable. The amount is measured as the widest figure
+/// of its length, and no shorter than the figures after it, so that the row stands still while the amount changes:
+/// 1,000 falling to 999 moves the figures within their meter, not the meters beside it.
 /// </summary>
 public sealed class MeterWidth : Component
 {
@@ -26,7 +28,7 @@ public sealed class MeterWidth : Component
     private (string?, string?, float, float?) measured;
 
     /// <summary>The width at which the figures stand whole at their own size, no narrower than the least.</summary>
-    public float Full => Math.Max(Least, Beside + Whole(Amount) + Whole(After));
+    public float Full => Math.Max(Least, Beside + Room(Amount) + Whole(After));
 
     protected override void HandleLateFrame()
     {
@@ -38,15 +40,30 @@ public sealed class MeterWidth : Component
         )
             return;
         measured = now;
-        var (width, least) = (Full, Beside + Smallest(Amount) + Smallest(After));
+        var (width, least) = (Full, Beside + Smallest(Amount, Room(Amount)) + Smallest(After, Whole(After)));
         (Element.MinWidth, Element.PreferredWidth) = (Math.Min(width, least), width);
     }
 
     private static float Whole(Label? figures) => figures?.PreferredWidth ?? 0;
 
+    /// <summary>The room the amount keeps: its figures at their widest, and as many of them as the figures after it hold.</summary>
+    private float Room(Label amount)
+    {
+        var digits = Math.Max(Digits(amount.Text), Digits(After?.Text));
+        return Math.Max(Whole(amount), amount.WidthOf(AsWidest(amount, digits)));
+    }
+
+    private static int Digits(string? text) => text?.Count(char.IsAsciiDigit) ?? 0;
+
+    /// <summary>The text with each digit as the widest digit, and widest digits in front until it holds as many as asked.</summary>
+    private static string AsWidest(Label amount, int digits)
+    {
+        var wide = "0123456789".MaxBy(digit => amount.WidthOf(digit.ToString()));
+        var letters = amount.Text.Select(letter => char.IsAsciiDigit(letter) ? wide : letter);
+        return new string(wide, Math.Max(0, digits - Digits(amount.Text))) + string.Concat(letters);
+    }
+
     // As wide as the figures are once shrunk as far as they may.
-    private static float Smallest(Label? figures) =>
-        figures is { ShrinkToFit: true }
-            ? figures.PreferredWidth * figures.MinFontSize / figures.FontSize
-            : Whole(figures);
+    private static float Smallest(Label? figures, float width) =>
+        figures is { ShrinkToFit: true } ? width * figures.MinFontSize / figures.FontSize : width;
 }

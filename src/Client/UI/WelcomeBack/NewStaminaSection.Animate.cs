@@ -48,7 +48,9 @@ public sealed partial class NewStaminaSection
             await Scheduler.Delay(0.15f, token);
         await PopAsync(takenStepsText?.Transform, 1.2f, 0.2f, 1.5f, 0.15f, Ease.OutBounce, 0.1f);
         await PopAsync(ring, 1.25f, 0.25f, 1.5f, 0.15f, Ease.OutBounce, 0);
-        await PopAsync(ringCaption?.Transform, 1.1f, 0.15f, 1.3f, 0.1f, Ease.OutSine, 0);
+        // The words under the ring pop in beside the count, not before it, so that they add no wait of their own
+        // before the buttons.
+        PopAsync(ringCaption?.Transform, 1.1f, 0.15f, 1.3f, 0.1f, Ease.OutSine, 0).Forget();
         await PopAsync(count, 1.1f, 0.15f, 1.3f, 0.1f, Ease.OutSine, 0.05f);
         await CountUpAsync(ring, count);
         await Scheduler.Delay(0.2f, token);

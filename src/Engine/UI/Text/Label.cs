@@ -158,6 +158,20 @@ public partial class Label : Graphic, ILayoutSource
         }
     }
 
+    /// <summary>
+    /// The width that another text would take on one line in this label's lettering: the room to keep for figures that
+    /// are still to come.
+    /// </summary>
+    public float WidthOf(string text)
+    {
+        measured ??= new();
+        measured.Shape(text, RichText, Weight);
+        measured.Break(float.PositiveInfinity);
+        return measured.Width * FontSize;
+    }
+
+    private ShapedText? measured;
+
     /// <summary>The height of the text at the present width.</summary>
     public float PreferredHeight => SizeWithin(RectTransform.Rect.Width).Y;
 

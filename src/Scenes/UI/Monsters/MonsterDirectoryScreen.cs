@@ -148,7 +148,8 @@ public static class MonsterDirectoryScreen
             SortTabs(modifiers),
             ElementFilters(modifiers),
             grid,
-            Tutorial(auto.Button, edit.Button, list.ItemRoot, bag, collection),
+            // The bag and the collection answer while the squad task is open: they only show what is held and met.
+            Tutorial(auto.Button, edit.Button, list.ItemRoot),
         };
     }
 
