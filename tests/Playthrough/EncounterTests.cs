@@ -1157,6 +1157,22 @@ public sealed class EncounterTests : IDisposable
         var stats = Stage<MonsterLevelUpView>()!.StatsSection.SceneObject.Parent!.RectTransform.ScreenRect;
         var hooray = game.Find("Hooray!")!.SceneObject.GetInParents<GenericButton>()!.SceneObject.RectTransform;
         Assert.InRange(stats.YMin - hooray.ScreenRect.YMax, 0, stats.Height);
+        // A page of the phone's own over the card leaves the card's curtain whole: the encounter ending beneath it
+        // stays out of sight, under the phone's shade, as it does on a phone that asks for a permission.
+        game.TapPhone("Permissions");
+        game.Host.StepSeconds(0.5f);
+        game.Photograph("level-up-under-the-phone");
+        var aside = new FernHollow.Engine.Maths.Rect(new(0, FernHollow.Engine.Screen.Size.Y * 0.4f), new(8, 40));
+        Assert.True(
+            Game.CommonestColourShare("level-up-under-the-phone", aside) > 0.95f,
+            "the screen beneath shows through the curtain"
+        );
+        Assert.True(
+            Game.Brightness("level-up-under-the-phone", aside) <= Game.Brightness("level-up-after-battle", aside) + 1,
+            "the curtain gives way under the phone's page"
+        );
+        game.TapPhone("Done");
+        game.Host.StepSeconds(0.5f);
         game.Tap("Hooray!");
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore, "the map");
     }

@@ -46,18 +46,35 @@ public static partial class BattleArena
     // below the banner, so that none slips under it.
     private const float NumberCeiling = ViewHalfHeight * (1 - 2 * BattleScreen.TopHeight / 1920) - 0.8f;
 
-    /// <summary>A number that rises from a hit.</summary>
+    /// <summary>
+    /// A number that rises from a hit: the element's colour on a chip of ink, as the map's prices stand, which reads on
+    /// the grass, the path and the monster alike, whatever the element.
+    /// </summary>
     public static SceneObject DamageNumber()
     {
-        var label = Widgets.Lettering(size: 96);
-        (label.OutlineWidth, label.OutlineColor) = (10, Theme.Ink);
+        var label = Widgets.Lettering(size: 104);
+        (label.OutlineWidth, label.OutlineColor) = (8, Theme.Night.Lip);
+        var chip = new RoundedShape { Color = Theme.Night.Lip.WithAlpha(0.9f), Radius = Corners.Round };
         var number = Canvas.InWorld(
             "Damage",
-            new SceneObject("Number") { RectTransform.Fill(), label },
-            new(300, 120),
+            new SceneObject("Figures")
+            {
+                RectTransform.Fill(),
+                new SceneObject("Chip") { RectTransform.At(Alignment.Center, 0, 0), chip },
+                new SceneObject("Number") { RectTransform.Fill(), label },
+            },
+            new(320, 130),
             EffectOrder
         );
-        number.Add(new DamageIndicator { Label = label, Ceiling = NumberCeiling });
+        number.Add(
+            new DamageIndicator
+            {
+                Label = label,
+                Chip = chip,
+                ChipMargin = new(22, 14),
+                Ceiling = NumberCeiling,
+            }
+        );
         return number;
     }
 

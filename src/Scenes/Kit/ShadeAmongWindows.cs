@@ -22,6 +22,12 @@ public sealed class ShadeAmongWindows : Component
 
     public required RoundedShape Shade { get; init; }
 
+    /// <summary>
+    /// Whether the shade gives way to one above it. A curtain does not: it stands for the screen behind its card, which
+    /// would otherwise come back into sight under a window or a phone's page over the card.
+    /// </summary>
+    public bool GivesWay { get; init; } = true;
+
     private Dimming Own => Require<Dimming>();
 
     protected override void HandleLateFrame()
@@ -35,7 +41,7 @@ public sealed class ShadeAmongWindows : Component
             : above.Select(other => CanvasGroup.ShownAlpha(other.SceneObject)).DefaultIfEmpty().Max();
 
         // The tint scales the shade's own colour, which its window may have chosen.
-        Shade.Tint = Shade.Tint.WithAlpha(1 - covered);
+        Shade.Tint = Shade.Tint.WithAlpha(GivesWay ? 1 - covered : 1);
         Fade(MathF.Round(covered * FadeSteps) / FadeSteps, above);
     }
 

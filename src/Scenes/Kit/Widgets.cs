@@ -65,9 +65,13 @@ public static partial class Widgets
     /// A scrim that hides what lies behind it, for a card that takes the whole screen: nothing of the screen beneath
     /// shows around the card, as a page's title or buttons would under a shade.
     /// </summary>
-    public static SceneObject Curtain() => Scrim(RectTransform.Fill(), darkness: 1);
+    public static SceneObject Curtain() => Scrim(RectTransform.Fill(), darkness: 1, givesWay: false);
 
-    private static SceneObject Scrim(RectTransform place, float darkness = ShadeAmongWindows.Darkness)
+    private static SceneObject Scrim(
+        RectTransform place,
+        float darkness = ShadeAmongWindows.Darkness,
+        bool givesWay = true
+    )
     {
         var shade = Shade(darkness);
         return new("Scrim")
@@ -75,7 +79,7 @@ public static partial class Widgets
             place,
             shade,
             new Dimming(),
-            new ShadeAmongWindows { Shade = shade },
+            new ShadeAmongWindows { Shade = shade, GivesWay = givesWay },
         };
     }
 

@@ -185,6 +185,42 @@ public sealed class BattleTests : IDisposable
         Assert.Equal(EMonsterCaptureState.Win, game.FightWith(Sway, seconds: 120));
     }
 
+    // The meadow's first fights, with a squad of one monster at the first level that has no healing skill: a player who
+    // follows right under the monster, where its own stars stop the shots that come straight down, meets its beam; one
+    // who sways wins even at an elemental disadvantage, with health to spare.
+    [Theory]
+    [InlineData("pebblet/common", "dribbin/common", 1, true)]
+    [InlineData("pebblet/common", "kettlet/common", 1, true)]
+    [InlineData("kettlet/common", "pebblet/common", 2, true)]
+    [InlineData("dribbin/common", "pebblet/common", 2, false)]
+    [InlineData("pebblet/common", "sproutle/common", 2, false)]
+    [InlineData("kettlet/common", "dribbin/common", 2, false)]
+    public void A_newcomer_s_first_fights_hurt_one_who_follows_under_the_monster_and_are_won_swaying(
+        string squad,
+        string enemy,
+        int level,
+        bool followsUnder
+    )
+    {
+        var leader = game.Meet($"species/{squad}");
+        game.Roll(leader, attack: 0.5f, defense: 0.5f);
+        game.PlaceInSquad(leader);
+        var monster = game.Meet($"species/{enemy}", level);
+        game.Roll(monster, attack: 0.5f, defense: 0.5f);
+        game.FinishTutorial(monster);
+        game.Open(monster);
+        game.StartFighting();
+        Assert.Equal(EDifficulty.VeryEasy, BattleGame.Manager.Difficulty);
+
+        Assert.Equal(EMonsterCaptureState.Win, game.FightWith(followsUnder ? UnderTheMonster : Sway, seconds: 120));
+        var manager = BattleGame.Manager;
+        Assert.InRange(
+            manager.PlayerHealth / manager.PlayerHealthTotal,
+            followsUnder ? 0.5f : 0.2f,
+            followsUnder ? 0.99f : 1
+        );
+    }
+
     // A rare or epic monster has far stronger figures than a common one of its level, yet an easy rating must hold for
     // it too: a newcomer's squad, led by a middling Pebblet, keeps well over a third of its health while it sways
     // through the fight, as against the commons that have no edge over it.

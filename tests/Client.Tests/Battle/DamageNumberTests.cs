@@ -1,5 +1,6 @@
 using System.Numerics;
 using FernHollow.Client.Tests.Support;
+using FernHollow.Engine.Assets;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
@@ -7,6 +8,7 @@ using FernHollow.Engine.UI;
 using FernHollow.Scenes.Game;
 using OstrelGames.Tavrin.Client.Battle;
 using OstrelGames.Tavrin.Client.Battle.Pools;
+using OstrelGames.Tavrin.Client.Monsters;
 
 namespace FernHollow.Client.Tests.Battle;
 
@@ -151,6 +153,48 @@ public sealed class DamageNumberTests : IDisposable
             Assert.InRange(middle + half, view.XMin, view.XMax);
         }
     }
+
+    // A hit's number takes the colour of an element, pale stone as well as bright fire: on its chip it reads at once
+    // wherever it rises, over the lightest ground of the arena too, and the chip goes as the number fades.
+    [Theory]
+    [InlineData("element/leaf")]
+    [InlineData("element/stone")]
+    [InlineData("element/water")]
+    [InlineData("element/fire")]
+    public void A_number_in_any_element_s_colour_stands_on_a_chip_that_reads_and_fades_with_it(string element)
+    {
+        var arena = Stage.Add(new SceneObject("Arena"));
+        var pool = new DamageIndicatorPool(arena.Transform);
+        pool.CreatePool(new Template(BattleArena.DamageNumber).As<DamageIndicator>(), 2, 4);
+        var colour = Catalogue.Load<MonsterElementConfig>(element).PrimaryColor!.Color;
+        var number = pool.GetDamageIndicator(Vector2.Zero);
+        number.Initialize(90, 1, 4, 108, colour, null, null);
+        game.Host.Step();
+
+        var chip = number.Chip!;
+        Assert.True(chip.IsActiveAndEnabled, "the chip");
+        Assert.True(chip.RectTransform.WorldRect.Contains(Drawn(number).Min), "the chip's corner beside the figures");
+        Assert.True(chip.RectTransform.WorldRect.Contains(Drawn(number).Max), "the chip's corner beside the figures");
+        var plate = Over(chip.Color, Color.White);
+        Assert.True(Contrast(colour, plate) >= 3, $"{element} at {Contrast(colour, plate):0.0} to 1 on its chip");
+
+        game.Host.StepSeconds(3.5f);
+        Assert.Equal(number.Label.Color.A, chip.Tint.A, 0.01f);
+        Assert.InRange(chip.Tint.A, 0, 0.5f);
+    }
+
+    private static Color Over(Color top, Color below) => Color.Lerp(below, top, top.A).WithAlpha(1);
+
+    private static float Contrast(Color a, Color b)
+    {
+        var (x, y) = (Luminance(a), Luminance(b));
+        return (MathF.Max(x, y) + 0.05f) / (MathF.Min(x, y) + 0.05f);
+    }
+
+    private static float Luminance(Color c) => 0.2126f * Linear(c.R) + 0.7152f * Linear(c.G) + 0.0722f * Linear(c.B);
+
+    private static float Linear(float channel) =>
+        channel <= 0.04045f ? channel / 12.92f : MathF.Pow((channel + 0.055f) / 1.055f, 2.4f);
 
     private static SceneObject Number() => Number(float.PositiveInfinity);
 

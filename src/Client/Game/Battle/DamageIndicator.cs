@@ -43,6 +43,15 @@ public sealed class DamageIndicator : Component
 
     public required Label Label { get; init; }
 
+    /// <summary>
+    /// A plate behind the figures that fades with them, so that a figure in a pale element's colour reads on the grass
+    /// as well as on the monster; without one the figures stand bare, on their outline alone.
+    /// </summary>
+    public Graphic? Chip { get; init; }
+
+    /// <summary>How far the chip reaches past the figures, across and up and down, in the label's units.</summary>
+    public Vector2 ChipMargin { get; init; }
+
     /// <summary>The highest its middle may rise, in world units: there it stops and fades, clear of what is drawn above.</summary>
     public float Ceiling { get; init; } = float.PositiveInfinity;
 
@@ -78,15 +87,14 @@ public sealed class DamageIndicator : Component
     public Rect Figures => FiguresAt(Transform.Position.XY());
 
     /// <summary>The box of its figures were it to stand with its middle at <paramref name="middle"/>.</summary>
-    public Rect FiguresAt(Vector2 middle)
-    {
-        var scale = Label.Transform.WorldScale.X;
-        var (width, height) = (Label.PreferredWidth, DigitHeight * Label.FontSize);
-        return Rect.FromCenter(
-            middle,
-            new Vector2(width, height) * scale + new Vector2(2 * Label.OutlineWidth * scale)
-        );
-    }
+    public Rect FiguresAt(Vector2 middle) =>
+        Rect.FromCenter(middle, (BareFigures + 2 * Margin) * Label.Transform.WorldScale.X);
+
+    // The figures' own size in the label's units: as wide as the text, as tall as a digit.
+    private Vector2 BareFigures => new(Label.PreferredWidth, DigitHeight * Label.FontSize);
+
+    // What lies around the figures, outline or chip, in the label's units.
+    private Vector2 Margin => Vector2.Max(new Vector2(Label.OutlineWidth), Chip is null ? Vector2.Zero : ChipMargin);
 
     /// <summary>Called by its pool as it hands this number out again for one more hit.</summary>
     public void AddNextHit() => addsNextHit = true;
@@ -110,6 +118,7 @@ public sealed class DamageIndicator : Component
         (this.direction, this.speed, this.ttl, this.damage) = (direction, speed, ttl, damage);
         Label.Text = string.Format(CultureInfo.InvariantCulture, "{0}{1}{2}", prefix, damage, suffix);
         Label.Color = colour = color;
+        FitChip(1);
         Transform.Position = Transform.Position with { X = InsideTheView(Transform.Position.X) };
         Unsubscribe();
         subscribedTo = BattleManager.Instance;
@@ -146,6 +155,7 @@ public sealed class DamageIndicator : Component
         Transform.Position = position with { X = InsideTheView(position.X), Y = MathF.Min(position.Y, highest) };
         var alpha = Fade() * Resting();
         Label.Color = colour.WithAlpha(colour.A * alpha);
+        FitChip(alpha);
         if (ttl <= timeAlive || alpha <= 0 || IsCaughtUp())
             Release();
     }
@@ -165,6 +175,14 @@ public sealed class DamageIndicator : Component
         return false;
     }
 
+    private void FitChip(float alpha)
+    {
+        if (Chip is null)
+            return;
+        Chip.RectTransform.Size = BareFigures + 2 * ChipMargin;
+        Chip.Tint = Chip.Tint.WithAlpha(alpha);
+    }
+
     /// <summary>
     /// Where across the number's middle stands so that the whole figure, outline and all, lies inside the view: a hit on
     /// the explorer at the edge of the arena would otherwise show only part of it.
@@ -172,12 +190,13 @@ public sealed class DamageIndicator : Component
     private float InsideTheView(float x)
     {
         var view = Camera.MainView;
-        var half = (Label.PreferredWidth / 2 + Label.OutlineWidth) * Label.Transform.WorldScale.X;
+        var half = (Label.PreferredWidth / 2 + Margin.X) * Label.Transform.WorldScale.X;
         return 2 * half >= view.Size.X ? x : Math.Clamp(x, view.XMin + half, view.XMax - half);
     }
 
-    // Whole for the first quarter of its life, then fading, so that older numbers give way to newer ones.
-    private float Fade() => ttl <= 0 ? 1 : MathX.Clamp01((1 - timeAlive / ttl) / 0.75f);
+    // Whole for the first half of its life, long enough to be read at a glance, then fading, so that older numbers give
+    // way to newer ones.
+    private float Fade() => ttl <= 0 ? 1 : MathX.Clamp01((1 - timeAlive / ttl) / 0.5f);
 
     // Gone soon after it stops under its ceiling: numbers that wait there pile up into one long unreadable figure.
     private float Resting() => restingSince is { } since ? MathX.Clamp01(1 - (timeAlive - since) / RestingSeconds) : 1;
