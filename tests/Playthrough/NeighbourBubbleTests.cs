@@ -89,27 +89,39 @@ public sealed class NeighbourBubbleTests : IDisposable
                 if (!Game.IsSeen(stacking.Drawn))
                     continue;
                 seen++;
-                // The explorer from his boots to his hat.
-                var feet = Stage.Find<ExplorerGraphics>()!.Transform.Position;
-                var him = Rect.FromMinMax(
-                    Camera.Main!.WorldToScreen(feet + new Vector3(-0.6f, 0, 0)),
-                    Camera.Main.WorldToScreen(feet + new Vector3(0.6f, 1.8f, 0))
-                );
-                Assert.False(
-                    Drawn(stacking).Any(him.Overlaps),
-                    $"Pip at {Body(pip)}: his bubble at {stacking.Drawn.RectTransform.ScreenRect} over the explorer at {him}"
-                );
-                foreach (var (name, piece) in screen)
-                    if (piece is not null && Game.IsSeen(piece))
-                        Assert.False(
-                            Drawn(stacking).Any(piece.RectTransform.ScreenRect.Overlaps),
-                            $"Pip at {Body(pip)}: his bubble at {stacking.Drawn.RectTransform.ScreenRect} on {name} at {piece.RectTransform.ScreenRect}"
-                        );
+                AssertApart();
             }
+            // It pops in past its whole size, by a tenth at the top of its curve, and keeps clear of all of it there.
+            var rest = speech.SpeechBubble.Transform.LocalScale;
+            speech.SpeechBubble.Transform.LocalScale = rest * 1.1f;
+            game.Host.Step();
+            if (Game.IsSeen(stacking.Drawn))
+                AssertApart();
+            speech.SpeechBubble.Transform.LocalScale = rest;
             game.Photograph($"neighbour-bubble-low-{x}-{y}");
             game.Host.Finish(speech.HideDialogue());
         }
         Assert.True(seen > 0, "Pip's bubble was never seen");
+
+        void AssertApart()
+        {
+            // The explorer from his boots to his hat.
+            var feet = Stage.Find<ExplorerGraphics>()!.Transform.Position;
+            var him = Rect.FromMinMax(
+                Camera.Main!.WorldToScreen(feet + new Vector3(-0.6f, 0, 0)),
+                Camera.Main.WorldToScreen(feet + new Vector3(0.6f, 1.8f, 0))
+            );
+            Assert.False(
+                Drawn(stacking).Any(him.Overlaps),
+                $"Pip at {Body(pip)}: his bubble at {stacking.Drawn.RectTransform.ScreenRect} over the explorer at {him}"
+            );
+            foreach (var (name, piece) in screen)
+                if (piece is not null && Game.IsSeen(piece))
+                    Assert.False(
+                        Drawn(stacking).Any(piece.RectTransform.ScreenRect.Overlaps),
+                        $"Pip at {Body(pip)}: his bubble at {stacking.Drawn.RectTransform.ScreenRect} on {name} at {piece.RectTransform.ScreenRect}"
+                    );
+        }
     }
 
     // Marigold on a tile beside the explorer, then Pip at home to his right, each speaking while the other's bubble is

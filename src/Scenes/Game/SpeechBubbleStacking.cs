@@ -117,6 +117,11 @@ public sealed partial class SpeechBubbleStacking : Component
             .Where(bubble => bubble.IsActiveAndEnabled)
             .Select(bubble => bubble.Transform.Position);
 
+    // The bubble's scale at rest, from which its pop in grows past and comes back to.
+    private float restScale;
+
+    protected override void HandleCreated() => restScale = Transform.LocalScale.Y;
+
     protected override void HandleEnabled() => Open.Add(this);
 
     protected override void HandleDisabled() => Open.Remove(this);
@@ -304,7 +309,18 @@ public sealed partial class SpeechBubbleStacking : Component
         return place;
     }
 
-    private Rect Box(Vector3 place) => new(place.X - Size.X / 2, place.Y - Size.Y / 2, Size.X, Size.Y);
+    private Rect Box(Vector3 place) => Grown(new(place.X - Size.X / 2, place.Y - Size.Y / 2, Size.X, Size.Y), place);
+
+    // The bubble pops in past its whole size before it settles, grown about its place: what it covers is measured at
+    // the size it is drawn now, so that the overshoot does not reach over the explorer or the screen's own words.
+    private Rect Grown(Rect drawn, Vector3 place)
+    {
+        var grown = restScale > 0 ? MathF.Max(1, Transform.LocalScale.Y / restScale) : 1;
+        if (grown == 1)
+            return drawn;
+        var middle = place.XY();
+        return Rect.FromMinMax(middle + (drawn.Min - middle) * grown, middle + (drawn.Max - middle) * grown);
+    }
 
     // What is drawn of the bubble at a place. One beside its speaker is held against the place's edge towards them, as
     // narrow and low as its line allows, so that the far side of its place may lie off the screen or over someone.
@@ -314,7 +330,7 @@ public sealed partial class SpeechBubbleStacking : Component
             return Box(place);
         var drawn = Fitted / PixelsPerUnit;
         var near = point == Point.Left ? place.X - Size.X / 2 : place.X + Size.X / 2 - drawn.X;
-        return new(near, place.Y - drawn.Y / 2, drawn.X, drawn.Y);
+        return Grown(new(near, place.Y - drawn.Y / 2, drawn.X, drawn.Y), place);
     }
 
     // The other neighbours' figures and the finds, which a bubble keeps off where it has room: one over a face reads as
