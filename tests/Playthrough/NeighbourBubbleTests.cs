@@ -91,13 +91,19 @@ public sealed class NeighbourBubbleTests : IDisposable
                 seen++;
                 AssertApart();
             }
-            // It pops in past its whole size, by a tenth at the top of its curve, and keeps clear of all of it there.
-            var rest = speech.SpeechBubble.Transform.LocalScale;
+            // It pops in past its whole size, by a tenth at the top of its curve, and keeps clear of all of it there
+            // however little room its place leaves: Pip steps up a little at a time, and the place with him.
+            var (rest, home) = (speech.SpeechBubble.Transform.LocalScale, pip.Transform.Position);
             speech.SpeechBubble.Transform.LocalScale = rest * 1.1f;
+            for (var lift = 0; lift < 12; lift++)
+            {
+                pip.Transform.Position = home + new Vector3(0, lift * 0.02f, 0);
+                game.Host.Step();
+                if (Game.IsSeen(stacking.Drawn))
+                    AssertApart();
+            }
+            (speech.SpeechBubble.Transform.LocalScale, pip.Transform.Position) = (rest, home);
             game.Host.Step();
-            if (Game.IsSeen(stacking.Drawn))
-                AssertApart();
-            speech.SpeechBubble.Transform.LocalScale = rest;
             game.Photograph($"neighbour-bubble-low-{x}-{y}");
             game.Host.Finish(speech.HideDialogue());
         }

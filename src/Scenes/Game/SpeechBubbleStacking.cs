@@ -117,7 +117,7 @@ public sealed partial class SpeechBubbleStacking : Component
             .Where(bubble => bubble.IsActiveAndEnabled)
             .Select(bubble => bubble.Transform.Position);
 
-    // The bubble's scale at rest, from which its pop in grows past and comes back to.
+    // The bubble's scale at rest, which its pop in grows past before it comes back.
     private float restScale;
 
     protected override void HandleCreated() => restScale = Transform.LocalScale.Y;
@@ -143,7 +143,9 @@ public sealed partial class SpeechBubbleStacking : Component
         if (place is null)
             (place, point) = LeastHiding(speaker.Position, overExplorer: true);
         // One that finds no place waits over its speaker.
-        Transform.Position = place ?? Rise(speaker.Position + Rest, overFigures: true);
+        Transform.Position = place is { } found
+            ? found + Overshoot(found, point)
+            : Rise(speaker.Position + Rest, overFigures: true);
         Drawn.SetActive(place is not null);
         // Its tail slides the other way from the bubble, to point at the speaker still.
         var tailX = Fit(point, (speaker.Position.X - Transform.Position.X) * PixelsPerUnit);
@@ -235,6 +237,34 @@ public sealed partial class SpeechBubbleStacking : Component
         return (least.Place, least.Point);
     }
 
+    // The bubble pops in past its whole size before it settles. Grown about its middle, it would reach over the explorer
+    // from a place that only just clears him: it grows instead from the point of its place nearest him or his follower,
+    // so that its edge towards them stays where it is. The shift brings the middle's growth to that point.
+    private Vector3 Overshoot(Vector3 place, Point point)
+    {
+        var grown = restScale > 0 ? Transform.LocalScale.Y / restScale - 1 : 0;
+        if (grown <= 0 || figures.Count == 0)
+            return Vector3.Zero;
+        var extent = Extent(place, point);
+        var nearest = figures.Select(figure => NearestTo(extent, figure)).MinBy(near => near.Gap).Point;
+        return new Vector3((place.XY() - nearest) * grown, 0);
+    }
+
+    // The point of a rectangle nearest another, and how far that lies from it.
+    private static (Vector2 Point, float Gap) NearestTo(Rect own, Rect other)
+    {
+        static float Along(float min, float max, float otherMin, float otherMax) =>
+            otherMax < min ? min
+            : otherMin > max ? max
+            : (MathF.Max(min, otherMin) + MathF.Min(max, otherMax)) / 2;
+        var near = new Vector2(
+            Along(own.XMin, own.XMax, other.XMin, other.XMax),
+            Along(own.YMin, own.YMax, other.YMin, other.YMax)
+        );
+        var toOther = Vector2.Clamp(near, other.Min, other.Max) - near;
+        return (near, toOther.Length());
+    }
+
     private bool Covers(Rect? figure, Vector3 place, Point point) =>
         figure is { } shown && shown.Overlaps(Extent(place, point));
 
@@ -309,18 +339,7 @@ public sealed partial class SpeechBubbleStacking : Component
         return place;
     }
 
-    private Rect Box(Vector3 place) => Grown(new(place.X - Size.X / 2, place.Y - Size.Y / 2, Size.X, Size.Y), place);
-
-    // The bubble pops in past its whole size before it settles, grown about its place: what it covers is measured at
-    // the size it is drawn now, so that the overshoot does not reach over the explorer or the screen's own words.
-    private Rect Grown(Rect drawn, Vector3 place)
-    {
-        var grown = restScale > 0 ? MathF.Max(1, Transform.LocalScale.Y / restScale) : 1;
-        if (grown == 1)
-            return drawn;
-        var middle = place.XY();
-        return Rect.FromMinMax(middle + (drawn.Min - middle) * grown, middle + (drawn.Max - middle) * grown);
-    }
+    private Rect Box(Vector3 place) => new(place.X - Size.X / 2, place.Y - Size.Y / 2, Size.X, Size.Y);
 
     // What is drawn of the bubble at a place. One beside its speaker is held against the place's edge towards them, as
     // narrow and low as its line allows, so that the far side of its place may lie off the screen or over someone.
@@ -330,7 +349,7 @@ public sealed partial class SpeechBubbleStacking : Component
             return Box(place);
         var drawn = Fitted / PixelsPerUnit;
         var near = point == Point.Left ? place.X - Size.X / 2 : place.X + Size.X / 2 - drawn.X;
-        return Grown(new(near, place.Y - drawn.Y / 2, drawn.X, drawn.Y), place);
+        return new(near, place.Y - drawn.Y / 2, drawn.X, drawn.Y);
     }
 
     // The other neighbours' figures and the finds, which a bubble keeps off where it has room: one over a face reads as
