@@ -62,6 +62,16 @@ public sealed partial class Game
     }
 
     /// <summary>
+    /// Taps a tile once the map takes taps, and leaves the game at the tap: what the opening brings for a moment, such
+    /// as the word of an empty tile, may have come and gone by the time the map rests again.
+    /// </summary>
+    public void StepOnto(int x, int y)
+    {
+        Settle();
+        TapTile(x, y);
+    }
+
+    /// <summary>
     /// Taps a tile where it stands when the finger comes down, as a player who has waited for the map to rest and for
     /// the last tap's moment to pass. The map may slide in that wait, as under a quest's toast that rises a moment
     /// after the step that finished the quest, and a player aims at the tile where it has gone.

@@ -144,8 +144,7 @@ public sealed class MapWalkingTests : IDisposable
 
         // The cheap path out of the clearing holds nothing. The word is looked for from the tap on, frame by frame: the
         // rules answer the opening on their own thread, and a wait for the map to rest after it can outlast the word.
-        game.Settle();
-        game.TapTile(5, 4);
+        game.StepOnto(5, 4);
         game.Until(Said, "the word");
         var rose = Time.UnscaledElapsed;
         game.Host.StepSeconds(0.3f);
@@ -171,9 +170,9 @@ public sealed class MapWalkingTests : IDisposable
             var middle = word.RectTransform.WorldRect.Center;
             Assert.True(!Said() || OnTile(middle, nearest), $"the word at {middle} with the explorer by {nearest}");
         }
+        AssertClearAllTheWhile();
         game.Settle();
         Assert.Equal(new(6, 4), World.PlayerPosition);
-        AssertClearAllTheWhile();
 
         // The rules may weigh an opening for longer than the walk there takes, as they do in a window of its own: one
         // that comes in once the explorer stands at rest on its tile is answered then.
@@ -204,7 +203,7 @@ public sealed class MapWalkingTests : IDisposable
         game.Walk((5, 4), (6, 4));
         foreach (var x in Enumerable.Range(7, 5))
         {
-            game.Walk((x, 4));
+            game.StepOnto(x, 4);
             AssertClearAllTheWhile();
         }
 
