@@ -239,7 +239,8 @@ public sealed partial class SpeechBubbleStacking : Component
 
     // The bubble pops in past its whole size before it settles. Grown about its middle, it would reach over the explorer
     // from a place that only just clears him: it grows instead from the point of its place nearest him or his follower,
-    // so that its edge towards them stays where it is. The shift brings the middle's growth to that point.
+    // so that its edge towards them stays where it is: moved away from that point by as much as it has grown, it grows
+    // about that point rather than about its middle.
     private Vector3 Overshoot(Vector3 place, Point point)
     {
         var grown = restScale > 0 ? Transform.LocalScale.Y / restScale - 1 : 0;
