@@ -148,11 +148,12 @@ public sealed class MapWalkingTests : IDisposable
         game.Until(Said, "the word");
         var rose = Time.UnscaledElapsed;
         game.Host.StepSeconds(0.3f);
-        // The picture is taken at this very frame: one that waited for a neighbour's line to be typed whole could
-        // outlast the word.
-        game.PhotographMidway("map-nothing-here");
         // It stands whole, at its own size, clear of the trees and rocks round the tile as of the figures.
         AssertClear(game.Find(FernHollow.Scenes.Game.Map.NothingHereText)!.SceneObject.GetInParents<Canvas>()!);
+        // The picture is taken once the word has faded in, at that very frame: one that waited for a neighbour's line
+        // to be typed whole could outlast the word.
+        game.Host.StepUntil(() => Time.UnscaledElapsed - rose >= 0.6f);
+        game.PhotographMidway("map-nothing-here");
         // Long enough to be read by a player whose eyes went first to the stamina that the tile took.
         game.Host.StepUntil(() => Time.UnscaledElapsed - rose >= 1.8f);
         Assert.True(Said(), "the word still there after two seconds");
