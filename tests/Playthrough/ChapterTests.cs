@@ -210,7 +210,8 @@ public sealed class ChapterTests : IDisposable
         EnterTheWoods(photograph: false);
         // A first step in the woods, after which the hint to walk no longer holds the banner back.
         game.Walk((5, 4));
-        game.FinishQuest("chapters/under-the-pines/treasure");
+        // The banner is looked for from the first frame: once read, it ends when anything comes over it.
+        game.FinishQuest("chapters/under-the-pines/treasure", payingSeconds: 0);
         var notice = Stage.Find<QuestRewardNotice>()!;
         game.Until(() => notice.Group.Alpha >= 1 && Game.IsSeen(notice.SceneObject), "the banner");
         Assert.Equal("Quest complete: Find coins in the woods", notice.TitleText.PlainText);

@@ -38,7 +38,7 @@ public sealed class FollowerTests : IDisposable
         game.Until(() => game.Find("Let's go!") is not null, "the squad's tip");
         game.Tap("Let's go!");
         game.SetStamina(1000);
-        game.Walk((5, 4));
+        game.StepOnto(5, 4);
         AssertNothingHereClearOfTheLeader();
         game.Walk((6, 4));
         game.Host.StepSeconds(1.5f);

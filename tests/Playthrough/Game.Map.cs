@@ -62,6 +62,25 @@ public sealed partial class Game
     }
 
     /// <summary>
+    /// Taps a tile beside the explorer once the map takes taps, and leaves the game as the step is taken: what the
+    /// opening brings for a moment, such as the word of an empty tile, may have come and gone by the time the map rests
+    /// again. A tap that the map lets go, as it does one that comes as the map starts to slide under a toast rising in
+    /// that very frame, is made again, as a player whose tap did nothing taps again.
+    /// </summary>
+    public void StepOnto(int x, int y)
+    {
+        var tile = new TilePosition(x, y);
+        for (var tap = 0; tap < 3 && World.PlayerPosition != tile; tap++)
+        {
+            Settle();
+            TapTile(x, y);
+            // A step taken moves the explorer's place on the map within a frame or two of the tap.
+            for (var frame = 0; frame < 30 && World.PlayerPosition != tile; frame++)
+                Host.Step();
+        }
+    }
+
+    /// <summary>
     /// Taps a tile where it stands when the finger comes down, as a player who has waited for the map to rest and for
     /// the last tap's moment to pass. The map may slide in that wait, as under a quest's toast that rises a moment
     /// after the step that finished the quest, and a player aims at the tile where it has gone.

@@ -115,12 +115,16 @@ public sealed partial class Game : IDisposable
     }
 
     /// <summary>Fills every task of a quest, as the player's walking would, and lets the quests pay out.</summary>
-    public void FinishQuest(string key)
+    /// <param name="payingSeconds">
+    /// How long the payment is given: none for a test that watches for what it brings from the first frame, since what
+    /// comes in that time, such as the banner that tells of it, may have come and gone.
+    /// </param>
+    public void FinishQuest(string key, float payingSeconds = 2)
     {
         var quest = Player.FindQuest(((VanticDefinitionReference<QuestDefinition>)key).Definition)!;
         foreach (var task in quest.Tasks)
             Host.Finish(task.SetProgressAsync((int)task.MaxProgress));
-        Host.StepSeconds(2);
+        Host.StepSeconds(payingSeconds);
     }
 
     /// <summary>

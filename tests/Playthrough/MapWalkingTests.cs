@@ -142,19 +142,25 @@ public sealed class MapWalkingTests : IDisposable
     {
         bool Said() => game.Find(FernHollow.Scenes.Game.Map.NothingHereText) is { } word && IsSeen(word.SceneObject);
 
-        // The cheap path out of the clearing holds nothing.
-        game.Walk((5, 4));
+        // The cheap path out of the clearing holds nothing. The word is looked for from the tap on, frame by frame: the
+        // rules answer the opening on their own thread, and a wait for the map to rest after it can outlast the word.
+        game.StepOnto(5, 4);
         game.Until(Said, "the word");
+        var rose = Time.UnscaledElapsed;
         game.Host.StepSeconds(0.3f);
-        game.Photograph("map-nothing-here");
         // It stands whole, at its own size, clear of the trees and rocks round the tile as of the figures.
         AssertClear(game.Find(FernHollow.Scenes.Game.Map.NothingHereText)!.SceneObject.GetInParents<Canvas>()!);
+        // The picture is taken once the word has faded in, at that very frame: one that waited for a neighbour's line
+        // to be typed whole could outlast the word.
+        game.Host.StepUntil(() => Time.UnscaledElapsed - rose >= 0.6f);
+        game.PhotographMidway("map-nothing-here");
         // Long enough to be read by a player whose eyes went first to the stamina that the tile took.
-        game.Host.StepSeconds(1.5f);
+        game.Host.StepUntil(() => Time.UnscaledElapsed - rose >= 1.8f);
         Assert.True(Said(), "the word still there after two seconds");
         // It takes no tap: the next step goes on while it shows, and the word does not stay behind on the tile left.
         // There it says nothing of the stone that lies on the tile behind, straight up the screen.
         var word = game.Find(FernHollow.Scenes.Game.Map.NothingHereText)!.SceneObject.GetInParents<Canvas>()!;
+        game.Settle();
         game.TapMap(OpenPointOf(6, 4));
         for (var frame = 0; frame < 90; frame++)
         {
@@ -165,9 +171,9 @@ public sealed class MapWalkingTests : IDisposable
             var middle = word.RectTransform.WorldRect.Center;
             Assert.True(!Said() || OnTile(middle, nearest), $"the word at {middle} with the explorer by {nearest}");
         }
+        AssertClearAllTheWhile();
         game.Settle();
         Assert.Equal(new(6, 4), World.PlayerPosition);
-        AssertClearAllTheWhile();
 
         // The rules may weigh an opening for longer than the walk there takes, as they do in a window of its own: one
         // that comes in once the explorer stands at rest on its tile is answered then.
@@ -183,10 +189,12 @@ public sealed class MapWalkingTests : IDisposable
             game.Host.Tap(OnScreen(x, y));
             game.Host.Step(2);
             Map.OnTileFlipped(late);
-            for (var frame = 0; frame < 90; frame++)
+            // Watched until a while after the step is taken, however long the rules take to take it.
+            for (var (frame, arrived) = (0, 0); arrived < 90 && frame < 30 * 60; frame++)
             {
                 game.Host.Step();
                 Assert.False(Said(), $"a word over {ground}");
+                arrived = World.PlayerPosition == new TilePosition(x, y) && !Map.IsBusy ? arrived + 1 : 0;
             }
             Assert.Equal(new(x, y), World.PlayerPosition);
             game.Settle();
@@ -196,7 +204,7 @@ public sealed class MapWalkingTests : IDisposable
         game.Walk((5, 4), (6, 4));
         foreach (var x in Enumerable.Range(7, 5))
         {
-            game.Walk((x, 4));
+            game.StepOnto(x, 4);
             AssertClearAllTheWhile();
         }
 

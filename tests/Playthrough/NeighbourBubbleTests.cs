@@ -112,27 +112,45 @@ public sealed class NeighbourBubbleTests : IDisposable
                 if (!Game.IsSeen(stacking.Drawn))
                     continue;
                 seen++;
-                // The explorer from his boots to his hat.
-                var feet = Stage.Find<ExplorerGraphics>()!.Transform.Position;
-                var him = Rect.FromMinMax(
-                    Camera.Main!.WorldToScreen(feet + new Vector3(-0.6f, 0, 0)),
-                    Camera.Main.WorldToScreen(feet + new Vector3(0.6f, 1.8f, 0))
-                );
-                Assert.False(
-                    Drawn(stacking).Any(him.Overlaps),
-                    $"Pip at {Body(pip)}: his bubble at {stacking.Drawn.RectTransform.ScreenRect} over the explorer at {him}"
-                );
-                foreach (var (name, piece) in screen)
-                    if (piece is not null && Game.IsSeen(piece))
-                        Assert.False(
-                            Drawn(stacking).Any(piece.RectTransform.ScreenRect.Overlaps),
-                            $"Pip at {Body(pip)}: his bubble at {stacking.Drawn.RectTransform.ScreenRect} on {name} at {piece.RectTransform.ScreenRect}"
-                        );
+                AssertApart();
             }
+            // It pops in past its whole size, by a tenth at the top of its curve, and keeps clear of all of it there
+            // however little room its place leaves: Pip steps up a little at a time, and the place with him.
+            var (rest, home) = (speech.SpeechBubble.Transform.LocalScale, pip.Transform.Position);
+            speech.SpeechBubble.Transform.LocalScale = rest * 1.1f;
+            for (var lift = 0; lift < 12; lift++)
+            {
+                pip.Transform.Position = home + new Vector3(0, lift * 0.02f, 0);
+                game.Host.Step();
+                if (Game.IsSeen(stacking.Drawn))
+                    AssertApart();
+            }
+            (speech.SpeechBubble.Transform.LocalScale, pip.Transform.Position) = (rest, home);
+            game.Host.Step();
             game.Photograph($"neighbour-bubble-low-{x}-{y}");
             game.Host.Finish(speech.HideDialogue());
         }
         Assert.True(seen > 0, "Pip's bubble was never seen");
+
+        void AssertApart()
+        {
+            // The explorer from his boots to his hat.
+            var feet = Stage.Find<ExplorerGraphics>()!.Transform.Position;
+            var him = Rect.FromMinMax(
+                Camera.Main!.WorldToScreen(feet + new Vector3(-0.6f, 0, 0)),
+                Camera.Main.WorldToScreen(feet + new Vector3(0.6f, 1.8f, 0))
+            );
+            Assert.False(
+                Drawn(stacking).Any(him.Overlaps),
+                $"Pip at {Body(pip)}: his bubble at {stacking.Drawn.RectTransform.ScreenRect} over the explorer at {him}"
+            );
+            foreach (var (name, piece) in screen)
+                if (piece is not null && Game.IsSeen(piece))
+                    Assert.False(
+                        Drawn(stacking).Any(piece.RectTransform.ScreenRect.Overlaps),
+                        $"Pip at {Body(pip)}: his bubble at {stacking.Drawn.RectTransform.ScreenRect} on {name} at {piece.RectTransform.ScreenRect}"
+                    );
+        }
     }
 
     // The explorer on a tile between Marigold's home and Pip's, near enough to hear each, and each speaking while the

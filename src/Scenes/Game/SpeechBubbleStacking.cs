@@ -117,6 +117,11 @@ public sealed partial class SpeechBubbleStacking : Component
             .Where(bubble => bubble.IsActiveAndEnabled)
             .Select(bubble => bubble.Transform.Position);
 
+    // The bubble's scale at rest, which its pop in grows past before it comes back.
+    private float restScale;
+
+    protected override void HandleCreated() => restScale = Transform.LocalScale.Y;
+
     protected override void HandleEnabled() => Open.Add(this);
 
     protected override void HandleDisabled() => Open.Remove(this);
@@ -138,7 +143,9 @@ public sealed partial class SpeechBubbleStacking : Component
         if (place is null)
             (place, point) = LeastHiding(speaker.Position, overExplorer: true);
         // One that finds no place waits over its speaker.
-        Transform.Position = place ?? Rise(speaker.Position + Rest, overFigures: true);
+        Transform.Position = place is { } found
+            ? found + Overshoot(found, point)
+            : Rise(speaker.Position + Rest, overFigures: true);
         Drawn.SetActive(place is not null);
         // Its tail slides the other way from the bubble, to point at the speaker still.
         var tailX = Fit(point, (speaker.Position.X - Transform.Position.X) * PixelsPerUnit);
@@ -228,6 +235,35 @@ public sealed partial class SpeechBubbleStacking : Component
             return (null, Point.Down);
         var least = near.MinBy(candidate => candidate.Hidden);
         return (least.Place, least.Point);
+    }
+
+    // The bubble pops in past its whole size before it settles. Grown about its middle, it would reach over the explorer
+    // from a place that only just clears him: it grows instead from the point of its place nearest him or his follower,
+    // so that its edge towards them stays where it is: moved away from that point by as much as it has grown, it grows
+    // about that point rather than about its middle.
+    private Vector3 Overshoot(Vector3 place, Point point)
+    {
+        var grown = restScale > 0 ? Transform.LocalScale.Y / restScale - 1 : 0;
+        if (grown <= 0 || figures.Count == 0)
+            return Vector3.Zero;
+        var extent = Extent(place, point);
+        var nearest = figures.Select(figure => NearestTo(extent, figure)).MinBy(near => near.Gap).Point;
+        return new Vector3((place.XY() - nearest) * grown, 0);
+    }
+
+    // The point of a rectangle nearest another, and how far that lies from it.
+    private static (Vector2 Point, float Gap) NearestTo(Rect own, Rect other)
+    {
+        static float Along(float min, float max, float otherMin, float otherMax) =>
+            otherMax < min ? min
+            : otherMin > max ? max
+            : (MathF.Max(min, otherMin) + MathF.Min(max, otherMax)) / 2;
+        var near = new Vector2(
+            Along(own.XMin, own.XMax, other.XMin, other.XMax),
+            Along(own.YMin, own.YMax, other.YMin, other.YMax)
+        );
+        var toOther = Vector2.Clamp(near, other.Min, other.Max) - near;
+        return (near, toOther.Length());
     }
 
     private bool Covers(Rect? figure, Vector3 place, Point point) =>
