@@ -1230,6 +1230,32 @@ public sealed class QuestScreenTests : IDisposable
         Assert.Equal("1,500", Stage.Find<QuestLifetimeView>()!.StepsUsedTxt.PlainText);
     }
 
+    // The steps walked with the tab open reach the next tier's row at once: nothing needs the tab or the screen again.
+    [Fact]
+    public void A_tier_s_row_follows_the_walk_while_the_lifetime_tab_is_open()
+    {
+        WalkOnTheSpot(1500);
+        game.Tap("Quests");
+        game.Until(() => game.Find("The berry round") is not null);
+        game.Tap("Lifetime");
+        game.Until(() => game.Find("Ready to claim!") is not null);
+        var walker = Stage.FindAll<AchievementCard>().Single(card => card.IsReadyToClaim);
+        var detail = walker.LifetimeQuestCardView!;
+        game.TapWhenStill(() => walker.ReadyToClaimFrame.GetInChildren<GenericButton>()!.SceneObject.RectTransform);
+        game.Until(() => detail.SceneObject.IsActiveInHierarchy, "the tier's card");
+        game.Tap("Claim");
+        game.Until(() => !detail.SceneObject.IsActiveInHierarchy, "the card closing");
+        game.Until(() => walker.TitleTxt.PlainText == "Walker II", "the next tier");
+        Assert.Equal("30%", walker.ProgressTxt.PlainText);
+
+        WalkOnTheSpot(1000);
+        game.Until(() => walker.ProgressTxt.PlainText == "50%", "the row to count the walk");
+        WalkOnTheSpot(2600);
+        game.Until(() => walker.IsReadyToClaim && Game.IsSeen(walker.ReadyToClaimFrame), "the row to be ready");
+        Assert.Equal("Walker II", walker.TitleTxt.PlainText);
+        game.Photograph("quests-lifetime-walked-while-open");
+    }
+
     [Fact]
     public void A_claimed_tier_s_card_gives_way_to_the_next_tap()
     {
