@@ -1078,6 +1078,23 @@ public sealed class QuestScreenTests : IDisposable
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore, "the map again");
     }
 
+    // The story's first row is the chapter's card, and it reads as a whole card under the header, not as one whose top
+    // has slipped under it: it lies in the list's window, and its top edge shows on the screen's paper.
+    [Fact]
+    public void The_story_list_s_first_card_stands_whole_below_the_header()
+    {
+        game.Tap("Quests");
+        game.Until(() => game.Find("Into the Meadow") is not null, "the chapter's card");
+        game.Host.StepSeconds(1);
+        game.Photograph("quests-story-first");
+        var chapter = game.Find("Into the Meadow")!.GetInParents<RoundedShape>()!.RectTransform.ScreenRect;
+        var header = Stage.Find<QuestsView>()!.SceneObject.FindChild("Header")!.RectTransform.ScreenRect;
+        var window = game.Find("Into the Meadow")!.GetInParents<ScrollRectExtended>()!.RectTransform.ScreenRect;
+        Assert.True(chapter.YMax <= header.YMin, $"the chapter's card {chapter} reaches under the header {header}");
+        Assert.True(chapter.YMax <= window.YMax, $"the chapter's card {chapter} starts above the list {window}");
+        Assert.True(Game.TopEdgeSeen("quests-story-first", chapter), "the chapter's card shows no top edge");
+    }
+
     [Fact]
     public void A_scrolled_lifetime_list_is_cut_cleanly_below_the_totals()
     {
