@@ -1028,9 +1028,13 @@ public sealed class BaseTests : IDisposable
         // decides, by sending the worker home itself once the upgrade is open.
         game.Tap("Upgrade");
         game.Until(() => page.continueButton.SceneObject.IsActiveSelf);
+        game.Until(() => page.productionLabel.text.PlainText == "3/min » 6/min", "the preview with the worker");
         page.OnRemoveMonster();
         game.Until(() => Structure(0, 0)!.MainItem is null && page.continueButton.SceneObject.IsActiveSelf);
+        // The preview follows the worker home: the next level is weighed as the sawmill now stands, with nobody in it.
+        game.Until(() => page.productionLabel.text.PlainText.StartsWith("2/min"), "the rate without the worker");
         game.Host.StepSeconds(1);
+        Assert.Equal("2/min » 4/min", page.productionLabel.text.PlainText);
         game.Photograph("base-upgrade-worker-sent-home");
         var add = page.openInventoryButton;
         Assert.True(Game.IsSeen(add.SceneObject) && add.Interactable.Value, "the button to add a worker");
@@ -1042,6 +1046,13 @@ public sealed class BaseTests : IDisposable
                 && ink.Overlaps(add.RectTransform.ScreenRect),
             "the words run under the button"
         );
+        // Put back to work while the upgrade still waits, the worker counts in the preview again.
+        game.Tap("Add a worker");
+        game.Until(() => Stage.FindAll<MonsterInventoryItem>().Count == 1);
+        game.Host.StepSeconds(1);
+        game.Host.Tap(Stage.Find<MonsterInventoryItem>()!.CardRoot.Require<RectTransform>().ScreenRect.Center);
+        game.Tap("Put to work");
+        game.Until(() => page.productionLabel.text.PlainText == "3/min » 6/min", "the preview with the worker back");
     }
 
     private static float ScreenScale(Label text) => text.RectTransform.ScreenRect.Width / text.RectTransform.Rect.Width;

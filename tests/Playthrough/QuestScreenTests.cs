@@ -1078,6 +1078,23 @@ public sealed class QuestScreenTests : IDisposable
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore, "the map again");
     }
 
+    // The story's first row is the chapter's card, and it reads as a whole card under the header, not as one whose top
+    // has slipped under it: it lies in the list's window, and its top edge shows on the screen's paper.
+    [Fact]
+    public void The_story_list_s_first_card_stands_whole_below_the_header()
+    {
+        game.Tap("Quests");
+        game.Until(() => game.Find("Into the Meadow") is not null, "the chapter's card");
+        game.Host.StepSeconds(1);
+        game.Photograph("quests-story-first");
+        var chapter = game.Find("Into the Meadow")!.GetInParents<RoundedShape>()!.RectTransform.ScreenRect;
+        var header = Stage.Find<QuestsView>()!.SceneObject.FindChild("Header")!.RectTransform.ScreenRect;
+        var window = game.Find("Into the Meadow")!.GetInParents<ScrollRectExtended>()!.RectTransform.ScreenRect;
+        Assert.True(chapter.YMax <= header.YMin, $"the chapter's card {chapter} reaches under the header {header}");
+        Assert.True(chapter.YMax <= window.YMax, $"the chapter's card {chapter} starts above the list {window}");
+        Assert.True(Game.TopEdgeSeen("quests-story-first", chapter), "the chapter's card shows no top edge");
+    }
+
     [Fact]
     public void A_scrolled_lifetime_list_is_cut_cleanly_below_the_totals()
     {
@@ -1228,6 +1245,32 @@ public sealed class QuestScreenTests : IDisposable
         game.Photograph("quests-lifetime-closed-mid-claim");
         // The totals over the list count the walk that readied the tier.
         Assert.Equal("1,500", Stage.Find<QuestLifetimeView>()!.StepsUsedTxt.PlainText);
+    }
+
+    // The steps walked with the tab open reach the next tier's row at once: nothing needs the tab or the screen again.
+    [Fact]
+    public void A_tier_s_row_follows_the_walk_while_the_lifetime_tab_is_open()
+    {
+        WalkOnTheSpot(1500);
+        game.Tap("Quests");
+        game.Until(() => game.Find("The berry round") is not null);
+        game.Tap("Lifetime");
+        game.Until(() => game.Find("Ready to claim!") is not null);
+        var walker = Stage.FindAll<AchievementCard>().Single(card => card.IsReadyToClaim);
+        var detail = walker.LifetimeQuestCardView!;
+        game.TapWhenStill(() => walker.ReadyToClaimFrame.GetInChildren<GenericButton>()!.SceneObject.RectTransform);
+        game.Until(() => detail.SceneObject.IsActiveInHierarchy, "the tier's card");
+        game.Tap("Claim");
+        game.Until(() => !detail.SceneObject.IsActiveInHierarchy, "the card closing");
+        game.Until(() => walker.TitleTxt.PlainText == "Walker II", "the next tier");
+        Assert.Equal("30%", walker.ProgressTxt.PlainText);
+
+        WalkOnTheSpot(1000);
+        game.Until(() => walker.ProgressTxt.PlainText == "50%", "the row to count the walk");
+        WalkOnTheSpot(2600);
+        game.Until(() => walker.IsReadyToClaim && Game.IsSeen(walker.ReadyToClaimFrame), "the row to be ready");
+        Assert.Equal("Walker II", walker.TitleTxt.PlainText);
+        game.Photograph("quests-lifetime-walked-while-open");
     }
 
     [Fact]

@@ -51,11 +51,15 @@ public static class StoryTab
         var friends = Friends(out var friendCards, out var friendships, out var noFriendship);
         var side = QuestsScreen.Section("Side quests", out var sideCards);
         var done = FoldingSection.Build("Done", out var doneCards);
+        // Edged all round, as the cards under it are: on the screen's paper a bare panel shows only its lip, and the
+        // list's first row would read as a card whose top lies under the header.
+        var panel = Widgets.Panel();
+        (panel.OutlineColor, panel.OutlineWidth) = (Theme.Paper.Lip, 4);
         var plate = new SceneObject("Chapter")
         {
             RectTransform.Sized(height: PlateHeight),
             new LayoutElement { PreferredHeight = PlateHeight },
-            Widgets.Panel(),
+            panel,
             Widgets.Icon("art/icons/map", RectTransform.At(Alignment.TopLeft, 90, 90, x: Theme.Margin, y: -30)),
             new SceneObject("Name")
             {

@@ -128,6 +128,9 @@ public sealed partial class BuildingDetailsView
 
     private async Task RedrawAsync()
     {
+        // A worker makes the next level's rate too: one who comes or goes while the upgrade is weighed changes it.
+        if (Confirming)
+            PreviewUpgradeAsync().Forget();
         if (PlayerBaseController.BasePlayerWorld.Value is { } display)
             await display.RefreshAllBaseTilesAsync(false);
         await Scheduler.NextFrame();

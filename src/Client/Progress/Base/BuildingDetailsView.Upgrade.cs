@@ -147,13 +147,20 @@ public sealed partial class BuildingDetailsView
     /// <summary>True while the upgrade confirmation, with its preview of the next level, is on show.</summary>
     private bool Confirming => continueButton.SceneObject.IsActiveSelf;
 
+    // Each dry run of the preview is counted: one overtaken by a later run, after a worker came or went, shows nothing.
+    private int previewRuns;
+
     private async Task PreviewUpgradeAsync()
     {
         const string Name = "SetupNextUpgradeTextLabelAsync";
         Log.Debug("OnBeginUpgradeAsync - Start");
         if (structureObject is not { } structure)
             return;
-        if (await PlayerBaseController.GetReadOnlyUpgradeTileResultAsync(structure.Context) is not var (_, sandbox))
+        var run = ++previewRuns;
+        var dryRun = await PlayerBaseController.GetReadOnlyUpgradeTileResultAsync(structure.Context);
+        if (run != previewRuns)
+            return;
+        if (dryRun is not var (_, sandbox))
         {
             Log.Warn($"{Name} - Failed to lookup readonly upgrade context for tile at {structure.Position}");
             productionLabel.SetPreviewUpgradeRate(0);

@@ -2,11 +2,14 @@ using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using log4net;
+using OstrelGames.Tavrin.Client.Utilities.TavrinVanticObservables;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Events.Quest;
 using OstrelGames.Vantic.Inspector.Utils;
 using OstrelGames.Vantic.Runtime;
+using R3;
 
 namespace OstrelGames.Tavrin.Client.Quests;
 
@@ -33,6 +36,8 @@ public sealed class AchievementCard : VanticMono
     public int CardLevel { get; private set; }
     public int OriginalTransformIndex { get; private set; }
 
+    private IDisposable? progressSubscription;
+
     public override void OnMainAuthorizedPlayerContextChanged(
         IVanticPlayerContext? previous,
         IVanticPlayerContext? current
@@ -40,6 +45,8 @@ public sealed class AchievementCard : VanticMono
     {
         Log.Info("QuestLifetime OnMainAuthorizedPlayerContextChanged Start");
         base.OnMainAuthorizedPlayerContextChanged(previous, current);
+        progressSubscription?.Dispose();
+        progressSubscription = null;
         if (
             !current.IsValid()
             || MyQuestLine.Definition is not { } definition
@@ -48,7 +55,22 @@ public sealed class AchievementCard : VanticMono
             return;
         MyQuestList = line.QuestContexts;
         MyQuestTaskContext = line.QuestContexts.FirstOrDefault()?.Tasks ?? [];
+        // The quest controller passes on no progress of tiers, which are claimed by hand only; the card hears the
+        // player itself, so that a walk taken with the tab open shows on its row.
+        progressSubscription = new ObserveEmittedVanticEvent<QuestTaskProgressChangedEvent>(
+            current,
+            DestructionToken
+        ).Subscribe(OnTaskProgressChanged);
         UpdateCardTierData();
+    }
+
+    /// <summary>The tier stays until it is claimed; only its progress follows the task.</summary>
+    private void OnTaskProgressChanged(QuestTaskProgressChangedEvent change)
+    {
+        if (IsDestroyed || !ReferenceEquals(change.Context, GetCurrentQuestTaskContext()))
+            return;
+        SetProgress(change.Context.CurrentProgress);
+        CheckStatus();
     }
 
     /// <summary>The tier after the claimed ones; once every tier is claimed, the last.</summary>
