@@ -268,7 +268,7 @@ public sealed class ChapterTests : IDisposable
     }
 
     [Fact]
-    public void The_path_beyond_the_woods_bridge_holds_timber_before_it_turns_north()
+    public void The_path_beyond_the_woods_bridge_holds_a_gem_before_it_turns_north()
     {
         game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 500, UtcTimestamp.Now)));
         FinishTheMeadow(photograph: false);
@@ -279,12 +279,12 @@ public sealed class ChapterTests : IDisposable
         game.Walk((4, 5), (4, 6), (4, 7), (4, 8), (4, 9), (5, 9), (6, 9), (6, 10), (6, 11), (6, 12));
         game.Walk((7, 12), (8, 12), (9, 12), (10, 12), (10, 11));
         Assert.Equal(Game.FlipCost(10, 11), Game.FlipCost(11, 11));
-        var wood = game.Owned("wood");
+        var gems = game.Owned("gem");
         game.Host.StepSeconds(1);
-        game.Photograph("woods-bridge-path-timber");
-        // Four tiles of path ran east here with nothing on them: timber lies on the second.
+        game.Photograph("woods-bridge-path-gem");
+        // Four tiles of path ran east here with nothing on them: a gem lies on the second.
         game.Walk((11, 11));
-        game.Until(() => game.Owned("wood") == wood + 20, "the timber on the path past the bridge");
+        game.Until(() => game.Owned("gem") == gems + 3, "the gem on the path past the bridge");
     }
 
     [Fact]
