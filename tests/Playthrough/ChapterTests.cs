@@ -245,6 +245,50 @@ public sealed class ChapterTests : IDisposable
     }
 
     [Fact]
+    public void The_way_north_from_the_woods_clearing_holds_timber_and_then_stone()
+    {
+        game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 500, UtcTimestamp.Now)));
+        FinishTheMeadow(photograph: false);
+        game.Tap("Travel");
+        EnterTheWoods(photograph: false);
+        Game.ClearMonsters();
+        // The timber lies on the path itself, which opens at a path's price.
+        Assert.Equal(Game.FlipCost(4, 5), Game.FlipCost(4, 6));
+        var (wood, stone) = (game.Owned("wood"), game.Owned("stone"));
+        game.Walk((4, 5));
+        game.Host.StepSeconds(1);
+        game.Photograph("woods-way-north-timber");
+        // Seven tiles in a line ran north from the clearing with nothing on them: timber lies on the second.
+        game.Walk((4, 6));
+        game.Until(() => game.Owned("wood") == wood + 20, "the timber on the path");
+        // And stone four tiles on, where the path gives way to grass.
+        game.Walk((4, 7), (4, 8), (4, 9));
+        Assert.Equal(stone, game.Owned("stone"));
+        game.Walk((4, 10));
+        game.Until(() => game.Owned("stone") == stone + 8, "the stone where the path ends");
+    }
+
+    [Fact]
+    public void The_path_beyond_the_woods_bridge_holds_a_gem_before_it_turns_north()
+    {
+        game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 500, UtcTimestamp.Now)));
+        FinishTheMeadow(photograph: false);
+        game.Tap("Travel");
+        EnterTheWoods(photograph: false);
+        Game.ClearMonsters();
+        // North from the clearing, east along the path and over the bridge, to where the path bends east again.
+        game.Walk((4, 5), (4, 6), (4, 7), (4, 8), (4, 9), (5, 9), (6, 9), (6, 10), (6, 11), (6, 12));
+        game.Walk((7, 12), (8, 12), (9, 12), (10, 12), (10, 11));
+        Assert.Equal(Game.FlipCost(10, 11), Game.FlipCost(11, 11));
+        var gems = game.Owned("gem");
+        game.Host.StepSeconds(1);
+        game.Photograph("woods-bridge-path-gem");
+        // Four tiles of path ran east here with nothing on them: a gem lies on the second.
+        game.Walk((11, 11));
+        game.Until(() => game.Owned("gem") == gems + 3, "the gem on the path past the bridge");
+    }
+
+    [Fact]
     public void A_new_day_that_begins_on_the_way_to_the_woods_brings_its_windows_one_at_a_time()
     {
         game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 500, UtcTimestamp.Now)));

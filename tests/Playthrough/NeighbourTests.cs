@@ -311,17 +311,28 @@ public sealed class NeighbourTests : IDisposable
         // Each quest's progress had Pip choose his line again, and the diagnostics of the choice stay out of the log.
         Assert.DoesNotContain(LogHistory.Lines, line => line.Contains("[NPCDialogue] DEBUG:"));
 
-        // The tiles opened took the explorer up from the middle, where the map stands still: the lit Explore tab
-        // brings him back, so that there is room above the two for their bubbles.
+        // On the path in front of Pip's home the explorer has Marigold's in sight too, up the map beyond it. The tiles
+        // opened took him up from the middle, where the map stands still: the lit Explore tab brings him back, so that
+        // there is room above the three for the bubbles.
+        game.Walk((5, 4), (6, 4));
         game.Tap("Explore");
         game.Host.StepSeconds(1);
-        // Marigold, brought to the next tile, speaks while Pip's thanks are up: one bubble rises clear of the other.
+        // Marigold speaks at home while Pip's thanks are up: one bubble rises clear of the other.
         var speaker = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip");
         var marigold = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Marigold");
-        // Both stand still, or a stroll out of the explorer's reach would close a bubble before it is measured.
-        speaker.DisableMovement();
-        marigold.DisableMovement();
-        marigold.Transform.Position = speaker.Transform.Position + new Vector3(-2, 0.5f, 0);
+        // Both stand still at home, or a stroll out of the explorer's reach would close a bubble before it is measured.
+        foreach (var still in (NPCBehavior[])[speaker, marigold])
+        {
+            still.DisableMovement();
+            still.SnapToOrigin(pauseMovementAfter: true);
+        }
+        Assert.Equal(
+            (new TilePosition(6, 3), new TilePosition(7, 6)),
+            (
+                Game.Map.HighlighterTilemap.WorldToCell(speaker.Transform.Position.XY()).ToTilePosition(),
+                Game.Map.HighlighterTilemap.WorldToCell(marigold.Transform.Position.XY()).ToTilePosition()
+            )
+        );
         // Pip's thanks time out on their own clock; he closes them and says it once more, and she answers.
         game.Host.Finish(pip.HideDialogue());
         _ = pip.ShowDialogue([new("Look at all that sky!")]);
