@@ -893,7 +893,7 @@ public sealed class QuestScreenTests : IDisposable
                     .SequenceEqual(["110", "400"]),
             "the card's chips"
         );
-        game.ScrollIntoSight(card.SceneObject.RectTransform);
+        game.ScrollWhollyIntoSight(card.SceneObject.RectTransform);
         game.Host.StepSeconds(1);
         game.Photograph("quests-last-errand");
         var coins = game.Owned("coin");
