@@ -1,6 +1,8 @@
+using FernHollow.Engine;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tools.UI;
 
@@ -65,6 +67,28 @@ public sealed partial class Game
             var away = target.ScreenRect.Center.Y - view.Center.Y;
             var along = new System.Numerics.Vector2(0, Math.Clamp(away, -view.Height / 3, view.Height / 3));
             Host.Drag(view.Center, view.Center - along);
+            Host.StepSeconds(0.6f);
+        }
+    }
+
+    /// <summary>
+    /// Drags the list that holds an object until the whole object lies in the list's sight, clear of the fade at the
+    /// list's top, as a player scrolls to read a card from its title down.
+    /// </summary>
+    public void ScrollWhollyIntoSight(RectTransform target)
+    {
+        var list = target.SceneObject.GetInParents<ScrollRectExtended>()!.RectTransform;
+        var fade = 3 * Theme.Gap * Screen.Size.X / Theme.CanvasWidth;
+        for (var tries = 0; tries < 8; tries++)
+        {
+            var (view, shown) = (list.ScreenRect, target.ScreenRect);
+            var away =
+                shown.YMax > view.YMax - fade ? shown.YMax - (view.YMax - fade)
+                : shown.YMin < view.YMin ? shown.YMin - view.YMin
+                : 0;
+            if (away == 0)
+                return;
+            Host.Drag(view.Center, view.Center - new System.Numerics.Vector2(0, away));
             Host.StepSeconds(0.6f);
         }
     }

@@ -134,6 +134,15 @@ public sealed class OpenGroundTests : IDisposable
         game.CloseTheWindows();
         game.Host.StepSeconds(3);
         Assert.False(Advised, "the advice back after the welcome back");
+        game.Until(ToastsAtRest, "the quest toasts at rest");
+        // Risen, the toasts keep a gap over the region's name, which heads the chip they rise out of.
+        var name = game.Find("Mossy Meadow")!.SceneObject.Parent!.RectTransform.ScreenRect;
+        var gap = FernHollow.Scenes.Kit.Theme.Gap * Screen.Size.X / FernHollow.Scenes.Kit.Theme.CanvasWidth;
+        Assert.All(
+            Stage.FindAll<OstrelGames.Tavrin.Client.Quests.QuestToast>(),
+            toast =>
+                Assert.True(toast.SceneObject.RectTransform.ScreenRect.YMin >= name.YMax + gap, $"{toast} on {name}")
+        );
         game.Photograph("open-ground-after-a-walk");
     }
 

@@ -893,7 +893,7 @@ public sealed class QuestScreenTests : IDisposable
                     .SequenceEqual(["110", "400"]),
             "the card's chips"
         );
-        game.ScrollIntoSight(card.SceneObject.RectTransform);
+        game.ScrollWhollyIntoSight(card.SceneObject.RectTransform);
         game.Host.StepSeconds(1);
         game.Photograph("quests-last-errand");
         var coins = game.Owned("coin");
@@ -922,6 +922,15 @@ public sealed class QuestScreenTests : IDisposable
         game.Photograph("quests-chapter-complete");
         // The celebration stands over the quests, so no tab of the bar is marked under it, least of all the map's.
         Assert.False(Game.IsSeen(Stage.Find<NavBar>()!.CanvasGroup.SceneObject));
+        // Its rays and card stand over the map under its one shade; the quests' page steps aside until it is over.
+        var quests = Stage.Find<QuestsView>()!.SceneObject;
+        Assert.False(Game.IsSeen(quests), "the quests' page seen through the celebration");
+        game.Tap("Continue");
+        game.Until(() => game.Find("Region Explored") is not null, "the region's step");
+        game.Host.StepSeconds(1.5f);
+        Assert.False(Game.IsSeen(quests), "the quests' page seen through the region's step");
+        game.Tap("Continue");
+        game.Until(() => Game.IsSeen(quests) && Game.NoShade(), "the quests' page back once the celebration is over");
     }
 
     [Fact]

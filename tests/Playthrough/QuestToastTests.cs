@@ -253,6 +253,30 @@ public sealed class QuestToastTests : IDisposable
         game.Photograph("quest-toast-wood-of-the-day");
     }
 
+    [Fact]
+    public void Two_quests_done_on_one_walk_rise_one_over_the_other_with_a_gap_between_them()
+    {
+        Game.ClearMonsters();
+        game.SetStamina(2000);
+        game.Walk((5, 4), (6, 4), (7, 4));
+        game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 1500, UtcTimestamp.Now)));
+        game.Until(() => Stage.FindAll<QuestToast>().Count == 2, "two toasts");
+        game.Until(Game.ToastsAtRest, "the toasts at rest");
+        // Stacked as close as their own height, their rims would touch and read as one crowded card.
+        var (lower, upper) = Stage
+            .FindAll<QuestToast>()
+            .Select(toast => toast.SceneObject.RectTransform.ScreenRect)
+            .OrderBy(rect => rect.YMin)
+            .ToArray() switch
+        {
+            [var first, var second] => (first, second),
+            var all => throw new InvalidOperationException($"{all.Length} toasts"),
+        };
+        var gap = Theme.Gap * Screen.Size.X / Theme.CanvasWidth;
+        Assert.True(upper.YMin - lower.YMax >= gap - 0.5f, $"the toasts {upper.YMin - lower.YMax} apart");
+        game.Photograph("quest-toasts-two");
+    }
+
     /// <summary>A stroll that finishes the day's walking quest, whose toast then rises over the map and settles.</summary>
     private void ToastTheDailyWalk()
     {

@@ -58,11 +58,14 @@ public sealed class SpecialEventTests : IDisposable
         );
         Assert.False(IsMoonlightShown);
 
-        game.Host.StepSeconds(61);
-        game.Until(() =>
+        // The countdown's last second reads "0s", and the badge moves on from it at the next tick of its clock.
+        game.Until(() => game.Find("0s") is not null, "the countdown's last second");
+        game.Host.StepSeconds(1.5f);
+        Assert.True(
             Stage.Find<SpecialEventButton>() is { } button
-            && game.Find("Starts in") is null
-            && button.button.Interactable.CurrentValue
+                && game.Find("Starts in") is null
+                && button.button.Interactable.CurrentValue,
+            "the badge stuck at its countdown's end"
         );
         game.Host.StepSeconds(1);
         game.Photograph("event-open");

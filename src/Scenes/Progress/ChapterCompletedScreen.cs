@@ -29,6 +29,7 @@ public static class ChapterCompletedScreen
                 RegionStep = region.Require<RegionCompletedSubview>(),
             },
             new PlaySFXOnEnabled { SfxEvents = [SoundEvent.Effect("chapter-complete")] },
+            new ScreensAsideUnder(),
             Widgets.Scrim(),
             Widgets
                 .Icon("art/effects/rays", RectTransform.At(Alignment.Center, 1400, 1400, y: 300))

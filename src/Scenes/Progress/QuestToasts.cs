@@ -35,6 +35,9 @@ public static class QuestToasts
     /// </summary>
     private const float ShownSeconds = 15;
 
+    /// <summary>From one toast of the stack to the next: a toast's height and the kit's gap, so that their rims stand apart.</summary>
+    private const float StackStep = Height + Theme.Gap;
+
     /// <summary>Between two reward cards, as on the quest cards of the Quests screen, so neither lies over the other.</summary>
     private const float RewardSpacing = 12;
 
@@ -53,7 +56,12 @@ public static class QuestToasts
             new SceneObject("Toasts") { RectTransform.At(Alignment.Bottom, Width, Height, y: RestAboveChip - Rise) },
             new CanvasGroup()
         );
-        var dispatch = new QuestToastDispatch { CardTransform = holder.Transform, Lifetime = ShownSeconds };
+        var dispatch = new QuestToastDispatch
+        {
+            CardTransform = holder.Transform,
+            Lifetime = ShownSeconds,
+            CardOffset = new(0, StackStep, 0),
+        };
         return new("Quest Toasts")
         {
             RectTransform.Fill(),
