@@ -230,8 +230,9 @@ public sealed class NeighbourBubbleTests : IDisposable
         Assert.Equal(1, under.VisualsContainer.Get<CanvasGroup>()!.Alpha);
     }
 
-    // Marigold a tile behind Pip, where his bubble at its rest above him would lie on her face: it stands elsewhere by
-    // him, clear of her and of the explorer, while he types and while the line is read.
+    // Marigold at home a tile behind Pip, where his bubble at its rest above him would lie on her face: it stands
+    // elsewhere by him, clear of her and of the explorer, while he types and while the line is read. Pip has come over
+    // to the open ground in front of her home, which is clear of finds and fog, as a neighbour's surroundings are.
     [Theory]
     [InlineData(0.6f)]
     [InlineData(-1.2f)]
@@ -239,7 +240,7 @@ public sealed class NeighbourBubbleTests : IDisposable
     public void A_bubble_keeps_off_a_neighbours_face_near_its_speaker(float across)
     {
         var (pip, marigold) = (Still("Pip"), Still("Marigold"));
-        marigold.Transform.Position = pip.Transform.Position + new Vector3(across, 2.4f, 0);
+        pip.Transform.Position = marigold.Transform.Position - new Vector3(across, 2.4f, 0);
         Bring(pip, new(0.4f, 0.5f));
         game.Host.Finish(pip.DialogueSystem!.HideDialogue());
         var stacking = pip.DialogueSystem.SpeechBubble!.Get<SpeechBubbleStacking>()!;
