@@ -39,7 +39,8 @@ public sealed class NeighbourBubbleTests : IDisposable
     // stays at home, where the game stands him.
     private void WalkByPip(params (int X, int Y)[] andOn)
     {
-        game.SetStamina(60000);
+        // A full meter, as a player has after a good walk: enough for the tiles on the way.
+        game.SetStamina(5000);
         foreach (
             var walk in ((int, int)[][])
                 [
