@@ -1,10 +1,13 @@
+using System.Numerics;
 using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Hosting;
 using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Logs;
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using FernHollow.Scenes.Game;
 using OstrelGames.Tavrin.Client.Battle;
 using OstrelGames.Tavrin.Client.Encounters;
 using OstrelGames.Tavrin.Client.Monsters;
@@ -489,7 +492,21 @@ public sealed class ChapterTests : IDisposable
                     .Any(toast => toast.TitleLabel.Text == "Walk a while" && Game.IsSeen(toast.SceneObject)),
             "the daily's toast on the woods' map"
         );
-        game.Host.StepSeconds(1);
+        // Bramble, by the way in below the explorer, is still saying his welcome: over his head the gear leaves his bubble
+        // little room, and it goes aside from the gear rather than onto the explorer's hat.
+        var bramble = NPCManager
+            .Current.SpawnedNPCs.Single(npc => npc.NPCName == "Bramble")
+            .DialogueSystem!.SpeechBubble!.Get<SpeechBubbleStacking>()!;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            game.Host.Step();
+            var feet = Game.Map.ExplorerGraphics.Transform.Position;
+            var him = Rect.FromMinMax(feet.XY() + new Vector2(-0.6f, 0), feet.XY() + new Vector2(0.6f, 1.8f));
+            Assert.False(
+                Game.IsSeen(bramble.Drawn) && bramble.Drawn.RectTransform.WorldRect.Overlaps(him),
+                $"Bramble's bubble at {bramble.Drawn.RectTransform.WorldRect} over the explorer at {him}"
+            );
+        }
         game.Photograph("toast-after-chapter");
 
         // Near the woods' edge the camera stops short of the explorer, who stands high on the screen: the hint for

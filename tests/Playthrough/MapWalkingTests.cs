@@ -240,6 +240,15 @@ public sealed class MapWalkingTests : IDisposable
             var scenery = MapScenery.Standing.Select(scenery => (scenery.Look, scenery.Shown));
             var under = finds.Concat(scenery).Where(find => points.Any(find.Look.Covers)).Select(find => find.Shown);
             Assert.True(!under.Any(), $"the word at {word} over {string.Join(", ", under)}");
+            // A gap below the explorer's shoes and the shadow round them, so that the word is not read as pressed to him.
+            var above =
+                from across in Enumerable.Range(0, 25)
+                select new Vector2(word.XMin + word.Width * across / 24f, word.YMax + Gap);
+            var explorer = Map.ExplorerGraphics.SkeletonAnimation;
+            Assert.False(
+                above.Any(explorer.Covers),
+                $"the word at {word} against the explorer at {explorer.WorldBounds}"
+            );
             // A gap from every price, so that the two are not read as one tag.
             var spaced = new Rect(word.Min - new Vector2(Gap), word.Size + new Vector2(2 * Gap));
             var prices = StaminaCostTileDisplayBehavior

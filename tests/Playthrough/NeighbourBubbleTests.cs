@@ -39,7 +39,8 @@ public sealed class NeighbourBubbleTests : IDisposable
     // stays at home, where the game stands him.
     private void WalkByPip(params (int X, int Y)[] andOn)
     {
-        game.SetStamina(60000);
+        // A full meter, as a player has after a good walk: enough for the tiles on the way.
+        game.SetStamina(5000);
         foreach (
             var walk in ((int, int)[][])
                 [
@@ -219,6 +220,8 @@ public sealed class NeighbourBubbleTests : IDisposable
     public void A_price_under_a_bubble_fades_while_the_bubble_stands_and_comes_back_when_it_goes()
     {
         var marigold = Still("Marigold");
+        // No monster waits where she will stand.
+        Game.ClearMonsters();
         game.Until(() => StaminaCostTileDisplayBehavior.Shown.Count > 1, "the prices beside the explorer");
         game.Host.StepSeconds(0.5f);
         var prices = StaminaCostTileDisplayBehavior.Shown.ToList();
@@ -231,8 +234,30 @@ public sealed class NeighbourBubbleTests : IDisposable
         var bubble = speech.SpeechBubble.Transform;
         // The bubble is 5.6 units wide: its near edge lies on the price and short of the explorer beside it.
         var away = MathF.Sign(plate.WorldRect.Center.X - Game.Map.ExplorerGraphics.Transform.Position.X);
-        bubble.Position = plate.WorldRect.Center.WithZ(bubble.Position.Z) + new Vector3(away * 2.2f, 0.4f, 0);
+        var held = plate.WorldRect.Center.WithZ(bubble.Position.Z) + new Vector3(away * 2.2f, 0.4f, 0);
+        // She stands under it, as she stood when she began.
+        marigold.Transform.Position = (held - stacking.Rest) with
+        {
+            Z = marigold.Transform.Position.Z,
+        };
+        bubble.Position = held;
+        // The map dragged until the bubble stands in the middle of the screen, whole, as the game would only show it.
+        for (
+            var drag = 0;
+            drag < 40 && MathF.Abs(Camera.Main!.WorldToScreen(bubble.Position).X - Screen.Size.X / 2) > 12;
+            drag++
+        )
+        {
+            var way = new Vector2(Screen.Size.X / 2 - Camera.Main.WorldToScreen(bubble.Position).X, 0);
+            game.Host.Drag(Screen.Size / 2, Screen.Size / 2 + way / MathF.Max(1, way.Length() / 15));
+            game.Host.StepSeconds(0.2f);
+        }
         game.Host.StepSeconds(0.3f);
+        Assert.True(
+            Screen.SafeArea.Contains(stacking.Drawn.RectTransform.ScreenRect.Min)
+                && Screen.SafeArea.Contains(stacking.Drawn.RectTransform.ScreenRect.Max),
+            $"Marigold's bubble at {stacking.Drawn.RectTransform.ScreenRect} lies whole on the screen"
+        );
         game.Photograph("neighbour-bubble-over-a-price");
         Assert.True(Game.IsSeen(stacking.Drawn), "Marigold's bubble shows");
         Assert.True(Drawn(stacking).Any(plate.ScreenRect.Overlaps), "the bubble lies over the price");
@@ -248,8 +273,9 @@ public sealed class NeighbourBubbleTests : IDisposable
         Assert.Equal(1, under.VisualsContainer.Get<CanvasGroup>()!.Alpha);
     }
 
-    // Marigold a tile behind Pip, where his bubble at its rest above him would lie on her face: it stands elsewhere by
-    // him, clear of her and of the explorer, while he types and while the line is read.
+    // Marigold at home a tile behind Pip, where his bubble at its rest above him would lie on her face: it stands
+    // elsewhere by him, clear of her and of the explorer, while he types and while the line is read. Pip has come over
+    // to the open ground in front of her home, which is clear of finds and fog, as a neighbour's surroundings are.
     [Theory]
     [InlineData(0.6f)]
     [InlineData(-1.2f)]
@@ -257,7 +283,7 @@ public sealed class NeighbourBubbleTests : IDisposable
     public void A_bubble_keeps_off_a_neighbours_face_near_its_speaker(float across)
     {
         var (pip, marigold) = (Still("Pip"), Still("Marigold"));
-        marigold.Transform.Position = pip.Transform.Position + new Vector3(across, 2.4f, 0);
+        pip.Transform.Position = marigold.Transform.Position - new Vector3(across, 2.4f, 0);
         Bring(pip, new(0.4f, 0.5f));
         game.Host.Finish(pip.DialogueSystem!.HideDialogue());
         var stacking = pip.DialogueSystem.SpeechBubble!.Get<SpeechBubbleStacking>()!;

@@ -166,20 +166,23 @@ public sealed class NeighbourTests : IDisposable
         game.Walk((5, 4));
         neighbour.SnapToOrigin(pauseMovementAfter: false);
         // Pip speaks as the explorer comes beside him, his bubble held over the lower half of the tile being opened,
-        // as it stands when it opens level with him; after a second and a half it moves off that tile.
+        // as it stands when it opens level with him; after a second and a half it is let go to where it belongs, off
+        // that tile.
         var bubble = neighbour.DialogueSystem!.SpeechBubble!;
         var stacking = bubble.Get<SpeechBubbleStacking>()!;
         stacking.Enabled = false;
         var tile = Game.Map.TileToWorldPos(new(6, 4));
-        Vector3 Over(int frame) => tile + (frame < 90 ? new Vector3(1.2f, -0.7f, 0) : new Vector3(6, 3, 0));
-        bubble.Transform.Position = Over(0) with { Z = bubble.Transform.Position.Z };
+        var over = tile + new Vector3(1.2f, -0.7f, 0);
+        bubble.Transform.Position = over with { Z = bubble.Transform.Position.Z };
         game.Host.Step();
         game.TapMap(Game.OpenPointOf(6, 4));
         // A bubble that opens, or moves, in a frame is kept clear of from the next.
         var (after, wasOpen) = (0, false);
         for (var frame = 0; frame < 150; frame++)
         {
-            bubble.Transform.Position = Over(frame) with { Z = bubble.Transform.Position.Z };
+            if (frame < 90)
+                bubble.Transform.Position = over with { Z = bubble.Transform.Position.Z };
+            stacking.Enabled = frame >= 90;
             game.Host.Step();
             var open = Game.IsSeen(stacking.Drawn);
             var word = game.Find(FernHollow.Scenes.Game.Map.NothingHereText);

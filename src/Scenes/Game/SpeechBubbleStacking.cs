@@ -189,12 +189,21 @@ public sealed partial class SpeechBubbleStacking : Component
 
     // Over the explorer's and his follower's heads, where no place by the speaker is in sight: its point then reaches
     // across them, so it is the last resort. Held in from the screen's side, it may come back onto an earlier bubble.
-    private Vector3? OverHeads(Vector3 speaker) =>
-        InView(Rise(speaker + Rest, overFigures: true), Point.Down, speaker.X) is { } shown
-        && IsWholeInSight(shown, Point.Down)
-        && !Earlier.Any(other => Meets(other, shown))
-            ? shown
-            : null;
+    // Risen up by the gear or the badge, it slides aside from them as it does at its rest, rather than fall back onto
+    // the explorer's hat for want of a hair of room.
+    private Vector3? OverHeads(Vector3 speaker)
+    {
+        var risen = Rise(speaker + Rest, overFigures: true);
+        foreach (var step in SideSteps(risen, keptClear))
+            if (
+                InView(risen with { X = risen.X + step }, Point.Down, speaker.X) is { } shown
+                && IsWholeInSight(shown, Point.Down)
+                && !Earlier.Any(other => Meets(other, shown))
+                && (step == 0 || !figures.Exists(figure => figure.Overlaps(Box(shown))))
+            )
+                return shown;
+        return null;
+    }
 
     // In order: over the speaker, risen over earlier bubbles only, or aside from there; under the speaker, or aside
     // from there, where its point reaches up to the speaker past no one; level with the speaker, first on the side with more of the screen.

@@ -133,7 +133,8 @@ public sealed partial class NothingHereWord
                 .Standing.Where(figure => figure.Shown is not null)
                 .Select(figure => new Standing(
                     figure.Look,
-                    figure.Look == Leader?.SpriteRenderer ? LeaderToGo() : default
+                    figure.Look == Leader?.SpriteRenderer ? LeaderToGo() : default,
+                    figure.Look == Explorer.SkeletonAnimation
                 ))
                 .Concat(
                     MapScenery
@@ -164,7 +165,7 @@ public sealed partial class NothingHereWord
             : default;
 
     // What is drawn of a figure, all the way to where it will stand once it has gone the way it still has to go.
-    private readonly record struct Standing(Drawable Look, Vector2 ToGo)
+    private readonly record struct Standing(Drawable Look, Vector2 ToGo, bool IsExplorer = false)
     {
         private static readonly float[] Along = [0, 0.25f, 0.5f, 0.75f, 1];
 
@@ -204,10 +205,17 @@ public sealed partial class NothingHereWord
         var (spaced, wider) = (plate.Inflate(Clearance), plate.Inflate(gap));
         var covered = prices.Count(spaced.Overlaps) * PriceWeight;
         foreach (var figure in figures)
-            if (covered < limit && figure.Overlaps(wider))
-                covered += figure.CoveredCells(wider, limit - covered);
+        {
+            var around = figure.IsExplorer ? plate.Inflate(MathF.Max(gap, ExplorerGap)) : wider;
+            if (covered < limit && figure.Overlaps(around))
+                covered += figure.CoveredCells(around, limit - covered);
+        }
         return covered;
     }
+
+    // World units kept at the least between the plate and the explorer, whose shoes it rises towards: nearer, it read as
+    // pressed against them.
+    private const float ExplorerGap = 0.1f;
 
     private const int PriceWeight = 20;
 
