@@ -474,7 +474,8 @@ public sealed class StoreTests : IDisposable
         var store = Stage.Find<StoreView>()!.SceneObject;
         Assert.Empty(Game.UnderTheCards(store));
         Assert.Empty(Game.WordsUnder(store, [place]));
-        game.Photograph("store-purchase-quest-banner-and-cards");
+        // The cards are already on their way out: the picture is of this moment, not of the screen once they have gone.
+        game.PhotographMidway("store-purchase-quest-banner-and-cards");
     }
 
     [Fact]
