@@ -36,8 +36,8 @@ public sealed partial class Game
                 && (speech.IsTyping || speech.ShownText.Length == 0)
             );
 
-    // A flare flies its sparks from among its own children, or, for the wallet's, from among the flare's siblings.
-    private static bool SparksInFlight =>
+    /// <summary>Whether a reward's sparks are on their way in sight: a flare flies them from among its own children, or, for the wallet's, from among the flare's siblings.</summary>
+    public static bool SparksInFlight =>
         Stage
             .FindAll<CurrencyObtainedFlare>()
             .Exists(flare =>
