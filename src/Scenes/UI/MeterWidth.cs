@@ -7,7 +7,9 @@ namespace FernHollow.Scenes.UI;
 /// Widens a meter in the row for long figures, so that they keep their size rather than shrinking, and lets it give
 /// way to the meters beside it no further than its figures stay readable. The amount is measured as the widest figure
 /// of its length, and no shorter than the figures after it, so that the row stands still while the amount changes:
-/// 1,000 falling to 999 moves the figures within their meter, not the meters beside it.
+/// 1,000 falling to 999 moves the figures within their meter, not the meters beside it. In a full row the meters give
+/// up the room that their figures leave in their pills before any figures shrink, so that the stamina's long amount
+/// and cap keep their size beside counters of a few figures.
 /// </summary>
 public sealed class MeterWidth : Component
 {
@@ -26,22 +28,51 @@ public sealed class MeterWidth : Component
 
     // The figures and their lettering last measured: a meter lettered larger, as in the quests' column, measures again.
     private (string?, string?, float, float?) measured;
+    private (float Width, float Least) sizes;
 
     /// <summary>The width at which the figures stand whole at their own size, no narrower than the least.</summary>
     public float Full => Math.Max(Least, Beside + Room(Amount) + Whole(After));
+
+    /// <summary>The width that the figures last measured take at their own size, with the icon and the inset beside them.</summary>
+    public float Figures { get; private set; }
 
     protected override void HandleLateFrame()
     {
         var now = (Amount.Text, After?.Text, Amount.FontSize, After?.FontSize);
         if (
-            ReferenceEquals(measured.Item1, now.Item1)
-            && ReferenceEquals(measured.Item2, now.Item2)
-            && (measured.Item3, measured.Item4) == (now.Item3, now.Item4)
+            !ReferenceEquals(measured.Item1, now.Item1)
+            || !ReferenceEquals(measured.Item2, now.Item2)
+            || (measured.Item3, measured.Item4) != (now.Item3, now.Item4)
         )
-            return;
-        measured = now;
-        var (width, least) = (Full, Beside + Smallest(Amount, Room(Amount)) + Smallest(After, Whole(After)));
-        (Element.MinWidth, Element.PreferredWidth) = (Math.Min(width, least), width);
+        {
+            measured = now;
+            Figures = Beside + Room(Amount) + Whole(After);
+            sizes = (Math.Max(Least, Figures), Beside + Smallest(Amount, Room(Amount)) + Smallest(After, Whole(After)));
+            Element.PreferredWidth = sizes.Width;
+        }
+        // The meters beside it change their least as their amounts grow, so what is left of the row is read anew.
+        var least = Math.Min(sizes.Width, Math.Max(sizes.Least, LeftOfTheRow()));
+        if (Element.MinWidth != least)
+            Element.MinWidth = least;
+    }
+
+    // What the row holds for this meter once each of the others has given up the room its figures leave in its pill.
+    private float LeftOfTheRow()
+    {
+        if (Transform.Parent?.SceneObject is not { } parent || parent.Get<RowLayout>() is not { } row)
+            return 0;
+        var others = parent.Children.Where(meter =>
+            meter != SceneObject && meter.IsActiveSelf && meter.Get<LayoutElement>() is not { IgnoreLayout: true }
+        );
+        var (taken, count) = (0f, 1);
+        foreach (var meter in others)
+        {
+            taken += meter.Get<MeterWidth>() is { Figures: > 0 } other
+                ? other.Figures
+                : meter.Get<LayoutElement>()?.MinWidth ?? meter.RectTransform.Rect.Width;
+            count++;
+        }
+        return parent.RectTransform.Rect.Width - row.Padding.Along(Axis.Horizontal) - row.Spacing * (count - 1) - taken;
     }
 
     private static float Whole(Label? figures) => figures?.PreferredWidth ?? 0;
