@@ -83,6 +83,11 @@ public sealed class StaminaMeterTests : IDisposable
                 next.RectTransform.ScreenRect.XMin >= pill.XMax,
                 $"{amount}: the next counter over the pill {pill}"
             );
+            var last = row.Children.Last(meter => meter.IsActiveSelf).RectTransform.ScreenRect;
+            Assert.True(
+                last.XMax <= row.RectTransform.ScreenRect.XMax + 0.5f,
+                $"{amount}: the last counter {last} off the row"
+            );
             game.Photograph($"stamina-far-past-cap-{amount}");
         }
     }

@@ -26,9 +26,16 @@ public sealed class MeterWidth : Component
     /// <summary>The units of the meter beside its figures: the icon's at the left, the inset at the right, and any gap between them.</summary>
     public required float Beside { get; init; }
 
+    /// <summary>
+    /// Canvas units the meter would like beside its figures as well, where the row has room for them, as some of a bar's
+    /// colour at its ends. In a full row they go after the room that the other meters' figures leave in their pills,
+    /// and before any figures shrink; a column of meters stands without them.
+    /// </summary>
+    public float Air { get; init; }
+
     // The figures and their lettering last measured: a meter lettered larger, as in the quests' column, measures again.
     private (string?, string?, float, float?) measured;
-    private (float Width, float Least) sizes;
+    private (float Preferred, float Least) sizes;
 
     /// <summary>The width at which the figures stand whole at their own size, no narrower than the least.</summary>
     public float Full => Math.Max(Least, Beside + Room(Amount) + Whole(After));
@@ -47,32 +54,40 @@ public sealed class MeterWidth : Component
         {
             measured = now;
             Figures = Beside + Room(Amount) + Whole(After);
-            sizes = (Math.Max(Least, Figures), Beside + Smallest(Amount, Room(Amount)) + Smallest(After, Whole(After)));
-            Element.PreferredWidth = sizes.Width;
+            sizes = (
+                Math.Max(Least, Figures + Air),
+                Beside + Smallest(Amount, Room(Amount)) + Smallest(After, Whole(After))
+            );
+            Element.PreferredWidth = sizes.Preferred;
         }
-        // The meters beside it change their least as their amounts grow, so what is left of the row is read anew.
-        var least = Math.Min(sizes.Width, Math.Max(sizes.Least, LeftOfTheRow()));
+        // The meters beside it change their figures as their amounts grow, so the row is read anew.
+        var least = Math.Min(sizes.Preferred, Math.Max(sizes.Least, KeptInTheRow()));
         if (Element.MinWidth != least)
             Element.MinWidth = least;
     }
 
-    // What the row holds for this meter once each of the others has given up the room its figures leave in its pill.
-    private float LeftOfTheRow()
+    /// <summary>
+    /// How much of its width the meter keeps in a full row: its figures whole and as much of its air as the row has
+    /// room for, when the row holds every meter's figures whole; else nothing, and all the figures shrink together.
+    /// </summary>
+    private float KeptInTheRow()
     {
         if (Transform.Parent?.SceneObject is not { } parent || parent.Get<RowLayout>() is not { } row)
             return 0;
-        var others = parent.Children.Where(meter =>
-            meter != SceneObject && meter.IsActiveSelf && meter.Get<LayoutElement>() is not { IgnoreLayout: true }
-        );
-        var (taken, count) = (0f, 1);
-        foreach (var meter in others)
+        var (taken, air, count) = (0f, 0f, 0);
+        foreach (var meter in parent.Children)
         {
-            taken += meter.Get<MeterWidth>() is { Figures: > 0 } other
-                ? other.Figures
-                : meter.Get<LayoutElement>()?.MinWidth ?? meter.RectTransform.Rect.Width;
+            if (!meter.IsActiveSelf || meter.Get<LayoutElement>() is { IgnoreLayout: true })
+                continue;
             count++;
+            if (meter.Get<MeterWidth>() is { } width)
+                (taken, air) = (taken + width.Figures, air + width.Air);
+            else
+                taken += meter.Get<LayoutElement>()?.MinWidth ?? meter.RectTransform.Rect.Width;
         }
-        return parent.RectTransform.Rect.Width - row.Padding.Along(Axis.Horizontal) - row.Spacing * (count - 1) - taken;
+        var room = parent.RectTransform.Rect.Width - row.Padding.Along(Axis.Horizontal) - row.Spacing * (count - 1);
+        var free = room - taken;
+        return free < 0 ? 0 : Figures + (air > 0 ? Air * Math.Min(1, free / air) : 0);
     }
 
     private static float Whole(Label? figures) => figures?.PreferredWidth ?? 0;

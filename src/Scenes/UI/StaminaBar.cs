@@ -12,16 +12,19 @@ namespace FernHollow.Scenes.UI;
 /// <summary>The look of the <see cref="StaminaMeter"/>.</summary>
 public static class StaminaBar
 {
-    // Nearly the radius of the bar's round end, the bar being the meter's height less the insets above and below it:
-    // the figures begin where the curve is about as tall as the bar, with a little of the bar's colour left around
-    // them, so that even seven figures do not fill the bar from end to end.
-    private const float RoundEnd = 24;
+    // A quarter of the bar's height, which is the meter's less the insets above and below it: that far into the bar's
+    // round end, the curve is already tall enough for the figures.
+    private const float RoundEnd = 14;
     private const float BarLeft = 76;
     private const float BarRight = 14;
 
-    // The amount is lettered larger and bolder than the cap: this gap before the cap's slash looks as wide as the
-    // space after it, so "13800 / 5000" reads with the slash between its two figures, not stuck to the first.
-    private const float FiguresGap = 14;
+    // The amount is lettered larger and bolder than the cap: this gap before the cap's slash reads about as wide as the
+    // space after it, so "13800 / 5000" has its slash between the two figures, not stuck to the first.
+    private const float FiguresGap = 10;
+
+    // Where the row has room, as much again of the bar's colour is left around the figures, split between its ends,
+    // so that even seven figures do not fill the bar from end to end.
+    private const float Air = 20;
 
     /// <param name="least">The narrowest the meter is drawn while the row has room beside it.</param>
     public static StaminaMeter Build(float least, float height)
@@ -105,6 +108,7 @@ public static class StaminaBar
                 Element = element,
                 Least = least,
                 Beside = BarLeft + BarRight + 2 * RoundEnd + FiguresGap,
+                Air = Air,
             },
             new Canvas { SortingOrder = 1 },
             group,
