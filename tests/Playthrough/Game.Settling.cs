@@ -36,8 +36,8 @@ public sealed partial class Game
                 && (speech.IsTyping || speech.ShownText.Length == 0)
             );
 
-    // A flare flies its sparks from among its own children, or, for the wallet's, from among the flare's siblings.
-    private static bool SparksInFlight =>
+    /// <summary>Whether a reward's sparks are on their way in sight: a flare flies them from among its own children, or, for the wallet's, from among the flare's siblings.</summary>
+    public static bool SparksInFlight =>
         Stage
             .FindAll<CurrencyObtainedFlare>()
             .Exists(flare =>
@@ -50,12 +50,15 @@ public sealed partial class Game
                     )
             );
 
-    // A card of what was granted fades out after its hold, and the ledge under a list's foot then drops: half faded,
-    // either looks like a smudge over the rows.
+    // A card of what was granted fades out after its hold, and the ledge under a list's foot then drops, to the paper
+    // or to the banner still told there: half faded, either looks like a smudge over the rows, and a ledge not yet
+    // dropped stands empty.
     private static bool CardsFading =>
         Stage
             .FindAll<ResourceWallet>()
             .SelectMany(wallet => wallet.CardContainer.SceneObject.GetAllInChildren<ItemOrCurrencyCard>())
             .Any(card => card.CanvasGroup.Alpha is > 0f and < 1f)
-        || Stage.FindAll<FernHollow.Scenes.UI.ListClearOfCards>().Exists(foot => foot.Fade.Alpha is > 0f and < 1f);
+        || Stage
+            .FindAll<FernHollow.Scenes.UI.ListClearOfCards>()
+            .Exists(foot => foot.Fade.Alpha is > 0f and < 1f || foot.IsActiveAndEnabled && foot.IsMoving);
 }

@@ -87,6 +87,17 @@ public sealed class SpecialEventTests : IDisposable
         // The meters are still fading in, one after another, as the glade opens.
         game.Host.StepSeconds(1);
         game.Photograph("event-floor");
+        // The floor's scenery stands in front of the explorer as the meadow's does, and thins over his legs alike.
+        var explorer = Map.ExplorerGraphics.SkeletonAnimation;
+        var inFront = MapScenery
+            .Standing.Where(thing =>
+                thing.Shown is { } shown
+                && shown.Overlaps(explorer.WorldBounds!.Value)
+                && Renderer.CompareOrder(thing.Look, explorer) > 0
+            )
+            .ToList();
+        Assert.NotEmpty(inFront);
+        Assert.All(inFront, thing => Assert.InRange(Opacity(thing), 0.3f, 0.6f));
         // What the floor is for reads below the floor's name, which hangs into the top of the strip.
         var chip = Stage.Find<CurrentRegionChip>()!.SceneObject;
         var (aim, name) = (

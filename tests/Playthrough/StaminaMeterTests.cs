@@ -50,7 +50,9 @@ public sealed class StaminaMeterTests : IDisposable
         Assert.Equal(1, Meter.FillBar.FillAmount);
     }
 
-    // Rewards carry stamina past the cap: the amount, however long, shrinks to fit beside the cap and stays readable.
+    // Rewards carry stamina past the cap: the amount, however long, fits beside the cap at its own size while the
+    // counters beside it, whose few figures leave room in their pills, give way first. The figures keep some of the
+    // bar's colour at either end, and the next counter stands clear of the meter's pill.
     [Fact]
     public void An_amount_far_past_the_cap_fits_beside_it()
     {
@@ -63,7 +65,29 @@ public sealed class StaminaMeterTests : IDisposable
                 shown.XMax <= cap.X && !Meter.Text.Overflows && !Meter.CapText.Overflows,
                 $"{amount}: {Meter.Text.Text} at {Meter.Text.ShownFontSize} in {shown} against {cap}"
             );
-            Assert.True(Meter.Text.ShownFontSize >= 24, $"{amount} written at {Meter.Text.ShownFontSize}");
+            Assert.True(
+                Meter.Text.ShownFontSize == Meter.Text.FontSize,
+                $"{amount} written at {Meter.Text.ShownFontSize}"
+            );
+            var bar = Meter.Text.SceneObject.Parent!.RectTransform.ScreenRect;
+            Assert.True(
+                Math.Min(shown.XMin - bar.XMin, bar.XMax - cap.XMax) >= bar.Height / 3,
+                $"{amount}: the figures {shown} and {cap} fill the bar {bar}"
+            );
+            var row = Stage.FindByName("Resource Bar")!;
+            var (pill, next) = (
+                Meter.SceneObject.FindChild("Body")!.FindChild("Plate")!.RectTransform.ScreenRect,
+                row.Children.Where(meter => meter.IsActiveSelf).ElementAt(1).FindChild("Body")!.FindChild("Icon")!
+            );
+            Assert.True(
+                next.RectTransform.ScreenRect.XMin >= pill.XMax,
+                $"{amount}: the next counter over the pill {pill}"
+            );
+            var last = row.Children.Last(meter => meter.IsActiveSelf).RectTransform.ScreenRect;
+            Assert.True(
+                last.XMax <= row.RectTransform.ScreenRect.XMax + 0.5f,
+                $"{amount}: the last counter {last} off the row"
+            );
             game.Photograph($"stamina-far-past-cap-{amount}");
         }
     }

@@ -66,8 +66,15 @@ public sealed class StoreTests : IDisposable
         var gems = game.Owned("gem");
         game.Tap("Buy");
         game.Until(() => game.Owned("coin") == 100 + game.FirstGiftCoins && game.Owned("gem") == gems + gives);
-        game.Until(() => Stage.FindAll<CurrencyObtainedFlare>().Count > 0);
-        game.Host.StepSeconds(0.15f);
+        // The picture is of the gems on their way, with the card of what came risen whole on the awning, not still
+        // popping in as a speck.
+        game.Until(() =>
+            Game.SparksInFlight
+            && Stage
+                .Find<ResourceWallet>()!
+                .CardContainer.SceneObject.GetAllInChildren<ItemOrCurrencyCard>()
+                .All(card => card.SceneObject.Parent!.Transform.LocalScale.X >= 0.999f)
+        );
         game.PhotographMidway("store-flare");
         game.Until(() => Stage.Find<PurchaseBundleModalView>() is null);
     }
@@ -474,7 +481,8 @@ public sealed class StoreTests : IDisposable
         var store = Stage.Find<StoreView>()!.SceneObject;
         Assert.Empty(Game.UnderTheCards(store));
         Assert.Empty(Game.WordsUnder(store, [place]));
-        game.Photograph("store-purchase-quest-banner-and-cards");
+        // The cards are already on their way out: the picture is of this moment, not of the screen once they have gone.
+        game.PhotographMidway("store-purchase-quest-banner-and-cards");
     }
 
     [Fact]

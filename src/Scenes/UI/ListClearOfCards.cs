@@ -22,6 +22,7 @@ public sealed class ListClearOfCards : Component
     private ResourceWallet? wallet;
     private QuestRewardNotice? banner;
     private float usual;
+    private float headed;
 
     /// <summary>
     /// The highest rise asked of the foot so far. The room at the rows' end is measured from it, not from the rise asked
@@ -29,6 +30,9 @@ public sealed class ListClearOfCards : Component
     /// </summary>
     private float highest;
     private readonly Dictionary<LayoutGroup, float> rowsPadding = [];
+
+    /// <summary>Whether the foot is still on its way up or down, to where the cards and the banner ask it now.</summary>
+    public bool IsMoving => MathF.Abs(Foot - headed) > 0.25f;
 
     /// <summary>How high above the foot of its parent the list ends while cards show, which may follow the screen.</summary>
     public required Func<float> Raised { get; init; }
@@ -68,7 +72,8 @@ public sealed class ListClearOfCards : Component
         banner = banner is { IsDestroyed: false } ? banner : Stage.Find<QuestRewardNotice>();
         var rise = MathF.Max(usual, Raised()) - usual;
         // In quarter units, which add up exactly, so that the rows kept in place by the padding don't drift.
-        var foot = MathX.MoveTowards(Foot, usual + rise * Presence(), rise * Time.UnscaledDeltaTime / MoveSeconds);
+        headed = usual + rise * Presence();
+        var foot = MathX.MoveTowards(Foot, headed, rise * Time.UnscaledDeltaTime / MoveSeconds);
         Foot = MathF.Round(foot * 4) / 4;
         Fade.Alpha = rise > 0 && RowsBeyondTheFoot() ? (Foot - usual) / rise : 0;
         highest = MathF.Max(highest, rise);

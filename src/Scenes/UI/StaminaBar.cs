@@ -17,7 +17,14 @@ public static class StaminaBar
     private const float RoundEnd = 14;
     private const float BarLeft = 76;
     private const float BarRight = 14;
-    private const float FiguresGap = 6;
+
+    // The amount is lettered larger and bolder than the cap: this gap before the cap's slash reads about as wide as the
+    // space after it, so "13800 / 5000" has its slash between the two figures, not stuck to the first.
+    private const float FiguresGap = 10;
+
+    // Where the row has room, as much again of the bar's colour is left around the figures, split between its ends,
+    // so that even seven figures do not fill the bar from end to end.
+    private const float Air = 20;
 
     /// <param name="least">The narrowest the meter is drawn while the row has room beside it.</param>
     public static StaminaMeter Build(float least, float height)
@@ -101,6 +108,7 @@ public static class StaminaBar
                 Element = element,
                 Least = least,
                 Beside = BarLeft + BarRight + 2 * RoundEnd + FiguresGap,
+                Air = Air,
             },
             new Canvas { SortingOrder = 1 },
             group,
