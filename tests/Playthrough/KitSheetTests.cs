@@ -39,10 +39,7 @@ public sealed class KitSheetTests : IDisposable
             check: page =>
                 Assert.All(
                     page.GetAllInChildren<CurrencyMeter>(),
-                    // The stamina's meter keeps room for as many figures as its cap, which can take a hair from
-                    // its neighbours in a full row; shrinking to fit would take a good part of their size.
-                    meter =>
-                        Assert.InRange(meter.Text.ShownFontSize, meter.Text.FontSize * 0.98f, meter.Text.FontSize)
+                    meter => Assert.Equal(meter.Text.FontSize, meter.Text.ShownFontSize)
                 )
         );
         Photograph("kit-panels", Panels(out var fillPanels), fillPanels, backdrop: "art/backgrounds/meadow/encounter");
