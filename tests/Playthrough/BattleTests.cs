@@ -325,7 +325,7 @@ public sealed class BattleTests : IDisposable
     }
 
     [Fact]
-    public void A_squad_of_four_stays_inside_the_arena_wherever_the_explorer_goes()
+    public void The_explorer_and_a_squad_of_four_stay_inside_the_arena_wherever_the_explorer_goes()
     {
         string[] species = ["sproutle/common", "pebblet/common", "lilyhop/rare", "tidewhisk/epic"];
         var coins = game.Player.Assets.GetCurrency(
@@ -364,6 +364,12 @@ public sealed class BattleTests : IDisposable
             game.Host.Touch(TouchPhase.Ended, to);
             game.Host.StepSeconds(1);
             var view = Camera.Main.View;
+            Assert.True(
+                manager.Challenger.SpriteRenderer.WorldBounds is { } explorer
+                    && explorer.XMin >= view.XMin
+                    && explorer.XMax <= view.XMax,
+                $"the explorer stands at {manager.Challenger.SpriteRenderer.WorldBounds} by the {side} edge of {view}"
+            );
             Assert.All(
                 members,
                 member =>
