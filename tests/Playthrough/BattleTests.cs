@@ -289,6 +289,7 @@ public sealed class BattleTests : IDisposable
             Assert.Equal(manager.PlayerHealthTotal, manager.PlayerHealth);
             if (float.IsNaN(firstShot) && Stage.FindAll<Bullet>().Any(IsEnemyShotInTheAir))
                 firstShot = FernHollow.Engine.Time.Elapsed;
+            AssertNoShotIsSeenOverTheMonster(manager);
             Assert.True(
                 float.IsNaN(firstShot) || FernHollow.Engine.Time.Elapsed - firstShot < 2.2f,
                 "no dodging lesson"
@@ -300,12 +301,31 @@ public sealed class BattleTests : IDisposable
         }
         Assert.Equal(2, FernHollow.Engine.Time.Elapsed - firstShot, 0.1f);
         Assert.Equal(manager.PlayerHealthTotal, manager.PlayerHealth);
-        Assert.Contains(Stage.FindAll<Bullet>(), IsEnemyShotInTheAir);
+        Assert.Contains(
+            Stage.FindAll<Bullet>(),
+            shot => IsEnemyShotInTheAir(shot) && shot.SpriteRenderer.Color.A > 0.5f
+        );
         game.Photograph("battle-lesson-dodge");
     }
 
+    /// <summary>
+    /// A volley is born as one point in the monster's middle: its shots show as they come out at the picture's edge,
+    /// never as a clump of rings over the monster's face.
+    /// </summary>
+    private static void AssertNoShotIsSeenOverTheMonster(BattleManager manager)
+    {
+        var picture = manager.Enemy.SpriteRenderer.WorldBounds!.Value;
+        var middle = Rect.FromCenter(picture.Center, picture.Size * 0.4f);
+        Assert.All(
+            Stage
+                .FindAll<Bullet>()
+                .Where(shot => IsEnemyShotInTheAir(shot) && middle.Contains(shot.Transform.Position.XY())),
+            shot => Assert.Equal(0, shot.SpriteRenderer.Color.A)
+        );
+    }
+
     [Fact]
-    public void A_squad_of_four_stays_inside_the_arena_wherever_the_explorer_goes()
+    public void The_explorer_and_a_squad_of_four_stay_inside_the_arena_wherever_the_explorer_goes()
     {
         string[] species = ["sproutle/common", "pebblet/common", "lilyhop/rare", "tidewhisk/epic"];
         var coins = game.Player.Assets.GetCurrency(
@@ -344,6 +364,12 @@ public sealed class BattleTests : IDisposable
             game.Host.Touch(TouchPhase.Ended, to);
             game.Host.StepSeconds(1);
             var view = Camera.Main.View;
+            Assert.True(
+                manager.Challenger.SpriteRenderer.WorldBounds is { } explorer
+                    && explorer.XMin >= view.XMin
+                    && explorer.XMax <= view.XMax,
+                $"the explorer stands at {manager.Challenger.SpriteRenderer.WorldBounds} by the {side} edge of {view}"
+            );
             Assert.All(
                 members,
                 member =>

@@ -623,6 +623,8 @@ public sealed class ChapterTests : IDisposable
         game.Tap("Battle!");
         game.Until(() => BattleManager.IsLive, "the arena");
         game.Host.StepSeconds(1);
+        // The cover between the choices and the arena has opened, though the monster's first line holds the fight.
+        Assert.False(NavBar.IsInTransition, "the arena is still half covered");
         Assert.Equal("art/backgrounds/woods/arena", Stage.Find<ArenaBackdrop>()!.Renderer.Sprite!.Key);
         game.Photograph("battle-woods");
     }

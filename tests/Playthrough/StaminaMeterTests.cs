@@ -145,6 +145,9 @@ public sealed class StaminaMeterTests : IDisposable
         game.Until(IsWarning, "the stamina meter to warn that the last day's steps cannot be read");
         // Back from the phone's settings the checklist may already stand open: the meter's own tap is what counts.
         CloseTheChecklist();
+        // A quarter full, the bar's fill is short: it reads as the start of the bar, not as a coin behind the figures.
+        SetStamina(1100);
+        Assert.True(((RoundedShape)Meter.FillBar).StraightFillEdge);
         game.Photograph("stamina-step-count-taken");
         TheBadgeKeepsToThePill();
 
@@ -182,6 +185,9 @@ public sealed class StaminaMeterTests : IDisposable
         Assert.True(badge.XMax <= pill.XMax && badge.X >= pill.X, $"the badge {badge} out of the pill {pill}");
         Assert.False(badge.Overlaps(icon), $"the badge {badge} on the stone's icon {icon}");
         Assert.False(badge.Overlaps(Figures(Meter.CapText!)), $"the badge {badge} on the cap {Meter.CapText!.Text}");
+        // Nor does it reach down into the bar that the figures stand in, where it would read as crossing them out.
+        var bar = Meter.FillBar.RectTransform.ScreenRect;
+        Assert.False(badge.Overlaps(bar), $"the badge {badge} on the bar {bar}");
     }
 
     // Where a line's figures lie on screen: as wide as its text from its aligned edge, as high as a digit.

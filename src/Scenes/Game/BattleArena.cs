@@ -174,6 +174,7 @@ public static partial class BattleArena
             movement,
             invulnerability,
             challenger,
+            new KeptInView { Picture = sprite },
             Shadow(new(0, -1.3f), 1.6f),
             escortObject,
             shield,

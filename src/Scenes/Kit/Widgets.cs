@@ -94,7 +94,14 @@ public static partial class Widgets
         };
 
     /// <summary>A track and the fill in it, whose <see cref="Image.FillAmount"/> the caller sets.</summary>
-    public static SceneObject ProgressBar(RectTransform place, Tone tone, out Image fill, float amount = 0)
+    /// <param name="straightEdge">Whether the fill ends straight across, for a bar too short for a round end to read.</param>
+    public static SceneObject ProgressBar(
+        RectTransform place,
+        Tone tone,
+        out Image fill,
+        float amount = 0,
+        bool straightEdge = false
+    )
     {
         fill = new RoundedShape
         {
@@ -103,6 +110,7 @@ public static partial class Widgets
             FillMethod = FillMethod.Linear,
             FillOrigin = FillOrigin.Left,
             FillAmount = amount,
+            StraightFillEdge = straightEdge,
         };
         return new("Progress")
         {

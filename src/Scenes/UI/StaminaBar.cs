@@ -43,7 +43,8 @@ public static class StaminaBar
         var bar = Widgets.ProgressBar(
             RectTransform.Fill(new(BarLeft, Theme.Lip + 12, BarRight, 12)),
             Theme.Sun,
-            out var fill
+            out var fill,
+            straightEdge: true
         );
         var element = new LayoutElement();
         var (border, mark) = (
@@ -125,11 +126,11 @@ public static class StaminaBar
                 },
                 bar,
                 new SceneObject("Icon") { RectTransform.At(Alignment.Left, 100, 100, x: -8, y: 4), icon },
-                // On the pill's top right corner, above the cap's figures, and no further right than the pill's
-                // own end: the next counter's icon stands just beyond it.
+                // On the pill's top right corner, high enough to stand clear above the cap's figures, and no further
+                // right than the pill's own end: the next counter's icon stands just beyond it.
                 new SceneObject("ErrorIcon", active: false)
                 {
-                    RectTransform.At(Alignment.TopRight, 44, 44, y: 20),
+                    RectTransform.At(Alignment.TopRight, 44, 44, y: 34),
                     mark,
                 },
             },

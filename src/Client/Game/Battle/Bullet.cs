@@ -76,6 +76,7 @@ public sealed partial class Bullet : Component, IContactHandler
         Transform? parent
     )
     {
+        StopEmerging();
         (this.speed, this.direction, this.acceleration, this.sizeModifier) = (
             speed,
             direction,
@@ -112,6 +113,7 @@ public sealed partial class Bullet : Component, IContactHandler
         if (!IsDestroyed && !SceneObject.IsActiveSelf)
             return;
         (homingTarget, isHoming, isInsideBlackhole, isInsideSlowingArea, isSlowed) = (null, false, false, false, false);
+        StopEmerging();
         if (particleSystem is not null)
         {
             particleSystem.Stop();

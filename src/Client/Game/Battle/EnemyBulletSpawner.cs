@@ -33,6 +33,9 @@ public sealed class EnemyBulletSpawner : Component
     public float BulletFireRateModifier = 1;
     public float BulletDamageModifier = 1;
 
+    /// <summary>The monster that this pattern is fired by, whose picture the shots come out of.</summary>
+    private Enemy? Shooter => field ??= GetInParents<Enemy>();
+
     public EEnemyFireState FireState => fireState;
     public float CurrentSpinRate => currentSpinRate;
     public float CurrentAngle => currentAngle;
@@ -155,6 +158,8 @@ public sealed class EnemyBulletSpawner : Component
             null,
             null
         );
+        if (Shooter is { } enemy)
+            bullet.EmergeFrom(enemy.SpriteRenderer);
     }
 
     protected override void HandleStarted() => StartSpawner();

@@ -52,7 +52,7 @@ public sealed class CircleWipeTransition : Component
         WarnWithoutCircle();
         Circle?.SetVector(CenterProperty, centre ?? new(0.5f));
         await Animate(covers: false, TransitionDuration / 2, EaseIn);
-        await Scheduler.Delay(PauseSeconds, DestructionToken);
+        await Scheduler.DelayUnscaled(PauseSeconds, DestructionToken);
         await Animate(covers: true, TransitionDuration / 2, EaseOut);
     }
 
@@ -85,6 +85,7 @@ public sealed class CircleWipeTransition : Component
                 duration,
                 alpha => Panel.Color = ScreenCover.Ink.WithAlpha(alpha)
             );
-        await tween.SetEase(ease).KillOn(DestructionToken);
+        // On real time: a screen that stops the game's clock as it comes in, as the battle's does, must still be uncovered.
+        await tween.SetEase(ease).SetUnscaled().KillOn(DestructionToken);
     }
 }

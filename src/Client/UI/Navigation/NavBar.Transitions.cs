@@ -94,6 +94,7 @@ public sealed partial class NavBar
         return Tween
             .Between(group.Alpha, covers ? 1 : 0, duration, alpha => group.Alpha = alpha)
             .SetEase(ease)
+            .SetUnscaled()
             .KillOn(DestructionToken)
             .AsTask();
     }
@@ -134,7 +135,7 @@ public sealed partial class NavBar
         if (rule.WaitDuration > 0)
         {
             Log.Info($"Waiting {rule.WaitDuration}s before opening transition for view configuration");
-            await Scheduler.Delay(rule.WaitDuration);
+            await Scheduler.DelayUnscaled(rule.WaitDuration);
         }
         if (rule.TransitionType == TransitionType.Fade)
             await FadeOverlay(opening, covers: false, rule.TransitionEndDuration, rule.TransitionEndEase);

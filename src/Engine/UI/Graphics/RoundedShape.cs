@@ -51,6 +51,7 @@ public class RoundedShape : Image
         look.Add(ShadowBlur);
         look.Add(ShadowDrop);
         look.Add(ShadowColor);
+        look.Add(StraightFillEdge);
     }
 
     protected internal override float Overhang => 2 * ShadowBlur + Math.Abs(ShadowDrop);
@@ -90,8 +91,19 @@ public class RoundedShape : Image
             canvas.DrawRoundRect(Face(box, OutlineWidth / 2), context.Stroke(Trim(OutlineColor), OutlineWidth));
     }
 
-    private protected override void ClipToSlid(SKCanvas canvas, SKRect box) =>
-        canvas.ClipRoundRect(Round(Outer, box), antialias: true);
+    /// <summary>
+    /// Whether a part fill ends in a straight edge across the shape, rather than in a round end of its own: a short fill
+    /// of a short bar would otherwise be a round blob that reads as a coin, not as part of a bar.
+    /// </summary>
+    public bool StraightFillEdge { get; set; }
+
+    private protected override void ClipToSlid(SKCanvas canvas, SKRect box)
+    {
+        if (StraightFillEdge)
+            base.ClipToSlid(canvas, box);
+        else
+            canvas.ClipRoundRect(Round(Outer, box), antialias: true);
+    }
 
     private void PaintShadow(DrawContext context, SKRect box)
     {

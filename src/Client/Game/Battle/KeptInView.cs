@@ -1,0 +1,35 @@
+using System.Numerics;
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Objects;
+
+namespace OstrelGames.Tavrin.Client.Battle;
+
+/// <summary>
+/// Moves a body in from the view's edge as far as its picture needs to be seen whole. The movement's own bounds stop
+/// the body by its hit area, which is much smaller than its picture: by those alone the explorer would stand half out
+/// of sight at either side of the arena, his core at the very edge.
+/// </summary>
+public sealed class KeptInView : Component
+{
+    /// <summary>The picture that must stay whole; the object that holds this, with all it holds, is what moves.</summary>
+    public required SpriteRenderer Picture { get; init; }
+
+    // After the frame's moves and the physics steps, so that the body is drawn where it ends up.
+    protected override void HandleLateFrame()
+    {
+        if (Camera.Main?.View is not { } view || Picture.WorldBounds is not { Width: > 0 } drawn)
+            return;
+        var inward = new Vector2(
+            Inward(drawn.XMin, drawn.XMax, view.XMin, view.XMax),
+            Inward(drawn.YMin, drawn.YMax, view.YMin, view.YMax)
+        );
+        if (inward != Vector2.Zero)
+            Transform.Position += new Vector3(inward, 0);
+    }
+
+    /// <summary>How far to move a span of [min, max], narrower than [low, high], so that it lies within it.</summary>
+    private static float Inward(float min, float max, float low, float high) =>
+        min < low ? low - min
+        : max > high ? high - max
+        : 0;
+}
