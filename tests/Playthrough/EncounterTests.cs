@@ -190,6 +190,30 @@ public sealed class EncounterTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_on_the_scene_just_under_a_monsters_line_moves_it_on_as_a_tap_on_the_line_does()
+    {
+        game.SetStamina(1000);
+        WinTheTutorialBattle();
+        game.Walk((Beside.X, Beside.Y));
+        game.TapMap(Game.OnScreen(Lair.X, Lair.Y));
+        game.Until(() => Stage<MonsterInitiationSubview>() is { IsActiveAndEnabled: true }, "the monster's entrance");
+        game.Host.StepSeconds(1.5f);
+        TapUnder(Stage<MonsterInitiationSubview>()!.DialogueBox);
+        game.Tap("Blast");
+        game.Tap("Blast!");
+        game.Until(() => Stage<RewardsSubview>() is { IsActiveAndEnabled: true }, "the rewards");
+        game.Tap("Continue");
+        game.Until(() => Stage<DialogueSubview>() is { IsActiveAndEnabled: true }, "the monster's thanks");
+        game.Host.StepSeconds(1.5f);
+        TapUnder(Stage<DialogueSubview>()!.DialogueBox);
+        game.Until(() => Stage<MonsterSubview>() is { IsActiveAndEnabled: true }, "the reveal");
+    }
+
+    // Where a newcomer's taps fell after a blast: on the grass a little below the bubble.
+    private void TapUnder(DialogueBox box) =>
+        game.Host.Tap(new(box.RectTransform.ScreenRect.Center.X, box.RectTransform.ScreenRect.YMax + 40));
+
+    [Fact]
     public void An_empty_squad_beside_the_battle_is_filled_from_the_encounter_before_the_fight()
     {
         game.SetStamina(1000);

@@ -73,18 +73,21 @@ public sealed class OpenGroundTests : IDisposable
     }
 
     [Fact]
-    public void After_a_tap_has_walked_the_explorer_across_open_ground_the_advice_no_longer_shows()
+    public void The_advice_comes_at_each_dead_end_also_to_a_player_who_has_walked_across_open_ground()
     {
         Game.ClearMonsters();
         game.SetStamina(2000);
-        // Back onto the open tile the explorer came from: the player has found how the way across is taken.
+        // Back onto the open tile the explorer came from: knowing how to cross open ground does not tell why no cost
+        // is in sight, nor which way the mist lies.
         game.Walk((5, 4), (4, 4), (4, 5), (4, 4));
         Assert.True(OpenGroundHint.IsOpenAllRound(VanticEventHandler.WorldDisplayBehavior));
-        game.Host.StepSeconds(3);
-        Assert.False(Advised, "the advice on open ground that a tap has just crossed");
-        game.Walk((4, 5), (4, 4));
-        game.Host.StepSeconds(3);
-        Assert.False(Advised, "the advice on arrival after another walk across open ground");
+        game.Until(() => Advised, "the advice on open ground that a tap has just crossed");
+        // A step beside a closed tile ends that turn, and the next dead end has one of its own.
+        game.Walk((4, 5));
+        game.Until(() => !Advised, "the advice gone beside a closed tile");
+        game.Walk((4, 4));
+        game.Until(() => Advised, "the advice on arrival after another walk across open ground");
+        game.Photograph("open-ground-again");
     }
 
     [Fact]

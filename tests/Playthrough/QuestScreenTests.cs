@@ -579,6 +579,46 @@ public sealed class QuestScreenTests : IDisposable
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Base, "the base");
     }
 
+    [Fact]
+    public void The_stone_errand_lists_its_steps_and_its_go_opens_the_base_where_the_quarry_is_built()
+    {
+        foreach (var quest in (string[])["chapters/meadow-errands/berry-round", "chapters/meadow-errands/gift"])
+            FinishAndCollect(quest);
+        var errand = game.Player.FindQuest(
+            ((VanticDefinitionReference<QuestDefinition>)"chapters/meadow-errands/quarry").Definition
+        )!;
+        // While the base is shut, Go shows the map, where the wood that opens it lies.
+        Assert.Equal(NavBar.EState.Explore, QuestScreenRules.GoTarget(errand));
+        foreach (var quest in (string[])["first-tiles", "stroll", "firewood"])
+            FinishAndCollect($"chapters/into-the-meadow/{quest}");
+        game.Tap("Quests");
+        game.Until(() => game.Find("Gather ten stone") is not null, "the stone errand's last step");
+        game.Host.StepSeconds(2);
+        var card = game.Find("Stone for the Hollow")!.GetInParents<StoryQuestCard>()!;
+        game.ScrollIntoSight(card.SceneObject.RectTransform);
+        game.Host.StepSeconds(1);
+        // Its card says what the errand wants, as the berry round's does, on lines of its own.
+        var lines = card.SceneObject.GetAllInChildren<Label>().Select(label => label.PlainText).ToList();
+        Assert.Contains("Build a quarry in your base", lines);
+        Assert.Contains("Gather ten stone", lines);
+        game.Photograph("quests-stone-errand");
+        Assert.Equal(NavBar.EState.Base, QuestScreenRules.GoTarget(card.Context));
+        game.Host.Tap(card.Parts.ActionButton.RectTransform.ScreenRect.Center);
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Base, "the base");
+        game.Host.StepSeconds(2);
+        game.Photograph("quests-stone-errand-go");
+    }
+
+    private void FinishAndCollect(string key)
+    {
+        game.FinishQuest(key);
+        var context = game.Player.FindQuest(((VanticDefinitionReference<QuestDefinition>)key).Definition)!;
+        foreach (var task in context.Tasks.Where(task => !task.IsRewardClaimed))
+            game.Host.Finish(task.ClaimCompletionRewardsAsync());
+        if (!context.IsRewardClaimed)
+            game.Host.Finish(context.ClaimCompletionRewardsAsync());
+    }
+
     private const string NoFriendship = "No neighbour is asking for hearts just now. Those you win are kept here.";
 
     private static CurrencyMeter? Hearts() =>
@@ -615,13 +655,18 @@ public sealed class QuestScreenTests : IDisposable
         game.Host.StepSeconds(0.4f);
         game.PhotographMidway("quests-story-flare");
         game.Until(() => game.Owned("stamina") == beforeErrand + 80);
-        game.Until(() =>
-            Stage.FindAll<MultiPhaseQuestCard>().All(card => card.CardState.CurrentValue == ECardState.RewardClaimed)
-        );
+        // The berry round's card; the stone errand's, of two steps too, waits for its quarry.
+        MultiPhaseQuestCard[] Berries() =>
+            [
+                .. Stage
+                    .FindAll<MultiPhaseQuestCard>()
+                    .Where(card => card.QuestContext?.DisplayName == "The berry round"),
+            ];
+        game.Until(() => Berries() is [{ CardState.CurrentValue: ECardState.RewardClaimed }]);
         game.Host.StepSeconds(1);
         // Collected, the errand's card is laid out as the plain cards collected beside it: its reward at the middle
         // of its left end, rather than at the top over an empty foot where its tasks were.
-        var errand = Stage.FindAll<MultiPhaseQuestCard>().Single().SceneObject;
+        var errand = Berries().Single().SceneObject;
         var paid = errand.GetAllInChildren<ItemOrCurrencyCard>().First(card => Game.IsSeen(card.SceneObject));
         Assert.InRange(paid.RectTransform.ScreenRect.Center.Y - errand.RectTransform.ScreenRect.Center.Y, -2, 2);
         // The errand's card shows clear of the chapter's counter, and of the header with its tabs and the balance

@@ -170,6 +170,12 @@ public sealed class WelcomeBackTests : IDisposable
         // Under the ring, what it measures: the meter the steps fill, against its cap, once the player collects them;
         // the meter at the top holds the balance before the walk until then.
         Assert.NotNull(game.Find("Stamina 5,000 / 5,000 once collected"));
+        // The count in the ring is of steps, and is marked with footprints: a bolt would say they all became stamina.
+        var count = Stage.Find<NewStaminaSection>()!.SceneObject.Subtree().Single(node => node.Name == "Count");
+        Assert.Equal(
+            ["art/icons/steps"],
+            count.GetAllInChildren<FernHollow.Engine.UI.Image>().Select(image => image.Sprite?.Key)
+        );
         game.Photograph("welcome-back-full-meter");
         var reward = game.Reward("chapters/into-the-meadow/stroll", "stamina");
         Assert.Equal(5000 + reward, game.Owned("stamina"));

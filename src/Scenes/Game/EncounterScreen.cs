@@ -83,6 +83,7 @@ public static class EncounterScreen
                 new SceneObject("Monster") { RectTransform.At(Alignment.Center, 720, 720, y: 180), monster },
                 alert,
             },
+            Speech.AnywhereGoesOn(box),
             box.SceneObject,
         }.Add(
             new MonsterInitiationSubview

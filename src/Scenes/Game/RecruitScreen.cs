@@ -238,7 +238,13 @@ public static class RecruitScreen
     {
         var group = new CanvasGroup();
         var box = Speech.Box(RectTransform.Bottom(340, inset: 160, sides: Theme.Margin), speaker: Alignment.Top);
-        return new SceneObject("Dialogue Stage") { RectTransform.Fill(), group, box.SceneObject }.Add(
+        return new SceneObject("Dialogue Stage")
+        {
+            RectTransform.Fill(),
+            group,
+            Speech.AnywhereGoesOn(box),
+            box.SceneObject,
+        }.Add(
             new DialogueSubview
             {
                 CanvasType = CanvasType.Alert,

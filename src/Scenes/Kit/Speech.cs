@@ -42,6 +42,29 @@ public static class Speech
         };
 
     /// <summary>
+    /// The scene around a box that the player must read before going on, to stand behind it: a tap anywhere on the
+    /// scene moves the line on, as a tap on the box does, so that a tap just beside the box is not lost. It waits, as
+    /// the box does, until the box takes taps.
+    /// </summary>
+    public static SceneObject AnywhereGoesOn(DialogueBox box) =>
+        new("Anywhere Goes On")
+        {
+            RectTransform.Fill(),
+            new HitArea(),
+            new ButtonExtended
+            {
+                OnClick =
+                {
+                    () =>
+                    {
+                        if (CanvasGroup.AllowsInteraction(box.SceneObject))
+                            box.OnNext();
+                    },
+                },
+            },
+        };
+
+    /// <summary>
     /// A bubble under a name plate, hidden until it is run. A tap on it goes on. Told on which side its speaker
     /// stands, above or below, its edge there points at them.
     /// </summary>

@@ -13,8 +13,8 @@ namespace OstrelGames.Tavrin.Client.World;
 /// all round, and the turn ends once it has been seen for its time, or when the explorer moves, a window covers the
 /// map or the map's screen is left after it was seen. A tip that stands in for it pauses it. It takes the first of its
 /// places where it covers neither the explorer nor a quest's toast, and waits unseen while there is none or while a
-/// neighbour speaks; its time runs only while it is seen. Once a tap has walked the explorer onto open ground, the
-/// player knows the way across, and it no longer shows.
+/// neighbour speaks; its time runs only while it is seen. It comes at every such dead end, also to a player who has
+/// walked across open ground before: knowing how to cross does not tell why no cost is in sight, nor which way to go.
 /// </summary>
 public sealed class OpenGroundHint : Component
 {
@@ -95,7 +95,6 @@ public sealed class OpenGroundHint : Component
         if (
             covered
             || turn.IsOver
-            || map.HasWalkedOntoOpenGround
             || !IsOpenAllRound(map)
             || ShownInstead is { IsActiveSelf: true }
         )

@@ -109,8 +109,6 @@ public sealed partial class VanticWorldDisplayBehavior
             var status = (await move).Status;
             if (travelled = status == ETileActionStatus.Success)
             {
-                // Travel goes only to open ground.
-                HasWalkedOntoOpenGround = true;
                 Log.Debug($"Successfully fast traveled player to tile position {where}.");
                 WorldPanAndZoomInAndOut(TileToWorldPos(tile.Position));
             }

@@ -38,12 +38,6 @@ public sealed partial class VanticWorldDisplayBehavior
     /// <summary>How many taps fell on what no one may enter, as a tree, a rock or water, or beyond the region's shores.</summary>
     public int BlockedTaps { get; private set; }
 
-    /// <summary>
-    /// Whether a tap has walked the explorer onto open ground in this run: the player then knows how the way across it
-    /// is taken.
-    /// </summary>
-    public bool HasWalkedOntoOpenGround { get; private set; }
-
     /// <summary>The tile of the last tap that the rules refused, which the answer to it keeps clear of.</summary>
     public TilePosition? RefusedTile { get; private set; }
 
@@ -103,15 +97,11 @@ public sealed partial class VanticWorldDisplayBehavior
                 PointToTheNextSteps();
                 return;
             }
-            var wasOpen = tile.IsFlipped;
             var step = AskRulesAndMoveAsync(tile, where);
             stepInFlight = step;
             var (isAllowed, canFastTravel, status) = await step;
             if (status == ETileActionStatus.Success)
-            {
-                HasWalkedOntoOpenGround |= wasOpen;
                 return;
-            }
             // Also before a first fast-travel tap: the explorer waits on the player's tile for the second.
             RollbackOptimisticAnimation(isAdjacentMove, currentPlayerPosition);
             if (isAllowed)

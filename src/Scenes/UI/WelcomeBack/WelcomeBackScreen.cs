@@ -149,7 +149,11 @@ public static class WelcomeBackScreen
         return section;
     }
 
-    /// <summary>The track pops in with the ring's fill, and the bolt with the count, so that no empty ring stands waiting.</summary>
+    /// <summary>
+    /// The track pops in with the ring's fill, and the footprints with the count, so that no empty ring stands waiting.
+    /// The count is of steps, not of stamina: a bolt beside it would read as stamina gained, though steps past the cap
+    /// earn none.
+    /// </summary>
     private static SceneObject Ring(Image ring, Label count)
     {
         var (track, fill) = (
@@ -170,7 +174,7 @@ public static class WelcomeBackScreen
             {
                 RectTransform.At(Alignment.Center, 440, 140, y: -50),
                 count,
-                Widgets.Icon("art/icons/stamina", RectTransform.At(Alignment.Center, 150, 150, y: 140)),
+                Widgets.Icon("art/icons/steps", RectTransform.At(Alignment.Center, 150, 150, y: 140)),
             },
         };
     }
