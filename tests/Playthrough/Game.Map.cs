@@ -74,8 +74,9 @@ public sealed partial class Game
         {
             Settle();
             TapTile(x, y);
-            // A step taken moves the explorer's place on the map within a frame or two of the tap.
-            for (var frame = 0; frame < 30 && World.PlayerPosition != tile; frame++)
+            // A step taken moves the explorer's place on the map within a frame or two of the tap, or once the rules
+            // that weigh it let the map go: a tap is taken again only when nothing came of it.
+            for (var frame = 0; (frame < 30 || Map.IsBusy) && frame < 60 * 60 && World.PlayerPosition != tile; frame++)
                 Host.Step();
         }
     }

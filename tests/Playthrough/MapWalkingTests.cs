@@ -178,9 +178,11 @@ public sealed class MapWalkingTests : IDisposable
         // The rules may weigh an opening for longer than the walk there takes, as they do in a window of its own: one
         // that comes in once the explorer stands at rest on its tile is answered then.
         var late = new TileFlippedEvent(World.GetTileAtPosition(new(6, 4))!, [], []);
+        // Answered is enough here: where a neighbour strolling by leaves no clear place, the word waits unseen.
         Map.OnTileFlipped(late);
-        game.Until(Said, "the word for an opening that came in after the walk");
-        game.Until(() => !Said(), "the word to go");
+        var answer = Stage.Find<NothingHereWord>()!;
+        game.Until(() => answer.IsShowing, "the word for an opening that came in after the walk");
+        game.Until(() => !answer.IsShowing, "the word to go");
 
         // Back over open ground, and onto coins, which pay instead. An opening of another tile that comes in late, as
         // the explorer sets off from it, is not taken for the next one's.
@@ -211,10 +213,12 @@ public sealed class MapWalkingTests : IDisposable
         // All the while it shows, the word stands clear of every find, tree, rock and price on the map.
         void AssertClearAllTheWhile()
         {
-            game.Until(Said, $"the word on the path at {World.PlayerPosition}");
+            var answer = Stage.Find<NothingHereWord>()!;
+            game.Until(() => answer.IsShowing, $"the word on the path at {World.PlayerPosition}");
             var plate = game.Find(FernHollow.Scenes.Game.Map.NothingHereText)!.SceneObject.GetInParents<Canvas>()!;
-            for (; Said(); game.Host.Step())
-                AssertClear(plate);
+            for (; answer.IsShowing; game.Host.Step())
+                if (Said())
+                    AssertClear(plate);
         }
 
         // Never over a tree or a rock, which stays whole: where one stands in the only room on the tile, the word waits
