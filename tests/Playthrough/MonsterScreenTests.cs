@@ -453,7 +453,8 @@ public sealed class MonsterScreenTests : IDisposable
             var hint = game.Find(
                 "Tap Auto-fill to fill your squad at once."
             )!.SceneObject.Parent!.RectTransform.ScreenRect;
-            Assert.False(hint.Overlaps(ledge), $"the advice {hint} over the ledge {ledge}");
+            // A gap of paper apart, so that the advice's box does not seem to hold the cards too.
+            Assert.True(ledge.YMin - hint.YMax >= Theme.Gap / 2, $"the advice {hint} against the ledge {ledge}");
         }
         else
         {
@@ -474,6 +475,18 @@ public sealed class MonsterScreenTests : IDisposable
         var named = names.Label.SceneObject.RectTransform.ScreenRect;
         Assert.False(named.Overlaps(walked.RectTransform.ScreenRect), $"the name {named} over its card");
         Assert.True(ledge.Contains(named.Min) && ledge.Contains(named.Max), $"the name {named} off the ledge {ledge}");
+        // The strip is one piece: its paper shows its own colour beside the name, over the squad tutorial's shade as
+        // its card is, not dimmed under it.
+        var paper = foot.Get<ListClearOfCards>()!.Ledge.Color;
+        var beside = FernHollow.Engine.Maths.Rect.FromMinMax(
+            new(named.XMax + Theme.Gap, ledge.Center.Y - 10),
+            new(ledge.XMax - Theme.Gap, ledge.Center.Y + 10)
+        );
+        Assert.InRange(
+            Game.Brightness(advice ? "monsters-walk-card" : "monsters-walk-card-no-advice", beside),
+            (paper.R + paper.G + paper.B) / 3 * 255 - 4,
+            255
+        );
         // The walk finished a story quest, whose banner would lie over the squad: it waits for the map and its meters.
         var banner = Stage.Find<QuestRewardNotice>()!;
         Assert.Equal(0, banner.Group.Alpha);
