@@ -183,6 +183,9 @@ public sealed class MonsterScreenTests : IDisposable
             Assert.False(entry.Card!.Icon.IsGrey, $"{entry.Monster.DisplayName} greyed");
         }
         game.Photograph("monsters-in-squad");
+        AssertElementBadgesSmallAndClearOfTheFaces([
+            .. Slots.Where(slot => slot.IsSlotFilled).Select(slot => slot.SceneObject),
+        ]);
         AssertElementMarksInColour([
             Stage.Find<SquadView>()!.ElementImage,
             .. Entries.Select(entry => entry.SceneObject.GetInChildren<MonsterCard_Detailed>()!.ElementIcon!),
@@ -687,6 +690,42 @@ public sealed class MonsterScreenTests : IDisposable
         Assert.Equal(5, slots.Count);
         Assert.All(slots, slot => Assert.Null(slot.SceneObject.FindChild("plus")));
         Assert.All(slots, slot => Assert.True(slot.EmptyPlaceholder.IsActiveInHierarchy));
+    }
+
+    /// <summary>
+    /// A squad slot's card marks its element small in its corner, as the collection's cards do, at about a fifth of
+    /// the card's width, and over none of the monster's figure as the picture fits it.
+    /// </summary>
+    private static void AssertElementBadgesSmallAndClearOfTheFaces(IReadOnlyList<SceneObject> holders)
+    {
+        Assert.NotEmpty(holders);
+        Assert.All(
+            holders,
+            holder =>
+            {
+                var card = holder.GetInChildren<MonsterCard_Detailed>()!;
+                var (frame, badge, figure) = (
+                    card.RectTransform.ScreenRect,
+                    card.ElementIcon!.SceneObject.Parent!.RectTransform.ScreenRect,
+                    Drawn(card.Icon)
+                );
+                Assert.True(badge.Width <= frame.Width / 4, $"the badge {badge} on the card {frame} of {holder.Name}");
+                Assert.False(badge.Inflate(-0.5f).Overlaps(figure), $"the badge {badge} over the face {figure}");
+            }
+        );
+    }
+
+    // Where a picture is drawn within its box, which it fits whole at its own shape.
+    private static Rect Drawn(Image picture)
+    {
+        var (box, size) = (picture.RectTransform.ScreenRect, picture.ShownSprite!.Size);
+        var scale = MathF.Min(box.Width / size.X, box.Height / size.Y);
+        return new(
+            box.Center.X - size.X * scale / 2,
+            box.Center.Y - size.Y * scale / 2,
+            size.X * scale,
+            size.Y * scale
+        );
     }
 
     // The height between two rects that stand one above the other.

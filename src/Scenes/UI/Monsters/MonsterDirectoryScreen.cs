@@ -310,8 +310,10 @@ public static class MonsterDirectoryScreen
 
     private static SquadInventoryItem Slot(int index)
     {
+        // A slot is as narrow as a card of the list: its card marks its element small in the corner, clear of the face,
+        // as the list's and the collection's cards do.
         var (root, button, price) = (
-            new SceneObject("Card") { RectTransform.Fill() },
+            new SceneObject("Card") { RectTransform.Fill(), new NarrowCardsBeneath() },
             new ButtonExtended { Colors = Widgets.PressTints },
             Widgets.Lettering(size: Theme.CaptionSize)
         );
