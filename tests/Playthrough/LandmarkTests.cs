@@ -103,6 +103,20 @@ public sealed class LandmarkTests : IDisposable
         game.Until(() => Watch(() => chapter.IsRewardClaimed && game.Find("An old signpost") is not null));
         game.Host.StepSeconds(2);
         game.Photograph("landmark-before-chapter");
+        // The dot that tells of the new region sits on the corner of the map's plate beside the region's name, which a
+        // tap on either opens, and not in the gap between them.
+        var region = Stage.FindByName("Region Chip")!.FindChild("Region")!;
+        var (dot, map, name) = (
+            region.FindChild("Dot")!,
+            region.FindChild("Regions Open/Woods Open")!,
+            region.FindChild("Name")!.RectTransform.ScreenRect
+        );
+        Assert.True(Game.IsSeen(dot) && map.IsActiveInHierarchy, "the new region's dot and the map's plate");
+        var (spot, plateRect) = (dot.RectTransform.ScreenRect, map.RectTransform.ScreenRect);
+        Assert.True(
+            plateRect.Contains(spot.Center) && !spot.Overlaps(name),
+            $"the dot {spot} off the plate {plateRect}"
+        );
         // The moon's pill of three lines, dimmed under the shade, does not run into the window's title plate.
         var (plate, pill) = (
             Stage.FindAll<ModalHeader>().Single(header => header.TextObj.Text == "Found!").SceneObject,

@@ -183,6 +183,9 @@ public sealed class MonsterScreenTests : IDisposable
             Assert.False(entry.Card!.Icon.IsGrey, $"{entry.Monster.DisplayName} greyed");
         }
         game.Photograph("monsters-in-squad");
+        AssertElementBadgesSmallAndClearOfTheFaces([
+            .. Slots.Where(slot => slot.IsSlotFilled).Select(slot => slot.SceneObject),
+        ]);
         AssertElementMarksInColour([
             Stage.Find<SquadView>()!.ElementImage,
             .. Entries.Select(entry => entry.SceneObject.GetInChildren<MonsterCard_Detailed>()!.ElementIcon!),
@@ -453,7 +456,8 @@ public sealed class MonsterScreenTests : IDisposable
             var hint = game.Find(
                 "Tap Auto-fill to fill your squad at once."
             )!.SceneObject.Parent!.RectTransform.ScreenRect;
-            Assert.False(hint.Overlaps(ledge), $"the advice {hint} over the ledge {ledge}");
+            // A gap of paper apart, so that the advice's box does not seem to hold the cards too.
+            Assert.True(ledge.YMin - hint.YMax >= Theme.Gap / 2, $"the advice {hint} against the ledge {ledge}");
         }
         else
         {
@@ -474,6 +478,18 @@ public sealed class MonsterScreenTests : IDisposable
         var named = names.Label.SceneObject.RectTransform.ScreenRect;
         Assert.False(named.Overlaps(walked.RectTransform.ScreenRect), $"the name {named} over its card");
         Assert.True(ledge.Contains(named.Min) && ledge.Contains(named.Max), $"the name {named} off the ledge {ledge}");
+        // The strip is one piece: its paper shows its own colour beside the name, over the squad tutorial's shade as
+        // its card is, not dimmed under it.
+        var paper = foot.Get<ListClearOfCards>()!.Ledge.Color;
+        var beside = FernHollow.Engine.Maths.Rect.FromMinMax(
+            new(named.XMax + Theme.Gap, ledge.Center.Y - 10),
+            new(ledge.XMax - Theme.Gap, ledge.Center.Y + 10)
+        );
+        Assert.InRange(
+            Game.Brightness(advice ? "monsters-walk-card" : "monsters-walk-card-no-advice", beside),
+            (paper.R + paper.G + paper.B) / 3 * 255 - 4,
+            255
+        );
         // The walk finished a story quest, whose banner would lie over the squad: it waits for the map and its meters.
         var banner = Stage.Find<QuestRewardNotice>()!;
         Assert.Equal(0, banner.Group.Alpha);
@@ -674,6 +690,42 @@ public sealed class MonsterScreenTests : IDisposable
         Assert.Equal(5, slots.Count);
         Assert.All(slots, slot => Assert.Null(slot.SceneObject.FindChild("plus")));
         Assert.All(slots, slot => Assert.True(slot.EmptyPlaceholder.IsActiveInHierarchy));
+    }
+
+    /// <summary>
+    /// A squad slot's card marks its element small in its corner, as the collection's cards do, at about a fifth of
+    /// the card's width, and over none of the monster's figure as the picture fits it.
+    /// </summary>
+    private static void AssertElementBadgesSmallAndClearOfTheFaces(IReadOnlyList<SceneObject> holders)
+    {
+        Assert.NotEmpty(holders);
+        Assert.All(
+            holders,
+            holder =>
+            {
+                var card = holder.GetInChildren<MonsterCard_Detailed>()!;
+                var (frame, badge, figure) = (
+                    card.RectTransform.ScreenRect,
+                    card.ElementIcon!.SceneObject.Parent!.RectTransform.ScreenRect,
+                    Drawn(card.Icon)
+                );
+                Assert.True(badge.Width <= frame.Width / 4, $"the badge {badge} on the card {frame} of {holder.Name}");
+                Assert.False(badge.Inflate(-0.5f).Overlaps(figure), $"the badge {badge} over the face {figure}");
+            }
+        );
+    }
+
+    // Where a picture is drawn within its box, which it fits whole at its own shape.
+    private static Rect Drawn(Image picture)
+    {
+        var (box, size) = (picture.RectTransform.ScreenRect, picture.ShownSprite!.Size);
+        var scale = MathF.Min(box.Width / size.X, box.Height / size.Y);
+        return new(
+            box.Center.X - size.X * scale / 2,
+            box.Center.Y - size.Y * scale / 2,
+            size.X * scale,
+            size.Y * scale
+        );
     }
 
     // The height between two rects that stand one above the other.

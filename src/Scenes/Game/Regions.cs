@@ -98,9 +98,10 @@ public static class Regions
         done.SetActive(false);
         var dot = new SceneObject("Dot")
         {
-            RectTransform.At(Alignment.TopRight, 36, 36, x: 6, y: 6),
+            RectTransform.At(Alignment.TopRight, 36, 36, x: DotOut, y: DotOut),
             new RoundedShape { Color = Theme.Berry.Face, Radius = Corners.Round },
         };
+        var woodsOpen = WoodsOpen(out var map);
         return new("Region Chip")
         {
             RectTransform.At(Alignment.Bottom, 984, ChipHeight, y: ChipBottom),
@@ -140,13 +141,19 @@ public static class Regions
             EventAim(),
             new SceneObject("Region")
             {
-                RectTransform.At(Alignment.TopLeft, 400, 76, x: 132, y: NameRise),
+                RectTransform.At(Alignment.TopLeft, 400, RegionHeight, x: 132, y: NameRise),
                 Widgets.Plate(Theme.Leaf, Corners.Round),
                 new KeptClearOfSpeech(),
                 regionButton,
                 new SceneObject("Name") { RectTransform.Fill(new(Theme.Gap, Theme.Lip, Theme.Gap)), region },
+                woodsOpen,
                 dot,
-                WoodsOpen(),
+                new RegionDotPlace
+                {
+                    Dot = dot.RectTransform,
+                    Map = map,
+                    Places = (new(MapBeside + DotOut, (MapHeight - RegionHeight) / 2 + DotOut), new(DotOut, DotOut)),
+                },
             },
         };
     }
@@ -182,9 +189,15 @@ public static class Regions
     }
 
     // Beside the region's name, once the second chapter has begun: there is now another region to travel to.
-    private static SceneObject WoodsOpen()
+    private static SceneObject WoodsOpen(out SceneObject map)
     {
         var visibility = new PriorityVisibilityBehavior();
+        map = new SceneObject("Woods Open", active: false)
+        {
+            RectTransform.At(Alignment.Right, MapHeight - Theme.Lip, MapHeight, x: MapBeside),
+            Widgets.Plate(Theme.Sky, Corners.Round),
+            Widgets.Icon("art/icons/map", RectTransform.At(Alignment.Center, 52, 52, y: Theme.Lip / 2)),
+        };
         return new SceneObject("Regions Open")
         {
             RectTransform.Fill(),
@@ -194,12 +207,16 @@ public static class Regions
                 VisibilityBehavior = visibility,
                 QuestLineRef = "chapters/under-the-pines/chapter",
             },
-            new SceneObject("Woods Open", active: false)
-            {
-                RectTransform.At(Alignment.Right, 76, 76 + Theme.Lip, x: 92),
-                Widgets.Plate(Theme.Sky, Corners.Round),
-                Widgets.Icon("art/icons/map", RectTransform.At(Alignment.Center, 52, 52, y: Theme.Lip / 2)),
-            },
+            map,
         };
     }
+
+    private const float RegionHeight = 76;
+
+    // The map's plate stands past the pill's right end, its lip below as tall as the pill.
+    private const float MapBeside = 92;
+    private const float MapHeight = RegionHeight + Theme.Lip;
+
+    // How far the dot reaches past the corner it marks.
+    private const float DotOut = 6;
 }

@@ -29,7 +29,10 @@ public static class Hud
     /// <summary>Just above the navigation bar, where a list's last rows pass under it.</summary>
     /// <summary>Where the cards at a list's foot stand, above the navigation bar, in canvas units from the screen's foot.</summary>
     public const float ListFoot = Monsters.MonsterScreenParts.Foot + Theme.Gap;
-    private const float AboveAdvice = ListFoot + Monsters.MonsterDirectoryScreen.AdviceHeight + Theme.Gap;
+
+    // The ledge under the cards reaches half a gap below them: a gap and a half leaves a clear gap of paper between it
+    // and the advice, whose box would else seem to hold the cards too.
+    private const float AboveAdvice = ListFoot + Monsters.MonsterDirectoryScreen.AdviceHeight + 1.5f * Theme.Gap;
     private const float CardsWidth = 900;
     private const float CardHeight = 150;
 
@@ -206,8 +209,8 @@ public static class Hud
         return () => shown() ? AboveAdvice : ListFoot;
     }
 
-    // Whether the squad tutorial's advice stands above the navigation bar.
-    private static Func<bool> AdviceShown()
+    /// <summary>Whether the squad tutorial's advice stands above the navigation bar, with its shade over the screen.</summary>
+    public static Func<bool> AdviceShown()
     {
         SceneObject? tutorial = null;
         return () =>
@@ -224,10 +227,15 @@ public static class Hud
     /// the ledge's top edge; its colour is that of the paper under the list. <paramref name="over"/> is the paper left
     /// over the cards: the monsters' first row of names ends just above them.
     /// </summary>
+    /// <param name="overShade">
+    /// When a tutorial's shade lies over the list: the ledge is drawn over it then, as the cards on it are, so that the
+    /// strip of what was granted reads as one, bright.
+    /// </param>
     public static SceneObject ListFootLedge(
         Func<float>? cards = null,
         float over = Theme.Gap,
-        Func<Color>? paper = null
+        Func<Color>? paper = null,
+        Func<bool>? overShade = null
     )
     {
         var at = cards ?? (() => ListFoot);
@@ -244,14 +252,18 @@ public static class Hud
         // covers no row in sight and leaves no empty paper below them; it reaches past the list's sides, so that the
         // first card stands inside its edge.
         var height = CardHeight + over + Theme.Gap / 2;
+        var lift = new DrawInFront { Enabled = false };
         return new("Foot Ledge")
         {
             RectTransform.Bottom(height, inset: -height, sides: -Theme.Gap),
             new LayoutElement { IgnoreLayout = true },
             fade,
             ledge,
+            lift,
             new ListClearOfCards
             {
+                Lift = lift,
+                OverShade = overShade ?? (() => false),
                 Raised = () => at() + CardHeight + over,
                 // Above the squad's advice it floats clear of the navigation bar, which hides the foot of any other.
                 Corners = () => at() > ListFoot ? 40 : Corners.Top(40),

@@ -42,6 +42,11 @@ public sealed class ListClearOfCards : Component
 
     public required CanvasGroup Fade { get; init; }
 
+    /// <summary>Draws the ledge after the rest of the screen, over a tutorial's shade, while <see cref="OverShade"/> says one is up.</summary>
+    public required DrawInFront Lift { get; init; }
+
+    public required Func<bool> OverShade { get; init; }
+
     /// <summary>The ledge under the list's foot, on which the cards stand.</summary>
     public required RoundedShape Ledge { get; init; }
 
@@ -84,6 +89,9 @@ public sealed class ListClearOfCards : Component
         var paper = Paper();
         if (Ledge.Color != paper)
             Ledge.Color = paper;
+        var overShade = OverShade();
+        if (Lift.Enabled != overShade)
+            Lift.Enabled = overShade;
     }
 
     // The lists under this foot may be built after it, such as the quests' tabs.

@@ -25,8 +25,11 @@ public static class MonsterDirectoryScreen
 {
     public const string Key = "views/monster-directory";
 
-    /// <summary>The squad tutorial's advice stands this high at the foot of the list.</summary>
-    public const float AdviceHeight = 130;
+    /// <summary>
+    /// The squad tutorial's advice stands this high at the foot of the list: its one line with room around it, low
+    /// enough that the cards of a walk fit above it with the monsters' first row of names whole.
+    /// </summary>
+    public const float AdviceHeight = 118;
 
     private const float SlotWidth = 180;
     private const float NameHeight = 46;
@@ -66,7 +69,7 @@ public static class MonsterDirectoryScreen
         );
         var list = MonsterList(out var grid, out var modifiers);
         // A long list reaches down to where the cards of what was granted stand: it draws its foot up above them.
-        grid.Add(Hud.ListFootLedge(Hud.MonstersCards(), Theme.Gap / 2, () => background.Color));
+        grid.Add(Hud.ListFootLedge(Hud.MonstersCards(), Theme.Gap / 2, () => background.Color, Hud.AdviceShown()));
         var squad = SquadStrip(out var squadView);
         var (edit, auto, done) = (
             Widgets.Button(
@@ -307,8 +310,10 @@ public static class MonsterDirectoryScreen
 
     private static SquadInventoryItem Slot(int index)
     {
+        // A slot is as narrow as a card of the list: its card marks its element small in the corner, clear of the face,
+        // as the list's and the collection's cards do.
         var (root, button, price) = (
-            new SceneObject("Card") { RectTransform.Fill() },
+            new SceneObject("Card") { RectTransform.Fill(), new NarrowCardsBeneath() },
             new ButtonExtended { Colors = Widgets.PressTints },
             Widgets.Lettering(size: Theme.CaptionSize)
         );
