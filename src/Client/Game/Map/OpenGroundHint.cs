@@ -92,12 +92,7 @@ public sealed class OpenGroundHint : Component
         var covered = IsMapCovered();
         if (covered || world.PlayerPosition != (turn.SeenAt ?? world.PlayerPosition))
             turn.EndIfSeen();
-        if (
-            covered
-            || turn.IsOver
-            || !IsOpenAllRound(map)
-            || ShownInstead is { IsActiveSelf: true }
-        )
+        if (covered || turn.IsOver || !IsOpenAllRound(map) || ShownInstead is { IsActiveSelf: true })
             return false;
         // Where it stood when it last showed may be taken by now.
         if (!Advice.IsActiveSelf)
