@@ -154,11 +154,27 @@ public sealed class ChapterTests : IDisposable
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore);
         // The region's chip says that there is now another region to travel to.
         game.Until(RegionsOpen);
-        // The sea beyond the woods is the woods' own water, not the meadow's.
+        // The sea beyond the woods is the woods' own water, not the meadow's, and so is every water tile and bridge
+        // of the woods: the region's shore meets one sea, with no lighter wedges where its tiles end.
         var sea = Stage.Find<BackgroundTileBehavior>()!.BackgroundTilemap.Tiles.Values;
         Assert.All(sea, tile => Assert.Equal("art/tiles/woods/water-1", tile.Sprite.Key));
+        var ground = Stage
+            .FindByName("Tiles")!
+            .Get<TileVisuals>()!
+            .SpawnedTilemaps.SelectMany(layer => layer.Tiles.Values);
+        Assert.All(
+            ground.Select(tile => tile.Sprite.Key).Where(key => key.StartsWith("art/tiles/", StringComparison.Ordinal)),
+            key => Assert.StartsWith("art/tiles/woods/", key)
+        );
         game.Host.StepSeconds(1);
         game.Photograph("map-woods");
+        // Dragged out to where the woods end, their shore meets the sea in one water.
+        game.Host.Drag(Screen.Size * new Vector2(0.4f, 0.4f), Screen.Size * new Vector2(0.6f, 0.6f));
+        game.Host.StepSeconds(1);
+        game.Photograph("map-woods-shore");
+        var recenter = Stage.Find<RecenterPlayer>()!.ButtonToEnable;
+        game.Host.Tap(recenter.RectTransform.ScreenRect.Center);
+        game.Until(() => !recenter.IsActiveSelf);
         // Bramble's strolls round his home, by the way in, stop clear of the pines and the woods' log round it.
         var bramble = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Bramble");
         WalkCircle.AssertClear(bramble);

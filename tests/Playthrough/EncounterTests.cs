@@ -1182,7 +1182,8 @@ public sealed class EncounterTests : IDisposable
         var hooray = game.Find("Hooray!")!.SceneObject.GetInParents<GenericButton>()!.SceneObject.RectTransform;
         Assert.InRange(stats.YMin - hooray.ScreenRect.YMax, 0, stats.Height);
         // A page of the phone's own over the card leaves the card's curtain whole: the encounter ending beneath it
-        // stays out of sight, under the phone's shade, as it does on a phone that asks for a permission.
+        // stays out of sight, and the card itself stays in sight under the phone's shade, as an app's screen does on
+        // a phone that asks for a permission.
         game.TapPhone("Permissions");
         game.Host.StepSeconds(0.5f);
         game.Photograph("level-up-under-the-phone");
@@ -1194,6 +1195,12 @@ public sealed class EncounterTests : IDisposable
         Assert.True(
             Game.Brightness("level-up-under-the-phone", aside) <= Game.Brightness("level-up-after-battle", aside) + 1,
             "the curtain gives way under the phone's page"
+        );
+        Assert.True(Game.IsSeen(hooray.SceneObject), "the card under the phone's page");
+        Assert.True(
+            Game.Brightness("level-up-under-the-phone", stats)
+                > Game.Brightness("level-up-under-the-phone", aside) + 40,
+            "the card drawn under the phone's shade"
         );
         game.TapPhone("Done");
         game.Host.StepSeconds(0.5f);

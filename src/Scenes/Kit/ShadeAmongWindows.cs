@@ -7,7 +7,8 @@ namespace FernHollow.Scenes.Kit;
 /// Keeps a window's shade in step with the shades above it, so that the screen far behind a window over a window lies
 /// under one shade, not two: the shade of a window beneath another gives way to the one above, as it does to the phone's,
 /// and the window itself fades out with it, its title and its cross too. What a window above leaves in sight around it
-/// is then the screen behind, not pieces of a window that cannot be answered until the one above is.
+/// is then the screen behind, not pieces of a window that cannot be answered until the one above is. Under a page of
+/// the phone's own the window stays, under the phone's shade alone.
 /// </summary>
 public sealed class ShadeAmongWindows : Component
 {
@@ -36,13 +37,14 @@ public sealed class ShadeAmongWindows : Component
         var phone = shown && Stage.FindAll<OuterShade>().Any(cover => cover.IsUp());
         var above = shown ? Stage.FindAll<Dimming>().Where(other => other != Own && IsOver(other, Own)).ToList() : [];
         // How far the shade above has come in: a window fading in over this one takes this one's place by degrees.
-        var covered = phone
-            ? 1
-            : above.Select(other => CanvasGroup.ShownAlpha(other.SceneObject)).DefaultIfEmpty().Max();
+        var taken = above.Select(other => CanvasGroup.ShownAlpha(other.SceneObject)).DefaultIfEmpty().Max();
+        var covered = phone ? 1 : taken;
 
         // The tint scales the shade's own colour, which its window may have chosen.
         Shade.Tint = Shade.Tint.WithAlpha(GivesWay ? 1 - covered : 1);
-        Fade(MathF.Round(covered * FadeSteps) / FadeSteps, above);
+        // The phone's page takes no window's place: as on a phone that asks for something, the window stays in sight
+        // under the phone's shade, which stands for its own.
+        Fade(MathF.Round(taken * FadeSteps) / FadeSteps, above);
     }
 
     protected override void HandleDisabled()

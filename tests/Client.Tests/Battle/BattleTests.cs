@@ -251,7 +251,8 @@ public sealed class BattleTests : IDisposable
     }
 
     // Stars strike the monster's middle and their numbers rise four units: high enough to reach the banner, where
-    // they must stop, with their tops in sight, rather than slip under it.
+    // they must stop, with their tops in sight, rather than slip under it. All the way they stand apart, so that a
+    // stream of hits reads as numbers, not as a pile over the monster's face.
     [Fact]
     public void The_numbers_of_hits_on_the_monster_rise_up_to_the_banner_but_never_under_it()
     {
@@ -271,12 +272,14 @@ public sealed class BattleTests : IDisposable
         var bannerFoot = MathF.Min(camera.ScreenToWorld(banner.Min).Y, camera.ScreenToWorld(banner.Max).Y);
 
         var highestTop = float.MinValue;
+        var crowded = new List<string>();
         game.FightUntil(
             () =>
             {
                 var wasBelow = highestTop < bannerFoot - 0.5f;
                 foreach (var number in Stage.FindAll<DamageIndicator>())
                     highestTop = MathF.Max(highestTop, number.Transform.Position.Y + 0.6f);
+                crowded.AddRange(Crowded());
                 if (wasBelow && highestTop >= bannerFoot - 0.5f)
                     game.Photograph("battle-numbers");
                 return game.View!.Result != EMonsterCaptureState.None;
@@ -285,6 +288,20 @@ public sealed class BattleTests : IDisposable
             seconds: 60
         );
         Assert.InRange(highestTop, bannerFoot - 1, bannerFoot);
+        Assert.True(crowded.Count == 0, string.Join("\n", crowded.Distinct().Take(4)));
+    }
+
+    // The numbers that can still be read and stand closer than a clear gap to one another, chips and all: a third of
+    // a world unit, about half a number's height, so that each reads as a number of its own, not as a pile.
+    private static IEnumerable<string> Crowded()
+    {
+        var shown = Stage
+            .FindAll<DamageIndicator>()
+            .Where(number => number.IsShown && number.Label.Color.A >= 0.5f)
+            .ToList();
+        return from pair in shown.SelectMany((one, at) => shown.Skip(at + 1).Select(other => (one, other)))
+            where pair.one.Figures.Inflate(1 / 6f).Overlaps(pair.other.Figures.Inflate(1 / 6f))
+            select $"{pair.one.Label.Text} at {pair.one.Figures} by {pair.other.Label.Text} at {pair.other.Figures}";
     }
 
     // A skill's call-out holds the battle for its line and a second more, and lifts the hold at its end: a shield

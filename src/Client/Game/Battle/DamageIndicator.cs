@@ -16,6 +16,12 @@ public sealed class DamageIndicator : Component
     // Of the font's size: the figures stand as tall as a capital, with no descender below them.
     private const float DigitHeight = 0.72f;
 
+    /// <summary>
+    /// World units kept clear between two numbers' figures, chips and all, about half a number's height: with less, the
+    /// numbers of a stream of hits stand chip to chip over the monster and read as one pile.
+    /// </summary>
+    public const float ClearGap = 0.35f;
+
     /// <summary>How long a new number goes on adding the hits that land where it began, in seconds of its life.</summary>
     public const float GatheringSeconds = 0.5f;
 
@@ -160,13 +166,13 @@ public sealed class DamageIndicator : Component
             Release();
     }
 
-    // A number resting under its ceiling gives way at once to a newer one that rises into it from below: the two
-    // would otherwise be read as one figure for as long as it takes to fade.
+    // A number resting under its ceiling gives way at once to a newer one that rises to within the clear gap of it
+    // from below: the two would otherwise be read as one figure for as long as it takes to fade.
     private bool IsCaughtUp()
     {
         if (!IsResting)
             return false;
-        var figures = Figures;
+        var figures = Figures.Inflate(ClearGap);
         foreach (var other in shown)
         {
             if (other != this && other.IsShown && !other.IsResting && other.Figures.Overlaps(figures))

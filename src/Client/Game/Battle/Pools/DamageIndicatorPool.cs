@@ -20,8 +20,9 @@ public sealed class DamageIndicatorPool(Transform transform)
     // monster that moves up as it is hit would otherwise set its new numbers on the ones rising from it.
     private static readonly float[] Below = [0, -1];
 
-    // World units kept clear about a new number's figures, so that two side by side read as two.
-    private const float Margin = 0.15f;
+    // World units across a digit of a number's figures: a number still gathering hits may grow by one after the next
+    // number is set beside it, so room for it is kept between the two.
+    private const float DigitWidth = 0.65f;
 
     private static readonly ILog Log = LogManager.GetLogger(typeof(DamageIndicatorPool));
 
@@ -74,7 +75,10 @@ public sealed class DamageIndicatorPool(Transform transform)
         if (shown.Count == 0)
             return [];
         var size = new Vector2(shown.Max(number => number.Figures.Width), shown.Max(number => number.Figures.Height));
-        var box = Rect.FromCenter(place, size + new Vector2(2 * Margin));
+        var box = Rect.FromCenter(
+            place,
+            size + new Vector2(2 * DamageIndicator.ClearGap + DigitWidth, 2 * DamageIndicator.ClearGap)
+        );
         return shown.Where(number => number.Figures.Overlaps(box));
     }
 
