@@ -457,6 +457,11 @@ public sealed partial class FirstRunTests : IDisposable
 
         game.Host.Tap(Meter.RectTransform.ScreenRect.Center);
         See("The step counter isn't working.", "checklist");
+        // Too tall to rise clear above the region's chip, the window's cross keeps off the gear, dimmed beneath it.
+        var cross = Stage.FindAll<ModalView>().Single().CloseButton.SceneObject.RectTransform!.ScreenRect;
+        var gear = Stage.FindByName("Settings Button")!.RectTransform!.ScreenRect;
+        Assert.False(cross.Overlaps(gear), $"the cross at {cross} on the gear at {gear}");
+        AssertTheChipLiesWholeUnder(Stage.FindAll<ModalView>().Single());
         // The title's two lines keep a title's size in a plate grown to hold them.
         var title = Stage.Find<ModalHeader>()!.TextObj;
         Assert.Equal(("Permissions\nChecklist", false), (title.Text, title.ShownFontSize < Theme.TitleSize - 4));

@@ -1,6 +1,7 @@
 using FernHollow.Engine.Hosting;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using OstrelGames.DialogueSystem;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.World;
 
@@ -15,12 +16,16 @@ public sealed partial class Game
     /// <summary>
     /// Steps the game until what moves only for a moment has come to rest, as a player who stops to look sees it: the
     /// lines of the neighbours' bubbles in sight typed whole, the sparks of rewards landed in their meters, and the cards
-    /// of what was granted, with the ledge they stand on, either standing or gone.
+    /// of what was granted, with the ledge they stand on, either standing or gone, and a dialogue scene's line faded in.
     /// </summary>
     private void LetThePictureSettle()
     {
         var limit = (int)(SettlingSeconds / OffscreenHost.FrameSeconds);
-        for (var frame = 0; frame < limit && (LinesBeingTyped || SparksInFlight || CardsFading); frame++)
+        for (
+            var frame = 0;
+            frame < limit && (LinesBeingTyped || SparksInFlight || CardsFading || SceneLinesFading);
+            frame++
+        )
             Host.Step();
         AssertNoErrors();
     }
@@ -61,4 +66,10 @@ public sealed partial class Game
         || Stage
             .FindAll<FernHollow.Scenes.UI.ListClearOfCards>()
             .Exists(foot => foot.Fade.Alpha is > 0f and < 1f || foot.IsActiveAndEnabled && foot.IsMoving);
+
+    // A dialogue scene's line fades in whole once it is set: caught at its first frame, the speech box shows empty.
+    private static bool SceneLinesFading =>
+        Stage
+            .FindAll<DialogueEncounterView>()
+            .Exists(scene => IsSeen(scene.quoteText.SceneObject) && scene.quoteText.Color.A < 0.99f);
 }

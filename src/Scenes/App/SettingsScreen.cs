@@ -29,10 +29,15 @@ public static class SettingsScreen
     /// <summary>How far from the screen's left edge the gear begins.</summary>
     public const float GearLeft = Theme.CanvasWidth - GearInset - GearSize;
 
+    /// <summary>How far below the screen's top the gear's foot lies, in canvas units.</summary>
+    public const float GearFoot = GearDrop + GearSize + Theme.Lip;
+
+    private const float GearDrop = 156;
+
     public static SceneObject Gear() =>
         new("Settings Button")
         {
-            RectTransform.At(Alignment.TopRight, GearSize, GearSize + Theme.Lip, x: -GearInset, y: -156),
+            RectTransform.At(Alignment.TopRight, GearSize, GearSize + Theme.Lip, x: -GearInset, y: -GearDrop),
             Widgets.Plate(Theme.Paper, Corners.Round),
             new ButtonExtended
             {

@@ -1,6 +1,7 @@
 using FernHollow.Engine;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using FernHollow.Scenes.App;
 using OstrelGames.Tavrin.Client.World;
 
 namespace FernHollow.Scenes.Kit;
@@ -8,7 +9,8 @@ namespace FernHollow.Scenes.Kit;
 /// <summary>
 /// Lifts a window in the middle of the screen whose foot would cut across the region's chip at the foot of the map, so
 /// that the chip and the name on its tab lie whole beneath the shade rather than as a strip under the window's edge. A
-/// window that ends clear above the chip, or that reaches past it, stays in the middle.
+/// window that ends clear above the chip, or that reaches past it, stays in the middle. One too tall to rise that far,
+/// whose cross would come down on the gear, or whose title would go under the meters, reaches down past the chip instead.
 /// </summary>
 public sealed class FrameClearOfRegionTab : Component
 {
@@ -18,6 +20,9 @@ public sealed class FrameClearOfRegionTab : Component
     // Canvas units above the window's top that its title plate rises, and a margin under the screen's top beyond it:
     // a window lifted that far would hide its title under the meters, and stays where it is.
     private const float TitleRoom = 180;
+
+    // Canvas units that the cross at the window's corner rises above its top, and a gap kept between it and the gear.
+    private const float CrossRoom = 40 + Theme.Gap;
 
     private float lift;
 
@@ -47,8 +52,13 @@ public sealed class FrameClearOfRegionTab : Component
             if (foot <= low || foot >= clear)
                 continue;
             var wanted = (clear - foot) / scale;
-            if (top + (wanted + TitleRoom) * scale <= Screen.Height)
+            var lifted = top + wanted * scale;
+            if (
+                lifted + TitleRoom * scale <= Screen.Height
+                && lifted + CrossRoom * scale <= Screen.Height - SettingsScreen.GearFoot * scale
+            )
                 return wanted;
+            return -((foot - low) / scale + Gap);
         }
         return 0;
     }
