@@ -8,6 +8,7 @@ using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Game;
+using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.Battle;
 using OstrelGames.Tavrin.Client.Encounters;
 using OstrelGames.Tavrin.Client.Monsters;
@@ -697,6 +698,19 @@ public sealed class ChapterTests : IDisposable
         Assert.DoesNotContain(LogHistory.Lines, line => line.Contains("No instance of"));
         if (photograph)
             game.Photograph("regions");
+        AssertTheRegionsTitleStandsClearOfTheScreensTop();
+    }
+
+    /// <summary>
+    /// The picker of an open region is its tallest: its title plate, flush with the screen's top edge, reads as cut off.
+    /// </summary>
+    private static void AssertTheRegionsTitleStandsClearOfTheScreensTop()
+    {
+        var frame = Stage.Find<RegionsView>()!.SceneObject.FindChild("Frame")!.RectTransform.ScreenRect;
+        var plate = Stage.Find<RegionsView>()!.SceneObject.FindChild("Frame/Header")!.RectTransform.ScreenRect;
+        var top = FernHollow.Engine.Screen.Size.Y;
+        Assert.True(top - plate.YMax >= Theme.Gap / 2, $"the title plate {plate} under the screen's top {top}");
+        Assert.True(frame.YMin >= Theme.Gap / 2, $"the window's foot {frame} over the screen's foot");
     }
 
     private void EnterTheWoods(bool photograph)

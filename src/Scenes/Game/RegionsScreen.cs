@@ -15,6 +15,11 @@ public static partial class RegionsScreen
 {
     public const string Key = "views/regions";
 
+    // An open region's picker is the tallest window of the game: a wide, low picture and rows a little closer than other
+    // windows' keep its title plate clear of the screen's top, where it would read as cut off.
+    private const float PictureHeight = 230;
+    private const float RowSpacing = 1.5f * Theme.Gap;
+
     public static NavBar.ConfigDict State => new() { ViewRef = Key, ShowNavBar = false };
 
     public static SceneObject Build()
@@ -57,8 +62,8 @@ public static partial class RegionsScreen
             cards,
             new SceneObject("Picture")
             {
-                RectTransform.Sized(height: 280),
-                new LayoutElement { PreferredHeight = 280 },
+                RectTransform.Sized(height: PictureHeight),
+                new LayoutElement { PreferredHeight = PictureHeight },
                 Framed(picture, Theme.Radius),
                 new SceneObject("Difficulty")
                 {
@@ -76,6 +81,7 @@ public static partial class RegionsScreen
             locked,
             travel.SceneObject
         );
+        frame.Get<ColumnLayout>()!.Spacing = RowSpacing;
         header.TextObj.Text = "Regions";
         close.OnClick.Add(RegionsView.OnClickBack);
         return new("Regions")
