@@ -14,6 +14,7 @@ using OstrelGames.Tavrin.Client.UI.WelcomeBack;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.StepsTaken;
 using OstrelGames.Tools.UI;
+using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
@@ -607,6 +608,45 @@ public sealed class QuestScreenTests : IDisposable
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Base, "the base");
         game.Host.StepSeconds(2);
         game.Photograph("quests-stone-errand-go");
+    }
+
+    [Fact]
+    public void The_woodpile_s_go_opens_the_base_where_the_sawmill_cuts_wood_once_the_base_is_open()
+    {
+        IVanticGameEventTaskContext? Woodpile() =>
+            QuestLinesController.GetDailyTasks().SingleOrDefault(task => task.DisplayName == "Fill the woodpile");
+        while (Woodpile() is null)
+        {
+            game.SleepUntilMorning();
+            game.Host.StepSeconds(2);
+        }
+        game.CloseTheWindows();
+        // While the base is shut, Go shows the map, where wood lies on the tiles.
+        Assert.Equal(NavBar.EState.Explore, QuestScreenRules.GoTarget(Woodpile()));
+        foreach (var quest in (string[])["first-tiles", "stroll", "firewood"])
+            FinishAndCollect($"chapters/into-the-meadow/{quest}");
+        game.Tap("Quests");
+        game.Tap("Daily");
+        game.Until(
+            () => Stage.FindAll<DailyQuestCard>().Any(card => card.Context == Woodpile()),
+            "the woodpile's card"
+        );
+        game.Host.StepSeconds(2);
+        var card = Stage.FindAll<DailyQuestCard>().Single(card => card.Context == Woodpile());
+        Assert.Equal(NavBar.EState.Base, QuestScreenRules.GoTarget(card.Context));
+        game.Host.Tap(card.Parts.ActionButton.RectTransform.ScreenRect.Center);
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Base, "the base");
+        game.Host.StepSeconds(2);
+        game.Photograph("quests-woodpile-go");
+        // A woodpile that comes on a day when the base is already open leads there from the start.
+        game.Tap("Explore");
+        for (var day = 0; day < 3; day++)
+        {
+            game.SleepUntilMorning();
+            game.Host.StepSeconds(2);
+        }
+        game.Until(() => Woodpile() is not null, "the next woodpile");
+        Assert.Equal(NavBar.EState.Base, QuestScreenRules.GoTarget(Woodpile()));
     }
 
     private void FinishAndCollect(string key)

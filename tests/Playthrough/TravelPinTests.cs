@@ -3,6 +3,7 @@ using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.World;
 
 namespace FernHollow.Playthrough;
@@ -50,5 +51,37 @@ public sealed class TravelPinTests : IDisposable
             Camera.MainView.Contains(plate.Min) && Camera.MainView.Contains(plate.Max),
             $"the word at {plate} beyond the screen's side {Camera.MainView}"
         );
+    }
+
+    // The mark is an offer made on the map: away on another screen and back, the pin and its word are gone, and the
+    // next tap on the tile marks it again rather than travels.
+    [Fact]
+    public void Another_screen_drops_the_mark_on_a_far_tile()
+    {
+        game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
+        Game.ClearMonsters();
+        Game.Map.DevTravel = true;
+        var pip = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip");
+        game.Until(() => pip.Renderer?.Sprite is not null, "Pip's picture");
+        pip.SnapToOrigin(pauseMovementAfter: true);
+        pip.DisableMovement();
+        game.Host.StepSeconds(0.5f);
+        var feet = Camera.Main!.WorldToScreen(pip.CharacterTransform!.Position + new Vector3(0, 0.2f, 0));
+        game.Host.Tap(feet);
+        game.Until(() => game.Find(FernHollow.Scenes.Game.Map.TravelAdvice) is not null, "the pin's word");
+        game.Tap("Monsters");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Monsters, "the monsters");
+        game.Host.StepSeconds(1);
+        game.Tap("Explore");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore, "the map");
+        game.Host.StepSeconds(1);
+        game.Photograph("map-travel-pin-dropped-after-another-screen");
+        Assert.False(Game.Map.FastTravelDisplay.IsActiveSelf, "the pin after the monsters' screen");
+        Assert.Null(game.Find(FernHollow.Scenes.Game.Map.TravelAdvice));
+        var home = Game.Map.CurrentWorldContext!.PlayerPosition;
+        game.Host.Tap(feet);
+        game.Until(() => game.Find(FernHollow.Scenes.Game.Map.TravelAdvice) is not null, "the pin's word again");
+        game.Host.StepSeconds(1);
+        Assert.Equal(home, Game.Map.CurrentWorldContext!.PlayerPosition);
     }
 }

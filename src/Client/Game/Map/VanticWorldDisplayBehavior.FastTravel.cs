@@ -2,12 +2,15 @@ using System.Numerics;
 using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.Reactive;
 using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.Tweens;
 using OstrelGames.Tavrin.Client.Quests;
+using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Inspector.Utils;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
+using R3;
 
 namespace OstrelGames.Tavrin.Client.World;
 
@@ -85,6 +88,13 @@ public sealed partial class VanticWorldDisplayBehavior
         FastTravelDisplay.SetActive(false);
         DrawHighlightsAsync(DestructionToken).Forget();
     }
+
+    // A mark is an offer made on the map: the player who goes to another screen and comes back starts afresh.
+    private void ForgetFastTravelMarkOnLeavingTheMap() =>
+        NavBar
+            .CurrentState.Where(state => state != NavBar.EState.Explore && preparedFastTravelTile is not null)
+            .Subscribe(_ => ForgetFastTravelMark())
+            .AddTo(this);
 
     private void ForgetFastTravelMark()
     {

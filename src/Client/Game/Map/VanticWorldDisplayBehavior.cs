@@ -138,6 +138,7 @@ public sealed partial class VanticWorldDisplayBehavior : Component
             )
             .AddTo(this);
         FollowRuntimes();
+        ForgetFastTravelMarkOnLeavingTheMap();
         Listen<PlayerMovedToTileEvent>(OnPlayerMovedToDifferentTile);
         Listen<TileFlippedEvent>(OnTileFlipped);
         Listen<TileUnflippedEvent>(OnTileUnflipped);
