@@ -1421,6 +1421,51 @@ public sealed class BaseTests : IDisposable
     }
 
     [Fact]
+    public void A_full_store_keeps_its_plate_apart_from_a_plots_price_and_off_its_own_building()
+    {
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        Give("coin", 500);
+        ClaimFirstChapter();
+        game.Until(() => Structure(3, 0)?.DisplayName == "Empty plot");
+        game.Host.StepSeconds(0.6f);
+        // A sawmill on the plot furthest to the left, beside the plots still for sale, left overnight to fill its store,
+        // while the vault fills its own.
+        var plot = Stage
+            .FindAll<BaseTileInfoChip>()
+            .Where(chip => chip.buildMenuGameObject.IsActiveSelf)
+            .MinBy(chip => OnScreen(chip.StructureObject!.Position.X, chip.StructureObject.Position.Y).X)!;
+        var at = plot.StructureObject!.Position;
+        BuildOn(plot);
+        game.Until(() => Stands(at.X, at.Y, "Sawmill"));
+        game.SleepUntilMorning();
+        // The finished meadow asks the player about the walking in the morning.
+        game.Tap("Not now");
+        game.Until(() => Chip(at.X, at.Y).countLabel.PlainText == "40/40" && Chip(1, 1).countLabel.PlainText == "200");
+        game.Host.StepSeconds(1.5f);
+        game.Photograph("base-full-stores");
+        var faults = PlatesTooClose().Concat(ArtUnderPlates()).Concat(OwnArtUnderPlates()).ToList();
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
+    }
+
+    // Each building's stock plate that hides part of its own building's picture, as the vault's would its house.
+    private static List<string> OwnArtUnderPlates() =>
+        [
+            .. from chip in Stage.FindAll<BaseTileInfoChip>()
+            where Game.IsSeen(chip.SceneObject) && chip.producingGroup is { IsActiveSelf: true }
+            let drawn = Drawn(chip.StructureObject!.Position)
+            where drawn is not null
+            let plate = chip.producingGroup!.RectTransform.ScreenRect
+            where
+                (
+                    from across in Enumerable.Range(1, 15)
+                    from up in Enumerable.Range(0, 7)
+                    select plate.Min + plate.Size * new Vector2(across / 16f, up / 6f)
+                ).Any(point => drawn.Covers(Camera.Main!.ScreenToWorld(point)))
+            select $"{chip.StructureObject!.DisplayName}'s plate {plate} over its own picture",
+        ];
+
+    [Fact]
     public void A_base_built_on_every_plot_shows_each_building_whole_beside_the_plates_of_those_behind_it()
     {
         game.Tap("Base");

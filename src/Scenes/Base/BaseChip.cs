@@ -22,7 +22,8 @@ public static class BaseChip
 
     // Every cell holds something tall, so no plate stands clear of all art: it hangs at the foot of its own structure,
     // on its own ground, where it hides none of that structure, at any level, and only the peak of a roof two rows ahead.
-    private const float Lift = -47;
+    // The vault's house reaches lowest of all, its front corner down to here.
+    private const float Lift = -53;
 
     // A plot's plate lists its costs one under another beside its button, so that it is narrow enough to stand
     // inside the plot's own frame, on the plot's own ground, clear of the plots and buildings beside it.
@@ -35,7 +36,7 @@ public static class BaseChip
 
     // How far above the chip's middle a plot's plate has its foot: on its own plot's ground, clear of the frame of the
     // plot in front. A plate of several costs grows upwards from there, over its own plot's frame, never onto that one.
-    private const float PlotFoot = -Lift - 36;
+    private const float PlotFoot = 11;
 
     // The chip scales with the camera, and a plot's diagonal neighbour stands only half a tile higher: drawn smaller
     // than laid out, a chip clears the chips of its neighbours, and at the base's zoom its figures read at caption size.
@@ -47,10 +48,13 @@ public static class BaseChip
 
     private const float StockCorners = 12;
 
-    // The jar on a stock plate's left and the worker's badge on its right keep clear of the figure between them.
-    private const float JarSize = 32;
-    private const float WorkerSize = 44;
-    private const float CountLeft = JarSize + 6;
+    // The jar on a stock plate's left and the worker's badge on its right keep clear of the figure between them. They
+    // are small enough that a full store's count, such as a sawmill's "40/40", fits at its least size in the plate's
+    // own width, so the plate keeps its gap from a plot's price tag beside it.
+    private const float JarSize = 30;
+    private const float JarInset = 2;
+    private const float WorkerSize = 40;
+    private const float CountLeft = JarInset + JarSize + 2;
     private const float CountRight = WorkerSize + 2;
 
     // What a building holds, and how long one going up has to go, read as large as the prices of the plots beside it.
@@ -145,7 +149,7 @@ public static class BaseChip
             // bare figure reads as what it has in store and not as a price; another's fills gold when its store is full.
             new SceneObject("Jar")
             {
-                RectTransform.At(Alignment.Left, JarSize, JarSize + 4, x: 4, y: -2),
+                RectTransform.At(Alignment.Left, JarSize, JarSize + 4, x: JarInset, y: -2),
                 new SceneObject("Fill") { RectTransform.Fill(), fill, gradient },
                 new SceneObject("Glass")
                 {
@@ -171,7 +175,7 @@ public static class BaseChip
                     },
                 },
             },
-            new SceneObject("Icon") { RectTransform.At(Alignment.Left, JarSize, JarSize, x: 4), icon },
+            new SceneObject("Icon") { RectTransform.At(Alignment.Left, JarSize, JarSize, x: JarInset), icon },
             new SceneObject("Count") { RectTransform.Fill(new(CountLeft, 4, CountRight, 4)), count },
         };
         // A plate that is drawn takes the taps on it, so that a tap never reaches a structure it covers.
