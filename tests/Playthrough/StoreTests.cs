@@ -280,6 +280,27 @@ public sealed class StoreTests : IDisposable
         game.Photograph("store-next-deal");
     }
 
+    [Fact]
+    public void A_new_day_puts_the_next_deal_on_the_featured_shelf()
+    {
+        OpenStore();
+        var deal = DealPrice();
+        game.Tap("Explore");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore);
+        game.SleepUntilMorning();
+        OpenStore();
+        game.Until(() => DealPrice() is { } shown && shown != deal, "another deal the next morning");
+        var second = DealPrice();
+        game.Tap("Explore");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore);
+        game.SleepUntilMorning();
+        OpenStore();
+        game.Until(
+            () => DealPrice() is { } shown && shown != deal && shown != second,
+            "a third deal on the morning after"
+        );
+    }
+
     private static string? DealPrice() => Stage.Find<StoreCategoryFeatured>()?.CostLabel.Text;
 
     [Fact]
