@@ -299,6 +299,13 @@ public sealed class StoreTests : IDisposable
             () => DealPrice() is { } shown && shown != deal && shown != second,
             "a third deal on the morning after"
         );
+
+        // Coming back the same day turns the deals no further.
+        var third = DealPrice();
+        game.Restart();
+        game.Enter(keepTheGift: true);
+        OpenStore();
+        Assert.Equal(third, DealPrice());
     }
 
     private static string? DealPrice() => Stage.Find<StoreCategoryFeatured>()?.CostLabel.Text;
