@@ -280,6 +280,34 @@ public sealed class StoreTests : IDisposable
         game.Photograph("store-next-deal");
     }
 
+    [Fact]
+    public void A_new_day_puts_the_next_deal_on_the_featured_shelf()
+    {
+        OpenStore();
+        var deal = DealPrice();
+        game.Tap("Explore");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore);
+        game.SleepUntilMorning();
+        OpenStore();
+        game.Until(() => DealPrice() is { } shown && shown != deal, "another deal the next morning");
+        var second = DealPrice();
+        game.Tap("Explore");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore);
+        game.SleepUntilMorning();
+        OpenStore();
+        game.Until(
+            () => DealPrice() is { } shown && shown != deal && shown != second,
+            "a third deal on the morning after"
+        );
+
+        // Coming back the same day turns the deals no further.
+        var third = DealPrice();
+        game.Restart();
+        game.Enter(keepTheGift: true);
+        OpenStore();
+        Assert.Equal(third, DealPrice());
+    }
+
     private static string? DealPrice() => Stage.Find<StoreCategoryFeatured>()?.CostLabel.Text;
 
     [Fact]
