@@ -94,7 +94,8 @@ public sealed class FirstDayTests : IDisposable
             return false;
         game.Photograph("first-day-quests");
         var names = Stage.FindAll<DailyQuestCard>().Select(card => card.Parts.TitleLabel).ToList();
-        Assert.Equal(2, names.Count);
+        // The day's pair reads as it was handed out: the walk, then the task on the map.
+        Assert.Equal(["Walk a while", "Open three tiles"], names.Select(name => name.PlainText));
         Assert.All(
             names,
             name =>

@@ -125,6 +125,20 @@ public class GameEventTests : PlayerTestBase
     }
 
     [Fact]
+    public async Task Tasks_are_listed_in_the_order_they_were_added_also_after_one_is_removed()
+    {
+        await LogInAsync(Daily());
+        var daily = Player.GameEvents[0];
+        var definitions = Enumerable.Range(0, 8).Select(_ => GameEventTaskDefinition.Create()).ToList();
+        foreach (var definition in definitions)
+            await daily.AddNewGameEventTaskAsync(definition);
+
+        await daily.RemoveGameEventTaskAsync(daily.TaskContexts[2]);
+
+        Assert.Equal(definitions.Where((_, index) => index != 2), daily.TaskContexts.Select(task => task.Definition));
+    }
+
+    [Fact]
     public async Task A_dynamic_instance_is_loaded_before_its_start_and_reads_its_times_anew()
     {
         var start = TestGame.Start.AddDays(1);

@@ -1,4 +1,3 @@
-using System.Collections.Concurrent;
 using System.Collections.Immutable;
 using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents.Factory;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
@@ -11,13 +10,14 @@ namespace OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
 public partial class DefaultVanticGameEventContext
 {
     private readonly IVanticGameEventTaskContextFactory taskContextFactory;
-    private readonly ConcurrentDictionary<Guid, IVanticGameEventTaskContext> taskContexts = new();
+
+    // Kept in the order the tasks were added, so that every screen lists a day's tasks the same way each time.
+    private ImmutableList<IVanticGameEventTaskContext> taskContexts = [];
 
     // Null when a task was added or removed; every event that reaches the game event reads the snapshot.
     private ImmutableList<IVanticGameEventTaskContext>? cachedImmutableTaskContexts;
 
-    public ImmutableList<IVanticGameEventTaskContext> TaskContexts =>
-        cachedImmutableTaskContexts ??= [.. taskContexts.Values];
+    public ImmutableList<IVanticGameEventTaskContext> TaskContexts => cachedImmutableTaskContexts ??= taskContexts;
 
     /// <summary>
     /// Always adds, also beside a task of the same definition; <paramref name="forceAdd"/> changes nothing. The listeners
@@ -33,7 +33,7 @@ public partial class DefaultVanticGameEventContext
         await entity.SaveAsync().ConfigureAwait(false);
 
         var task = taskContextFactory.Create(this, taskEntity);
-        taskContexts[task.InstanceId] = task;
+        ImmutableInterlocked.Update(ref taskContexts, list => list.Add(task));
         try
         {
             await AnnounceNewTaskAsync(task, causedBy).ConfigureAwait(false);
@@ -52,7 +52,7 @@ public partial class DefaultVanticGameEventContext
     {
         entity.RemoveTask(context.InstanceId);
         await entity.SaveAsync().ConfigureAwait(false);
-        if (taskContexts.TryRemove(context.InstanceId, out _))
+        if (ImmutableInterlocked.Update(ref taskContexts, list => list.Remove(context)))
             cachedImmutableTaskContexts = null;
     }
 

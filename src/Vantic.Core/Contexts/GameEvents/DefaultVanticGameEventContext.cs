@@ -40,7 +40,7 @@ public partial class DefaultVanticGameEventContext : ThresholdRewardsContext, IV
         foreach (var task in entity.Tasks.Values)
         {
             var taskContext = taskContextFactory.Create(this, task);
-            taskContexts[taskContext.InstanceId] = taskContext;
+            taskContexts = taskContexts.Add(taskContext);
         }
 
         genericEvent = new GameEventEvent(this);
