@@ -46,7 +46,7 @@ public sealed partial class SpeechBubbleStacking : Component
 
     // How far a bubble beside its speaker may rise, in world units, with its point still on its side edge: half the
     // height of its line's bubble, less half the point's height and a little more.
-    private float BesideRise => MathF.Max(0, Fitted.Y * Grown / PixelsPerUnit / 2 - 0.45f);
+    private float BesideRise => MathF.Max(0, Fitted.Y / PixelsPerUnit / 2 - 0.45f);
 
     // What covering a part of the explorer costs a bubble with no clear place, against a part of the leader: he is the
     // one the player watches.
@@ -132,7 +132,6 @@ public sealed partial class SpeechBubbleStacking : Component
     {
         if (Transform.Parent is not { } speaker)
             return;
-        Grow();
         FindFigures();
         FindSpared();
         FindKeptClear();
@@ -146,16 +145,16 @@ public sealed partial class SpeechBubbleStacking : Component
         // One that finds no place waits over its speaker.
         Transform.Position = place is { } found
             ? found + Overshoot(found, point)
-            : Rise(speaker.Position + GrownRest, overFigures: true);
+            : Rise(speaker.Position + Rest, overFigures: true);
         Drawn.SetActive(place is not null);
         // Its tail slides the other way from the bubble, to point at the speaker still.
         var tailX = Fit(point, (speaker.Position.X - Transform.Position.X) * PixelsPerUnit);
         foreach (var tail in (SceneObject[])[PointDown, PointUp])
-            tail.RectTransform.AnchoredPosition = tail.RectTransform.AnchoredPosition with { X = tailX / Grown };
+            tail.RectTransform.AnchoredPosition = tail.RectTransform.AnchoredPosition with { X = tailX };
         // A bubble beside its speaker that rose clear of what lies below keeps its point level with their middle.
         var tailY = (speaker.Position.Y + Beside.Y - Transform.Position.Y) * PixelsPerUnit;
         foreach (var tail in (SceneObject[])[PointLeft, PointRight])
-            tail.RectTransform.AnchoredPosition = tail.RectTransform.AnchoredPosition with { Y = tailY / Grown };
+            tail.RectTransform.AnchoredPosition = tail.RectTransform.AnchoredPosition with { Y = tailY };
         PointDown.SetActive(point == Point.Down);
         PointUp.SetActive(point == Point.Up);
         PointLeft.SetActive(point == Point.Left);
@@ -194,7 +193,7 @@ public sealed partial class SpeechBubbleStacking : Component
     // the explorer's hat for want of a hair of room.
     private Vector3? OverHeads(Vector3 speaker)
     {
-        var risen = Rise(speaker + GrownRest, overFigures: true);
+        var risen = Rise(speaker + Rest, overFigures: true);
         foreach (var step in SideSteps(risen, keptClear))
             if (
                 InView(risen with { X = risen.X + step }, Point.Down, speaker.X) is { } shown
@@ -210,7 +209,7 @@ public sealed partial class SpeechBubbleStacking : Component
     // from there, where its point reaches up to the speaker past no one; level with the speaker, first on the side with more of the screen.
     private IEnumerable<(Vector3 Place, Point Point)> NearPlaces(Vector3 speaker)
     {
-        var (rest, below) = (Rise(speaker + GrownRest, overFigures: false), speaker + GrownBelow);
+        var (rest, below) = (Rise(speaker + Rest, overFigures: false), speaker + Below);
         // Over the speaker, it slides aside from the gear or the badge it would reach, as far as its point can follow.
         foreach (var step in SideSteps(rest, keptClear))
             yield return (rest with { X = rest.X + step }, Point.Down);
@@ -222,7 +221,7 @@ public sealed partial class SpeechBubbleStacking : Component
         foreach (var side in (int[])[towardsMiddle, -towardsMiddle])
         foreach (var rise in rises)
             yield return (
-                speaker + (GrownBeside with { X = side * GrownBeside.X, Y = GrownBeside.Y + rise }),
+                speaker + (Beside with { X = side * Beside.X, Y = Beside.Y + rise }),
                 side > 0 ? Point.Left : Point.Right
             );
     }
@@ -297,8 +296,8 @@ public sealed partial class SpeechBubbleStacking : Component
         if (covered.Count == 0)
             yield break;
         var (left, right) = (
-            covered.Min(figure => figure.XMin) - GrownSize.X / 2 - SideMargin - place.X,
-            covered.Max(figure => figure.XMax) + GrownSize.X / 2 + SideMargin - place.X
+            covered.Min(figure => figure.XMin) - Size.X / 2 - SideMargin - place.X,
+            covered.Max(figure => figure.XMax) + Size.X / 2 + SideMargin - place.X
         );
         foreach (var step in ((float[])[left, right]).OrderBy(MathF.Abs))
             yield return step;
@@ -325,9 +324,9 @@ public sealed partial class SpeechBubbleStacking : Component
         if (point is Point.Left or Point.Right)
         {
             var side = point == Point.Left ? 1 : -1;
-            return side * (place.X - speakerX) - GrownSize.X / 2 >= BesideRoom ? place : null;
+            return side * (place.X - speakerX) - Size.X / 2 >= BesideRoom ? place : null;
         }
-        return MathF.Abs(place.X - speakerX) <= GrownSize.X / 2 - TailRoom ? place : null;
+        return MathF.Abs(place.X - speakerX) <= Size.X / 2 - TailRoom ? place : null;
     }
 
     // Rising above one earlier bubble, or figure, can bring this one onto another, so look again until none is in the way.
@@ -338,20 +337,19 @@ public sealed partial class SpeechBubbleStacking : Component
             moved = false;
             foreach (var figure in figures.Where(figure => overFigures && figure.Overlaps(Box(place))))
             {
-                place.Y = figure.YMax + GrownSize.Y / 2 + Gap;
+                place.Y = figure.YMax + Size.Y / 2 + Gap;
                 moved = true;
             }
             foreach (var other in Earlier.Where(other => Meets(other, place)))
             {
-                place.Y = other.Y + GrownSize.Y + Gap;
+                place.Y = other.Y + Size.Y + Gap;
                 moved = true;
             }
         }
         return place;
     }
 
-    private Rect Box(Vector3 place) =>
-        new(place.X - GrownSize.X / 2, place.Y - GrownSize.Y / 2, GrownSize.X, GrownSize.Y);
+    private Rect Box(Vector3 place) => new(place.X - Size.X / 2, place.Y - Size.Y / 2, Size.X, Size.Y);
 
     // What is drawn of the bubble at a place. One beside its speaker is held against the place's edge towards them, as
     // narrow and low as its line allows, so that the far side of its place may lie off the screen or over someone.
@@ -359,8 +357,8 @@ public sealed partial class SpeechBubbleStacking : Component
     {
         if (point is not (Point.Left or Point.Right))
             return Box(place);
-        var drawn = Fitted * Grown / PixelsPerUnit;
-        var near = point == Point.Left ? place.X - GrownSize.X / 2 : place.X + GrownSize.X / 2 - drawn.X;
+        var drawn = Fitted / PixelsPerUnit;
+        var near = point == Point.Left ? place.X - Size.X / 2 : place.X + Size.X / 2 - drawn.X;
         return new(near, place.Y - drawn.Y / 2, drawn.X, drawn.Y);
     }
 
@@ -427,8 +425,7 @@ public sealed partial class SpeechBubbleStacking : Component
     // Kept a gap apart, which the point of either bubble reaches into; a hair less, so that one risen by just that
     // much is not met again for the rounding.
     private bool Meets(Vector3 other, Vector3 place) =>
-        MathF.Abs(other.X - place.X) < GrownSize.X + Gap - Hair
-        && MathF.Abs(other.Y - place.Y) < GrownSize.Y + Gap - Hair;
+        MathF.Abs(other.X - place.X) < Size.X + Gap - Hair && MathF.Abs(other.Y - place.Y) < Size.Y + Gap - Hair;
 
     private const float Hair = 0.01f;
 
