@@ -3,7 +3,6 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Inputs;
-using FernHollow.Engine.Maths;
 
 namespace FernHollow.Engine.Hosting;
 
@@ -17,17 +16,10 @@ public sealed class OffscreenHost : IDisposable
     private readonly Action<TimeSpan>? advanceClock;
 
     /// <param name="advanceClock">Moves the wall clock on with each frame.</param>
-    /// <param name="seed">Where the game's chances start; without one, at the clock, as in the shipped game.</param>
-    public OffscreenHost(
-        string? dataPath = null,
-        TimeProvider? clock = null,
-        Action<TimeSpan>? advanceClock = null,
-        int? seed = null
-    )
+    public OffscreenHost(string? dataPath = null, TimeProvider? clock = null, Action<TimeSpan>? advanceClock = null)
     {
         folder = dataPath is null ? null : new DataFolder(dataPath);
-        clock ??= TimeProvider.System;
-        run = new EngineRun(folder, clock, seed ?? Dice.SeedFrom(clock));
+        run = new EngineRun(folder, clock ?? TimeProvider.System);
         this.advanceClock = advanceClock;
     }
 

@@ -1,5 +1,4 @@
 using FernHollow.Engine.Logs;
-using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.UI;
@@ -45,7 +44,7 @@ public sealed class SquadInventoryItem : MonsterInventoryItem
         }
         if (monster is not null)
             Card = UICreator.InstantiateSquadMonsterCard(monster, CardRoot, 0);
-        currentSetupIteration = Dice.NextInt();
+        currentSetupIteration = Random.Shared.Next();
         var player =
             monster?.Context.AssetsContext.Owner
             ?? SquadController.Squad?.SquadLeader?.Context.AssetsContext.Owner
