@@ -2,6 +2,7 @@ using Microsoft.Extensions.Time.Testing;
 using OstrelGames.Vantic.Core;
 using OstrelGames.Vantic.Core.DataSource.Default.Entity.Player;
 using OstrelGames.Vantic.Core.DataSource.Files.Entity;
+using OstrelGames.Vantic.Core.DataSource.Files.Entity.GameEvents;
 using OstrelGames.Vantic.Persistence.Tests.Support;
 
 namespace OstrelGames.Vantic.Persistence.Tests;
@@ -162,6 +163,47 @@ public sealed class StoreTests : IDisposable
         Assert.Null(
             await (await saves.LoadFairAsync()).Tasks[task.Id].StartClaimRewardsTransactionAsync(Sample.Id(70))
         );
+    }
+
+    // A save of an earlier build holds its tasks in the order of a map of that time, which is the order to keep.
+    [Fact]
+    public async Task An_events_tasks_load_in_their_saved_order_and_a_revert_puts_a_removed_one_back_in_its_place()
+    {
+        Guid[] saved = [Sample.Id(94), Sample.Id(91), Sample.Id(95), Sample.Id(92), Sample.Id(93)];
+        var fair = new FileBackedGameEventEntity(
+            saves.Events,
+            new GameEventPersistentData(
+                Sample.Id(72),
+                Sample.Fair,
+                Guid.Empty,
+                77,
+                0,
+                false,
+                SaveFolder.PlayerId,
+                null,
+                VariablesPersistentData.Empty,
+                [
+                    .. saved.Select(id => new GameEventTaskPersistentData(
+                        id,
+                        Sample.Stall,
+                        VariablesPersistentData.Empty,
+                        0,
+                        []
+                    )),
+                ],
+                []
+            )
+        );
+        fair.AddScore(1);
+        await fair.SaveAsync();
+
+        var loaded = await saves.LoadFairAsync();
+        Assert.Equal(saved, loaded.TasksInOrder.Select(task => task.Id));
+        loaded.RemoveTask(saved[1]);
+        var added = loaded.AddTask(Sample.Stall);
+        Assert.Equal([.. saved.Where(id => id != saved[1]), added.Id], loaded.TasksInOrder.Select(task => task.Id));
+        loaded.Revert();
+        Assert.Equal(saved, loaded.TasksInOrder.Select(task => task.Id));
     }
 
     [Theory]

@@ -37,7 +37,7 @@ public partial class DefaultVanticGameEventContext : ThresholdRewardsContext, IV
         Owner = owner;
         this.entity = entity;
         this.taskContextFactory = taskContextFactory;
-        foreach (var task in entity.Tasks.Values)
+        foreach (var task in entity.TasksInOrder)
         {
             var taskContext = taskContextFactory.Create(this, task);
             taskContexts = taskContexts.Add(taskContext);

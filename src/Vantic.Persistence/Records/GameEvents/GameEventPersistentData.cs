@@ -36,7 +36,7 @@ public readonly partial record struct GameEventPersistentData(
             new(entity.Variables),
             [
                 .. entity
-                    .Tasks.Values.Cast<FileBackedGameEventTaskEntity>()
+                    .TasksInOrder.Cast<FileBackedGameEventTaskEntity>()
                     .Select(task => new GameEventTaskPersistentData(task)),
             ],
             entity.ClaimedRewardIds

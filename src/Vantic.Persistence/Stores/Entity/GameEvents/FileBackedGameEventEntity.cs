@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Collections.Immutable;
 using OstrelGames.Vantic.Core.DataSource.Default.Entity;
+using OstrelGames.Vantic.Core.DataSource.Default.Entity.GameEvents;
 using OstrelGames.Vantic.Core.DataSource.Files.Dao;
 using OstrelGames.Vantic.Core.DataSource.Interfaces.Entity;
 using OstrelGames.Vantic.Core.DataSource.Interfaces.Entity.GameEvents;
@@ -18,10 +19,7 @@ public class FileBackedGameEventEntity
 
     /// <summary>Kept so that a revert can bring back the very objects that contexts hold.</summary>
     private readonly ConcurrentDictionary<Guid, IGameEventTaskEntity> removedTasks = new();
-    private ImmutableDictionary<Guid, IGameEventTaskEntity> tasks = ImmutableDictionary<
-        Guid,
-        IGameEventTaskEntity
-    >.Empty;
+    private GameEventTaskSet tasks = GameEventTaskSet.Empty;
     private ImmutableList<Guid> claimedRewardIds = [];
     private int score;
     private bool hasBeenStartedForFirstTime;
@@ -79,7 +77,8 @@ public class FileBackedGameEventEntity
     public string? PlayerGroupId { get; set; }
     public GameEventDefinition Definition { get; }
     public IVariablesEntity Variables => variables;
-    public ImmutableDictionary<Guid, IGameEventTaskEntity> Tasks => tasks;
+    public ImmutableDictionary<Guid, IGameEventTaskEntity> Tasks => tasks.ById;
+    public ImmutableList<IGameEventTaskEntity> TasksInOrder => tasks.InOrder;
     public ImmutableList<Guid> ClaimedRewardIds => claimedRewardIds;
     public int Score
     {
@@ -94,7 +93,7 @@ public class FileBackedGameEventEntity
 
     FileBackedGameEventEntity IFileBackedRewardTrack.GameEventEntity => this;
     protected override IEnumerable<IClearableDirtyEntity> Parts => [variables, .. OwnTasks];
-    private IEnumerable<FileBackedGameEventTaskEntity> OwnTasks => tasks.Values.Cast<FileBackedGameEventTaskEntity>();
+    private IEnumerable<FileBackedGameEventTaskEntity> OwnTasks => tasks.InOrder.Cast<FileBackedGameEventTaskEntity>();
 
     public void AddScore(int amountToAdd)
     {
@@ -108,15 +107,16 @@ public class FileBackedGameEventEntity
             this,
             new(Guid.NewGuid(), taskDefinition, VariablesPersistentData.Empty, 0, [])
         );
-        ImmutableInterlocked.TryAdd(ref tasks, task.Id, task);
+        ImmutableInterlocked.Update(ref tasks, set => set.With(task));
         OnForceSetDirtyFlag();
         return task;
     }
 
     public void RemoveTask(Guid taskId)
     {
-        if (!ImmutableInterlocked.TryRemove(ref tasks, taskId, out var task))
+        if (!tasks.ById.TryGetValue(taskId, out var task))
             return;
+        ImmutableInterlocked.Update(ref tasks, set => set.Without(taskId));
         removedTasks[taskId] = task;
         OnForceSetDirtyFlag();
     }
@@ -138,7 +138,8 @@ public class FileBackedGameEventEntity
     {
         ClearOwnDirtyFlag();
         var saved = LastPersistentData;
-        tasks = saved.Tasks.ToImmutableDictionary(record => record.Id, RestoredTask);
+        // In the saved order: the order they were added, or, in a save of an earlier build, the order it was stored in.
+        tasks = GameEventTaskSet.Of([.. saved.Tasks.Select(RestoredTask)]);
         removedTasks.Clear();
         (score, claimedRewardIds) = (saved.Score, saved.ClaimedRewardIds);
         variables.Restore(saved.Variables);
@@ -154,7 +155,7 @@ public class FileBackedGameEventEntity
     private IGameEventTaskEntity RestoredTask(GameEventTaskPersistentData record)
     {
         var task =
-            (tasks.GetValueOrDefault(record.Id) ?? removedTasks.GetValueOrDefault(record.Id))
+            (tasks.ById.GetValueOrDefault(record.Id) ?? removedTasks.GetValueOrDefault(record.Id))
                 as FileBackedGameEventTaskEntity
             ?? new(this, record);
         task.Restore(record);

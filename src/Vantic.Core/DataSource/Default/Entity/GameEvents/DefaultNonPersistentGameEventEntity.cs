@@ -14,10 +14,7 @@ public class DefaultNonPersistentGameEventEntity(
     long scheduleInstanceId
 ) : NonPersistentRewardTrackEntity(Guid.NewGuid()), IGameEventEntity
 {
-    private ImmutableDictionary<Guid, IGameEventTaskEntity> tasks = ImmutableDictionary<
-        Guid,
-        IGameEventTaskEntity
-    >.Empty;
+    private GameEventTaskSet tasks = GameEventTaskSet.Empty;
     private int score;
 
     public string PlayerId => playerId;
@@ -25,7 +22,8 @@ public class DefaultNonPersistentGameEventEntity(
     public long ScheduleInstanceId => scheduleInstanceId;
     public string? PlayerGroupId { get; set; }
     public GameEventDefinition Definition => definition;
-    public ImmutableDictionary<Guid, IGameEventTaskEntity> Tasks => tasks;
+    public ImmutableDictionary<Guid, IGameEventTaskEntity> Tasks => tasks.ById;
+    public ImmutableList<IGameEventTaskEntity> TasksInOrder => tasks.InOrder;
     public int Score
     {
         get => score;
@@ -38,10 +36,11 @@ public class DefaultNonPersistentGameEventEntity(
     public IGameEventTaskEntity AddTask(GameEventTaskDefinition taskDefinition)
     {
         IGameEventTaskEntity task = new DefaultNonPersistentGameEventTaskEntity(Guid.NewGuid(), taskDefinition);
-        return ImmutableInterlocked.GetOrAdd(ref tasks, task.Id, task);
+        ImmutableInterlocked.Update(ref tasks, set => set.With(task));
+        return task;
     }
 
-    public void RemoveTask(Guid taskId) => ImmutableInterlocked.TryRemove(ref tasks, taskId, out _);
+    public void RemoveTask(Guid taskId) => ImmutableInterlocked.Update(ref tasks, set => set.Without(taskId));
 
     /// <summary>There is no saved state to return to.</summary>
     public void Revert() { }

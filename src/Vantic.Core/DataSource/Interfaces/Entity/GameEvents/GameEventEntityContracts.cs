@@ -23,6 +23,9 @@ public interface IGameEventEntity : IRewardTrackEntity
     string? PlayerGroupId { get; set; }
     GameEventDefinition Definition { get; }
     ImmutableDictionary<Guid, IGameEventTaskEntity> Tasks { get; }
+
+    /// <summary>The same tasks in the order they were added, which a saved instance keeps.</summary>
+    ImmutableList<IGameEventTaskEntity> TasksInOrder { get; }
     int Score { get; set; }
     bool HasBeenStartedForFirstTime { get; set; }
 
