@@ -1,4 +1,5 @@
 using FernHollow.Client.Tests.Quests;
+using FernHollow.Client.Tests.Support;
 using FernHollow.Engine.Objects;
 using FernHollow.Scenes.Progress;
 using OstrelGames.Tavrin.Client.Quests;
@@ -113,6 +114,32 @@ public sealed class QuestCardTests : IDisposable
         Assert.Equal((ECardState.Complete, "Collect"), (card.CardState.Value, card.Parts.ActionButtonText.Text));
     }
 
+    // The steps of a walk reach the tier as progress, which the row hears; the card open on it shows what the row does.
+    [Fact]
+    public void An_achievements_open_card_follows_the_walk_as_its_row_does_up_to_the_claim()
+    {
+        Stage.Add(LifetimeTab.Build());
+        game.Host.StepSeconds(0.3f);
+        var walker = Stage
+            .FindAll<AchievementCard>()
+            .Single(card =>
+                card.MyQuestLine.Definition!.Equals(ContentGame.Get<QuestLineDefinition>("lifetime/walker"))
+            );
+        var (tier, detail) = (walker.GetCurrentQuestTaskContext()!, walker.LifetimeQuestCardView!);
+        walker.SelectCard();
+        game.Host.StepSeconds(0.3f);
+        Assert.Equal(("0", "0%", "Close"), Detail(detail));
+
+        game.Host.Finish(tier.AddProgressAsync(400));
+        game.Host.StepUntil(() => walker.ProgressTxt.Text == "40%");
+        Assert.Equal(("400", "40%", "Close"), Detail(detail));
+        Assert.Equal(400, detail.ProgressSlider.Value);
+
+        game.Host.Finish(tier.AddProgressAsync(600));
+        game.Host.StepUntil(() => walker.IsReadyToClaim);
+        Assert.Equal(("1000", "100%", "Claim"), Detail(detail));
+    }
+
     [Fact]
     public void Toasts_beyond_the_free_places_wait_and_a_repeat_is_dropped()
     {
@@ -146,6 +173,9 @@ public sealed class QuestCardTests : IDisposable
         Assert.Empty(dispatch.CardInstances);
         Assert.True(dispatch.HasShown(ToastContext.GetQuestId(ToastContext.Of(lap))));
     }
+
+    private static (string, string, string) Detail(LifetimeQuestCardView detail) =>
+        (detail.ProgressCurrentTxt.Text, detail.ProgressTxt.Text, detail.ClaimBtn.TextObj.Text);
 
     private static (ECardState, string, string) Shown(DailySingleQuestCard card) =>
         (card.CardState.Value, card.PointsLabel.Text, card.Parts.ActionButtonText.Text);

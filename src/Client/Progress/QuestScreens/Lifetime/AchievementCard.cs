@@ -64,13 +64,14 @@ public sealed class AchievementCard : VanticMono
         UpdateCardTierData();
     }
 
-    /// <summary>The tier stays until it is claimed; only its progress follows the task.</summary>
+    /// <summary>The tier stays until it is claimed; only its progress follows the task, here and on its open card.</summary>
     private void OnTaskProgressChanged(QuestTaskProgressChangedEvent change)
     {
         if (IsDestroyed || !ReferenceEquals(change.Context, GetCurrentQuestTaskContext()))
             return;
         SetProgress(change.Context.CurrentProgress);
         CheckStatus();
+        LifetimeQuestCardView?.FollowRow(this);
     }
 
     /// <summary>The tier after the claimed ones; once every tier is claimed, the last.</summary>

@@ -79,6 +79,18 @@ public sealed class LifetimeQuestCardView : Component
 
     public void Close() => SceneObject.SetActive(false);
 
+    /// <summary>
+    /// Shows a row's figures anew while the card is open on it, as the row itself follows a walk taken meanwhile:
+    /// the progress, and the claim once the tier is reached.
+    /// </summary>
+    public void FollowRow(AchievementCard row)
+    {
+        if (IsDestroyed || !SceneObject.IsActiveSelf || !ReferenceEquals(row, Card))
+            return;
+        UpdateData();
+        ShowClaimButton();
+    }
+
     public void UpdateData()
     {
         if (Card is not { } card || Tier is not { } tier)
