@@ -1367,6 +1367,34 @@ public sealed class QuestScreenTests : IDisposable
         game.Photograph("quests-lifetime-walked-while-open");
     }
 
+    // A tier's card left open while the player walks counts the steps as its row does, and offers the claim once reached.
+    [Fact]
+    public void A_tier_s_card_left_open_follows_the_walk_up_to_its_claim()
+    {
+        game.Tap("Quests");
+        game.Until(() => game.Find("The berry round") is not null);
+        game.Tap("Lifetime");
+        game.Until(() => game.Find("Walker I") is not null, "the walker's row");
+        var walker = Stage.FindAll<AchievementCard>().Single(card => card.TitleTxt.PlainText == "Walker I");
+        var detail = walker.LifetimeQuestCardView!;
+        var walked = (int)walker.GetCurrentQuestTaskContext()!.CurrentProgress;
+        game.TapWhenStill(() => walker.TitleTxt.SceneObject.RectTransform);
+        game.Until(() => detail.SceneObject.IsActiveInHierarchy, "the tier's card");
+        game.Host.StepSeconds(0.5f);
+        Assert.Equal($"{walked}", detail.ProgressCurrentTxt.PlainText);
+
+        WalkOnTheSpot(400);
+        game.Until(() => detail.ProgressCurrentTxt.PlainText == $"{walked + 400}", "the card to count the walk");
+        Assert.Equal(walker.ProgressTxt.PlainText, detail.ProgressTxt.PlainText);
+        Assert.Equal("Close", detail.ClaimBtn.TextObj.PlainText);
+        WalkOnTheSpot(1000 - walked - 400);
+        game.Until(() => detail.ClaimBtn.TextObj.PlainText == "Claim", "the card to offer the claim");
+        Assert.Equal(("1000", "100%"), (detail.ProgressCurrentTxt.PlainText, detail.ProgressTxt.PlainText));
+        game.Photograph("quests-lifetime-card-walked-while-open");
+        game.Tap("Claim");
+        game.Until(() => walker.TitleTxt.PlainText == "Walker II", "the next tier");
+    }
+
     [Fact]
     public void A_claimed_tier_s_card_gives_way_to_the_next_tap()
     {
