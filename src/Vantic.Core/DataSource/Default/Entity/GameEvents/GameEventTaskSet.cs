@@ -4,8 +4,8 @@ using OstrelGames.Vantic.Core.DataSource.Interfaces.Entity.GameEvents;
 namespace OstrelGames.Vantic.Core.DataSource.Default.Entity.GameEvents;
 
 /// <summary>
-/// A game event's tasks by id, together with the order they were added in: the map alone keeps no order, and a saved event
-/// stores its tasks in this order so that a reload lists them as they were handed out.
+/// A game event's tasks by id, together with the order they were added in: the map alone keeps no order, and a saved
+/// event stores its tasks in this order so that a reload lists them as they were handed out.
 /// </summary>
 public sealed class GameEventTaskSet
 {
