@@ -1,11 +1,15 @@
 using System.Reflection;
 using OstrelGames.Vantic.Core.Attributes;
+using OstrelGames.Vantic.Core.Entity;
 using OstrelGames.Vantic.Core.Serialization.Json.Attributes;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
+using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Events.Assets;
+using OstrelGames.Vantic.Core.Simulation.Events.GameEvents;
+using OstrelGames.Vantic.Core.Simulation.Events.GameEvents.Tasks;
 using OstrelGames.Vantic.Core.Simulation.Events.Quest;
 using static OstrelGames.Vantic.Core.Tests.Simulation.Values.Pipelines;
 
@@ -86,20 +90,28 @@ public class EventTests
     }
 
     [Fact]
-    public void A_quest_event_reads_its_context_only_for_a_root_event_and_a_caused_one_refuses_none()
+    public void A_quest_or_game_event_reads_its_context_only_for_a_root_event_and_a_caused_one_refuses_none()
     {
         var line = Stub<IVanticQuestLineContext>(
             new { Owner = Stub<IVanticPlayerContext>(new { VanticContext = Root }) }
         );
         var quest = Stub<IVanticQuestContext>(new { QuestLineContext = line });
         var task = Stub<IVanticQuestTaskContext>(new { QuestContext = quest });
+        var owner = Stub<IVanticPlayerContext>(new { VanticContext = Root });
+        var gameEvent = Stub<IVanticGameEventContext>(new { Owner = owner });
+        var gameEventTask = Stub<IVanticGameEventTaskContext>(new { EventContext = gameEvent });
         Func<int, uint> progress = amount => (uint)amount;
+        var score = new IntegerEntity(0);
         VanticEvent[] roots =
         [
             new QuestLineRewardsClaimedByPlayerEvent(line, []),
             new QuestRewardsClaimedByPlayerEvent(quest, []),
             new QuestTaskRewardsClaimedByPlayerEvent(task, []),
             new QuestTaskProgressChangedEvent(task, 1, 2, progress, progress),
+            new RewardsClaimedFromGameEvent(gameEvent, []),
+            new RewardsClaimedFromThisGameEventTaskEvent(gameEventTask, []),
+            new GameEventScoreChangedEvent(gameEvent, 0, score),
+            new GameEventTaskCreatedAndAddedEvent(gameEventTask),
         ];
         Assert.All(
             roots,
@@ -114,6 +126,10 @@ public class EventTests
             new QuestRewardsClaimedByPlayerEvent(Stub<IVanticQuestContext>(new { }), [], cause),
             new QuestTaskRewardsClaimedByPlayerEvent(Stub<IVanticQuestTaskContext>(new { }), [], cause),
             new QuestTaskProgressChangedEvent(Stub<IVanticQuestTaskContext>(new { }), 1, 2, progress, progress, cause),
+            new RewardsClaimedFromThisGameEvent(Stub<IVanticGameEventContext>(new { }), [], cause),
+            new RewardsClaimedFromGameEventTaskEvent(Stub<IVanticGameEventTaskContext>(new { }), [], cause),
+            new GameEventScoreChangedEvent(Stub<IVanticGameEventContext>(new { }), 0, score, cause),
+            new ThisGameEventTaskCreatedEvent(Stub<IVanticGameEventTaskContext>(new { }), cause),
         ];
         Assert.All(
             caused,
@@ -126,6 +142,11 @@ public class EventTests
             () => _ = new QuestRewardsClaimedByPlayerEvent(quest, [], null!),
             () => _ = new QuestTaskRewardsClaimedByPlayerEvent(task, [], null!),
             () => _ = new QuestTaskProgressChangedEvent(task, 1, 2, progress, progress, null!),
+            () => _ = new RewardsClaimedFromGameEvent(gameEvent, [], null!),
+            () => _ = new RewardsClaimedFromThisGameEventTaskEvent(gameEventTask, [], null!),
+            () => _ = new GameEventScoreChangedEvent(gameEvent, 0, score, null!),
+            () => _ = new GameEventTaskPointsChangedEvent(gameEventTask, 0, score, null!),
+            () => _ = new GameEventTaskCreatedAndAddedEvent(gameEventTask, null!),
         ];
         Assert.All(withoutCause, make => Assert.Equal("cause", Assert.Throws<ArgumentNullException>(make).ParamName));
     }
