@@ -6,6 +6,7 @@ using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Store;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Events.Assets;
 using OstrelGames.Vantic.Core.Simulation.Events.GameEvents;
@@ -90,7 +91,7 @@ public class EventTests
     }
 
     [Fact]
-    public void A_quest_or_game_event_reads_its_context_only_for_a_root_event_and_a_caused_one_refuses_none()
+    public void A_quest_game_event_or_store_event_reads_its_context_only_for_a_root_event_and_a_caused_one_refuses_none()
     {
         var line = Stub<IVanticQuestLineContext>(
             new { Owner = Stub<IVanticPlayerContext>(new { VanticContext = Root }) }
@@ -100,6 +101,7 @@ public class EventTests
         var owner = Stub<IVanticPlayerContext>(new { VanticContext = Root });
         var gameEvent = Stub<IVanticGameEventContext>(new { Owner = owner });
         var gameEventTask = Stub<IVanticGameEventTaskContext>(new { EventContext = gameEvent });
+        var store = Stub<IVanticStoreContext>(new { Owner = owner });
         Func<int, uint> progress = amount => (uint)amount;
         var score = new IntegerEntity(0);
         VanticEvent[] roots =
@@ -112,6 +114,7 @@ public class EventTests
             new RewardsClaimedFromThisGameEventTaskEvent(gameEventTask, []),
             new GameEventScoreChangedEvent(gameEvent, 0, score),
             new GameEventTaskCreatedAndAddedEvent(gameEventTask),
+            new StoreSkuItemPurchasedFromStoreEvent(store, null!, []),
         ];
         Assert.All(
             roots,
@@ -130,6 +133,7 @@ public class EventTests
             new RewardsClaimedFromGameEventTaskEvent(Stub<IVanticGameEventTaskContext>(new { }), [], cause),
             new GameEventScoreChangedEvent(Stub<IVanticGameEventContext>(new { }), 0, score, cause),
             new ThisGameEventTaskCreatedEvent(Stub<IVanticGameEventTaskContext>(new { }), cause),
+            new StoreSkuItemPurchasedFromStoreEvent(Stub<IVanticStoreContext>(new { }), null!, [], cause),
         ];
         Assert.All(
             caused,
@@ -147,6 +151,7 @@ public class EventTests
             () => _ = new GameEventScoreChangedEvent(gameEvent, 0, score, null!),
             () => _ = new GameEventTaskPointsChangedEvent(gameEventTask, 0, score, null!),
             () => _ = new GameEventTaskCreatedAndAddedEvent(gameEventTask, null!),
+            () => _ = new StoreSkuItemPurchasedFromStoreEvent(store, null!, [], null!),
         ];
         Assert.All(withoutCause, make => Assert.Equal("cause", Assert.Throws<ArgumentNullException>(make).ParamName));
     }
