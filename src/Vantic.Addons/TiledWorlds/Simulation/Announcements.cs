@@ -8,7 +8,7 @@ namespace OstrelGames.Vantic.TiledWorlds.Simulation;
 internal static class Announcements
 {
     public static Task AnnounceLoadedAsync(this ISingleplayerWorldContext world, VanticEvent? cause) =>
-        world.Owner.FireEventAsync(cause is null ? new WorldLoadedEvent(world) : new WorldLoadedEvent(world, cause));
+        world.Owner.FireEventAsync(new WorldLoadedEvent(world, cause));
 
     public static async Task<TileActionResult> AnnounceMoveAsync(
         this ISingleplayerWorldContext world,
@@ -18,16 +18,8 @@ internal static class Announcements
     )
     {
         if (from is not null)
-            await from.FireEventAsync(
-                    cause is null ? new PlayerLeftThisTileEvent(from, to) : new PlayerLeftThisTileEvent(from, to, cause)
-                )
-                .ConfigureAwait(false);
-        await to.FireEventAsync(
-                cause is null
-                    ? new PlayerMovedToThisTileEvent(from, to)
-                    : new PlayerMovedToThisTileEvent(from, to, cause)
-            )
-            .ConfigureAwait(false);
+            await from.FireEventAsync(new PlayerLeftThisTileEvent(from, to, cause)).ConfigureAwait(false);
+        await to.FireEventAsync(new PlayerMovedToThisTileEvent(from, to, cause)).ConfigureAwait(false);
         // The tile reached is progress too: the player saves once this event, or the one that caused the move, is done.
         world.Owner.RequestSave();
         await world
@@ -47,12 +39,8 @@ internal static class Announcements
         bool requestSave
     ) =>
         await tile.AnnounceToTileThenOwnerAsync(
-                cause is null
-                    ? new ThisTileFlippedEvent(tile, flip.FlipCosts, flip.RewardsGranted)
-                    : new ThisTileFlippedEvent(tile, flip.FlipCosts, flip.RewardsGranted, cause),
-                cause is null
-                    ? new TileFlippedEvent(tile, flip.FlipCosts, flip.RewardsGranted)
-                    : new TileFlippedEvent(tile, flip.FlipCosts, flip.RewardsGranted, cause),
+                new ThisTileFlippedEvent(tile, flip.FlipCosts, flip.RewardsGranted, cause),
+                new TileFlippedEvent(tile, flip.FlipCosts, flip.RewardsGranted, cause),
                 requestSave
             )
             .ConfigureAwait(false);
@@ -63,8 +51,8 @@ internal static class Announcements
         bool requestSave
     ) =>
         await tile.AnnounceToTileThenOwnerAsync(
-                cause is null ? new ThisTileUnflippedEvent(tile) : new ThisTileUnflippedEvent(tile, cause),
-                cause is null ? new TileUnflippedEvent(tile) : new TileUnflippedEvent(tile, cause),
+                new ThisTileUnflippedEvent(tile, cause),
+                new TileUnflippedEvent(tile, cause),
                 requestSave
             )
             .ConfigureAwait(false);
@@ -76,8 +64,12 @@ internal static class Announcements
     )
     {
         await tile.AnnounceToTileThenOwnerAsync(
-                item is null ? RemovedFromThisTile(tile, cause) : StationedOntoThisTile(item, tile, cause),
-                item is null ? RemovedFromTile(tile, cause) : StationedOntoTile(item, tile, cause),
+                item is null
+                    ? new StationedItemRemovedFromThisTileEvent(tile, cause)
+                    : new ItemStationedOntoThisWorldTileEvent(item, tile, cause),
+                item is null
+                    ? new StationedItemRemovedFromTileEvent(tile, cause)
+                    : new ItemStationedOntoWorldTileEvent(item, tile, cause),
                 requestSave: false
             )
             .ConfigureAwait(false);
@@ -97,32 +89,4 @@ internal static class Announcements
             tile.Owner.RequestSave();
         await tile.Owner.FireEventAsync(toOwner).ConfigureAwait(false);
     }
-
-    private static VanticEvent RemovedFromThisTile(ISingleplayerWorldTileContext tile, VanticEvent? cause) =>
-        cause is null
-            ? new StationedItemRemovedFromThisTileEvent(tile)
-            : new StationedItemRemovedFromThisTileEvent(tile, cause);
-
-    private static VanticEvent RemovedFromTile(ISingleplayerWorldTileContext tile, VanticEvent? cause) =>
-        cause is null
-            ? new StationedItemRemovedFromTileEvent(tile)
-            : new StationedItemRemovedFromTileEvent(tile, cause);
-
-    private static VanticEvent StationedOntoThisTile(
-        IVanticItemContext item,
-        ISingleplayerWorldTileContext tile,
-        VanticEvent? cause
-    ) =>
-        cause is null
-            ? new ItemStationedOntoThisWorldTileEvent(item, tile)
-            : new ItemStationedOntoThisWorldTileEvent(item, tile, cause);
-
-    private static VanticEvent StationedOntoTile(
-        IVanticItemContext item,
-        ISingleplayerWorldTileContext tile,
-        VanticEvent? cause
-    ) =>
-        cause is null
-            ? new ItemStationedOntoWorldTileEvent(item, tile)
-            : new ItemStationedOntoWorldTileEvent(item, tile, cause);
 }

@@ -34,6 +34,14 @@ public abstract class VanticEvent
         Depth = cause is null ? 0 : cause.Depth + 1;
     }
 
+    /// <summary>The cause handed to a caused form, which refuses none: a root event takes the root form.</summary>
+    /// <exception cref="ArgumentNullException">No cause was given.</exception>
+    protected static VanticEvent RequireCause(VanticEvent cause)
+    {
+        ArgumentNullException.ThrowIfNull(cause);
+        return cause;
+    }
+
     public readonly IVanticContext VanticRootContext;
 
     /// <summary>The event whose handling created this one; null for a root event.</summary>

@@ -1,9 +1,17 @@
 using System.Reflection;
 using OstrelGames.Vantic.Core.Attributes;
+using OstrelGames.Vantic.Core.Entity;
 using OstrelGames.Vantic.Core.Serialization.Json.Attributes;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
+using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Store;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Events.Assets;
+using OstrelGames.Vantic.Core.Simulation.Events.GameEvents;
+using OstrelGames.Vantic.Core.Simulation.Events.GameEvents.Tasks;
+using OstrelGames.Vantic.Core.Simulation.Events.Quest;
 using static OstrelGames.Vantic.Core.Tests.Simulation.Values.Pipelines;
 
 namespace OstrelGames.Vantic.Core.Tests.Simulation.Events;
@@ -78,6 +86,72 @@ public class EventTests
             () => _ = new CurrencyGrantedToPlayerEvent(currency, 20, 50, null!),
             () => _ = new ThisItemContextLoadedEvent((VanticEvent)null!),
             () => _ = new ItemUsedByPlayerEvent(Stub<IVanticDurableItemContext>(new { }), 3, null!),
+        ];
+        Assert.All(withoutCause, make => Assert.Equal("cause", Assert.Throws<ArgumentNullException>(make).ParamName));
+    }
+
+    [Fact]
+    public void A_quest_game_event_or_store_event_reads_its_context_only_for_a_root_event_and_a_caused_one_refuses_none()
+    {
+        var line = Stub<IVanticQuestLineContext>(
+            new { Owner = Stub<IVanticPlayerContext>(new { VanticContext = Root }) }
+        );
+        var quest = Stub<IVanticQuestContext>(new { QuestLineContext = line });
+        var task = Stub<IVanticQuestTaskContext>(new { QuestContext = quest });
+        var owner = Stub<IVanticPlayerContext>(new { VanticContext = Root });
+        var gameEvent = Stub<IVanticGameEventContext>(new { Owner = owner });
+        var gameEventTask = Stub<IVanticGameEventTaskContext>(new { EventContext = gameEvent });
+        var store = Stub<IVanticStoreContext>(new { Owner = owner });
+        Func<int, uint> progress = amount => (uint)amount;
+        var score = new IntegerEntity(0);
+        VanticEvent[] roots =
+        [
+            new QuestLineRewardsClaimedByPlayerEvent(line, []),
+            new QuestRewardsClaimedByPlayerEvent(quest, []),
+            new QuestTaskRewardsClaimedByPlayerEvent(task, []),
+            new QuestTaskProgressChangedEvent(task, 1, 2, progress, progress),
+            new RewardsClaimedFromGameEvent(gameEvent, []),
+            new RewardsClaimedFromThisGameEventTaskEvent(gameEventTask, []),
+            new GameEventScoreChangedEvent(gameEvent, 0, score),
+            new GameEventTaskCreatedAndAddedEvent(gameEventTask),
+            new StoreSkuItemPurchasedFromStoreEvent(store, null!, []),
+        ];
+        Assert.All(
+            roots,
+            root => Assert.Equal((Root, 0u, (VanticEvent?)null), (root.VanticRootContext, root.Depth, root.Cause))
+        );
+
+        // The caused forms get contexts that answer nothing, so reading one would fail.
+        var cause = new ScoreEvent(0, new ScoreEvent(0));
+        VanticEvent[] caused =
+        [
+            new QuestLineRewardsClaimedByPlayerEvent(Stub<IVanticQuestLineContext>(new { }), [], cause),
+            new QuestRewardsClaimedByPlayerEvent(Stub<IVanticQuestContext>(new { }), [], cause),
+            new QuestTaskRewardsClaimedByPlayerEvent(Stub<IVanticQuestTaskContext>(new { }), [], cause),
+            new QuestTaskProgressChangedEvent(Stub<IVanticQuestTaskContext>(new { }), 1, 2, progress, progress, cause),
+            new RewardsClaimedFromThisGameEvent(Stub<IVanticGameEventContext>(new { }), [], cause),
+            new RewardsClaimedFromGameEventTaskEvent(Stub<IVanticGameEventTaskContext>(new { }), [], cause),
+            new GameEventScoreChangedEvent(Stub<IVanticGameEventContext>(new { }), 0, score, cause),
+            new ThisGameEventTaskCreatedEvent(Stub<IVanticGameEventTaskContext>(new { }), cause),
+            new StoreSkuItemPurchasedFromStoreEvent(Stub<IVanticStoreContext>(new { }), null!, [], cause),
+        ];
+        Assert.All(
+            caused,
+            evt => Assert.Equal((Root, 2u, (VanticEvent?)cause), (evt.VanticRootContext, evt.Depth, evt.Cause))
+        );
+
+        Action[] withoutCause =
+        [
+            () => _ = new QuestLineRewardsClaimedByPlayerEvent(line, [], null!),
+            () => _ = new QuestRewardsClaimedByPlayerEvent(quest, [], null!),
+            () => _ = new QuestTaskRewardsClaimedByPlayerEvent(task, [], null!),
+            () => _ = new QuestTaskProgressChangedEvent(task, 1, 2, progress, progress, null!),
+            () => _ = new RewardsClaimedFromGameEvent(gameEvent, [], null!),
+            () => _ = new RewardsClaimedFromThisGameEventTaskEvent(gameEventTask, [], null!),
+            () => _ = new GameEventScoreChangedEvent(gameEvent, 0, score, null!),
+            () => _ = new GameEventTaskPointsChangedEvent(gameEventTask, 0, score, null!),
+            () => _ = new GameEventTaskCreatedAndAddedEvent(gameEventTask, null!),
+            () => _ = new StoreSkuItemPurchasedFromStoreEvent(store, null!, [], null!),
         ];
         Assert.All(withoutCause, make => Assert.Equal("cause", Assert.Throws<ArgumentNullException>(make).ParamName));
     }

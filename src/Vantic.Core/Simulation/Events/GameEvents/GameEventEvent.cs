@@ -10,10 +10,14 @@ namespace OstrelGames.Vantic.Core.Simulation.Events.GameEvents;
 public class GameEventEvent : VanticEvent
 {
     public GameEventEvent(IVanticGameEventContext context)
-        : base(context.Owner.VanticContext) => Context = context;
+        : this(context, null) { }
 
-    public GameEventEvent(IVanticGameEventContext context, VanticEvent cause)
-        : base(cause) => Context = context;
+    /// <summary>
+    /// Caused by <paramref name="cause"/> when there is one, else a root event of the game event's owner:
+    /// the context is read only for a root event.
+    /// </summary>
+    public GameEventEvent(IVanticGameEventContext context, VanticEvent? cause)
+        : base(cause?.VanticRootContext ?? context.Owner.VanticContext, cause) => Context = context;
 
     public readonly IVanticGameEventContext Context;
 }

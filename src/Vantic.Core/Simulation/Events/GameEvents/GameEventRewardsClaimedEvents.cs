@@ -7,22 +7,13 @@ using OstrelGames.Vantic.Core.Utils.DataTypes;
 namespace OstrelGames.Vantic.Core.Simulation.Events.GameEvents;
 
 /// <summary>Carries the rewards claimed from a game event.</summary>
-public abstract class AbstractGameEventRewardsClaimedEvent : GameEventEvent, IEmittedVanticEvent
+public abstract class AbstractGameEventRewardsClaimedEvent(
+    IVanticGameEventContext context,
+    ImmutableList<ResourceAmount> rewards,
+    VanticEvent? cause
+) : GameEventEvent(context, cause), IEmittedVanticEvent
 {
-    protected AbstractGameEventRewardsClaimedEvent(
-        IVanticGameEventContext context,
-        ImmutableList<ResourceAmount> rewards
-    )
-        : base(context) => Rewards = rewards;
-
-    protected AbstractGameEventRewardsClaimedEvent(
-        IVanticGameEventContext context,
-        ImmutableList<ResourceAmount> rewards,
-        VanticEvent cause
-    )
-        : base(context, cause) => Rewards = rewards;
-
-    public readonly ImmutableList<ResourceAmount> Rewards;
+    public readonly ImmutableList<ResourceAmount> Rewards = rewards;
 }
 
 /// <summary>Rewards were claimed from a game event; heard by everything the player owns.</summary>
@@ -31,14 +22,14 @@ public abstract class AbstractGameEventRewardsClaimedEvent : GameEventEvent, IEm
 public sealed class RewardsClaimedFromGameEvent : AbstractGameEventRewardsClaimedEvent
 {
     public RewardsClaimedFromGameEvent(IVanticGameEventContext context, ImmutableList<ResourceAmount> rewards)
-        : base(context, rewards) { }
+        : base(context, rewards, null) { }
 
     public RewardsClaimedFromGameEvent(
         IVanticGameEventContext context,
         ImmutableList<ResourceAmount> rewards,
         VanticEvent cause
     )
-        : base(context, rewards, cause) { }
+        : base(context, rewards, RequireCause(cause)) { }
 }
 
 /// <summary>Rewards were claimed from a game event; heard by that game event alone.</summary>
@@ -48,12 +39,12 @@ public sealed class RewardsClaimedFromGameEvent : AbstractGameEventRewardsClaime
 public sealed class RewardsClaimedFromThisGameEvent : AbstractGameEventRewardsClaimedEvent
 {
     public RewardsClaimedFromThisGameEvent(IVanticGameEventContext context, ImmutableList<ResourceAmount> rewards)
-        : base(context, rewards) { }
+        : base(context, rewards, null) { }
 
     public RewardsClaimedFromThisGameEvent(
         IVanticGameEventContext context,
         ImmutableList<ResourceAmount> rewards,
         VanticEvent cause
     )
-        : base(context, rewards, cause) { }
+        : base(context, rewards, RequireCause(cause)) { }
 }

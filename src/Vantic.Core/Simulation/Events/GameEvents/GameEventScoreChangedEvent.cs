@@ -14,13 +14,22 @@ public class GameEventScoreChangedEvent : GameEventEvent, IEmittedVanticEvent
     public IntegerEntity Score;
 
     public GameEventScoreChangedEvent(IVanticGameEventContext context, int oldScore, IntegerEntity score)
-        : base(context) => (OldScore, Score) = (oldScore, score);
+        : this(context, null, oldScore, score) { }
 
     public GameEventScoreChangedEvent(
         IVanticGameEventContext context,
         int oldScore,
         IntegerEntity score,
         VanticEvent cause
+    )
+        : this(context, RequireCause(cause), oldScore, score) { }
+
+    /// <summary>Both forms: a root event when <paramref name="cause"/> is null.</summary>
+    private GameEventScoreChangedEvent(
+        IVanticGameEventContext context,
+        VanticEvent? cause,
+        int oldScore,
+        IntegerEntity score
     )
         : base(context, cause) => (OldScore, Score) = (oldScore, score);
 

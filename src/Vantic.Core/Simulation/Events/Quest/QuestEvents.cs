@@ -12,34 +12,26 @@ namespace OstrelGames.Vantic.Core.Simulation.Events.Quest;
 public class QuestEvent : VanticEvent
 {
     public QuestEvent(IVanticQuestContext context)
-        : base(context.QuestLineContext.Owner.VanticContext) => Context = context;
+        : this(context, null) { }
 
-    public QuestEvent(IVanticQuestContext context, VanticEvent cause)
-        : base(cause) => Context = context;
+    /// <summary>
+    /// Caused by <paramref name="cause"/> when there is one, else a root event of the quest line's owner:
+    /// the context is read only for a root event.
+    /// </summary>
+    public QuestEvent(IVanticQuestContext context, VanticEvent? cause)
+        : base(cause?.VanticRootContext ?? context.QuestLineContext.Owner.VanticContext, cause) => Context = context;
 
     public readonly IVanticQuestContext Context;
 }
 
 /// <summary>Carries the rewards claimed from a quest.</summary>
-public abstract class AbstractQuestRewardsClaimedByPlayerEvent
-    : QuestEvent,
-        IEmittedVanticEvent,
-        IPlayerClaimedRewardsEvent
+public abstract class AbstractQuestRewardsClaimedByPlayerEvent(
+    IVanticQuestContext context,
+    ImmutableList<ResourceAmount> rewards,
+    VanticEvent? cause
+) : QuestEvent(context, cause), IEmittedVanticEvent, IPlayerClaimedRewardsEvent
 {
-    protected AbstractQuestRewardsClaimedByPlayerEvent(
-        IVanticQuestContext context,
-        ImmutableList<ResourceAmount> rewards
-    )
-        : base(context) => Rewards = rewards;
-
-    protected AbstractQuestRewardsClaimedByPlayerEvent(
-        IVanticQuestContext context,
-        ImmutableList<ResourceAmount> rewards,
-        VanticEvent cause
-    )
-        : base(context, cause) => Rewards = rewards;
-
-    public ImmutableList<ResourceAmount> Rewards { get; }
+    public ImmutableList<ResourceAmount> Rewards { get; } = rewards;
 }
 
 /// <summary>The player claimed the rewards of a completed quest.</summary>
@@ -48,12 +40,12 @@ public abstract class AbstractQuestRewardsClaimedByPlayerEvent
 public sealed class QuestRewardsClaimedByPlayerEvent : AbstractQuestRewardsClaimedByPlayerEvent
 {
     public QuestRewardsClaimedByPlayerEvent(IVanticQuestContext context, ImmutableList<ResourceAmount> rewards)
-        : base(context, rewards) { }
+        : base(context, rewards, null) { }
 
     public QuestRewardsClaimedByPlayerEvent(
         IVanticQuestContext context,
         ImmutableList<ResourceAmount> rewards,
         VanticEvent cause
     )
-        : base(context, rewards, cause) { }
+        : base(context, rewards, RequireCause(cause)) { }
 }

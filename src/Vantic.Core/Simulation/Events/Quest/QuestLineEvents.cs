@@ -14,34 +14,26 @@ namespace OstrelGames.Vantic.Core.Simulation.Events.Quest;
 public class QuestLineEvent : VanticEvent
 {
     public QuestLineEvent(IVanticQuestLineContext context)
-        : base(context.Owner.VanticContext) => Context = context;
+        : this(context, null) { }
 
-    public QuestLineEvent(IVanticQuestLineContext context, VanticEvent cause)
-        : base(cause) => Context = context;
+    /// <summary>
+    /// Caused by <paramref name="cause"/> when there is one, else a root event of the line's owner:
+    /// the context is read only for a root event.
+    /// </summary>
+    public QuestLineEvent(IVanticQuestLineContext context, VanticEvent? cause)
+        : base(cause?.VanticRootContext ?? context.Owner.VanticContext, cause) => Context = context;
 
     public readonly IVanticQuestLineContext Context;
 }
 
 /// <summary>Carries the rewards claimed from a quest line.</summary>
-public abstract class AbstractQuestLineRewardsClaimedByPlayerEvent
-    : QuestLineEvent,
-        IEmittedVanticEvent,
-        IPlayerClaimedRewardsEvent
+public abstract class AbstractQuestLineRewardsClaimedByPlayerEvent(
+    IVanticQuestLineContext context,
+    ImmutableList<ResourceAmount> rewards,
+    VanticEvent? cause
+) : QuestLineEvent(context, cause), IEmittedVanticEvent, IPlayerClaimedRewardsEvent
 {
-    protected AbstractQuestLineRewardsClaimedByPlayerEvent(
-        IVanticQuestLineContext context,
-        ImmutableList<ResourceAmount> rewards
-    )
-        : base(context) => Rewards = rewards;
-
-    protected AbstractQuestLineRewardsClaimedByPlayerEvent(
-        IVanticQuestLineContext context,
-        ImmutableList<ResourceAmount> rewards,
-        VanticEvent cause
-    )
-        : base(context, cause) => Rewards = rewards;
-
-    public ImmutableList<ResourceAmount> Rewards { get; }
+    public ImmutableList<ResourceAmount> Rewards { get; } = rewards;
 }
 
 /// <summary>The player claimed the rewards of a completed quest line.</summary>
@@ -50,14 +42,14 @@ public abstract class AbstractQuestLineRewardsClaimedByPlayerEvent
 public sealed class QuestLineRewardsClaimedByPlayerEvent : AbstractQuestLineRewardsClaimedByPlayerEvent
 {
     public QuestLineRewardsClaimedByPlayerEvent(IVanticQuestLineContext context, ImmutableList<ResourceAmount> rewards)
-        : base(context, rewards) { }
+        : base(context, rewards, null) { }
 
     public QuestLineRewardsClaimedByPlayerEvent(
         IVanticQuestLineContext context,
         ImmutableList<ResourceAmount> rewards,
         VanticEvent cause
     )
-        : base(context, rewards, cause) { }
+        : base(context, rewards, RequireCause(cause)) { }
 }
 
 /// <summary>One of the player's quest lines has finished loading.</summary>

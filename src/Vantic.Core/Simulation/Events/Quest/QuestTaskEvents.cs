@@ -12,34 +12,27 @@ namespace OstrelGames.Vantic.Core.Simulation.Events.Quest;
 public class QuestTaskEvent : VanticEvent
 {
     public QuestTaskEvent(IVanticQuestTaskContext context)
-        : base(context.QuestContext.QuestLineContext.Owner.VanticContext) => Context = context;
+        : this(context, null) { }
 
-    public QuestTaskEvent(IVanticQuestTaskContext context, VanticEvent cause)
-        : base(cause) => Context = context;
+    /// <summary>
+    /// Caused by <paramref name="cause"/> when there is one, else a root event of the quest line's owner:
+    /// the context is read only for a root event.
+    /// </summary>
+    public QuestTaskEvent(IVanticQuestTaskContext context, VanticEvent? cause)
+        : base(cause?.VanticRootContext ?? context.QuestContext.QuestLineContext.Owner.VanticContext, cause) =>
+        Context = context;
 
     public readonly IVanticQuestTaskContext Context;
 }
 
 /// <summary>Carries the rewards claimed from a quest task.</summary>
-public abstract class AbstractQuestTaskRewardsClaimedByPlayerEvent
-    : QuestTaskEvent,
-        IEmittedVanticEvent,
-        IPlayerClaimedRewardsEvent
+public abstract class AbstractQuestTaskRewardsClaimedByPlayerEvent(
+    IVanticQuestTaskContext context,
+    ImmutableList<ResourceAmount> rewards,
+    VanticEvent? cause
+) : QuestTaskEvent(context, cause), IEmittedVanticEvent, IPlayerClaimedRewardsEvent
 {
-    protected AbstractQuestTaskRewardsClaimedByPlayerEvent(
-        IVanticQuestTaskContext context,
-        ImmutableList<ResourceAmount> rewards
-    )
-        : base(context) => Rewards = rewards;
-
-    protected AbstractQuestTaskRewardsClaimedByPlayerEvent(
-        IVanticQuestTaskContext context,
-        ImmutableList<ResourceAmount> rewards,
-        VanticEvent cause
-    )
-        : base(context, cause) => Rewards = rewards;
-
-    public ImmutableList<ResourceAmount> Rewards { get; }
+    public ImmutableList<ResourceAmount> Rewards { get; } = rewards;
 }
 
 /// <summary>The player claimed the rewards of a completed quest task.</summary>
@@ -48,12 +41,12 @@ public abstract class AbstractQuestTaskRewardsClaimedByPlayerEvent
 public class QuestTaskRewardsClaimedByPlayerEvent : AbstractQuestTaskRewardsClaimedByPlayerEvent
 {
     public QuestTaskRewardsClaimedByPlayerEvent(IVanticQuestTaskContext context, ImmutableList<ResourceAmount> rewards)
-        : base(context, rewards) { }
+        : base(context, rewards, null) { }
 
     public QuestTaskRewardsClaimedByPlayerEvent(
         IVanticQuestTaskContext context,
         ImmutableList<ResourceAmount> rewards,
         VanticEvent cause
     )
-        : base(context, rewards, cause) { }
+        : base(context, rewards, RequireCause(cause)) { }
 }

@@ -20,13 +20,7 @@ public sealed class QuestTaskProgressChangedEvent : QuestTaskEvent, IEmittedVant
         Func<int, uint> setProgress,
         Func<int, uint> incrementProgress
     )
-        : base(context) =>
-        (OldProgress, NewProgress, this.setProgress, this.incrementProgress) = (
-            oldProgress,
-            newProgress,
-            setProgress,
-            incrementProgress
-        );
+        : this(context, null, oldProgress, newProgress, setProgress, incrementProgress) { }
 
     public QuestTaskProgressChangedEvent(
         IVanticQuestTaskContext context,
@@ -35,6 +29,17 @@ public sealed class QuestTaskProgressChangedEvent : QuestTaskEvent, IEmittedVant
         Func<int, uint> setProgress,
         Func<int, uint> incrementProgress,
         VanticEvent cause
+    )
+        : this(context, RequireCause(cause), oldProgress, newProgress, setProgress, incrementProgress) { }
+
+    /// <summary>Both forms: a root event when <paramref name="cause"/> is null.</summary>
+    private QuestTaskProgressChangedEvent(
+        IVanticQuestTaskContext context,
+        VanticEvent? cause,
+        uint oldProgress,
+        uint newProgress,
+        Func<int, uint> setProgress,
+        Func<int, uint> incrementProgress
     )
         : base(context, cause) =>
         (OldProgress, NewProgress, this.setProgress, this.incrementProgress) = (

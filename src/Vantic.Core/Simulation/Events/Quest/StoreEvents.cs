@@ -13,10 +13,14 @@ namespace OstrelGames.Vantic.Core.Simulation.Events.Quest;
 public class StoreEvent : VanticEvent
 {
     public StoreEvent(IVanticStoreContext context)
-        : base(context.Owner.VanticContext) => Context = context;
+        : this(context, null) { }
 
-    public StoreEvent(IVanticStoreContext context, VanticEvent cause)
-        : base(cause) => Context = context;
+    /// <summary>
+    /// Caused by <paramref name="cause"/> when there is one, else a root event of the store's owner:
+    /// the context is read only for a root event.
+    /// </summary>
+    public StoreEvent(IVanticStoreContext context, VanticEvent? cause)
+        : base(cause?.VanticRootContext ?? context.Owner.VanticContext, cause) => Context = context;
 
     public readonly IVanticStoreContext Context;
 }
@@ -31,7 +35,7 @@ public class StoreSkuItemPurchasedFromStoreEvent : StoreEvent, IEmittedVanticEve
         StoreSkuDefinition sku,
         ImmutableList<ResourceAmount> resourceAmounts
     )
-        : base(context) => (Sku, ResourceAmounts) = (sku, resourceAmounts);
+        : base(context, null) => (Sku, ResourceAmounts) = (sku, resourceAmounts);
 
     public StoreSkuItemPurchasedFromStoreEvent(
         IVanticStoreContext context,
@@ -39,7 +43,7 @@ public class StoreSkuItemPurchasedFromStoreEvent : StoreEvent, IEmittedVanticEve
         ImmutableList<ResourceAmount> resourceAmounts,
         VanticEvent cause
     )
-        : base(context, cause) => (Sku, ResourceAmounts) = (sku, resourceAmounts);
+        : base(context, RequireCause(cause)) => (Sku, ResourceAmounts) = (sku, resourceAmounts);
 
     public StoreSkuDefinition Sku { get; }
     public ImmutableList<ResourceAmount> ResourceAmounts { get; }

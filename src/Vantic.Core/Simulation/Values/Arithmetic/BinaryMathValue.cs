@@ -48,8 +48,11 @@ public abstract class OperationMathValue<Tcontext, Tevent, Tleft, Tright, Tout>(
 }
 
 /// <summary>The base of the integer values that also answer as a decimal, computing the same whole number.</summary>
-public abstract class IntegerMathValue<Tcontext, Tevent>(IVanticValue<Tcontext, Tevent, NoInput, BoxInt>? rightOperand)
-    : BinaryMathValue<Tcontext, Tevent, BoxInt, BoxInt, BoxInt>(rightOperand),
+public abstract class IntegerMathValue<Tcontext, Tevent>(
+    IVanticValue<Tcontext, Tevent, NoInput, BoxInt>? rightOperand,
+    Func<BoxInt?, BoxInt?, BoxInt?> operation
+)
+    : OperationMathValue<Tcontext, Tevent, BoxInt, BoxInt, BoxInt>(rightOperand, operation),
         IVanticValue<Tcontext, Tevent, BoxInt, BoxFloat>
     where Tcontext : class
     where Tevent : VanticEvent
@@ -60,9 +63,10 @@ public abstract class IntegerMathValue<Tcontext, Tevent>(IVanticValue<Tcontext, 
 
 /// <summary>The base of the decimal values, which also take a whole number as the piped value.</summary>
 public abstract class DecimalMathValue<Tcontext, Tevent>(
-    IVanticValue<Tcontext, Tevent, NoInput, BoxFloat>? rightOperand
+    IVanticValue<Tcontext, Tevent, NoInput, BoxFloat>? rightOperand,
+    Func<BoxFloat?, BoxFloat?, BoxFloat?> operation
 )
-    : BinaryMathValue<Tcontext, Tevent, BoxFloat, BoxFloat, BoxFloat>(rightOperand),
+    : OperationMathValue<Tcontext, Tevent, BoxFloat, BoxFloat, BoxFloat>(rightOperand, operation),
         IVanticValue<Tcontext, Tevent, BoxInt, BoxFloat>
     where Tcontext : class
     where Tevent : VanticEvent

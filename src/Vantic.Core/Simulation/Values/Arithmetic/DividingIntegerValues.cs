@@ -7,18 +7,18 @@ namespace OstrelGames.Vantic.Core.Simulation.Values.Arithmetic;
 /// <summary>The base of the integer divisions, which answer an authored default where the divisor is zero or missing.</summary>
 public abstract class DividingIntegerValue<Tcontext, Tevent>(
     IVanticValue<Tcontext, Tevent, NoInput, BoxInt>? rightOperand,
-    int defaultIfDivideByZero
-) : IntegerMathValue<Tcontext, Tevent>(rightOperand)
+    int defaultIfDivideByZero,
+    Func<BoxInt?, BoxInt?, BoxInt?> divide
+)
+    : IntegerMathValue<Tcontext, Tevent>(
+        rightOperand,
+        // The division answers null for a zero divisor.
+        (left, right) => divide(left, right) ?? defaultIfDivideByZero
+    )
     where Tcontext : class
     where Tevent : VanticEvent
 {
     protected readonly int defaultIfDivideByZero = defaultIfDivideByZero;
-
-    protected sealed override BoxInt Compute(BoxInt? left, BoxInt? right) =>
-        Divide(left, right) ?? defaultIfDivideByZero;
-
-    /// <summary>Null for a zero divisor.</summary>
-    protected abstract BoxInt? Divide(BoxInt? left, BoxInt? right);
 
     public override bool Equals(BinaryMathValue<Tcontext, Tevent, BoxInt, BoxInt, BoxInt>? other) =>
         base.Equals(other)
@@ -34,20 +34,14 @@ public abstract class DividingIntegerValue<Tcontext, Tevent>(
 public sealed class DivideIntegers<Tcontext, Tevent>(
     IVanticValue<Tcontext, Tevent, NoInput, BoxInt>? rightOperand,
     int defaultIfDivideByZero
-) : DividingIntegerValue<Tcontext, Tevent>(rightOperand, defaultIfDivideByZero)
+) : DividingIntegerValue<Tcontext, Tevent>(rightOperand, defaultIfDivideByZero, NumberOperations.DivideIntegers)
     where Tcontext : class
-    where Tevent : VanticEvent
-{
-    protected override BoxInt? Divide(BoxInt? left, BoxInt? right) => NumberOperations.DivideIntegers(left, right);
-}
+    where Tevent : VanticEvent;
 
 /// <summary>The remainder of the piped integer divided by the operand, with the sign of the piped integer.</summary>
 public sealed class ModulusIntegers<Tcontext, Tevent>(
     IVanticValue<Tcontext, Tevent, NoInput, BoxInt>? rightOperand,
     int defaultIfDivideByZero
-) : DividingIntegerValue<Tcontext, Tevent>(rightOperand, defaultIfDivideByZero)
+) : DividingIntegerValue<Tcontext, Tevent>(rightOperand, defaultIfDivideByZero, NumberOperations.ModulusIntegers)
     where Tcontext : class
-    where Tevent : VanticEvent
-{
-    protected override BoxInt? Divide(BoxInt? left, BoxInt? right) => NumberOperations.ModulusIntegers(left, right);
-}
+    where Tevent : VanticEvent;

@@ -10,10 +10,14 @@ namespace OstrelGames.Vantic.Core.Simulation.Events.GameEvents.Tasks;
 public class GameEventTaskEvent : VanticEvent
 {
     public GameEventTaskEvent(IVanticGameEventTaskContext context)
-        : base(context.EventContext.Owner.VanticContext) => Context = context;
+        : this(context, null) { }
 
-    public GameEventTaskEvent(IVanticGameEventTaskContext context, VanticEvent cause)
-        : base(cause) => Context = context;
+    /// <summary>
+    /// Caused by <paramref name="cause"/> when there is one, else a root event of the game event's owner:
+    /// the context is read only for a root event.
+    /// </summary>
+    public GameEventTaskEvent(IVanticGameEventTaskContext context, VanticEvent? cause)
+        : base(cause?.VanticRootContext ?? context.EventContext.Owner.VanticContext, cause) => Context = context;
 
     public readonly IVanticGameEventTaskContext Context;
 }
@@ -25,10 +29,10 @@ public class GameEventTaskEvent : VanticEvent
 public class ThisGameEventTaskCreatedEvent : GameEventTaskEvent
 {
     public ThisGameEventTaskCreatedEvent(IVanticGameEventTaskContext context)
-        : base(context) { }
+        : base(context, null) { }
 
     public ThisGameEventTaskCreatedEvent(IVanticGameEventTaskContext context, VanticEvent cause)
-        : base(context, cause) { }
+        : base(context, RequireCause(cause)) { }
 }
 
 /// <summary>A task was added to a game event; heard by everything the player owns.</summary>

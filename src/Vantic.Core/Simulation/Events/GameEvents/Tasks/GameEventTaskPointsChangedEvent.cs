@@ -17,14 +17,22 @@ public sealed class GameEventTaskPointsChangedEvent : GameEventTaskEvent, IEmitt
     public IntegerEntity Points;
 
     public GameEventTaskPointsChangedEvent(IVanticGameEventTaskContext context, int oldPoints, IntegerEntity points)
-        : base(context) =>
-        (minPoints, maxPoints, OldPoints, Points) = (MinOf(context), MaxOf(context), oldPoints, points);
+        : this(context, null, oldPoints, points) { }
 
     public GameEventTaskPointsChangedEvent(
         IVanticGameEventTaskContext context,
         int oldPoints,
         IntegerEntity points,
         VanticEvent cause
+    )
+        : this(context, RequireCause(cause), oldPoints, points) { }
+
+    /// <summary>Both forms: a root event when <paramref name="cause"/> is null.</summary>
+    private GameEventTaskPointsChangedEvent(
+        IVanticGameEventTaskContext context,
+        VanticEvent? cause,
+        int oldPoints,
+        IntegerEntity points
     )
         : base(context, cause) =>
         (minPoints, maxPoints, OldPoints, Points) = (MinOf(context), MaxOf(context), oldPoints, points);

@@ -7,22 +7,13 @@ using OstrelGames.Vantic.Core.Utils.DataTypes;
 namespace OstrelGames.Vantic.Core.Simulation.Events.GameEvents.Tasks;
 
 /// <summary>Carries the rewards claimed from a game event's task.</summary>
-public abstract class AbstractGameEventTaskRewardsClaimedEvent : GameEventTaskEvent, IEmittedVanticEvent
+public abstract class AbstractGameEventTaskRewardsClaimedEvent(
+    IVanticGameEventTaskContext context,
+    ImmutableList<ResourceAmount> rewards,
+    VanticEvent? cause
+) : GameEventTaskEvent(context, cause), IEmittedVanticEvent
 {
-    protected AbstractGameEventTaskRewardsClaimedEvent(
-        IVanticGameEventTaskContext context,
-        ImmutableList<ResourceAmount> rewards
-    )
-        : base(context) => Rewards = rewards;
-
-    protected AbstractGameEventTaskRewardsClaimedEvent(
-        IVanticGameEventTaskContext context,
-        ImmutableList<ResourceAmount> rewards,
-        VanticEvent cause
-    )
-        : base(context, cause) => Rewards = rewards;
-
-    public readonly ImmutableList<ResourceAmount> Rewards;
+    public readonly ImmutableList<ResourceAmount> Rewards = rewards;
 }
 
 /// <summary>Rewards were claimed from a task; heard by everything the player owns.</summary>
@@ -34,14 +25,14 @@ public sealed class RewardsClaimedFromGameEventTaskEvent : AbstractGameEventTask
         IVanticGameEventTaskContext context,
         ImmutableList<ResourceAmount> rewards
     )
-        : base(context, rewards) { }
+        : base(context, rewards, null) { }
 
     public RewardsClaimedFromGameEventTaskEvent(
         IVanticGameEventTaskContext context,
         ImmutableList<ResourceAmount> rewards,
         VanticEvent cause
     )
-        : base(context, rewards, cause) { }
+        : base(context, rewards, RequireCause(cause)) { }
 }
 
 /// <summary>Rewards were claimed from a task; heard by that task alone.</summary>
@@ -54,12 +45,12 @@ public sealed class RewardsClaimedFromThisGameEventTaskEvent : AbstractGameEvent
         IVanticGameEventTaskContext context,
         ImmutableList<ResourceAmount> rewards
     )
-        : base(context, rewards) { }
+        : base(context, rewards, null) { }
 
     public RewardsClaimedFromThisGameEventTaskEvent(
         IVanticGameEventTaskContext context,
         ImmutableList<ResourceAmount> rewards,
         VanticEvent cause
     )
-        : base(context, rewards, cause) { }
+        : base(context, rewards, RequireCause(cause)) { }
 }
