@@ -2374,6 +2374,60 @@ public sealed class BaseTests : IDisposable
         Assert.Single(LinesSince("RecreateBaseTileResources: Starting recreation"), IsCentringOnTheVault);
     }
 
+    [Fact]
+    public void Zoomed_all_the_way_out_a_grown_island_shows_whole_and_every_chip_reads_clear_of_the_others()
+    {
+        foreach (var currency in (string[])["coin", "wood", "stone"])
+            Give(currency, 50000);
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        game.Host.StepSeconds(1.5f);
+        // Land taken out to both ends of the island, two buildings deep: at the camera's usual farthest, the island
+        // would run off both sides of the screen.
+        foreach (
+            var (building, at) in new[]
+            {
+                ("Sawmill", new TilePosition(0, 3)),
+                ("Quarry", new TilePosition(4, 0)),
+                ("Sawmill", new TilePosition(0, 4)),
+                ("Quarry", new TilePosition(5, 0)),
+            }
+        )
+            BuildBeside(building, at);
+        game.Host.StepSeconds(70);
+        Input.SendWheel(-40);
+        game.Host.StepSeconds(1.5f);
+        game.Photograph("base-grown-farthest");
+        AssertTheIslandWhole();
+        // Zoomed out that far, the chips keep a size that reads, and where two would meet, a price stands aside; what
+        // a building holds never does.
+        var shown = Stage.FindAll<BaseTileInfoChip>().Where(chip => Plates(chip).Any()).ToList();
+        Assert.Equal(
+            Stage.FindAll<BaseTileInfoChip>().Count(chip => chip.producingGroup is { IsActiveSelf: true }),
+            shown.Count(chip => chip.producingGroup is { IsActiveSelf: true })
+        );
+        Assert.All(shown, chip => Game.AssertReadable(chip.SceneObject, asDrawn: true, least: Theme.LeastSize));
+        var plates = shown.SelectMany(Plates).ToList();
+        Assert.All(plates, plate => Assert.Single(plates, other => other.Overlaps(plate)));
+        var faults = OwnArtUnderPlates();
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
+    }
+
+    // A building from the list, placed on new land beside the island.
+    private void BuildBeside(string building, TilePosition at)
+    {
+        var count = Stage.FindAll<BaseTileInfoChip>().Count + 1;
+        game.Tap("Build");
+        game.Until(() => Entry(building) is { } entry && entry.buildButton.Interactable.Value);
+        game.TapWhenStill(() => Entry(building)!.buildButton.RectTransform);
+        game.Until(() => PlayerBaseController.State.Value == PlayerBaseController.EState.BuildingPlacement);
+        game.Host.StepSeconds(0.6f);
+        game.Host.Tap(OnScreen(at.X, at.Y));
+        game.Until(() => PlayerBaseController.SelectedBaseTilePosition.Value == at);
+        game.Tap("Build here");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == count);
+    }
+
     // Framed smaller, every price, stock and countdown over the island still reads, at the least size where room is
     // short, and no plate lies over another.
     private static void AssertTheChipsReadClearOfEachOther()
@@ -2593,7 +2647,7 @@ public sealed class BaseTests : IDisposable
     private static IEnumerable<FernHollow.Engine.Maths.Rect> Plates(BaseTileInfoChip chip) =>
         new[] { chip.producingGroup, chip.buildMenuGameObject, chip.timerContainer }
             .OfType<SceneObject>()
-            .Where(plate => plate.IsActiveSelf)
+            .Where(plate => plate.IsActiveSelf && Game.IsSeen(plate))
             .Select(plate => plate.RectTransform.ScreenRect);
 
     /// <summary>

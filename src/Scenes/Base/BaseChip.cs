@@ -302,7 +302,24 @@ public static class BaseChip
             Least = Width,
             Beside = CountLeft + CountRight,
         };
-        _ = new SceneObject("Base Chip") { rect, chip, widens, body };
+        // Hides the chip while it stands aside for the more important chips beside it.
+        var aside = new CanvasGroup();
+        body.Add(aside);
+        var keeps = new ChipKeepsItsSize
+        {
+            Chip = rect,
+            Body = body.RectTransform,
+            Scale = BodyScale,
+        };
+        _ = new SceneObject("Base Chip")
+        {
+            rect,
+            chip,
+            widens,
+            keeps,
+            new ChipRoom { Chip = chip, Group = aside },
+            body,
+        };
         return chip;
     }
 
