@@ -295,7 +295,7 @@ public static class BaseChip
         body.Transform.LocalScale = new(BodyScale);
         // A count shrinks no further than reads with the camera stood furthest back, where the chip is at its own size.
         count.MinFontSize = Theme.LeastSize / BodyScale;
-        var widens = new StockPlateWidth
+        var fits = new StockCountFits
         {
             Chip = rect,
             Count = count,
@@ -315,7 +315,7 @@ public static class BaseChip
         {
             rect,
             chip,
-            widens,
+            fits,
             keeps,
             new ChipRoom { Chip = chip, Group = aside },
             body,

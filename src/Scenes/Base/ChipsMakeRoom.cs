@@ -22,9 +22,16 @@ public sealed class ChipsMakeRoom : Component
     protected override void HandleLateFrame()
     {
         kept.Clear();
+        var rooms = SceneObject.GetAllInChildren<ChipRoom>();
+        // Closer in, the chips shrink and grow with the island, laid out to keep clear of each other.
+        if (!rooms.Any(room => room.KeptAtItsSize))
+        {
+            foreach (var room in rooms)
+                room.Show(true);
+            return;
+        }
         var gap = Screen.Height * GapShare / 2;
-        var chips = SceneObject
-            .GetAllInChildren<ChipRoom>()
+        var chips = rooms
             .Select(room => (room, rank: room.Rank, plates: room.Plates().Select(plate => plate.Inflate(gap)).ToList()))
             .Where(chip => chip.rank is not null && chip.plates.Count > 0)
             .OrderBy(chip => chip.rank)
@@ -58,6 +65,9 @@ public sealed class ChipRoom : Component
             { buildMenuGameObject.IsActiveSelf: true } => 4,
             _ => null,
         };
+
+    /// <summary>Whether the camera stands further back than the chip's own size, which it keeps on the screen.</summary>
+    public bool KeptAtItsSize => Chip.rectTransform.LocalScale.X < 1;
 
     /// <summary>The plates on show, where they stand on the screen.</summary>
     public IEnumerable<Rect> Plates() =>
