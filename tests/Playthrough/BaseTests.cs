@@ -1442,6 +1442,39 @@ public sealed class BaseTests : IDisposable
         Assert.True(faults.Count == 0, string.Join("; ", faults));
     }
 
+    [Fact]
+    public void A_store_raised_two_levels_says_its_long_count_shorter_inside_its_own_plate()
+    {
+        Give("coin", 5000);
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        BuildOn(Chip(0, 0));
+        game.Until(() => Stands(0, 0, "Sawmill"));
+        var width = Chip(0, 0).rectTransform.Size.X;
+        // Raised to its third level, the sawmill holds three times what it held, and fills overnight.
+        foreach (var level in new[] { 2, 3 })
+        {
+            game.Host.Finish(Structure(0, 0)!.TryUpgradeTileAsync(null));
+            Assert.Equal(level, Structure(0, 0)!.CurrentLevel);
+        }
+        game.Tap("Explore");
+        game.Until(() => Stage.Find<PlayerBaseMainView>() is null);
+        game.SleepUntilMorning();
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        // "120/120" would not read inside the plate: what the store holds stands alone, at a size that reads, and
+        // the plate keeps its width, apart from the price tags beside it.
+        game.Until(() => Chip(0, 0).countLabel.PlainText == "120");
+        game.Host.StepSeconds(1.5f);
+        game.Photograph("base-long-count");
+        var count = Chip(0, 0).countLabel;
+        Assert.False(count.Overflows);
+        Game.AssertReadable(count.SceneObject, asDrawn: true, least: Theme.LeastSize);
+        Assert.Equal(width, Chip(0, 0).rectTransform.Size.X, 1);
+        var faults = PlatesTooClose();
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
+    }
+
     // Each building's stock plate that hides part of its own building's picture, as the vault's would its house.
     private static List<string> OwnArtUnderPlates() =>
         [
