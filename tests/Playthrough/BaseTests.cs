@@ -2428,9 +2428,13 @@ public sealed class BaseTests : IDisposable
         )
             BuildBeside(building, at);
         game.Host.StepSeconds(70);
+        // At its opening, the camera stands no further back than its usual limit; the player zooms out over the sea.
+        game.Host.Touch(TouchPhase.Moved, Screen.Size * new Vector2(0.5f, 0.3f));
         Input.SendWheel(-40);
         game.Host.StepSeconds(1.5f);
         game.Photograph("base-grown-farthest");
+        // Each chip follows its tile after the wheel's jump, as after a glide.
+        AssertEveryChipAtItsTile();
         AssertTheIslandWhole();
         // Zoomed out that far, the chips keep a size that reads, and where two would meet, a price stands aside; what
         // a building holds never does.
@@ -2590,6 +2594,11 @@ public sealed class BaseTests : IDisposable
         game.Tap("Base");
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
         game.Host.StepSeconds(1.5f);
+        AssertEveryChipAtItsTile();
+    }
+
+    private static void AssertEveryChipAtItsTile()
+    {
         var canvas = PlayerBaseController.View!.Transform.Parent!.SceneObject.Get<Canvas>()!;
         foreach (var chip in Stage.FindAll<BaseTileInfoChip>())
         {

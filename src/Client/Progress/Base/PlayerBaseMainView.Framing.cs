@@ -21,16 +21,16 @@ public sealed partial class PlayerBaseMainView
     }
 
     // An island grown past its first plots would run off the screen's sides at the base's own zoom: the camera stands
-    // back until all of it shows.
+    // back until all of it shows, though no further than its usual limit, where every price and stock still shows at
+    // its own size. Further out, which the player reaches by zooming, some prices stand aside for the other chips.
     private void FitTheIsland()
     {
-        if (
-            WidenTheZoom() is not { } fit
-            || CameraRoot.Instance is not { } rig
-            || fit <= rig.PanAndZoomBehaviour.SettledZoom
-        )
+        if (WidenTheZoom() is not { } fit || CameraRoot.Instance is not { } rig)
             return;
-        rig.PanAndZoomBehaviour.ZoomTo(fit, PanSeconds);
+        var framed = MathF.Min(fit, rig.PanAndZoomBehaviour.MaxCameraZoom);
+        if (framed <= rig.PanAndZoomBehaviour.SettledZoom)
+            return;
+        rig.PanAndZoomBehaviour.ZoomTo(framed, PanSeconds);
         if (PlayerBaseController.Instance is { } controller)
             controller.ZoomFramedAt = rig.PanAndZoomBehaviour.SettledZoom;
     }
