@@ -2448,6 +2448,16 @@ public sealed class BaseTests : IDisposable
         Assert.All(plates, plate => Assert.Single(plates, other => other.Overlaps(plate)));
         var faults = OwnArtUnderPlates();
         Assert.True(faults.Count == 0, string.Join("; ", faults));
+        // The zoom the player chose, past the camera's usual limit, is the one the base comes back at.
+        var farthest = Camera.Main!.Size;
+        game.Tap("Explore");
+        game.Until(() => Stage.Find<PlayerBaseMainView>() is null);
+        game.Host.StepSeconds(1.5f);
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 16);
+        game.Host.StepSeconds(1.5f);
+        Assert.Equal(farthest, Camera.Main!.Size, 2);
+        AssertTheIslandWhole();
     }
 
     // A building from the list, placed on new land beside the island.
