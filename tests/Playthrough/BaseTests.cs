@@ -2415,39 +2415,23 @@ public sealed class BaseTests : IDisposable
         game.Tap("Base");
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
         game.Host.StepSeconds(1.5f);
-        // Land taken out to both ends of the island, two buildings deep: at the camera's usual farthest, the island
-        // would run off both sides of the screen.
-        foreach (
-            var (building, at) in new[]
-            {
-                ("Sawmill", new TilePosition(0, 3)),
-                ("Quarry", new TilePosition(4, 0)),
-                ("Sawmill", new TilePosition(0, 4)),
-                ("Quarry", new TilePosition(5, 0)),
-            }
-        )
-            BuildBeside(building, at);
-        game.Host.StepSeconds(70);
-        // At its opening, the camera stands no further back than its usual limit; the player zooms out over the sea.
-        game.Host.Touch(TouchPhase.Moved, Screen.Size * new Vector2(0.5f, 0.3f));
-        Input.SendWheel(-40);
-        game.Host.StepSeconds(1.5f);
-        game.Photograph("base-grown-farthest");
-        // Each chip follows its tile after the wheel's jump, as after a glide.
-        AssertEveryChipAtItsTile();
-        AssertTheIslandWhole();
-        // Zoomed out that far, the chips keep a size that reads, and where two would meet, a price stands aside; what
-        // a building holds never does.
-        var shown = Stage.FindAll<BaseTileInfoChip>().Where(chip => Plates(chip).Any()).ToList();
-        Assert.Equal(
-            Stage.FindAll<BaseTileInfoChip>().Count(chip => chip.producingGroup is { IsActiveSelf: true }),
-            shown.Count(chip => chip.producingGroup is { IsActiveSelf: true })
-        );
-        Assert.All(shown, chip => Game.AssertReadable(chip.SceneObject, asDrawn: true, least: Theme.LeastSize));
-        var plates = shown.SelectMany(Plates).ToList();
-        Assert.All(plates, plate => Assert.Single(plates, other => other.Overlaps(plate)));
-        var faults = OwnArtUnderPlates();
-        Assert.True(faults.Count == 0, string.Join("; ", faults));
+        // Land taken out to both ends of the island, one building deep and then two: at the camera's usual farthest,
+        // the island would run off both sides of the screen.
+        foreach (var (deep, pair) in new[] { (1, new[] { (0, 3), (4, 0) }), (2, new[] { (0, 4), (5, 0) }) })
+        {
+            BuildBeside("Sawmill", new TilePosition(pair[0].Item1, pair[0].Item2));
+            BuildBeside("Quarry", new TilePosition(pair[1].Item1, pair[1].Item2));
+            game.Host.StepSeconds(70);
+            // At its opening, the camera stands no further back than its usual limit; the player zooms out over the sea.
+            game.Host.Touch(TouchPhase.Moved, Screen.Size * new Vector2(0.5f, 0.3f));
+            Input.SendWheel(-40);
+            game.Host.StepSeconds(1.5f);
+            game.Photograph($"base-grown-farthest-{deep}");
+            // Each chip follows its tile after the wheel's jump, as after a glide.
+            AssertEveryChipAtItsTile();
+            AssertTheIslandWhole();
+            AssertTheChipsReadClearAtTheFarthest();
+        }
         // The zoom the player chose, past the camera's usual limit, is the one the base comes back at.
         var farthest = Camera.Main!.Size;
         game.Tap("Explore");
@@ -2458,6 +2442,22 @@ public sealed class BaseTests : IDisposable
         game.Host.StepSeconds(1.5f);
         Assert.Equal(farthest, Camera.Main!.Size, 2);
         AssertTheIslandWhole();
+    }
+
+    // Zoomed out that far, the chips keep a size that reads, clear of each other and of their own buildings, and where
+    // two would meet, a price stands aside; what a building holds never does.
+    private static void AssertTheChipsReadClearAtTheFarthest()
+    {
+        var shown = Stage.FindAll<BaseTileInfoChip>().Where(chip => Plates(chip).Any()).ToList();
+        Assert.Equal(
+            Stage.FindAll<BaseTileInfoChip>().Count(chip => chip.producingGroup is { IsActiveSelf: true }),
+            shown.Count(chip => chip.producingGroup is { IsActiveSelf: true })
+        );
+        Assert.All(shown, chip => Game.AssertReadable(chip.SceneObject, asDrawn: true, least: Theme.LeastSize));
+        var plates = shown.SelectMany(Plates).ToList();
+        Assert.All(plates, plate => Assert.Single(plates, other => other.Overlaps(plate)));
+        var faults = OwnArtUnderPlates();
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
     }
 
     // A building from the list, placed on new land beside the island.
