@@ -1442,6 +1442,39 @@ public sealed class BaseTests : IDisposable
         Assert.True(faults.Count == 0, string.Join("; ", faults));
     }
 
+    [Fact]
+    public void A_store_raised_two_levels_says_its_long_count_shorter_inside_its_own_plate()
+    {
+        Give("coin", 5000);
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        BuildOn(Chip(0, 0));
+        game.Until(() => Stands(0, 0, "Sawmill"));
+        var width = Chip(0, 0).rectTransform.Size.X;
+        // Raised to its third level, the sawmill holds three times what it held, and fills overnight.
+        foreach (var level in new[] { 2, 3 })
+        {
+            game.Host.Finish(Structure(0, 0)!.TryUpgradeTileAsync(null));
+            Assert.Equal(level, Structure(0, 0)!.CurrentLevel);
+        }
+        game.Tap("Explore");
+        game.Until(() => Stage.Find<PlayerBaseMainView>() is null);
+        game.SleepUntilMorning();
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        // "120/120" would not read inside the plate: what the store holds stands alone, at a size that reads, and
+        // the plate keeps its width, apart from the price tags beside it.
+        game.Until(() => Chip(0, 0).countLabel.PlainText == "120");
+        game.Host.StepSeconds(1.5f);
+        game.Photograph("base-long-count");
+        var count = Chip(0, 0).countLabel;
+        Assert.False(count.Overflows);
+        Game.AssertReadable(count.SceneObject, asDrawn: true, least: Theme.LeastSize);
+        Assert.Equal(width, Chip(0, 0).rectTransform.Size.X, 1);
+        var faults = PlatesTooClose();
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
+    }
+
     // Each building's stock plate that hides part of its own building's picture, as the vault's would its house.
     private static List<string> OwnArtUnderPlates() =>
         [
@@ -2374,6 +2407,74 @@ public sealed class BaseTests : IDisposable
         Assert.Single(LinesSince("RecreateBaseTileResources: Starting recreation"), IsCentringOnTheVault);
     }
 
+    [Fact]
+    public void Zoomed_all_the_way_out_a_grown_island_shows_whole_and_every_chip_reads_clear_of_the_others()
+    {
+        foreach (var currency in (string[])["coin", "wood", "stone"])
+            Give(currency, 50000);
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        game.Host.StepSeconds(1.5f);
+        // Land taken out to both ends of the island, one building deep and then two: at the camera's usual farthest,
+        // the island would run off both sides of the screen.
+        foreach (var (deep, pair) in new[] { (1, new[] { (0, 3), (4, 0) }), (2, new[] { (0, 4), (5, 0) }) })
+        {
+            BuildBeside("Sawmill", new TilePosition(pair[0].Item1, pair[0].Item2));
+            BuildBeside("Quarry", new TilePosition(pair[1].Item1, pair[1].Item2));
+            game.Host.StepSeconds(70);
+            // At its opening, the camera stands no further back than its usual limit; the player zooms out over the sea.
+            game.Host.Touch(TouchPhase.Moved, Screen.Size * new Vector2(0.5f, 0.3f));
+            Input.SendWheel(-40);
+            game.Host.StepSeconds(1.5f);
+            game.Photograph($"base-grown-farthest-{deep}");
+            // Each chip follows its tile after the wheel's jump, as after a glide.
+            AssertEveryChipAtItsTile();
+            AssertTheIslandWhole();
+            AssertTheChipsReadClearAtTheFarthest();
+        }
+        // The zoom the player chose, past the camera's usual limit, is the one the base comes back at.
+        var farthest = Camera.Main!.Size;
+        game.Tap("Explore");
+        game.Until(() => Stage.Find<PlayerBaseMainView>() is null);
+        game.Host.StepSeconds(1.5f);
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 16);
+        game.Host.StepSeconds(1.5f);
+        Assert.Equal(farthest, Camera.Main!.Size, 2);
+        AssertTheIslandWhole();
+    }
+
+    // Zoomed out that far, the chips keep a size that reads, clear of each other and of their own buildings, and where
+    // two would meet, a price stands aside; what a building holds never does.
+    private static void AssertTheChipsReadClearAtTheFarthest()
+    {
+        var shown = Stage.FindAll<BaseTileInfoChip>().Where(chip => Plates(chip).Any()).ToList();
+        Assert.Equal(
+            Stage.FindAll<BaseTileInfoChip>().Count(chip => chip.producingGroup is { IsActiveSelf: true }),
+            shown.Count(chip => chip.producingGroup is { IsActiveSelf: true })
+        );
+        Assert.All(shown, chip => Game.AssertReadable(chip.SceneObject, asDrawn: true, least: Theme.LeastSize));
+        var plates = shown.SelectMany(Plates).ToList();
+        Assert.All(plates, plate => Assert.Single(plates, other => other.Overlaps(plate)));
+        var faults = OwnArtUnderPlates();
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
+    }
+
+    // A building from the list, placed on new land beside the island.
+    private void BuildBeside(string building, TilePosition at)
+    {
+        var count = Stage.FindAll<BaseTileInfoChip>().Count + 1;
+        game.Tap("Build");
+        game.Until(() => Entry(building) is { } entry && entry.buildButton.Interactable.Value);
+        game.TapWhenStill(() => Entry(building)!.buildButton.RectTransform);
+        game.Until(() => PlayerBaseController.State.Value == PlayerBaseController.EState.BuildingPlacement);
+        game.Host.StepSeconds(0.6f);
+        game.Host.Tap(OnScreen(at.X, at.Y));
+        game.Until(() => PlayerBaseController.SelectedBaseTilePosition.Value == at);
+        game.Tap("Build here");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == count);
+    }
+
     // Framed smaller, every price, stock and countdown over the island still reads, at the least size where room is
     // short, and no plate lies over another.
     private static void AssertTheChipsReadClearOfEachOther()
@@ -2503,6 +2604,11 @@ public sealed class BaseTests : IDisposable
         game.Tap("Base");
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
         game.Host.StepSeconds(1.5f);
+        AssertEveryChipAtItsTile();
+    }
+
+    private static void AssertEveryChipAtItsTile()
+    {
         var canvas = PlayerBaseController.View!.Transform.Parent!.SceneObject.Get<Canvas>()!;
         foreach (var chip in Stage.FindAll<BaseTileInfoChip>())
         {
@@ -2593,7 +2699,7 @@ public sealed class BaseTests : IDisposable
     private static IEnumerable<FernHollow.Engine.Maths.Rect> Plates(BaseTileInfoChip chip) =>
         new[] { chip.producingGroup, chip.buildMenuGameObject, chip.timerContainer }
             .OfType<SceneObject>()
-            .Where(plate => plate.IsActiveSelf)
+            .Where(plate => plate.IsActiveSelf && Game.IsSeen(plate))
             .Select(plate => plate.RectTransform.ScreenRect);
 
     /// <summary>

@@ -49,12 +49,12 @@ public static class BaseChip
     private const float StockCorners = 12;
 
     // The jar on a stock plate's left and the worker's badge on its right keep clear of the figure between them. They
-    // are small enough that a full store's count, such as a sawmill's "40/40", fits at its least size in the plate's
-    // own width, so the plate keeps its gap from a plot's price tag beside it.
+    // are small enough that a full store's count, such as a sawmill's "40/40", fits at its least size in the plate
+    // widened no more than keeps its gap from a plot's price tag beside it; the figures' own margins keep them off the jar.
     private const float JarSize = 30;
     private const float JarInset = 2;
     private const float WorkerSize = 40;
-    private const float CountLeft = JarInset + JarSize + 2;
+    private const float CountLeft = JarInset + JarSize;
     private const float CountRight = WorkerSize + 2;
 
     // What a building holds, and how long one going up has to go, read as large as the prices of the plots beside it.
@@ -295,14 +295,31 @@ public static class BaseChip
         body.Transform.LocalScale = new(BodyScale);
         // A count shrinks no further than reads with the camera stood furthest back, where the chip is at its own size.
         count.MinFontSize = Theme.LeastSize / BodyScale;
-        var widens = new StockPlateWidth
+        var fits = new StockCountFits
         {
             Chip = rect,
             Count = count,
             Least = Width,
             Beside = CountLeft + CountRight,
         };
-        _ = new SceneObject("Base Chip") { rect, chip, widens, body };
+        // Hides the chip while it stands aside for the more important chips beside it.
+        var aside = new CanvasGroup();
+        body.Add(aside);
+        var keeps = new ChipKeepsItsSize
+        {
+            Chip = rect,
+            Body = body.RectTransform,
+            Scale = BodyScale,
+        };
+        _ = new SceneObject("Base Chip")
+        {
+            rect,
+            chip,
+            fits,
+            keeps,
+            new ChipRoom { Chip = chip, Group = aside },
+            body,
+        };
         return chip;
     }
 

@@ -65,6 +65,7 @@ public static class BaseScreen
             RectTransform.Fill(),
             chipsGroup,
             new ChipsStandAside { Group = chipsGroup },
+            new ChipsMakeRoom(),
         };
         var (main, confirmBuild, confirmMove) = (new CanvasGroup(), new CanvasGroup(), new CanvasGroup());
         var build = Widgets.Button("Build", GenericButton.ButtonType.FancyPositive, Place(560));

@@ -58,6 +58,13 @@ public sealed class CameraPanAndZoomBehaviour : Component
     public float DefaultOverworldCameraZoom { get; init; } = 10;
     public required float MinCameraZoom { get; init; }
     public required float MaxCameraZoom { get; init; }
+
+    /// <summary>
+    /// A farther limit than <see cref="MaxCameraZoom"/> that a screen sets while it is on show, as the base does for an
+    /// island grown past the screen's width at that limit; none elsewhere.
+    /// </summary>
+    public float? FartherZoom { get; set; }
+
     public bool PausePanAndZoom { get; set; }
     public bool PausePan { get; set; }
     public bool PauseZoom { get; set; }
@@ -338,5 +345,6 @@ public sealed class CameraPanAndZoomBehaviour : Component
     }
 
     // The minimum wins where the limits cross.
-    private float Clamp(float size) => MathF.Max(MinCameraZoom, MathF.Min(size, MaxCameraZoom));
+    private float Clamp(float size) =>
+        MathF.Max(MinCameraZoom, MathF.Min(size, MathF.Max(MaxCameraZoom, FartherZoom ?? 0)));
 }

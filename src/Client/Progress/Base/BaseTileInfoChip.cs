@@ -134,14 +134,15 @@ public sealed partial class BaseTileInfoChip : Component
         RefreshWhenTheStockChanged(tile);
         if (PlayerBaseController.View is null || CameraRoot.Instance?.Cam is not { } camera)
             return;
-        if (
-            needsPositionUpdate
-            || Vector3.Distance(camera.Transform.Position, lastCameraPosition) > CameraTolerance
-            || Math.Abs(camera.Size - lastCameraSize) > CameraTolerance
-        )
+        var moved =
+            Vector3.Distance(camera.Transform.Position, lastCameraPosition) > CameraTolerance
+            || Math.Abs(camera.Size - lastCameraSize) > CameraTolerance;
+        if (needsPositionUpdate || moved)
         {
             UpdatePosition();
-            (lastCameraPosition, lastCameraSize, needsPositionUpdate) = (camera.Transform.Position, camera.Size, false);
+            // The canvas follows the camera later in the frame: after a jump, as a wheel's notch makes, the chip is
+            // placed once more on the next frame, against the canvas where it then stands.
+            (lastCameraPosition, lastCameraSize, needsPositionUpdate) = (camera.Transform.Position, camera.Size, moved);
         }
     }
 

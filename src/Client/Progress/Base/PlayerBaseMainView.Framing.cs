@@ -21,20 +21,42 @@ public sealed partial class PlayerBaseMainView
     }
 
     // An island grown past its first plots would run off the screen's sides at the base's own zoom: the camera stands
-    // back until all of it shows.
+    // back until all of it shows, though no further than its usual limit, where every price and stock still shows at
+    // its own size. Further out, which the player reaches by zooming, some prices stand aside for the other chips.
     private void FitTheIsland()
+    {
+        if (WidenTheZoom() is not { } fit || CameraRoot.Instance is not { } rig)
+            return;
+        var framed = MathF.Min(fit, rig.PanAndZoomBehaviour.MaxCameraZoom);
+        if (framed <= rig.PanAndZoomBehaviour.SettledZoom)
+            return;
+        rig.PanAndZoomBehaviour.ZoomTo(framed, PanSeconds);
+        if (PlayerBaseController.Instance is { } controller)
+            controller.ZoomFramedAt = rig.PanAndZoomBehaviour.SettledZoom;
+    }
+
+    // However far the island has grown, the player can zoom out until all of it shows, and come back at a zoom they
+    // left beyond the camera's usual limit.
+    private void LetTheWholeIslandShow()
+    {
+        if (WidenTheZoom() is null || framesTheIsland || CameraRoot.Instance is not { } rig)
+            return;
+        if (PlayerBaseController.Instance?.ZoomLeftAt is { } left && left > rig.PanAndZoomBehaviour.SettledZoom)
+            rig.PanAndZoomBehaviour.ZoomTo(left, PanSeconds);
+    }
+
+    // The camera's farthest zoom over the base: the one that shows the whole island, where that is beyond its limit.
+    private float? WidenTheZoom()
     {
         if (
             FindTheVault() is not (var structure, _)
             || ViewOver(structure) is not { } view
             || IslandOnScreen.SizeToFit(view) is not { } fit
             || CameraRoot.Instance is not { } rig
-            || fit <= rig.PanAndZoomBehaviour.SettledZoom
         )
-            return;
-        rig.PanAndZoomBehaviour.ZoomTo(fit, PanSeconds);
-        if (PlayerBaseController.Instance is { } controller)
-            controller.ZoomFramedAt = rig.PanAndZoomBehaviour.SettledZoom;
+            return null;
+        rig.PanAndZoomBehaviour.FartherZoom = fit;
+        return fit;
     }
 
     // The land a building took may reach past the screen's sides: unless the player chose a zoom, the camera stands

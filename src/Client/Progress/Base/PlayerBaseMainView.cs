@@ -213,6 +213,7 @@ public sealed partial class PlayerBaseMainView : ViewAwaitable
         if (CameraRoot.Instance is { } rig && NavBar.CurrentState.CurrentValue != NavBar.EState.Base)
         {
             NoteTheZoomLeftAt(rig.PanAndZoomBehaviour.SettledZoom);
+            rig.PanAndZoomBehaviour.FartherZoom = null;
             CameraRoot.EndPositionalStaticCamera();
             // The base's home zoom would make a drag on the map run ahead of the finger.
             rig.PanAndZoomBehaviour.TakeHomeZoom();
@@ -240,6 +241,7 @@ public sealed partial class PlayerBaseMainView : ViewAwaitable
             if (IsDestroyed)
                 return;
             CenterCameraOnStructures();
+            LetTheWholeIslandShow();
             if (framesTheIsland)
                 FitTheIsland();
         }
@@ -334,7 +336,10 @@ public sealed partial class PlayerBaseMainView : ViewAwaitable
         if (IsDestroyed)
             return;
         if (result.Status == EBaseOperationStatus.ActionCompletedSuccessfully)
+        {
+            WidenTheZoom();
             RefitTheGrownIsland();
+        }
         confirmBuildGroup.SetInteractable(true);
         // A build that failed has left placement, so its confirm button would do nothing.
         if (PlayerBaseController.State.Value != PlayerBaseController.EState.BuildingPlacement)
