@@ -14,6 +14,7 @@ using OstrelGames.Tavrin.Client.Encounters;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.Components;
 using OstrelGames.Tavrin.Client.UI.FTUE;
 using OstrelGames.Tavrin.Client.UI.Monsters;
 using OstrelGames.Tavrin.Client.UI.Monsters.Profile;
@@ -118,10 +119,13 @@ public sealed class ChapterTests : IDisposable
         game.Host.StepSeconds(1);
         Assert.NotNull(
             game.Find(
-                "The meter holds 5,000 stamina from your steps, and steps walked beyond that are lost; rewards may lift it higher. Spend some on new tiles before your next walk."
+                "The meter holds 5000 stamina from your steps, and steps walked beyond that are lost; rewards may lift it higher. Spend some on new tiles before your next walk."
             )
         );
         game.Photograph("tip-stamina-full");
+        // The meter above the tip writes its cap in the same figure.
+        Assert.True(Game.IsSeen(Stage.FindAll<StaminaMeter>().Single().CapText!.SceneObject));
+        Assert.Equal("/ 5000", Stage.FindAll<StaminaMeter>().Single().CapText!.PlainText);
         AssertTheAmountClearsTheBarsRoundEnd();
         game.Tap("Got it");
         // The meadow's walking quest wants steps of its own.
@@ -362,7 +366,7 @@ public sealed class ChapterTests : IDisposable
     /// </summary>
     private static void AssertTheAmountClearsTheBarsRoundEnd()
     {
-        var meter = Stage.Find<OstrelGames.Tavrin.Client.UI.Components.StaminaMeter>()!;
+        var meter = Stage.Find<StaminaMeter>()!;
         var (amount, bar) = (meter.Text, meter.FillBar.RectTransform.ScreenRect);
         var box = amount.RectTransform;
         var drawn = amount.PreferredWidth * amount.ShownFontSize / amount.FontSize;

@@ -811,8 +811,14 @@ public sealed class QuestScreenTests : IDisposable
         game.Until(() => game.Find("Claim") is not null);
         game.Host.StepSeconds(1);
         game.Photograph("quests-lifetime-card");
-        // The ladder ends under its last rung, and that rung, still to come, is seen whole on the card's paper.
         var card = Stage.Find<LifetimeQuestCardView>()!;
+        // The goal reads alike in the words and in the figures under them.
+        Assert.Equal(
+            ("Walk 1000 steps in all.", "1000", "/1000"),
+            (card.DescriptionTxt.PlainText, card.ProgressCurrentTxt.PlainText, card.ProgressMaxTxt.PlainText)
+        );
+        Assert.NotNull(game.Find("Walk 1000 steps in all."));
+        // The ladder ends under its last rung, and that rung, still to come, is seen whole on the card's paper.
         var (ladder, last) = (card.ProgressLevelSlider.RectTransform.ScreenRect, card.ProgressLevelList[^1].Default);
         Assert.True(last.IsActiveInHierarchy, "the last rung shows its number");
         Assert.True(

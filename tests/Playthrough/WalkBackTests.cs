@@ -2,6 +2,7 @@ using System.Globalization;
 using FernHollow.Engine.Objects;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.Components;
 using OstrelGames.Tavrin.Client.UI.FTUE;
 using OstrelGames.Tavrin.Client.UI.WelcomeBack;
 using OstrelGames.Tools.UI;
@@ -14,11 +15,21 @@ public sealed class WalkBackTests : IDisposable
     private const string AllLost =
         "Walking fills stamina up to 5,000; rewards can go higher. 5,000 of these steps didn't fit, so spend some before your next walk.";
 
+    // Off the map no count of steps stands beside the words, and the stamina meter writes its figures plain.
+    private const string AllLostOffTheMap =
+        "Walking fills stamina up to 5000; rewards can go higher. 5000 of these steps didn't fit, so spend some before your next walk.";
+
     private readonly Game game = new();
 
     // The words of the last tip that a walk brought.
     private string tip = "";
     private string caption = "";
+
+    // The stamina meter's cap, where it was seen beside the full meter's words off the map.
+    private string capBeside = "";
+
+    // The picture of the full meter's words off the map.
+    private string awayPicture = "walk-full-away-from-the-map";
 
     public WalkBackTests() => game.Enter();
 
@@ -103,7 +114,7 @@ public sealed class WalkBackTests : IDisposable
             game.CloseTheWindows(window => Read(window, told))
         );
         Assert.Equal([AllLost], told);
-        // The ring's caption writes the meter as the meters at the top do, past its cap.
+        // The ring's caption shows the meter past its cap, as the meter at the top does.
         Assert.Equal("Stamina 6,000 / 5,000", caption);
         // The tip that follows speaks of the same walk, and does not unsay the steps that were lost.
         Assert.DoesNotContain("missed", tip, StringComparison.Ordinal);
@@ -120,13 +131,13 @@ public sealed class WalkBackTests : IDisposable
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Monsters, "the monsters");
         game.TapPhone("5,000 steps");
         Assert.Equal(["GenericModalView: Steps lost"], game.CloseTheWindows(window => Read(window, told)));
-        Assert.Equal([AllLost, AllLost], told);
+        Assert.Equal([AllLost, AllLostOffTheMap], told);
 
         // A first stroll off the map brings no neighbour over the screen: she waits for the player on the map.
         game.TapPhone("1,000 steps");
         Assert.Equal(["GenericModalView: Steps lost"], game.CloseTheWindows(window => Read(window, told)));
         Assert.Equal(
-            "Walking fills stamina up to 5,000; rewards can go higher. 1,000 of these steps didn't fit, so spend some before your next walk.",
+            "Walking fills stamina up to 5000; rewards can go higher. 1000 of these steps didn't fit, so spend some before your next walk.",
             told[^1]
         );
         Assert.Equal(stamina, game.Owned("stamina"));
@@ -153,12 +164,29 @@ public sealed class WalkBackTests : IDisposable
             ["GenericFTUEPopupView: Every step counts", "GenericModalView: Steps lost"],
             game.CloseTheWindows(window => Read(window, told))
         );
-        Assert.Equal([AllLost], told);
+        Assert.Equal([AllLostOffTheMap], told);
         Assert.Equal(NavBar.EState.Quests, NavBar.CurrentState.CurrentValue);
         // The next screen then opens with nothing over it, so its first tap is the player's own.
         game.Tap("Monsters");
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Monsters, "the monsters");
         Assert.Empty(game.CloseTheWindows());
+    }
+
+    [Fact]
+    public void A_walk_into_a_full_meter_in_the_store_is_told_in_the_figures_of_the_meter_above_the_words()
+    {
+        game.FinishQuest("chapters/into-the-meadow/first-tiles");
+        game.CloseTheWindows();
+        game.SetStamina(6000);
+        game.Tap("Store");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Store, "the store");
+        game.Host.StepSeconds(1);
+        var told = new List<string>();
+        awayPicture = "walk-full-in-the-store";
+        game.TapPhone("5,000 steps");
+        game.CloseTheWindows(window => Read(window, told));
+        Assert.Equal([AllLostOffTheMap], told);
+        Assert.Equal("/ 5000", capBeside);
     }
 
     [Fact]
@@ -194,7 +222,9 @@ public sealed class WalkBackTests : IDisposable
         if (words.StartsWith("Walking fills stamina up to", StringComparison.Ordinal))
         {
             told.Add(words);
-            game.Photograph(window is WelcomeBackView ? "walk-full-welcome-back" : "walk-full-away-from-the-map");
+            if (Stage.Find<StaminaMeter>()?.CapText is { } cap && Game.IsSeen(cap.SceneObject))
+                capBeside = cap.PlainText;
+            game.Photograph(window is WelcomeBackView ? "walk-full-welcome-back" : awayPicture);
         }
         return false;
     }

@@ -1,7 +1,10 @@
+using System.Globalization;
 using System.Text;
+using FernHollow.Client.Tests.Support;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
 
 namespace FernHollow.Client.Tests.QuestScreens;
 
@@ -71,5 +74,29 @@ public sealed class QuestScreenTextTests
         var progress = new ProgressDisplay(new Slider(), new Label());
         progress.Show(current, maximum);
         Assert.Equal((label, fill), (progress.Label.Text, progress.Slider.Value));
+    }
+
+    /// <summary>Each achievement's tiers as the shipped rules word them, lowest first.</summary>
+    private static readonly (string Line, string[] Descriptions)[] Tiers =
+    [
+        ("lifetime/walker", ["Walk 1000 steps in all.", "Walk 5000 steps in all.", "Walk 20000 steps in all."]),
+        ("lifetime/explorer", ["Open 10 tiles in all.", "Open 50 tiles in all.", "Open 150 tiles in all."]),
+        ("lifetime/woodcutter", ["Gather 50 wood in all.", "Gather 200 wood in all.", "Gather 800 wood in all."]),
+        ("lifetime/stonemason", ["Gather 40 stone in all.", "Gather 160 stone in all.", "Gather 600 stone in all."]),
+        ("lifetime/gem-finder", ["Find 3 gems on the map.", "Find 9 gems on the map.", "Find 18 gems on the map."]),
+    ];
+
+    [Fact]
+    public void An_achievement_tier_names_its_goal_in_the_very_figure_its_card_shows_beneath()
+    {
+        using var game = new ContentGame("");
+        foreach (var (line, descriptions) in Tiers)
+        {
+            var tiers = game.Player.GetQuestLine(ContentGame.Get<QuestLineDefinition>(line))!.QuestContexts[0].Tasks;
+            Assert.Equal(descriptions, tiers.Select(tier => tier.Description));
+            // The card writes the goal in plain digits under the words, "1000/1000", so the words hold that figure.
+            foreach (var tier in tiers)
+                Assert.Contains($" {tier.MaxProgress.ToString(CultureInfo.InvariantCulture)} ", tier.Description);
+        }
     }
 }

@@ -12,12 +12,18 @@ public sealed class FullMeterWordsTests
     [InlineData(200, null, 6154, null)]
     public void The_words_count_the_steps_that_found_no_room(int steps, float? cap, int before, string? said)
     {
-        var words = FullMeterWords.For(steps, cap, before);
+        var words = FullMeterWords.For(steps, cap, before, FullMeterWords.Figures.AsTheCount);
         if (said is null)
             Assert.Null(words);
         else
             Assert.Contains(said, words);
     }
+
+    [Theory]
+    [InlineData(FullMeterWords.Figures.AsTheCount, "up to 5,000; rewards can go higher. 1,370 of these steps")]
+    [InlineData(FullMeterWords.Figures.AsTheMeter, "up to 5000; rewards can go higher. 1370 of these steps")]
+    public void The_words_write_their_figures_as_the_figures_beside_them(FullMeterWords.Figures figures, string said) =>
+        Assert.Contains(said, FullMeterWords.For(5000, 5000f, 1370, figures));
 
     [Fact]
     public void The_words_leave_room_for_rewards_that_lift_the_meter_past_its_cap()
@@ -25,7 +31,7 @@ public sealed class FullMeterWordsTests
         // 6,154 of 5,000: rewards put it there, and the words say that they may.
         Assert.Equal(
             "Walking fills stamina up to 5,000; rewards can go higher. 200 of these steps didn't fit, so spend some before your next walk.",
-            FullMeterWords.For(200, 5000f, 6154)
+            FullMeterWords.For(200, 5000f, 6154, FullMeterWords.Figures.AsTheCount)
         );
     }
 }

@@ -21,7 +21,9 @@ public sealed partial class StaminaController
 
     private void TellStepsLostAwayFromTheMap(int steps, int prevStamina)
     {
-        if (FullMeterWords.For(steps, StaminaCap(), prevStamina) is { } words)
+        // No count stands beside these words, but on the screens that show it the stamina meter does: they write their
+        // figures as it does.
+        if (FullMeterWords.For(steps, StaminaCap(), prevStamina, FullMeterWords.Figures.AsTheMeter) is { } words)
             TellAsync(words).Forget();
     }
 

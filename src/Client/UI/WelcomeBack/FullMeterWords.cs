@@ -12,17 +12,35 @@ public static class FullMeterWords
     public const string Title = "Steps lost";
 
     private const string Text =
-        "Walking fills stamina up to {0:N0}; rewards can go higher. {1:N0} of these steps didn't fit, so spend some before your next walk.";
+        "Walking fills stamina up to {0}; rewards can go higher. {1} of these steps didn't fit, so spend some before your next walk.";
 
     private const string OneText =
-        "Walking fills stamina up to {0:N0}; rewards can go higher. One of these steps didn't fit, so spend some before your next walk.";
+        "Walking fills stamina up to {0}; rewards can go higher. One of these steps didn't fit, so spend some before your next walk.";
+
+    /// <summary>How the words write their figures, to agree with the figures that stand beside them.</summary>
+    public enum Figures
+    {
+        /// <summary>With thousands marks, "5,000", as the welcome back's count of steps is written.</summary>
+        AsTheCount,
+
+        /// <summary>In plain digits, "5000", as the stamina meter writes its amount and its cap.</summary>
+        AsTheMeter,
+    }
 
     /// <summary>The steps beyond the room that the meter had left before the walk, which became no stamina.</summary>
     public static int StepsLost(int steps, int cap, int before) => Math.Max(0, steps - Math.Max(0, cap - before));
 
     /// <summary>The words for a walk of so many steps from a balance, or none when every step found room or the cap is unknown.</summary>
-    public static string? For(int steps, float? cap, int before) =>
+    public static string? For(int steps, float? cap, int before, Figures figures) =>
         cap is { } full && StepsLost(steps, (int)full, before) is > 0 and var lost
-            ? string.Format(CultureInfo.InvariantCulture, lost == 1 ? OneText : Text, full, lost)
+            ? string.Format(
+                CultureInfo.InvariantCulture,
+                lost == 1 ? OneText : Text,
+                Written((int)full, figures),
+                Written(lost, figures)
+            )
             : null;
+
+    private static string Written(int figure, Figures figures) =>
+        figure.ToString(figures == Figures.AsTheCount ? "N0" : "D", CultureInfo.InvariantCulture);
 }

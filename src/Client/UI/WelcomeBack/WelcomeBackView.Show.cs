@@ -16,7 +16,7 @@ public sealed partial class WelcomeBackView
     /// walked earlier that came only now.
     /// </summary>
     private string WordsFor(int steps, int oldStamina) =>
-        FullMeterWords.For(steps, StaminaCap(), oldStamina)
+        FullMeterWords.For(steps, StaminaCap(), oldStamina, FullMeterWords.Figures.AsTheCount)
         ?? LateStepsWords.ForUnread(steps, StaminaController.StepsWalkedWithoutAccess)
         ?? LateStepsWords.For(steps, StaminaController.StepsWalkedBeforeLeaving)
         ?? encouragementConfig.GetRandomMessage(steps);
