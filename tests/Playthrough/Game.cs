@@ -39,6 +39,7 @@ public sealed partial class Game : IDisposable
     {
         this.server = server;
         this.folder = folder ?? Directory.CreateTempSubdirectory("playthrough-").FullName;
+        TellTheSeed();
         Start();
     }
 
@@ -305,7 +306,8 @@ public sealed partial class Game : IDisposable
                 pool.WaitForRest();
                 realClock.Advance(frame);
                 HoldBackMeetings();
-            }
+            },
+            seed
         );
         LogHistory.Clear();
         Phone.SwitchOn();
