@@ -243,10 +243,16 @@ public sealed partial class Game : IDisposable
 
     public void Dispose()
     {
-        Close();
-
-        (Scheduler.DrainBudget, Scheduler.PoolPatience) = usualPace;
-        Scheduler.IsOtherWorkUnderWay = null;
+        try
+        {
+            Close();
+        }
+        finally
+        {
+            (Scheduler.DrainBudget, Scheduler.PoolPatience) = usualPace;
+            Scheduler.IsOtherWorkUnderWay = null;
+            KeepTheLogOfAFailure();
+        }
 
         // A real process would be gone by now. This one may still be marking its last save as sent to the server.
         Assert.True(SpinWait.SpinUntil(TryDeleteFolder, TimeSpan.FromSeconds(5)));
