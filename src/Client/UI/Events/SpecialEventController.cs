@@ -135,9 +135,9 @@ public sealed partial class SpecialEventController : Singleton<SpecialEventContr
     }
 
     /// <summary>
-    /// The player is published before its worlds are restored. Read then, a start inside an event would find no world,
-    /// derive that the player is outside and never look at the event's end, so a player who comes back after it would
-    /// be left in its region: the state and the end are read once the active world is back.
+    /// The player can be published before its worlds are restored. Read then, a start inside an event would find no
+    /// world, derive that the player is outside and never look at the event's end, so a player who comes back after it
+    /// would be left in its region: the state and the end are read once the active world is back.
     /// </summary>
     private async Task ReadTheEventOnceTheWorldsAreBackAsync(IVanticPlayerContext player)
     {
