@@ -3,6 +3,7 @@ using System.Runtime;
 using System.Runtime.InteropServices;
 using FernHollow.Engine;
 using FernHollow.Engine.Hosting;
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Records;
 using FernHollow.Engine.Scheduling;
 using FernHollow.Scenes;
@@ -32,7 +33,12 @@ internal static class DesktopHost
         window.Check = PictureCheck.FromEnvironment(folder.Path);
 
         // The log comes before the phone, which warns about the files that the player writes as it reads them.
-        using var run = new EngineRun(folder, TimeProvider.System, logToConsole: true);
+        using var run = new EngineRun(
+            folder,
+            TimeProvider.System,
+            Dice.SeedFrom(TimeProvider.System),
+            logToConsole: true
+        );
         var phone = new DesktopPhone(folder.Path, TimeProvider.System, new SdlDesktop())
         {
             IsPlayerLoaded = () => VanticRuntime.Instance?.MainPlayerContext.IsValid() == true,

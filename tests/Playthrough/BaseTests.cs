@@ -461,8 +461,14 @@ public sealed class BaseTests : IDisposable
         // The chips are built anew after the build, more than once; the sawmill's stays through it all.
         game.Host.StepSeconds(0.2f);
         Assert.False(sawmill.IsDestroyed);
+        bool Opened() => Stage.Find<BuildingDetailsView>() is { } page && Game.IsSeen(page.SceneObject);
         game.Host.Tap(sawmill.button.RectTransform.ScreenRect.Center);
-        game.Until(() => Stage.Find<BuildingDetailsView>() is { } page && Game.IsSeen(page.SceneObject));
+        game.Host.StepSeconds(1);
+        // What it made during the second build, long enough after the first claim, is claimed by that tap; the
+        // screen then says to tap again, as a player does.
+        if (!Opened() && game.Find(BaseScreen.OpenAdvice("Sawmill")) is not null)
+            game.Host.Tap(sawmill.button.RectTransform.ScreenRect.Center);
+        game.Until(Opened);
         Assert.False(sawmill.IsDestroyed);
         Assert.Same(sawmill, Chip(0, 0));
         Assert.Same(PlayerBaseController.StructureObjects[new(0, 0)], sawmill.StructureObject);

@@ -38,6 +38,9 @@ public sealed partial class Game
             );
             var window = open[^1];
             Host.StepSeconds(1.5f);
+            // A window that another put aside while the player read it is answered once it is back on top.
+            if (window.IsDestroyed || !IsSeen(window.SceneObject))
+                continue;
             var name = WindowName(window);
             Assert.DoesNotContain(name, closed);
             closed.Add(name);

@@ -4,6 +4,7 @@ using FernHollow.Engine.Animation;
 using FernHollow.Engine.Hosting;
 using FernHollow.Engine.Logs;
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.UI;
 using FernHollow.Phone;
 using FernHollow.Scenes;
@@ -34,11 +35,18 @@ public sealed partial class Game : IDisposable
 
     private readonly GameServer? server;
 
+    // Frames wait for the work that the game sends to the pool, so that a busy machine, or a quiet one, changes
+    // neither what a frame shows nor where the game's chances stand in it.
+    private readonly (TimeSpan, TimeSpan) usualPace = (Scheduler.DrainBudget, Scheduler.PoolPatience);
+
     /// <param name="folder">The data folder; a new one when none is given.</param>
     public Game(GameServer? server = null, string? folder = null)
     {
         this.server = server;
         this.folder = folder ?? Directory.CreateTempSubdirectory("playthrough-").FullName;
+        Scheduler.DrainBudget = Scheduler.PoolPatience = TimeSpan.FromSeconds(5);
+        Scheduler.IsOtherWorkUnderWay = () => pool.IsAtWork;
+        TellTheSeed();
         Start();
     }
 
@@ -235,7 +243,16 @@ public sealed partial class Game : IDisposable
 
     public void Dispose()
     {
-        Close();
+        try
+        {
+            Close();
+        }
+        finally
+        {
+            (Scheduler.DrainBudget, Scheduler.PoolPatience) = usualPace;
+            Scheduler.IsOtherWorkUnderWay = null;
+            KeepTheLogOfAFailure();
+        }
 
         // A real process would be gone by now. This one may still be marking its last save as sent to the server.
         Assert.True(SpinWait.SpinUntil(TryDeleteFolder, TimeSpan.FromSeconds(5)));
@@ -305,7 +322,8 @@ public sealed partial class Game : IDisposable
                 pool.WaitForRest();
                 realClock.Advance(frame);
                 HoldBackMeetings();
-            }
+            },
+            seed
         );
         LogHistory.Clear();
         Phone.SwitchOn();

@@ -22,6 +22,9 @@ internal sealed class PoolWatch
         }
     }
 
+    /// <summary>Whether the pool has work queued, or more threads at work than when it last rested.</summary>
+    public bool IsAtWork => ThreadPool.PendingWorkItemCount > 0 || Busy > busyAtRest;
+
     public void WaitForRest()
     {
         var rested = SpinWait.SpinUntil(() => ThreadPool.PendingWorkItemCount == 0 && Busy <= busyAtRest, Patience);

@@ -2,9 +2,11 @@ using System.Diagnostics;
 using System.Globalization;
 using FernHollow.Engine.Localisation;
 using FernHollow.Engine.Logs;
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.Settings;
+using log4net;
 
 namespace FernHollow.Engine.Hosting;
 
@@ -12,9 +14,11 @@ namespace FernHollow.Engine.Hosting;
 public sealed class EngineRun : IDisposable
 {
     private static readonly TimeSpan PatienceWithWrites = TimeSpan.FromSeconds(10);
+    private static readonly ILog Log = LogManager.GetLogger(typeof(EngineRun));
 
     /// <param name="folder">Null keeps settings and the log in memory.</param>
-    public EngineRun(DataFolder? folder, TimeProvider clock, bool logToConsole = false)
+    /// <param name="seed">Where this run's <see cref="Dice"/> start; written to the log, so that a run can be played again.</param>
+    public EngineRun(DataFolder? folder, TimeProvider clock, int seed, bool logToConsole = false)
     {
         CultureInfo.CurrentCulture =
             CultureInfo.CurrentUICulture =
@@ -24,6 +28,8 @@ public sealed class EngineRun : IDisposable
         GameLoop.Reset();
         Logging.Configure(folder?.File("game.log"), logToConsole);
         Time.Clock = clock;
+        Dice.Seed(seed);
+        Log.Info($"The dice are seeded with {seed}.");
         if (folder is null)
             return;
         Application.DataPath = folder.Path;

@@ -3,6 +3,7 @@ using System.Numerics;
 using System.Runtime.CompilerServices;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Inputs;
+using FernHollow.Engine.Maths;
 
 namespace FernHollow.Engine.Hosting;
 
@@ -16,10 +17,17 @@ public sealed class OffscreenHost : IDisposable
     private readonly Action<TimeSpan>? advanceClock;
 
     /// <param name="advanceClock">Moves the wall clock on with each frame.</param>
-    public OffscreenHost(string? dataPath = null, TimeProvider? clock = null, Action<TimeSpan>? advanceClock = null)
+    /// <param name="seed">Where the game's chances start; without one, at the clock, as in the shipped game.</param>
+    public OffscreenHost(
+        string? dataPath = null,
+        TimeProvider? clock = null,
+        Action<TimeSpan>? advanceClock = null,
+        int? seed = null
+    )
     {
         folder = dataPath is null ? null : new DataFolder(dataPath);
-        run = new EngineRun(folder, clock ?? TimeProvider.System);
+        clock ??= TimeProvider.System;
+        run = new EngineRun(folder, clock, seed ?? Dice.SeedFrom(clock));
         this.advanceClock = advanceClock;
     }
 

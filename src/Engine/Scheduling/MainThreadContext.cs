@@ -43,7 +43,7 @@ internal sealed class MainThreadContext : SynchronizationContext
         });
     }
 
-    public void Drain(TimeSpan budget, TimeSpan patience)
+    public void Drain(TimeSpan budget, TimeSpan patience, Func<bool>? isOtherWorkUnderWay = null)
     {
         // What was queued before the drain began always runs, however slow the machine.
         // Only work that ran is progress: a drain of an empty queue must leave the loop free to sleep.
@@ -54,7 +54,7 @@ internal sealed class MainThreadContext : SynchronizationContext
 
         var start = Stopwatch.GetTimestamp();
         var spinner = new SpinWait();
-        while (!IsIdle && Stopwatch.GetElapsedTime(start) < budget)
+        while ((!IsIdle || isOtherWorkUnderWay?.Invoke() == true) && Stopwatch.GetElapsedTime(start) < budget)
         {
             if (queue.TryDequeue(out var action))
             {
@@ -62,7 +62,10 @@ internal sealed class MainThreadContext : SynchronizationContext
                 Scheduler.NoteProgress(1);
                 spinner.Reset();
             }
-            else if (Stopwatch.GetElapsedTime(Volatile.Read(ref lastHop)) < patience)
+            else if (
+                Stopwatch.GetElapsedTime(Volatile.Read(ref lastHop)) < patience
+                || isOtherWorkUnderWay?.Invoke() == true
+            )
                 spinner.SpinOnce(sleep1Threshold: -1);
             else
                 return;

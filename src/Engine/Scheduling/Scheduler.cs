@@ -83,7 +83,14 @@ public static partial class Scheduler
 
     internal static void NoteProgress(int steps) => Progress += steps;
 
-    internal static void Drain() => context.Drain(DrainBudget, PoolPatience);
+    /// <summary>
+    /// Whether work is still under way off the main thread beyond the scheduler's own hops, such as the whole thread
+    /// pool of a test that wants each frame to hold the same work however fast the machine is. Within its budget, a
+    /// drain waits for that work too. Null, as in the shipped game: only the hops are waited for.
+    /// </summary>
+    public static Func<bool>? IsOtherWorkUnderWay { get; set; }
+
+    internal static void Drain() => context.Drain(DrainBudget, PoolPatience, IsOtherWorkUnderWay);
 
     internal static void ClaimMainThread()
     {

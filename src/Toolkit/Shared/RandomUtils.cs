@@ -1,16 +1,17 @@
 using System.Numerics;
-using FernHollow.Engine;
+using FernHollow.Engine.Maths;
 
 namespace OstrelGames.Tavrin.Shared.Package.Utils;
 
-/// <summary>The shared package's random numbers, safe on any thread and unfit for secrets. An upper bound never comes.</summary>
+/// <summary>
+/// The shared package's random numbers, safe on any thread and unfit for secrets. An upper bound never comes. They are
+/// the running game's <see cref="Dice"/>, so that a seeded game draws the same numbers here too.
+/// </summary>
 public static class RandomUtils
 {
     private const string BoundsCrossed = "min cannot be greater than max.";
 
-    private static readonly Random Randy = new(unchecked((int)Time.Clock.GetUtcNow().ToUnixTimeMilliseconds()));
-
-    public static double NextDouble() => Draw(Randy.NextDouble);
+    public static double NextDouble() => Dice.NextDouble();
 
     public static double NextDouble(double min, double max) => Span(min, max) * NextDouble() + min;
 
@@ -20,9 +21,10 @@ public static class RandomUtils
 
     public static bool NextBool() => int.IsEvenInteger(NextInt());
 
-    public static int NextInt() => Draw(Randy.Next);
+    public static int NextInt() => Dice.NextInt();
 
-    public static int NextInt(int min, int max) => Draw(() => Randy.Next(min, max));
+    public static int NextInt(int min, int max) =>
+        min > max ? throw new ArgumentOutOfRangeException(nameof(min), BoundsCrossed) : Dice.Range(min, max);
 
     /// <summary>The bits of a number below 1: never negative, and not evenly spread.</summary>
     public static long NextLong() => BitConverter.DoubleToInt64Bits(NextDouble());
@@ -46,12 +48,6 @@ public static class RandomUtils
         if (candidates.Count == 0 && excludes.Length > 0)
             throw new ArgumentException("No values can be picked at random due to provided excludes.");
         return candidates[NextInt(0, candidates.Count)];
-    }
-
-    private static T Draw<T>(Func<T> next)
-    {
-        lock (Randy)
-            return next();
     }
 
     private static T Span<T>(T min, T max, string problem = BoundsCrossed)

@@ -98,8 +98,8 @@ public sealed class WildcardToggle(ChoiceParts parts) : ChoiceToggle(parts)
         TitleText.Text = monster.Wildcard?.NameText?.Resolve() ?? TitleText.Text;
         if (!Allowed)
             return;
-        DifficultyBadge?.SetDifficultyIndex(Random.Shared.Next(0, 6));
-        MediumDifficultyBadge?.SetDifficultyIndex(Random.Shared.Next(0, 6));
+        DifficultyBadge?.SetDifficultyIndex(Dice.Range(0, 6));
+        MediumDifficultyBadge?.SetDifficultyIndex(Dice.Range(0, 6));
     }
 
     public override void OnValueChanged(bool on)

@@ -1,4 +1,5 @@
 using FernHollow.Engine.Figures;
+using FernHollow.Engine.Maths;
 
 namespace OstrelGames.Tavrin.Client.World;
 
@@ -58,16 +59,16 @@ public sealed partial class ExplorerGraphics
     public void RandomizeSkin()
     {
         (SkinToneIndex, EyeIndex, BrowsIndex) = (
-            Random.Shared.Next(BaseSkinTones.Count),
-            Random.Shared.Next(EyeSkins.Count),
-            Random.Shared.Next(BrowsSkins.Count)
+            Dice.Range(0, BaseSkinTones.Count),
+            Dice.Range(0, EyeSkins.Count),
+            Dice.Range(0, BrowsSkins.Count)
         );
         (TorsoIndex, LegsIndex, FeetIndex) = (
-            Random.Shared.Next(TorsoSkins.Count),
-            Random.Shared.Next(LegsSkins.Count),
-            Random.Shared.Next(FeetSkins.Count)
+            Dice.Range(0, TorsoSkins.Count),
+            Dice.Range(0, LegsSkins.Count),
+            Dice.Range(0, FeetSkins.Count)
         );
-        (BackIndex, HatIndex) = (Random.Shared.Next(-1, BackSkins.Count), Random.Shared.Next(-1, HatSkins.Count));
+        (BackIndex, HatIndex) = (Dice.Range(-1, BackSkins.Count), Dice.Range(-1, HatSkins.Count));
     }
 
     private FigureSkin Skin(string name) => SkeletonAnimation.Rig.Skins[name];

@@ -133,8 +133,8 @@ public sealed partial class NPCAnimationBehavior
             shouldReturnToCenter = false;
             return originalSpawnPosition;
         }
-        var angle = Random.Shared.NextSingle() * MathF.Tau;
-        var distance = MathF.Sqrt(Random.Shared.NextSingle()) * WalkRadius;
+        var angle = Dice.Value * MathF.Tau;
+        var distance = MathF.Sqrt(Dice.Value) * WalkRadius;
         shouldReturnToCenter = true;
         return originalSpawnPosition + new Vector3(MathF.Cos(angle) * distance, MathF.Sin(angle) * distance, 0);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.Tweens;
@@ -186,7 +187,7 @@ public sealed partial class NPCAnimationBehavior : Component
     private void DecideNextAction()
     {
         // A paused neighbour is talking to the explorer: a stroll would carry its bubble out of reach mid-sentence.
-        if (isPaused || MovementChance <= Random.Shared.NextSingle())
+        if (isPaused || MovementChance <= Dice.Value)
         {
             ScheduleNextMovement();
             return;
@@ -204,7 +205,7 @@ public sealed partial class NPCAnimationBehavior : Component
     }
 
     private void ScheduleNextMovement() =>
-        nextMovementTime = Time.Elapsed + MinWaitTime + Random.Shared.NextSingle() * (MaxWaitTime - MinWaitTime);
+        nextMovementTime = Time.Elapsed + MinWaitTime + Dice.Value * (MaxWaitTime - MinWaitTime);
 
     private void StartIdleState()
     {

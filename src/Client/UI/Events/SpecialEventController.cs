@@ -1,3 +1,4 @@
+using FernHollow.Engine.Scheduling;
 using log4net;
 using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tavrin.Vantic;
@@ -5,6 +6,7 @@ using OstrelGames.Tavrin.Vantic.Simulation.Utils;
 using OstrelGames.Tools.Utility;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Runtime;
+using OstrelGames.Vantic.TiledWorlds;
 using OstrelGames.Vantic.TiledWorlds.Definitions;
 using OstrelGames.Vantic.TiledWorlds.Events;
 using OstrelGames.Vantic.TiledWorlds.Runtime.Utils;
@@ -126,6 +128,26 @@ public sealed partial class SpecialEventController : Singleton<SpecialEventContr
             return;
         UnsubscribeFromWorldLoadedEvents();
         SubscribeToWorldLoadedEvents();
+        if (playerContext.IsTiledWorldsAddonInitialized())
+            ReadTheEventAndItsEnd();
+        else
+            ReadTheEventOnceTheWorldsAreBackAsync(playerContext).Forget();
+    }
+
+    /// <summary>
+    /// The player can be published before its worlds are restored. Read then, a start inside an event would find no
+    /// world, derive that the player is outside and never look at the event's end, so a player who comes back after it
+    /// would be left in its region: the state and the end are read once the active world is back.
+    /// </summary>
+    private async Task ReadTheEventOnceTheWorldsAreBackAsync(IVanticPlayerContext player)
+    {
+        await Scheduler.WaitUntil(() => !player.IsValid() || player.IsTiledWorldsAddonInitialized(), DestructionToken);
+        if (player.IsValid() && ReferenceEquals(player, Player))
+            ReadTheEventAndItsEnd();
+    }
+
+    private void ReadTheEventAndItsEnd()
+    {
         LoadEventStateFromVantic();
         CheckAndExitExpiredEvent();
     }

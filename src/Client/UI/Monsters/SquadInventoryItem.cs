@@ -1,4 +1,5 @@
 using FernHollow.Engine.Logs;
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.UI;
@@ -44,7 +45,7 @@ public sealed class SquadInventoryItem : MonsterInventoryItem
         }
         if (monster is not null)
             Card = UICreator.InstantiateSquadMonsterCard(monster, CardRoot, 0);
-        currentSetupIteration = Random.Shared.Next();
+        currentSetupIteration = Dice.NextInt();
         var player =
             monster?.Context.AssetsContext.Owner
             ?? SquadController.Squad?.SquadLeader?.Context.AssetsContext.Owner

@@ -1,3 +1,4 @@
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
 using log4net;
@@ -65,7 +66,7 @@ public abstract class CollectAllHandler<T> : Component, ICollectable
     {
         if (!IsComplete())
             return;
-        await Scheduler.Delay(Random.Shared.Next(MaxCollectDelayMilliseconds + 1) / 1000f);
+        await Scheduler.Delay(Dice.Range(0, MaxCollectDelayMilliseconds + 1) / 1000f);
         Button.OnClick.Invoke();
         Log.Info(PressedLog);
     }

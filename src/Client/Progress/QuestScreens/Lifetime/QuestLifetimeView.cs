@@ -1,4 +1,5 @@
 using System.Globalization;
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
@@ -68,7 +69,7 @@ public sealed partial class QuestLifetimeView : VanticMono
     public string GetMessage(int steps) => GetRandomMessage(StepMessages.ElementAtOrDefault(MessageListIndex(steps)));
 
     public static string GetRandomMessage(IReadOnlyList<string>? list) =>
-        list is { Count: > 0 } ? list[Random.Shared.Next(list.Count)] : "";
+        list is { Count: > 0 } ? list[Dice.Range(0, list.Count)] : "";
 
     public void InitializedText(int steps)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.Tweens;
@@ -102,7 +103,7 @@ public sealed partial class MonsterPowerupView
             ct.ThrowIfCancellationRequested();
             if (copy.IsDestroyed || copy.Transform is not { } place || !copy.TryGet<CanvasGroup>(out var group))
                 continue;
-            var offset = new Vector3(Random.Shared.NextSingle() * 100 - 50, Random.Shared.NextSingle() * 60 - 30, 0);
+            var offset = new Vector3(Dice.Value * 100 - 50, Dice.Value * 60 - 30, 0);
             var scale = place.TweenScale(1.2f, 0.4f).SetEase(Ease.OutQuad);
             _ = scale.OnComplete(() => _ = place.TweenScale(0.1f, 0.4f).SetEase(Ease.InQuad));
             var flight = Tween
