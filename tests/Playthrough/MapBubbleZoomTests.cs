@@ -1,6 +1,8 @@
+using System.Numerics;
 using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Inputs;
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Game;
@@ -11,76 +13,137 @@ using static FernHollow.Playthrough.Game;
 
 namespace FernHollow.Playthrough;
 
-/// <summary>Zoomed out, the neighbours' speech bubbles grow as the tiles' prices do, so that their lines still read.</summary>
+/// <summary>
+/// With the map zoomed out as far as it goes, a neighbour's line and the word of a marked tile still read at the size of
+/// the screen's captions, and neither lies on the explorer, his leader or another neighbour.
+/// </summary>
 public sealed class MapBubbleZoomTests : IDisposable
 {
-    private readonly Game game = new();
+    private const string Line = "Something sparkles near the clearing. Gems, I think!";
 
-    // The size each neighbour's line was drawn at once typed, in units of the screen's canvas.
-    private readonly Dictionary<string, float> heard = [];
+    private readonly Game game = new();
 
     public MapBubbleZoomTests()
     {
         game.Enter();
         ClearMonsters();
         game.SetStamina(60000);
+        game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
         game.Settle();
-        // Standing at home, so that both are within earshot when the explorer comes by.
-        foreach (var neighbour in NPCManager.Current.SpawnedNPCs)
-            neighbour.DisableMovement();
     }
 
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void Zoomed_out_the_neighbours_lines_read_at_the_size_they_have_at_home_both_bubbles_grown_alike()
+    public void Zoomed_out_a_neighbours_line_reads_at_caption_size_and_lies_on_no_one()
     {
-        // Between Marigold, with her long line, and the robin, whose line is short. A line said while the explorer
-        // was still on his way, and over by now, is said again, as at his next step near.
+        // On the open ground in front of Marigold's home, where his bubble at its rest would lie on her face.
+        var (pip, marigold) = (Still("Pip"), Still("Marigold"));
+        pip.Transform.Position = marigold.Transform.Position - new Vector3(0.6f, 2.4f, 0);
+        ZoomOutFully();
+        SaysHisLineOnNoOne(pip, marigold, "map-bubble-zoomed-out-by-a-neighbour");
+
+        // Beside Pip's home, where his bubble at its rest would reach the explorer. Her home lies in the fog from
+        // there, which hides her, so only the explorer and his leader are watched.
         game.Walk((5, 4), (5, 5), (6, 5), (6, 4));
         if (game.Find("Onward!") is not null)
         {
             game.Tap("Onward!");
             game.Until(() => Stage.Find<NonMonsterEncounterView>() is null);
         }
-        foreach (var speech in NPCManager.Current.SpawnedNPCs.Select(neighbour => neighbour.DialogueSystem!))
-            if (!speech.IsShowingDialogue)
-                speech.TriggerDialogue();
-        game.Until(() => Hear() == 2, "both neighbours' lines");
-        var home = heard.ToDictionary();
+        Still("Pip");
+        ZoomOutFully();
+        SaysHisLineOnNoOne(pip, others: null, "map-bubble-zoomed-out-by-the-explorer");
+    }
 
+    private void SaysHisLineOnNoOne(NPCBehavior pip, NPCBehavior? others, string picture)
+    {
+        foreach (var neighbour in NPCManager.Current.SpawnedNPCs)
+            game.Host.Finish(neighbour.DialogueSystem!.HideDialogue());
+        var stacking = pip.DialogueSystem!.SpeechBubble!.Get<SpeechBubbleStacking>()!;
+        _ = pip.DialogueSystem.ShowDialogue([new(Line)]);
+        var seen = 0;
+        for (var frame = 0; frame < 180; frame++)
+        {
+            game.Host.Step();
+            if (!IsSeen(stacking.Drawn) || pip.DialogueSystem.DialogueText is not { PlainText: not "" } line)
+                continue;
+            seen++;
+            Assert.InRange(Drawn(line), Theme.CaptionSize - 0.5f, float.MaxValue);
+            foreach (var (who, face) in Faces(others))
+                Assert.False(
+                    DrawnOf(stacking).Any(face.Overlaps),
+                    $"Pip's bubble at {stacking.Drawn.RectTransform.ScreenRect} over {who} at {face}"
+                );
+        }
+        game.Photograph(picture);
+        Assert.True(seen > 0, "Pip's bubble was never seen");
+        Assert.True(stacking.Grown > 1, "the bubble never grew");
+    }
+
+    [Fact]
+    public void Zoomed_out_the_word_of_a_marked_tile_reads_at_caption_size_off_the_explorer()
+    {
+        Game.Map.DevTravel = true;
+        ZoomOutFully();
+        foreach (var far in ((int X, int Y)[])[(3, 5), (5, 5), (3, 3)])
+        {
+            game.Walk((far.X, far.Y));
+            game.Host.StepSeconds(0.5f);
+            var word = game.Find(FernHollow.Scenes.Game.Map.TravelAdvice);
+            Assert.True(word is not null && IsSeen(word.SceneObject), $"the word on {far}");
+            Assert.InRange(Drawn(word), Theme.CaptionSize - 0.5f, float.MaxValue);
+            var plate = word.SceneObject.GetInParents<Canvas>()!.RectTransform.ScreenRect;
+            foreach (var (who, face) in Faces(marigold: null))
+                Assert.False(plate.Overlaps(face), $"the word on {far} at {plate} over {who} at {face}");
+            game.Photograph($"map-marked-zoomed-out-{far.X}-{far.Y}");
+            // A tap elsewhere drops the mark, ready for the next.
+            game.Host.Tap(Camera.Main!.WorldToScreen(Game.Map.ExplorerGraphics.Transform.Position));
+            game.Host.StepSeconds(0.5f);
+        }
+    }
+
+    private NPCBehavior Still(string name)
+    {
+        var neighbour = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == name);
+        game.Until(() => neighbour.Renderer?.Sprite is not null, $"{name}'s picture");
+        neighbour.SnapToOrigin(pauseMovementAfter: true);
+        neighbour.DisableMovement();
+        return neighbour;
+    }
+
+    private void ZoomOutFully()
+    {
         game.Host.Touch(TouchPhase.Moved, Screen.Size / 2);
         Input.SendWheel(-20);
         game.Host.Step(2);
         Assert.Equal(15, Camera.Main!.Size);
-        heard.Clear();
-        game.Until(() => Hear() == 2, "both lines zoomed out");
-        game.Photograph("map-bubbles-zoomed-out");
-
-        Assert.All(heard, line => Assert.InRange(line.Value, home[line.Key] - 1, home[line.Key] + 1));
-        Assert.All(heard.Values, size => Assert.InRange(size, Theme.CaptionSize - 0.5f, float.MaxValue));
-        var grown = NPCManager
-            .Current.SpawnedNPCs.Select(neighbour =>
-                neighbour.DialogueSystem!.SpeechBubble!.Get<SpeechBubbleStacking>()!.Grown
-            )
-            .Distinct();
-        Assert.Single(grown);
     }
 
-    // Notes the lines on show, fully typed, and tells how many neighbours have been heard.
-    private int Hear()
+    // The explorer and his leader, and another neighbour where she is seen, as they are drawn on the screen.
+    private static IEnumerable<(string Who, Rect Face)> Faces(NPCBehavior? marigold)
     {
-        foreach (var neighbour in NPCManager.Current.SpawnedNPCs)
-            if (
-                neighbour.DialogueSystem
-                    is { IsShowingDialogue: true, IsTyping: false, SpeechBubble: { } bubble, DialogueText: { } line }
-                && IsSeen(bubble)
-                && line.PlainText != ""
-            )
-                heard[neighbour.NPCName] = Drawn(line);
-        return heard.Count;
+        foreach (var figure in MapFigure.Standing)
+            if (figure.Shown is { } shown && (figure.KeptInSight || figure.Look == marigold?.Renderer))
+                yield return (figure.SceneObject.Name, OnScreen(shown));
     }
 
+    private static Rect OnScreen(Rect world)
+    {
+        var (one, other) = (
+            Camera.Main!.WorldToScreen(world.Min.WithZ(0)),
+            Camera.Main.WorldToScreen(world.Max.WithZ(0))
+        );
+        return Rect.FromMinMax(Vector2.Min(one, other), Vector2.Max(one, other));
+    }
+
+    // What is drawn of the bubble: its panel and the point that shows.
+    private static IEnumerable<Rect> DrawnOf(SpeechBubbleStacking stacking) =>
+        ((SceneObject[])[stacking.Drawn, stacking.PointDown, stacking.PointUp, stacking.PointLeft, stacking.PointRight])
+            .Where(part => part.IsActiveInHierarchy)
+            .Select(part => part.RectTransform.ScreenRect);
+
+    // The size the letters are drawn at, in units of the screen's canvas.
     private static float Drawn(Label line) =>
         line.ShownFontSize
         * line.RectTransform.ScreenRect.Height
