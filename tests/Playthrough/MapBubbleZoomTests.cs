@@ -15,7 +15,8 @@ namespace FernHollow.Playthrough;
 
 /// <summary>
 /// With the map zoomed out as far as it goes, a neighbour's line and the word of a marked tile still read at the size of
-/// the screen's captions, and neither lies on the explorer, his leader or another neighbour.
+/// the screen's captions: the line lies on neither the explorer, his leader nor another neighbour, and the word not on
+/// the explorer or his leader.
 /// </summary>
 public sealed class MapBubbleZoomTests : IDisposable
 {
@@ -41,7 +42,7 @@ public sealed class MapBubbleZoomTests : IDisposable
         var (pip, marigold) = (Still("Pip"), Still("Marigold"));
         pip.Transform.Position = marigold.Transform.Position - new Vector3(0.6f, 2.4f, 0);
         ZoomOutFully();
-        SaysHisLineOnNoOne(pip, marigold, "map-bubble-zoomed-out-by-a-neighbour");
+        SaysHisLineOnNoOne(pip, [marigold], "map-bubble-zoomed-out-by-a-neighbour");
 
         // Beside Pip's home, where his bubble at its rest would reach the explorer. Her home lies in the fog from
         // there, which hides her, so only the explorer and his leader are watched.
@@ -53,10 +54,10 @@ public sealed class MapBubbleZoomTests : IDisposable
         }
         Still("Pip");
         ZoomOutFully();
-        SaysHisLineOnNoOne(pip, others: null, "map-bubble-zoomed-out-by-the-explorer");
+        SaysHisLineOnNoOne(pip, [], "map-bubble-zoomed-out-by-the-explorer");
     }
 
-    private void SaysHisLineOnNoOne(NPCBehavior pip, NPCBehavior? others, string picture)
+    private void SaysHisLineOnNoOne(NPCBehavior pip, NPCBehavior[] others, string picture)
     {
         foreach (var neighbour in NPCManager.Current.SpawnedNPCs)
             game.Host.Finish(neighbour.DialogueSystem!.HideDialogue());
@@ -90,13 +91,13 @@ public sealed class MapBubbleZoomTests : IDisposable
         {
             game.Walk((far.X, far.Y));
             game.Host.StepSeconds(0.5f);
+            game.Photograph($"map-marked-zoomed-out-{far.X}-{far.Y}");
             var word = game.Find(FernHollow.Scenes.Game.Map.TravelAdvice);
             Assert.True(word is not null && IsSeen(word.SceneObject), $"the word on {far}");
             Assert.InRange(Drawn(word), Theme.CaptionSize - 0.5f, float.MaxValue);
             var plate = word.SceneObject.GetInParents<Canvas>()!.RectTransform.ScreenRect;
-            foreach (var (who, face) in Faces(marigold: null))
+            foreach (var (who, face) in Faces())
                 Assert.False(plate.Overlaps(face), $"the word on {far} at {plate} over {who} at {face}");
-            game.Photograph($"map-marked-zoomed-out-{far.X}-{far.Y}");
             // A tap elsewhere drops the mark, ready for the next.
             game.Host.Tap(Camera.Main!.WorldToScreen(Game.Map.ExplorerGraphics.Transform.Position));
             game.Host.StepSeconds(0.5f);
@@ -120,11 +121,11 @@ public sealed class MapBubbleZoomTests : IDisposable
         Assert.Equal(15, Camera.Main!.Size);
     }
 
-    // The explorer and his leader, and another neighbour where she is seen, as they are drawn on the screen.
-    private static IEnumerable<(string Who, Rect Face)> Faces(NPCBehavior? marigold)
+    // The explorer and his leader, and the neighbours given where they are seen, as they are drawn on the screen.
+    private static IEnumerable<(string Who, Rect Face)> Faces(params NPCBehavior[] others)
     {
         foreach (var figure in MapFigure.Standing)
-            if (figure.Shown is { } shown && (figure.KeptInSight || figure.Look == marigold?.Renderer))
+            if (figure.Shown is { } shown && (figure.KeptInSight || others.Any(other => figure.Look == other.Renderer)))
                 yield return (figure.SceneObject.Name, OnScreen(shown));
     }
 
