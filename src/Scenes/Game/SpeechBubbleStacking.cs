@@ -112,10 +112,8 @@ public sealed partial class SpeechBubbleStacking : Component
             .Where(bubble => bubble.SceneObject.Get<CanvasGroup>() is not { Alpha: <= 0.01f })
             .Select(bubble => bubble.Drawn.RectTransform.ScreenRect);
 
-    private IEnumerable<Vector3> Earlier =>
-        Open.TakeWhile(bubble => bubble != this)
-            .Where(bubble => bubble.IsActiveAndEnabled)
-            .Select(bubble => bubble.Transform.Position);
+    private IEnumerable<SpeechBubbleStacking> Earlier =>
+        Open.TakeWhile(bubble => bubble != this).Where(bubble => bubble.IsActiveAndEnabled);
 
     // The bubble's scale at rest, which its pop in grows past before it comes back.
     private float restScale;
@@ -136,13 +134,15 @@ public sealed partial class SpeechBubbleStacking : Component
         FindSpared();
         FindKeptClear();
         var readable = ReadableGrowth();
-        Grown = readable;
-        var (place, point) = ClearOfTheExplorer(speaker.Position);
-        // Where the grown bubble finds no room clear of the explorer, it keeps to its size up close rather than hide him.
-        if (place is null && readable > 1)
+        var (place, point) = ((Vector3?)null, Point.Down);
+        // Where the grown bubble finds no room clear of the explorer, it grows less, down to its size up close, rather
+        // than hide him.
+        foreach (var growth in Growths(readable))
         {
-            Grown = 1;
+            Grown = growth;
             (place, point) = ClearOfTheExplorer(speaker.Position);
+            if (place is not null)
+                break;
         }
         if (place is null)
         {
@@ -362,7 +362,7 @@ public sealed partial class SpeechBubbleStacking : Component
             }
             foreach (var other in Earlier.Where(other => Meets(other, place)))
             {
-                place.Y = other.Y + GrownSize.Y + Gap;
+                place.Y = other.Transform.Position.Y + (GrownSize.Y + other.GrownSize.Y) / 2 + Gap;
                 moved = true;
             }
         }
@@ -417,6 +417,9 @@ public sealed partial class SpeechBubbleStacking : Component
         {
             var feet = explorer.Transform.Position;
             him = new(feet.X - HatHalfWidth, feet.Y, 2 * HatHalfWidth, HatTop);
+            // What is drawn of him reaches a little past that box, as his soles below the ground's point.
+            if (explorer.SceneObject.Get<MapFigure>()?.Shown is { } seen)
+                him = Rect.FromMinMax(Vector2.Min(him.Value.Min, seen.Min), Vector2.Max(him.Value.Max, seen.Max));
             figures.Add(him.Value);
         }
         if (follower is not { IsDestroyed: false })
@@ -444,10 +447,10 @@ public sealed partial class SpeechBubbleStacking : Component
     }
 
     // Kept a gap apart, which the point of either bubble reaches into; a hair less, so that one risen by just that
-    // much is not met again for the rounding.
-    private bool Meets(Vector3 other, Vector3 place) =>
-        MathF.Abs(other.X - place.X) < GrownSize.X + Gap - Hair
-        && MathF.Abs(other.Y - place.Y) < GrownSize.Y + Gap - Hair;
+    // much is not met again for the rounding. Each brings half its own size: two may be grown apart.
+    private bool Meets(SpeechBubbleStacking other, Vector3 place) =>
+        MathF.Abs(other.Transform.Position.X - place.X) < (GrownSize.X + other.GrownSize.X) / 2 + Gap - Hair
+        && MathF.Abs(other.Transform.Position.Y - place.Y) < (GrownSize.Y + other.GrownSize.Y) / 2 + Gap - Hair;
 
     private const float Hair = 0.01f;
 
