@@ -14,7 +14,7 @@ using static FernHollow.Playthrough.Game;
 namespace FernHollow.Playthrough;
 
 /// <summary>
-/// With the map zoomed out as far as it goes, a neighbour's line and the word of a marked tile still read at the size of
+/// With the map zoomed out, part way or as far as it goes, a neighbour's line and the word of a marked tile still read at the size of
 /// the screen's captions: the line lies on neither the explorer, his leader nor another neighbour, and the word not on
 /// the explorer or his leader.
 /// </summary>
@@ -35,14 +35,17 @@ public sealed class MapBubbleZoomTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    [Fact]
-    public void Zoomed_out_a_neighbours_line_reads_at_caption_size_and_lies_on_no_one()
+    // Part way out, where the line needs little growth, and as far out as the map goes.
+    [Theory]
+    [InlineData(12.2f)]
+    [InlineData(15f)]
+    public void Zoomed_out_a_neighbours_line_reads_at_caption_size_and_lies_on_no_one(float zoom)
     {
         // On the open ground in front of Marigold's home, where his bubble at its rest would lie on her face.
         var (pip, marigold) = (Still("Pip"), Still("Marigold"));
         pip.Transform.Position = marigold.Transform.Position - new Vector3(0.6f, 2.4f, 0);
-        ZoomOutFully();
-        SaysHisLineOnNoOne(pip, [marigold], "map-bubble-zoomed-out-by-a-neighbour");
+        ZoomOutTo(zoom);
+        SaysHisLineOnNoOne(pip, [marigold], $"map-bubble-zoomed-out-{zoom}-by-a-neighbour");
 
         // Beside Pip's home, where his bubble at its rest would reach the explorer. Her home lies in the fog from
         // there, which hides her, so only the explorer and his leader are watched.
@@ -53,8 +56,8 @@ public sealed class MapBubbleZoomTests : IDisposable
             game.Until(() => Stage.Find<NonMonsterEncounterView>() is null);
         }
         Still("Pip");
-        ZoomOutFully();
-        SaysHisLineOnNoOne(pip, [], "map-bubble-zoomed-out-by-the-explorer");
+        ZoomOutTo(zoom);
+        SaysHisLineOnNoOne(pip, [], $"map-bubble-zoomed-out-{zoom}-by-the-explorer");
     }
 
     private void SaysHisLineOnNoOne(NPCBehavior pip, NPCBehavior[] others, string picture)
@@ -82,16 +85,18 @@ public sealed class MapBubbleZoomTests : IDisposable
         Assert.True(stacking.Grown > 1, "the bubble never grew");
     }
 
-    [Fact]
-    public void Zoomed_out_the_word_of_a_marked_tile_reads_at_caption_size_off_the_explorer()
+    [Theory]
+    [InlineData(12.2f)]
+    [InlineData(15f)]
+    public void Zoomed_out_the_word_of_a_marked_tile_reads_at_caption_size_off_the_explorer(float zoom)
     {
         Game.Map.DevTravel = true;
-        ZoomOutFully();
+        ZoomOutTo(zoom);
         foreach (var far in ((int X, int Y)[])[(3, 5), (5, 5), (3, 3)])
         {
             game.Walk((far.X, far.Y));
             game.Host.StepSeconds(0.5f);
-            game.Photograph($"map-marked-zoomed-out-{far.X}-{far.Y}");
+            game.Photograph($"map-marked-zoomed-out-{zoom}-{far.X}-{far.Y}");
             var word = game.Find(FernHollow.Scenes.Game.Map.TravelAdvice);
             Assert.True(word is not null && IsSeen(word.SceneObject), $"the word on {far}");
             Assert.InRange(Drawn(word), Theme.CaptionSize - 0.5f, float.MaxValue);
@@ -113,12 +118,17 @@ public sealed class MapBubbleZoomTests : IDisposable
         return neighbour;
     }
 
-    private void ZoomOutFully()
+    // A notch of the wheel at a time, as a player zooms out, until the camera stands as far back as asked or the map
+    // lets it go no further.
+    private void ZoomOutTo(float zoom)
     {
         game.Host.Touch(TouchPhase.Moved, Screen.Size / 2);
-        Input.SendWheel(-20);
-        game.Host.Step(2);
-        Assert.Equal(15, Camera.Main!.Size);
+        for (var notch = 0; notch < 20 && Camera.Main!.Size < zoom - 0.05f; notch++)
+        {
+            Input.SendWheel(-1);
+            game.Host.Step(2);
+        }
+        Assert.InRange(Camera.Main!.Size, zoom - 0.05f, 15);
     }
 
     // The explorer and his leader, and the neighbours given where they are seen, as they are drawn on the screen.
