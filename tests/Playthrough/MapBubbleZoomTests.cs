@@ -14,9 +14,9 @@ using static FernHollow.Playthrough.Game;
 namespace FernHollow.Playthrough;
 
 /// <summary>
-/// With the map zoomed out, part way or as far as it goes, a neighbour's line and the word of a marked tile still read at the size of
-/// the screen's captions: the line lies on neither the explorer, his leader nor another neighbour, and the word not on
-/// the explorer or his leader.
+/// With the map zoomed out, part way or as far as it goes, a neighbour's line and the word of a marked tile still read
+/// at the size of the screen's captions: the line lies on neither the explorer, his leader nor another neighbour, and
+/// the word not on the explorer or his leader.
 /// </summary>
 public sealed class MapBubbleZoomTests : IDisposable
 {

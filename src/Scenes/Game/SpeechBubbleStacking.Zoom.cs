@@ -8,7 +8,9 @@ namespace FernHollow.Scenes.Game;
 // Its places grow with it, away from the speaker, so that its point still reaches them from where it did.
 public sealed partial class SpeechBubbleStacking
 {
-    /// <summary>How many times its own size the bubble is drawn for its line at the camera's present zoom: never less than once.</summary>
+    /// <summary>
+    /// How many times its own size the bubble is drawn for its line at the camera's present zoom: never less than once.
+    /// </summary>
     public float Grown { get; private set; } = 1;
 
     // The bubble's whole size, and its places by the speaker, at its present growth, in world units.
@@ -18,8 +20,7 @@ public sealed partial class SpeechBubbleStacking
     private Vector3 GrownBeside => Beside + new Vector3((Grown - 1) * Size.X / 2, 0, 0);
 
     // The growth at which its line's letters are drawn at caption size on the screen; once when that cannot be
-    // measured yet, as before the bubble's first drawing. The line's own size is kept while a line is typed out, so
-    // the bubble keeps one size for the line.
+    // measured yet, as before the bubble's first drawing.
     private float ReadableGrowth()
     {
         if (Line is null || Line.SceneObject.GetInParents<Canvas>() is not { } canvas)

@@ -169,8 +169,8 @@ public sealed partial class SpeechBubbleStacking : Component
         PointRight.SetActive(point == Point.Right);
     }
 
-    // The places that leave the explorer whole, in order: by the speaker, clear of everyone; by the speaker, hiding least
-    // of his follower; over their heads.
+    // The places that leave the explorer whole, in order: by the speaker, clear of everyone; by the speaker, hiding
+    // least of his follower; over their heads.
     private (Vector3?, Point) ClearOfTheExplorer(Vector3 speaker)
     {
         var (place, point) = LeastOnTheRest(speaker);

@@ -10,9 +10,9 @@ namespace OstrelGames.Tavrin.Client.World;
 /// <summary>
 /// Keeps the word that says a second tap travels off whoever stands on the marked tile: over a bare tile it lies on the
 /// tile's middle under the pin; where the pin has risen over a neighbour's or a find's head, the word stands over the
-/// pin, so that neither hides them. Zoomed out, it grows until its letters read at the least size given, and it keeps
-/// off the explorer and his leader, going over the pin or under them where its place by the pin reaches them. It is
-/// held in from the sides of the screen, to be read whole.
+/// pin, so that neither hides them. Zoomed out, it grows until its letters read at the least size given; where it would
+/// then lie on the explorer or his leader, it goes over the pin, beside them or under their feet, wherever it hides
+/// least of the neighbours and finds. It is held in from the sides of the screen, to be read whole.
 /// </summary>
 public sealed class TravelWordPlacing : Component
 {
@@ -69,8 +69,8 @@ public sealed class TravelWordPlacing : Component
     }
 
     // Where its plate lies: at the place given, held in from the screen's sides; where that covers the explorer or his
-    // leader, over the pin's head, or slid aside from there, or beside the explorer, or under his feet. Of those that leave him whole, the one that hides least of the neighbours and finds,
-    // the first among equals.
+    // leader, over the pin's head, or slid aside from there, or beside the explorer, or under his feet. Of those that
+    // leave him whole, the one that hides least of the neighbours and finds, the first among equals.
     private Rect Placed(Rect plate)
     {
         var figures = MapFigure.Standing.Where(figure => figure.Shown is not null).ToList();
