@@ -85,6 +85,57 @@ public sealed class MapBubbleZoomTests : IDisposable
         Assert.True(stacking.Grown > 1, "the bubble never grew");
     }
 
+    // As far out as the map goes, Marigold and then Pip speak to the explorer on the tile between their homes: the two
+    // grown bubbles lie apart, and neither on him.
+    [Fact]
+    public void Zoomed_out_two_bubbles_open_at_once_lie_apart_off_the_explorer_and_read_at_caption_size()
+    {
+        game.Walk((5, 4), (5, 5), (6, 5), (6, 4));
+        if (game.Find("Onward!") is not null)
+        {
+            game.Tap("Onward!");
+            game.Until(() => Stage.Find<NonMonsterEncounterView>() is null);
+        }
+        var (pip, marigold) = (Still("Pip"), Still("Marigold"));
+        foreach (var neighbour in NPCManager.Current.SpawnedNPCs)
+            game.Host.Finish(neighbour.DialogueSystem!.HideDialogue());
+        ZoomOutTo(15);
+        _ = marigold.DialogueSystem!.ShowDialogue([
+            new("My oven's gone cold. Could you bring me 30 wood from the meadow?"),
+        ]);
+        game.Host.StepSeconds(0.5f);
+        _ = pip.DialogueSystem!.ShowDialogue([new("Open five tiles and watch the fog lift!")]);
+        var (hers, his) = (
+            marigold.DialogueSystem.SpeechBubble!.Get<SpeechBubbleStacking>()!,
+            pip.DialogueSystem.SpeechBubble!.Get<SpeechBubbleStacking>()!
+        );
+        var least = float.MaxValue;
+        for (var frame = 0; frame < 120; frame++)
+        {
+            game.Host.Step();
+            var shown = new[] { (marigold, hers), (pip, his) }.Where(speaker => IsSeen(speaker.Item2.Drawn)).ToList();
+            foreach (var (speaker, bubble) in shown)
+            {
+                if (speaker.DialogueSystem!.DialogueText is { PlainText: not "" } line)
+                    least = MathF.Min(least, Drawn(line));
+                foreach (var (who, face) in Faces())
+                    Assert.False(
+                        DrawnOf(bubble).Any(face.Overlaps),
+                        $"{speaker.NPCName}'s bubble at {bubble.Drawn.RectTransform.ScreenRect} over {who} at {face}"
+                    );
+            }
+            if (shown.Count == 2)
+                Assert.False(
+                    DrawnOf(hers).Any(part => DrawnOf(his).Any(part.Overlaps)),
+                    $"Marigold's bubble at {hers.Drawn.RectTransform.ScreenRect} on Pip's at {his.Drawn.RectTransform.ScreenRect}"
+                );
+        }
+        game.Photograph("map-bubbles-two-zoomed-out");
+        // Their lines are of different lengths, so each bubble grows as far as its own needs.
+        Assert.InRange(least, Theme.CaptionSize - 0.5f, float.MaxValue);
+        Assert.True(hers.Grown > 1 && his.Grown > 1, $"grown {hers.Grown} and {his.Grown}");
+    }
+
     [Theory]
     [InlineData(12.2f)]
     [InlineData(15f)]
