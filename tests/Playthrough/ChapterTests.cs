@@ -543,6 +543,44 @@ public sealed class ChapterTests : IDisposable
         game.Photograph("hint-clear-of-the-explorer");
     }
 
+    // Zoomed all the way out on arriving in the woods, Bramble's welcome grows to read at caption size, and keeps off the
+    // explorer, who stands just above his way in.
+    [Fact]
+    public void Zoomed_out_in_the_woods_Bramble_s_welcome_reads_at_caption_size_off_the_explorer()
+    {
+        FinishTheMeadow(photograph: false);
+        game.Tap("Travel");
+        EnterTheWoods(photograph: false);
+        game.Host.Touch(TouchPhase.Moved, Screen.Size / 2);
+        Input.SendWheel(-20);
+        game.Host.Step(2);
+        Assert.Equal(15, Camera.Main!.Size);
+        var bramble = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Bramble").DialogueSystem!;
+        var stacking = bramble.SpeechBubble!.Get<SpeechBubbleStacking>()!;
+        var seen = 0;
+        for (var frame = 0; frame < 120; frame++)
+        {
+            game.Host.Step();
+            if (!Game.IsSeen(stacking.Drawn) || bramble.DialogueText is not { PlainText: not "" } line)
+                continue;
+            seen++;
+            var drawn =
+                line.ShownFontSize
+                * line.RectTransform.ScreenRect.Height
+                / line.RectTransform.Rect.Height
+                / line.SceneObject.GetInParents<Canvas>()!.ScaleFactor;
+            Assert.InRange(drawn, Theme.CaptionSize - 0.5f, float.MaxValue);
+            var feet = Game.Map.ExplorerGraphics.Transform.Position;
+            var him = Rect.FromMinMax(feet.XY() + new Vector2(-0.6f, 0), feet.XY() + new Vector2(0.6f, 1.8f));
+            Assert.False(
+                stacking.Drawn.RectTransform.WorldRect.Overlaps(him),
+                $"Bramble's bubble at {stacking.Drawn.RectTransform.WorldRect} over the explorer at {him}"
+            );
+        }
+        game.Photograph("woods-zoomed-out-bramble");
+        Assert.True(seen > 0, "Bramble's welcome was never seen");
+    }
+
     private const string WalkHint =
         "Tap a tile next to the explorer to walk there. Each new tile costs a little stamina.";
 

@@ -295,7 +295,8 @@ public static class Map
     // someone standing there, it rises over the pin.
     private static SceneObject TravelWord(Drawable pin, Vector3 pinRest)
     {
-        var plate = WordPlate(Widgets.Lettering(TravelAdvice, size: 38), width: 400, shade: 0.9f);
+        var letters = Widgets.Lettering(TravelAdvice, size: 38);
+        var plate = WordPlate(letters, width: 400, shade: 0.9f);
         var rest = new Vector3(0, -0.2f, 0);
         plate.Transform.LocalPosition = rest;
         // A neighbour's words are not read over it.
@@ -310,6 +311,8 @@ public static class Map
                 PinRest = pinRest,
                 Rest = rest,
                 Plate = drawn,
+                Letters = letters,
+                Least = Theme.CaptionSize,
             }
         );
         return plate;

@@ -37,7 +37,9 @@ public sealed partial class SpeechBubbleStacking
     private float Fit(Point point, float tailX)
     {
         var (fitted, most) = (Fitted, Size * PixelsPerUnit);
-        var spare = (most - fitted) / 2;
+        // The place and the drawn bubble both grow zoomed out; the offset is in the canvas's units, outside that
+        // growth.
+        var spare = (most - fitted) * Grown / 2;
         var offset = point switch
         {
             Point.Down => new Vector2(Math.Clamp(tailX, -spare.X, spare.X), -spare.Y),

@@ -46,7 +46,7 @@ public sealed partial class SpeechBubbleStacking : Component
 
     // How far a bubble beside its speaker may rise, in world units, with its point still on its side edge: half the
     // height of its line's bubble, less half the point's height and a little more.
-    private float BesideRise => MathF.Max(0, Fitted.Y / PixelsPerUnit / 2 - 0.45f);
+    private float BesideRise => MathF.Max(0, Fitted.Y * Grown / PixelsPerUnit / 2 - 0.45f);
 
     // What covering a part of the explorer costs a bubble with no clear place, against a part of the leader: he is the
     // one the player watches.
@@ -112,10 +112,8 @@ public sealed partial class SpeechBubbleStacking : Component
             .Where(bubble => bubble.SceneObject.Get<CanvasGroup>() is not { Alpha: <= 0.01f })
             .Select(bubble => bubble.Drawn.RectTransform.ScreenRect);
 
-    private IEnumerable<Vector3> Earlier =>
-        Open.TakeWhile(bubble => bubble != this)
-            .Where(bubble => bubble.IsActiveAndEnabled)
-            .Select(bubble => bubble.Transform.Position);
+    private IEnumerable<SpeechBubbleStacking> Earlier =>
+        Open.TakeWhile(bubble => bubble != this).Where(bubble => bubble.IsActiveAndEnabled);
 
     // The bubble's scale at rest, which its pop in grows past before it comes back.
     private float restScale;
@@ -135,30 +133,52 @@ public sealed partial class SpeechBubbleStacking : Component
         FindFigures();
         FindSpared();
         FindKeptClear();
-        var (place, point) = LeastOnTheRest(speaker.Position);
+        var readable = ReadableGrowth();
+        var (place, point) = ((Vector3?)null, Point.Down);
+        // Where the grown bubble finds no room clear of the explorer, it grows less, down to its size up close, rather
+        // than hide him.
+        foreach (var growth in Growths(readable))
+        {
+            Grown = growth;
+            (place, point) = ClearOfTheExplorer(speaker.Position);
+            if (place is not null)
+                break;
+        }
         if (place is null)
-            (place, point) = LeastHiding(speaker.Position, overExplorer: false);
-        if (place is null)
-            (place, point) = (OverHeads(speaker.Position), Point.Down);
-        if (place is null)
+        {
+            Grown = readable;
             (place, point) = LeastHiding(speaker.Position, overExplorer: true);
+        }
+        ShowGrown();
         // One that finds no place waits over its speaker.
         Transform.Position = place is { } found
             ? found + Overshoot(found, point)
-            : Rise(speaker.Position + Rest, overFigures: true);
+            : Rise(speaker.Position + GrownRest, overFigures: true);
         Drawn.SetActive(place is not null);
         // Its tail slides the other way from the bubble, to point at the speaker still.
         var tailX = Fit(point, (speaker.Position.X - Transform.Position.X) * PixelsPerUnit);
         foreach (var tail in (SceneObject[])[PointDown, PointUp])
-            tail.RectTransform.AnchoredPosition = tail.RectTransform.AnchoredPosition with { X = tailX };
+            tail.RectTransform.AnchoredPosition = tail.RectTransform.AnchoredPosition with { X = tailX / Grown };
         // A bubble beside its speaker that rose clear of what lies below keeps its point level with their middle.
         var tailY = (speaker.Position.Y + Beside.Y - Transform.Position.Y) * PixelsPerUnit;
         foreach (var tail in (SceneObject[])[PointLeft, PointRight])
-            tail.RectTransform.AnchoredPosition = tail.RectTransform.AnchoredPosition with { Y = tailY };
+            tail.RectTransform.AnchoredPosition = tail.RectTransform.AnchoredPosition with { Y = tailY / Grown };
         PointDown.SetActive(point == Point.Down);
         PointUp.SetActive(point == Point.Up);
         PointLeft.SetActive(point == Point.Left);
         PointRight.SetActive(point == Point.Right);
+    }
+
+    // The places that leave the explorer whole, in order: by the speaker, clear of everyone; by the speaker, hiding
+    // least of his follower; over their heads.
+    private (Vector3?, Point) ClearOfTheExplorer(Vector3 speaker)
+    {
+        var (place, point) = LeastOnTheRest(speaker);
+        if (place is null)
+            (place, point) = LeastHiding(speaker, overExplorer: false);
+        if (place is null)
+            (place, point) = (OverHeads(speaker), Point.Down);
+        return (place, point);
     }
 
     // Of the places by the speaker that lie clear and whole in sight, the one that hides least of the other neighbours,
@@ -193,7 +213,7 @@ public sealed partial class SpeechBubbleStacking : Component
     // the explorer's hat for want of a hair of room.
     private Vector3? OverHeads(Vector3 speaker)
     {
-        var risen = Rise(speaker + Rest, overFigures: true);
+        var risen = Rise(speaker + GrownRest, overFigures: true);
         foreach (var step in SideSteps(risen, keptClear))
             if (
                 InView(risen with { X = risen.X + step }, Point.Down, speaker.X) is { } shown
@@ -209,7 +229,7 @@ public sealed partial class SpeechBubbleStacking : Component
     // from there, where its point reaches up to the speaker past no one; level with the speaker, first on the side with more of the screen.
     private IEnumerable<(Vector3 Place, Point Point)> NearPlaces(Vector3 speaker)
     {
-        var (rest, below) = (Rise(speaker + Rest, overFigures: false), speaker + Below);
+        var (rest, below) = (Rise(speaker + GrownRest, overFigures: false), speaker + GrownBelow);
         // Over the speaker, it slides aside from the gear or the badge it would reach, as far as its point can follow.
         foreach (var step in SideSteps(rest, keptClear))
             yield return (rest with { X = rest.X + step }, Point.Down);
@@ -221,7 +241,7 @@ public sealed partial class SpeechBubbleStacking : Component
         foreach (var side in (int[])[towardsMiddle, -towardsMiddle])
         foreach (var rise in rises)
             yield return (
-                speaker + (Beside with { X = side * Beside.X, Y = Beside.Y + rise }),
+                speaker + (GrownBeside with { X = side * GrownBeside.X, Y = GrownBeside.Y + rise }),
                 side > 0 ? Point.Left : Point.Right
             );
     }
@@ -296,8 +316,8 @@ public sealed partial class SpeechBubbleStacking : Component
         if (covered.Count == 0)
             yield break;
         var (left, right) = (
-            covered.Min(figure => figure.XMin) - Size.X / 2 - SideMargin - place.X,
-            covered.Max(figure => figure.XMax) + Size.X / 2 + SideMargin - place.X
+            covered.Min(figure => figure.XMin) - GrownSize.X / 2 - SideMargin - place.X,
+            covered.Max(figure => figure.XMax) + GrownSize.X / 2 + SideMargin - place.X
         );
         foreach (var step in ((float[])[left, right]).OrderBy(MathF.Abs))
             yield return step;
@@ -324,9 +344,9 @@ public sealed partial class SpeechBubbleStacking : Component
         if (point is Point.Left or Point.Right)
         {
             var side = point == Point.Left ? 1 : -1;
-            return side * (place.X - speakerX) - Size.X / 2 >= BesideRoom ? place : null;
+            return side * (place.X - speakerX) - GrownSize.X / 2 >= BesideRoom ? place : null;
         }
-        return MathF.Abs(place.X - speakerX) <= Size.X / 2 - TailRoom ? place : null;
+        return MathF.Abs(place.X - speakerX) <= GrownSize.X / 2 - TailRoom ? place : null;
     }
 
     // Rising above one earlier bubble, or figure, can bring this one onto another, so look again until none is in the way.
@@ -337,19 +357,20 @@ public sealed partial class SpeechBubbleStacking : Component
             moved = false;
             foreach (var figure in figures.Where(figure => overFigures && figure.Overlaps(Box(place))))
             {
-                place.Y = figure.YMax + Size.Y / 2 + Gap;
+                place.Y = figure.YMax + GrownSize.Y / 2 + Gap;
                 moved = true;
             }
             foreach (var other in Earlier.Where(other => Meets(other, place)))
             {
-                place.Y = other.Y + Size.Y + Gap;
+                place.Y = other.Transform.Position.Y + (GrownSize.Y + other.GrownSize.Y) / 2 + Gap;
                 moved = true;
             }
         }
         return place;
     }
 
-    private Rect Box(Vector3 place) => new(place.X - Size.X / 2, place.Y - Size.Y / 2, Size.X, Size.Y);
+    private Rect Box(Vector3 place) =>
+        new(place.X - GrownSize.X / 2, place.Y - GrownSize.Y / 2, GrownSize.X, GrownSize.Y);
 
     // What is drawn of the bubble at a place. One beside its speaker is held against the place's edge towards them, as
     // narrow and low as its line allows, so that the far side of its place may lie off the screen or over someone.
@@ -357,8 +378,8 @@ public sealed partial class SpeechBubbleStacking : Component
     {
         if (point is not (Point.Left or Point.Right))
             return Box(place);
-        var drawn = Fitted / PixelsPerUnit;
-        var near = point == Point.Left ? place.X - Size.X / 2 : place.X + Size.X / 2 - drawn.X;
+        var drawn = Fitted * Grown / PixelsPerUnit;
+        var near = point == Point.Left ? place.X - GrownSize.X / 2 : place.X + GrownSize.X / 2 - drawn.X;
         return new(near, place.Y - drawn.Y / 2, drawn.X, drawn.Y);
     }
 
@@ -396,6 +417,9 @@ public sealed partial class SpeechBubbleStacking : Component
         {
             var feet = explorer.Transform.Position;
             him = new(feet.X - HatHalfWidth, feet.Y, 2 * HatHalfWidth, HatTop);
+            // What is drawn of him reaches a little past that box, as his soles below the ground's point.
+            if (explorer.SceneObject.Get<MapFigure>()?.Shown is { } seen)
+                him = Rect.FromMinMax(Vector2.Min(him.Value.Min, seen.Min), Vector2.Max(him.Value.Max, seen.Max));
             figures.Add(him.Value);
         }
         if (follower is not { IsDestroyed: false })
@@ -423,9 +447,10 @@ public sealed partial class SpeechBubbleStacking : Component
     }
 
     // Kept a gap apart, which the point of either bubble reaches into; a hair less, so that one risen by just that
-    // much is not met again for the rounding.
-    private bool Meets(Vector3 other, Vector3 place) =>
-        MathF.Abs(other.X - place.X) < Size.X + Gap - Hair && MathF.Abs(other.Y - place.Y) < Size.Y + Gap - Hair;
+    // much is not met again for the rounding. Each brings half its own size: two may be grown apart.
+    private bool Meets(SpeechBubbleStacking other, Vector3 place) =>
+        MathF.Abs(other.Transform.Position.X - place.X) < (GrownSize.X + other.GrownSize.X) / 2 + Gap - Hair
+        && MathF.Abs(other.Transform.Position.Y - place.Y) < (GrownSize.Y + other.GrownSize.Y) / 2 + Gap - Hair;
 
     private const float Hair = 0.01f;
 

@@ -1,0 +1,214 @@
+using System.Numerics;
+using FernHollow.Engine;
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Inputs;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using FernHollow.Scenes.Game;
+using FernHollow.Scenes.Kit;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.World;
+using static FernHollow.Playthrough.Game;
+
+namespace FernHollow.Playthrough;
+
+/// <summary>
+/// With the map zoomed out, part way or as far as it goes, a neighbour's line and the word of a marked tile still read
+/// at the size of the screen's captions: the line lies on neither the explorer, his leader nor another neighbour, and
+/// the word not on the explorer or his leader.
+/// </summary>
+public sealed class MapBubbleZoomTests : IDisposable
+{
+    private const string Line = "Something sparkles near the clearing. Gems, I think!";
+
+    private readonly Game game = new();
+
+    public MapBubbleZoomTests()
+    {
+        game.Enter();
+        ClearMonsters();
+        game.SetStamina(60000);
+        game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
+        game.Settle();
+    }
+
+    public void Dispose() => game.Dispose();
+
+    // Part way out, where the line needs little growth, and as far out as the map goes.
+    [Theory]
+    [InlineData(12.2f)]
+    [InlineData(15f)]
+    public void Zoomed_out_a_neighbours_line_reads_at_caption_size_and_lies_on_no_one(float zoom)
+    {
+        // On the open ground in front of Marigold's home, where his bubble at its rest would lie on her face.
+        var (pip, marigold) = (Still("Pip"), Still("Marigold"));
+        pip.Transform.Position = marigold.Transform.Position - new Vector3(0.6f, 2.4f, 0);
+        ZoomOutTo(zoom);
+        SaysHisLineOnNoOne(pip, [marigold], $"map-bubble-zoomed-out-{zoom}-by-a-neighbour");
+
+        // Beside Pip's home, where his bubble at its rest would reach the explorer. Her home lies in the fog from
+        // there, which hides her, so only the explorer and his leader are watched.
+        game.Walk((5, 4), (5, 5), (6, 5), (6, 4));
+        if (game.Find("Onward!") is not null)
+        {
+            game.Tap("Onward!");
+            game.Until(() => Stage.Find<NonMonsterEncounterView>() is null);
+        }
+        Still("Pip");
+        ZoomOutTo(zoom);
+        SaysHisLineOnNoOne(pip, [], $"map-bubble-zoomed-out-{zoom}-by-the-explorer");
+    }
+
+    private void SaysHisLineOnNoOne(NPCBehavior pip, NPCBehavior[] others, string picture)
+    {
+        foreach (var neighbour in NPCManager.Current.SpawnedNPCs)
+            game.Host.Finish(neighbour.DialogueSystem!.HideDialogue());
+        var stacking = pip.DialogueSystem!.SpeechBubble!.Get<SpeechBubbleStacking>()!;
+        _ = pip.DialogueSystem.ShowDialogue([new(Line)]);
+        var seen = 0;
+        for (var frame = 0; frame < 180; frame++)
+        {
+            game.Host.Step();
+            if (!IsSeen(stacking.Drawn) || pip.DialogueSystem.DialogueText is not { PlainText: not "" } line)
+                continue;
+            seen++;
+            Assert.InRange(Drawn(line), Theme.CaptionSize - 0.5f, float.MaxValue);
+            foreach (var (who, face) in Faces(others))
+                Assert.False(
+                    DrawnOf(stacking).Any(face.Overlaps),
+                    $"Pip's bubble at {stacking.Drawn.RectTransform.ScreenRect} over {who} at {face}"
+                );
+        }
+        game.Photograph(picture);
+        Assert.True(seen > 0, "Pip's bubble was never seen");
+        Assert.True(stacking.Grown > 1, "the bubble never grew");
+    }
+
+    // As far out as the map goes, Marigold and then Pip speak to the explorer on the tile between their homes: the two
+    // grown bubbles lie apart, and neither on him.
+    [Fact]
+    public void Zoomed_out_two_bubbles_open_at_once_lie_apart_off_the_explorer_and_read_at_caption_size()
+    {
+        game.Walk((5, 4), (5, 5), (6, 5), (6, 4));
+        if (game.Find("Onward!") is not null)
+        {
+            game.Tap("Onward!");
+            game.Until(() => Stage.Find<NonMonsterEncounterView>() is null);
+        }
+        var (pip, marigold) = (Still("Pip"), Still("Marigold"));
+        foreach (var neighbour in NPCManager.Current.SpawnedNPCs)
+            game.Host.Finish(neighbour.DialogueSystem!.HideDialogue());
+        ZoomOutTo(15);
+        _ = marigold.DialogueSystem!.ShowDialogue([
+            new("My oven's gone cold. Could you bring me 30 wood from the meadow?"),
+        ]);
+        game.Host.StepSeconds(0.5f);
+        _ = pip.DialogueSystem!.ShowDialogue([new("Open five tiles and watch the fog lift!")]);
+        var (hers, his) = (
+            marigold.DialogueSystem.SpeechBubble!.Get<SpeechBubbleStacking>()!,
+            pip.DialogueSystem.SpeechBubble!.Get<SpeechBubbleStacking>()!
+        );
+        var least = float.MaxValue;
+        for (var frame = 0; frame < 120; frame++)
+        {
+            game.Host.Step();
+            var shown = new[] { (marigold, hers), (pip, his) }.Where(speaker => IsSeen(speaker.Item2.Drawn)).ToList();
+            foreach (var (speaker, bubble) in shown)
+            {
+                if (speaker.DialogueSystem!.DialogueText is { PlainText: not "" } line)
+                    least = MathF.Min(least, Drawn(line));
+                foreach (var (who, face) in Faces())
+                    Assert.False(
+                        DrawnOf(bubble).Any(face.Overlaps),
+                        $"{speaker.NPCName}'s bubble at {bubble.Drawn.RectTransform.ScreenRect} over {who} at {face}"
+                    );
+            }
+            if (shown.Count == 2)
+                Assert.False(
+                    DrawnOf(hers).Any(part => DrawnOf(his).Any(part.Overlaps)),
+                    $"Marigold's bubble at {hers.Drawn.RectTransform.ScreenRect} on Pip's at {his.Drawn.RectTransform.ScreenRect}"
+                );
+        }
+        game.Photograph("map-bubbles-two-zoomed-out");
+        // Their lines are of different lengths, so each bubble grows as far as its own needs.
+        Assert.InRange(least, Theme.CaptionSize - 0.5f, float.MaxValue);
+        Assert.True(hers.Grown > 1 && his.Grown > 1, $"grown {hers.Grown} and {his.Grown}");
+    }
+
+    [Theory]
+    [InlineData(12.2f)]
+    [InlineData(15f)]
+    public void Zoomed_out_the_word_of_a_marked_tile_reads_at_caption_size_off_the_explorer(float zoom)
+    {
+        Game.Map.DevTravel = true;
+        ZoomOutTo(zoom);
+        foreach (var far in ((int X, int Y)[])[(3, 5), (5, 5), (3, 3)])
+        {
+            game.Walk((far.X, far.Y));
+            game.Host.StepSeconds(0.5f);
+            game.Photograph($"map-marked-zoomed-out-{zoom}-{far.X}-{far.Y}");
+            var word = game.Find(FernHollow.Scenes.Game.Map.TravelAdvice);
+            Assert.True(word is not null && IsSeen(word.SceneObject), $"the word on {far}");
+            Assert.InRange(Drawn(word), Theme.CaptionSize - 0.5f, float.MaxValue);
+            var plate = word.SceneObject.GetInParents<Canvas>()!.RectTransform.ScreenRect;
+            foreach (var (who, face) in Faces())
+                Assert.False(plate.Overlaps(face), $"the word on {far} at {plate} over {who} at {face}");
+            // A tap elsewhere drops the mark, ready for the next.
+            game.Host.Tap(Camera.Main!.WorldToScreen(Game.Map.ExplorerGraphics.Transform.Position));
+            game.Host.StepSeconds(0.5f);
+        }
+    }
+
+    private NPCBehavior Still(string name)
+    {
+        var neighbour = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == name);
+        game.Until(() => neighbour.Renderer?.Sprite is not null, $"{name}'s picture");
+        neighbour.SnapToOrigin(pauseMovementAfter: true);
+        neighbour.DisableMovement();
+        return neighbour;
+    }
+
+    // A notch of the wheel at a time, as a player zooms out, until the camera stands as far back as asked or the map
+    // lets it go no further.
+    private void ZoomOutTo(float zoom)
+    {
+        game.Host.Touch(TouchPhase.Moved, Screen.Size / 2);
+        for (var notch = 0; notch < 20 && Camera.Main!.Size < zoom - 0.05f; notch++)
+        {
+            Input.SendWheel(-1);
+            game.Host.Step(2);
+        }
+        Assert.InRange(Camera.Main!.Size, zoom - 0.05f, 15);
+    }
+
+    // The explorer and his leader, and the neighbours given where they are seen, as they are drawn on the screen.
+    private static IEnumerable<(string Who, Rect Face)> Faces(params NPCBehavior[] others)
+    {
+        foreach (var figure in MapFigure.Standing)
+            if (figure.Shown is { } shown && (figure.KeptInSight || others.Any(other => figure.Look == other.Renderer)))
+                yield return (figure.SceneObject.Name, OnScreen(shown));
+    }
+
+    private static Rect OnScreen(Rect world)
+    {
+        var (one, other) = (
+            Camera.Main!.WorldToScreen(world.Min.WithZ(0)),
+            Camera.Main.WorldToScreen(world.Max.WithZ(0))
+        );
+        return Rect.FromMinMax(Vector2.Min(one, other), Vector2.Max(one, other));
+    }
+
+    // What is drawn of the bubble: its panel and the point that shows.
+    private static IEnumerable<Rect> DrawnOf(SpeechBubbleStacking stacking) =>
+        ((SceneObject[])[stacking.Drawn, stacking.PointDown, stacking.PointUp, stacking.PointLeft, stacking.PointRight])
+            .Where(part => part.IsActiveInHierarchy)
+            .Select(part => part.RectTransform.ScreenRect);
+
+    // The size the letters are drawn at, in units of the screen's canvas.
+    private static float Drawn(Label line) =>
+        line.ShownFontSize
+        * line.RectTransform.ScreenRect.Height
+        / line.RectTransform.Rect.Height
+        / line.SceneObject.GetInParents<Canvas>()!.ScaleFactor;
+}
