@@ -481,8 +481,10 @@ public sealed class MonsterScreenTests : IDisposable
         // The strip is one piece: its paper shows its own colour beside the name, over the squad tutorial's shade as
         // its card is, not dimmed under it.
         var paper = foot.Get<ListClearOfCards>()!.Ledge.Color;
+        // Right of the words as written, which end well before the end of their line.
+        var written = named.XMin + names.Label.PreferredWidth * named.Width / names.Label.RectTransform.Rect.Width;
         var beside = FernHollow.Engine.Maths.Rect.FromMinMax(
-            new(named.XMax + Theme.Gap, ledge.Center.Y - 10),
+            new(written + Theme.Gap, ledge.Center.Y - 10),
             new(ledge.XMax - Theme.Gap, ledge.Center.Y + 10)
         );
         Assert.InRange(

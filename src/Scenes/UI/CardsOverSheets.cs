@@ -55,6 +55,12 @@ public sealed class CardsOverSheets : Component
     /// <summary>The row's left end from the screen's left edge: usually, and when it stands against the right edge.</summary>
     public required (float Usual, float AtRight) Lefts { get; init; }
 
+    /// <summary>
+    /// Screens whose cards stand on a ledge inside the page's margins, and the row's left end there in place of the
+    /// usual one, so that the first card stands inside the ledge's edge.
+    /// </summary>
+    public IReadOnlyDictionary<NavBar.EState, float> OnLedge { get; init; } = new Dictionary<NavBar.EState, float>();
+
     public required LineLayout Row { get; init; }
 
     /// <summary>The row of counters beside which the cards stand against the right edge.</summary>
@@ -115,7 +121,7 @@ public sealed class CardsOverSheets : Component
             return;
         }
         Cards.AnchoredPosition = new(
-            Lefts.Usual,
+            OnLedge.GetValueOrDefault(state, Lefts.Usual),
             Above.TryGetValue(state, out var above) ? above
                 : SheetStates.Contains(state) ? Heights.High
                 : Heights.Low

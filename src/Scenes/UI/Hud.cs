@@ -34,6 +34,9 @@ public static class Hud
     // and the advice, whose box would else seem to hold the cards too.
     private const float AboveAdvice = ListFoot + Monsters.MonsterDirectoryScreen.AdviceHeight + 1.5f * Theme.Gap;
     private const float CardsWidth = 900;
+
+    // The monsters' list keeps the page's margins, and so does the ledge at its foot: the cards stand a gap inside it.
+    private const float OnMonstersLedge = Theme.Margin + Theme.Gap;
     private const float CardHeight = 150;
 
     // The store's shelves are tall cards with a price at their foot, from the awning down to the navigation bar, and a
@@ -143,8 +146,13 @@ public static class Hud
                 Spots = new Dictionary<NavBar.EState, CardsOverSheets.Spot>
                 {
                     [NavBar.EState.Explore] = new(BesideTheBadge, UnderMeters, NoWidgetShown()),
-                    [NavBar.EState.Monsters] = new(Theme.Margin, AboveAdvice, AdviceShown()),
-                    [NavBar.EState.SquadEdit] = new(Theme.Margin, AboveAdvice, AdviceShown()),
+                    [NavBar.EState.Monsters] = new(OnMonstersLedge, AboveAdvice, AdviceShown()),
+                    [NavBar.EState.SquadEdit] = new(OnMonstersLedge, AboveAdvice, AdviceShown()),
+                },
+                OnLedge = new Dictionary<NavBar.EState, float>
+                {
+                    [NavBar.EState.Monsters] = OnMonstersLedge,
+                    [NavBar.EState.SquadEdit] = OnMonstersLedge,
                 },
             },
             wallet,
@@ -231,11 +239,16 @@ public static class Hud
     /// When a tutorial's shade lies over the list: the ledge is drawn over it then, as the cards on it are, so that the
     /// strip of what was granted reads as one, bright.
     /// </param>
+    /// <param name="sides">
+    /// How far the ledge reaches past the list's sides: a list that runs to the screen's edges has the ledge do so too,
+    /// one inside the page's margins keeps it within them.
+    /// </param>
     public static SceneObject ListFootLedge(
         Func<float>? cards = null,
         float over = Theme.Gap,
         Func<Color>? paper = null,
-        Func<bool>? overShade = null
+        Func<bool>? overShade = null,
+        float sides = Theme.Gap
     )
     {
         var at = cards ?? (() => ListFoot);
@@ -249,13 +262,12 @@ public static class Hud
             }
         );
         // It hangs under the list's foot, as high as the cards' row and a little paper under their feet, so that it
-        // covers no row in sight and leaves no empty paper below them; it reaches past the list's sides, so that the
-        // first card stands inside its edge.
+        // covers no row in sight and leaves no empty paper below them.
         var height = CardHeight + over + Theme.Gap / 2;
         var lift = new DrawInFront { Enabled = false };
         return new("Foot Ledge")
         {
-            RectTransform.Bottom(height, inset: -height, sides: -Theme.Gap),
+            RectTransform.Bottom(height, inset: -height, sides: -sides),
             new LayoutElement { IgnoreLayout = true },
             fade,
             ledge,
