@@ -20,7 +20,7 @@ public class Card : Component
     public UIGradient? EnabledBgUiGradient { get; init; }
 
     /// <summary>How the icon is drawn while its thing is not available.</summary>
-    public Effect grayscaleMat { get; init; } = Effect.Stone;
+    public Effect grayscaleMat { get; init; } = Effect.Grey;
 
     public virtual void Setup(Sprite sprite) => Icon.Sprite = sprite;
 
