@@ -56,10 +56,14 @@ public sealed class CardsOverSheets : Component
     public required (float Usual, float AtRight) Lefts { get; init; }
 
     /// <summary>
-    /// Screens whose cards stand on a ledge inside the page's margins, and the row's left end there in place of the
-    /// usual one, so that the first card stands inside the ledge's edge.
+    /// Screens whose cards may stand on a ledge inside the page's margins, and whether it shows now: while it does the
+    /// row stands <see cref="LedgeInset"/> further in, so that the first card stands inside the ledge's edge, and
+    /// otherwise in line with the page.
     /// </summary>
-    public IReadOnlyDictionary<NavBar.EState, float> OnLedge { get; init; } = new Dictionary<NavBar.EState, float>();
+    public IReadOnlyDictionary<NavBar.EState, Func<bool>> OnLedge { get; init; } =
+        new Dictionary<NavBar.EState, Func<bool>>();
+
+    public float LedgeInset { get; init; }
 
     public required LineLayout Row { get; init; }
 
@@ -72,7 +76,7 @@ public sealed class CardsOverSheets : Component
 
     protected override void HandleLateFrame()
     {
-        if (Spots.ContainsKey(state) || Crowded.ContainsKey(state))
+        if (Spots.ContainsKey(state) || Crowded.ContainsKey(state) || OnLedge.ContainsKey(state))
             Place(state);
         Row.Spacing = atRight ? Math.Min(usualSpacing, SpacingToFit()) : usualSpacing;
     }
@@ -101,10 +105,11 @@ public sealed class CardsOverSheets : Component
     private void Place(NavBar.EState state)
     {
         this.state = state;
+        var inset = OnLedge.TryGetValue(state, out var onLedge) && onLedge() ? LedgeInset : 0;
         if (Spots.TryGetValue(state, out var spot) && spot.IsFree())
         {
             (atRight, Row.Alignment) = (false, Alignment.Left);
-            Cards.AnchoredPosition = new(spot.Left, spot.Height);
+            Cards.AnchoredPosition = new(spot.Left + inset, spot.Height);
             return;
         }
         atRight = AtRight.TryGetValue(state, out var high);
@@ -121,7 +126,7 @@ public sealed class CardsOverSheets : Component
             return;
         }
         Cards.AnchoredPosition = new(
-            OnLedge.GetValueOrDefault(state, Lefts.Usual),
+            Lefts.Usual + inset,
             Above.TryGetValue(state, out var above) ? above
                 : SheetStates.Contains(state) ? Heights.High
                 : Heights.Low

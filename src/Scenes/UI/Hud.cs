@@ -35,8 +35,6 @@ public static class Hud
     private const float AboveAdvice = ListFoot + Monsters.MonsterDirectoryScreen.AdviceHeight + 1.5f * Theme.Gap;
     private const float CardsWidth = 900;
 
-    // The monsters' list keeps the page's margins, and so does the ledge at its foot: the cards stand a gap inside it.
-    private const float OnMonstersLedge = Theme.Margin + Theme.Gap;
     private const float CardHeight = 150;
 
     // The store's shelves are tall cards with a price at their foot, from the awning down to the navigation bar, and a
@@ -146,14 +144,17 @@ public static class Hud
                 Spots = new Dictionary<NavBar.EState, CardsOverSheets.Spot>
                 {
                     [NavBar.EState.Explore] = new(BesideTheBadge, UnderMeters, NoWidgetShown()),
-                    [NavBar.EState.Monsters] = new(OnMonstersLedge, AboveAdvice, AdviceShown()),
-                    [NavBar.EState.SquadEdit] = new(OnMonstersLedge, AboveAdvice, AdviceShown()),
+                    [NavBar.EState.Monsters] = new(Theme.Margin, AboveAdvice, AdviceShown()),
+                    [NavBar.EState.SquadEdit] = new(Theme.Margin, AboveAdvice, AdviceShown()),
                 },
-                OnLedge = new Dictionary<NavBar.EState, float>
+                // The monsters' list keeps the page's margins, and so does the ledge at its foot: the cards stand a
+                // gap inside it while it shows.
+                OnLedge = new Dictionary<NavBar.EState, Func<bool>>
                 {
-                    [NavBar.EState.Monsters] = OnMonstersLedge,
-                    [NavBar.EState.SquadEdit] = OnMonstersLedge,
+                    [NavBar.EState.Monsters] = MonstersLedgeShown(),
+                    [NavBar.EState.SquadEdit] = MonstersLedgeShown(),
                 },
+                LedgeInset = Theme.Gap,
             },
             wallet,
             new WalletClearedBetweenTabs { Wallet = wallet },
@@ -215,6 +216,19 @@ public static class Hud
     {
         var shown = AdviceShown();
         return () => shown() ? AboveAdvice : ListFoot;
+    }
+
+    /// <summary>Whether the ledge at the foot of the monsters' list shows, under the cards that stand on it.</summary>
+    private static Func<bool> MonstersLedgeShown()
+    {
+        ListClearOfCards? foot = null;
+        return () =>
+        {
+            foot = foot is { IsDestroyed: false }
+                ? foot
+                : Stage.FindByName("Monster Directory")?.GetInChildren<ListClearOfCards>();
+            return foot is { IsShown: true };
+        };
     }
 
     /// <summary>Whether the squad tutorial's advice stands above the navigation bar, with its shade over the screen.</summary>
