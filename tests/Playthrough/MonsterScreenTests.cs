@@ -322,6 +322,13 @@ public sealed class MonsterScreenTests : IDisposable
             "the berry's share beyond the held"
         );
         game.Photograph("powerup-berry-share");
+        // The berries all gone to the slot, its entry keeps its tick as in the slot and greys as set aside: a light
+        // stone grey of its picture, its lines thin and slate, nothing near black.
+        var used = (EdibleCard)
+            Stage.FindAll<PowerupInventoryItem>().Find(entry => entry.Item?.Definition.DisplayName == "Berry")!.Card!;
+        Assert.Equal("0", used.Count.Text);
+        var dark = Game.DarkShare("powerup-berry-share", used.Icon.RectTransform.ScreenRect);
+        Assert.True(dark < 0.05f, $"{dark:P0} of the used-up berry near black");
         TapCentre(slot);
         game.Until(() => feed.Image.Color == Theme.Stone.Face, "Feed to rest once the slot is empty");
         // The back key closes the meal as its cross does, after a feast as before one.
