@@ -207,6 +207,13 @@ public sealed class MonsterScreenTests : IDisposable
         game.Until(() => said.Text == SquadEditAdvice.NothingPicked, "the reason to give way once the squad changes");
         game.Host.StepSeconds(4);
         game.Photograph("squad-edit");
+        // Editing the squad turns a page of the same book: the paper round the lists is the directory's own.
+        var paper = Stage.FindByName("Monster Directory")!.RectTransform.ScreenRect;
+        var margin = FernHollow.Engine.Maths.Rect.FromMinMax(
+            new(paper.XMin, paper.Center.Y - 10),
+            new(paper.XMin + 8, paper.Center.Y + 10)
+        );
+        Assert.InRange(Game.Brightness("squad-edit", margin) - Game.Brightness("monsters-in-squad", margin), -2, 2);
 
         // The next empty slot is the locked one: a double-tap must not slip a monster into it.
         DoubleTap(Entries.Find(entry => !MonsterInventoryView.IsInSquad(entry.Monster))!);
