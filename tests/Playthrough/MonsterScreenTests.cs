@@ -285,6 +285,13 @@ public sealed class MonsterScreenTests : IDisposable
         game.Host.Touch(TouchPhase.Began, berry.SceneObject.RectTransform.ScreenRect.Center);
         game.Host.StepSeconds(0.25f);
         Assert.InRange(ring.ArcImage.FillAmount, 0.3f, 0.7f);
+        // It stands inside the meal's white face with room to spare, not against the frame round it.
+        var face = berry.Card!.SceneObject.FindChild("Face")!.RectTransform.ScreenRect;
+        var room = ring.SceneObject.RectTransform.ScreenRect.Inflate(face.Width / 16);
+        Assert.True(
+            face.Contains(room.Min) && face.Contains(room.Max),
+            $"the ring {room} against the face's edge {face}"
+        );
         game.Photograph("powerup-hold");
         game.Host.StepSeconds(0.4f);
         Assert.False(ring.SceneObject.IsActiveSelf);
@@ -457,6 +464,11 @@ public sealed class MonsterScreenTests : IDisposable
         // The ledge is a strip as high as the cards' row, which stands on it whole, and the tutorial's advice lies
         // clear of both.
         var ledge = foot.RectTransform.ScreenRect;
+        // It keeps the page's margins, as the list above it does.
+        Assert.True(
+            ledge.XMin >= seen.XMin - 0.5f && ledge.XMax <= seen.XMax + 0.5f,
+            $"the ledge {ledge} beyond the list's sides {seen}"
+        );
         Assert.All(
             WalletCards(),
             card =>
