@@ -567,6 +567,13 @@ public sealed partial class FirstRunTests : IDisposable
             "the support address"
         );
         game.Photograph("support-mail");
+        // The phone's mail app covers the game whole, as a phone's apps do: nothing of the window under it, such as
+        // its red cross, shows round the mail.
+        var cross = Stage.FindAll<ModalView>().Single().SceneObject.GetInChildren<SelectOnAndroidBackButton>()!;
+        Assert.True(
+            Game.CommonestColourShare("support-mail", cross.SceneObject.RectTransform.ScreenRect) > 0.97f,
+            "the window's cross seen beside the mail"
+        );
         Assert.Contains("Subject: Fern Hollow – Permissions Help", game.Phone.Shell.Texts);
         // The mail tells support what the phone is, as a phone would, and nothing of the computer under it.
         Assert.Contains(game.Phone.Shell.Texts, text => text.Contains("OS: Android 12 (API 31)\n"));

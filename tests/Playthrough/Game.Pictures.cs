@@ -43,6 +43,17 @@ public sealed partial class Game
     }
 
     /// <summary>
+    /// The share of a box on the screen, in a picture that <see cref="Photograph"/> took, drawn near black: what a
+    /// picture greyed as set aside keeps only in thin lines, and one darkened as switched off fills.
+    /// </summary>
+    public static float DarkShare(string picture, Rect box)
+    {
+        using var bitmap = SKBitmap.Decode(Path.Join(AppContext.BaseDirectory, "pictures", $"{picture}.png"));
+        var brightness = Pixels(bitmap, box).Select(pixel => (pixel.Red + pixel.Green + pixel.Blue) / 3).ToList();
+        return brightness.Count == 0 ? 0 : brightness.Count(shade => shade < 100) / (float)brightness.Count;
+    }
+
+    /// <summary>
     /// The screen far behind a window over a window lies hardly darker than under one window's shade: a box of it keeps
     /// at least four fifths of the brightness it had in a picture of the one window.
     /// </summary>

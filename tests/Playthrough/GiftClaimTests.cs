@@ -91,6 +91,18 @@ public sealed class GiftClaimTests : IDisposable
         game.Host.StepSeconds(1.5f);
         game.Photograph("daily-gift-day-2");
         AssertTheDayToCollectShowsItsPictureOffItsPlate("daily-gift-day-2");
+        AssertTheCollectedDayReadsInALightGrey("daily-gift-day-2");
+    }
+
+    // The day collected shows its picture in a light stone grey, set aside: not darkened into near-black coins.
+    private static void AssertTheCollectedDayReadsInALightGrey(string picture)
+    {
+        var icon = Stage
+            .FindAll<DailyLoginRewardCard>()
+            .First(day => day.State == DailyLoginRewardCard.EState.Claimed)
+            .icon.RectTransform.ScreenRect;
+        var dark = Game.DarkShare(picture, icon);
+        Assert.True(dark < 0.05f, $"{dark:P0} of the collected day's picture near black");
     }
 
     // The day to collect is as yellow as the stamina bolt on it: beside the bolt lies a light disc, not the plate.

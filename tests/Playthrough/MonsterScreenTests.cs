@@ -207,6 +207,13 @@ public sealed class MonsterScreenTests : IDisposable
         game.Until(() => said.Text == SquadEditAdvice.NothingPicked, "the reason to give way once the squad changes");
         game.Host.StepSeconds(4);
         game.Photograph("squad-edit");
+        // Editing the squad turns a page of the same book: the paper round the lists is the directory's own.
+        var paper = Stage.FindByName("Monster Directory")!.RectTransform.ScreenRect;
+        var margin = FernHollow.Engine.Maths.Rect.FromMinMax(
+            new(paper.XMin, paper.Center.Y - 10),
+            new(paper.XMin + 8, paper.Center.Y + 10)
+        );
+        Assert.InRange(Game.Brightness("squad-edit", margin) - Game.Brightness("monsters-in-squad", margin), -2, 2);
 
         // The next empty slot is the locked one: a double-tap must not slip a monster into it.
         DoubleTap(Entries.Find(entry => !MonsterInventoryView.IsInSquad(entry.Monster))!);
@@ -278,6 +285,13 @@ public sealed class MonsterScreenTests : IDisposable
         game.Host.Touch(TouchPhase.Began, berry.SceneObject.RectTransform.ScreenRect.Center);
         game.Host.StepSeconds(0.25f);
         Assert.InRange(ring.ArcImage.FillAmount, 0.3f, 0.7f);
+        // It stands inside the meal's white face with room to spare, not against the frame round it.
+        var face = berry.Card!.SceneObject.FindChild("Face")!.RectTransform.ScreenRect;
+        var room = ring.SceneObject.RectTransform.ScreenRect.Inflate(face.Width / 16);
+        Assert.True(
+            face.Contains(room.Min) && face.Contains(room.Max),
+            $"the ring {room} against the face's edge {face}"
+        );
         game.Photograph("powerup-hold");
         game.Host.StepSeconds(0.4f);
         Assert.False(ring.SceneObject.IsActiveSelf);
@@ -322,6 +336,13 @@ public sealed class MonsterScreenTests : IDisposable
             "the berry's share beyond the held"
         );
         game.Photograph("powerup-berry-share");
+        // The berries all gone to the slot, its entry keeps its tick as in the slot and greys as set aside: a light
+        // stone grey of its picture, its lines thin and slate, nothing near black.
+        var used = (EdibleCard)
+            Stage.FindAll<PowerupInventoryItem>().Find(entry => entry.Item?.Definition.DisplayName == "Berry")!.Card!;
+        Assert.Equal("0", used.Count.Text);
+        var dark = Game.DarkShare("powerup-berry-share", used.Icon.RectTransform.ScreenRect);
+        Assert.True(dark < 0.05f, $"{dark:P0} of the used-up berry near black");
         TapCentre(slot);
         game.Until(() => feed.Image.Color == Theme.Stone.Face, "Feed to rest once the slot is empty");
         // The back key closes the meal as its cross does, after a feast as before one.
@@ -443,6 +464,11 @@ public sealed class MonsterScreenTests : IDisposable
         // The ledge is a strip as high as the cards' row, which stands on it whole, and the tutorial's advice lies
         // clear of both.
         var ledge = foot.RectTransform.ScreenRect;
+        // It keeps the page's margins, as the list above it does.
+        Assert.True(
+            ledge.XMin >= seen.XMin - 0.5f && ledge.XMax <= seen.XMax + 0.5f,
+            $"the ledge {ledge} beyond the list's sides {seen}"
+        );
         Assert.All(
             WalletCards(),
             card =>
@@ -481,8 +507,10 @@ public sealed class MonsterScreenTests : IDisposable
         // The strip is one piece: its paper shows its own colour beside the name, over the squad tutorial's shade as
         // its card is, not dimmed under it.
         var paper = foot.Get<ListClearOfCards>()!.Ledge.Color;
+        // Right of the words as written, which end well before the end of their line.
+        var written = named.XMin + names.Label.PreferredWidth * named.Width / names.Label.RectTransform.Rect.Width;
         var beside = FernHollow.Engine.Maths.Rect.FromMinMax(
-            new(named.XMax + Theme.Gap, ledge.Center.Y - 10),
+            new(written + Theme.Gap, ledge.Center.Y - 10),
             new(ledge.XMax - Theme.Gap, ledge.Center.Y + 10)
         );
         Assert.InRange(

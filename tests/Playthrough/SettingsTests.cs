@@ -216,9 +216,12 @@ public sealed class SettingsTests : IDisposable
         var volume = Stage.FindAll<ReactiveSettingsIntValueTextBinding>().Single().Label!;
         Assert.Equal($"{MathF.Round(AudioManager.Current.MusicVolume * 100)}", volume.Text);
         Assert.InRange(AudioManager.Current.MusicVolume, 0.2f, 0.3f);
+        // It reads as a player reads a volume: the figure, and a percent sign just after it.
+        var unit = volume.SceneObject.Parent!.GetAllInChildren<Label>().Single(label => label != volume);
+        Assert.Equal("%", unit.Text);
         Assert.Equal(
             "Music volume",
-            volume.SceneObject.Parent!.GetAllInChildren<Label>().First(label => label != volume).Text
+            volume.SceneObject.Parent!.Parent!.GetAllInChildren<Label>().First(label => label != volume).Text
         );
         // A designer's action behind a plain button: it runs the view's method.
         Assert.Single(Stage.FindAll<OstrelGames.Tools.UI.AnyActionButton>());
@@ -233,8 +236,8 @@ public sealed class SettingsTests : IDisposable
             )
             .Select(label => label.Text)
             .ToList();
-        Assert.Equal(4, values.Count);
-        Assert.All(values, value => Assert.Matches("^(True|False|[0-9]+)$", value));
+        Assert.Equal(5, values.Count);
+        Assert.All(values, value => Assert.Matches("^(True|False|[0-9]+|%)$", value));
         Assert.False(
             Stage
                 .FindAll<OstrelGames.NativeStepTracking.StepCountingTester>(includeInactive: true)

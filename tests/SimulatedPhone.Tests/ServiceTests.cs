@@ -134,6 +134,9 @@ public sealed class ServiceTests : PhoneTest
         Device.Ads.Show("Early");
         Host.StepSeconds(2);
         Photograph("ad");
+        // It plays as an ad the player could meet, marked as one, and says nothing of standing in for one.
+        Assert.Contains("Ad", Phone.Shell.Texts);
+        Assert.DoesNotContain(Phone.Shell.Texts, text => text.Contains("Sample") || text.Contains("real ad"));
         Tap("Close without reward");
         Device.Ads.Show("Whole");
         Host.StepSeconds(5.2f);

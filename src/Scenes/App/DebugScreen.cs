@@ -41,7 +41,7 @@ public static partial class DebugScreen
             Line("Activity", activity),
             view.HealthConnectSection,
             view.HealthKitSection,
-            Line("Music volume", volume),
+            VolumeLine(volume),
             VibrationLine(),
             outOfStamina,
             DeveloperStands()
@@ -88,4 +88,33 @@ public static partial class DebugScreen
 
     private static SceneObject Line(string name, Label value) =>
         Widgets.Row(70, new SceneObject("Name") { Widgets.Body(name) }, new SceneObject("Value") { value });
+
+    // About the width of a percent sign at the body's size: the figure and the sign meet that far right of the middle.
+    private const float PercentShift = 14;
+
+    // The binding writes the bare figure: a percent sign beside it says what the figure counts, and the two stand
+    // together about the middle of the value's place, as the permissions' words do.
+    private static SceneObject VolumeLine(Label figure)
+    {
+        var unit = Widgets.Body("%");
+        (figure.Alignment, unit.Alignment) = (Alignment.Right, Alignment.Left);
+        return Widgets.Row(
+            70,
+            new SceneObject("Name") { Widgets.Body("Music volume") },
+            new SceneObject("Value")
+            {
+                new SceneObject("Figure") { Half(0, 0.5f), figure },
+                new SceneObject("Unit") { Half(0.5f, 1), unit },
+            }
+        );
+    }
+
+    private static RectTransform Half(float from, float to) =>
+        new()
+        {
+            AnchorMin = new(from, 0),
+            AnchorMax = new(to, 1),
+            OffsetMin = new(PercentShift, 0),
+            OffsetMax = new(PercentShift, 0),
+        };
 }

@@ -80,7 +80,7 @@ public static class BaseObjects
         var (calm, rippled) = (Sprite.Get("art/tiles/meadow/water-1"), Sprite.Get("art/tiles/meadow/water-2"));
         for (var x = -Reach; x <= Reach; x++)
         for (var y = -Reach; y <= Reach; y++)
-            sea.SetTile(new(x, y), new((x * 7 + y * 3) % 5 == 0 ? rippled : calm));
+            sea.SetTile(new(x, y), new(LilyPads.At(x, y) ? rippled : calm));
         var water = new SceneObject("Sea") { sea };
         water.Transform.LocalPosition = Origin;
         return water;

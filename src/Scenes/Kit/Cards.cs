@@ -15,10 +15,18 @@ public static class Cards
 
     private const float QuantityHang = 12;
 
+    // A thing used up or collected reads as set aside, in a light grey of its picture, not as switched off.
+    private static readonly Effect SetAside = Effect.Stone;
+
     public static Card Plain()
     {
         var (group, icon) = (new CanvasGroup(), new Image());
-        var card = new Card { CanvasGroup = group, Icon = icon };
+        var card = new Card
+        {
+            CanvasGroup = group,
+            Icon = icon,
+            grayscaleMat = SetAside,
+        };
         Frame(group, icon).Add(card);
         return card;
     }
@@ -81,6 +89,7 @@ public static class Cards
         {
             CanvasGroup = group,
             Icon = icon,
+            grayscaleMat = SetAside,
             QuantityText = quantity,
             QuantityLabelParent = quantityPill,
             TooltipText = text,
@@ -101,6 +110,7 @@ public static class Cards
             {
                 CanvasGroup = group,
                 Icon = icon,
+                grayscaleMat = SetAside,
                 Count = count,
             }
         );

@@ -55,6 +55,16 @@ public sealed class CardsOverSheets : Component
     /// <summary>The row's left end from the screen's left edge: usually, and when it stands against the right edge.</summary>
     public required (float Usual, float AtRight) Lefts { get; init; }
 
+    /// <summary>
+    /// Screens whose cards may stand on a ledge inside the page's margins, and whether it shows now: while it does the
+    /// row stands <see cref="LedgeInset"/> further in, so that the first card stands inside the ledge's edge, and
+    /// otherwise in line with the page.
+    /// </summary>
+    public IReadOnlyDictionary<NavBar.EState, Func<bool>> OnLedge { get; init; } =
+        new Dictionary<NavBar.EState, Func<bool>>();
+
+    public float LedgeInset { get; init; }
+
     public required LineLayout Row { get; init; }
 
     /// <summary>The row of counters beside which the cards stand against the right edge.</summary>
@@ -66,7 +76,7 @@ public sealed class CardsOverSheets : Component
 
     protected override void HandleLateFrame()
     {
-        if (Spots.ContainsKey(state) || Crowded.ContainsKey(state))
+        if (Spots.ContainsKey(state) || Crowded.ContainsKey(state) || OnLedge.ContainsKey(state))
             Place(state);
         Row.Spacing = atRight ? Math.Min(usualSpacing, SpacingToFit()) : usualSpacing;
     }
@@ -95,10 +105,11 @@ public sealed class CardsOverSheets : Component
     private void Place(NavBar.EState state)
     {
         this.state = state;
+        var inset = OnLedge.TryGetValue(state, out var onLedge) && onLedge() ? LedgeInset : 0;
         if (Spots.TryGetValue(state, out var spot) && spot.IsFree())
         {
             (atRight, Row.Alignment) = (false, Alignment.Left);
-            Cards.AnchoredPosition = new(spot.Left, spot.Height);
+            Cards.AnchoredPosition = new(spot.Left + inset, spot.Height);
             return;
         }
         atRight = AtRight.TryGetValue(state, out var high);
@@ -115,7 +126,7 @@ public sealed class CardsOverSheets : Component
             return;
         }
         Cards.AnchoredPosition = new(
-            Lefts.Usual,
+            Lefts.Usual + inset,
             Above.TryGetValue(state, out var above) ? above
                 : SheetStates.Contains(state) ? Heights.High
                 : Heights.Low

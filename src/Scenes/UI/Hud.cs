@@ -34,6 +34,7 @@ public static class Hud
     // and the advice, whose box would else seem to hold the cards too.
     private const float AboveAdvice = ListFoot + Monsters.MonsterDirectoryScreen.AdviceHeight + 1.5f * Theme.Gap;
     private const float CardsWidth = 900;
+
     private const float CardHeight = 150;
 
     // The store's shelves are tall cards with a price at their foot, from the awning down to the navigation bar, and a
@@ -146,6 +147,14 @@ public static class Hud
                     [NavBar.EState.Monsters] = new(Theme.Margin, AboveAdvice, AdviceShown()),
                     [NavBar.EState.SquadEdit] = new(Theme.Margin, AboveAdvice, AdviceShown()),
                 },
+                // The monsters' list keeps the page's margins, and so does the ledge at its foot: the cards stand a
+                // gap inside it while it shows.
+                OnLedge = new Dictionary<NavBar.EState, Func<bool>>
+                {
+                    [NavBar.EState.Monsters] = MonstersLedgeShown(),
+                    [NavBar.EState.SquadEdit] = MonstersLedgeShown(),
+                },
+                LedgeInset = Theme.Gap,
             },
             wallet,
             new WalletClearedBetweenTabs { Wallet = wallet },
@@ -209,6 +218,19 @@ public static class Hud
         return () => shown() ? AboveAdvice : ListFoot;
     }
 
+    /// <summary>Whether the ledge at the foot of the monsters' list shows, under the cards that stand on it.</summary>
+    private static Func<bool> MonstersLedgeShown()
+    {
+        ListClearOfCards? foot = null;
+        return () =>
+        {
+            foot = foot is { IsDestroyed: false }
+                ? foot
+                : Stage.FindByName("Monster Directory")?.GetInChildren<ListClearOfCards>();
+            return foot is { IsShown: true };
+        };
+    }
+
     /// <summary>Whether the squad tutorial's advice stands above the navigation bar, with its shade over the screen.</summary>
     public static Func<bool> AdviceShown()
     {
@@ -231,11 +253,16 @@ public static class Hud
     /// When a tutorial's shade lies over the list: the ledge is drawn over it then, as the cards on it are, so that the
     /// strip of what was granted reads as one, bright.
     /// </param>
+    /// <param name="sides">
+    /// How far the ledge reaches past the list's sides: a list that runs to the screen's edges has the ledge do so too,
+    /// one inside the page's margins keeps it within them.
+    /// </param>
     public static SceneObject ListFootLedge(
         Func<float>? cards = null,
         float over = Theme.Gap,
         Func<Color>? paper = null,
-        Func<bool>? overShade = null
+        Func<bool>? overShade = null,
+        float sides = Theme.Gap
     )
     {
         var at = cards ?? (() => ListFoot);
@@ -249,13 +276,12 @@ public static class Hud
             }
         );
         // It hangs under the list's foot, as high as the cards' row and a little paper under their feet, so that it
-        // covers no row in sight and leaves no empty paper below them; it reaches past the list's sides, so that the
-        // first card stands inside its edge.
+        // covers no row in sight and leaves no empty paper below them.
         var height = CardHeight + over + Theme.Gap / 2;
         var lift = new DrawInFront { Enabled = false };
         return new("Foot Ledge")
         {
-            RectTransform.Bottom(height, inset: -height, sides: -Theme.Gap),
+            RectTransform.Bottom(height, inset: -height, sides: -sides),
             new LayoutElement { IgnoreLayout = true },
             fade,
             ledge,

@@ -53,6 +53,9 @@ public sealed class ListClearOfCards : Component
     /// <summary>The colour of the ledge's paper, that of the screen under the list, which a screen may change with its mode.</summary>
     public required Func<Color> Paper { get; init; }
 
+    /// <summary>Whether the ledge shows, however faintly, under the rows that run on beneath it.</summary>
+    public bool IsShown => Fade.Alpha > 0;
+
     private RectTransform List => Transform.Parent!.SceneObject.RectTransform;
 
     private float Foot

@@ -3,12 +3,15 @@ using SkiaSharp;
 namespace FernHollow.SimulatedPhone.Shell;
 
 /// <summary>
-/// Where an ad would play: a sample ad's card, which says that it stands in for one, with a countdown that closes it by
-/// itself, or early and without the reward.
+/// The ad the phone plays for a reward: a made-up maker's trail shoes, marked as an ad as every real one is, with a
+/// countdown that closes it by itself, or early and without the reward.
 /// </summary>
 internal sealed class AdDialog : Dialog
 {
     private const float Length = 5;
+
+    // A maker that sells nothing: no name of a real one is shown.
+    private const string Maker = "Bramblestep · Ridgeway 2";
 
     private static readonly SKRect Frame = SKRect.Create(40, 200, 460, 520);
 
@@ -32,13 +35,14 @@ internal sealed class AdDialog : Dialog
             new Plate(PhoneShell.Game, Palette.Body),
             new Plate(Frame, Palette.Card, 24),
             new AdArt(art),
-            new Plate(SKRect.Create(art.Left + 12, art.Top + 12, 96, 26), Palette.Scrim, 13),
-            new Caption(SKRect.Create(art.Left + 12, art.Top + 12, 96, 26), "Sample ad", 13, Palette.Text)
+            new Plate(SKRect.Create(art.Left + 12, art.Top + 12, 40, 24), Palette.Scrim, 12),
+            new Caption(SKRect.Create(art.Left + 12, art.Top + 12, 40, 24), "Ad", 13, Palette.Text) { IsBold = true },
+            new Caption(SKRect.Create(Frame.Left, Frame.Top + 284, Frame.Width, 24), Maker, 15, Palette.Accent)
             {
                 IsBold = true,
             },
             new Caption(
-                SKRect.Create(Frame.Left, Frame.Top + 290, Frame.Width, 36),
+                SKRect.Create(Frame.Left, Frame.Top + 308, Frame.Width, 36),
                 "Trail shoes for every walk",
                 24,
                 Palette.Text
@@ -47,8 +51,8 @@ internal sealed class AdDialog : Dialog
                 IsBold = true,
             },
             new Caption(
-                SKRect.Create(Frame.Left, Frame.Top + 328, Frame.Width, 26),
-                "A real ad would play here",
+                SKRect.Create(Frame.Left, Frame.Top + 346, Frame.Width, 26),
+                "Grip on mud, roots and morning dew",
                 16,
                 Palette.Muted
             ),

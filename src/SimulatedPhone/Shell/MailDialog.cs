@@ -5,7 +5,10 @@ using SkiaSharp;
 
 namespace FernHollow.SimulatedPhone.Shell;
 
-/// <summary>The phone's mail app with a new mail open: what the player types goes below the app's own text.</summary>
+/// <summary>
+/// The phone's mail app with a new mail open, over the whole of the game's screen as a phone's apps are, so that no
+/// window of the game's shows round it: what the player types goes below the app's own text.
+/// </summary>
 internal sealed class MailDialog(MailDraft mail, Action<string> send) : Dialog
 {
     public const string Placeholder = "Write here what went wrong";
@@ -16,9 +19,10 @@ internal sealed class MailDialog(MailDraft mail, Action<string> send) : Dialog
     /// <summary>Who a mail without an address goes to, as the player reads it.</summary>
     public const string Support = "Fern Hollow support";
 
-    private const float Width = 460;
     private const float BodyTop = 136;
-    private const float FieldHeight = 190;
+
+    // The field takes the room the mail's own text leaves, but never less than a few lines.
+    private const float LeastFieldHeight = 190;
 
     private readonly StringBuilder typed = new();
 
@@ -46,7 +50,7 @@ internal sealed class MailDialog(MailDraft mail, Action<string> send) : Dialog
 
     public override IEnumerable<Element> Layout()
     {
-        var standing = new Caption(SKRect.Create(Width - 2 * Padding, 0), mail.Body, 14, Palette.Muted)
+        var standing = new Caption(SKRect.Create(PhoneShell.Game.Width - 2 * Padding, 0), mail.Body, 14, Palette.Muted)
         {
             Align = SKTextAlign.Left,
         };
@@ -54,8 +58,12 @@ internal sealed class MailDialog(MailDraft mail, Action<string> send) : Dialog
         var fieldTop = BodyTop + standing.NeededHeight + 14;
         // A mail with nothing attached has no line for it.
         var attachedRoom = attached.Length > 0 ? 40 : 14;
-        var card = Card(Width, fieldTop + FieldHeight + attachedRoom + 2 * Padding + ButtonHeight);
-        var field = Line(card, fieldTop, FieldHeight);
+        var card = new Plate(PhoneShell.Game, Palette.Card);
+        var fieldHeight = Math.Max(
+            LeastFieldHeight,
+            card.Box.Height - fieldTop - attachedRoom - 2 * Padding - ButtonHeight
+        );
+        var field = Line(card, fieldTop, fieldHeight);
         var text = new Caption(
             SKRect.Create(field.Left + 12, field.Top + 10, field.Width - 24, 0),
             typed.Length == 0 ? Prompt : typed + "|",
@@ -89,7 +97,7 @@ internal sealed class MailDialog(MailDraft mail, Action<string> send) : Dialog
             written,
             .. (
                 attached.Length > 0
-                    ? [Detail(card, fieldTop + FieldHeight + 8, $"Attached: {attached}")]
+                    ? [Detail(card, fieldTop + fieldHeight + 8, $"Attached: {attached}")]
                     : Array.Empty<Element>()
             ),
             .. Buttons(

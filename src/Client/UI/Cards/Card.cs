@@ -19,6 +19,9 @@ public class Card : Component
     public FigmaColorPreset? BorderColorPreset { get; init; }
     public UIGradient? EnabledBgUiGradient { get; init; }
 
+    /// <summary>How the icon is drawn while its thing is not available.</summary>
+    public Effect grayscaleMat { get; init; } = Effect.Grey;
+
     public virtual void Setup(Sprite sprite) => Icon.Sprite = sprite;
 
     public virtual void Setup(Sprite sprite, Vector2 position, Vector3 scale)
@@ -33,7 +36,7 @@ public class Card : Component
 
     public virtual void ToggleEnabled(bool isEnabled)
     {
-        Icon.IsGrey = !isEnabled;
+        Icon.Effect = isEnabled ? null : grayscaleMat;
         EnabledBg?.SetActive(isEnabled);
         DisabledBg?.SetActive(!isEnabled);
     }

@@ -35,7 +35,7 @@ public sealed class DailyLoginRewardCard : Component
     public required CanvasGroup futureGroup { get; init; }
     public required CanvasGroup checkmark { get; init; }
     public required ButtonExtended button { get; init; }
-    public Effect grayscaleMat { get; init; } = Effect.Grey;
+    public Effect grayscaleMat { get; init; } = Effect.StoneOfHalf;
     public required FigmaSwatch dayTextColor { get; init; }
     public required LocalizedString dayString { get; init; }
 

@@ -54,7 +54,7 @@ public static class MonsterCollectionScreen
         {
             RectTransform.Fill(),
             view,
-            new SceneObject("Background") { Backdrop(Dusk) },
+            new SceneObject("Background") { Backdrop(Meadow) },
             new SceneObject("Header")
             {
                 RectTransform.At(Alignment.Top, 560, 124 + Theme.Lip, y: -Top - 24),

@@ -69,7 +69,9 @@ public static class MonsterDirectoryScreen
         );
         var list = MonsterList(out var grid, out var modifiers);
         // A long list reaches down to where the cards of what was granted stand: it draws its foot up above them.
-        grid.Add(Hud.ListFootLedge(Hud.MonstersCards(), Theme.Gap / 2, () => background.Color, Hud.AdviceShown()));
+        grid.Add(
+            Hud.ListFootLedge(Hud.MonstersCards(), Theme.Gap / 2, () => background.Color, Hud.AdviceShown(), sides: 0)
+        );
         var squad = SquadStrip(out var squadView);
         var (edit, auto, done) = (
             Widgets.Button(
@@ -118,7 +120,7 @@ public static class MonsterDirectoryScreen
             EditHeader = editHeader,
             ProfileViewRef = MonsterProfileScreen.Key,
             CollectionViewRef = MonsterCollectionScreen.Key,
-            EditSquadSwatch = Dusk,
+            EditSquadSwatch = Meadow,
             DirectorySquadSwatch = Meadow,
             EditHeaderSquadSwatch = Theme.Sky.Face,
             DirectoryHeaderSquadSwatch = Theme.Night.Face,

@@ -121,7 +121,10 @@ public static class MonsterPowerupScreen
         };
     }
 
-    // Fills under the finger while a meal is held, until holding starts to add one after another.
+    // Fills under the finger while a meal is held, until holding starts to add one after another. Well inside a
+    // meal's face, held at its middle: as wide as the face, its edge ran against the frame and seemed cut off by it.
+    private const float HoldRingSize = 160;
+
     private static ArcMeter HoldRing()
     {
         var arc = new Image("art/effects/thick-ring")
@@ -132,7 +135,7 @@ public static class MonsterPowerupScreen
         };
         return new SceneObject("Hold Ring")
         {
-            RectTransform.At(Alignment.Center, 200, 200),
+            RectTransform.At(Alignment.Center, HoldRingSize, HoldRingSize),
             new Image("art/effects/thick-ring") { Color = Theme.Ink.WithAlpha(0.35f), ReceivesPointer = false },
             new SceneObject("Arc") { RectTransform.Fill(), arc },
         }.Add(new ArcMeter { ArcImage = arc });

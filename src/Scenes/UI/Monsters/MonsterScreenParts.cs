@@ -16,8 +16,11 @@ internal static class MonsterScreenParts
     /// <summary>Above the navigation bar.</summary>
     public const float Foot = 212;
 
+    /// <summary>
+    /// The page of every monster screen, the squad's edit and the collection too: one sage tint, so that moving
+    /// between them reads as turning a page of one book; the header's colour says which page it is.
+    /// </summary>
     public static readonly Color Meadow = Color.FromRgb(0xe3f0cf);
-    public static readonly Color Dusk = Color.FromRgb(0xd9e6f2);
 
     public static RoundedShape Backdrop(Color color) => new() { Color = color, Radius = 0 };
 
