@@ -314,6 +314,47 @@ public sealed class MomentTests
         );
     }
 
+    [Fact]
+    public void An_encounter_moment_is_a_root_event_of_the_monster_s_owner_or_needs_the_cause_it_passes_on()
+    {
+        using var game = new RuledGame("");
+        var fox = game.Monster();
+        Func<IVanticDurableItemContext, VanticEvent>[] roots =
+        [
+            monster => new MonsterEncounterCancelledEvent(monster),
+            monster => new BattleStartedEvent(monster),
+            monster => new BattleDiedEvent(monster),
+            monster => new MonsterBattleSuccessfulEvent(monster),
+            monster => new MonsterBattleFailedEvent(monster),
+            monster => new ChaseStartedEvent(monster),
+            monster => new ChaseCompletedSuccessfullyEvent(monster),
+            monster => new ChaseFailedSpectacularlyEvent(monster),
+        ];
+        Func<IVanticDurableItemContext, VanticEvent, VanticEvent>[] caused =
+        [
+            (monster, cause) => new MonsterEncounterStartedEvent(monster, cause),
+            (monster, cause) => new MonsterEncounterCancelledEvent(monster, cause),
+            (monster, cause) => new BattleStartedEvent(monster, cause),
+            (monster, cause) => new BattleDiedEvent(monster, cause),
+            (monster, cause) => new MonsterBattleSuccessfulEvent(monster, cause),
+            (monster, cause) => new MonsterBattleFailedEvent(monster, cause),
+            (monster, cause) => new ChaseStartedEvent(monster, cause),
+            (monster, cause) => new ChaseCompletedSuccessfullyEvent(monster, cause),
+            (monster, cause) => new ChaseFailedSpectacularlyEvent(monster, cause),
+        ];
+        var owner = fox.AssetsContext.Owner.VanticContext;
+        var cause = new ChaseStartedEvent(fox, new ChaseStartedEvent(fox));
+
+        Assert.All(roots, make => Assert.Equal((owner, 0u, (VanticEvent?)null), Chain(make(fox))));
+        Assert.All(caused, make => Assert.Equal((owner, 2u, (VanticEvent?)cause), Chain(make(fox, cause))));
+        Assert.All(
+            caused,
+            make => Assert.Equal("cause", Assert.Throws<ArgumentNullException>(() => make(fox, null!)).ParamName)
+        );
+
+        static (object, uint, VanticEvent?) Chain(VanticEvent evt) => (evt.VanticRootContext, evt.Depth, evt.Cause);
+    }
+
     [Theory]
     [InlineData("confirm", 1)]
     [InlineData("okay", 1)]

@@ -13,9 +13,10 @@ public abstract class MonsterContextEvent : PlayerEvent
     protected MonsterContextEvent(IVanticDurableItemContext monsterItemContext)
         : base(monsterItemContext.AssetsContext.Owner) => MonsterItemContext = monsterItemContext;
 
-    /// <summary>Caused by <paramref name="cause"/> when there is one, else a root event of the monster's owner.</summary>
-    protected MonsterContextEvent(IVanticDurableItemContext monsterItemContext, VanticEvent? cause)
-        : base(monsterItemContext.AssetsContext.Owner, cause) => MonsterItemContext = monsterItemContext;
+    /// <summary>Raised by a rule while <paramref name="cause"/> is handled: root context and depth come from the cause.</summary>
+    /// <exception cref="ArgumentNullException">No cause was given: a root event takes the root form.</exception>
+    protected MonsterContextEvent(IVanticDurableItemContext monsterItemContext, VanticEvent cause)
+        : base(cause) => MonsterItemContext = monsterItemContext;
 
     public IVanticDurableItemContext MonsterItemContext { get; }
 }

@@ -8,9 +8,14 @@ namespace OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
 
 /// <summary>A moment of an encounter with a monster, which the rules emit for the client and other rules to hear.</summary>
 /// <remarks>Each moment is raised either by the client, with no cause, or by a rule, which passes on its causing event.</remarks>
-public abstract class MonsterEncounterEvent(IVanticDurableItemContext monsterItemContext, VanticEvent? cause)
-    : MonsterContextEvent(monsterItemContext, cause),
-        IEmittedVanticEvent;
+public abstract class MonsterEncounterEvent : MonsterContextEvent, IEmittedVanticEvent
+{
+    protected MonsterEncounterEvent(IVanticDurableItemContext monsterItemContext)
+        : base(monsterItemContext) { }
+
+    protected MonsterEncounterEvent(IVanticDurableItemContext monsterItemContext, VanticEvent cause)
+        : base(monsterItemContext, cause) { }
+}
 
 /// <summary>A rule noticed that the player met a monster; the client opens the encounter.</summary>
 [JsonType("Tavrin/Moments/Monster Encounter", "Player Encountered A Monster Event")]
@@ -27,11 +32,13 @@ public class MonsterEncounterStartedEvent(IVanticDurableItemContext monsterItemC
     "On Monster Encounter Cancelled",
     "Something happened which triggered an existing monster encounter to be cancelled."
 )]
-public class MonsterEncounterCancelledEvent(IVanticDurableItemContext monsterItemContext, VanticEvent? cause)
-    : MonsterEncounterEvent(monsterItemContext, cause)
+public class MonsterEncounterCancelledEvent : MonsterEncounterEvent
 {
     public MonsterEncounterCancelledEvent(IVanticDurableItemContext monsterItemContext)
-        : this(monsterItemContext, null) { }
+        : base(monsterItemContext) { }
+
+    public MonsterEncounterCancelledEvent(IVanticDurableItemContext monsterItemContext, VanticEvent cause)
+        : base(monsterItemContext, cause) { }
 }
 
 /// <summary>The player committed to a battle; the rules charge its stamina.</summary>
@@ -40,11 +47,13 @@ public class MonsterEncounterCancelledEvent(IVanticDurableItemContext monsterIte
     "On Player Started A Monster Battle",
     "This event is triggered when the player has confirmed to battle a monster."
 )]
-public class BattleStartedEvent(IVanticDurableItemContext monsterItemContext, VanticEvent? cause)
-    : MonsterEncounterEvent(monsterItemContext, cause)
+public class BattleStartedEvent : MonsterEncounterEvent
 {
     public BattleStartedEvent(IVanticDurableItemContext monsterItemContext)
-        : this(monsterItemContext, null) { }
+        : base(monsterItemContext) { }
+
+    public BattleStartedEvent(IVanticDurableItemContext monsterItemContext, VanticEvent cause)
+        : base(monsterItemContext, cause) { }
 }
 
 /// <summary>The player's side lost all its health.</summary>
@@ -53,11 +62,13 @@ public class BattleStartedEvent(IVanticDurableItemContext monsterItemContext, Va
     "On Player Died in Battle",
     "This event is triggered when the player loses their health in battle."
 )]
-public class BattleDiedEvent(IVanticDurableItemContext monsterItemContext, VanticEvent? cause)
-    : MonsterEncounterEvent(monsterItemContext, cause)
+public class BattleDiedEvent : MonsterEncounterEvent
 {
     public BattleDiedEvent(IVanticDurableItemContext monsterItemContext)
-        : this(monsterItemContext, null) { }
+        : base(monsterItemContext) { }
+
+    public BattleDiedEvent(IVanticDurableItemContext monsterItemContext, VanticEvent cause)
+        : base(monsterItemContext, cause) { }
 }
 
 /// <summary>The player won the battle.</summary>
@@ -66,11 +77,13 @@ public class BattleDiedEvent(IVanticDurableItemContext monsterItemContext, Vanti
     "On Player Defeated Monster In Battle",
     "This is an event fired by external forces whenever a player successfully battles, and defeats, a monster."
 )]
-public class MonsterBattleSuccessfulEvent(IVanticDurableItemContext monsterItemContext, VanticEvent? cause)
-    : MonsterEncounterEvent(monsterItemContext, cause)
+public class MonsterBattleSuccessfulEvent : MonsterEncounterEvent
 {
     public MonsterBattleSuccessfulEvent(IVanticDurableItemContext monsterItemContext)
-        : this(monsterItemContext, null) { }
+        : base(monsterItemContext) { }
+
+    public MonsterBattleSuccessfulEvent(IVanticDurableItemContext monsterItemContext, VanticEvent cause)
+        : base(monsterItemContext, cause) { }
 }
 
 /// <summary>The player lost the battle; backing out is not a loss.</summary>
@@ -79,11 +92,13 @@ public class MonsterBattleSuccessfulEvent(IVanticDurableItemContext monsterItemC
     "On Player Defeated During Monster Encounter",
     "The player failed, not backed out of, a monster encounter."
 )]
-public class MonsterBattleFailedEvent(IVanticDurableItemContext monsterItemContext, VanticEvent? cause)
-    : MonsterEncounterEvent(monsterItemContext, cause)
+public class MonsterBattleFailedEvent : MonsterEncounterEvent
 {
     public MonsterBattleFailedEvent(IVanticDurableItemContext monsterItemContext)
-        : this(monsterItemContext, null) { }
+        : base(monsterItemContext) { }
+
+    public MonsterBattleFailedEvent(IVanticDurableItemContext monsterItemContext, VanticEvent cause)
+        : base(monsterItemContext, cause) { }
 }
 
 /// <summary>The player set off after the monster.</summary>
@@ -92,11 +107,13 @@ public class MonsterBattleFailedEvent(IVanticDurableItemContext monsterItemConte
     "On Player Started A Monster Chase",
     "This event is triggered when the player has started chasing a monster."
 )]
-public class ChaseStartedEvent(IVanticDurableItemContext monsterItemContext, VanticEvent? cause)
-    : MonsterEncounterEvent(monsterItemContext, cause)
+public class ChaseStartedEvent : MonsterEncounterEvent
 {
     public ChaseStartedEvent(IVanticDurableItemContext monsterItemContext)
-        : this(monsterItemContext, null) { }
+        : base(monsterItemContext) { }
+
+    public ChaseStartedEvent(IVanticDurableItemContext monsterItemContext, VanticEvent cause)
+        : base(monsterItemContext, cause) { }
 }
 
 /// <summary>The rules decided that the player caught the monster.</summary>
@@ -105,11 +122,13 @@ public class ChaseStartedEvent(IVanticDurableItemContext monsterItemContext, Van
     "On Player Successfully Chased and Captured A Monster",
     "This event is triggered when the player has successfully chased down a monster."
 )]
-public class ChaseCompletedSuccessfullyEvent(IVanticDurableItemContext monsterItemContext, VanticEvent? cause)
-    : MonsterEncounterEvent(monsterItemContext, cause)
+public class ChaseCompletedSuccessfullyEvent : MonsterEncounterEvent
 {
     public ChaseCompletedSuccessfullyEvent(IVanticDurableItemContext monsterItemContext)
-        : this(monsterItemContext, null) { }
+        : base(monsterItemContext) { }
+
+    public ChaseCompletedSuccessfullyEvent(IVanticDurableItemContext monsterItemContext, VanticEvent cause)
+        : base(monsterItemContext, cause) { }
 }
 
 /// <summary>The monster got away, or the player gave up.</summary>
@@ -118,9 +137,11 @@ public class ChaseCompletedSuccessfullyEvent(IVanticDurableItemContext monsterIt
     "On Player Failed To Chase A Monster",
     "This event is triggered when the player has started a monster chase, but failed to chase down the monster."
 )]
-public class ChaseFailedSpectacularlyEvent(IVanticDurableItemContext monsterItemContext, VanticEvent? cause)
-    : MonsterEncounterEvent(monsterItemContext, cause)
+public class ChaseFailedSpectacularlyEvent : MonsterEncounterEvent
 {
     public ChaseFailedSpectacularlyEvent(IVanticDurableItemContext monsterItemContext)
-        : this(monsterItemContext, null) { }
+        : base(monsterItemContext) { }
+
+    public ChaseFailedSpectacularlyEvent(IVanticDurableItemContext monsterItemContext, VanticEvent cause)
+        : base(monsterItemContext, cause) { }
 }

@@ -58,7 +58,9 @@ public class DefaultPlayerBasesPlayerAddon(
             owner,
             await basesDao.LoadPlayerBaseAsync(owner.PlayerId).ConfigureAwait(false)
         );
-        var loading = new PlayerBaseFinishedLoadingEvent(context, cause);
+        var loading = cause is null
+            ? new PlayerBaseFinishedLoadingEvent(context)
+            : new PlayerBaseFinishedLoadingEvent(context, cause);
         await context.FireEventAsync(loading).ConfigureAwait(false);
         await context.InitializeWithInitialTilesAsync(loading).ConfigureAwait(false);
         return context;

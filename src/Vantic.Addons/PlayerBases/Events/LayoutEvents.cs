@@ -14,31 +14,33 @@ public interface IPlayerMovedBaseTileEvent
 
 /// <summary>Tells the player that a structure was moved.</summary>
 [NameAndDescription("On Any Structure Moved", "A structure was moved.")]
-public class PlayerBaseTileMovedEvent(
-    IPlayerBaseTileContext tileContext,
-    TilePosition fromPosition,
-    VanticEvent? causedBy
-) : BaseTileEvent(tileContext, causedBy), IPlayerMovedBaseTileEvent, IEmittedVanticEvent
+public class PlayerBaseTileMovedEvent : BaseTileEvent, IPlayerMovedBaseTileEvent, IEmittedVanticEvent
 {
     public PlayerBaseTileMovedEvent(IPlayerBaseTileContext tileContext, TilePosition fromPosition)
-        : this(tileContext, fromPosition, null) { }
+        : base(tileContext) => FromPosition = fromPosition;
 
-    public TilePosition FromPosition { get; } = fromPosition;
+    public PlayerBaseTileMovedEvent(IPlayerBaseTileContext tileContext, TilePosition fromPosition, VanticEvent causedBy)
+        : base(tileContext, causedBy) => FromPosition = fromPosition;
+
+    public TilePosition FromPosition { get; }
 }
 
 /// <summary>Tells a structure that it was moved.</summary>
 [NameAndDescription("On This Structure Moved", "This structure was moved.")]
 [EventRestrictedToVanticContextType(typeof(IPlayerBaseTileContext))]
-public class ThisPlayerBaseTileMovedEvent(
-    IPlayerBaseTileContext tileContext,
-    TilePosition fromPosition,
-    VanticEvent? causedBy
-) : BaseTileEvent(tileContext, causedBy), IPlayerMovedBaseTileEvent
+public class ThisPlayerBaseTileMovedEvent : BaseTileEvent, IPlayerMovedBaseTileEvent
 {
     public ThisPlayerBaseTileMovedEvent(IPlayerBaseTileContext tileContext, TilePosition fromPosition)
-        : this(tileContext, fromPosition, null) { }
+        : base(tileContext) => FromPosition = fromPosition;
 
-    public TilePosition FromPosition { get; } = fromPosition;
+    public ThisPlayerBaseTileMovedEvent(
+        IPlayerBaseTileContext tileContext,
+        TilePosition fromPosition,
+        VanticEvent causedBy
+    )
+        : base(tileContext, causedBy) => FromPosition = fromPosition;
+
+    public TilePosition FromPosition { get; }
 }
 
 /// <summary>Either of the events raised when a structure was removed.</summary>
@@ -49,29 +51,35 @@ public interface IPlayerRemovedBaseTileEvent
 
 /// <summary>Tells the player that a structure was removed.</summary>
 [NameAndDescription("On Any Structure Removed", "A structure was removed.")]
-public class PlayerBaseTileRemovedEvent(
-    IPlayerBaseTileContext tileContext,
-    BaseStructureDefinition removedDefinition,
-    VanticEvent? causedBy
-) : BaseTileEvent(tileContext, causedBy), IPlayerRemovedBaseTileEvent, IEmittedVanticEvent
+public class PlayerBaseTileRemovedEvent : BaseTileEvent, IPlayerRemovedBaseTileEvent, IEmittedVanticEvent
 {
     public PlayerBaseTileRemovedEvent(IPlayerBaseTileContext tileContext, BaseStructureDefinition removedDefinition)
-        : this(tileContext, removedDefinition, null) { }
+        : base(tileContext) => RemovedDefinition = removedDefinition;
 
-    public BaseStructureDefinition RemovedDefinition { get; } = removedDefinition;
+    public PlayerBaseTileRemovedEvent(
+        IPlayerBaseTileContext tileContext,
+        BaseStructureDefinition removedDefinition,
+        VanticEvent causedBy
+    )
+        : base(tileContext, causedBy) => RemovedDefinition = removedDefinition;
+
+    public BaseStructureDefinition RemovedDefinition { get; }
 }
 
 /// <summary>Tells a structure that it was removed.</summary>
 [NameAndDescription("On This Structure Removed", "This structure was removed.")]
 [EventRestrictedToVanticContextType(typeof(IPlayerBaseTileContext))]
-public class ThisPlayerBaseTileRemovedEvent(
-    IPlayerBaseTileContext tileContext,
-    BaseStructureDefinition removedDefinition,
-    VanticEvent? causedBy
-) : BaseTileEvent(tileContext, causedBy), IPlayerRemovedBaseTileEvent
+public class ThisPlayerBaseTileRemovedEvent : BaseTileEvent, IPlayerRemovedBaseTileEvent
 {
     public ThisPlayerBaseTileRemovedEvent(IPlayerBaseTileContext tileContext, BaseStructureDefinition removedDefinition)
-        : this(tileContext, removedDefinition, null) { }
+        : base(tileContext) => RemovedDefinition = removedDefinition;
 
-    public BaseStructureDefinition RemovedDefinition { get; } = removedDefinition;
+    public ThisPlayerBaseTileRemovedEvent(
+        IPlayerBaseTileContext tileContext,
+        BaseStructureDefinition removedDefinition,
+        VanticEvent causedBy
+    )
+        : base(tileContext, causedBy) => RemovedDefinition = removedDefinition;
+
+    public BaseStructureDefinition RemovedDefinition { get; }
 }

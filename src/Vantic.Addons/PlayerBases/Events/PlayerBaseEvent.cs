@@ -11,9 +11,8 @@ public class PlayerBaseEvent : VanticEvent
     public PlayerBaseEvent(IPlayerBaseContext playerBaseContext)
         : base(playerBaseContext.Owner.VanticContext) => PlayerBaseContext = playerBaseContext;
 
-    /// <summary>Caused by <paramref name="causedBy"/> when there is one, else a root event of the base's owner.</summary>
-    public PlayerBaseEvent(IPlayerBaseContext playerBaseContext, VanticEvent? causedBy)
-        : base(playerBaseContext.Owner.VanticContext, causedBy) => PlayerBaseContext = playerBaseContext;
+    public PlayerBaseEvent(IPlayerBaseContext playerBaseContext, VanticEvent causedBy)
+        : base(causedBy) => PlayerBaseContext = playerBaseContext;
 
     public IPlayerBaseContext PlayerBaseContext { get; }
 }
@@ -25,7 +24,7 @@ public class BaseTileEvent : PlayerBaseEvent
     public BaseTileEvent(IPlayerBaseTileContext tileContext)
         : base(tileContext.PlayerBase) => TileContext = tileContext;
 
-    public BaseTileEvent(IPlayerBaseTileContext tileContext, VanticEvent? causedBy)
+    public BaseTileEvent(IPlayerBaseTileContext tileContext, VanticEvent causedBy)
         : base(tileContext.PlayerBase, causedBy) => TileContext = tileContext;
 
     public IPlayerBaseTileContext TileContext { get; }
@@ -34,9 +33,11 @@ public class BaseTileEvent : PlayerBaseEvent
 /// <summary>The base was loaded. Only the base's own rules hear it, as no structure is set up yet.</summary>
 [NameAndDescription("On Base Finished Loading", "The base was loaded; its structures are not set up yet.")]
 [EventRestrictedToVanticContextType(typeof(IPlayerBaseContext))]
-public class PlayerBaseFinishedLoadingEvent(IPlayerBaseContext context, VanticEvent? causedBy)
-    : PlayerBaseEvent(context, causedBy)
+public class PlayerBaseFinishedLoadingEvent : PlayerBaseEvent
 {
     public PlayerBaseFinishedLoadingEvent(IPlayerBaseContext context)
-        : this(context, null) { }
+        : base(context) { }
+
+    public PlayerBaseFinishedLoadingEvent(IPlayerBaseContext context, VanticEvent causedBy)
+        : base(context, causedBy) { }
 }

@@ -11,34 +11,52 @@ namespace OstrelGames.Vantic.PlayerBases.Simulation;
 /// <summary>The pairs of events that tell of a change: first to the structure, then to its owner.</summary>
 internal static class Announcements
 {
-    // The events take the cause as it is: without one they are root events of the structure's owner.
     public static Task AnnounceBuiltAsync(this IPlayerBaseTileContext tile, VanticEvent? cause) =>
-        AnnounceAsync(new ThisPlayerBaseTileBuiltEvent(tile, cause), new PlayerBaseTileBuiltEvent(tile, cause));
+        cause is null
+            ? AnnounceAsync(new ThisPlayerBaseTileBuiltEvent(tile), new PlayerBaseTileBuiltEvent(tile))
+            : AnnounceAsync(new ThisPlayerBaseTileBuiltEvent(tile, cause), new PlayerBaseTileBuiltEvent(tile, cause));
 
     public static Task AnnounceUpgradedAsync(this IPlayerBaseTileContext tile, VanticEvent? cause) =>
-        AnnounceAsync(new ThisPlayerBaseTileUpgradedEvent(tile, cause), new PlayerBaseTileUpgradedEvent(tile, cause));
+        cause is null
+            ? AnnounceAsync(new ThisPlayerBaseTileUpgradedEvent(tile), new PlayerBaseTileUpgradedEvent(tile))
+            : AnnounceAsync(
+                new ThisPlayerBaseTileUpgradedEvent(tile, cause),
+                new PlayerBaseTileUpgradedEvent(tile, cause)
+            );
 
     public static Task AnnounceMovedAsync(this IPlayerBaseTileContext tile, TilePosition from, VanticEvent? cause) =>
-        AnnounceAsync(
-            new ThisPlayerBaseTileMovedEvent(tile, from, cause),
-            new PlayerBaseTileMovedEvent(tile, from, cause)
-        );
+        cause is null
+            ? AnnounceAsync(new ThisPlayerBaseTileMovedEvent(tile, from), new PlayerBaseTileMovedEvent(tile, from))
+            : AnnounceAsync(
+                new ThisPlayerBaseTileMovedEvent(tile, from, cause),
+                new PlayerBaseTileMovedEvent(tile, from, cause)
+            );
 
     public static Task AnnounceRemovedAsync(this IPlayerBaseTileContext tile, VanticEvent? cause) =>
-        AnnounceAsync(
-            new ThisPlayerBaseTileRemovedEvent(tile, tile.Definition, cause),
-            new PlayerBaseTileRemovedEvent(tile, tile.Definition, cause)
-        );
+        cause is null
+            ? AnnounceAsync(
+                new ThisPlayerBaseTileRemovedEvent(tile, tile.Definition),
+                new PlayerBaseTileRemovedEvent(tile, tile.Definition)
+            )
+            : AnnounceAsync(
+                new ThisPlayerBaseTileRemovedEvent(tile, tile.Definition, cause),
+                new PlayerBaseTileRemovedEvent(tile, tile.Definition, cause)
+            );
 
     public static Task AnnounceReplacedAsync(
         this IPlayerBaseTileContext tile,
         BaseStructureDefinition from,
         VanticEvent? cause
     ) =>
-        AnnounceAsync(
-            new ThisPlayerBaseTileReplacedEvent(tile, from, tile.Definition, cause),
-            new PlayerBaseTileReplacedEvent(tile, from, tile.Definition, cause)
-        );
+        cause is null
+            ? AnnounceAsync(
+                new ThisPlayerBaseTileReplacedEvent(tile, from, tile.Definition),
+                new PlayerBaseTileReplacedEvent(tile, from, tile.Definition)
+            )
+            : AnnounceAsync(
+                new ThisPlayerBaseTileReplacedEvent(tile, from, tile.Definition, cause),
+                new PlayerBaseTileReplacedEvent(tile, from, tile.Definition, cause)
+            );
 
     public static Task AnnounceItemAsync(
         this IPlayerBaseTileContext tile,
@@ -46,14 +64,24 @@ internal static class Announcements
         VanticEvent? cause
     ) =>
         item is null
-            ? AnnounceAsync(
-                new ItemRemovedFromThisBaseStructureEvent(tile, cause),
-                new ItemRemovedFromBaseStructureEvent(tile, cause)
-            )
-            : AnnounceAsync(
-                new ItemPlacedIntoThisBaseStructureEvent(tile, item, cause),
-                new ItemPlacedIntoBaseStructureEvent(tile, item, cause)
-            );
+            ? cause is null
+                ? AnnounceAsync(
+                    new ItemRemovedFromThisBaseStructureEvent(tile),
+                    new ItemRemovedFromBaseStructureEvent(tile)
+                )
+                : AnnounceAsync(
+                    new ItemRemovedFromThisBaseStructureEvent(tile, cause),
+                    new ItemRemovedFromBaseStructureEvent(tile, cause)
+                )
+            : cause is null
+                ? AnnounceAsync(
+                    new ItemPlacedIntoThisBaseStructureEvent(tile, item),
+                    new ItemPlacedIntoBaseStructureEvent(tile, item)
+                )
+                : AnnounceAsync(
+                    new ItemPlacedIntoThisBaseStructureEvent(tile, item, cause),
+                    new ItemPlacedIntoBaseStructureEvent(tile, item, cause)
+                );
 
     public static Task AnnounceClaimedAsync(this IPlayerBaseTileContext tile, ImmutableList<ResourceAmount> claimed) =>
         AnnounceAsync(

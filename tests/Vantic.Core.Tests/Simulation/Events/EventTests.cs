@@ -115,6 +115,12 @@ public class EventTests
             new GameEventScoreChangedEvent(gameEvent, 0, score),
             new GameEventTaskCreatedAndAddedEvent(gameEventTask),
             new StoreSkuItemPurchasedFromStoreEvent(store, null!, []),
+            new QuestLineEvent(line),
+            new QuestEvent(quest),
+            new QuestTaskEvent(task),
+            new GameEventEvent(gameEvent),
+            new GameEventTaskEvent(gameEventTask),
+            new StoreEvent(store),
         ];
         Assert.All(
             roots,
@@ -134,6 +140,12 @@ public class EventTests
             new GameEventScoreChangedEvent(Stub<IVanticGameEventContext>(new { }), 0, score, cause),
             new ThisGameEventTaskCreatedEvent(Stub<IVanticGameEventTaskContext>(new { }), cause),
             new StoreSkuItemPurchasedFromStoreEvent(Stub<IVanticStoreContext>(new { }), null!, [], cause),
+            new QuestLineEvent(Stub<IVanticQuestLineContext>(new { }), cause),
+            new QuestEvent(Stub<IVanticQuestContext>(new { }), cause),
+            new QuestTaskEvent(Stub<IVanticQuestTaskContext>(new { }), cause),
+            new GameEventEvent(Stub<IVanticGameEventContext>(new { }), cause),
+            new GameEventTaskEvent(Stub<IVanticGameEventTaskContext>(new { }), cause),
+            new StoreEvent(Stub<IVanticStoreContext>(new { }), cause),
         ];
         Assert.All(
             caused,
@@ -152,6 +164,12 @@ public class EventTests
             () => _ = new GameEventTaskPointsChangedEvent(gameEventTask, 0, score, null!),
             () => _ = new GameEventTaskCreatedAndAddedEvent(gameEventTask, null!),
             () => _ = new StoreSkuItemPurchasedFromStoreEvent(store, null!, [], null!),
+            () => _ = new QuestLineEvent(line, null!),
+            () => _ = new QuestEvent(quest, null!),
+            () => _ = new QuestTaskEvent(task, null!),
+            () => _ = new GameEventEvent(gameEvent, null!),
+            () => _ = new GameEventTaskEvent(gameEventTask, null!),
+            () => _ = new StoreEvent(store, null!),
         ];
         Assert.All(withoutCause, make => Assert.Equal("cause", Assert.Throws<ArgumentNullException>(make).ParamName));
     }

@@ -10,13 +10,18 @@ namespace OstrelGames.Vantic.Core.Simulation.Events.GameEvents;
 public class GameEventEvent : VanticEvent
 {
     public GameEventEvent(IVanticGameEventContext context)
-        : this(context, null) { }
+        : this(null, context) { }
+
+    /// <exception cref="ArgumentNullException">No cause was given: a root event takes the root form.</exception>
+    public GameEventEvent(IVanticGameEventContext context, VanticEvent cause)
+        : this(RequireCause(cause), context) { }
 
     /// <summary>
-    /// Caused by <paramref name="cause"/> when there is one, else a root event of the game event's owner:
-    /// the context is read only for a root event.
+    /// Both forms, for the family's events that hand on a cause they may lack: caused by <paramref name="cause"/>
+    /// when there is one, else a root event of the game event's owner; the context is read only for a root event.
+    /// The cause comes first so that this form never stands in for the public caused one.
     /// </summary>
-    public GameEventEvent(IVanticGameEventContext context, VanticEvent? cause)
+    protected GameEventEvent(VanticEvent? cause, IVanticGameEventContext context)
         : base(cause?.VanticRootContext ?? context.Owner.VanticContext, cause) => Context = context;
 
     public readonly IVanticGameEventContext Context;

@@ -11,7 +11,7 @@ public abstract class AbstractGameEventRewardsClaimedEvent(
     IVanticGameEventContext context,
     ImmutableList<ResourceAmount> rewards,
     VanticEvent? cause
-) : GameEventEvent(context, cause), IEmittedVanticEvent
+) : GameEventEvent(cause, context), IEmittedVanticEvent
 {
     public readonly ImmutableList<ResourceAmount> Rewards = rewards;
 }

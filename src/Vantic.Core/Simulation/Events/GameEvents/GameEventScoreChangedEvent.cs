@@ -31,7 +31,7 @@ public class GameEventScoreChangedEvent : GameEventEvent, IEmittedVanticEvent
         int oldScore,
         IntegerEntity score
     )
-        : base(context, cause) => (OldScore, Score) = (oldScore, score);
+        : base(cause, context) => (OldScore, Score) = (oldScore, score);
 
     public readonly int OldScore;
     public int NewScore => Score.Value;

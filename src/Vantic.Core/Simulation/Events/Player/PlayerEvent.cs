@@ -14,8 +14,4 @@ public class PlayerEvent : VanticEvent
 
     public PlayerEvent(VanticEvent cause)
         : base(cause) { }
-
-    /// <summary>Caused by <paramref name="cause"/> when there is one, else a root event of <paramref name="player"/>.</summary>
-    protected PlayerEvent(IVanticPlayerContext player, VanticEvent? cause)
-        : base(player.VanticContext, cause) { }
 }

@@ -12,13 +12,18 @@ namespace OstrelGames.Vantic.Core.Simulation.Events.Quest;
 public class QuestEvent : VanticEvent
 {
     public QuestEvent(IVanticQuestContext context)
-        : this(context, null) { }
+        : this(null, context) { }
+
+    /// <exception cref="ArgumentNullException">No cause was given: a root event takes the root form.</exception>
+    public QuestEvent(IVanticQuestContext context, VanticEvent cause)
+        : this(RequireCause(cause), context) { }
 
     /// <summary>
-    /// Caused by <paramref name="cause"/> when there is one, else a root event of the quest line's owner:
-    /// the context is read only for a root event.
+    /// Both forms, for the family's events that hand on a cause they may lack: caused by <paramref name="cause"/>
+    /// when there is one, else a root event of the quest line's owner; the context is read only for a root event.
+    /// The cause comes first so that this form never stands in for the public caused one.
     /// </summary>
-    public QuestEvent(IVanticQuestContext context, VanticEvent? cause)
+    protected QuestEvent(VanticEvent? cause, IVanticQuestContext context)
         : base(cause?.VanticRootContext ?? context.QuestLineContext.Owner.VanticContext, cause) => Context = context;
 
     public readonly IVanticQuestContext Context;
@@ -29,7 +34,7 @@ public abstract class AbstractQuestRewardsClaimedByPlayerEvent(
     IVanticQuestContext context,
     ImmutableList<ResourceAmount> rewards,
     VanticEvent? cause
-) : QuestEvent(context, cause), IEmittedVanticEvent, IPlayerClaimedRewardsEvent
+) : QuestEvent(cause, context), IEmittedVanticEvent, IPlayerClaimedRewardsEvent
 {
     public ImmutableList<ResourceAmount> Rewards { get; } = rewards;
 }

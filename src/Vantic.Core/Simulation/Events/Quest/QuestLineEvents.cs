@@ -14,13 +14,18 @@ namespace OstrelGames.Vantic.Core.Simulation.Events.Quest;
 public class QuestLineEvent : VanticEvent
 {
     public QuestLineEvent(IVanticQuestLineContext context)
-        : this(context, null) { }
+        : this(null, context) { }
+
+    /// <exception cref="ArgumentNullException">No cause was given: a root event takes the root form.</exception>
+    public QuestLineEvent(IVanticQuestLineContext context, VanticEvent cause)
+        : this(RequireCause(cause), context) { }
 
     /// <summary>
-    /// Caused by <paramref name="cause"/> when there is one, else a root event of the line's owner:
-    /// the context is read only for a root event.
+    /// Both forms, for the family's events that hand on a cause they may lack: caused by <paramref name="cause"/>
+    /// when there is one, else a root event of the line's owner; the context is read only for a root event.
+    /// The cause comes first so that this form never stands in for the public caused one.
     /// </summary>
-    public QuestLineEvent(IVanticQuestLineContext context, VanticEvent? cause)
+    protected QuestLineEvent(VanticEvent? cause, IVanticQuestLineContext context)
         : base(cause?.VanticRootContext ?? context.Owner.VanticContext, cause) => Context = context;
 
     public readonly IVanticQuestLineContext Context;
@@ -31,7 +36,7 @@ public abstract class AbstractQuestLineRewardsClaimedByPlayerEvent(
     IVanticQuestLineContext context,
     ImmutableList<ResourceAmount> rewards,
     VanticEvent? cause
-) : QuestLineEvent(context, cause), IEmittedVanticEvent, IPlayerClaimedRewardsEvent
+) : QuestLineEvent(cause, context), IEmittedVanticEvent, IPlayerClaimedRewardsEvent
 {
     public ImmutableList<ResourceAmount> Rewards { get; } = rewards;
 }

@@ -12,13 +12,18 @@ namespace OstrelGames.Vantic.Core.Simulation.Events.Quest;
 public class QuestTaskEvent : VanticEvent
 {
     public QuestTaskEvent(IVanticQuestTaskContext context)
-        : this(context, null) { }
+        : this(null, context) { }
+
+    /// <exception cref="ArgumentNullException">No cause was given: a root event takes the root form.</exception>
+    public QuestTaskEvent(IVanticQuestTaskContext context, VanticEvent cause)
+        : this(RequireCause(cause), context) { }
 
     /// <summary>
-    /// Caused by <paramref name="cause"/> when there is one, else a root event of the quest line's owner:
-    /// the context is read only for a root event.
+    /// Both forms, for the family's events that hand on a cause they may lack: caused by <paramref name="cause"/>
+    /// when there is one, else a root event of the quest line's owner; the context is read only for a root event.
+    /// The cause comes first so that this form never stands in for the public caused one.
     /// </summary>
-    public QuestTaskEvent(IVanticQuestTaskContext context, VanticEvent? cause)
+    protected QuestTaskEvent(VanticEvent? cause, IVanticQuestTaskContext context)
         : base(cause?.VanticRootContext ?? context.QuestContext.QuestLineContext.Owner.VanticContext, cause) =>
         Context = context;
 
@@ -30,7 +35,7 @@ public abstract class AbstractQuestTaskRewardsClaimedByPlayerEvent(
     IVanticQuestTaskContext context,
     ImmutableList<ResourceAmount> rewards,
     VanticEvent? cause
-) : QuestTaskEvent(context, cause), IEmittedVanticEvent, IPlayerClaimedRewardsEvent
+) : QuestTaskEvent(cause, context), IEmittedVanticEvent, IPlayerClaimedRewardsEvent
 {
     public ImmutableList<ResourceAmount> Rewards { get; } = rewards;
 }

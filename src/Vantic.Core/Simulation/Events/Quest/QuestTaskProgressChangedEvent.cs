@@ -41,7 +41,7 @@ public sealed class QuestTaskProgressChangedEvent : QuestTaskEvent, IEmittedVant
         Func<int, uint> setProgress,
         Func<int, uint> incrementProgress
     )
-        : base(context, cause) =>
+        : base(cause, context) =>
         (OldProgress, NewProgress, this.setProgress, this.incrementProgress) = (
             oldProgress,
             newProgress,

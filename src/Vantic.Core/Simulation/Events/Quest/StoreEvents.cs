@@ -13,13 +13,18 @@ namespace OstrelGames.Vantic.Core.Simulation.Events.Quest;
 public class StoreEvent : VanticEvent
 {
     public StoreEvent(IVanticStoreContext context)
-        : this(context, null) { }
+        : this(null, context) { }
+
+    /// <exception cref="ArgumentNullException">No cause was given: a root event takes the root form.</exception>
+    public StoreEvent(IVanticStoreContext context, VanticEvent cause)
+        : this(RequireCause(cause), context) { }
 
     /// <summary>
-    /// Caused by <paramref name="cause"/> when there is one, else a root event of the store's owner:
-    /// the context is read only for a root event.
+    /// Both forms, for the family's events that hand on a cause they may lack: caused by <paramref name="cause"/>
+    /// when there is one, else a root event of the store's owner; the context is read only for a root event.
+    /// The cause comes first so that this form never stands in for the public caused one.
     /// </summary>
-    public StoreEvent(IVanticStoreContext context, VanticEvent? cause)
+    protected StoreEvent(VanticEvent? cause, IVanticStoreContext context)
         : base(cause?.VanticRootContext ?? context.Owner.VanticContext, cause) => Context = context;
 
     public readonly IVanticStoreContext Context;
@@ -35,7 +40,7 @@ public class StoreSkuItemPurchasedFromStoreEvent : StoreEvent, IEmittedVanticEve
         StoreSkuDefinition sku,
         ImmutableList<ResourceAmount> resourceAmounts
     )
-        : base(context, null) => (Sku, ResourceAmounts) = (sku, resourceAmounts);
+        : base(context) => (Sku, ResourceAmounts) = (sku, resourceAmounts);
 
     public StoreSkuItemPurchasedFromStoreEvent(
         IVanticStoreContext context,
@@ -43,7 +48,7 @@ public class StoreSkuItemPurchasedFromStoreEvent : StoreEvent, IEmittedVanticEve
         ImmutableList<ResourceAmount> resourceAmounts,
         VanticEvent cause
     )
-        : base(context, RequireCause(cause)) => (Sku, ResourceAmounts) = (sku, resourceAmounts);
+        : base(context, cause) => (Sku, ResourceAmounts) = (sku, resourceAmounts);
 
     public StoreSkuDefinition Sku { get; }
     public ImmutableList<ResourceAmount> ResourceAmounts { get; }

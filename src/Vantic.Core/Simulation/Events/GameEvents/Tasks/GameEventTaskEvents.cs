@@ -10,13 +10,18 @@ namespace OstrelGames.Vantic.Core.Simulation.Events.GameEvents.Tasks;
 public class GameEventTaskEvent : VanticEvent
 {
     public GameEventTaskEvent(IVanticGameEventTaskContext context)
-        : this(context, null) { }
+        : this(null, context) { }
+
+    /// <exception cref="ArgumentNullException">No cause was given: a root event takes the root form.</exception>
+    public GameEventTaskEvent(IVanticGameEventTaskContext context, VanticEvent cause)
+        : this(RequireCause(cause), context) { }
 
     /// <summary>
-    /// Caused by <paramref name="cause"/> when there is one, else a root event of the game event's owner:
-    /// the context is read only for a root event.
+    /// Both forms, for the family's events that hand on a cause they may lack: caused by <paramref name="cause"/>
+    /// when there is one, else a root event of the game event's owner; the context is read only for a root event.
+    /// The cause comes first so that this form never stands in for the public caused one.
     /// </summary>
-    public GameEventTaskEvent(IVanticGameEventTaskContext context, VanticEvent? cause)
+    protected GameEventTaskEvent(VanticEvent? cause, IVanticGameEventTaskContext context)
         : base(cause?.VanticRootContext ?? context.EventContext.Owner.VanticContext, cause) => Context = context;
 
     public readonly IVanticGameEventTaskContext Context;
@@ -29,10 +34,10 @@ public class GameEventTaskEvent : VanticEvent
 public class ThisGameEventTaskCreatedEvent : GameEventTaskEvent
 {
     public ThisGameEventTaskCreatedEvent(IVanticGameEventTaskContext context)
-        : base(context, null) { }
+        : base(context) { }
 
     public ThisGameEventTaskCreatedEvent(IVanticGameEventTaskContext context, VanticEvent cause)
-        : base(context, RequireCause(cause)) { }
+        : base(context, cause) { }
 }
 
 /// <summary>A task was added to a game event; heard by everything the player owns.</summary>

@@ -34,7 +34,7 @@ public sealed class GameEventTaskPointsChangedEvent : GameEventTaskEvent, IEmitt
         int oldPoints,
         IntegerEntity points
     )
-        : base(context, cause) =>
+        : base(cause, context) =>
         (minPoints, maxPoints, OldPoints, Points) = (MinOf(context), MaxOf(context), oldPoints, points);
 
     public readonly int OldPoints;

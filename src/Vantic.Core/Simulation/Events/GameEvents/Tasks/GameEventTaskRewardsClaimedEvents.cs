@@ -11,7 +11,7 @@ public abstract class AbstractGameEventTaskRewardsClaimedEvent(
     IVanticGameEventTaskContext context,
     ImmutableList<ResourceAmount> rewards,
     VanticEvent? cause
-) : GameEventTaskEvent(context, cause), IEmittedVanticEvent
+) : GameEventTaskEvent(cause, context), IEmittedVanticEvent
 {
     public readonly ImmutableList<ResourceAmount> Rewards = rewards;
 }
