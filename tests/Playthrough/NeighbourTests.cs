@@ -302,14 +302,13 @@ public sealed class NeighbourTests : IDisposable
         game.Until(() => pip is { IsShowingDialogue: true, IsTyping: false }, "Pip's whole thanks");
         game.Host.StepSeconds(0.3f);
         game.Photograph("neighbour-thanks");
-        // The quest's banner, which these tiles earned, waits rather than cover his words.
-        var (banner, words) = (
-            Stage.Find<QuestRewardNotice>()!,
-            neighbour.DialogueSystem!.SpeechBubble!.GetInChildren<SpeechBubbleStacking>()!.Drawn.RectTransform
-        );
+        // The quest's banner, which these tiles earned, waits rather than cover his words, their point or Pip himself.
+        var banner = Stage.Find<QuestRewardNotice>()!;
+        var said = SpeechBubbleStacking.SeenWithSpeakers().ToList();
+        Assert.NotEmpty(said);
         Assert.False(
-            banner.Group.Alpha > 0 && banner.SceneObject.RectTransform.ScreenRect.Overlaps(words.ScreenRect),
-            "the quest's banner over Pip's thanks"
+            banner.Group.Alpha > 0 && said.Any(banner.SceneObject.RectTransform.ScreenRect.Overlaps),
+            "the quest's banner over Pip's thanks or over Pip"
         );
         // Each quest's progress had Pip choose his line again, and the diagnostics of the choice stay out of the log.
         Assert.DoesNotContain(LogHistory.Lines, line => line.Contains("[NPCDialogue] DEBUG:"));
