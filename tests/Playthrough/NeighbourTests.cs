@@ -81,7 +81,8 @@ public sealed class NeighbourTests : IDisposable
         Game.ClearMonsters();
         game.SetStamina(1000);
         game.Walk((5, 4), (5, 3));
-        pip.SnapToOrigin(pauseMovementAfter: true);
+        // Free to stroll and step aside, as every neighbour is in play.
+        pip.SnapToOrigin(pauseMovementAfter: false);
         // Up his tile a little, so that his cap reaches well over the tile behind.
         pip.Transform.Position += new Vector3(0, 0.3f, 0);
         game.Host.Step();
@@ -97,6 +98,15 @@ public sealed class NeighbourTests : IDisposable
         );
         game.Host.StepSeconds(1);
         game.Until(() => pip.DialogueSystem is not { IsTyping: true }, "Pip's whole line");
+        // The explorer came onto Pip's tile: Pip has stepped out from behind him, so that his words read as his own.
+        var (explorer, picture) = (
+            Stage.Find<ExplorerGraphics>()!.SkeletonAnimation.WorldBounds!.Value,
+            pip.Renderer!.WorldBounds!.Value
+        );
+        Assert.True(
+            Overlap(explorer, picture) / (picture.Width * picture.Height) < 0.2f,
+            $"Pip at {pip.Transform.Position} stands behind the explorer {explorer}"
+        );
         game.Photograph("neighbour-beside");
 
         // In front of the explorer, near or a tile and more away, Pip's bubble leaves the whole explorer in sight, from
