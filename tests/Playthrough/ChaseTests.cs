@@ -44,6 +44,17 @@ public sealed class ChaseTests : IDisposable
     {
         StartChase();
         game.Photograph("chase-widget");
+        // The widget takes the cards' place under the meters: the stamina the steps paid shows over the quest card's
+        // right end, and its icon and the quest's name stay in sight.
+        var quest = Stage.FindByName("Region Chip")!.FindChild("Quest")!;
+        var wallet = Stage.Find<ResourceWallet>()!.CardContainer.SceneObject;
+        game.Until(() => wallet.Children.Any(card => card.IsActiveSelf), "the stamina card");
+        foreach (var part in new[] { quest.FindChild("quests")!, quest.FindChild("Name")! })
+        foreach (var card in wallet.Children.Where(card => card.IsActiveSelf))
+            Assert.False(
+                card.RectTransform.ScreenRect.Overlaps(part.RectTransform.ScreenRect),
+                $"a card over {part.Name}"
+            );
 
         game.Tap("180 steps away");
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Chase && game.Find("Give Up") is not null);

@@ -61,7 +61,8 @@ public sealed class MapFogTests : IDisposable
     /// </summary>
     private void AssertFogAndOpenGroundDiffer(float zoom)
     {
-        // The ground alone, as it lies under what stands and drifts on it.
+        // The ground alone, as it lies under what stands and drifts on it: a frame to measure, which no player sees,
+        // kept apart from the pictures of the map as it is shown.
         var standing = Stage
             .FindAll<Drawable>()
             .Where(drawable =>
@@ -69,10 +70,9 @@ public sealed class MapFogTests : IDisposable
             )
             .ToList();
         standing.ForEach(drawable => drawable.Enabled = false);
-        var picture = $"map-ground-zoom-{zoom}";
-        game.Photograph(picture);
+        var picture = $"map-ground-only-zoom-{zoom}";
+        using var shot = game.Frame(picture);
         standing.ForEach(drawable => drawable.Enabled = true);
-        using var shot = SKBitmap.Decode(Path.Join(AppContext.BaseDirectory, "pictures", $"{picture}.png"));
         var scale = shot.Width / Screen.Size.X;
         var explorer = World.PlayerPosition;
         var near = World

@@ -475,13 +475,14 @@ public sealed class MapWalkingTests : IDisposable
     private static Rect? ShownAnswer() =>
         Stage.Find<FarTapHint>() is { Panel: { } panel } && IsSeen(panel.SceneObject) ? panel.ScreenRect : null;
 
-    // The top half of a neighbour's picture, ears, head and face, is what the player knows her by.
+    // The top of a neighbour's picture, ears, head and face down to the chin, is what the player knows her by: on
+    // Marigold, under her tall ears, the chin lies lowest, at three fifths of the way down.
     private static bool HidesFace(Rect tip, NPCBehavior neighbour)
     {
         var picture = neighbour.Renderer!.WorldBounds!.Value;
         var camera = Camera.Main!;
         var (low, high) = (
-            camera.WorldToScreen(picture.Min with { Y = picture.YMax - picture.Height / 2 }),
+            camera.WorldToScreen(picture.Min with { Y = picture.YMax - picture.Height * 0.6f }),
             camera.WorldToScreen(picture.Max)
         );
         return tip.Overlaps(Rect.FromMinMax(Vector2.Min(low, high), Vector2.Max(low, high)));
@@ -636,7 +637,16 @@ public sealed class MapWalkingTests : IDisposable
                 && IsSeen(words.SceneObject),
             "the advice on corners"
         );
-        game.Host.StepSeconds(0.5f);
+        // Marigold stands up the map, by the answer's place: where it would cover her face, down to her chin, she
+        // strolls out from under it within a second, and the answer stays where it is.
+        var (answered, since) = (ShownAnswer()!.Value, Time.Elapsed);
+        game.Until(
+            () => !NPCManager.Current.SpawnedNPCs.Any(neighbour => HidesFace(answered, neighbour)),
+            "Marigold's face out from under the answer"
+        );
+        Assert.True(Time.Elapsed - since <= 1.5f, $"Marigold's face under the answer for {Time.Elapsed - since} s");
+        game.Host.StepSeconds(0.3f);
+        Assert.Equal(answered, ShownAnswer());
         game.Photograph("map-corner-tap");
         Assert.Equal(new TilePosition(4, 4), World.PlayerPosition);
         // The tiles beside him that lead there are outlined for as long as the answer is read, of them those he may

@@ -61,6 +61,8 @@ public sealed class MonsterScreenTests : IDisposable
         Input.SendText(" Sprig");
         game.Host.Step(2);
         Assert.Equal(("Sprig", ""), (bubble.PlainText, member.CustomName));
+        // The space before the name is dropped when it is given, so the count says the five letters that will be kept.
+        Assert.Equal("5/16", Stage.FindAll<NameLength>().Single(length => length.Field == field).Count.PlainText);
         game.Photograph("profile-name-typed");
 
         game.Host.Tap(Stage.Find<MonsterProfileView>()!.MonsterImage.RectTransform.ScreenRect.Center);

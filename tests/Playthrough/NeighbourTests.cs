@@ -81,7 +81,8 @@ public sealed class NeighbourTests : IDisposable
         Game.ClearMonsters();
         game.SetStamina(1000);
         game.Walk((5, 4), (5, 3));
-        pip.SnapToOrigin(pauseMovementAfter: true);
+        // Free to stroll and step aside, as every neighbour is in play.
+        pip.SnapToOrigin(pauseMovementAfter: false);
         // Up his tile a little, so that his cap reaches well over the tile behind.
         pip.Transform.Position += new Vector3(0, 0.3f, 0);
         game.Host.Step();
@@ -97,6 +98,15 @@ public sealed class NeighbourTests : IDisposable
         );
         game.Host.StepSeconds(1);
         game.Until(() => pip.DialogueSystem is not { IsTyping: true }, "Pip's whole line");
+        // The explorer came onto Pip's tile: Pip has stepped out from behind him, so that his words read as his own.
+        var (explorer, picture) = (
+            Stage.Find<ExplorerGraphics>()!.SkeletonAnimation.WorldBounds!.Value,
+            pip.Renderer!.WorldBounds!.Value
+        );
+        Assert.True(
+            Overlap(explorer, picture) / (picture.Width * picture.Height) < 0.2f,
+            $"Pip at {pip.Transform.Position} stands behind the explorer {explorer}"
+        );
         game.Photograph("neighbour-beside");
 
         // In front of the explorer, near or a tile and more away, Pip's bubble leaves the whole explorer in sight, from
@@ -302,14 +312,13 @@ public sealed class NeighbourTests : IDisposable
         game.Until(() => pip is { IsShowingDialogue: true, IsTyping: false }, "Pip's whole thanks");
         game.Host.StepSeconds(0.3f);
         game.Photograph("neighbour-thanks");
-        // The quest's banner, which these tiles earned, waits rather than cover his words.
-        var (banner, words) = (
-            Stage.Find<QuestRewardNotice>()!,
-            neighbour.DialogueSystem!.SpeechBubble!.GetInChildren<SpeechBubbleStacking>()!.Drawn.RectTransform
-        );
+        // The quest's banner, which these tiles earned, waits rather than cover his words, their point or Pip himself.
+        var banner = Stage.Find<QuestRewardNotice>()!;
+        var said = SpeechBubbleStacking.SeenWithSpeakers().ToList();
+        Assert.NotEmpty(said);
         Assert.False(
-            banner.Group.Alpha > 0 && banner.SceneObject.RectTransform.ScreenRect.Overlaps(words.ScreenRect),
-            "the quest's banner over Pip's thanks"
+            banner.Group.Alpha > 0 && said.Any(banner.SceneObject.RectTransform.ScreenRect.Overlaps),
+            "the quest's banner over Pip's thanks or over Pip"
         );
         // Each quest's progress had Pip choose his line again, and the diagnostics of the choice stay out of the log.
         Assert.DoesNotContain(LogHistory.Lines, line => line.Contains("[NPCDialogue] DEBUG:"));

@@ -182,6 +182,13 @@ public sealed class SpecialEventTests : IDisposable
         game.Until(() => next.IsFlipped, "the glade's tile to open");
         game.Host.StepSeconds(2);
         Assert.Equal(before, fog.CurrentProgress);
+
+        // As the leave window says, what was done here is kept: back in, the tile opened is open still.
+        game.Tap("Exit Event");
+        game.Tap("Go");
+        game.Until(() => World.DisplayName == "Mossy Meadow");
+        EnterTheGlade("CURRENT FLOOR: 1/3", "Floor 1");
+        Assert.True(World.GetTileAtPosition(next.Position)!.IsFlipped, $"the glade's tile at {next.Position} closed");
     }
 
     [Fact]

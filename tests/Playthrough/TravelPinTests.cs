@@ -42,6 +42,11 @@ public sealed class TravelPinTests : IDisposable
         var head = pip.Renderer.WorldBounds!.Value;
         Assert.InRange(drawn.Center.X, head.XMin, head.XMax);
         Assert.InRange(drawn.YMin, head.YMax - 0.3f, head.YMax + 0.5f);
+        // Pip's home lies by the screen's right side: the pin is held in, to be seen whole.
+        Assert.True(
+            Camera.MainView.Contains(drawn.Min) && Camera.MainView.Contains(drawn.Max),
+            $"the pin at {drawn} beyond the screen's side {Camera.MainView}"
+        );
         // The word that says what the next tap does stands over the pin, whole on the screen, and hides none of him.
         var word = game.Find(FernHollow.Scenes.Game.Map.TravelAdvice)!.SceneObject.GetInParents<Canvas>()!;
         var plate = word.RectTransform.WorldRect;

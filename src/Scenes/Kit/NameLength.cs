@@ -32,8 +32,10 @@ public sealed class NameLength : Component
         Instead?.SetActive(!editing);
         if (!editing)
             return;
-        var (letters, most) = (Field.Text.Length, Field.CharacterLimit);
+        // Spaces at either end are dropped when the name is given, so they are not counted as its letters; the
+        // field's stop still falls on all it holds, and the count turns full there.
+        var (letters, most) = (Field.Text.Trim().Length, Field.CharacterLimit);
         Count.Text = $"{letters}/{most}";
-        Count.Color = letters >= most ? Full : Room;
+        Count.Color = Field.Text.Length >= most ? Full : Room;
     }
 }

@@ -83,10 +83,12 @@ public sealed class BannerClearOfScreens : Component
     public bool FitsBesideWindow { get; private set; }
 
     /// <summary>
-    /// Whether a neighbour's speech bubble is seen where the banner would stand: one voice at a time is read on the
-    /// map, so the banner waits until the neighbour has had their say rather than cover their words.
+    /// Whether a neighbour's speech bubble, its point or the neighbour who speaks is seen where the banner would stand:
+    /// one voice at a time is read on the map, so the banner waits until the neighbour has had their say rather than
+    /// cover their words, or the speaker, without whom the words read as no one's.
     /// </summary>
-    public bool OverSpeech => SpeechBubbleStacking.Seen().Any(SceneObject.RectTransform.ScreenRect.Overlaps);
+    public bool OverSpeech =>
+        SpeechBubbleStacking.SeenWithSpeakers().Any(SceneObject.RectTransform.ScreenRect.Overlaps);
 
     protected override void HandleCreated() =>
         (authored, authoredSize, titleHeight) = (

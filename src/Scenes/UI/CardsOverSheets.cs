@@ -42,6 +42,12 @@ public sealed class CardsOverSheets : Component
     /// <summary>Screens with a place of their own for the cards, which stand where the others say while it is taken.</summary>
     public IReadOnlyDictionary<NavBar.EState, Spot> Spots { get; init; } = new Dictionary<NavBar.EState, Spot>();
 
+    /// <summary>
+    /// Screens of <see cref="Above"/> whose cards end at this distance from the screen's left edge, so that what lies
+    /// under them keeps its start, such as an icon that says what it is, in sight.
+    /// </summary>
+    public IReadOnlyDictionary<NavBar.EState, float> RightEnds { get; init; } = new Dictionary<NavBar.EState, float>();
+
     /// <summary>Screens whose cards stand against the right edge, and their height above the foot of the screen.</summary>
     public IReadOnlyDictionary<NavBar.EState, float> AtRight { get; init; } = new Dictionary<NavBar.EState, float>();
 
@@ -125,12 +131,13 @@ public sealed class CardsOverSheets : Component
             Row.Alignment = Alignment.Right;
             return;
         }
+        var rightEnd = RightEnds.TryGetValue(state, out var end);
         Cards.AnchoredPosition = new(
-            Lefts.Usual + inset,
+            rightEnd ? end - Cards.Rect.Width : Lefts.Usual + inset,
             Above.TryGetValue(state, out var above) ? above
                 : SheetStates.Contains(state) ? Heights.High
                 : Heights.Low
         );
-        Row.Alignment = Alignment.Left;
+        Row.Alignment = rightEnd ? Alignment.Right : Alignment.Left;
     }
 }

@@ -45,8 +45,10 @@ public static class Hud
 
     // On the map the prices of the tiles beside the explorer may lie anywhere above the region's chip, and the quest
     // toasts rise just above it: the cards stand under the meters they fill, between the event's badge and the gear.
-    // While a chase's widget takes that place they stand over the chip's quest card for the few seconds they last.
+    // While a chase's widget takes that place they stand over the chip's quest card for the few seconds they last, at
+    // its right end, over the percent that repeats its bar: its icon and the quest's name stay in sight.
     private const float OverQuestCard = Game.Regions.ChipMiddle - CardHeight / 2;
+    private const float QuestCardRight = Theme.CanvasWidth - Theme.Margin - Theme.Gap;
     private const float UnderMeters = Theme.CanvasHeight - ExploreScreen.WidgetsTop - CardHeight;
     private const float UnderCounters = Theme.CanvasHeight - MetersFoot - Theme.Gap / 2 - CardHeight;
 
@@ -137,6 +139,7 @@ public static class Hud
                     [NavBar.EState.BuildingPlacement] = Base.BaseScreen.FootWordsTop + Theme.Gap / 2,
                     [NavBar.EState.BuildingMovement] = Base.BaseScreen.FootWordsTop + Theme.Gap / 2,
                 },
+                RightEnds = new Dictionary<NavBar.EState, float> { [NavBar.EState.Explore] = QuestCardRight },
                 AtRight = new Dictionary<NavBar.EState, float> { [NavBar.EState.Store] = OnAwning },
                 // A bundle gives more things than fit beside the store's counters: their cards stand at the foot, and
                 // the shelves draw their foot up above them while they show.

@@ -9,14 +9,17 @@ namespace OstrelGames.Tavrin.Client.World;
 
 /// <summary>
 /// Lifts the pin that marks a tile for travel over the head of a neighbour or a find standing on that tile, so that it
-/// points down at them rather than hide them; over a bare tile it stands at its rest.
+/// points down at them rather than hide them; over a bare tile it stands at its rest. On a tile at the side of the
+/// screen it is held in, over the tile still, so that it is seen whole.
 /// </summary>
 public sealed class PinOverFigures : Component
 {
     private static readonly IsometricGrid Cells = IsometricGrid.Standard;
 
-    // World units between the top of what stands on the tile and the pin's tip.
+    // World units between the top of what stands on the tile and the pin's tip, and kept between the pin and the
+    // screen's sides.
     private const float Gap = 0.05f;
+    private const float SideMargin = 0.1f;
 
     /// <summary>The pin's picture.</summary>
     public required Drawable Look { get; init; }
@@ -29,6 +32,12 @@ public sealed class PinOverFigures : Component
         Transform.LocalPosition = Rest;
         if (Transform.Parent is not { } mark || Look.WorldBounds is not { } pin)
             return;
+        var inward = Inward(pin);
+        if (inward != 0)
+        {
+            Transform.LocalPosition = Rest + new Vector3(inward, 0, 0);
+            pin = new(pin.XMin + inward, pin.YMin, pin.Width, pin.Height);
+        }
         var middle = mark.Position.XY();
         var top = float.NegativeInfinity;
         foreach (var figure in MapFigure.Standing)
@@ -41,7 +50,20 @@ public sealed class PinOverFigures : Component
             )
                 top = MathF.Max(top, shown.YMax);
         if (top + Gap > pin.YMin)
-            Transform.LocalPosition = Rest + new Vector3(0, top + Gap - pin.YMin, 0);
+            Transform.LocalPosition = Rest + new Vector3(inward, top + Gap - pin.YMin, 0);
+    }
+
+    // How far the pin moves in from a side of the screen that would cut it, at most a quarter of a tile's width, so
+    // that its tip still stands over its tile.
+    private static float Inward(Rect pin)
+    {
+        var view = Camera.MainView;
+        var most = Cells.CellWidth / 4;
+        if (pin.XMin < view.XMin + SideMargin)
+            return MathF.Min(view.XMin + SideMargin - pin.XMin, most);
+        if (pin.XMax > view.XMax - SideMargin)
+            return -MathF.Min(pin.XMax - (view.XMax - SideMargin), most);
+        return 0;
     }
 
     private static bool IsOnTile(Vector2 fromMiddle) =>

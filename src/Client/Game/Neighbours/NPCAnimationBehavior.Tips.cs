@@ -9,8 +9,11 @@ namespace OstrelGames.Tavrin.Client.World;
 // Where the tip found no place clear of the face, the neighbour strolls out from under it, up or down the map.
 public sealed partial class NPCAnimationBehavior
 {
-    /// <summary>The share of the picture, from its top, that the player knows a neighbour by: ears, head and face.</summary>
-    private const float FaceShare = 0.5f;
+    /// <summary>
+    /// The share of the picture, from its top, that the player knows a neighbour by: ears, head and face down to the
+    /// chin, which lies lowest on Marigold, under her tall ears.
+    /// </summary>
+    private const float FaceShare = 0.64f;
 
     /// <summary>Where the stroll under way ends; where the neighbour stands while idle.</summary>
     private Vector3 strollEnd;
