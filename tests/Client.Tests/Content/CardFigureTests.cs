@@ -1,6 +1,7 @@
 using System.Globalization;
 using FernHollow.Client.Tests.Support;
 using OstrelGames.Tools.Utility;
+using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 
 namespace FernHollow.Client.Tests.Content;
@@ -16,9 +17,12 @@ public sealed class CardFigureTests
     {
         using var game = new ContentGame("");
         var week = ContentGame.Get<GameEventTaskDefinition>("daily-login/week");
+        // The player's game events load in the background after the login.
+        bool IsWeek(IVanticGameEventTaskContext task) => task.Definition.Equals(week);
+        game.Host.StepUntil(() => game.Player.GameEvents.SelectMany(gameEvent => gameEvent.TaskContexts).Any(IsWeek));
         var gifts = game
             .Player.GameEvents.SelectMany(gameEvent => gameEvent.TaskContexts)
-            .First(task => task.Definition.Equals(week))
+            .First(IsWeek)
             .CreateRewardDetailsList()
             .SelectMany(gift => gift.Rewards)
             .Select(amount => (What: "the day's gift", amount.Quantity));
