@@ -121,9 +121,9 @@ public sealed class SettingsTests : IDisposable
         // The board says what its number counts.
         Assert.Contains("Total steps", game.Phone.Shell.Texts);
         game.Photograph("leaderboard");
-        // The settings stay in sight below the phone's board, as an app's screen does under a page of the phone's,
-        // under the board's shade alone.
-        Assert.True(Game.IsSeen(cross), "the settings' cross under the board");
+        // The settings stand aside below the phone's board, as below a window of the game's: their cross is not there
+        // to look like one to tap, nor does their title peep out above the board.
+        Assert.False(Game.IsSeen(cross), "the settings' cross under the board");
         Game.AssertShadedOnce("leaderboard", "settings", BesideTheSettings);
     }
 
