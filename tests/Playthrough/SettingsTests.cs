@@ -266,7 +266,7 @@ public sealed class SettingsTests : IDisposable
     [Fact]
     public void A_bug_report_is_a_mail_in_which_the_player_writes_what_went_wrong()
     {
-        Open();
+        var view = Open();
         game.Tap("Report a bug");
         game.Until(() => game.Phone.Shell.Texts.Contains("Write here what went wrong"), "the mail to write");
         // The mail goes to the build's support mailbox, and the field lies below the text that points to it.
@@ -278,6 +278,9 @@ public sealed class SettingsTests : IDisposable
         game.Host.Step(2);
         Assert.Contains("The map froze|", game.Phone.Shell.Texts);
         game.Photograph("bug-report-mail");
+        // The settings stand aside under the phone's mail: neither their title nor their cross peeps out round it.
+        var title = view.SceneObject.GetInChildren<ModalHeader>()!.TextObj.SceneObject;
+        Assert.False(Game.IsSeen(title) || Game.IsSeen(CrossesShown(view).Single().SceneObject), "the settings");
         game.TapPhone("Send");
         game.Until(() => game.Phone.Shell.Texts.Contains("Mail saved"), "the mail to be saved");
         Assert.Contains("Saved to your outbox, with its attachments.", game.Phone.Shell.Texts);
