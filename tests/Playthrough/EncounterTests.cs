@@ -1181,27 +1181,16 @@ public sealed class EncounterTests : IDisposable
         var stats = Stage<MonsterLevelUpView>()!.StatsSection.SceneObject.Parent!.RectTransform.ScreenRect;
         var hooray = game.Find("Hooray!")!.SceneObject.GetInParents<GenericButton>()!.SceneObject.RectTransform;
         Assert.InRange(stats.YMin - hooray.ScreenRect.YMax, 0, stats.Height);
-        // A page of the phone's own over the card leaves the card's curtain whole: the encounter ending beneath it
-        // stays out of sight, and the card itself stays in sight under the phone's shade, as an app's screen does on
-        // a phone that asks for a permission.
+        // The phone's settings open over the whole of the game's screen, as a phone's apps do: nothing of the card or
+        // of the encounter ending beneath it shows round their page, and the card waits there until they close.
         game.TapPhone("Permissions");
         game.Host.StepSeconds(0.5f);
         game.Photograph("level-up-under-the-phone");
-        var aside = new FernHollow.Engine.Maths.Rect(new(0, FernHollow.Engine.Screen.Size.Y * 0.4f), new(8, 40));
         Assert.True(
-            Game.CommonestColourShare("level-up-under-the-phone", aside) > 0.95f,
-            "the screen beneath shows through the curtain"
+            Game.CommonestColourShare("level-up-under-the-phone", hooray.ScreenRect) > 0.97f,
+            "the card seen beside the phone's settings"
         );
-        Assert.True(
-            Game.Brightness("level-up-under-the-phone", aside) <= Game.Brightness("level-up-after-battle", aside) + 1,
-            "the curtain gives way under the phone's page"
-        );
-        Assert.True(Game.IsSeen(hooray.SceneObject), "the card under the phone's page");
-        Assert.True(
-            Game.Brightness("level-up-under-the-phone", stats)
-                > Game.Brightness("level-up-under-the-phone", aside) + 40,
-            "the card drawn under the phone's shade"
-        );
+        Assert.True(Game.IsSeen(hooray.SceneObject), "the card waiting under the phone's page");
         game.TapPhone("Done");
         game.Host.StepSeconds(0.5f);
         game.Tap("Hooray!");

@@ -415,8 +415,13 @@ public sealed partial class FirstRunTests : IDisposable
         game.Until(() => game.Phone.Shell.Find("Motion & Fitness") is not null, "the phone's permissions");
         game.Host.StepSeconds(0.5f);
         game.Photograph("install-missing-phone");
-        // The phone's page lays its shade over the game's window, which waits under it, not under two shades.
-        Game.AssertShadedOnce("install-missing-phone", "install-missing", Aside);
+        // The phone's settings open over the whole of the game's screen, as a phone's apps do: nothing of the window
+        // under them, such as its button, shows round their page.
+        var button = game.Find("Continue")!.SceneObject.RectTransform.ScreenRect;
+        Assert.True(
+            Game.CommonestColourShare("install-missing-phone", button) > 0.97f,
+            "the window's button seen beside the phone's settings"
+        );
         game.TapPhone("Motion & Fitness");
         game.TapPhone("Done");
         // Nothing is missing any more: the pop-up that says so goes, and the flow ends as an allowed one does.

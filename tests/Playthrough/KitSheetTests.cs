@@ -42,7 +42,16 @@ public sealed class KitSheetTests : IDisposable
                     meter => Assert.Equal(meter.Text.FontSize, meter.Text.ShownFontSize)
                 )
         );
-        Photograph("kit-panels", Panels(out var fillPanels), fillPanels, backdrop: "art/backgrounds/meadow/encounter");
+        // Each panel alone, as a player meets it: a window over the screen's shade, a monster speaking from its spot,
+        // a tip beside what it points at.
+        Photograph("kit-panels", Window(), backdrop: Meadow);
+        Photograph(
+            "kit-speech",
+            Speaking(out var fillSpeech),
+            fillSpeech,
+            backdrop: "art/backgrounds/meadow/encounter"
+        );
+        Photograph("kit-hint", Hint(), backdrop: Meadow);
     }
 
     private void Photograph(
@@ -333,9 +342,8 @@ public sealed class KitSheetTests : IDisposable
         return page;
     }
 
-    private SceneObject Panels(out Action fill)
+    private static SceneObject Window()
     {
-        var monster = Sproutle();
         var frame = Modals.Frame(
             out var header,
             out _,
@@ -347,19 +355,23 @@ public sealed class KitSheetTests : IDisposable
             )
         );
         header.Setup("A gift!", GenericModalView.ModalType.Positive);
-        frame.RectTransform.AnchoredPosition = new(0, 520);
-        var box = Speech.Box(RectTransform.Bottom(240, inset: 560, sides: Theme.Margin));
-        var target = Widgets.Button(
-            "Walk",
-            GenericButton.ButtonType.FancyPositive,
-            RectTransform.Bottom(130, inset: 80, sides: 300)
-        );
-        var page = new SceneObject("Panels")
+        return new SceneObject("Window") { RectTransform.Fill(), Widgets.Scrim(), frame };
+    }
+
+    /// <summary>The monster on its spot of the encounter's scene, where the encounter stands it, with its line below.</summary>
+    private SceneObject Speaking(out Action fill)
+    {
+        var monster = Sproutle();
+        var box = Speech.Box(RectTransform.Bottom(340, inset: 120, sides: Theme.Margin), speaker: Alignment.Top);
+        var page = new SceneObject("Speaking")
         {
-            frame,
+            RectTransform.Fill(),
+            new SceneObject("Monster")
+            {
+                RectTransform.At(Alignment.Center, 720, 720, y: 180),
+                new Image { Sprite = monster.Graphics?.MainSprite, Fit = ImageFit.Contain },
+            },
             box.SceneObject,
-            Tutorial.Hint("Tap here to count your steps.", RectTransform.Bottom(170, inset: 300, sides: 120)),
-            target.SceneObject,
         };
         fill = () =>
             game.Host.Finish(
@@ -367,6 +379,20 @@ public sealed class KitSheetTests : IDisposable
             );
         return page;
     }
+
+    private static SceneObject Hint() =>
+        new("Hint")
+        {
+            RectTransform.Fill(),
+            Tutorial.Hint("Tap here to count your steps.", RectTransform.Bottom(170, inset: 300, sides: 120)),
+            Widgets
+                .Button(
+                    "Walk",
+                    GenericButton.ButtonType.FancyPositive,
+                    RectTransform.Bottom(130, inset: 80, sides: 300)
+                )
+                .SceneObject,
+        };
 
     private static SceneObject Slot(string name, float width, float height) =>
         new(name) { RectTransform.At(Alignment.Center, width, height) };

@@ -4,6 +4,7 @@ using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Phone;
+using FernHollow.Scenes.UI;
 using OstrelGames.LocalNotifications;
 using OstrelGames.Tavrin.Client;
 using OstrelGames.Tavrin.Client.UI;
@@ -172,6 +173,10 @@ public sealed class ObstacleTests : IDisposable
 
         game.Until(() => game.Phone.Shell.Find("Allow") is not null);
         game.Photograph("notifications-asked");
+        // The cards of what the start of the clearing granted wait under the phone's question, as under a window of
+        // the game's, rather than stand beside it as news.
+        var cards = Stage.FindAll<CardsAwayUnderDimming>().Single().Cards.SceneObject;
+        Assert.DoesNotContain(cards.GetAllInChildren<Label>(), label => Game.IsSeen(label.SceneObject));
         Assert.False(LocalNotificationsController.HasAcceptedPermissions());
         game.TapPhone("Allow");
 

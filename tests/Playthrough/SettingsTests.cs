@@ -121,9 +121,9 @@ public sealed class SettingsTests : IDisposable
         // The board says what its number counts.
         Assert.Contains("Total steps", game.Phone.Shell.Texts);
         game.Photograph("leaderboard");
-        // The settings stay in sight below the phone's board, as an app's screen does under a page of the phone's,
-        // under the board's shade alone.
-        Assert.True(Game.IsSeen(cross), "the settings' cross under the board");
+        // The settings stand aside below the phone's board, as below a window of the game's: their cross is not there
+        // to look like one to tap, nor does their title peep out above the board.
+        Assert.False(Game.IsSeen(cross), "the settings' cross under the board");
         Game.AssertShadedOnce("leaderboard", "settings", BesideTheSettings);
     }
 
@@ -269,7 +269,7 @@ public sealed class SettingsTests : IDisposable
     [Fact]
     public void A_bug_report_is_a_mail_in_which_the_player_writes_what_went_wrong()
     {
-        Open();
+        var view = Open();
         game.Tap("Report a bug");
         game.Until(() => game.Phone.Shell.Texts.Contains("Write here what went wrong"), "the mail to write");
         // The mail goes to the build's support mailbox, and the field lies below the text that points to it.
@@ -281,6 +281,9 @@ public sealed class SettingsTests : IDisposable
         game.Host.Step(2);
         Assert.Contains("The map froze|", game.Phone.Shell.Texts);
         game.Photograph("bug-report-mail");
+        // The settings stand aside under the phone's mail: neither their title nor their cross peeps out round it.
+        var title = view.SceneObject.GetInChildren<ModalHeader>()!.TextObj.SceneObject;
+        Assert.False(Game.IsSeen(title) || Game.IsSeen(CrossesShown(view).Single().SceneObject), "the settings");
         game.TapPhone("Send");
         game.Until(() => game.Phone.Shell.Texts.Contains("Mail saved"), "the mail to be saved");
         Assert.Contains("Saved to your outbox, with its attachments.", game.Phone.Shell.Texts);

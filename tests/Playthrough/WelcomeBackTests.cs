@@ -63,6 +63,9 @@ public sealed class WelcomeBackTests : IDisposable
         game.Until(() => game.Phone.Shell.Texts.Contains("Ready to share"));
         Assert.Contains("Saved to your outbox.", game.Phone.Shell.Texts);
         game.Photograph("welcome-back-shared");
+        // The welcome back stands aside under the phone's question, as under a window of the game's: no line of it
+        // shows cut by the question's edge, and it comes back once the question is answered.
+        Assert.False(Game.IsSeen(game.Find("Collect")!.SceneObject), "the welcome back under the phone's question");
         game.TapPhone("OK");
         game.Tap("Collect");
         game.Until(() => Stage.Find<WelcomeBackView>() is null);

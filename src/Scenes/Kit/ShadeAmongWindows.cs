@@ -7,8 +7,8 @@ namespace FernHollow.Scenes.Kit;
 /// Keeps a window's shade in step with the shades above it, so that the screen far behind a window over a window lies
 /// under one shade, not two: the shade of a window beneath another gives way to the one above, as it does to the phone's,
 /// and the window itself fades out with it, its title and its cross too. What a window above leaves in sight around it
-/// is then the screen behind, not pieces of a window that cannot be answered until the one above is. Under a page of
-/// the phone's own the window stays, under the phone's shade alone.
+/// is then the screen behind, not pieces of a window that cannot be answered until the one above is. A question of the
+/// phone's own, drawn apart from the scene, takes a window's place as one of the game's windows does.
 /// </summary>
 public sealed class ShadeAmongWindows : Component
 {
@@ -42,9 +42,9 @@ public sealed class ShadeAmongWindows : Component
 
         // The tint scales the shade's own colour, which its window may have chosen.
         Shade.Tint = Shade.Tint.WithAlpha(GivesWay ? 1 - covered : 1);
-        // The phone's page takes no window's place: as on a phone that asks for something, the window stays in sight
-        // under the phone's shade, which stands for its own.
-        Fade(MathF.Round(taken * FadeSteps) / FadeSteps, above);
+        // A curtain's card takes the whole screen, and stays in sight under the phone's question as the game's screen
+        // does: only the screen round it would show, and the curtain hides that.
+        Fade(MathF.Round((GivesWay ? covered : taken) * FadeSteps) / FadeSteps, above);
     }
 
     protected override void HandleDisabled()

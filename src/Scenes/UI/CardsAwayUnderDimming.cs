@@ -6,10 +6,10 @@ using OstrelGames.Tavrin.Client.UI;
 namespace FernHollow.Scenes.UI;
 
 /// <summary>
-/// Keeps the wallet's cards out of sight while a window's shade lies over them, and while a neighbour's scene is on:
-/// the rest of the screen waits dimmed behind the window, but cards of what was just granted would still be read
-/// there as news, beneath the window's own words; and the neighbour's scene takes the whole screen, where they would
-/// float over the neighbour's picture. The cards keep their own time meanwhile.
+/// Keeps the wallet's cards out of sight while a window's shade or the phone's lies over them, and while a neighbour's
+/// scene is on: the rest of the screen waits dimmed behind the window, but cards of what was just granted would still
+/// be read there as news, beneath the window's own words; and the neighbour's scene takes the whole screen, where they
+/// would float over the neighbour's picture. The cards keep their own time meanwhile.
 /// </summary>
 public sealed class CardsAwayUnderDimming : Component
 {
@@ -22,9 +22,12 @@ public sealed class CardsAwayUnderDimming : Component
             NavBar.CurrentState.CurrentValue == NavBar.EState.DialogueEncounter
             || (
                 Cards.SceneObject.Children.Any(card => card.IsActiveSelf)
-                && Stage
-                    .FindAll<Dimming>()
-                    .Any(shade => shade.IsUp && shade.SceneObject.RectTransform.ScreenRect.Overlaps(covered))
+                && (
+                    Stage
+                        .FindAll<Dimming>()
+                        .Any(shade => shade.IsUp && shade.SceneObject.RectTransform.ScreenRect.Overlaps(covered))
+                    || Stage.FindAll<OuterShade>().Any(shade => shade.IsUp())
+                )
             );
         var alpha = away ? 0 : 1;
         if (Cards.Alpha != alpha)

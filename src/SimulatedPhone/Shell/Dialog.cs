@@ -35,6 +35,12 @@ internal abstract class Dialog
             Radius: 26
         );
 
+    /// <summary>
+    /// A page over the whole of the game's screen, as the phone's own apps open: nothing of the game's windows shows
+    /// round it.
+    /// </summary>
+    protected static Plate Page() => new(PhoneShell.Game, Palette.Card);
+
     /// <summary>The whole width of a card within its padding, some way down from its top.</summary>
     protected static SKRect Line(Plate card, float top, float height) =>
         SKRect.Create(card.Box.Left + Padding, card.Box.Top + top, card.Box.Width - 2 * Padding, height);

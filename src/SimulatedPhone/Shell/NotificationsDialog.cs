@@ -4,7 +4,10 @@ using SkiaSharp;
 
 namespace FernHollow.SimulatedPhone.Shell;
 
-/// <summary>The notifications that have come due, newest first. Tapping one opens the app.</summary>
+/// <summary>
+/// The phone's shade of the notifications that have come due, newest first, pulled over the whole screen. Tapping one
+/// opens the app.
+/// </summary>
 internal sealed class NotificationsDialog(NotificationCenter center) : Dialog
 {
     private const int MostRows = 7;
@@ -15,7 +18,7 @@ internal sealed class NotificationsDialog(NotificationCenter center) : Dialog
     public override IEnumerable<Element> Layout()
     {
         var shown = center.Displayed.Reverse().Take(MostRows).ToList();
-        var card = Card(490, RowsTop + Math.Max(1, shown.Count) * RowPitch + ButtonHeight + Padding + 12);
+        var card = Page();
         IEnumerable<Element> rows =
             shown.Count == 0
                 ?

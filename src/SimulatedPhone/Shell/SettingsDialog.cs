@@ -3,7 +3,7 @@ using SkiaSharp;
 
 namespace FernHollow.SimulatedPhone.Shell;
 
-/// <summary>The app's page in the phone's settings: a switch for each permission.</summary>
+/// <summary>The app's page in the phone's settings app, over the whole screen: a switch for each permission.</summary>
 internal sealed class SettingsDialog(Permissions permissions) : Dialog
 {
     private const float RowsTop = 72;
@@ -13,7 +13,7 @@ internal sealed class SettingsDialog(Permissions permissions) : Dialog
 
     public override IEnumerable<Element> Layout()
     {
-        var card = Card(490, RowsTop + Permissions.Known.Length * RowPitch + ButtonHeight + Padding + 12);
+        var card = Page();
         return
         [
             card,
