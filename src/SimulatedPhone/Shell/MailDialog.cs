@@ -58,7 +58,7 @@ internal sealed class MailDialog(MailDraft mail, Action<string> send) : Dialog
         var fieldTop = BodyTop + standing.NeededHeight + 14;
         // A mail with nothing attached has no line for it.
         var attachedRoom = attached.Length > 0 ? 40 : 14;
-        var card = new Plate(PhoneShell.Game, Palette.Card);
+        var card = Page();
         var fieldHeight = Math.Max(
             LeastFieldHeight,
             card.Box.Height - fieldTop - attachedRoom - 2 * Padding - ButtonHeight
