@@ -1481,6 +1481,101 @@ public sealed class BaseTests : IDisposable
         Assert.True(faults.Count == 0, string.Join("; ", faults));
     }
 
+    [Fact]
+    public void Buildings_raised_in_front_stand_under_the_chips_behind_them_at_every_zoom()
+    {
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        foreach (var currency in (string[])["coin", "wood", "stone"])
+            Give(currency, 50000);
+        ClaimFirstChapter();
+        game.Until(() => Structure(3, 0)?.DisplayName == "Empty plot");
+        // The chapter's end is told on the map, in two steps.
+        game.Tap("Explore");
+        foreach (var step in (string[])["Chapter Complete!", "Region Explored"])
+        {
+            game.Until(
+                () =>
+                    game.Find(step) is not null
+                    && game.Find("Continue")?.GetInParents<ButtonExtended>() is { Interactable.Value: true },
+                step
+            );
+            game.Tap("Continue");
+        }
+        // Then the regions open, at the one that the next chapter leads to.
+        game.Until(() => Stage.Find<RegionsView>() is { IsActiveAndEnabled: true }, "the regions");
+        game.Host.StepSeconds(1);
+        var close = Stage.Find<RegionsView>()!.SceneObject.GetInChildren<SelectOnAndroidBackButton>()!;
+        game.Host.Tap(close.RectTransform.ScreenRect.Center);
+        game.Until(() => Stage.Find<RegionsView>() is null, "the map");
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        game.Host.StepSeconds(1.5f);
+        // Front to back: the front third raised to the third level, the next third to the second, the rest still plots
+        // with their prices, behind which the last plot but one goes up under its countdown; the vault raised too.
+        var plots = Stage
+            .FindAll<BaseTileInfoChip>()
+            .Where(chip => chip.buildMenuGameObject.IsActiveSelf)
+            .Select(chip => chip.StructureObject!.Position)
+            .OrderBy(at => OnScreen(at.X, at.Y).Y)
+            .ToList();
+        var third = plots.Count / 3;
+        foreach (var at in plots.Take(2 * third))
+            BuildAndWait(at);
+        game.Host.StepSeconds(70);
+        var raised = plots.Take(2 * third).Select((at, index) => (at, level: index < third ? 3 : 2)).ToList();
+        foreach (var (at, level) in raised.Append((new TilePosition(1, 1), 3)))
+            while (Structure(at.X, at.Y)!.CurrentLevel < level)
+                Assert.Equal(
+                    OstrelGames.Vantic.PlayerBases.Simulation.EBaseOperationStatus.ActionCompletedSuccessfully,
+                    game.Host.Finish(Structure(at.X, at.Y)!.TryUpgradeTileAsync(null)).Status
+                );
+        BuildAndWait(plots[^2]);
+        // The chips are read again as the base opens.
+        game.Tap("Explore");
+        game.Until(() => Stage.Find<PlayerBaseMainView>() is null);
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        game.Until(() => Counting(Chip(plots[^2].X, plots[^2].Y)) && StockFigures().Count() == 2 * third + 1);
+        Assert.All(raised, built => Assert.Equal(built.level, Structure(built.at.X, built.at.Y)!.CurrentLevel));
+        game.Host.StepSeconds(1.5f);
+        // At the base's own zoom, closest in, and as far out as the camera goes over an island of this size. A grown
+        // island lets it go further, where the chips keep their size: that is checked with one zoomed all the way out.
+        var opened = Camera.Main!.Size;
+        foreach (var (zoom, wheel) in new[] { ("", 0), ("-close", 40), ("-far", -80) })
+        {
+            game.Host.Touch(TouchPhase.Moved, OnScreen(1, 1));
+            Input.SendWheel(wheel);
+            game.Host.StepSeconds(1.5f);
+            var size = Camera.Main!.Size;
+            Assert.True(
+                wheel switch
+                {
+                    0 => size == opened,
+                    > 0 => size < opened,
+                    _ => size > opened,
+                },
+                $"{size} against {opened}"
+            );
+            game.Photograph($"base-raised-in-front{zoom}");
+            var plates = Stage.FindAll<BaseTileInfoChip>().SelectMany(Plates).ToList();
+            Assert.True(plates.Count >= 10, $"{plates.Count} plates on show");
+            var faults = Game.WorldDrawnOver(plates).Concat(OwnArtUnderPlates()).Concat(PlatesTooClose()).ToList();
+            Assert.True(faults.Count == 0, $"zoomed{zoom}: {string.Join("; ", faults)}");
+        }
+    }
+
+    private void BuildAndWait(TilePosition at)
+    {
+        BuildOn(Chip(at.X, at.Y));
+        game.Until(() =>
+            Stage
+                .FindAll<BaseTileInfoChip>()
+                .Any(chip => chip.StructureObject?.Position == at && !chip.buildMenuGameObject.IsActiveSelf)
+        );
+        game.Host.StepSeconds(0.6f);
+    }
+
     // Each building's stock plate that hides part of its own building's picture, as the vault's would its house.
     private static List<string> OwnArtUnderPlates() =>
         [
@@ -2462,7 +2557,7 @@ public sealed class BaseTests : IDisposable
         Assert.All(shown, chip => Game.AssertReadable(chip.SceneObject, asDrawn: true, least: Theme.LeastSize));
         var plates = shown.SelectMany(Plates).ToList();
         Assert.All(plates, plate => Assert.Single(plates, other => other.Overlaps(plate)));
-        var faults = OwnArtUnderPlates();
+        var faults = OwnArtUnderPlates().Concat(Game.WorldDrawnOver(plates)).ToList();
         Assert.True(faults.Count == 0, string.Join("; ", faults));
     }
 
