@@ -22,7 +22,7 @@ public sealed partial class DialogueEncounterView
 {
     private static readonly ILog _logger = LogManager.GetLogger("DialogueEncounterView");
 
-    /// <summary>How long, in seconds, the map leaves presses be once a scene has gone: taps that hurry through its lines come about as often.</summary>
+    /// <summary>How long, in seconds, the map and the bar leave taps be once a scene has gone: taps that hurry through its lines come about as often.</summary>
     public const float ClosingSeconds = 0.6f;
 
     private NavigationBlocker? navBlocker;
@@ -149,6 +149,7 @@ public sealed partial class DialogueEncounterView
 
     protected override void HandleDisabled()
     {
+        NavBar.IgnoreTapsFor(ClosingSeconds);
         if (navBlocker is not { } blocker || VanticWorldNavigationBehavior.Instance is not { } map)
             return;
         map.RemoveNavigationBlocker(blocker);
