@@ -1437,6 +1437,26 @@ public sealed class QuestScreenTests : IDisposable
         Assert.Equal(NavBar.EState.Explore, NavBar.CurrentState.CurrentValue);
     }
 
+    // Claimed, the card shows its tier claimed for a moment and then goes by itself, with no tap asked of the player.
+    [Fact]
+    public void A_claimed_tier_s_card_shows_it_claimed_a_moment_and_then_closes_by_itself()
+    {
+        Walk(1500);
+        game.Tap("Quests");
+        game.Until(() => game.Find("The berry round") is not null);
+        game.Tap("Lifetime");
+        game.Until(() => game.Find("Ready to claim!") is not null);
+        var walker = Stage.FindAll<AchievementCard>().Single(card => card.IsReadyToClaim);
+        var detail = walker.LifetimeQuestCardView!;
+        game.TapWhenStill(() => walker.ReadyToClaimFrame.GetInChildren<GenericButton>()!.SceneObject.RectTransform);
+        game.Until(() => detail.SceneObject.IsActiveInHierarchy, "the tier's card");
+        game.Tap("Claim");
+        game.Until(() => detail.ClaimBtn.TextObj.PlainText == "Claimed", "the claimed state");
+        game.Host.StepSeconds(4);
+        Assert.False(detail.SceneObject.IsActiveInHierarchy, "the claimed card after its pause");
+        Assert.Equal(NavBar.EState.Quests, NavBar.CurrentState.CurrentValue);
+    }
+
     [Fact]
     public void One_back_press_closes_the_tier_card_and_leaves_the_quests_open()
     {
