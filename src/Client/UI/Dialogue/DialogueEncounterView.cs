@@ -28,6 +28,7 @@ public sealed partial class DialogueEncounterView
     private NavigationBlocker? navBlocker;
     private IVanticPlayerContext? currentPlayerContext;
     private bool _isSkipping;
+    private bool wasShown;
     private NavBar.EState prevState = NavBar.EState.Explore;
 
     public required CanvasGroup canvasGroup { get; init; }
@@ -149,7 +150,9 @@ public sealed partial class DialogueEncounterView
 
     protected override void HandleDisabled()
     {
-        NavBar.IgnoreTapsFor(ClosingSeconds);
+        // A scene that never showed, such as one already seen, leaves the bar's taps be.
+        if (wasShown)
+            NavBar.IgnoreTapsFor(ClosingSeconds);
         if (navBlocker is not { } blocker || VanticWorldNavigationBehavior.Instance is not { } map)
             return;
         map.RemoveNavigationBlocker(blocker);
@@ -163,6 +166,7 @@ public sealed partial class DialogueEncounterView
 
     private void SetShown(bool shown)
     {
+        wasShown |= shown;
         canvasGroup.Alpha = shown ? 1 : 0;
         canvasGroup.Interactable = shown;
         canvasGroup.BlocksPointer = shown;
