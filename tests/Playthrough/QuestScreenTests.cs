@@ -1439,7 +1439,7 @@ public sealed class QuestScreenTests : IDisposable
 
     // Claimed, the card shows its tier claimed for a moment and then goes by itself, with no tap asked of the player.
     [Fact]
-    public void A_claimed_tier_s_card_shows_it_claimed_a_moment_and_then_closes_by_itself()
+    public void A_claimed_tier_s_card_closes_by_itself_after_a_moment_and_a_hurried_tap_then_opens_no_row()
     {
         Walk(1500);
         game.Tap("Quests");
@@ -1452,9 +1452,16 @@ public sealed class QuestScreenTests : IDisposable
         game.Until(() => detail.SceneObject.IsActiveInHierarchy, "the tier's card");
         game.Tap("Claim");
         game.Until(() => detail.ClaimBtn.TextObj.PlainText == "Claimed", "the claimed state");
-        game.Host.StepSeconds(4);
-        Assert.False(detail.SceneObject.IsActiveInHierarchy, "the claimed card after its pause");
+        game.Until(() => !detail.SceneObject.IsActiveInHierarchy, "the claimed card to close after its pause");
         Assert.Equal(NavBar.EState.Quests, NavBar.CurrentState.CurrentValue);
+        // A tap that hurries on just as it goes, over a row it uncovers, was meant for it; a later tap opens the row.
+        var row = walker.SceneObject.RectTransform.ScreenRect.Center;
+        game.Host.Tap(row);
+        game.Host.StepSeconds(0.5f);
+        Assert.False(detail.SceneObject.IsActiveInHierarchy, "a card opened by the hurried tap");
+        game.Host.StepSeconds(0.5f);
+        game.Host.Tap(row);
+        game.Until(() => detail.SceneObject.IsActiveInHierarchy, "the row's card on a later tap");
     }
 
     [Fact]
