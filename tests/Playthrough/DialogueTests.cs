@@ -1,4 +1,5 @@
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
 using OstrelGames.DialogueSystem;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
@@ -164,6 +165,27 @@ public sealed class DialogueTests : IDisposable
         // The open ground is the map's again.
         game.Host.Tap(Game.OnScreen(3, 4));
         game.Until(() => Game.World.PlayerPosition != standing, "the explorer walking onto the open ground");
+    }
+
+    // Her next-line arrow stands where the bar's quests button comes back once she has gone.
+    [Fact]
+    public void A_hurried_tap_on_her_arrow_after_her_last_line_leaves_the_bar_be_and_a_later_tap_opens_the_quests()
+    {
+        ComeNearHer();
+        game.Until(() => game.Find(Hello) is not null, "her first line typed out");
+        var arrow = Stage.Find<DialogueEncounterView>()!.nextArrow!.Get<RectTransform>()!.ScreenRect.Center;
+        for (var line = 0; line < 3; line++)
+            game.Tap("Marigold");
+        game.Until(() => game.Find(Farewell) is not null, "her last line");
+        game.Host.StepSeconds(0.6f);
+        game.Host.Tap(arrow);
+        game.Host.StepSeconds(0.45f);
+        game.Host.Tap(arrow);
+        game.Host.StepSeconds(1);
+        Assert.Equal(NavBar.EState.Explore, NavBar.CurrentState.CurrentValue);
+        LeavesTheMapFree();
+        game.Host.Tap(arrow);
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Quests, "the quests on a later tap");
     }
 
     [Fact]

@@ -1197,6 +1197,86 @@ public sealed class EncounterTests : IDisposable
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore, "the map");
     }
 
+    // Two members grown by one won battle are cheered one card after the other, and each card, the first on top as
+    // the last beneath it, shows its monster's element, sword and shield before the next takes its place.
+    [Fact]
+    public void Each_card_of_a_run_of_level_ups_shows_its_stats_before_the_next_replaces_it()
+    {
+        game.SetStamina(1000);
+        WinTheTutorialBattle();
+        string[] members = ["lilyhop/rare", "pebblet/common"];
+        foreach (var (species, place) in members.Select((species, place) => (species, place)))
+        {
+            var member = (OstrelGames.Vantic.Core.Simulation.Contexts.Assets.IVanticDurableItemContext)
+                game.Host.Finish(
+                    game.Player.Assets.GrantNewItemsAsync(
+                        ((VanticDefinitionReference<DurableItemDefinition>)$"species/{species}").Definition!,
+                        1
+                    )
+                )[0];
+            game.Host.Finish(
+                game.Player.FireEventAsync(
+                    new OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter.MonsterBattleSuccessfulEvent(
+                        member
+                    )
+                )
+            );
+            game.Host.Finish(SquadController.Squad!.PlaceSquadMonsterAsync(new Monster(member), place));
+        }
+        game.Host.StepSeconds(1);
+        while (Stage<MonsterLevelUpView>() is { } early)
+        {
+            game.Host.StepSeconds(4);
+            game.Tap("Hooray!");
+            game.Until(() => early.IsDestroyed, "the level-up to close");
+        }
+        foreach (var member in SquadController.Squad!.AllSquadMembers.OfType<Monster>())
+            member.Context.SetValue(
+                ((VanticDefinitionReference<VariableDefinition<BoxInt>>)"monster/rp").Definition!,
+                (BoxInt)5000
+            );
+        game.CloseTheWindows();
+        MeetTheLairMonster();
+        game.Until(() => Stage<MonsterChoicesSubview>() is { FinalChoice: EChoice.None }, "the choices");
+        game.Tap("Blast");
+        game.Tap("Blast!");
+        game.Until(() => Stage<RewardsSubview>() is { IsActiveAndEnabled: true }, "the rewards");
+        game.Host.StepSeconds(1.5f);
+        game.Tap("Continue");
+        game.Until(() => Stage<DialogueSubview>() is { IsActiveAndEnabled: true }, "the monster's thanks");
+        game.Host.StepSeconds(1.5f);
+        game.Tap("Sproutle");
+        game.Until(() => Stage<MonsterSubview>() is { IsActiveAndEnabled: true }, "the reveal");
+        game.Host.StepSeconds(3);
+        game.Tap("Welcome aboard!");
+        game.Until(() => Stage<MonsterEncounterView>() is null, "the encounter to end");
+        // A player who taps the button as soon as each card is up, before the first has shown its stats.
+        var cheered = new List<string>();
+        for (var card = 0; card < members.Length; card++)
+        {
+            game.Until(() => game.Find("Hooray!") is not null, "a card");
+            var top = FernHollow
+                .Engine.Objects.Stage.FindAll<MonsterLevelUpView>()
+                .Single(view => game.Find("Hooray!")!.SceneObject.IsWithin(view.SceneObject));
+            var stats = top.StatsSection;
+            cheered.Add(top.NameAndRaritySection.SceneObject.GetInChildren<Label>()!.PlainText);
+            var lastSeen = 0f;
+            for (var tap = 0; tap < 3 && !top.IsDestroyed; tap++)
+            {
+                game.Host.StepSeconds(0.8f);
+                lastSeen = Game.IsSeen(stats.SceneObject) ? stats.Transform.LocalScale.X : 0;
+                if (tap == 1)
+                    game.Photograph($"level-up-run-{card}");
+                game.Host.Tap(game.Find("Hooray!")!.RectTransform.ScreenRect.Center);
+                game.Host.StepSeconds(0.2f);
+            }
+            Assert.True(top.IsDestroyed, $"card {card} closed by its button");
+            Assert.True(lastSeen > 0.99f, $"the stats of card {card} before it went, scaled {lastSeen}");
+        }
+        Assert.Equal(2, cheered.Distinct().Count());
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore, "the map");
+    }
+
     [Fact]
     public void A_long_name_given_to_a_squad_member_reads_on_its_card_in_the_pause_and_on_the_rewards()
     {

@@ -51,6 +51,10 @@ public sealed class MonsterScreenTests : IDisposable
         game.Until(() => Stage.Find<MonsterProfileView>() is { Monster: not null }, "the page");
         var bubble = Stage.Find<MonsterProfileView>()!.DialogueBox!.NameText;
         var field = Stage.Find<NameAndRaritySection>()!.CustomNameInputField;
+        // A monster that goes by its species' name has it said once, in the name's bar; a name of its own brings the
+        // species under the rarity.
+        var species = Stage.Find<NameAndRaritySection>()!.SpeciesNameText;
+        Assert.False(Game.IsSeen(species.SceneObject), "the species under the rarity of a monster not yet named");
         TapCentre(field);
         game.Until(() => field.IsEditing, "the name's field");
         game.Host.Press(Key.End);
@@ -68,6 +72,9 @@ public sealed class MonsterScreenTests : IDisposable
         game.Host.Tap(Stage.Find<MonsterProfileView>()!.MonsterImage.RectTransform.ScreenRect.Center);
         game.Host.Step(2);
         Assert.Equal((false, "Sprig", "Sprig"), (field.IsEditing, member.CustomName, bubble.PlainText));
+        Assert.True(Game.IsSeen(species.SceneObject), "the species under the rarity of a named monster");
+        Assert.Equal("Sproutle", species.PlainText);
+        game.Photograph("profile-named");
     }
 
     /// <summary>The squad task dims the directory only once there is a monster to place.</summary>

@@ -1437,6 +1437,33 @@ public sealed class QuestScreenTests : IDisposable
         Assert.Equal(NavBar.EState.Explore, NavBar.CurrentState.CurrentValue);
     }
 
+    // Claimed, the card shows its tier claimed for a moment and then goes by itself, with no tap asked of the player.
+    [Fact]
+    public void A_claimed_tier_s_card_closes_by_itself_after_a_moment_and_a_hurried_tap_then_opens_no_row()
+    {
+        Walk(1500);
+        game.Tap("Quests");
+        game.Until(() => game.Find("The berry round") is not null);
+        game.Tap("Lifetime");
+        game.Until(() => game.Find("Ready to claim!") is not null);
+        var walker = Stage.FindAll<AchievementCard>().Single(card => card.IsReadyToClaim);
+        var detail = walker.LifetimeQuestCardView!;
+        game.TapWhenStill(() => walker.ReadyToClaimFrame.GetInChildren<GenericButton>()!.SceneObject.RectTransform);
+        game.Until(() => detail.SceneObject.IsActiveInHierarchy, "the tier's card");
+        game.Tap("Claim");
+        game.Until(() => detail.ClaimBtn.TextObj.PlainText == "Claimed", "the claimed state");
+        game.Until(() => !detail.SceneObject.IsActiveInHierarchy, "the claimed card to close after its pause");
+        Assert.Equal(NavBar.EState.Quests, NavBar.CurrentState.CurrentValue);
+        // A tap that hurries on just as it goes, over a row it uncovers, was meant for it; a later tap opens the row.
+        var row = walker.SceneObject.RectTransform.ScreenRect.Center;
+        game.Host.Tap(row);
+        game.Host.StepSeconds(0.5f);
+        Assert.False(detail.SceneObject.IsActiveInHierarchy, "a card opened by the hurried tap");
+        game.Host.StepSeconds(0.5f);
+        game.Host.Tap(row);
+        game.Until(() => detail.SceneObject.IsActiveInHierarchy, "the row's card on a later tap");
+    }
+
     [Fact]
     public void One_back_press_closes_the_tier_card_and_leaves_the_quests_open()
     {

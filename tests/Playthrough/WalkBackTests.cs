@@ -17,7 +17,7 @@ public sealed class WalkBackTests : IDisposable
 
     // Off the map no count of steps stands beside the words, and the stamina meter writes its figures plain.
     private const string AllLostOffTheMap =
-        "Walking fills stamina up to 5000; rewards can go higher. 5000 of these steps didn't fit, so spend some before your next walk.";
+        "Your walk of 5000 steps found the stamina full. Walking fills stamina up to 5000; rewards can go higher. 5000 of these steps didn't fit, so spend some before your next walk.";
 
     private readonly Game game = new();
 
@@ -137,10 +137,30 @@ public sealed class WalkBackTests : IDisposable
         game.TapPhone("1,000 steps");
         Assert.Equal(["GenericModalView: Steps lost"], game.CloseTheWindows(window => Read(window, told)));
         Assert.Equal(
-            "Walking fills stamina up to 5000; rewards can go higher. 1000 of these steps didn't fit, so spend some before your next walk.",
+            "Your walk of 1000 steps found the stamina full. Walking fills stamina up to 5000; rewards can go higher. 1000 of these steps didn't fit, so spend some before your next walk.",
             told[^1]
         );
         Assert.Equal(stamina, game.Owned("stamina"));
+    }
+
+    // Off the map no welcome back greets a walk: the words that tell its lost steps greet first those that fit.
+    [Fact]
+    public void A_walk_off_the_map_that_fills_the_meter_says_what_it_brought_before_what_it_lost()
+    {
+        game.CloseTheWindows();
+        game.SetStamina(4354);
+        awayPicture = "walk-part-full-on-the-quests";
+        game.Tap("Quests");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Quests, "the quests");
+        game.Host.StepSeconds(1);
+        var told = new List<string>();
+        game.TapPhone("1,000 steps");
+        Assert.Contains("GenericModalView: Steps lost", game.CloseTheWindows(window => Read(window, told)));
+        Assert.Equal(
+            "Your walk of 1000 steps brought 646 stamina. Walking fills stamina up to 5000; rewards can go higher. 354 of these steps didn't fit, so spend some before your next walk.",
+            told[^1]
+        );
+        Assert.Equal(5000, game.Owned("stamina"));
     }
 
     [Fact]
@@ -219,7 +239,7 @@ public sealed class WalkBackTests : IDisposable
             GenericModalView modal => modal.BodyText.PlainText,
             _ => "",
         };
-        if (words.StartsWith("Walking fills stamina up to", StringComparison.Ordinal))
+        if (words.Contains("Walking fills stamina up to", StringComparison.Ordinal))
         {
             told.Add(words);
             if (Stage.Find<StaminaMeter>()?.CapText is { } cap && Game.IsSeen(cap.SceneObject))

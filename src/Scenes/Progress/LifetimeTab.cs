@@ -153,8 +153,14 @@ public static class LifetimeTab
             ReadyToClaimFrame = ready,
             LifetimeQuestCardView = detail,
         };
-        press.OnClick.Add(card.SelectCard);
-        claim.Button.OnClick.Add(card.SelectCard);
+        // A tap that lands just as the claimed card above closes by itself was meant for that card.
+        void OpenTheCard()
+        {
+            if (!detail.HasJustClosedByItself)
+                card.SelectCard();
+        }
+        press.OnClick.Add(OpenTheCard);
+        claim.Button.OnClick.Add(OpenTheCard);
         return new SceneObject("Achievement")
         {
             RectTransform.Sized(height: CardHeight),

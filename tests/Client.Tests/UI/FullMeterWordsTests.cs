@@ -25,6 +25,24 @@ public sealed class FullMeterWordsTests
     public void The_words_write_their_figures_as_the_figures_beside_them(FullMeterWords.Figures figures, string said) =>
         Assert.Contains(said, FullMeterWords.For(5000, 5000f, 1370, figures));
 
+    [Theory]
+    [InlineData(1000, 4354, "Your walk of 1000 steps brought 646 stamina. Walking fills stamina up to 5000")]
+    [InlineData(1000, 5000, "Your walk of 1000 steps found the stamina full. Walking fills stamina up to 5000")]
+    [InlineData(1, 5000, "Your walk of 1 step found the stamina full. Walking fills stamina up to 5000")]
+    [InlineData(1000, 3000, null)]
+    public void A_walk_away_from_the_map_is_told_what_it_brought_before_what_it_lost(
+        int steps,
+        int before,
+        string? said
+    )
+    {
+        var words = FullMeterWords.ForAWalkAway(steps, 5000f, before);
+        if (said is null)
+            Assert.Null(words);
+        else
+            Assert.StartsWith(said, words);
+    }
+
     [Fact]
     public void The_words_leave_room_for_rewards_that_lift_the_meter_past_its_cap()
     {

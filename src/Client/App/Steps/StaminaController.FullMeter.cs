@@ -22,8 +22,8 @@ public sealed partial class StaminaController
     private void TellStepsLostAwayFromTheMap(int steps, int prevStamina)
     {
         // No count stands beside these words, but on the screens that show it the stamina meter does: they write their
-        // figures as it does.
-        if (FullMeterWords.For(steps, StaminaCap(), prevStamina, FullMeterWords.Figures.AsTheMeter) is { } words)
+        // figures as it does, and say first what the walk brought, as a welcome back would.
+        if (FullMeterWords.ForAWalkAway(steps, StaminaCap(), prevStamina) is { } words)
             TellAsync(words).Forget();
     }
 

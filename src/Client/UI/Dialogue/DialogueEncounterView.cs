@@ -22,12 +22,13 @@ public sealed partial class DialogueEncounterView
 {
     private static readonly ILog _logger = LogManager.GetLogger("DialogueEncounterView");
 
-    /// <summary>How long, in seconds, the map leaves presses be once a scene has gone: taps that hurry through its lines come about as often.</summary>
+    /// <summary>How long, in seconds, the map and the bar leave taps be once a scene has gone: taps that hurry through its lines come about as often.</summary>
     public const float ClosingSeconds = 0.6f;
 
     private NavigationBlocker? navBlocker;
     private IVanticPlayerContext? currentPlayerContext;
     private bool _isSkipping;
+    private bool wasShown;
     private NavBar.EState prevState = NavBar.EState.Explore;
 
     public required CanvasGroup canvasGroup { get; init; }
@@ -149,6 +150,9 @@ public sealed partial class DialogueEncounterView
 
     protected override void HandleDisabled()
     {
+        // A scene that never showed, such as one already seen, leaves the bar's taps be.
+        if (wasShown)
+            NavBar.IgnoreTapsFor(ClosingSeconds);
         if (navBlocker is not { } blocker || VanticWorldNavigationBehavior.Instance is not { } map)
             return;
         map.RemoveNavigationBlocker(blocker);
@@ -162,6 +166,7 @@ public sealed partial class DialogueEncounterView
 
     private void SetShown(bool shown)
     {
+        wasShown |= shown;
         canvasGroup.Alpha = shown ? 1 : 0;
         canvasGroup.Interactable = shown;
         canvasGroup.BlocksPointer = shown;

@@ -32,6 +32,7 @@ public sealed partial class NavBar : Singleton<NavBar>
     private static Stack<EState> history = [];
 
     private bool isSettingToggle;
+    private float deafUntil = float.NegativeInfinity;
 
     static NavBar() =>
         GameLoop.Resetting += () =>
@@ -98,11 +99,24 @@ public sealed partial class NavBar : Singleton<NavBar>
             Log.Warn($"Cannot toggle NavBar to {state} while fast travel is in progress");
             bar.SwitchOn(GetToggleForState(current.Value));
         }
+        else if (Time.UnscaledElapsed < bar.deafUntil)
+        {
+            Log.Info(
+                $"[OnToggle] A tap on {state} hurried after what has just closed; the bar stays on {current.Value}"
+            );
+            bar.SwitchOn(GetToggleForState(current.Value));
+        }
         else if (state == current.Value)
             Log.Debug($"[OnToggle] State is already {state}, no action taken.");
         else
             bar.InternalSetState(state, isFTUE: false).Forget();
     }
+
+    /// <summary>
+    /// Leaves the buttons' taps of the next moment to what has just closed over the bar, such as a scene whose box lay
+    /// where the buttons come back: a tap that hurried on through it was meant for it.
+    /// </summary>
+    public static void IgnoreTapsFor(float seconds) => Instance?.deafUntil = Time.UnscaledElapsed + seconds;
 
     public static ToggleExtended? GetToggleForState(EState state) => Instance?.States.GetValueOrDefault(state)?.Toggle;
 

@@ -41,6 +41,27 @@ public static class FullMeterWords
             )
             : null;
 
+    /// <summary>
+    /// The words for a walk taken in away from the map, where no count of its steps stands beside them and no welcome
+    /// back greets it: what the walk brought comes first, then what was lost. None when every step found room.
+    /// </summary>
+    public static string? ForAWalkAway(int steps, float? cap, int before)
+    {
+        if (cap is not { } full || For(steps, full, before, Figures.AsTheMeter) is not { } lost)
+            return null;
+        var fit = steps - StepsLost(steps, (int)full, before);
+        var walk = string.Format(
+            CultureInfo.InvariantCulture,
+            steps == 1 ? "Your walk of {0} step" : "Your walk of {0} steps",
+            steps
+        );
+        var brought =
+            fit > 0
+                ? string.Format(CultureInfo.InvariantCulture, " brought {0} stamina.", fit)
+                : " found the stamina full.";
+        return walk + brought + " " + lost;
+    }
+
     private static string Written(int figure, Figures figures) =>
         figure.ToString(figures == Figures.AsTheCount ? "N0" : "D", CultureInfo.InvariantCulture);
 }

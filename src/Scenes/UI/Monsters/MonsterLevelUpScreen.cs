@@ -53,6 +53,8 @@ public static class MonsterLevelUpScreen
             GenericButton.ButtonType.FancyPositive,
             RectTransform.Bottom(Theme.Touch + Theme.Lip, inset: Theme.Margin, sides: 160)
         );
+        // It stands on the card in its own colours while the entrance holds it back: a tap brings the card in whole.
+        done.PlainWhileLocked = true;
         var view = new MonsterLevelUpView
         {
             CanvasType = CanvasType.Alert,
@@ -71,6 +73,7 @@ public static class MonsterLevelUpScreen
             ),
             BackgroundDefaultSprite = Sprite.Get(MonsterProfileScreen.DefaultBackground),
             BackgroundImage = background,
+            CloseButton = done.Button,
         };
         done.Button.OnClick.Add(view.OnFinished);
         var title = Widgets.Lettering("Level up!", 72);

@@ -193,6 +193,8 @@ public static class MonsterProfileScreen
             SpeciesNameText = species,
             CustomNameInputField = field,
             RarityConfigs = badges,
+            // Under the rarity it tells what a monster with a name of its own is; otherwise the bar already says it.
+            SpeciesOnlyWhenNamedOtherwise = true,
         };
         edit.OnClick.Add(section.OnEditName);
         return new SceneObject("Name")

@@ -79,6 +79,17 @@ public sealed class LifetimeQuestCardView : Component
 
     public void Close() => SceneObject.SetActive(false);
 
+    /// <summary>How long, in seconds, the rows beneath leave taps be once a claimed card has closed by itself.</summary>
+    public const float ClosingSeconds = 0.6f;
+
+    private float closedByItselfAt = float.NegativeInfinity;
+
+    /// <summary>
+    /// Whether the card has just closed by itself after its claim: a tap then was meant for the card that stood under
+    /// the finger a moment before, not for the row that it uncovered.
+    /// </summary>
+    public bool HasJustClosedByItself => Time.UnscaledElapsed < closedByItselfAt + ClosingSeconds;
+
     /// <summary>
     /// Shows a row's figures anew while the card is open on it, as the row itself follows a walk taken meanwhile:
     /// the progress, and the claim once the tier is reached.
@@ -225,6 +236,8 @@ public sealed class LifetimeQuestCardView : Component
             if (opening == shown)
             {
                 doNotCloseWhileAnimating = false;
+                if (SceneObject.IsActiveSelf)
+                    closedByItselfAt = Time.UnscaledElapsed;
                 Close();
             }
         }

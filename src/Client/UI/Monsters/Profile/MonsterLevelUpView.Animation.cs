@@ -1,4 +1,6 @@
 using System.Numerics;
+using FernHollow.Engine.Inputs;
+using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.Tweens;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Monsters;
@@ -23,23 +25,85 @@ public sealed partial class MonsterLevelUpView
             part.LocalScale = Vector3.Zero;
         _canvasGroup?.Alpha = 0;
         DynamicResourceBar.OnNavBarStateChanged(EState.LevelUp);
+        // The close button waits for the whole card: a tap during the entrance brings it all in at once instead, so
+        // that no card of a run goes before its stats have been seen.
+        CloseButton?.Interactable.Value = false;
+        using var entrance = CancellationTokenSource.CreateLinkedTokenSource(token);
+        var tap = Scheduler.WaitUntil(() => Input.PointerWentDown, entrance.Token);
+        var running = new List<Sequence>();
         try
         {
-            await GrowAndShake(picture, s).AsTask(token);
-            await SwapLevels(before, after).AsTask(token);
-            await Task.WhenAll(Settle(picture).AsTask(token), Reveal(name, stats).AsTask(token));
-            picture.KillTweens();
-            _ = Tween
-                .Sequence()
-                .Join(picture.TweenLocalPositionY(picture.LocalPosition.Y + 0.5f, 1.5f))
-                .Join(picture.TweenScale(picture.LocalScale + new Vector3(0.02f), 1.5f))
-                .Join(picture.TweenLocalRotation(picture.LocalEulerAngles + new Vector3(0, 0, 1), 1.5f))
-                .SetLoops(Tween.Endless, LoopType.Yoyo)
-                .SetEase(Ease.InOutSine)
-                .SetTarget(picture)
-                .KillOn(token);
+            if (
+                await Skipped(() => [GrowAndShake(picture, s)])
+                || await Skipped(() => [SwapLevels(before, after)])
+                || await Skipped(() => [Settle(picture), Reveal(name, stats)])
+            )
+                return;
+            Idle(picture, token);
+            CloseButton?.Interactable.Value = true;
         }
         catch (OperationCanceledException) { }
+        finally
+        {
+            entrance.Cancel();
+        }
+
+        // A phase's tweens read where the parts stand as it starts, so each is made only once the one before it ends.
+        async Task<bool> Skipped(Func<Sequence[]> phase)
+        {
+            running.AddRange(phase());
+            await Task.WhenAny(Task.WhenAll(running.Select(sequence => sequence.AsTask(token))), tap);
+            token.ThrowIfCancellationRequested();
+            if (!tap.IsCompletedSuccessfully)
+            {
+                running.Clear();
+                return false;
+            }
+            foreach (var sequence in running)
+                sequence.Kill(complete: true);
+            ShowTheWholeCard(picture, (before, after, name, stats));
+            return true;
+        }
+    }
+
+    /// <summary>The card as its entrance leaves it, the monster breathing; its button wakes once the tap is let go.</summary>
+    private void ShowTheWholeCard(
+        FernHollow.Engine.Objects.Transform picture,
+        (
+            FernHollow.Engine.Objects.Transform Before,
+            FernHollow.Engine.Objects.Transform After,
+            FernHollow.Engine.Objects.Transform Name,
+            FernHollow.Engine.Objects.Transform Stats
+        ) parts
+    )
+    {
+        KillAnimations();
+        (picture.LocalScale, parts.Before.LocalScale) = (Vector3.One, Vector3.Zero);
+        foreach (var shown in (FernHollow.Engine.Objects.Transform[])[parts.After, parts.Name, parts.Stats])
+            shown.LocalScale = Vector3.One;
+        _canvasGroup?.Alpha = 1;
+        Idle(picture, DestructionToken);
+        WakeTheButtonOnRelease().Forget();
+    }
+
+    private async Task WakeTheButtonOnRelease()
+    {
+        await Scheduler.WaitWhile(() => Input.IsPointerHeld, DestructionToken);
+        CloseButton?.Interactable.Value = true;
+    }
+
+    private static void Idle(FernHollow.Engine.Objects.Transform picture, CancellationToken token)
+    {
+        picture.KillTweens();
+        _ = Tween
+            .Sequence()
+            .Join(picture.TweenLocalPositionY(picture.LocalPosition.Y + 0.5f, 1.5f))
+            .Join(picture.TweenScale(picture.LocalScale + new Vector3(0.02f), 1.5f))
+            .Join(picture.TweenLocalRotation(picture.LocalEulerAngles + new Vector3(0, 0, 1), 1.5f))
+            .SetLoops(Tween.Endless, LoopType.Yoyo)
+            .SetEase(Ease.InOutSine)
+            .SetTarget(picture)
+            .KillOn(token);
     }
 
     private Sequence GrowAndShake(FernHollow.Engine.Objects.Transform picture, float s)

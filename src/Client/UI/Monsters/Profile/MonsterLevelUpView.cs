@@ -45,6 +45,9 @@ public sealed partial class MonsterLevelUpView
     public Sprite? BackgroundDefaultSprite { get; init; }
     public required Image BackgroundImage { get; init; }
 
+    /// <summary>Closes the card; it waits for the entrance to end, or for a tap to bring the card in whole.</summary>
+    public ButtonExtended? CloseButton { get; init; }
+
     public void Init(ClientShouldDisplayViewAwaitableEvent evt)
     {
         currentPlayerContext = evt.PlayerContext;
