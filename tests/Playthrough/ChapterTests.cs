@@ -41,6 +41,45 @@ public sealed class ChapterTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
+    public void The_gems_quest_says_where_its_gems_lie_and_its_Go_shows_them_round_the_explorer()
+    {
+        game.PutTheWalksQuestOnShow();
+        game.FinishQuest("chapters/into-the-meadow/stroll");
+        game.Until(() => game.Find("Open gem tiles near the start (0/9)") is not null, "the gems' quest on the chip");
+        game.Tap("Quests");
+        game.Until(() => game.Find("Open gem tiles near the start") is not null, "the gems' quest on its card");
+        game.Host.StepSeconds(1);
+        game.Photograph("quests-gems-quest");
+        game.TapWhenStill(() => Stage.Find<StoryQuestCard>()!.Parts.ActionButton.RectTransform);
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore, "the map");
+        game.Host.StepSeconds(1);
+        game.Photograph("map-gems-quest-go");
+        // Go only shows the map, so the gems the name sends the player to must lie where the map opens: round the
+        // start, each in view above the quest's chip and the bar, and on a tile not yet opened.
+        var gems = new (int X, int Y)[] { (3, 3), (5, 3), (5, 6) };
+        var chip = game.Find("Open gem tiles near the start (0/9)")!.RectTransform.ScreenRect;
+        Assert.All(
+            gems,
+            at =>
+            {
+                var tile = Game.World.GetTileAtPosition(new(at.X, at.Y))!;
+                Assert.False(tile.IsFlipped);
+                Assert.Contains(
+                    tile.RewardsForFlipping.OfType<CurrencyResourceAmount>(),
+                    reward =>
+                        reward.Currency.Id
+                        == ((VanticDefinitionReference<VirtualCurrencyDefinition>)"currency/gem").Definition!.Id
+                );
+                var seen = Game.OnScreen(at.X, at.Y);
+                Assert.True(
+                    seen.X > 0 && seen.X < Screen.Size.X && seen.Y > chip.YMax && seen.Y < Screen.Size.Y,
+                    $"the gem at {at} lies at {seen} on the screen"
+                );
+            }
+        );
+    }
+
+    [Fact]
     public void The_chip_follows_the_chapter_and_a_finished_quest_pays_and_makes_way_for_the_next()
     {
         Assert.NotNull(game.Find("Mossy Meadow"));

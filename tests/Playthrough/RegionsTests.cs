@@ -114,7 +114,11 @@ public sealed class RegionsTests : IDisposable
         game.Photograph("regions-meadow");
         AssertNoCloudPeeksOverTheDifficulty(regions, "regions-meadow");
         AssertCaptionStartsItsRow("Who lives here", regions.MonsterCards[0].SceneObject, "regions-meadow");
-        AssertCaptionStartsItsRow("What you hold of its finds", regions.ResourceCards[0].SceneObject, "regions-meadow");
+        AssertCaptionStartsItsRow(
+            "Found here, with your totals",
+            regions.ResourceCards[0].SceneObject,
+            "regions-meadow"
+        );
 
         game.Tap("Whispering Woods");
         game.Until(() =>

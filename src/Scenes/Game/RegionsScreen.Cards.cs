@@ -56,7 +56,8 @@ public static partial class RegionsScreen
             RectTransform.Fill(),
             Widgets.Column(),
             CaptionedRow("Who lives here", monsters, TagRoom),
-            CaptionedRow("What you hold of its finds", finds),
+            // Each card counts all that the player holds of what the region pays out, wherever it was found.
+            CaptionedRow("Found here, with your totals", finds),
         };
         return new("In This Region")
         {
