@@ -96,6 +96,29 @@ public sealed class MonsterLevelUpViewTests : IDisposable
     }
 
     [Theory]
+    [InlineData(5)]
+    [InlineData(10)]
+    [InlineData(23)]
+    public void The_new_number_reads_as_a_level_with_Lv_just_before_it_in_the_middle_of_the_card(int level)
+    {
+        var view = Show(game.Recruit("species/sproutle/common"), level);
+        game.Host.StepSeconds(4);
+
+        var shown = view
+            .SceneObject.FindChild("Card")!
+            .GetAllInChildren<Label>()
+            .Where(label => label.IsActiveAndEnabled && label.Color.A > 0 && label.Transform.LocalScale.X > 0.5f)
+            .ToList();
+        var lv = Assert.Single(shown, label => label.PlainText == "Lv");
+        var number = Assert.Single(shown, label => label.PlainText == $"{level}");
+        var (before, figure) = (Ink(lv), Ink(number));
+        var card = view.SceneObject.FindChild("Card")!.RectTransform.ScreenRect;
+        var gap = figure.X - before.XMax;
+        Assert.InRange(gap, 1, Theme.Gap * card.Width / 920);
+        Assert.InRange((before.X + figure.XMax) / 2 - card.Center.X, -Theme.Gap / 2f, Theme.Gap / 2f);
+    }
+
+    [Theory]
     [InlineData("")]
     [InlineData("Sprig")]
     public void The_number_stands_midway_between_the_name_s_last_line_and_the_stats_before_during_and_after_the_pop(

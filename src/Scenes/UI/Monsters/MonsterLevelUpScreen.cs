@@ -80,8 +80,8 @@ public static class MonsterLevelUpScreen
         var levels = new SceneObject("Levels")
         {
             RectTransform.Top(130, inset: LevelsInset, sides: Theme.Margin),
-            Placed("Before", RectTransform.At(Alignment.Center, 200, 130), before),
-            Placed("After", RectTransform.At(Alignment.Center, 200, 130), after),
+            LevelLine("Before", before, shown: false),
+            LevelLine("After", after, shown: true),
         };
         // The plates spring up together with their figures, past their size, so that no empty plate waits for its
         // number: the sides leave room for the overshoot within the card.
@@ -205,6 +205,35 @@ public static class MonsterLevelUpScreen
     {
         value.Alignment = Alignment.Left;
         return new SceneObject("Value") { RectTransform.Fill(new(84, 0, 12, 0)), value };
+    }
+
+    /// <summary>
+    /// "Lv" and a level number, together in the middle of the card, so that the big figure reads as a level. The old
+    /// number's line keeps an unseen "Lv" of the same width, so that both numbers stand at one place while they swap.
+    /// </summary>
+    private static SceneObject LevelLine(string name, Label number, bool shown)
+    {
+        var lv = Widgets.Lettering("Lv", 60);
+        (lv.Color, lv.Alignment) = (Theme.Sun.Face, Alignment.Bottom);
+        if (!shown)
+            (lv.Color, lv.OutlineColor) = (Color.Clear, Color.Clear);
+        return new SceneObject(name)
+        {
+            RectTransform.Fill(),
+            new RowLayout { Alignment = Alignment.Center, Spacing = 14 },
+            // Set at the foot of a box centred on the figure's and 28 shorter, so that the small letters stand on the
+            // figure's line, which lies above the foot of its own box.
+            new SceneObject("Lv")
+            {
+                new LayoutElement { PreferredHeight = 102 },
+                lv,
+            },
+            new SceneObject("Number")
+            {
+                new LayoutElement { PreferredHeight = 130 },
+                number,
+            },
+        };
     }
 
     private static Label Number() => Widgets.Text("", Theme.BodySize, FontWeight.Black);
