@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using FernHollow.Engine;
 using FernHollow.Engine.Hosting;
@@ -251,7 +252,22 @@ public sealed class StoreTests : IDisposable
         {
             game.Host.Step();
             if (frame * OffscreenHost.FrameSeconds is >= 0.5f and < 0.5f + OffscreenHost.FrameSeconds)
+            {
                 game.Photograph("store-bundle-cards");
+                // Far from the counters, and the berries have none: beside the cards, each is named in full.
+                var names = Stage.Find<WalletCardNames>()!;
+                var given = Stage
+                    .Find<ResourceWallet>()!
+                    .CardContainer.SceneObject.GetAllInChildren<ItemOrCurrencyCard>()
+                    .Select(card => $"+{card.Quantity.ToString("N0", CultureInfo.CurrentCulture)} {card.DisplayName}");
+                Assert.Equal(string.Join("\n", given), names.Label.PlainText);
+                Assert.True(
+                    Game.IsSeen(names.Label.SceneObject) && names.Group.Alpha > 0.9f,
+                    "the bundle's cards unnamed"
+                );
+                var named = names.Label.SceneObject.RectTransform.ScreenRect;
+                Assert.DoesNotContain(Game.WalletCards(), card => card.Overlaps(named));
+            }
             var counters = Stage
                 .FindAll<Meter>()
                 .Where(meter => Game.IsSeen(meter.SceneObject))

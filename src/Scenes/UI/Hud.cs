@@ -195,6 +195,12 @@ public static class Hud
                     NavBar.EState.MonsterPowerup,
                     NavBar.EState.Quests,
                 },
+                // A bundle's cards stand at the store's foot, far from its counters, and some of what it gives has
+                // no counter at all.
+                ApartFromCounters = new Dictionary<NavBar.EState, Func<bool>>
+                {
+                    [NavBar.EState.Store] = () => cards.ScreenRect.Center.Y < Engine.Screen.Height / 2f,
+                },
             }
         );
         return names;

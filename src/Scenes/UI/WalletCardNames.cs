@@ -25,13 +25,20 @@ public sealed class WalletCardNames : Component
 
     public required IReadOnlySet<NavBar.EState> States { get; init; }
 
+    /// <summary>
+    /// Screens whose counters show the cards' figures only while the cards stand beside them: there the names are
+    /// written while this holds, when the cards stand apart from the counters.
+    /// </summary>
+    public IReadOnlyDictionary<NavBar.EState, Func<bool>> ApartFromCounters { get; init; } =
+        new Dictionary<NavBar.EState, Func<bool>>();
+
     protected override void HandleLateFrame()
     {
         var shown = Cards
             .SceneObject.GetAllInChildren<ItemOrCurrencyCard>()
             .Where(card => card.SceneObject.IsActiveInHierarchy && card.CanvasGroup.Alpha > 0 && card.DisplayName != "")
             .ToList();
-        if (shown.Count == 0 || !States.Contains(NavBar.CurrentState.CurrentValue))
+        if (shown.Count == 0 || !NamesShownOn(NavBar.CurrentState.CurrentValue))
         {
             Group.Alpha = 0;
             return;
@@ -50,6 +57,9 @@ public sealed class WalletCardNames : Component
         var grown = Math.Clamp(frames.Select(frame => frame.Transform.LocalScale.X).DefaultIfEmpty(0).Max(), 0, 1);
         Group.Alpha = shown.Max(card => card.CanvasGroup.Alpha) * CardsGroup.Alpha * grown;
     }
+
+    private bool NamesShownOn(NavBar.EState state) =>
+        States.Contains(state) || ApartFromCounters.TryGetValue(state, out var apart) && apart();
 
     private static string Named(ItemOrCurrencyCard card) =>
         $"+{card.Quantity.ToString("N0", CultureInfo.CurrentCulture)} {card.DisplayName}";
