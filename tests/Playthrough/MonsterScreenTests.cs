@@ -134,6 +134,11 @@ public sealed class MonsterScreenTests : IDisposable
         Assert.All(Entries, entry => Assert.True(entry.SceneObject.RectTransform.ScreenRect.YMin >= list.YMin));
         game.Photograph("monsters-given");
         game.Until(Dimmed);
+        // The one row of monsters ends above the foot, but the shade dims the paper under it: the strip of what was
+        // given stands on its own bright ledge, as it does at the foot of a longer list.
+        Assert.NotEmpty(WalletCards());
+        var ledge = Stage.FindByName("Monster Directory")!.GetInChildren<ListClearOfCards>()!;
+        Assert.True(ledge.IsShown && ledge.Lift.Enabled, "the given cards bare on the shaded page");
         Assert.True(Lit("Auto-fill"));
         // The advice of the squad's first filling leaves the sorting and the filters in sight.
         game.Until(() => Stage.FindByName("Squad Tutorial")!.FindChild("Hint")!.IsActiveSelf);

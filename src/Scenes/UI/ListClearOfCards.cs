@@ -83,7 +83,8 @@ public sealed class ListClearOfCards : Component
         headed = usual + rise * Presence();
         var foot = MathX.MoveTowards(Foot, headed, rise * Time.UnscaledDeltaTime / MoveSeconds);
         Foot = MathF.Round(foot * 4) / 4;
-        Fade.Alpha = rise > 0 && RowsBeyondTheFoot() ? (Foot - usual) / rise : 0;
+        // Under a tutorial's shade the paper below a short list is dimmed too: the ledge keeps the strip bright as one.
+        Fade.Alpha = rise > 0 && (RowsBeyondTheFoot() || OverShade()) ? (Foot - usual) / rise : 0;
         highest = MathF.Max(highest, rise);
         KeepTheEndsInPlace(highest - (Foot - usual));
         var corners = Corners();
