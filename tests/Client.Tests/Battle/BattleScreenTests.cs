@@ -425,6 +425,7 @@ public sealed class BattleScreenTests : IDisposable
         Assert.Equal(2, cards.Count);
         var hint = summons.Subtree().Single(node => node.Name == "Choice Hint");
         Assert.True(hint.IsActiveInHierarchy, "nothing says the greyed card is a choice too");
+        Assert.All(cards, card => Assert.True(card.CardNameText.IsActiveAndEnabled, "a card of two without its skill"));
 
         // The greyed card is the other choice, not a monster that cannot help.
         game.Host.Tap(cards[1].SceneObject.RectTransform.ScreenRect.Center);
@@ -463,6 +464,12 @@ public sealed class BattleScreenTests : IDisposable
         game.TapLesson();
         game.Host.StepUntil(() => BattleGame.Manager.CurrentBattleActionState == EBattleActionState.SkillView);
         game.Photograph("battle-summons-rare");
+        // The one card's skill is named once, in the heading under it.
+        var named = summons
+            .GetAllInChildren<Label>()
+            .Where(label => label.IsActiveAndEnabled && label.PlainText == "Leapfrog")
+            .ToList();
+        Assert.Equal(member.BattleData!.BattleSkill!.SkillName, Assert.Single(named).PlainText);
 
         var card = summons.Subtree().First(node => node.Name == "Summon Card");
         Assert.Equal(2, card.Subtree().Single(node => node.Name == "Stars").ChildCount);

@@ -44,6 +44,9 @@ public sealed class ChooseBattleSkillView : GenericModalView
             card.Setup(this);
         }
         ChoiceHint?.SetActive(offered.Count > 1);
+        // The heading under the cards names the chosen skill: a card alone needs no caption saying it again.
+        foreach (var card in battleSkillCardButtons)
+            card.CardNameText.SceneObject.SetActive(offered.Count > 1);
         log.Info("Setting first skill auto selected");
         battleSkillCardButtons[0].SelectSkill();
         EnableSelectedSkillButton(offered[0]);
