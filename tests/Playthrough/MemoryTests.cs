@@ -85,12 +85,9 @@ public sealed class MemoryTests : IDisposable
     private void AssertRoundsHoldNoMore(Action round)
     {
         var before = Holdings.Now();
-        var after = before;
         for (var played = 0; played < Rounds; played++)
-        {
             round();
-            after = Holdings.Now();
-        }
+        var after = Holdings.Now();
         Assert.True(
             (after.Objects.Values.Sum(), after.Subscriptions.Values.Sum())
                 == (before.Objects.Values.Sum(), before.Subscriptions.Values.Sum()),
