@@ -82,6 +82,21 @@ public sealed class MemoryTests : IDisposable
         AssertRoundsHoldNoMore(() => FightAtTheLair(fillTheSquad: false));
     }
 
+    [Fact]
+    public void Walks_away_from_the_game_and_the_windows_of_each_return_hold_no_more()
+    {
+        void WalkAway()
+        {
+            game.TapPhone("1,000 steps");
+            Assert.Contains("WelcomeBackView", game.CloseTheWindows());
+            game.Host.StepSeconds(2);
+        }
+        // The first returns bring the day's gift, its quests and the tips of a first walk.
+        WalkAway();
+        WalkAway();
+        AssertRoundsHoldNoMore(WalkAway);
+    }
+
     private void AssertRoundsHoldNoMore(Action round)
     {
         var before = Holdings.Now();
