@@ -2,10 +2,12 @@ using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Battle.Enums;
+using OstrelGames.Tavrin.Client.Chase;
 using OstrelGames.Tavrin.Client.Encounters;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.Settings;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.Chase;
 using OstrelGames.Tavrin.Client.UI.Views;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
 using OstrelGames.Tools.UI;
@@ -95,6 +97,32 @@ public sealed class MemoryTests : IDisposable
         WalkAway();
         WalkAway();
         AssertRoundsHoldNoMore(WalkAway);
+    }
+
+    [Fact]
+    public void A_chase_begun_and_given_up_again_and_again_holds_no_more()
+    {
+        var sproutle = ((VanticDefinitionReference<DurableItemDefinition>)"species/sproutle/common").Definition!;
+        void ChaseAndGiveUp()
+        {
+            var monster = (IVanticDurableItemContext)
+                game.Host.Finish(game.Player.Assets.GrantNewItemsAsync(sproutle, 1))[0];
+            game.Host.Finish(game.Player.FireEventAsync(new ChaseStartedEvent(monster)));
+            game.Until(() => ChaseController.State.CurrentValue == EMonsterCaptureState.InProgress, "the chase");
+            game.Tap("It's getting away!");
+            game.Tap("Give Up");
+            game.Tap("Quit");
+            game.Tap("Return to Map");
+            game.Until(
+                () => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore && Stage.Find<ChaseView>() is null,
+                "the map"
+            );
+            game.CloseTheWindows();
+            game.Host.StepSeconds(2);
+        }
+        ChaseAndGiveUp();
+        ChaseAndGiveUp();
+        AssertRoundsHoldNoMore(ChaseAndGiveUp);
     }
 
     private void AssertRoundsHoldNoMore(Action round)
