@@ -8,6 +8,8 @@ using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.Settings;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Chase;
+using OstrelGames.Tavrin.Client.UI.Monsters;
+using OstrelGames.Tavrin.Client.UI.Monsters.Profile;
 using OstrelGames.Tavrin.Client.UI.Views;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
 using OstrelGames.Tools.UI;
@@ -123,6 +125,39 @@ public sealed class MemoryTests : IDisposable
         ChaseAndGiveUp();
         ChaseAndGiveUp();
         AssertRoundsHoldNoMore(ChaseAndGiveUp);
+    }
+
+    [Fact]
+    public void A_monster_s_page_opened_and_closed_again_and_again_holds_no_more()
+    {
+        foreach (var species in (string[])["sproutle", "pebblet", "sproutle"])
+        {
+            var definition = (
+                (VanticDefinitionReference<DurableItemDefinition>)$"species/{species}/common"
+            ).Definition!;
+            var granted = (IVanticDurableItemContext)
+                game.Host.Finish(game.Player.Assets.GrantNewItemsAsync(definition, 1))[0];
+            game.Host.Finish(game.Player.FireEventAsync(new MonsterBattleSuccessfulEvent(granted)));
+        }
+        game.CloseTheWindows();
+        TapTab(NavBar.EState.Monsters);
+        List<MonsterInventoryItem> Entries() =>
+            Stage.FindAll<MonsterInventoryItem>().FindAll(entry => entry.GetType() == typeof(MonsterInventoryItem));
+        game.Until(() => Entries().Count > 0 && Entries().TrueForAll(entry => entry.Card is not null), "the cards");
+        var opened = 0;
+        void OpenAPage()
+        {
+            game.Host.StepSeconds(0.6f);
+            game.Host.Tap(Entries()[opened++ % Entries().Count].SceneObject.RectTransform.ScreenRect.Center);
+            game.Until(() => Stage.Find<MonsterProfileView>() is { Monster: not null }, "the page");
+            game.Host.StepSeconds(1);
+            game.Host.Press(Key.Escape);
+            game.Until(() => Stage.Find<MonsterProfileView>() is null, "the page to close");
+            game.Host.StepSeconds(1);
+        }
+        OpenAPage();
+        OpenAPage();
+        AssertRoundsHoldNoMore(OpenAPage);
     }
 
     private void AssertRoundsHoldNoMore(Action round)
