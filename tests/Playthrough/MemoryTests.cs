@@ -1,0 +1,287 @@
+using FernHollow.Engine.Inputs;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.Battle.Enums;
+using OstrelGames.Tavrin.Client.Chase;
+using OstrelGames.Tavrin.Client.Encounters;
+using OstrelGames.Tavrin.Client.Monsters;
+using OstrelGames.Tavrin.Client.Settings;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.Chase;
+using OstrelGames.Tavrin.Client.UI.Monsters;
+using OstrelGames.Tavrin.Client.UI.Monsters.Profile;
+using OstrelGames.Tavrin.Client.UI.Views;
+using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
+using OstrelGames.Tools.UI;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Inspector.Utils;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
+using R3;
+
+namespace FernHollow.Playthrough;
+
+/// <summary>
+/// A screen that closes lets go of what it built and what it listened to: going round the same screens again, or
+/// fighting the same fight again, leaves as many live objects and subscriptions as the round before.
+/// </summary>
+public sealed class MemoryTests : IDisposable
+{
+    private const int Rounds = 4;
+
+    private static readonly TilePosition Lair = new(2, 4);
+    private static readonly TilePosition Beside = new(3, 4);
+
+    private readonly Game game = new();
+
+    public MemoryTests()
+    {
+        ObservableTracker.EnableTracking = true;
+        ObservableTracker.EnableStackTrace = true;
+        game.Enter();
+    }
+
+    public void Dispose()
+    {
+        game.Dispose();
+        ObservableTracker.EnableTracking = false;
+        ObservableTracker.EnableStackTrace = false;
+    }
+
+    [Fact]
+    public void Going_round_every_tab_a_window_the_base_and_the_store_again_holds_no_more()
+    {
+        game.FinishQuest("chapters/into-the-meadow/firewood");
+        game.CloseTheWindows();
+        game.FinishQuest("chapters/into-the-meadow/first-tiles");
+        game.CloseTheWindows();
+        // The first rounds open each screen for the first time, and bring the tips that a first visit brings.
+        GoRound();
+        GoRound();
+        AssertRoundsHoldNoMore(GoRound);
+    }
+
+    [Fact]
+    public void A_battle_fought_and_lost_again_and_again_holds_no_more()
+    {
+        // The special event's button shows on the map once the first tiles are open, with what it listens to.
+        game.FinishQuest("chapters/into-the-meadow/first-tiles");
+        game.CloseTheWindows();
+        game.SetStamina(1000);
+        WinTheTutorialBattleAndASpare();
+        game.Walk((Beside.X, Beside.Y));
+        var onTile = (
+            (VanticDefinitionReference<VariableDefinition<DurableItemDefinition>>)"lairs/monster-on-tile"
+        ).Definition!;
+        var monster = Game.World.GetTileAtPosition(Lair)!.GetValue(onTile)!;
+        void FightAtTheLair(bool fillTheSquad)
+        {
+            // The monster runs off after its second win; it is set back on its lair, alone on the map, for the next round.
+            Game.ClearMonsters();
+            Game.World.GetTileAtPosition(Lair)!.SetValue(onTile, monster);
+            FightTwiceAndLose(fillTheSquad);
+        }
+        FightAtTheLair(fillTheSquad: true);
+        FightAtTheLair(fillTheSquad: false);
+        AssertRoundsHoldNoMore(() => FightAtTheLair(fillTheSquad: false));
+    }
+
+    [Fact]
+    public void Walks_away_from_the_game_and_the_windows_of_each_return_hold_no_more()
+    {
+        void WalkAway()
+        {
+            game.TapPhone("1,000 steps");
+            Assert.Contains("WelcomeBackView", game.CloseTheWindows());
+            game.Host.StepSeconds(2);
+        }
+        // The first returns bring the day's gift, its quests and the tips of a first walk.
+        WalkAway();
+        WalkAway();
+        AssertRoundsHoldNoMore(WalkAway);
+    }
+
+    [Fact]
+    public void A_chase_begun_and_given_up_again_and_again_holds_no_more()
+    {
+        var sproutle = ((VanticDefinitionReference<DurableItemDefinition>)"species/sproutle/common").Definition!;
+        void ChaseAndGiveUp()
+        {
+            var monster = (IVanticDurableItemContext)
+                game.Host.Finish(game.Player.Assets.GrantNewItemsAsync(sproutle, 1))[0];
+            game.Host.Finish(game.Player.FireEventAsync(new ChaseStartedEvent(monster)));
+            game.Until(() => ChaseController.State.CurrentValue == EMonsterCaptureState.InProgress, "the chase");
+            game.Tap("It's getting away!");
+            game.Tap("Give Up");
+            game.Tap("Quit");
+            game.Tap("Return to Map");
+            game.Until(
+                () => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore && Stage.Find<ChaseView>() is null,
+                "the map"
+            );
+            game.CloseTheWindows();
+            game.Host.StepSeconds(2);
+        }
+        ChaseAndGiveUp();
+        ChaseAndGiveUp();
+        AssertRoundsHoldNoMore(ChaseAndGiveUp);
+    }
+
+    [Fact]
+    public void A_monster_s_page_opened_and_closed_again_and_again_holds_no_more()
+    {
+        foreach (var species in (string[])["sproutle", "pebblet", "sproutle"])
+        {
+            var definition = (
+                (VanticDefinitionReference<DurableItemDefinition>)$"species/{species}/common"
+            ).Definition!;
+            var granted = (IVanticDurableItemContext)
+                game.Host.Finish(game.Player.Assets.GrantNewItemsAsync(definition, 1))[0];
+            game.Host.Finish(game.Player.FireEventAsync(new MonsterBattleSuccessfulEvent(granted)));
+        }
+        game.CloseTheWindows();
+        TapTab(NavBar.EState.Monsters);
+        List<MonsterInventoryItem> Entries() =>
+            Stage.FindAll<MonsterInventoryItem>().FindAll(entry => entry.GetType() == typeof(MonsterInventoryItem));
+        game.Until(() => Entries().Count > 0 && Entries().TrueForAll(entry => entry.Card is not null), "the cards");
+        var opened = 0;
+        void OpenAPage()
+        {
+            game.Host.StepSeconds(0.6f);
+            game.Host.Tap(Entries()[opened++ % Entries().Count].SceneObject.RectTransform.ScreenRect.Center);
+            game.Until(() => Stage.Find<MonsterProfileView>() is { Monster: not null }, "the page");
+            game.Host.StepSeconds(1);
+            game.Host.Press(Key.Escape);
+            game.Until(() => Stage.Find<MonsterProfileView>() is null, "the page to close");
+            game.Host.StepSeconds(1);
+        }
+        OpenAPage();
+        OpenAPage();
+        AssertRoundsHoldNoMore(OpenAPage);
+    }
+
+    private void AssertRoundsHoldNoMore(Action round)
+    {
+        var before = Holdings.Now();
+        for (var played = 0; played < Rounds; played++)
+            round();
+        var after = Holdings.Now();
+        Assert.True(
+            (after.Objects.Values.Sum(), after.Subscriptions.Values.Sum())
+                == (before.Objects.Values.Sum(), before.Subscriptions.Values.Sum()),
+            $"After {Rounds} more rounds:\n{after.GrownSince(before)}"
+        );
+    }
+
+    /// <summary>Each tab, the quests' three lists, and the settings with the leaderboard opened over them.</summary>
+    private void GoRound()
+    {
+        foreach (var tab in (NavBar.EState[])[NavBar.EState.Base, NavBar.EState.Store])
+        {
+            TapTab(tab);
+            game.CloseTheWindows();
+        }
+        TapTab(NavBar.EState.Monsters);
+        TapTab(NavBar.EState.Quests);
+        foreach (var list in (string[])["Daily", "Lifetime", "Story"])
+        {
+            game.Tap(list);
+            game.Host.StepSeconds(1);
+        }
+        TapTab(NavBar.EState.Explore);
+        var gear = Stage.FindAll<ButtonExtended>().Single(button => button.SceneObject.Name == "Settings Button");
+        game.Host.Tap(gear.SceneObject.RectTransform.ScreenRect.Center);
+        game.Until(() => Stage.Find<SettingsView>() is not null, "the settings");
+        game.Tap("Leaderboard");
+        game.Host.StepSeconds(1);
+        for (var presses = 0; presses < 3 && Stage.Find<SettingsView>() is not null; presses++)
+        {
+            game.Host.Press(Key.Escape);
+            game.Host.StepSeconds(1);
+        }
+        game.Until(() => Stage.Find<SettingsView>() is null, "the settings to close");
+        game.Host.StepSeconds(1);
+    }
+
+    private void TapTab(NavBar.EState state)
+    {
+        Label? Tab() =>
+            Stage
+                .FindAll<Label>()
+                .Find(label => label.IsActiveAndEnabled && label.SceneObject.Parent?.Name == $"{state} Tab");
+        game.Until(() => Tab() is not null, $"the {state} tab");
+        game.Host.StepSeconds(0.6f);
+        game.Host.Tap(Tab()!.RectTransform.ScreenRect.Center);
+        game.Until(() => NavBar.CurrentState.CurrentValue == state, $"the {state} screen");
+        game.Host.StepSeconds(2);
+    }
+
+    /// <summary>The tutorial's fight counted as won, and a monster won over earlier to fill the squad with.</summary>
+    private void WinTheTutorialBattleAndASpare()
+    {
+        var tutorial = (
+            (VanticDefinitionReference<VariableDefinition<QuestTaskDefinition>>)"encounters/tutorial-battle"
+        )
+            .Definition!
+            .DefaultValue;
+        var task = game
+            .Player.QuestLines.SelectMany(line => line.QuestContexts)
+            .SelectMany(quest => quest.Tasks)
+            .First(task => task.Definition.Equals(tutorial));
+        game.Host.Finish(task.AddProgressAsync(1));
+        var pebblet = ((VanticDefinitionReference<DurableItemDefinition>)"species/pebblet/common").Definition!;
+        var spare = (IVanticDurableItemContext)game.Host.Finish(game.Player.Assets.GrantNewItemsAsync(pebblet, 1))[0];
+        game.Host.Finish(game.Player.FireEventAsync(new MonsterBattleSuccessfulEvent(spare)));
+        game.CloseTheWindows();
+    }
+
+    /// <summary>Meets the lair's monster, loses the battle, tries again and loses again, and goes back to the map.</summary>
+    private void FightTwiceAndLose(bool fillTheSquad)
+    {
+        if (Game.World.PlayerPosition != Beside)
+            game.Walk((Beside.X, Beside.Y));
+        game.SetStamina(1000);
+        game.Settle();
+        game.TapMap(Game.OnScreen(Lair.X, Lair.Y));
+        game.Until(() => Stage.Find<MonsterInitiationSubview>() is { IsActiveAndEnabled: true }, "the entrance");
+        game.Host.StepSeconds(1.5f);
+        game.Tap("Sproutle");
+        game.Until(() => Stage.Find<MonsterChoicesSubview>() is { FinalChoice: EChoice.None }, "the choices");
+        game.Tap("Battle!");
+        var lost = Lose(null);
+        if (fillTheSquad)
+        {
+            game.Tap("Edit Squad");
+            game.Tap("Pebblet");
+            game.Until(() => SquadController.Squad!.CurrentSquadSize == 1, "the monster tapped to join the squad");
+            game.Tap("Done");
+            game.Host.StepSeconds(1);
+        }
+        game.Tap("Try again");
+        Lose(lost);
+        game.Tap("Return to Map");
+        game.Until(
+            () => Stage.Find<BattleView>() is null && NavBar.CurrentState.CurrentValue == NavBar.EState.Explore,
+            "the map"
+        );
+        game.CloseTheWindows();
+        game.Host.StepSeconds(2);
+    }
+
+    private BattleView Lose(BattleView? before)
+    {
+        game.Until(
+            () =>
+                Stage.Find<BattleView>() is { BattleManager.CurrentBattleActionState: EBattleActionState.Battle } view
+                && view != before,
+            "the fight"
+        );
+        var battle = Stage.Find<BattleView>()!;
+        // Long enough for both sides to shoot, so that the shots' pool is in use when the fight ends.
+        game.Host.StepSeconds(3);
+        battle.LoseBattle();
+        game.Until(() => Stage.Find<MonsterBattleFailedView>() is { IsActiveAndEnabled: true }, "the failed screen");
+        game.Host.StepSeconds(1);
+        return battle;
+    }
+}
