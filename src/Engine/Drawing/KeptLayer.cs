@@ -28,6 +28,12 @@ internal sealed class KeptLayer
             draw(canvas, SKPointI.Empty);
             return;
         }
+        Show(canvas, look, area, background, draw);
+    }
+
+    /// <summary>Draws the run through the kept picture, keeping it first unless it has this look already.</summary>
+    public void Show(SKCanvas canvas, int look, SKRectI area, SKColor background, Action<SKCanvas, SKPointI> draw)
+    {
         if (keptLook != look || image is null)
             Keep(canvas, look, area, background, draw);
 

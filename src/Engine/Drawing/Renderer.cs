@@ -11,6 +11,9 @@ public static class Renderer
     /// <summary>Pixels around a changed area that are drawn again too, for the soft edges of what changed.</summary>
     private const int AntialiasMargin = 2;
 
+    /// <summary>How long, at most, the world's own changes under a blur wait before the picture shows them.</summary>
+    public const double BlurredWorldRefreshSeconds = BlurredWorld.RefreshSeconds;
+
     private static readonly ILog Log = LogManager.GetLogger(typeof(Renderer));
     private static readonly List<Drawable> Drawables = [];
     private static readonly List<Entry> Visible = [];
@@ -24,7 +27,19 @@ public static class Renderer
         for (var i = 0; i < groundEnd; i++)
             DrawGuarded(Visible[i].Drawable);
     };
+    private static readonly BlurredWorld Blurred = new();
+    private static readonly Action<SKCanvas, SKPointI> DrawBlurred = (target, offset) =>
+    {
+        Context.Retarget(target, offset);
+        var saved = Blur.Begin(target, blurStrength, blurHeight);
+        for (var i = 0; i < groundEnd; i++)
+            DrawGuarded(Visible[i].Drawable);
+        Blur.End(target, saved);
+    };
     private static int groundEnd;
+    private static float blurStrength;
+    private static int blurHeight;
+    private static int surveyedFrame = -1;
     private static long sequence;
 
     /// <summary>Raised before each picture: the last moment to move things.</summary>
@@ -45,11 +60,7 @@ public static class Renderer
         CollectVisible(Context.View);
 
         var blur = Camera.Main?.Blur ?? 0;
-        var worldSaved = Blur.Begin(canvas, blur, height);
-        var next = blur > 0 ? 0 : DrawKeptGround(background);
-        while (next < Visible.Count && Visible[next].Layer < SortingLayer.UI)
-            DrawGuarded(Visible[next++].Drawable);
-        Blur.End(canvas, worldSaved);
+        var next = blur > 0 ? DrawBlurredWorld(background, blur, height) : DrawSharpWorld(background);
         while (next < Visible.Count)
             DrawGuarded(Visible[next++].Drawable);
 
@@ -64,6 +75,7 @@ public static class Renderer
     public static Rect? FindChanges()
     {
         Preparing?.Invoke();
+        surveyedFrame = Time.FrameCount;
         var blur = Camera.Main?.Blur ?? 0;
         Survey.Begin(
             HashCode.Combine(
@@ -74,27 +86,38 @@ public static class Renderer
             )
         );
         CollectVisible(Camera.MainView);
-        foreach (var entry in Visible)
-        {
-            try
-            {
-                entry.Drawable.Survey(Survey);
-            }
-            catch (Exception exception)
-            {
-                Log.Error($"Surveying {entry.Drawable} failed", exception);
-                Survey.Note(entry.Drawable, Time.FrameCount, null);
-            }
-        }
         var blurred = blur > 0 && Visible.Count > 0 && Visible[0].Layer < SortingLayer.UI;
+        var world = blurred ? Blurred.BeginSurvey() : Survey;
+        foreach (var entry in Visible)
+            SurveyGuarded(entry.Drawable, entry.Layer < SortingLayer.UI ? world : Survey);
         Visible.Clear();
         var screen = new Rect(Vector2.Zero, Screen.Size);
         var changed = Survey.End(screen);
-        // Under a blur, a change shows as far around it as the blur reaches, and no further.
-        return changed is { } area && blurred
-            ? Within(area.Inflate(WorldBlur.Reach(blur, Screen.Size.Y)), screen)
+        if (!blurred)
+            return changed;
+
+        // The world's changes show only when its blurred picture is made again, and then as far around them as the
+        // blur reaches, and no further.
+        var worldChanged = Blurred.EndSurvey(screen, changed == screen, Time.PreciseUnscaledElapsed);
+        return worldChanged is { } area
+            ? Union(changed, Within(area.Inflate(WorldBlur.Reach(blur, Screen.Size.Y)), screen))
             : changed;
     }
+
+    private static void SurveyGuarded(Drawable drawable, ChangeSurvey survey)
+    {
+        try
+        {
+            drawable.Survey(survey);
+        }
+        catch (Exception exception)
+        {
+            Log.Error($"Surveying {drawable} failed", exception);
+            survey.Note(drawable, Time.FrameCount, null);
+        }
+    }
+
+    private static Rect Union(Rect? changed, Rect area) => changed is { } other ? other.Union(area) : area;
 
     private static Rect Within(Rect area, Rect screen) =>
         Rect.FromMinMax(Vector2.Max(area.Min, screen.Min), Vector2.Min(area.Max, screen.Max));
@@ -106,7 +129,11 @@ public static class Renderer
     public static IReadOnlyList<string> SurveyedIn(Rect area) => [.. Survey.PartsIn(area).Select(part => $"{part}")];
 
     /// <summary>Has the next <see cref="FindChanges"/> find the whole screen changed.</summary>
-    public static void ForgetShown() => Survey.Forget();
+    public static void ForgetShown()
+    {
+        Survey.Forget();
+        Blurred.Forget();
+    }
 
     internal static long NextSequence() => Interlocked.Increment(ref sequence);
 
@@ -154,6 +181,46 @@ public static class Renderer
                 Visible.Add(new Entry(drawable));
         }
         Visible.Sort();
+    }
+
+    /// <returns>How many drawables of <see cref="Visible"/> were drawn: all of the world.</returns>
+    private static int DrawSharpWorld(SKColor background)
+    {
+        Blurred.Forget();
+        var next = DrawKeptGround(background);
+        while (next < Visible.Count && Visible[next].Layer < SortingLayer.UI)
+            DrawGuarded(Visible[next++].Drawable);
+        return next;
+    }
+
+    /// <summary>
+    /// Draws the world blurred, through the picture kept of it. Drawn without a survey in the same frame, as for a
+    /// picture saved, the world is blurred afresh, so that such a picture shows it as it is.
+    /// </summary>
+    /// <returns>How many drawables of <see cref="Visible"/> were drawn: all of the world.</returns>
+    private static int DrawBlurredWorld(SKColor background, float blur, int height)
+    {
+        Ground.Forget();
+        var end = 0;
+        while (end < Visible.Count && Visible[end].Layer < SortingLayer.UI)
+            end++;
+        if (end == 0)
+            return 0;
+
+        var look = new HashCode();
+        look.Add(background);
+        look.Add(Context.Canvas.Context is null);
+        look.Add(Context.WorldToPixel);
+        look.Add(Context.PictureArea);
+        look.Add(Context.View);
+        look.Add(blur);
+        look.Add(height);
+        look.Add(surveyedFrame == Time.FrameCount ? Blurred.Generation : NextSequence());
+        var canvas = Context.Canvas;
+        (groundEnd, blurStrength, blurHeight) = (end, blur, height);
+        Blurred.Draw(canvas, look.ToHashCode(), Context.PictureArea, background, DrawBlurred);
+        Context.Retarget(canvas, SKPointI.Empty);
+        return end;
     }
 
     /// <summary>

@@ -13,6 +13,9 @@ public sealed class ChangedAreaTests : InterfaceTest, IDisposable
 {
     private static readonly Rect WholeScreen = new(Vector2.Zero, Screen.Size);
 
+    /// <summary>Frames of a sixtieth of a second after which the blurred world shows its changes.</summary>
+    private static readonly int BlurRefreshFrames = (int)Math.Ceiling(Renderer.BlurredWorldRefreshSeconds * 60) + 1;
+
     private readonly Sprite square = Sprite.FromSvg(
         "square",
         """<svg xmlns="http://www.w3.org/2000/svg" viewBox="0 0 100 100" data-ppu="100"><path d="M0 0h100v100H0z" fill="#fff"/></svg>"""
@@ -91,15 +94,64 @@ public sealed class ChangedAreaTests : InterfaceTest, IDisposable
         Assert.Equal(WholeScreen, Redraw());
 
         mover.Transform.Position = new Vector3(0.3f, -4, 0);
+        Step(BlurRefreshFrames);
         var moved = Assert.IsType<Rect>(Redraw());
         Assert.InRange(moved.Height, 1, WholeScreen.Height / 2);
 
-        // Drawn clipped, a blur may round a shade differently at the clip's edge, and no more.
+        // Drawn clipped, a blur may round a shade differently at the clip's edge, and no more; a picture drawn in a
+        // frame not surveyed blurs the world afresh.
+        Step();
         using var whole = Screenshot.Capture();
         var (wholeBytes, keptBytes) = (whole.Bytes, kept.Bytes);
         var worst = 0;
         for (var i = 0; i < wholeBytes.Length; i++)
             worst = Math.Max(worst, Math.Abs(wholeBytes[i] - keptBytes[i]));
+        Assert.InRange(worst, 0, 2);
+    }
+
+    [Fact]
+    public void AWindowOverABlurredWorldThatMovesRedrawsItselfEachFrameAndTheWorldSeldom()
+    {
+        Stage.Add(
+            new SceneObject
+            {
+                new Camera { Background = Color.Black, Blur = 0.9f },
+            }
+        );
+        Place(Color.Red, Vector3.Zero);
+        var mover = Place(Color.Green, new Vector3(0, -4, 0));
+        var window = Show(RectTransform.Sized(200, 100), new Image { Color = Color.White });
+        window.Transform.LocalPosition = new Vector3(0, 600, 0);
+        Assert.Equal(WholeScreen, Redraw());
+
+        const int frames = 120;
+        var (windowRedraws, worldRedraws) = (0, 0);
+        for (var i = 1; i <= frames; i++)
+        {
+            mover.Transform.Position = new Vector3(MathF.Sin(i / 10f), -4, 0);
+            window.Get<Image>()!.Color = new Color(1, 1, i / (float)frames, 1);
+            Step();
+            var changed = Assert.IsType<Rect>(Redraw());
+            windowRedraws++;
+            // The window lies in the upper half of the screen and the mover in the lower.
+            if (changed.YMin < WholeScreen.Height / 2)
+                worldRedraws++;
+            AssertLooksWhole();
+        }
+
+        Assert.Equal(frames, windowRedraws);
+        var seconds = frames / 60.0;
+        Assert.InRange(worldRedraws, 1, (int)(seconds / Renderer.BlurredWorldRefreshSeconds) + 1);
+
+        // Once the world holds still, the blurred picture catches up with it and looks as if drawn afresh.
+        Step(BlurRefreshFrames);
+        Redraw();
+        Step();
+        using var fresh = Screenshot.Capture();
+        var (freshBytes, keptBytes) = (fresh.Bytes, kept.Bytes);
+        var worst = 0;
+        for (var i = 0; i < freshBytes.Length; i++)
+            worst = Math.Max(worst, Math.Abs(freshBytes[i] - keptBytes[i]));
         Assert.InRange(worst, 0, 2);
     }
 
