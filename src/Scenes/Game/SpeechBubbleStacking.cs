@@ -60,7 +60,7 @@ public sealed partial class SpeechBubbleStacking : Component
     private MonsterFollower? follower;
 
     private readonly List<Rect> figures = [];
-    private readonly List<(Drawable Look, Rect Shown)> spared = [];
+    private readonly List<(Drawable Look, Rect Shown, bool IsFace)> spared = [];
 
     // Which of the places by the speaker it took last, in their order; -1 for none.
     private int lastIndex = -1;
@@ -132,6 +132,7 @@ public sealed partial class SpeechBubbleStacking : Component
             return;
         FindFigures();
         FindSpared();
+        FindPrices();
         FindKeptClear();
         var readable = ReadableGrowth();
         var (place, point) = ((Vector3?)null, Point.Down);
@@ -182,14 +183,15 @@ public sealed partial class SpeechBubbleStacking : Component
     }
 
     // Of the places by the speaker that lie clear and whole in sight, the one that hides least of the other neighbours,
-    // the first in order among equals; the one it stood at last while that hides no more, so that a neighbour swaying
-    // at its edge does not toss it between two. With another bubble open, simply the first.
+    // and then of the prices of the tiles the explorer can open next, the first in order among equals; the one it stood
+    // at last while that hides no more, so that a neighbour swaying at its edge does not toss it between two. With
+    // another bubble open, the one that hides least of those prices.
     private (Vector3?, Point) LeastOnTheRest(Vector3 speaker)
     {
         // Two talking at once take their places in turn: one that went aside for a face could leave the other no
         // place clear of the explorer.
         var alone = !Open.Exists(other => other != this && other.IsActiveAndEnabled);
-        (Vector3? Place, Point Point, int Hidden, int Index) best = (null, Point.Down, int.MaxValue, -1);
+        (Vector3? Place, Point Point, Hiding Hidden, int Index) best = (null, Point.Down, Hiding.Most, -1);
         var index = 0;
         foreach (var (candidate, point) in NearPlaces(speaker))
         {
@@ -197,8 +199,9 @@ public sealed partial class SpeechBubbleStacking : Component
                 InView(candidate, point, speaker.X) is { } shown
                 && IsClear(shown, point)
                 && IsWholeInSight(shown, point)
-                && (alone ? SparedUnder(Extent(shown, point), best.Hidden) : 0) is var hidden
-                && (hidden < best.Hidden || hidden == best.Hidden && hidden > 0 && index == lastIndex)
+                && Hidden(Extent(shown, point), alone, best.Hidden) is var hidden
+                && hidden.CompareTo(best.Hidden) is var order
+                && (order < 0 || order == 0 && hidden != Hiding.None && index == lastIndex)
             )
                 best = (shown, point, hidden, index);
             index++;
@@ -392,16 +395,16 @@ public sealed partial class SpeechBubbleStacking : Component
         var own = SceneObject.GetInParents<MapFigure>();
         foreach (var figure in MapFigure.Standing)
             if (figure != own && !figure.KeptInSight && figure.Shown is { } shown)
-                spared.Add((figure.Look, shown));
+                spared.Add((figure.Look, shown, figure.Get<NPCBehavior>() is not null));
     }
 
     // How much of them lies under a bubble, in cells of what is drawn of them: the see-through rim of a picture is
-    // left out. Counting stops past the limit given.
-    private int SparedUnder(Rect box, int limit)
+    // left out, and the neighbours' faces or the finds alone. Counting stops past the limit given.
+    private int SparedUnder(Rect box, int limit, bool faces)
     {
         var hidden = 0;
-        foreach (var (look, shown) in spared)
-            if (hidden <= limit && shown.Overlaps(box))
+        foreach (var (look, shown, isFace) in spared)
+            if (isFace == faces && hidden <= limit && shown.Overlaps(box))
                 hidden += look.CoveredCells(box, (int)Math.Min((long)limit - hidden + 1, int.MaxValue));
         return hidden;
     }
