@@ -134,22 +134,7 @@ public sealed partial class SpeechBubbleStacking : Component
         FindSpared();
         FindPrices();
         FindKeptClear();
-        var readable = ReadableGrowth();
-        var (place, point) = ((Vector3?)null, Point.Down);
-        // Where the grown bubble finds no room clear of the explorer, it grows less, down to its size up close, rather
-        // than hide him.
-        foreach (var growth in Growths(readable))
-        {
-            Grown = growth;
-            (place, point) = ClearOfTheExplorer(speaker.Position);
-            if (place is not null)
-                break;
-        }
-        if (place is null)
-        {
-            Grown = readable;
-            (place, point) = LeastHiding(speaker.Position, overExplorer: true);
-        }
+        var (place, point) = Place(speaker.Position);
         ShowGrown();
         // One that finds no place waits over its speaker.
         Transform.Position = place is { } found
@@ -168,6 +153,26 @@ public sealed partial class SpeechBubbleStacking : Component
         PointUp.SetActive(point == Point.Up);
         PointLeft.SetActive(point == Point.Left);
         PointRight.SetActive(point == Point.Right);
+    }
+
+    // Where the bubble lies, and which way it points; none while its speaker is out of sight, under a toast or the
+    // screen's own pieces, where its point would reach at whoever stands nearest instead.
+    private (Vector3?, Point) Place(Vector3 speaker)
+    {
+        var readable = ReadableGrowth();
+        Grown = readable;
+        if (IsSpeakerOutOfSight())
+            return (null, Point.Down);
+        // Where the grown bubble finds no room clear of the explorer, it grows less, down to its size up close, rather
+        // than hide him.
+        foreach (var growth in Growths(readable))
+        {
+            Grown = growth;
+            if (ClearOfTheExplorer(speaker) is ({ }, _) found)
+                return found;
+        }
+        Grown = readable;
+        return LeastHiding(speaker, overExplorer: true);
     }
 
     // The places that leave the explorer whole, in order: by the speaker, clear of everyone; by the speaker, hiding
