@@ -16,15 +16,17 @@ namespace FernHollow.Scenes.Game;
 /// instead, pointing up, or slides aside from there as far as its tail can still point at
 /// the speaker, or stands level with the speaker on either side, or a little above, pointing at them: its point never
 /// reaches across someone else to its speaker while such a place is free. Of those places it takes the first that hides
-/// no other neighbour's face and no find, or that hides least of them, since a bubble over a face reads as that
-/// neighbour's and one over a find hides what the player may be walking to. Where
+/// no other neighbour's face, no price of a tile beside the explorer and no find, or that hides least of them in that
+/// order, since a bubble over a face reads as that neighbour's, one over a price hides what the next tap costs, and one
+/// over a find hides what the player may be walking to. Where
 /// none is free, it takes the place by its speaker that hides least of the leader, its point still at them, and keeps off the explorer. Only where each of
 /// those is out of sight does it rise over their heads, though its point then reads as theirs; and only where that is
 /// out of sight too does it hide some of the explorer. It never lies on a bubble that opened before it: with no other
 /// place, it waits unseen until that one has gone. A bubble that cannot lie
 /// whole on the map's part of the screen, between those along the top and the region's name over its quest card, clear
 /// of a quest's toast over that card, as
-/// when the map is dragged until its speaker stands by a corner or off the screen, hides until it can.
+/// when the map is dragged until its speaker stands by a corner or off the screen, hides until it can; so does one whose
+/// speaker stands under a toast or the screen's own pieces, where its point would seem to reach whoever stands nearest.
 /// </summary>
 public sealed partial class SpeechBubbleStacking : Component
 {
