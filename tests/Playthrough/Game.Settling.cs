@@ -23,7 +23,7 @@ public sealed partial class Game
         var limit = (int)(SettlingSeconds / OffscreenHost.FrameSeconds);
         for (
             var frame = 0;
-            frame < limit && (LinesBeingTyped || SparksInFlight || CardsFading || SceneLinesFading);
+            frame < limit && (LinesBeingTyped || BubblesPopping || SparksInFlight || CardsFading || SceneLinesFading);
             frame++
         )
             Host.Step();
@@ -40,6 +40,12 @@ public sealed partial class Game
                 && IsSeen(bubble)
                 && (speech.IsTyping || speech.ShownText.Length == 0)
             );
+
+    // A bubble popping in or out is drawn smaller than its own size, its line too small to judge by.
+    private static bool BubblesPopping =>
+        Stage
+            .FindAll<NPCDialogueSystem>()
+            .Exists(speech => speech is { IsBubblePopping: true, SpeechBubble: { } bubble } && IsSeen(bubble));
 
     /// <summary>Whether a reward's sparks are on their way in sight: a flare flies them from among its own children, or, for the wallet's, from among the flare's siblings.</summary>
     public static bool SparksInFlight =>

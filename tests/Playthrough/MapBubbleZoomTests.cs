@@ -16,7 +16,7 @@ namespace FernHollow.Playthrough;
 /// <summary>
 /// With the map zoomed out, part way or as far as it goes, a neighbour's line and the word of a marked tile still read
 /// at the size of the screen's captions: the line lies on neither the explorer, his leader nor another neighbour, and
-/// the word not on the explorer or his leader.
+/// the word not on the explorer or his leader; neither hides the price of a tile beside him.
 /// </summary>
 public sealed class MapBubbleZoomTests : IDisposable
 {
@@ -45,7 +45,7 @@ public sealed class MapBubbleZoomTests : IDisposable
         var (pip, marigold) = (Still("Pip"), Still("Marigold"));
         pip.Transform.Position = marigold.Transform.Position - new Vector3(0.6f, 2.4f, 0);
         ZoomOutTo(zoom);
-        SaysHisLineOnNoOne(pip, [marigold], $"map-bubble-zoomed-out-{zoom}-by-a-neighbour");
+        SaysHisLineOnNoOne(pip, [marigold], $"map-bubble-zoomed-out-{zoom}-by-a-neighbour", pricesSeen: true);
 
         // Beside Pip's home, where his bubble at its rest would reach the explorer. Her home lies in the fog from
         // there, which hides her, so only the explorer and his leader are watched.
@@ -57,10 +57,12 @@ public sealed class MapBubbleZoomTests : IDisposable
         }
         Still("Pip");
         ZoomOutTo(zoom);
-        SaysHisLineOnNoOne(pip, [], $"map-bubble-zoomed-out-{zoom}-by-the-explorer");
+        // Part way out, every place by Pip at the edge of the screen there lies on one of the prices beside the
+        // explorer, for a find has put the nearest below itself: the words still read, over the one price.
+        SaysHisLineOnNoOne(pip, [], $"map-bubble-zoomed-out-{zoom}-by-the-explorer", pricesSeen: zoom > 15 - 0.1f);
     }
 
-    private void SaysHisLineOnNoOne(NPCBehavior pip, NPCBehavior[] others, string picture)
+    private void SaysHisLineOnNoOne(NPCBehavior pip, NPCBehavior[] others, string picture, bool pricesSeen)
     {
         foreach (var neighbour in NPCManager.Current.SpawnedNPCs)
             game.Host.Finish(neighbour.DialogueSystem!.HideDialogue());
@@ -78,6 +80,11 @@ public sealed class MapBubbleZoomTests : IDisposable
                 Assert.False(
                     DrawnOf(stacking).Any(face.Overlaps),
                     $"Pip's bubble at {stacking.Drawn.RectTransform.ScreenRect} over {who} at {face}"
+                );
+            foreach (var price in pricesSeen ? Prices() : [])
+                Assert.False(
+                    DrawnOf(stacking).Any(price.Overlaps),
+                    $"Pip's bubble at {stacking.Drawn.RectTransform.ScreenRect} over the price at {price}"
                 );
         }
         game.Photograph(picture);
@@ -154,6 +161,8 @@ public sealed class MapBubbleZoomTests : IDisposable
             var plate = word.SceneObject.GetInParents<Canvas>()!.RectTransform.ScreenRect;
             foreach (var (who, face) in Faces())
                 Assert.False(plate.Overlaps(face), $"the word on {far} at {plate} over {who} at {face}");
+            foreach (var price in Prices())
+                Assert.False(plate.Overlaps(price), $"the word on {far} at {plate} over the price at {price}");
             // A tap elsewhere drops the mark, ready for the next.
             game.Host.Tap(Camera.Main!.WorldToScreen(Game.Map.ExplorerGraphics.Transform.Position));
             game.Host.StepSeconds(0.5f);
@@ -189,6 +198,13 @@ public sealed class MapBubbleZoomTests : IDisposable
             if (figure.Shown is { } shown && (figure.KeptInSight || others.Any(other => figure.Look == other.Renderer)))
                 yield return (figure.SceneObject.Name, OnScreen(shown));
     }
+
+    // The prices on the tiles beside the explorer, the ones the player can open next, as drawn on the screen.
+    private static IEnumerable<Rect> Prices() =>
+        StaminaCostTileDisplayBehavior
+            .Shown.Select(price => price.VisualsContainer.GetInChildren<Canvas>()?.RectTransform.WorldRect)
+            .OfType<Rect>()
+            .Select(OnScreen);
 
     private static Rect OnScreen(Rect world)
     {

@@ -82,7 +82,8 @@ public sealed class NeighbourBubbleTests : IDisposable
     // Pip at home a tile down from the explorer, where a bubble over him would cover the explorer, brought low on the
     // screen towards the region's name and the quest card: his bubble lies on none of the screen's own words, first
     // popping in, then typing, then read, and it leaves the explorer in sight, standing narrow beside Pip, risen a
-    // little where the region's name lies under his middle.
+    // little where the region's name lies under his middle. While the toast of the quest the walk finished hides Pip,
+    // his bubble waits, rather than point at whoever stands nearest.
     [Fact]
     public void A_bubble_never_lies_on_the_regions_banner_the_quest_card_the_tabs_or_the_top_bar()
     {
@@ -144,6 +145,18 @@ public sealed class NeighbourBubbleTests : IDisposable
             Assert.False(
                 Drawn(stacking).Any(him.Overlaps),
                 $"Pip at {Body(pip)}: his bubble at {stacking.Drawn.RectTransform.ScreenRect} over the explorer at {him}"
+            );
+            // Its point reaches Pip himself, whom the player sees, not whoever stands nearest over a toast hiding him.
+            var covers = QuestToast
+                .Covering()
+                .Concat(
+                    screen
+                        .Where(piece => piece.Item2 is { } shown && Game.IsSeen(shown))
+                        .Select(piece => piece.Item2!.RectTransform.ScreenRect)
+                );
+            Assert.False(
+                covers.Any(cover => cover.Contains(Body(pip))),
+                $"Pip at {Body(pip)} is hidden while his bubble is seen"
             );
             foreach (var (name, piece) in screen)
                 if (piece is not null && Game.IsSeen(piece))

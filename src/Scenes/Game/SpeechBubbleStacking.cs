@@ -16,15 +16,17 @@ namespace FernHollow.Scenes.Game;
 /// instead, pointing up, or slides aside from there as far as its tail can still point at
 /// the speaker, or stands level with the speaker on either side, or a little above, pointing at them: its point never
 /// reaches across someone else to its speaker while such a place is free. Of those places it takes the first that hides
-/// no other neighbour's face and no find, or that hides least of them, since a bubble over a face reads as that
-/// neighbour's and one over a find hides what the player may be walking to. Where
+/// no other neighbour's face, no price of a tile beside the explorer and no find, or that hides least of them in that
+/// order, since a bubble over a face reads as that neighbour's, one over a price hides what the next tap costs, and one
+/// over a find hides what the player may be walking to. Where
 /// none is free, it takes the place by its speaker that hides least of the leader, its point still at them, and keeps off the explorer. Only where each of
 /// those is out of sight does it rise over their heads, though its point then reads as theirs; and only where that is
 /// out of sight too does it hide some of the explorer. It never lies on a bubble that opened before it: with no other
 /// place, it waits unseen until that one has gone. A bubble that cannot lie
 /// whole on the map's part of the screen, between those along the top and the region's name over its quest card, clear
 /// of a quest's toast over that card, as
-/// when the map is dragged until its speaker stands by a corner or off the screen, hides until it can.
+/// when the map is dragged until its speaker stands by a corner or off the screen, hides until it can; so does one whose
+/// speaker stands under a toast or the screen's own pieces, where its point would seem to reach whoever stands nearest.
 /// </summary>
 public sealed partial class SpeechBubbleStacking : Component
 {
@@ -60,7 +62,7 @@ public sealed partial class SpeechBubbleStacking : Component
     private MonsterFollower? follower;
 
     private readonly List<Rect> figures = [];
-    private readonly List<(Drawable Look, Rect Shown)> spared = [];
+    private readonly List<(Drawable Look, Rect Shown, bool IsFace)> spared = [];
 
     // Which of the places by the speaker it took last, in their order; -1 for none.
     private int lastIndex = -1;
@@ -132,23 +134,9 @@ public sealed partial class SpeechBubbleStacking : Component
             return;
         FindFigures();
         FindSpared();
+        FindPrices();
         FindKeptClear();
-        var readable = ReadableGrowth();
-        var (place, point) = ((Vector3?)null, Point.Down);
-        // Where the grown bubble finds no room clear of the explorer, it grows less, down to its size up close, rather
-        // than hide him.
-        foreach (var growth in Growths(readable))
-        {
-            Grown = growth;
-            (place, point) = ClearOfTheExplorer(speaker.Position);
-            if (place is not null)
-                break;
-        }
-        if (place is null)
-        {
-            Grown = readable;
-            (place, point) = LeastHiding(speaker.Position, overExplorer: true);
-        }
+        var (place, point) = Place(speaker.Position);
         ShowGrown();
         // One that finds no place waits over its speaker.
         Transform.Position = place is { } found
@@ -169,6 +157,26 @@ public sealed partial class SpeechBubbleStacking : Component
         PointRight.SetActive(point == Point.Right);
     }
 
+    // Where the bubble lies, and which way it points; none while its speaker is out of sight, under a toast or the
+    // screen's own pieces, where its point would reach at whoever stands nearest instead.
+    private (Vector3?, Point) Place(Vector3 speaker)
+    {
+        var readable = ReadableGrowth();
+        Grown = readable;
+        if (IsSpeakerOutOfSight())
+            return (null, Point.Down);
+        // Where the grown bubble finds no room clear of the explorer, it grows less, down to its size up close, rather
+        // than hide him.
+        foreach (var growth in Growths(readable))
+        {
+            Grown = growth;
+            if (ClearOfTheExplorer(speaker) is ({ }, _) found)
+                return found;
+        }
+        Grown = readable;
+        return LeastHiding(speaker, overExplorer: true);
+    }
+
     // The places that leave the explorer whole, in order: by the speaker, clear of everyone; by the speaker, hiding
     // least of his follower; over their heads.
     private (Vector3?, Point) ClearOfTheExplorer(Vector3 speaker)
@@ -182,14 +190,15 @@ public sealed partial class SpeechBubbleStacking : Component
     }
 
     // Of the places by the speaker that lie clear and whole in sight, the one that hides least of the other neighbours,
-    // the first in order among equals; the one it stood at last while that hides no more, so that a neighbour swaying
-    // at its edge does not toss it between two. With another bubble open, simply the first.
+    // and then of the prices of the tiles the explorer can open next, the first in order among equals; the one it stood
+    // at last while that hides no more, so that a neighbour swaying at its edge does not toss it between two. With
+    // another bubble open, the one that hides least of those prices.
     private (Vector3?, Point) LeastOnTheRest(Vector3 speaker)
     {
         // Two talking at once take their places in turn: one that went aside for a face could leave the other no
         // place clear of the explorer.
         var alone = !Open.Exists(other => other != this && other.IsActiveAndEnabled);
-        (Vector3? Place, Point Point, int Hidden, int Index) best = (null, Point.Down, int.MaxValue, -1);
+        (Vector3? Place, Point Point, Hiding Hidden, int Index) best = (null, Point.Down, Hiding.Most, -1);
         var index = 0;
         foreach (var (candidate, point) in NearPlaces(speaker))
         {
@@ -197,8 +206,9 @@ public sealed partial class SpeechBubbleStacking : Component
                 InView(candidate, point, speaker.X) is { } shown
                 && IsClear(shown, point)
                 && IsWholeInSight(shown, point)
-                && (alone ? SparedUnder(Extent(shown, point), best.Hidden) : 0) is var hidden
-                && (hidden < best.Hidden || hidden == best.Hidden && hidden > 0 && index == lastIndex)
+                && Hidden(Extent(shown, point), alone, best.Hidden) is var hidden
+                && hidden.CompareTo(best.Hidden) is var order
+                && (order < 0 || order == 0 && hidden != Hiding.None && index == lastIndex)
             )
                 best = (shown, point, hidden, index);
             index++;
@@ -392,16 +402,16 @@ public sealed partial class SpeechBubbleStacking : Component
         var own = SceneObject.GetInParents<MapFigure>();
         foreach (var figure in MapFigure.Standing)
             if (figure != own && !figure.KeptInSight && figure.Shown is { } shown)
-                spared.Add((figure.Look, shown));
+                spared.Add((figure.Look, shown, figure.Get<NPCBehavior>() is not null));
     }
 
     // How much of them lies under a bubble, in cells of what is drawn of them: the see-through rim of a picture is
-    // left out. Counting stops past the limit given.
-    private int SparedUnder(Rect box, int limit)
+    // left out, and the neighbours' faces or the finds alone. Counting stops past the limit given.
+    private int SparedUnder(Rect box, int limit, bool faces)
     {
         var hidden = 0;
-        foreach (var (look, shown) in spared)
-            if (hidden <= limit && shown.Overlaps(box))
+        foreach (var (look, shown, isFace) in spared)
+            if (isFace == faces && hidden <= limit && shown.Overlaps(box))
                 hidden += look.CoveredCells(box, (int)Math.Min((long)limit - hidden + 1, int.MaxValue));
         return hidden;
     }

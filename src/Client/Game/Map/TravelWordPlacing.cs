@@ -70,7 +70,8 @@ public sealed class TravelWordPlacing : Component
 
     // Where its plate lies: at the place given, held in from the screen's sides; where that covers the explorer or his
     // leader, over the pin's head, or slid aside from there, or beside the explorer, or under his feet. Of those that
-    // leave him whole, the one that hides least of the neighbours and finds, the first among equals.
+    // leave him whole, the one that hides least of the neighbours' faces, then of the prices beside him, then of the
+    // finds, the first among equals: a price hidden leaves the player blind to what the next tap costs.
     private Rect Placed(Rect plate)
     {
         var figures = MapFigure.Standing.Where(figure => figure.Shown is not null).ToList();
@@ -85,7 +86,10 @@ public sealed class TravelWordPlacing : Component
         if (clearOfHim.Count == 0)
             return atRest;
         var others = figures.Where(figure => !figure.KeptInSight).ToList();
-        return clearOfHim.MinBy(place => others.Sum(figure => figure.Look.CoveredCells(place, Limit)));
+        var faces = others.Where(figure => figure.Get<NPCBehavior>() is not null).ToList();
+        var finds = others.Except(faces).ToList();
+        var prices = Prices();
+        return clearOfHim.MinBy(place => (Hidden(faces, place), prices.Count(place.Overlaps), Hidden(finds, place)));
     }
 
     private IEnumerable<Rect> OffTheExplorer(Rect plate, List<Rect> onKept, List<MapFigure> figures, float pinX)
@@ -123,6 +127,17 @@ public sealed class TravelWordPlacing : Component
             if (InView(plate with { X = plate.X + step }) is var slid && slid.XMin <= pinX && slid.XMax >= pinX)
                 yield return slid;
     }
+
+    private static int Hidden(List<MapFigure> figures, Rect place) =>
+        figures.Sum(figure => figure.Look.CoveredCells(place, Limit));
+
+    // The prices on the tiles beside the explorer, which the next tap pays: a word over one hides what that costs.
+    private static List<Rect> Prices() =>
+        [
+            .. StaminaCostTileDisplayBehavior
+                .Shown.Select(price => price.VisualsContainer.GetInChildren<Canvas>()?.RectTransform.WorldRect)
+                .OfType<Rect>(),
+        ];
 
     // Held in from the sides of the screen, to be read whole.
     private static Rect InView(Rect plate)

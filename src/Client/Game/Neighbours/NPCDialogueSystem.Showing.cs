@@ -38,6 +38,9 @@ public sealed partial class NPCDialogueSystem
         }
     }
 
+    /// <summary>Whether the bubble is popping in or out, drawn smaller than its own size meanwhile.</summary>
+    public bool IsBubblePopping => bubbleAnimationTween is { IsPlaying: true };
+
     /// <summary>The line that is up, or the empty text.</summary>
     public string ShownText => DialogueText?.Text ?? "";
 

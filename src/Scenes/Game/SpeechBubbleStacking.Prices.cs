@@ -1,0 +1,45 @@
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.World;
+
+namespace FernHollow.Scenes.Game;
+
+// The prices stand on the tiles beside the explorer, the ones the player can open next: a bubble over one hides what
+// the next tap costs. A place clear of the explorer takes, in turn, the least of the faces, of those prices and of the
+// finds: a face under a bubble makes its words read as another's, while a find hidden is only one thing less to see.
+public sealed partial class SpeechBubbleStacking
+{
+    private readonly List<Rect> prices = [];
+
+    // What a place hides, in the order it weighs: faces and finds in cells of what is drawn of them, prices in number.
+    private readonly record struct Hiding(int Faces, int Prices, int Finds) : IComparable<Hiding>
+    {
+        public static readonly Hiding None = new(0, 0, 0);
+        public static readonly Hiding Most = new(int.MaxValue, int.MaxValue, int.MaxValue);
+
+        public int CompareTo(Hiding other) =>
+            (Faces, Prices, Finds).CompareTo((other.Faces, other.Prices, other.Finds));
+    }
+
+    // With another bubble open, only the prices count: the two take their places in turn, and one that went aside for
+    // a face could leave the other none. Counting what the best so far beats stops once past it.
+    private Hiding Hidden(Rect box, bool alone, Hiding best)
+    {
+        var prices = this.prices.Count(box.Overlaps);
+        if (!alone)
+            return new(0, prices, 0);
+        var faces = SparedUnder(box, best.Faces, faces: true);
+        var ahead = (faces, prices).CompareTo((best.Faces, best.Prices));
+        if (ahead > 0)
+            return new(faces, prices, 0);
+        return new(faces, prices, SparedUnder(box, ahead == 0 ? best.Finds : int.MaxValue, faces: false));
+    }
+
+    private void FindPrices()
+    {
+        prices.Clear();
+        foreach (var price in StaminaCostTileDisplayBehavior.Shown)
+            if (price.VisualsContainer.GetInChildren<Canvas>()?.RectTransform.WorldRect is { } shown)
+                prices.Add(shown);
+    }
+}
