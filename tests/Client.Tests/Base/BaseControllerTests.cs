@@ -194,6 +194,39 @@ public sealed class BaseControllerTests : IDisposable
         Assert.Equal(5 * mill.ResourceGenerationRatePerMinute.Value, tile.ClaimableResources.Sum(a => a.Quantity));
     }
 
+    [Fact]
+    public void Structures_replaced_while_the_base_is_read_are_read_as_they_now_stand()
+    {
+        // The first building of a kind is read while its picture loads for the first time: the read waits on the main
+        // thread for it.
+        var sawmill = ContentGame.Get<BaseStructureDefinition>("base/sawmill");
+        var first = Base.AllTiles[0].Position;
+        game.Host.Finish(Base.TryReplaceTileAsync(sawmill, first));
+        Assert.Equal(first, Base.AllTiles[0].Position);
+        var cell = Base.AllTiles[^1].Position;
+
+        var reading = PlayerBaseController.LoadPersistedStructureObjectsAsync();
+        Assert.False(reading.IsCompleted);
+        var plot = Base.GetTileAtPosition(cell);
+        var removing = Task.Run(() => Base.TryRemoveTileAsync(cell));
+        // Nothing drains the main thread's queue meanwhile: the read has listed the plot, and will find it gone.
+        Assert.True(SpinWait.SpinUntil(() => Base.GetTileAtPosition(cell) != plot, game.Host.Patience));
+        Assert.False(reading.IsCompleted);
+        // Each change asks for the chips anew, as a replaced structure's chip does.
+        var afterRemoval = PlayerBaseController.LoadPersistedStructureObjectsAsync();
+        game.Host.Finish(removing);
+        game.Host.Finish(Base.TryBuildTileAsync(sawmill, cell, skipAffordabilityAndPlacementChecks: true));
+        var afterBuild = PlayerBaseController.LoadPersistedStructureObjectsAsync();
+        game.Host.Finish(Task.WhenAll(reading, afterRemoval, afterBuild));
+
+        Assert.Equal(
+            Base.AllTiles.Select(tile => tile.Position).OrderBy(at => (at.X, at.Y)),
+            PlayerBaseController.StructureObjects.Keys.OrderBy(at => (at.X, at.Y))
+        );
+        var built = new VanticBaseStructureObject(Base.GetTileAtPosition(cell)!, constructAndForget: false);
+        Assert.Equal(built.DisplayName, PlayerBaseController.StructureObjects[cell].DisplayName);
+    }
+
     private static void Place(string structure, TilePosition cell)
     {
         PlayerBaseController.State.Value = PlayerBaseController.EState.BuildingPlacement;

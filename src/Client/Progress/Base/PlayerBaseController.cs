@@ -44,6 +44,7 @@ public sealed partial class PlayerBaseController : SerializedSingleton<PlayerBas
 
     private static bool isBuildInProgress;
     private static (IPlayerBaseContext? Base, Task Task)? structuresLoad;
+    private static bool structuresReadAgain;
 
     private IDisposable? playerContextSub;
     private BuildingSelectionView? cachedBuildingSelectionView;
@@ -165,14 +166,28 @@ public sealed partial class PlayerBaseController : SerializedSingleton<PlayerBas
     public static Task LoadPersistedStructureObjectsAsync()
     {
         if (structuresLoad is { Task.IsCompleted: false } running && ReferenceEquals(running.Base, PlayerBase))
+        {
+            // The call may come of a change the running load listed the structures too early to see.
+            structuresReadAgain = true;
             return running.Task;
+        }
         var playerBase = PlayerBase;
-        var load = LoadStructureObjectsAsync();
+        var load = LoadStructureObjectsAsync(playerBase);
         structuresLoad = (playerBase, load);
         return load;
     }
 
-    private static async Task LoadStructureObjectsAsync()
+    // Each call joined to a load makes it read the structures once more when it is through, until none came meanwhile.
+    private static async Task LoadStructureObjectsAsync(IPlayerBaseContext? playerBase)
+    {
+        do
+        {
+            structuresReadAgain = false;
+            await ReadStructureObjectsAsync();
+        } while (structuresReadAgain && ReferenceEquals(playerBase, PlayerBase));
+    }
+
+    private static async Task ReadStructureObjectsAsync()
     {
         Log.Info($"LoadPersistedStructureObjectsAsync: Starting with {StructureObjects.Count} existing structures");
         StructureObjects.Clear();
@@ -185,7 +200,13 @@ public sealed partial class PlayerBaseController : SerializedSingleton<PlayerBas
         var processed = 0;
         foreach (var entry in tiles)
         {
-            var position = entry.Position;
+            // The list was read before the structures ahead of this one were set up, and the rules may have replaced
+            // or removed it meanwhile: its own position would throw.
+            if (playerBase.FindTilePosition(entry) is not { } position)
+            {
+                Log.Info("LoadPersistedStructureObjectsAsync: skipping a structure no longer in the base.");
+                continue;
+            }
             if (position == NoPosition)
             {
                 Log.Warn($"LoadPersistedStructureObjectsAsync: skipping placeholder tile at {position}.");
@@ -197,7 +218,7 @@ public sealed partial class PlayerBaseController : SerializedSingleton<PlayerBas
                 Log.Warn($"LoadPersistedStructureObjectsAsync: Tile context is null for position {position}");
                 continue;
             }
-            var structure = new VanticBaseStructureObject(tile, constructAndForget: false);
+            var structure = new VanticBaseStructureObject(tile, position, constructAndForget: false);
             await structure.Construct();
             // A new player's base took this one's place meanwhile: its own load fills the structures.
             if (!ReferenceEquals(playerBase, PlayerBase))
@@ -265,6 +286,6 @@ public sealed partial class PlayerBaseController : SerializedSingleton<PlayerBas
         (MoveBaseOriginalTilePosition, MoveBaseNewTilePosition) = (new(new(0, 0)), new(new(0, 0)));
         (LastBuildingPosition, StructureObjects, PreviewPositions) = (new(NoPosition), [], []);
         (View, TileSelector, isBuildInProgress, onPlayerBaseContextChanged) = (null, null, false, null);
-        structuresLoad = null;
+        (structuresLoad, structuresReadAgain) = (null, false);
     }
 }

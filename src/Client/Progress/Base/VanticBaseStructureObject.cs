@@ -26,8 +26,12 @@ public sealed class VanticBaseStructureObject : VanticContextObject
     private static readonly ILog Log = LogManager.GetLogger(typeof(VanticBaseStructureObject));
 
     public VanticBaseStructureObject(IPlayerBaseTileContext tileContext, bool constructAndForget)
+        : this(tileContext, tileContext.Position, constructAndForget) { }
+
+    /// <summary>For a structure whose cell was read already: the rules may replace it on another thread meanwhile.</summary>
+    public VanticBaseStructureObject(IPlayerBaseTileContext tileContext, TilePosition position, bool constructAndForget)
     {
-        Position = tileContext.Position;
+        Position = position;
         DisplayName = LocalizationHelper.GetLocalizedStringOrDefault(tileContext.DisplayName, tileContext.DisplayName);
         ConstructIf(constructAndForget);
     }

@@ -38,6 +38,8 @@ public partial class DefaultPlayerBaseContext : EntityVariablesContext, IPlayerB
 
     public IPlayerBaseTileContext? GetTileAtPosition(TilePosition position) => tiles[position];
 
+    public TilePosition? FindTilePosition(IPlayerBaseTileContext tile) => tiles.Find(tile);
+
     public async Task FireEventAsync(VanticEvent eventDetails)
     {
         await Definition.EventTriggers.FireEventAsync(this, eventDetails).ConfigureAwait(false);

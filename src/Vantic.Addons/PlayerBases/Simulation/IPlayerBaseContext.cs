@@ -18,6 +18,13 @@ public interface IPlayerBaseContext
     ImmutableList<IPlayerBaseTileContext> AllTiles { get; }
 
     IPlayerBaseTileContext? GetTileAtPosition(TilePosition position);
+
+    /// <summary>
+    /// Where a structure stands, or null once it stands here no more (replaced, removed): a list of the structures read
+    /// earlier may hold such a one, whose own position would throw.
+    /// </summary>
+    TilePosition? FindTilePosition(IPlayerBaseTileContext tile);
+
     Task<BuildTileResult> CheckIfTileCanBeBuiltAsync(
         BaseStructureDefinition structureDefinition,
         TilePosition position

@@ -36,6 +36,8 @@ public class ReadOnlyPlayerBaseContextWrapper : ReadOnlyVariablesContextWrapper<
 
     public IPlayerBaseTileContext? GetTileAtPosition(TilePosition position) => tileContexts[position];
 
+    public TilePosition? FindTilePosition(IPlayerBaseTileContext tile) => tileContexts.Find(tile);
+
     /// <summary>Reaches the structures only; the base's own rules do not run in a sandbox.</summary>
     public Task FireEventAsync(VanticEvent eventDetails) => tileContexts.FireEventAsync(eventDetails);
 

@@ -36,12 +36,13 @@ internal sealed class StructureGrid
     public TilePosition PositionOf(
         IPlayerBaseTileContext tile,
         [CallerArgumentExpression(nameof(tile))] string parameterName = ""
-    )
+    ) => Find(tile) ?? throw new ArgumentException(BaseMessages.MissingTile, parameterName);
+
+    /// <summary>Where a structure stands, or null once it has left the grid: read under the same lock as every change.</summary>
+    public TilePosition? Find(IPlayerBaseTileContext tile)
     {
         lock (gate)
-            return positions.TryGetValue(tile, out var position)
-                ? position
-                : throw new ArgumentException(BaseMessages.MissingTile, parameterName);
+            return positions.TryGetValue(tile, out var position) ? position : null;
     }
 
     /// <summary>Adds or moves a structure, dropping whatever stood on the position.</summary>
