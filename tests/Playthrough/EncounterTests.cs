@@ -135,6 +135,7 @@ public sealed class EncounterTests : IDisposable
         game.Host.Step(5);
         Assert.True(welcome.Button.Interactable.Value, "the entrance goes on after a tap");
         game.Photograph("recruit-reveal");
+        AssertTheLightTurnsBehindTheMonster();
         game.Tap("Welcome aboard!");
         game.Until(() => Stage<MonsterRecruitSuccessView>() is null, "the map");
         game.Settle();
@@ -156,6 +157,19 @@ public sealed class EncounterTests : IDisposable
         );
         Assert.Equal((Lair, true), (Game.World.PlayerPosition, Game.World.GetTileAtPosition(Lair)!.IsFlipped));
         Assert.Null(VanticEventHandler.CurrentMonsterEncounter);
+    }
+
+    // The rays behind a new friend turn about its middle and stay there, whatever the moment of the card.
+    private void AssertTheLightTurnsBehindTheMonster()
+    {
+        var screen = Stage<MonsterRecruitSuccessView>()!.SceneObject;
+        var (light, monster) = (screen.FindChild("Light")!, screen.FindChild("Monster")!);
+        for (var look = 0; look < 3; look++)
+        {
+            var (rays, figure) = (light.RectTransform.ScreenRect.Center, monster.RectTransform.ScreenRect.Center);
+            Assert.True(Vector2.Distance(rays, figure) < 2, $"the rays about {rays}, the monster at {figure}");
+            game.Host.StepSeconds(2);
+        }
     }
 
     [Fact]

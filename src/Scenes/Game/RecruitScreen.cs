@@ -76,7 +76,9 @@ public static class RecruitScreen
             new SceneObject("Background") { RectTransform.Fill(), background },
             new SceneObject("Light")
             {
-                RectTransform.At(Alignment.Top, 1300, 1300, y: 40),
+                // Centred on the monster, so that the rays turn and breathe about their own middle behind it: a pivot
+                // elsewhere swings them across the sky, and leaves at times a lone ray's end at the top.
+                RectTransform.At(Alignment.Center, 1300, 1300, y: 300),
                 new Image("art/effects/rays") { Color = Color.White.WithAlpha(0.55f), ReceivesPointer = false },
                 new Breathing { Pace = 0.25f },
                 new SimpleRotateAnimation { RotationSpeed = 8 },
