@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using FernHollow.Benchmarks;
+using SkiaSharp;
 
 namespace FernHollow.Playthrough;
 
@@ -115,6 +116,19 @@ public sealed class WindowProgram : IDisposable
 
     /// <summary>Clicks a point of the window, in the window's own units.</summary>
     public void Click(int x, int y) => Xdotool("mousemove", "--window", Window(), $"{x}", $"{y}", "click", "1");
+
+    /// <summary>What the window shows now, as the display holds it, grabbed from outside the program.</summary>
+    public SKBitmap Picture()
+    {
+        var start = new ProcessStartInfo("import", ["-window", Window(), "png:-"]) { RedirectStandardOutput = true };
+        start.Environment["DISPLAY"] = display.Name;
+        using var tool = Process.Start(start) ?? throw new InvalidOperationException("import did not start.");
+        using var png = new MemoryStream();
+        tool.StandardOutput.BaseStream.CopyTo(png);
+        tool.WaitForExit();
+        png.Position = 0;
+        return SKBitmap.Decode(png) ?? throw new InvalidOperationException("import gave no picture of the window.");
+    }
 
     /// <summary>Presses or releases a key, by its X name.</summary>
     public void Key(string key, bool down) => Xdotool(down ? "keydown" : "keyup", "--window", Window(), key);
