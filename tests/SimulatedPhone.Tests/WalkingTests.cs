@@ -137,6 +137,24 @@ public sealed class WalkingTests : PhoneTest
     }
 
     [Fact]
+    public void AWalkPastMidnightCountsTodayOnlyTheStepsOfItsMinutesAfterMidnight()
+    {
+        Pass(TimeSpan.FromHours(8) + TimeSpan.FromMinutes(36));
+        Assert.Equal("2026-03-04 23:36", Time.LocalNow.ToString("yyyy-MM-dd HH:mm"));
+
+        Tap("5,000 steps");
+        Settle();
+
+        // 24 of its 50 minutes were walked before midnight.
+        Assert.Equal("2026-03-05 00:26", Time.LocalNow.ToString("yyyy-MM-dd HH:mm"));
+        Assert.InRange(Phone.Walker.StepsToday, 2590, 2610);
+        var now = Phone.Clock.GetLocalNow();
+        var today = Host.Finish(StepApp.ReadAsync(now - now.TimeOfDay, now)).Records!;
+        Assert.Equal(Phone.Walker.StepsToday, today.Sum(record => record.Count));
+        Assert.Equal([5000], app.Batches);
+    }
+
+    [Fact]
     public void AFreshHealthStoreHasStepsInTheLastDayThatStartedBeforeMidnightAndCountToday()
     {
         var now = Phone.Clock.GetLocalNow();
