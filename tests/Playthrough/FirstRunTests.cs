@@ -268,6 +268,39 @@ public sealed partial class FirstRunTests : IDisposable
     }
 
     [Fact]
+    public void Steps_walked_before_the_steps_were_allowed_come_with_those_walked_after_within_the_half_minute_told()
+    {
+        game.PassTitle();
+        // The phone counts these before the game may read them; its history holds them for the game's first read.
+        game.Phone.Walker.TakeSteps(200);
+        game.Host.StepSeconds(2);
+        game.Tap("Count my steps");
+        game.TapPhone("Allow");
+        game.Tap("Share my steps");
+        game.TapPhone("Allow");
+        // Walking on, as with the walk key held, while the last card comes up.
+        for (var second = 0; second < 10; second++)
+        {
+            game.Phone.Walker.TakeSteps(second == 0 ? 21 : 20);
+            game.Host.StepSeconds(1);
+        }
+        See("you've already walked 601 steps today");
+        game.Tap("Let's go!");
+        var start = game.Reward("first-steps/install", "stamina");
+        var onTheirWay = StepsOnTheirWayHint.For(401);
+        game.Until(
+            () => game.Find(onTheirWay) is { } told && Game.IsSeen(told.SceneObject),
+            "the word that they are on their way"
+        );
+        Assert.Equal(start, game.Owned("stamina"));
+
+        // Half a minute after the last of them, with no walk since.
+        game.Host.StepSeconds(32);
+        Assert.Equal(start + 401, game.Owned("stamina"));
+        Assert.False(game.Find(onTheirWay) is { } still && Game.IsSeen(still.SceneObject), "the word stays after them");
+    }
+
+    [Fact]
     public void A_walk_taken_before_the_steps_walked_over_the_last_install_card_came_counts_them_and_says_so()
     {
         game.PassTitle();

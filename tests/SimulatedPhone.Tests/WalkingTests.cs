@@ -113,22 +113,45 @@ public sealed class WalkingTests : PhoneTest
         Assert.Equal("2026-03-05 08:05", Time.LocalNow.ToString("yyyy-MM-dd HH:mm"));
         Assert.Equal(0, Phone.Walker.StepsToday);
 
-        // Gone to bed in the small hours, the sleeper still wakes into a new day.
-        Pass(TimeSpan.FromHours(21));
-        Assert.Equal("2026-03-06 05:05", Time.LocalNow.ToString("yyyy-MM-dd HH:mm"));
+        // Gone to bed in the small hours, the sleeper wakes that same morning, with the day's steps still on the phone.
+        Pass(TimeSpan.FromHours(16) + TimeSpan.FromMinutes(36));
+        Phone.Walker.TakeSteps(10);
+        Settle();
+        Assert.Equal("2026-03-06 00:41", Time.LocalNow.ToString("yyyy-MM-dd HH:mm"));
         Tap("until morning");
         Settle();
-        Assert.Equal("2026-03-07 08:05", Time.LocalNow.ToString("yyyy-MM-dd HH:mm"));
+        Assert.Equal("2026-03-06 08:05", Time.LocalNow.ToString("yyyy-MM-dd HH:mm"));
+        Assert.Equal(10, Phone.Walker.StepsToday);
 
-        // Out walking at dawn and soon back in bed, the sleeper wakes within a day of those steps, not past it.
+        // Out walking at dawn and in bed again after the morning has begun, the sleeper wakes within a day of those
+        // steps, not past it.
         Pass(TimeSpan.FromHours(22));
         Phone.Walker.TakeSteps(10);
         Settle();
         var walked = Time.LocalNow;
+        Pass(TimeSpan.FromHours(2));
         Tap("until morning");
         Settle();
-        Assert.Equal("2026-03-09", Time.LocalNow.ToString("yyyy-MM-dd"));
+        Assert.Equal("2026-03-08", Time.LocalNow.ToString("yyyy-MM-dd"));
         Assert.InRange(Time.LocalNow - walked, TimeSpan.FromHours(23), TimeSpan.FromHours(24));
+    }
+
+    [Fact]
+    public void AWalkPastMidnightCountsTodayOnlyTheStepsOfItsMinutesAfterMidnight()
+    {
+        Pass(TimeSpan.FromHours(8) + TimeSpan.FromMinutes(36));
+        Assert.Equal("2026-03-04 23:36", Time.LocalNow.ToString("yyyy-MM-dd HH:mm"));
+
+        Tap("5,000 steps");
+        Settle();
+
+        // 24 of its 50 minutes were walked before midnight.
+        Assert.Equal("2026-03-05 00:26", Time.LocalNow.ToString("yyyy-MM-dd HH:mm"));
+        Assert.InRange(Phone.Walker.StepsToday, 2590, 2610);
+        var now = Phone.Clock.GetLocalNow();
+        var today = Host.Finish(StepApp.ReadAsync(now - now.TimeOfDay, now)).Records!;
+        Assert.Equal(Phone.Walker.StepsToday, today.Sum(record => record.Count));
+        Assert.Equal([5000], app.Batches);
     }
 
     [Fact]

@@ -81,14 +81,29 @@ internal sealed class HealthStore(PhoneMemory memory, PhoneClock clock, Permissi
 
     public void OpenFitAppSettings() => dialogs.Show(MessageDialog.NoOtherApps());
 
-    /// <summary>Writes a walk that starts on the next whole second, and moves the clock to its end.</summary>
-    public void RecordWalk(long steps, TimeSpan duration)
+    /// <summary>
+    /// Writes a walk that starts on the next whole second, and moves the clock to its end. A walk past midnight is
+    /// written as one record a day, its steps shared by the minutes walked in each, as a phone's history keeps them.
+    /// </summary>
+    /// <returns>The steps written on the day the walk ends.</returns>
+    public long RecordWalk(long steps, TimeSpan duration)
     {
         var start = DateTimeOffset.FromUnixTimeSeconds(clock.GetUtcNow().ToUnixTimeSeconds() + 1);
         var end = start + (duration > ShortestWalk ? duration : ShortestWalk);
-        Add(new(start.ToUnixTimeMilliseconds(), end.ToUnixTimeMilliseconds(), steps));
+        var (from, written) = (start, 0L);
+        for (var midnight = NextMidnight(start); midnight < end; midnight = NextMidnight(midnight))
+        {
+            var share = (long)(steps * ((midnight - start) / (end - start))) - written;
+            Add(new(from.ToUnixTimeMilliseconds(), midnight.ToUnixTimeMilliseconds() - 1, share));
+            (from, written) = (midnight, written + share);
+        }
+        Add(new(from.ToUnixTimeMilliseconds(), end.ToUnixTimeMilliseconds(), steps - written));
         clock.SkipTo(end);
+        return steps - written;
     }
+
+    private DateTimeOffset NextMidnight(DateTimeOffset time) =>
+        clock.FromLocal(TimeZoneInfo.ConvertTime(time, clock.LocalTimeZone).Date.AddDays(1));
 
     /// <summary>
     /// Writes steps that the sensor has just reported to the app. Their record starts a moment before the report, and

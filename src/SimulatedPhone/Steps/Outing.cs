@@ -12,12 +12,15 @@ public sealed record Walk(int Steps, TimeSpan Duration, string? RowKey = null) :
     public static Walk Of(int steps) => new(steps, TimeSpan.FromMinutes(steps / StepsPerMinute));
 }
 
-/// <summary>A night's sleep, until the next day's morning: the sleeper wakes into a new day even when they go to bed
-/// after midnight.</summary>
+/// <summary>A night's sleep, until the coming morning: gone to bed after midnight, the sleeper wakes later that same
+/// day, as a phone's owner would.</summary>
 public sealed record Sleep : Outing
 {
     /// <summary>Late enough for an eight o'clock reminder to have come.</summary>
     private static readonly TimeSpan WakingTime = new(8, 5, 0);
+
+    /// <summary>Gone to bed before this, the sleeper is still in the night that this morning ends.</summary>
+    private static readonly TimeSpan MorningStarts = new(8, 0, 0);
 
     /// <summary>The earliest that a sleeper gets up, if they are to wake within a day of their last steps.</summary>
     private static readonly TimeSpan EarliestWaking = new(5, 0, 0);
@@ -29,14 +32,14 @@ public sealed record Sleep : Outing
     private static readonly TimeSpan WithinADay = TimeSpan.FromHours(24) - TimeSpan.FromMinutes(10);
 
     /// <summary>
-    /// The next day's morning: its waking time, or earlier, but not before dawn, when that is more than a day after
-    /// the last steps, as after a walk in the early morning.
+    /// The coming morning's waking time, or earlier, but not before dawn nor before the sleeper lay down, when that is
+    /// more than a day after the last steps, as after a walk in the early morning.
     /// </summary>
     internal static DateTime MorningAfter(DateTime local, DateTime? lastSteps)
     {
-        var morning = local.Date.AddDays(1);
+        var morning = local.Date.AddDays(local.TimeOfDay < MorningStarts ? 0 : 1);
         var latest = lastSteps + WithinADay;
-        return latest is { } early && early < morning + WakingTime && early >= morning + EarliestWaking
+        return latest is { } early && early > local && early < morning + WakingTime && early >= morning + EarliestWaking
             ? early
             : morning + WakingTime;
     }

@@ -154,8 +154,7 @@ public sealed class Walker
         }
         if (walk.RowKey is not null)
             memory.PlayedRows.Add(walk.RowKey);
-        health.RecordWalk(walk.Steps, walk.Duration);
-        AddToToday(walk.Steps);
+        AddToToday((int)health.RecordWalk(walk.Steps, walk.Duration));
         memory.MarkChanged();
     }
 
