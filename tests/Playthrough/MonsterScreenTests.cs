@@ -133,6 +133,8 @@ public sealed class MonsterScreenTests : IDisposable
             .SceneObject.RectTransform.ScreenRect;
         Assert.All(Entries, entry => Assert.True(entry.SceneObject.RectTransform.ScreenRect.YMin >= list.YMin));
         game.Photograph("monsters-given");
+        // Beside the cards each thing is named in the word for as many as were given.
+        Assert.Equal("+3 Berries\n+2 Pears\n+1,000 Coins", Stage.Find<WalletCardNames>()!.Label.PlainText);
         game.Until(Dimmed);
         // The one row of monsters ends above the foot, but the shade dims the paper under it: the strip of what was
         // given stands on its own bright ledge, as it does at the foot of a longer list.
@@ -651,9 +653,10 @@ public sealed class MonsterScreenTests : IDisposable
         game.Until(() => Stage.Find<BagView>() is { ActiveItemCards.Count: > 0 });
         game.Host.StepSeconds(1);
         game.Photograph("bag");
-        // Each thing in the bag says what it is and how many there are without a tap, its name beneath its picture.
+        // Each thing in the bag says what it is and how many there are without a tap, its name beneath its picture in
+        // the word for that many.
         var card = Stage.Find<BagView>()!.ActiveItemCards.Single().SceneObject.RectTransform.ScreenRect;
-        var (name, count) = (game.Find("Honey Cake")!, game.Find("2")!);
+        var (name, count) = (game.Find("Honey Cakes")!, game.Find("2")!);
         Assert.True(Game.IsSeen(name.SceneObject) && Game.IsSeen(count.SceneObject) && !name.Overflows);
         Assert.True(card.Contains(name.RectTransform.ScreenRect.Center), $"{name.RectTransform.ScreenRect} in {card}");
         Assert.True(name.RectTransform.ScreenRect.YMax <= count.RectTransform.ScreenRect.YMin + 1);

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using FernHollow.Engine;
 using FernHollow.Engine.Hosting;
@@ -255,12 +254,9 @@ public sealed class StoreTests : IDisposable
             {
                 game.Photograph("store-bundle-cards");
                 // Far from the counters, and the berries have none: beside the cards, each is named in full.
+                // The five berries read as berries, not as "Berry" under a count of five.
                 var names = Stage.Find<WalletCardNames>()!;
-                var given = Stage
-                    .Find<ResourceWallet>()!
-                    .CardContainer.SceneObject.GetAllInChildren<ItemOrCurrencyCard>()
-                    .Select(card => $"+{card.Quantity.ToString("N0", CultureInfo.CurrentCulture)} {card.DisplayName}");
-                Assert.Equal(string.Join("\n", given), names.Label.PlainText);
+                Assert.Equal("+5 Berries\n+10 Gems\n+800 Stamina", names.Label.PlainText);
                 Assert.True(
                     Game.IsSeen(names.Label.SceneObject) && names.Group.Alpha > 0.9f,
                     "the bundle's cards unnamed"

@@ -1,10 +1,14 @@
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.Items;
 using OstrelGames.Tavrin.Client.UI;
 
 namespace FernHollow.Scenes.Kit;
 
-/// <summary>Writes a card's name on the label beneath it, once the card knows what it shows.</summary>
+/// <summary>
+/// Writes a card's name on the label beneath it, once the card knows what it shows, in the word for as many as its
+/// badge counts: the two read together, as "2" over "Honey Cakes".
+/// </summary>
 public sealed class NameBeneath : Component
 {
     public required ItemOrCurrencyCard Card { get; init; }
@@ -12,7 +16,9 @@ public sealed class NameBeneath : Component
 
     protected override void HandleLateFrame()
     {
-        var name = Card.DisplayName;
+        var name = Card.QuantityLabelParent.IsActiveSelf
+            ? CountedName.Of(Card.DisplayName, Card.Quantity)
+            : Card.DisplayName;
         if (Label.Text != name)
             Label.Text = name;
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.Items;
 using OstrelGames.Tavrin.Client.UI;
 
 namespace FernHollow.Scenes.UI;
@@ -62,5 +63,5 @@ public sealed class WalletCardNames : Component
         States.Contains(state) || ApartFromCounters.TryGetValue(state, out var apart) && apart();
 
     private static string Named(ItemOrCurrencyCard card) =>
-        $"+{card.Quantity.ToString("N0", CultureInfo.CurrentCulture)} {card.DisplayName}";
+        $"+{card.Quantity.ToString("N0", CultureInfo.CurrentCulture)} {CountedName.Of(card.DisplayName, card.Quantity)}";
 }

@@ -3,6 +3,7 @@ using FernHollow.Engine;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.Items;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
@@ -72,7 +73,7 @@ public sealed class QuestRewardNotice : Component
     /// <summary>The chapter last collected, whose card is to be celebrated.</summary>
     private IVanticQuestLineContext? celebrated;
 
-    /// <summary>What claims paid, as the banner writes it, each reward once with its sum: "+300 Stamina, +20 Coins".</summary>
+    /// <summary>What claims paid, as the banner writes it, each reward once with its sum: "+300 Stamina, +3 Berries".</summary>
     public static string Describe(IEnumerable<ResourceAmount> rewards) =>
         string.Join(
             ", ",
@@ -87,8 +88,9 @@ public sealed class QuestRewardNotice : Component
                 )
                 .Where(paid => paid.Item1 > 0)
                 .GroupBy(paid => paid.Item2)
+                .Select(paid => (Sum: paid.Sum(one => one.Item1), Name: paid.Key))
                 .Select(paid =>
-                    string.Create(CultureInfo.InvariantCulture, $"+{paid.Sum(one => one.Item1):N0} {paid.Key}")
+                    string.Create(CultureInfo.InvariantCulture, $"+{paid.Sum:N0} {CountedName.Of(paid.Name, paid.Sum)}")
                 )
         );
 
