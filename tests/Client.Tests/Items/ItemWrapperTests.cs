@@ -33,4 +33,31 @@ public sealed class ItemWrapperTests : IDisposable
         Assert.Empty(game.Player.Assets.GetItems(boots));
         Assert.True(berries.Construct().IsCompleted);
     }
+
+    /// <summary>
+    /// A food is named by how many there are, on a wrapper as beside a count of it: every food of the content has its
+    /// word for many, so that none is ever "+5 Berry".
+    /// </summary>
+    [Fact]
+    public void Every_food_is_named_in_the_word_for_as_many_as_are_counted()
+    {
+        var berry = ContentGame.Get<ConsumableItemDefinition>("food/berry");
+        var (one, five) = (
+            new VanticConsumableItemObject(berry, 1, constructAndForget: false),
+            new VanticConsumableItemObject(berry, 5, constructAndForget: false)
+        );
+        Assert.Equal(("Berry", "Berries"), (one.DisplayName, five.DisplayName));
+        Assert.Equal(("Honey Cakes", "Wood"), (CountedName.Of("Honey Cake", 2), CountedName.Of("Wood", 20)));
+
+        var foods = game
+            .Player.VanticContext.VanticDefinitions.GetAllByType<ConsumableItemDefinition>()
+            .Where(food => food.IsStackable)
+            .ToList();
+        Assert.NotEmpty(foods);
+        Assert.All(
+            foods,
+            food => Assert.NotEqual(CountedName.Of(food.DisplayName, 1), CountedName.Of(food.DisplayName, 5))
+        );
+        Assert.All(foods, food => Assert.Equal(food.DisplayName, CountedName.Of(food.DisplayName, 1)));
+    }
 }

@@ -7,6 +7,6 @@ namespace OstrelGames.Tavrin.Client.Items;
 /// </summary>
 public static class CountedName
 {
-    public static string Of(string name, int count) =>
+    public static string Of(string name, long count) =>
         name.Length == 0 ? name : LocalizationHelper.GetLocalizedString(name, count);
 }

@@ -1,4 +1,5 @@
 using FernHollow.Engine.Scheduling;
+using OstrelGames.Tavrin.Client.Items;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Vantic.Core.Simulation.Events.Time;
@@ -124,7 +125,12 @@ public sealed partial class BaseTileInfoChip
         Listed(amounts.Select(amount => ((long)amount.Quantity, Named(amount))));
 
     internal static string Listed(IEnumerable<(long Quantity, string Name)> amounts) =>
-        string.Join(" and ", amounts.Select(amount => $"{amount.Quantity} {amount.Name.ToLowerInvariant()}"));
+        string.Join(
+            " and ",
+            amounts.Select(amount =>
+                $"{amount.Quantity} {CountedName.Of(amount.Name, amount.Quantity).ToLowerInvariant()}"
+            )
+        );
 
     private static string Named(ResourceAmount amount) =>
         amount switch
