@@ -148,9 +148,15 @@ public sealed class MapBubbleZoomTests : IDisposable
     [InlineData(15f)]
     public void Zoomed_out_the_word_of_a_marked_tile_reads_at_caption_size_off_the_explorer(float zoom)
     {
+        // The neighbours stay at home, so that where the word lands hangs on the tile marked and not on their strolls.
+        Still("Pip");
+        Still("Marigold");
         Game.Map.DevTravel = true;
         ZoomOutTo(zoom);
-        foreach (var far in ((int X, int Y)[])[(3, 5), (5, 5), (3, 3)])
+        // Part way out the word on the tile below him, and all the way out the word on the tile below the one priced at
+        // his left, would lie on him at its rest; of the places off him that hide the fewest neighbours and finds, the
+        // first lies on a price beside him, so only the weighing of the prices leaves what the next tap costs in sight.
+        foreach (var far in ((int X, int Y)[])[(3, 5), (5, 5), (3, 3), (2, 3)])
         {
             game.Walk((far.X, far.Y));
             game.Host.StepSeconds(0.5f);

@@ -15,62 +15,70 @@ public interface ITileFlippedEvent
 
 /// <summary>A tile was flipped.</summary>
 [NameAndDescription("On Any Tile Flipped", "A tile came out of the fog.")]
-public class TileFlippedEvent(
-    ISingleplayerWorldTileContext tile,
-    ImmutableList<ResourceAmount> flipCosts,
-    ImmutableList<ResourceAmount> flipRewards,
-    VanticEvent? cause
-) : TiledWorldTileEvent(tile, cause), ITileFlippedEvent, IEmittedVanticEvent
+public class TileFlippedEvent : TiledWorldTileEvent, ITileFlippedEvent, IEmittedVanticEvent
 {
     public TileFlippedEvent(
         ISingleplayerWorldTileContext tile,
         ImmutableList<ResourceAmount> flipCosts,
         ImmutableList<ResourceAmount> flipRewards
     )
-        : this(tile, flipCosts, flipRewards, null) { }
+        : base(tile) => (FlipCosts, FlipRewards) = (flipCosts, flipRewards);
 
-    public ImmutableList<ResourceAmount> FlipCosts { get; } = flipCosts;
-    public ImmutableList<ResourceAmount> FlipRewards { get; } = flipRewards;
+    public TileFlippedEvent(
+        ISingleplayerWorldTileContext tile,
+        ImmutableList<ResourceAmount> flipCosts,
+        ImmutableList<ResourceAmount> flipRewards,
+        VanticEvent cause
+    )
+        : base(tile, cause) => (FlipCosts, FlipRewards) = (flipCosts, flipRewards);
+
+    public ImmutableList<ResourceAmount> FlipCosts { get; }
+    public ImmutableList<ResourceAmount> FlipRewards { get; }
 }
 
 /// <summary>This tile was flipped.</summary>
 [NameAndDescription("On This Tile Flipped", "This tile came out of the fog.")]
 [EventRestrictedToVanticContextType(typeof(ISingleplayerWorldTileContext))]
-public class ThisTileFlippedEvent(
-    ISingleplayerWorldTileContext tile,
-    ImmutableList<ResourceAmount> flipCosts,
-    ImmutableList<ResourceAmount> flipRewards,
-    VanticEvent? cause
-) : TiledWorldTileEvent(tile, cause), ITileFlippedEvent, IEmittedVanticEvent
+public class ThisTileFlippedEvent : TiledWorldTileEvent, ITileFlippedEvent, IEmittedVanticEvent
 {
     public ThisTileFlippedEvent(
         ISingleplayerWorldTileContext tile,
         ImmutableList<ResourceAmount> flipCosts,
         ImmutableList<ResourceAmount> flipRewards
     )
-        : this(tile, flipCosts, flipRewards, null) { }
+        : base(tile) => (FlipCosts, FlipRewards) = (flipCosts, flipRewards);
 
-    public ImmutableList<ResourceAmount> FlipCosts { get; } = flipCosts;
-    public ImmutableList<ResourceAmount> FlipRewards { get; } = flipRewards;
+    public ThisTileFlippedEvent(
+        ISingleplayerWorldTileContext tile,
+        ImmutableList<ResourceAmount> flipCosts,
+        ImmutableList<ResourceAmount> flipRewards,
+        VanticEvent cause
+    )
+        : base(tile, cause) => (FlipCosts, FlipRewards) = (flipCosts, flipRewards);
+
+    public ImmutableList<ResourceAmount> FlipCosts { get; }
+    public ImmutableList<ResourceAmount> FlipRewards { get; }
 }
 
 /// <summary>A tile was unflipped.</summary>
 [NameAndDescription("On Any Tile Unflipped", "A tile went back under the fog.")]
-public class TileUnflippedEvent(ISingleplayerWorldTileContext tile, VanticEvent? cause)
-    : TiledWorldTileEvent(tile, cause),
-        IEmittedVanticEvent
+public class TileUnflippedEvent : TiledWorldTileEvent, IEmittedVanticEvent
 {
     public TileUnflippedEvent(ISingleplayerWorldTileContext tile)
-        : this(tile, null) { }
+        : base(tile) { }
+
+    public TileUnflippedEvent(ISingleplayerWorldTileContext tile, VanticEvent cause)
+        : base(tile, cause) { }
 }
 
 /// <summary>This tile was unflipped.</summary>
 [NameAndDescription("On This Tile Unflipped", "This tile went back under the fog.")]
 [EventRestrictedToVanticContextType(typeof(ISingleplayerWorldTileContext))]
-public class ThisTileUnflippedEvent(ISingleplayerWorldTileContext tile, VanticEvent? cause)
-    : TiledWorldTileEvent(tile, cause),
-        IEmittedVanticEvent
+public class ThisTileUnflippedEvent : TiledWorldTileEvent, IEmittedVanticEvent
 {
     public ThisTileUnflippedEvent(ISingleplayerWorldTileContext tile)
-        : this(tile, null) { }
+        : base(tile) { }
+
+    public ThisTileUnflippedEvent(ISingleplayerWorldTileContext tile, VanticEvent cause)
+        : base(tile, cause) { }
 }

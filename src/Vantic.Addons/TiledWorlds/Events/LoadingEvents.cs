@@ -8,12 +8,13 @@ namespace OstrelGames.Vantic.TiledWorlds.Events;
 
 /// <summary>A world has been brought into play; fired once for each world.</summary>
 [NameAndDescription("On World Loaded", "A world is ready to be played.")]
-public class WorldLoadedEvent(ISingleplayerWorldContext world, VanticEvent? cause)
-    : TiledWorldEvent(world, cause),
-        IEmittedVanticEvent
+public class WorldLoadedEvent : TiledWorldEvent, IEmittedVanticEvent
 {
     public WorldLoadedEvent(ISingleplayerWorldContext world)
-        : this(world, null) { }
+        : base(world) { }
+
+    public WorldLoadedEvent(ISingleplayerWorldContext world, VanticEvent cause)
+        : base(world, cause) { }
 }
 
 /// <summary>The player's traveller has loaded, and with it the worlds the player is in.</summary>

@@ -19,31 +19,37 @@ public interface IPlayerMovedToTileEvent
 /// <summary>The player stepped off this tile.</summary>
 [NameAndDescription("On Player Left This Tile", "The player moved away from here.")]
 [EventRestrictedToVanticContextType(typeof(ISingleplayerWorldTileContext))]
-public class PlayerLeftThisTileEvent(
-    ISingleplayerWorldTileContext tile,
-    ISingleplayerWorldTileContext toTile,
-    VanticEvent? cause
-) : TiledWorldTileEvent(tile, cause), IPlayerMovedToTileEvent
+public class PlayerLeftThisTileEvent : TiledWorldTileEvent, IPlayerMovedToTileEvent
 {
     public PlayerLeftThisTileEvent(ISingleplayerWorldTileContext tile, ISingleplayerWorldTileContext toTile)
-        : this(tile, toTile, null) { }
+        : base(tile) => ToTile = toTile;
 
-    public ISingleplayerWorldTileContext ToTile { get; } = toTile;
+    public PlayerLeftThisTileEvent(
+        ISingleplayerWorldTileContext tile,
+        ISingleplayerWorldTileContext toTile,
+        VanticEvent cause
+    )
+        : base(tile, cause) => ToTile = toTile;
+
+    public ISingleplayerWorldTileContext ToTile { get; }
 }
 
 /// <summary>The player stepped onto this tile.</summary>
 [NameAndDescription("On Player Moved To This Tile", "The player arrived here.")]
 [EventRestrictedToVanticContextType(typeof(ISingleplayerWorldTileContext))]
-public class PlayerMovedToThisTileEvent(
-    ISingleplayerWorldTileContext? fromTile,
-    ISingleplayerWorldTileContext tile,
-    VanticEvent? cause
-) : TiledWorldTileEvent(tile, cause), IPlayerMovedFromTileEvent
+public class PlayerMovedToThisTileEvent : TiledWorldTileEvent, IPlayerMovedFromTileEvent
 {
     public PlayerMovedToThisTileEvent(ISingleplayerWorldTileContext? fromTile, ISingleplayerWorldTileContext tile)
-        : this(fromTile, tile, null) { }
+        : base(tile) => FromTile = fromTile;
 
-    public ISingleplayerWorldTileContext? FromTile { get; } = fromTile;
+    public PlayerMovedToThisTileEvent(
+        ISingleplayerWorldTileContext? fromTile,
+        ISingleplayerWorldTileContext tile,
+        VanticEvent cause
+    )
+        : base(tile, cause) => FromTile = fromTile;
+
+    public ISingleplayerWorldTileContext? FromTile { get; }
 }
 
 /// <summary>The player moved; fired after both tiles have heard of it.</summary>

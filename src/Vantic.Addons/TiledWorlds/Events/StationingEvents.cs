@@ -7,49 +7,58 @@ namespace OstrelGames.Vantic.TiledWorlds.Events;
 
 /// <summary>An item was stationed on a tile.</summary>
 [NameAndDescription("On Item Stationed On Any Tile", "The player stationed an item on a tile.")]
-public class ItemStationedOntoWorldTileEvent(
-    IVanticItemContext stationedItem,
-    ISingleplayerWorldTileContext tile,
-    VanticEvent? cause
-) : TiledWorldTileEvent(tile, cause), IEmittedVanticEvent
+public class ItemStationedOntoWorldTileEvent : TiledWorldTileEvent, IEmittedVanticEvent
 {
     public ItemStationedOntoWorldTileEvent(IVanticItemContext stationedItem, ISingleplayerWorldTileContext tile)
-        : this(stationedItem, tile, null) { }
+        : base(tile) => StationedItem = stationedItem;
 
-    public IVanticItemContext StationedItem { get; } = stationedItem;
+    public ItemStationedOntoWorldTileEvent(
+        IVanticItemContext stationedItem,
+        ISingleplayerWorldTileContext tile,
+        VanticEvent cause
+    )
+        : base(tile, cause) => StationedItem = stationedItem;
+
+    public IVanticItemContext StationedItem { get; }
 }
 
 /// <summary>An item was stationed on this tile.</summary>
 [NameAndDescription("On Item Stationed On This Tile", "The player stationed an item here.")]
 [EventRestrictedToVanticContextType(typeof(ISingleplayerWorldTileContext))]
-public class ItemStationedOntoThisWorldTileEvent(
-    IVanticItemContext stationedItem,
-    ISingleplayerWorldTileContext tile,
-    VanticEvent? cause
-) : TiledWorldTileEvent(tile, cause)
+public class ItemStationedOntoThisWorldTileEvent : TiledWorldTileEvent
 {
     public ItemStationedOntoThisWorldTileEvent(IVanticItemContext stationedItem, ISingleplayerWorldTileContext tile)
-        : this(stationedItem, tile, null) { }
+        : base(tile) => StationedItem = stationedItem;
 
-    public IVanticItemContext StationedItem { get; } = stationedItem;
+    public ItemStationedOntoThisWorldTileEvent(
+        IVanticItemContext stationedItem,
+        ISingleplayerWorldTileContext tile,
+        VanticEvent cause
+    )
+        : base(tile, cause) => StationedItem = stationedItem;
+
+    public IVanticItemContext StationedItem { get; }
 }
 
 /// <summary>The stationed item was taken off a tile.</summary>
 [NameAndDescription("On Item Taken Off Any Tile", "A tile no longer holds its item.")]
-public class StationedItemRemovedFromTileEvent(ISingleplayerWorldTileContext tile, VanticEvent? cause)
-    : TiledWorldTileEvent(tile, cause),
-        IEmittedVanticEvent
+public class StationedItemRemovedFromTileEvent : TiledWorldTileEvent, IEmittedVanticEvent
 {
     public StationedItemRemovedFromTileEvent(ISingleplayerWorldTileContext tile)
-        : this(tile, null) { }
+        : base(tile) { }
+
+    public StationedItemRemovedFromTileEvent(ISingleplayerWorldTileContext tile, VanticEvent cause)
+        : base(tile, cause) { }
 }
 
 /// <summary>The stationed item was taken off this tile.</summary>
 [NameAndDescription("On Item Taken Off This Tile", "This tile no longer holds its item.")]
 [EventRestrictedToVanticContextType(typeof(ISingleplayerWorldTileContext))]
-public class StationedItemRemovedFromThisTileEvent(ISingleplayerWorldTileContext tile, VanticEvent? cause)
-    : TiledWorldTileEvent(tile, cause)
+public class StationedItemRemovedFromThisTileEvent : TiledWorldTileEvent
 {
     public StationedItemRemovedFromThisTileEvent(ISingleplayerWorldTileContext tile)
-        : this(tile, null) { }
+        : base(tile) { }
+
+    public StationedItemRemovedFromThisTileEvent(ISingleplayerWorldTileContext tile, VanticEvent cause)
+        : base(tile, cause) { }
 }

@@ -11,9 +11,10 @@ public class TiledWorldEvent : VanticEvent
     public TiledWorldEvent(ISingleplayerWorldContext world)
         : base(world.Owner.VanticContext) => WorldContext = world;
 
-    /// <summary>Caused by <paramref name="cause"/> when there is one, else a root event of the world's owner.</summary>
-    public TiledWorldEvent(ISingleplayerWorldContext world, VanticEvent? cause)
-        : base(world.Owner.VanticContext, cause) => WorldContext = world;
+    /// <summary>Raised while <paramref name="cause"/> is handled: root context and depth come from the cause, not from the world's owner.</summary>
+    /// <exception cref="ArgumentNullException">No cause was given: a root event takes the root form.</exception>
+    public TiledWorldEvent(ISingleplayerWorldContext world, VanticEvent cause)
+        : base(cause) => WorldContext = world;
 
     public ISingleplayerWorldContext WorldContext { get; }
 }
@@ -25,7 +26,7 @@ public class TiledWorldTileEvent : TiledWorldEvent
     public TiledWorldTileEvent(ISingleplayerWorldTileContext tile)
         : base(tile.WorldContext) => TileContext = tile;
 
-    public TiledWorldTileEvent(ISingleplayerWorldTileContext tile, VanticEvent? cause)
+    public TiledWorldTileEvent(ISingleplayerWorldTileContext tile, VanticEvent cause)
         : base(tile.WorldContext, cause) => TileContext = tile;
 
     public ISingleplayerWorldTileContext TileContext { get; }
