@@ -69,6 +69,9 @@ public sealed class MapEmptyWordTests : IDisposable
                     leader.CoveredCells(plate.Inflate(Gap), 1) == 0,
                     $"{at} against the leader at {leader.WorldBounds}"
                 );
+                // A moment after the zoom, its letters read as the screen's captions do.
+                if (frame > 20 + 30)
+                    Game.AssertReadable(word.SceneObject.GetInParents<Canvas>()!.SceneObject, asDrawn: true);
                 var feet = explorer.Transform.Position.X;
                 Assert.True(plate.XMin < feet && feet < plate.XMax, $"{at} beside the explorer's feet at {feet}");
                 if ((x, y, frame) == (5, 4, 90))
