@@ -71,7 +71,8 @@ public sealed partial class NothingHereWord
         var (prices, figures) = Around(start);
         var (east, north) = (Axis(1, 0), Axis(0, 1));
         bool Within(Vector2 place, float scale, float reach, float rim) =>
-            OnTile(place - tileCentre, east, north, reach)
+            UnderTheFeet(place - tileCentre, scale)
+            && OnTile(place - tileCentre, east, north, reach)
             && OnTile(place + new Vector2(0, Rise * scale) - tileCentre, east, north, reach)
             && Outline(Plate(place, scale), Size.Y * scale / 2)
                 .All(point => OnTile(point - tileCentre, east, north, rim));
@@ -134,7 +135,7 @@ public sealed partial class NothingHereWord
                 .Select(figure => new Standing(
                     figure.Look,
                     figure.Look == Leader?.SpriteRenderer ? LeaderToGo() : default,
-                    figure.Look == Explorer.SkeletonAnimation
+                    figure.KeptInSight
                 ))
                 .Concat(
                     MapScenery
@@ -145,6 +146,14 @@ public sealed partial class NothingHereWord
                 .ToList()
         );
     }
+
+    // World units of the plate that stay under the explorer's feet, in the middle of his tile, however far the word steps
+    // aside: further out, at the tile's side corner, it lay beside the prices of the two tiles that meet there, and was
+    // read as theirs.
+    private const float UnderFeet = 0.3f;
+
+    // Whether the plate, its middle this far from the tile's centre, still reaches under the explorer's feet.
+    private bool UnderTheFeet(Vector2 offset, float scale) => MathF.Abs(offset.X) <= Size.X * scale / 2 - UnderFeet;
 
     // From a tile's centre to its neighbour's along one of the map's two axes.
     private Vector2 Axis(int x, int y) => (World.TileToWorldPos(new(x, y)) - World.TileToWorldPos(new(0, 0))).XY();
@@ -164,8 +173,9 @@ public sealed partial class NothingHereWord
             ? (Explorer.Transform.Position + leader.TeleportOffset - leader.FollowerPrefab.Transform.Position).XY()
             : default;
 
-    // What is drawn of a figure, all the way to where it will stand once it has gone the way it still has to go.
-    private readonly record struct Standing(Drawable Look, Vector2 ToGo, bool IsExplorer = false)
+    // What is drawn of a figure, all the way to where it will stand once it has gone the way it still has to go; the
+    // explorer and the squad's leader beside him are the ones the player watches.
+    private readonly record struct Standing(Drawable Look, Vector2 ToGo, bool IsKeptInSight = false)
     {
         private static readonly float[] Along = [0, 0.25f, 0.5f, 0.75f, 1];
 
@@ -206,16 +216,17 @@ public sealed partial class NothingHereWord
         var covered = prices.Count(spaced.Overlaps) * PriceWeight;
         foreach (var figure in figures)
         {
-            var around = figure.IsExplorer ? plate.Inflate(MathF.Max(gap, ExplorerGap)) : wider;
+            var around = figure.IsKeptInSight ? plate.Inflate(MathF.Max(gap, KeptInSightGap)) : wider;
             if (covered < limit && figure.Overlaps(around))
                 covered += figure.CoveredCells(around, limit - covered);
         }
         return covered;
     }
 
-    // World units kept at the least between the plate and the explorer, whose shoes it rises towards: nearer, it read as
-    // pressed against them.
-    private const float ExplorerGap = 0.1f;
+    // World units kept at the least between the plate and the explorer, whose shoes it rises towards, and the squad's
+    // leader beside him: nearer, it read as pressed against them, and over the leader's soft shadow, which its picture
+    // holds below what counts as drawn, as lying on the leader.
+    private const float KeptInSightGap = 0.1f;
 
     private const int PriceWeight = 20;
 
@@ -248,20 +259,10 @@ public sealed partial class NothingHereWord
         return InTheWay().Any(spaced.Overlaps);
     }
 
-    // The prices, and the neighbours' speech bubbles on show: the word is never read under a neighbour's words, so it
-    // keeps clear of a bubble as of a price, and waits unseen while one lies over the whole of its room.
-    private static IEnumerable<Rect> InTheWay() => PricesAndWhereTheyGo().Concat(Bubbles());
-
-    // What is drawn of each bubble on show: its panel, the first shape within it.
-    private static IEnumerable<Rect> Bubbles() =>
-        NPCManager.IfAny is not { } neighbours
-            ? []
-            : neighbours
-                .SpawnedNPCs.Select(npc => npc.DialogueSystem?.SpeechBubble)
-                .Where(bubble => bubble is { IsActiveInHierarchy: true })
-                .Select(bubble => bubble!.GetInChildren<RoundedShape>()?.SceneObject.RectTransform)
-                .OfType<RectTransform>()
-                .Select(panel => panel.WorldRect);
+    // The prices, and the neighbours' speech bubbles on show, the point of each too, as the prices give way to them: the
+    // word is never read under a neighbour's words, so it keeps clear of a bubble as of a price, and waits unseen while
+    // one lies over the whole of its room.
+    private static IEnumerable<Rect> InTheWay() => PricesAndWhereTheyGo().Concat(SpeechOnShow.Drawn());
 
     // The prices shown, each where it stands and where it is gliding to, so that the word keeps clear of a price on its
     // way towards it rather than meet it there.

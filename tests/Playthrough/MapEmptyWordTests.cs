@@ -1,0 +1,97 @@
+using System.Numerics;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.Monsters;
+using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Inspector.Utils;
+using static FernHollow.Playthrough.Game;
+
+namespace FernHollow.Playthrough;
+
+public sealed class MapEmptyWordTests : IDisposable
+{
+    // World units that the word keeps from a price and from the squad's leader, a little under what it is placed with.
+    private const float Gap = 0.08f;
+
+    private readonly Game game = new();
+
+    public MapEmptyWordTests() => game.Enter();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void The_word_of_an_empty_tile_stays_under_the_explorer_clear_of_his_leader_and_the_prices_as_the_camera_zooms()
+    {
+        LeadTheSquad();
+        game.Until(() => game.Find("Let's go!") is not null, "the squad's tip");
+        game.Tap("Let's go!");
+        game.SetStamina(60000);
+        ClearMonsters();
+        var gestures = Stage.Find<CameraPanAndZoomBehaviour>()!;
+        var leader = Stage.Find<MonsterFollower>()!.SpriteRenderer;
+        var explorer = Map.ExplorerGraphics;
+        // East along the path out of the clearing, which holds nothing, and a zoom as each word rises: zoomed out, the
+        // word grows to stay readable and has less room beside the leader; by the birch in front, the room under the
+        // feet is taken, and the word went off to the corner of the tile, under a neighbour's price.
+        (int X, int Y, float Zoom)[] route =
+        [
+            (5, 4, 11),
+            (6, 4, 7),
+            (7, 4, 15),
+            (8, 4, 9),
+            (9, 4, 13),
+            (10, 4, 11),
+            (11, 4, 8),
+        ];
+        var said = new HashSet<(int, int)>();
+        foreach (var (x, y, zoom) in route)
+        {
+            game.StepOnto(x, y);
+            for (var frame = 0; frame < 4 * 60; frame++)
+            {
+                if (frame == 20)
+                    gestures.ZoomTo(zoom, 0);
+                game.Host.Step();
+                if (game.Find(FernHollow.Scenes.Game.Map.NothingHereText) is not { } word || !IsSeen(word.SceneObject))
+                    continue;
+                said.Add((x, y));
+                var plate = word.SceneObject.GetInParents<Canvas>()!.RectTransform.WorldRect;
+                var at = $"on {(x, y)} at zoom {zoom}, frame {frame}, the word at {plate}";
+                var prices = StaminaCostTileDisplayBehavior
+                    .Shown.Select(price => price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.WorldRect)
+                    .Where(price => price.Overlaps(plate.Inflate(Gap)));
+                Assert.True(!prices.Any(), $"{at} against the prices at {string.Join(", ", prices)}");
+                Assert.True(
+                    leader.CoveredCells(plate.Inflate(Gap), 1) == 0,
+                    $"{at} against the leader at {leader.WorldBounds}"
+                );
+                // A moment after the zoom, its letters read as the screen's captions do.
+                if (frame > 20 + 30)
+                    Game.AssertReadable(word.SceneObject.GetInParents<Canvas>()!.SceneObject, asDrawn: true);
+                var feet = explorer.Transform.Position.X;
+                Assert.True(plate.XMin < feet && feet < plate.XMax, $"{at} beside the explorer's feet at {feet}");
+                if ((x, y, frame) == (5, 4, 90))
+                    game.PhotographMidway("map-empty-beside-the-leader");
+            }
+        }
+        // Where the leader and the birch leave no room under the feet, the word waits unseen; elsewhere it is read.
+        Assert.True(said.Count >= 5, $"the word on {string.Join(", ", said)} alone");
+    }
+
+    private void LeadTheSquad()
+    {
+        var item = (IVanticDurableItemContext)
+            game.Host.Finish(
+                game.Player.Assets.GrantNewItemsAsync(
+                    ((VanticDefinitionReference<DurableItemDefinition>)"species/sproutle/common").Definition!,
+                    1
+                )
+            )[0];
+        game.Host.Finish(game.Player.FireEventAsync(new MonsterBattleSuccessfulEvent(item)));
+        game.Host.Finish(SquadController.Squad!.PlaceSquadMonsterAsync(new Monster(item), 0));
+    }
+}
