@@ -81,7 +81,7 @@ public sealed class BaseTests : IDisposable
         );
         AssertTheIslandCentredAndItsChipsWhole();
         AssertTheIslandBetweenTheBars();
-        AssertEveryChipAtTheFootOfItsStructure();
+        AssertEveryChipOnItsOwnStructure();
         // The cards of what was just paid out stand below the island, clear of every chip.
         var cards = Stage
             .Find<ResourceWallet>()!
@@ -1336,7 +1336,7 @@ public sealed class BaseTests : IDisposable
     }
 
     [Fact]
-    public void A_buildings_countdown_hangs_at_its_foot_clear_of_its_walls_and_roof_and_of_the_other_plates()
+    public void A_buildings_countdown_stands_on_the_building_going_up_clear_of_the_roofs_in_front_and_of_the_other_plates()
     {
         Give("coin", 500);
         Give("wood", 100);
@@ -1356,17 +1356,12 @@ public sealed class BaseTests : IDisposable
         game.Host.StepSeconds(1.5f);
         game.Photograph("base-countdowns");
         var plates = Stage.FindAll<BaseTileInfoChip>().SelectMany(Plates).ToList();
+        // On the building that goes up, where its stock will stand, and on no roof in front of it.
+        var faults = PlatesOffTheirOwnBuilding().Concat(ArtUnderPlates()).ToList();
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
         foreach (var chip in Stage.FindAll<BaseTileInfoChip>().Where(Counting))
         {
             var timer = chip.timerContainer.RectTransform.ScreenRect;
-            var own = chip.StructureObject!.Position;
-            // Below the middle of its own tile, from where the walls and roof of its building's picture rise.
-            var (middle, building) = (OnScreen(own.X, own.Y), BuildingOnScreen(own));
-            var walls = FernHollow.Engine.Maths.Rect.FromMinMax(new(building.XMin, middle.Y), building.Max);
-            Assert.True(
-                walls.Height > 20 && !walls.Overlaps(timer),
-                $"{chip.StructureObject.DisplayName}: {timer} on {walls}"
-            );
             Assert.Single(plates, other => other.Overlaps(timer.Inflate(Screen.Height / 240f)));
             // Narrow as it is, its time reads at nearly the size it is set in.
             Assert.InRange(chip.timerText.ShownFontSize, chip.timerText.FontSize * 0.9f, chip.timerText.FontSize);
@@ -1421,7 +1416,7 @@ public sealed class BaseTests : IDisposable
     }
 
     [Fact]
-    public void A_full_store_keeps_its_plate_apart_from_a_plots_price_and_off_its_own_building()
+    public void A_full_store_keeps_its_plate_apart_from_a_plots_price_and_on_its_own_building()
     {
         game.Tap("Base");
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
@@ -1444,7 +1439,7 @@ public sealed class BaseTests : IDisposable
         game.Until(() => Chip(at.X, at.Y).countLabel.PlainText == "40/40" && Chip(1, 1).countLabel.PlainText == "200");
         game.Host.StepSeconds(1.5f);
         game.Photograph("base-full-stores");
-        var faults = PlatesTooClose().Concat(ArtUnderPlates()).Concat(OwnArtUnderPlates()).ToList();
+        var faults = PlatesTooClose().Concat(ArtUnderPlates()).Concat(PlatesOffTheirOwnBuilding()).ToList();
         Assert.True(faults.Count == 0, string.Join("; ", faults));
     }
 
@@ -1482,7 +1477,7 @@ public sealed class BaseTests : IDisposable
     }
 
     [Fact]
-    public void Buildings_raised_in_front_stand_under_the_chips_behind_them_at_every_zoom()
+    public void Chips_behind_raised_buildings_stand_on_their_own_buildings_not_on_the_roofs_in_front_at_every_zoom()
     {
         game.Tap("Base");
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
@@ -1560,7 +1555,11 @@ public sealed class BaseTests : IDisposable
             game.Photograph($"base-raised-in-front{zoom}");
             var plates = Stage.FindAll<BaseTileInfoChip>().SelectMany(Plates).ToList();
             Assert.True(plates.Count >= 10, $"{plates.Count} plates on show");
-            var faults = Game.WorldDrawnOver(plates).Concat(OwnArtUnderPlates()).Concat(PlatesTooClose()).ToList();
+            var faults = Game.WorldDrawnOver(plates)
+                .Concat(PlatesOffTheirOwnBuilding())
+                .Concat(PlatesTooClose())
+                .Concat(ArtUnderPlates(buildingsOnly: true))
+                .ToList();
             Assert.True(faults.Count == 0, $"zoomed{zoom}: {string.Join("; ", faults)}");
         }
     }
@@ -1576,25 +1575,31 @@ public sealed class BaseTests : IDisposable
         game.Host.StepSeconds(0.6f);
     }
 
-    // Each building's stock plate that hides part of its own building's picture, as the vault's would its house.
-    private static List<string> OwnArtUnderPlates() =>
+    // Each building's stock or countdown plate that neither stands on its own building's picture nor sits just above
+    // its roof: beside it, or hanging below it over the ground in front, it would lie on a roof ahead and read as that
+    // one's.
+    private static List<string> PlatesOffTheirOwnBuilding() =>
         [
             .. from chip in Stage.FindAll<BaseTileInfoChip>()
-            where Game.IsSeen(chip.SceneObject) && chip.producingGroup is { IsActiveSelf: true }
+            where Game.IsSeen(chip.SceneObject)
+            from shown in (SceneObject?[])[chip.producingGroup, chip.timerContainer]
+            where shown is { IsActiveSelf: true }
             let drawn = Drawn(chip.StructureObject!.Position)
             where drawn is not null
-            let plate = chip.producingGroup!.RectTransform.ScreenRect
+            let plate = shown.RectTransform.ScreenRect
             where
-                (
-                    from across in Enumerable.Range(1, 15)
-                    from up in Enumerable.Range(0, 7)
-                    select plate.Min + plate.Size * new Vector2(across / 16f, up / 6f)
-                ).Any(point => drawn.Covers(Camera.Main!.ScreenToWorld(point)))
-            select $"{chip.StructureObject!.DisplayName}'s plate {plate} over its own picture",
+                !Enumerable
+                    .Range(-3, 5)
+                    .Any(step =>
+                        drawn.Covers(
+                            Camera.Main!.ScreenToWorld(new(plate.Center.X, plate.YMin + plate.Height * step / 6))
+                        )
+                    )
+            select $"{chip.StructureObject!.DisplayName}'s plate {plate} off its own picture",
         ];
 
     [Fact]
-    public void A_base_built_on_every_plot_shows_each_building_whole_beside_the_plates_of_those_behind_it()
+    public void A_base_built_on_every_plot_keeps_each_plate_off_the_buildings_in_front_of_it()
     {
         game.Tap("Base");
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
@@ -1624,17 +1629,22 @@ public sealed class BaseTests : IDisposable
         Assert.True(faults.Count == 0, string.Join("; ", faults));
     }
 
-    // A plate hangs at the foot of its own structure, and hides nothing of the two that stand beside it one row ahead,
-    // down to the left and down to the right, as the orchard's tree at the side of its house: only a roof two rows
-    // ahead reaches up behind it. Each plate that does, with the structure whose picture it hides.
-    private static List<string> ArtUnderPlates()
+    // A plate stands on its own structure, or on its own ground, and hides nothing of the structures in front of it: the
+    // two one row ahead, down to the left and down to the right, and the one two rows ahead, whose roof a plate at the
+    // foot of its own structure would lie on, and read as that roof's. Each plate that does, with the structure whose
+    // picture it hides.
+    // A plot behind a building raised to its third level has no ground of its own that the roof in front leaves clear:
+    // with <paramref name="buildingsOnly"/>, only the buildings' plates are looked at.
+    private static List<string> ArtUnderPlates(bool buildingsOnly = false)
     {
         var found = new List<string>();
         foreach (var chip in Stage.FindAll<BaseTileInfoChip>().Where(chip => Game.IsSeen(chip.SceneObject)))
         {
+            if (buildingsOnly && chip.buildMenuGameObject.IsActiveSelf)
+                continue;
             var at = chip.StructureObject!.Position;
             foreach (var plate in Plates(chip))
-            foreach (var ahead in (TilePosition[])[new(at.X - 1, at.Y), new(at.X, at.Y + 1)])
+            foreach (var ahead in (TilePosition[])[new(at.X - 1, at.Y), new(at.X, at.Y - 1), new(at.X - 1, at.Y - 1)])
             {
                 if (Structure(ahead.X, ahead.Y) is not { } structure || Drawn(ahead) is not { } drawn)
                     continue;
@@ -2545,7 +2555,7 @@ public sealed class BaseTests : IDisposable
         AssertTheIslandWhole();
     }
 
-    // Zoomed out that far, the chips keep a size that reads, clear of each other and of their own buildings, and where
+    // Zoomed out that far, the chips keep a size that reads, clear of each other and on their own buildings, and where
     // two would meet, a price stands aside; what a building holds never does.
     private static void AssertTheChipsReadClearAtTheFarthest()
     {
@@ -2557,7 +2567,7 @@ public sealed class BaseTests : IDisposable
         Assert.All(shown, chip => Game.AssertReadable(chip.SceneObject, asDrawn: true, least: Theme.LeastSize));
         var plates = shown.SelectMany(Plates).ToList();
         Assert.All(plates, plate => Assert.Single(plates, other => other.Overlaps(plate)));
-        var faults = OwnArtUnderPlates().Concat(Game.WorldDrawnOver(plates)).ToList();
+        var faults = PlatesOffTheirOwnBuilding().Concat(Game.WorldDrawnOver(plates)).ToList();
         Assert.True(faults.Count == 0, string.Join("; ", faults));
     }
 
@@ -2804,12 +2814,12 @@ public sealed class BaseTests : IDisposable
             .Select(plate => plate.RectTransform.ScreenRect);
 
     /// <summary>
-    /// A structure rises from the middle of its tile, and its chip hangs below that, so that none of the structure is
-    /// hidden by its own chip; nor does a chip lie over the middle of any other tile, where a tap reaches that tile.
-    /// A plot's price tag stands inside the plot's own frame instead, on its own ground: no wider than the plot, and
-    /// over no other plot or building.
+    /// A structure rises from the middle of its tile, and what a building holds stands on it, above that middle, where
+    /// the roof of the one in front does not reach; nor does a chip lie over the middle of any other tile, where a tap
+    /// reaches that tile. A plot's price tag, and the countdown of a building going up, stand inside the plot's own
+    /// frame instead, on its own ground: no wider than the plot, and over no other plot or building.
     /// </summary>
-    private static void AssertEveryChipAtTheFootOfItsStructure()
+    private static void AssertEveryChipOnItsOwnStructure()
     {
         var halfPlot = (OnScreen(1, 0).X - OnScreen(0, 1).X) / 2;
         // A price tag's foot stands below its plot's middle however many costs it lists, which grow upwards over the
@@ -2837,15 +2847,15 @@ public sealed class BaseTests : IDisposable
                 plate =>
                 {
                     Assert.DoesNotContain(others, plate.Contains);
-                    if (chip.buildMenuGameObject.IsActiveSelf)
+                    if (chip.producingGroup is { IsActiveSelf: true } || chip.timerContainer.IsActiveSelf)
+                        Assert.True(plate.YMin > middle.Y, $"{plate} below the middle {middle}");
+                    else
                         Assert.True(
                             plate.Contains(middle)
                                 && plate.X >= middle.X - halfPlot
                                 && plate.XMax <= middle.X + halfPlot,
                             $"{plate} on the plot at {middle}"
                         );
-                    else
-                        Assert.True(plate.YMax < middle.Y, $"{plate} over the foot {middle}");
                 }
             );
         }

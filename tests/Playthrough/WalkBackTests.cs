@@ -1,5 +1,6 @@
 using System.Globalization;
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Components;
@@ -242,11 +243,28 @@ public sealed class WalkBackTests : IDisposable
         if (words.Contains("Walking fills stamina up to", StringComparison.Ordinal))
         {
             told.Add(words);
+            if (window is GenericModalView modal)
+                AssertTitleInsideItsCard(modal);
             if (Stage.Find<StaminaMeter>()?.CapText is { } cap && Game.IsSeen(cap.SceneObject))
                 capBeside = cap.PlainText;
             game.Photograph(window is WelcomeBackView ? "walk-full-welcome-back" : awayPicture);
         }
         return false;
+    }
+
+    /// <summary>
+    /// The window's title plate stands inside its own card: over the card's top edge it would lie on a card of the
+    /// screen behind the shade, such as the store's, and read as that card's title.
+    /// </summary>
+    private static void AssertTitleInsideItsCard(GenericModalView modal)
+    {
+        var plate = modal.Header.SceneObject.RectTransform.ScreenRect;
+        var card = modal.Header.SceneObject.Parent!.RectTransform.ScreenRect;
+        var within = card.Inflate(0.5f);
+        Assert.True(
+            within.Contains(plate.Min) && within.Contains(plate.Max),
+            $"the title {plate} out of its card {card}"
+        );
     }
 
     /// <summary>The welcome back's words, once it has counted the walk and popped them in.</summary>

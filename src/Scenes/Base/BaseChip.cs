@@ -13,37 +13,39 @@ namespace FernHollow.Scenes.Base;
 /// <summary>The small plate that floats over a structure: what it made, who works there, or what a plot's building costs.</summary>
 public static class BaseChip
 {
-    // Narrow enough that a building's plate keeps clear of the price tags of the two plots in front of it.
-    private const float Width = 150;
+    // Narrow enough that a building's plate keeps a clear gap from the price tags of the plots beside it, which stand
+    // level with it half a tile to either side, as far out as the chips shrink with the camera.
+    private const float Width = 144;
 
-    // Low enough that the plates of diagonal neighbours, which stand half a tile apart, keep a clear gap between them,
-    // and that a plate stands between the foot of its structure and the top of a plot's frame two rows ahead.
+    // Low enough that the plates of diagonal neighbours, which stand half a tile apart, keep a clear gap between them.
     private const float Height = 44;
 
-    // Every cell holds something tall, so no plate stands clear of all art: it hangs at the foot of its own structure,
-    // on its own ground, where it hides none of that structure, at any level, and only the peak of a roof two rows ahead.
-    // The vault's house reaches lowest of all, its front corner down to here.
-    private const float Lift = -53;
+    // Every cell holds something tall, so no plate stands clear of all art. A plate at the foot of its structure lay on
+    // the roof of the one in front, which a raised building lifts up to there, and read as that roof's: it stands on
+    // its own building instead, just over the roof of one at the first level and on the walls of a raised one, higher
+    // than the roof of a building at the third level two rows ahead reaches.
+    private const float Lift = 78;
 
     // A plot's plate lists its costs one under another beside its button, so that it is narrow enough to stand
-    // inside the plot's own frame, on the plot's own ground, clear of the plots and buildings beside it.
-    private const float CostWidth = 78;
+    // inside the plot's own frame, on the plot's own ground, with a clear gap from the plates beside it.
+    private const float CostWidth = 76;
     private const float CostHeight = 38;
     private const float CostSpacing = 2;
-    private const float CostsLeft = 6;
+    private const float CostsLeft = 4;
     private const float CostsRight = 46;
     private const float CostsFrame = 12;
 
-    // How far above the chip's middle a plot's plate has its foot: on its own plot's ground, clear of the frame of the
-    // plot in front. A plate of several costs grows upwards from there, over its own plot's frame, never onto that one.
-    private const float PlotFoot = 11;
+    // How far above the chip's middle a plot's plate has its foot: the plot has no walls to stand on, so its plate
+    // stands down in its own frame, over the plot's middle, clear of the roofs of raised buildings in front of it up to
+    // the second level. A plate of several costs grows upwards from there, over its own plot's frame.
+    private const float PlotFoot = -105;
 
     // The chip scales with the camera, and a plot's diagonal neighbour stands only half a tile higher: drawn smaller
     // than laid out, a chip clears the chips of its neighbours, and at the base's zoom its figures read at caption size.
     private const float BodyScale = 0.86f;
 
-    // A countdown hangs where the building's stock will, at the foot of the building that goes up, so that it hides
-    // none of its walls or roof; it is narrower than a stock plate, and so as clear of the plates beside.
+    // A countdown stands where the building's stock will, on the building that goes up, so that it reads as that
+    // building's; it is narrower than a stock plate, and so as clear of the plates beside.
     private const float TimerWidth = 124;
 
     private const float StockCorners = 12;
@@ -238,7 +240,7 @@ public static class BaseChip
             },
         };
         var corner = new SceneObject("Corner", active: false) { RectTransform.At(Alignment.TopLeft, 40, 40) };
-        // The pivot lies above the chip, so the chip hangs below its tile's middle by a lift that zooms with the map.
+        // The pivot lies below the chip, so the chip stands above its tile's middle by a lift that zooms with the map.
         var rect = RectTransform.At(Alignment.Center, Width, Height);
         rect.Pivot = new(0.5f, 0.5f - Lift / Height);
         var chip = new BaseTileInfoChip

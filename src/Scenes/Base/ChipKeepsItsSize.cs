@@ -7,8 +7,8 @@ namespace FernHollow.Scenes.Base;
 /// <summary>
 /// Keeps a chip's plates at their size on the screen once the camera stands further back than the chip's own size, as
 /// over a grown island framed whole: the chip itself shrinks with the camera, and its words would fall below the least
-/// size that reads. Its top stays where it hangs at the chip's own size, below the foot of its structure, so that the
-/// plates grow downwards, over the ground in front, and not up over the structure.
+/// size that reads. Its top stays where it stands at the chip's own size, so that the plates grow downwards, over
+/// their own structure, and not up into the row behind it.
 /// </summary>
 public sealed class ChipKeepsItsSize : Component
 {

@@ -17,9 +17,9 @@ public sealed class FrameClearOfRegionTab : Component
     // Canvas units between the lifted window's foot and the top of the chip's tab.
     private const float Gap = 32;
 
-    // Canvas units above the window's top that its title plate rises, and a margin under the screen's top beyond it:
-    // a window lifted that far would hide its title under the meters, and stays where it is.
-    private const float TitleRoom = 180;
+    // Canvas units under the screen's top that the meters take, less the title plate's inset inside the window's top:
+    // a window lifted higher would hide its title under the meters, and stays where it is.
+    private const float TitleRoom = 122 - Modals.HeadInset;
 
     // Canvas units that the cross at the window's corner rises above its top, and a gap kept between it and the gear.
     private const float CrossRoom = 40 + Theme.Gap;

@@ -19,6 +19,9 @@ public static class Modals
     // How far the cross stands out past the panel's right edge.
     private const float CloseOut = 24;
 
+    /// <summary>How far below the panel's top edge its title plate begins.</summary>
+    public const float HeadInset = Theme.Gap;
+
     /// <summary>
     /// The sorting of a card that a screen opens within itself, over the meters and the navigation bar of the HUD,
     /// which draws at 1.
@@ -69,7 +72,11 @@ public static class Modals
         };
     }
 
-    /// <summary>A panel in the middle of the screen, as tall as its rows, with a title plate over its top edge and a cross.</summary>
+    /// <summary>
+    /// A panel in the middle of the screen, as tall as its rows, headed by a title plate inside its top edge, with a
+    /// cross at its corner. Standing out over the edge, the plate would lie on whatever the shade darkens behind the
+    /// window, such as a store's card, and read as that card's title.
+    /// </summary>
     public static SceneObject Frame(
         out ModalHeader header,
         out ButtonExtended close,
@@ -100,16 +107,14 @@ public static class Modals
             new ColumnLayout
             {
                 Spacing = 2 * Theme.Gap,
-                Padding = new(Theme.Margin, Theme.Margin + Theme.Lip, Theme.Margin, 110),
+                Padding = new(Theme.Margin, Theme.Margin + Theme.Lip, Theme.Margin, HeadInset),
                 Stretch = true,
             },
             new ContentFitter { Height = true },
             new FrameClearOfRegionTab(),
-            rows,
             new SceneObject("Header")
             {
-                RectTransform.At(Alignment.Top, 680, 124, y: 58),
-                new LayoutElement { IgnoreLayout = true },
+                RectTransform.At(Alignment.Top, 680, 124),
                 new TallerForLines
                 {
                     Title = title,
@@ -125,6 +130,7 @@ public static class Modals
                     title,
                 },
             },
+            rows,
             close.SceneObject,
         };
     }

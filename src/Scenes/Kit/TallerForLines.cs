@@ -5,12 +5,12 @@ namespace FernHollow.Scenes.Kit;
 
 /// <summary>
 /// Fits a title plate to its title, so that a long title keeps its size rather than shrinking: the plate first grows
-/// wider, up to <see cref="MostWidth"/>, then taller, upwards, by a line for each line the title wraps or is written on.
+/// wider, up to <see cref="MostWidth"/>, then taller by a line for each line the title wraps or is written on. The
+/// plate stands in its layout, which makes room for it below.
 /// </summary>
 public sealed class TallerForLines : Component
 {
     private float oneLine;
-    private float restY;
     private float leastWidth;
 
     public required Label Title { get; init; }
@@ -23,8 +23,7 @@ public sealed class TallerForLines : Component
 
     private RectTransform Plate => this.RectTransform;
 
-    protected override void HandleCreated() =>
-        (oneLine, restY, leastWidth) = (Plate.Height, Plate.AnchoredPosition.Y, Plate.Width);
+    protected override void HandleCreated() => (oneLine, leastWidth) = (Plate.Height, Plate.Width);
 
     protected override void HandleLateFrame()
     {
@@ -36,9 +35,7 @@ public sealed class TallerForLines : Component
             ? Math.Max(1, (int)MathF.Round(Title.PreferredHeight / (Title.FontSize * Title.LineHeight)))
             : 1 + Title.Text.Count(character => character == '\n');
         var extra = Line * (lines - 1);
-        if (Plate.Height == oneLine + extra)
-            return;
-        Plate.Height = oneLine + extra;
-        Plate.AnchoredPosition = new(Plate.AnchoredPosition.X, restY + extra);
+        if (Plate.Height != oneLine + extra)
+            Plate.Height = oneLine + extra;
     }
 }
