@@ -143,6 +143,43 @@ public sealed class WalkBackTests : IDisposable
         Assert.Equal(stamina, game.Owned("stamina"));
     }
 
+    [Fact]
+    public void A_walk_taken_while_the_welcome_back_is_up_is_counted_on_in_it_and_its_lost_steps_told_there()
+    {
+        game.SetStamina(3500);
+        var meter = Stage.FindAll<StaminaMeter>().Single();
+        game.TapPhone("5,000 steps");
+        var section = WaitForTheSection("5,000");
+        // The player walks again before collecting: the welcome back counts that walk on, and no window of its own
+        // comes after to tell the same meter's lost steps again.
+        game.TapPhone("1,000 steps");
+        game.Until(() => section.newStaminaText.PlainText == "6,000", "the count to go on");
+        game.Host.StepSeconds(1);
+        Assert.Equal(
+            "Walking fills stamina up to 5,000; rewards can go higher. 4,500 of these steps didn't fit, so spend some before your next walk.",
+            section.encouragementText.PlainText
+        );
+        Assert.Equal("Stamina 5,000 / 5,000 once collected", section.ringCaption!.PlainText);
+        // The meter behind waits for the claim, though the second walk came while the first was on show.
+        Assert.Equal("3500", meter.Text.PlainText);
+        game.Photograph("walk-counted-on-in-the-welcome-back");
+        Assert.Equal(["WelcomeBackView", "GenericFTUEPopupView: Every step counts"], game.CloseTheWindows());
+        Assert.Equal(5000 + game.QuestTaskReward("tutorial/long-walk-tip", "stamina"), game.Owned("stamina"));
+    }
+
+    /// <summary>The walk's count, once it has counted to the steps and its buttons have popped in.</summary>
+    private NewStaminaSection WaitForTheSection(string steps)
+    {
+        game.Until(
+            () =>
+                Stage.Find<NewStaminaSection>() is { } section
+                && section.newStaminaText.PlainText == steps
+                && section.claimButton.Transform.LocalScale.X >= 1,
+            "the count"
+        );
+        return Stage.Find<NewStaminaSection>()!;
+    }
+
     // Off the map no welcome back greets a walk: the words that tell its lost steps greet first those that fit.
     [Fact]
     public void A_walk_off_the_map_that_fills_the_meter_says_what_it_brought_before_what_it_lost()

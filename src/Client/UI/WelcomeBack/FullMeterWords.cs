@@ -32,11 +32,15 @@ public static class FullMeterWords
 
     /// <summary>The words for a walk of so many steps from a balance, or none when every step found room or the cap is unknown.</summary>
     public static string? For(int steps, float? cap, int before, Figures figures) =>
-        cap is { } full && StepsLost(steps, (int)full, before) is > 0 and var lost
+        cap is { } full ? ForLost(StepsLost(steps, (int)full, before), full, figures) : null;
+
+    /// <summary>The words for so many steps that found no room under the cap, or none when there were none.</summary>
+    public static string? ForLost(int lost, float cap, Figures figures) =>
+        lost > 0
             ? string.Format(
                 CultureInfo.InvariantCulture,
                 lost == 1 ? OneText : Text,
-                Written((int)full, figures),
+                Written((int)cap, figures),
                 Written(lost, figures)
             )
             : null;
