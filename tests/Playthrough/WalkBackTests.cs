@@ -41,7 +41,7 @@ public sealed class WalkBackTests : IDisposable
         game.TapPhone("5,000 steps");
         // The welcome back comes first, and the walk's tip, which speaks of it, after it. The welcome back says itself
         // what a full meter dropped, so no tip of the full meter repeats it.
-        Assert.Equal(["WelcomeBackView", "GenericFTUEPopupView: Every step counts"], game.CloseTheWindows());
+        Assert.Equal(["WelcomeBackView", "GenericFTUEPopupView: Walk, then come back"], game.CloseTheWindows());
     }
 
     [Fact]
@@ -110,13 +110,14 @@ public sealed class WalkBackTests : IDisposable
         // On the map the welcome back says it in place of a cheer, before the walk's tip.
         game.TapPhone("5,000 steps");
         Assert.Equal(
-            ["WelcomeBackView", "GenericFTUEPopupView: Every step counts"],
+            ["WelcomeBackView", "GenericFTUEPopupView: Walk, then come back"],
             game.CloseTheWindows(window => Read(window, told))
         );
         Assert.Equal([AllLost], told);
         // The ring's caption shows the meter past its cap, as the meter at the top does.
         Assert.Equal("Stamina 6,000 / 5,000", caption);
-        // The tip that follows speaks of the same walk, and does not unsay the steps that were lost.
+        // The tip that follows speaks of the same walk, and does not unsay the steps that were lost: its title, in the
+        // window's name above, tells how to walk, not that every step counted.
         Assert.DoesNotContain("missed", tip, StringComparison.Ordinal);
         Assert.Contains("steps come in", tip, StringComparison.Ordinal);
         var stamina = game.Owned("stamina");
@@ -163,7 +164,7 @@ public sealed class WalkBackTests : IDisposable
         // The meter behind waits for the claim, though the second walk came while the first was on show.
         Assert.Equal("3500", meter.Text.PlainText);
         game.Photograph("walk-counted-on-in-the-welcome-back");
-        Assert.Equal(["WelcomeBackView", "GenericFTUEPopupView: Every step counts"], game.CloseTheWindows());
+        Assert.Equal(["WelcomeBackView", "GenericFTUEPopupView: Walk, then come back"], game.CloseTheWindows());
         Assert.Equal(5000 + game.QuestTaskReward("tutorial/long-walk-tip", "stamina"), game.Owned("stamina"));
     }
 
@@ -218,7 +219,7 @@ public sealed class WalkBackTests : IDisposable
         // The walk's own moment, after the tip it brings: the quests screen is the screen, not a window that the words
         // must wait behind.
         Assert.Equal(
-            ["GenericFTUEPopupView: Every step counts", "GenericModalView: Steps lost"],
+            ["GenericFTUEPopupView: Walk, then come back", "GenericModalView: Steps lost"],
             game.CloseTheWindows(window => Read(window, told))
         );
         Assert.Equal([AllLostOffTheMap], told);
