@@ -181,6 +181,43 @@ public sealed class WalkBackTests : IDisposable
         return Stage.Find<NewStaminaSection>()!;
     }
 
+    // A second walk off the map while the words of the first wait behind its tip, or are on show: one window tells both.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Walks_into_a_full_meter_off_the_map_are_told_together_in_one_window(bool wordsOnShow)
+    {
+        game.SetStamina(5000);
+        game.Tap("Monsters");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Monsters, "the monsters");
+        game.TapPhone("5,000 steps");
+        game.Until(() => Stage.Find<GenericFTUEPopupView>() is { } popup && Game.IsSeen(popup.SceneObject), "the tip");
+        if (wordsOnShow)
+        {
+            game.Host.StepSeconds(1.5f);
+            game.Tap("Thank you!");
+            game.Until(
+                () => Stage.Find<GenericModalView>() is { } modal && Game.IsSeen(modal.SceneObject),
+                "the words"
+            );
+        }
+        game.TapPhone("1,000 steps");
+        var told = new List<string>();
+        awayPicture = "walks-full-away-told-together";
+        Assert.Equal(
+            wordsOnShow
+                ? ["GenericModalView: Steps lost"]
+                : ["GenericFTUEPopupView: Walk, then come back", "GenericModalView: Steps lost"],
+            game.CloseTheWindows(window => Read(window, told))
+        );
+        Assert.Equal(
+            [
+                "Your walks of 6000 steps found the stamina full. Walking fills stamina up to 5000; rewards can go higher. 6000 of these steps didn't fit, so spend some before your next walk.",
+            ],
+            told
+        );
+    }
+
     // Off the map no welcome back greets a walk: the words that tell its lost steps greet first those that fit.
     [Fact]
     public void A_walk_off_the_map_that_fills_the_meter_says_what_it_brought_before_what_it_lost()
