@@ -181,6 +181,20 @@ public sealed class WalkBackTests : IDisposable
         return Stage.Find<NewStaminaSection>()!;
     }
 
+    [Fact]
+    public void Once_a_welcome_back_has_told_the_full_meter_steps_walked_in_the_game_bring_no_tip_to_tell_it_again()
+    {
+        game.SetStamina(5000);
+        game.TapPhone("5,000 steps");
+        Assert.Equal(["WelcomeBackView", "GenericFTUEPopupView: Walk, then come back"], game.CloseTheWindows());
+        for (var strides = 0; strides < 4; strides++)
+        {
+            game.Phone.Walker.TakeSteps(20);
+            game.Host.StepSeconds(1.2f);
+        }
+        Assert.Empty(game.CloseTheWindows());
+    }
+
     // A second walk off the map while the words of the first wait behind its tip, or are on show: one window tells both.
     [Theory]
     [InlineData(false)]
