@@ -168,6 +168,21 @@ public sealed class WalkBackTests : IDisposable
         Assert.Equal(5000 + game.QuestTaskReward("tutorial/long-walk-tip", "stamina"), game.Owned("stamina"));
     }
 
+    [Fact]
+    public void A_walk_taken_while_the_welcome_back_is_up_adds_to_its_count_when_every_step_finds_room()
+    {
+        game.SetStamina(200);
+        game.TapPhone("1,000 steps");
+        var section = WaitForTheSection("1,000");
+        game.TapPhone("1,000 steps");
+        // The count says what collecting brings, so that the meter rolls to what the player read.
+        game.Until(() => section.newStaminaText.PlainText == "2,000", "the count to go on");
+        game.Host.StepSeconds(1);
+        Assert.Equal("Stamina 2,200 / 5,000 once collected", section.ringCaption!.PlainText);
+        Assert.Equal(["WelcomeBackView"], game.CloseTheWindows());
+        Assert.Equal(2200, game.Owned("stamina"));
+    }
+
     /// <summary>The walk's count, once it has counted to the steps and its buttons have popped in.</summary>
     private NewStaminaSection WaitForTheSection(string steps)
     {
