@@ -45,7 +45,7 @@ public sealed class FirstDayTests : IDisposable
         game.Until(() => game.Owned("stamina") > stamina, "the toast's reward");
 
         game.TapPhone("5,000 steps");
-        Assert.Equal(["WelcomeBackView", "GenericFTUEPopupView: Every step counts"], game.CloseTheWindows());
+        Assert.Equal(["WelcomeBackView", "GenericFTUEPopupView: Walk, then come back"], game.CloseTheWindows());
     }
 
     [Fact]
@@ -58,10 +58,10 @@ public sealed class FirstDayTests : IDisposable
         game.Host.StepSeconds(1);
         game.Photograph("tip-short-of-stamina");
         var tip = Stage.Find<GenericFTUEPopupView>()!;
-        Assert.Equal("Every step counts", tip.Header.TextObj.PlainText);
+        Assert.Equal("Walk, then come back", tip.Header.TextObj.PlainText);
         Assert.StartsWith("That tile needs more stamina", tip.BodyText.PlainText);
         Assert.Null(Stage.Find<OutOfStaminaView>());
-        Assert.Equal(["GenericFTUEPopupView: Every step counts"], game.CloseTheWindows());
+        Assert.Equal(["GenericFTUEPopupView: Walk, then come back"], game.CloseTheWindows());
         Assert.Equal(50, game.Owned("stamina"));
 
         // It is told once: the next time, the out-of-stamina screen says it.

@@ -124,7 +124,7 @@ public sealed class FirstWalkTests : IDisposable
         Assert.Equal(new(4, 3), World.PlayerPosition);
         // The first time, the tip of walks with the game closed says it, and the out-of-stamina screen after.
         game.TapMap(Game.OnScreen(3, 3));
-        Assert.Equal(["GenericFTUEPopupView: Every step counts"], game.CloseTheWindows());
+        Assert.Equal(["GenericFTUEPopupView: Walk, then come back"], game.CloseTheWindows());
         SpendAllStamina();
         game.TapMap(Game.OnScreen(3, 3));
         game.Until(() => game.Find("Out of Stamina") is not null);

@@ -42,7 +42,7 @@ public sealed class WalkBackTests : IDisposable
         game.TapPhone("5,000 steps");
         // The welcome back comes first, and the walk's tip, which speaks of it, after it. The welcome back says itself
         // what a full meter dropped, so no tip of the full meter repeats it.
-        Assert.Equal(["WelcomeBackView", "GenericFTUEPopupView: Every step counts"], game.CloseTheWindows());
+        Assert.Equal(["WelcomeBackView", "GenericFTUEPopupView: Walk, then come back"], game.CloseTheWindows());
     }
 
     [Fact]
@@ -111,13 +111,14 @@ public sealed class WalkBackTests : IDisposable
         // On the map the welcome back says it in place of a cheer, before the walk's tip.
         game.TapPhone("5,000 steps");
         Assert.Equal(
-            ["WelcomeBackView", "GenericFTUEPopupView: Every step counts"],
+            ["WelcomeBackView", "GenericFTUEPopupView: Walk, then come back"],
             game.CloseTheWindows(window => Read(window, told))
         );
         Assert.Equal([AllLost], told);
         // The ring's caption shows the meter past its cap, as the meter at the top does.
         Assert.Equal("Stamina 6,000 / 5,000", caption);
-        // The tip that follows speaks of the same walk, and does not unsay the steps that were lost.
+        // The tip that follows speaks of the same walk, and does not unsay the steps that were lost: its title, in the
+        // window's name above, tells how to walk, not that every step counted.
         Assert.DoesNotContain("missed", tip, StringComparison.Ordinal);
         Assert.Contains("steps come in", tip, StringComparison.Ordinal);
         var stamina = game.Owned("stamina");
@@ -142,6 +143,109 @@ public sealed class WalkBackTests : IDisposable
             told[^1]
         );
         Assert.Equal(stamina, game.Owned("stamina"));
+    }
+
+    [Fact]
+    public void A_walk_taken_while_the_welcome_back_is_up_is_counted_on_in_it_and_its_lost_steps_told_there()
+    {
+        game.SetStamina(3500);
+        var meter = Stage.FindAll<StaminaMeter>().Single();
+        game.TapPhone("5,000 steps");
+        var section = WaitForTheSection("5,000");
+        // The player walks again before collecting: the welcome back counts that walk on, and no window of its own
+        // comes after to tell the same meter's lost steps again.
+        game.TapPhone("1,000 steps");
+        game.Until(() => section.newStaminaText.PlainText == "6,000", "the count to go on");
+        game.Host.StepSeconds(1);
+        Assert.Equal(
+            "Walking fills stamina up to 5,000; rewards can go higher. 4,500 of these steps didn't fit, so spend some before your next walk.",
+            section.encouragementText.PlainText
+        );
+        Assert.Equal("Stamina 5,000 / 5,000 once collected", section.ringCaption!.PlainText);
+        // The meter behind waits for the claim, though the second walk came while the first was on show.
+        Assert.Equal("3500", meter.Text.PlainText);
+        game.Photograph("walk-counted-on-in-the-welcome-back");
+        Assert.Equal(["WelcomeBackView", "GenericFTUEPopupView: Walk, then come back"], game.CloseTheWindows());
+        Assert.Equal(5000 + game.QuestTaskReward("tutorial/long-walk-tip", "stamina"), game.Owned("stamina"));
+    }
+
+    [Fact]
+    public void A_walk_taken_while_the_welcome_back_is_up_adds_to_its_count_when_every_step_finds_room()
+    {
+        game.SetStamina(200);
+        game.TapPhone("1,000 steps");
+        var section = WaitForTheSection("1,000");
+        game.TapPhone("1,000 steps");
+        // The count says what collecting brings, so that the meter rolls to what the player read.
+        game.Until(() => section.newStaminaText.PlainText == "2,000", "the count to go on");
+        game.Host.StepSeconds(1);
+        Assert.Equal("Stamina 2,200 / 5,000 once collected", section.ringCaption!.PlainText);
+        Assert.Equal(["WelcomeBackView"], game.CloseTheWindows());
+        Assert.Equal(2200, game.Owned("stamina"));
+    }
+
+    /// <summary>The walk's count, once it has counted to the steps and its buttons have popped in.</summary>
+    private NewStaminaSection WaitForTheSection(string steps)
+    {
+        game.Until(
+            () =>
+                Stage.Find<NewStaminaSection>() is { } section
+                && section.newStaminaText.PlainText == steps
+                && section.claimButton.Transform.LocalScale.X >= 1,
+            "the count"
+        );
+        return Stage.Find<NewStaminaSection>()!;
+    }
+
+    [Fact]
+    public void Once_a_welcome_back_has_told_the_full_meter_steps_walked_in_the_game_bring_no_tip_to_tell_it_again()
+    {
+        game.SetStamina(5000);
+        game.TapPhone("5,000 steps");
+        Assert.Equal(["WelcomeBackView", "GenericFTUEPopupView: Walk, then come back"], game.CloseTheWindows());
+        for (var strides = 0; strides < 4; strides++)
+        {
+            game.Phone.Walker.TakeSteps(20);
+            game.Host.StepSeconds(1.2f);
+        }
+        Assert.Empty(game.CloseTheWindows());
+    }
+
+    // A second walk off the map while the words of the first wait behind its tip, or are on show: one window tells both.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Walks_into_a_full_meter_off_the_map_are_told_together_in_one_window(bool wordsOnShow)
+    {
+        game.SetStamina(5000);
+        game.Tap("Monsters");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Monsters, "the monsters");
+        game.TapPhone("5,000 steps");
+        game.Until(() => Stage.Find<GenericFTUEPopupView>() is { } popup && Game.IsSeen(popup.SceneObject), "the tip");
+        if (wordsOnShow)
+        {
+            game.Host.StepSeconds(1.5f);
+            game.Tap("Thank you!");
+            game.Until(
+                () => Stage.Find<GenericModalView>() is { } modal && Game.IsSeen(modal.SceneObject),
+                "the words"
+            );
+        }
+        game.TapPhone("1,000 steps");
+        var told = new List<string>();
+        awayPicture = "walks-full-away-told-together";
+        Assert.Equal(
+            wordsOnShow
+                ? ["GenericModalView: Steps lost"]
+                : ["GenericFTUEPopupView: Walk, then come back", "GenericModalView: Steps lost"],
+            game.CloseTheWindows(window => Read(window, told))
+        );
+        Assert.Equal(
+            [
+                "Your walks of 6000 steps found the stamina full. Walking fills stamina up to 5000; rewards can go higher. 6000 of these steps didn't fit, so spend some before your next walk.",
+            ],
+            told
+        );
     }
 
     // Off the map no welcome back greets a walk: the words that tell its lost steps greet first those that fit.
@@ -182,7 +286,7 @@ public sealed class WalkBackTests : IDisposable
         // The walk's own moment, after the tip it brings: the quests screen is the screen, not a window that the words
         // must wait behind.
         Assert.Equal(
-            ["GenericFTUEPopupView: Every step counts", "GenericModalView: Steps lost"],
+            ["GenericFTUEPopupView: Walk, then come back", "GenericModalView: Steps lost"],
             game.CloseTheWindows(window => Read(window, told))
         );
         Assert.Equal([AllLostOffTheMap], told);

@@ -74,7 +74,7 @@ public sealed class WelcomeBackTests : IDisposable
         Assert.Equal(game.Owned("stamina").ToString(CultureInfo.InvariantCulture), meter.Text.Text);
         var walked = game.Owned("stamina");
         Assert.True(walked > before + 4000, $"{before} became {walked}");
-        AnswerTheTips("Every step counts");
+        AnswerTheTips("Walk, then come back");
         Assert.DoesNotContain(LogHistory.Lines, line => line.Contains("Task was canceled on Stamina Pop-up"));
 
         // The day's quests came with the gift: this return has none to announce, and no window follows.
@@ -193,7 +193,7 @@ public sealed class WelcomeBackTests : IDisposable
         game.Photograph("meter-over-the-cap");
         Assert.Empty(overTheCap);
         // The banner waits behind the walk's tip, and comes once it is answered.
-        AnswerTheTips("Every step counts");
+        AnswerTheTips("Walk, then come back");
         game.Until(() => told > 0 && !up, "the banner to come and go");
         game.Host.StepSeconds(10);
         Assert.Equal((1, false), (told, besideTheCount));
@@ -216,7 +216,7 @@ public sealed class WelcomeBackTests : IDisposable
         var notice = Stage.Find<QuestRewardNotice>()!;
         game.Host.StepSeconds(2);
         Assert.False(Game.IsSeen(notice.SceneObject) && notice.Group.Alpha > 0);
-        AnswerTheTips("Every step counts");
+        AnswerTheTips("Walk, then come back");
         // The meter now reads past its cap: the banner says which quest paid the rest.
         notice = Stage.Find<QuestRewardNotice>()!;
         game.Until(
@@ -271,7 +271,7 @@ public sealed class WelcomeBackTests : IDisposable
         // The same day again: the walk is welcomed, then comes its tip, and no gift follows.
         game.TapPhone("5,000 steps");
         coins = game.Owned("coin");
-        CollectOnceCounted(tip: "Every step counts");
+        CollectOnceCounted(tip: "Walk, then come back");
         game.Host.StepSeconds(5);
         Assert.Null(Stage.Find<WelcomeBackView>());
         Assert.Equal(coins, game.Owned("coin"));
@@ -297,7 +297,7 @@ public sealed class WelcomeBackTests : IDisposable
 
         // A later return that day has no new quests to announce, and brings the tip that waited.
         game.TapPhone("5,000 steps");
-        CollectOnceCounted(tip: "Every step counts");
+        CollectOnceCounted(tip: "Walk, then come back");
     }
 
     [Fact]
@@ -348,7 +348,7 @@ public sealed class WelcomeBackTests : IDisposable
         game.TapPhone("until morning");
         Assert.Equal(
             [
-                "GenericFTUEPopupView: Every step counts",
+                "GenericFTUEPopupView: Walk, then come back",
                 "WelcomeBackView: the gift",
                 "DailyQuestsModalView: Daily Quests",
             ],
@@ -418,14 +418,14 @@ public sealed class WelcomeBackTests : IDisposable
         {
             game.Until(() => game.Find(title) is not null, $"the tip '{title}'");
             game.Host.StepSeconds(1);
-            if (title == "Every step counts")
+            if (title == "Walk, then come back")
                 game.Photograph("tutorial-popup");
             var tip = Stage.FindAll<GenericFTUEPopupView>()[^1];
             Assert.Equal(title, tip.Header.TextObj.PlainText);
             var stamina = game.Owned("stamina");
             game.Tap(tip.CurrentButtonConfigs[0].Text);
             game.Until(() => tip.IsDestroyed, $"the tip '{title}' to close");
-            if (title == "Every step counts")
+            if (title == "Walk, then come back")
                 game.Until(() => game.Owned("stamina") == stamina + 50, "the tip's stamina");
         }
     }

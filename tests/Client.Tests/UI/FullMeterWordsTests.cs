@@ -43,6 +43,19 @@ public sealed class FullMeterWordsTests
             Assert.StartsWith(said, words);
     }
 
+    [Theory]
+    [InlineData(2, 6000, 4000, "Your walks of 6000 steps brought 2000 stamina. Walking fills stamina up to 5000")]
+    [InlineData(2, 6000, 6000, "Your walks of 6000 steps found the stamina full.")]
+    [InlineData(2, 6000, 0, null)]
+    public void Walks_told_together_are_told_as_walks(int walks, int steps, int lost, string? said)
+    {
+        var words = FullMeterWords.ForWalksAway(walks, steps, lost, 5000f);
+        if (said is null)
+            Assert.Null(words);
+        else
+            Assert.StartsWith(said, words);
+    }
+
     [Fact]
     public void The_words_leave_room_for_rewards_that_lift_the_meter_past_its_cap()
     {

@@ -19,12 +19,26 @@ public sealed partial class StaminaController
     /// <summary>The player's variable that holds the stamina cap; without it nothing is told.</summary>
     public VanticDefinitionReference<VariableDefinition<BoxFloat>>? StaminaCapVarRef { get; init; }
 
+    /// <summary>The walks whose words wait or are on show, which a later walk joins; none once they have been read.</summary>
+    private WalksAway? walksAway;
+
     private void TellStepsLostAwayFromTheMap(int steps, int prevStamina)
     {
-        // No count stands beside these words, but on the screens that show it the stamina meter does: they write their
-        // figures as it does, and say first what the walk brought, as a welcome back would.
-        if (FullMeterWords.ForAWalkAway(steps, StaminaCap(), prevStamina) is { } words)
-            TellAsync(words).Forget();
+        if (StaminaCap() is not { } cap)
+            return;
+        var lost = FullMeterWords.StepsLost(steps, (int)cap, prevStamina);
+        // A walk whose steps all fit is told only beside one whose steps did not, whose words then count it too.
+        if (walksAway is not { CanJoin: true } walks)
+        {
+            if (lost == 0)
+                return;
+            walks = walksAway = new();
+            walks.Add(steps, lost);
+            TellAsync(walks, cap).Forget();
+            return;
+        }
+        walks.Add(steps, lost);
+        walks.Window?.BodyText.Text = walks.Words(cap);
     }
 
     private float? StaminaCap() =>
@@ -32,28 +46,61 @@ public sealed partial class StaminaController
 
     /// <summary>
     /// Waits its turn, as the welcome back would: the tips that the walk's steps asked for, the permissions checklist of
-    /// a first return, a gift on show and the day's quests after it come first.
+    /// a first return, a gift on show and the day's quests after it come first. It says what all the walks that joined
+    /// it meanwhile brought and lost.
     /// </summary>
-    private async Task TellAsync(string words)
+    private async Task TellAsync(WalksAway walks, float cap)
     {
-        Log.Info($"StaminaController: the full meter dropped steps away from the map: {words}");
-        await WaitForFtueWelcomeBackQuestCompletionAsync(currentPlayerContext);
-        await Scheduler.NextFrame();
-        await Scheduler.WaitUntil(() => !IsAWindowOpenOrComing());
-        await UICreator.CreateGenericModal(
-            GenericModalView.ModalType.Default,
-            FullMeterWords.Title,
-            words,
-            buttonConfigs:
-            [
-                new()
-                {
-                    Text = "Got it",
-                    Type = GenericButton.ButtonType.Primary,
-                    CompletionEvent = GenericButton.CompletionEvent.Finish,
-                },
-            ]
-        );
+        try
+        {
+            Log.Info($"StaminaController: the full meter dropped steps away from the map: {walks.Words(cap)}");
+            await WaitForFtueWelcomeBackQuestCompletionAsync(currentPlayerContext);
+            await Scheduler.NextFrame();
+            await Scheduler.WaitUntil(() => !IsAWindowOpenOrComing());
+            walks.Window = await UICreator.CreateGenericModal(
+                GenericModalView.ModalType.Default,
+                FullMeterWords.Title,
+                walks.Words(cap),
+                buttonConfigs:
+                [
+                    new()
+                    {
+                        Text = "Got it",
+                        Type = GenericButton.ButtonType.Primary,
+                        CompletionEvent = GenericButton.CompletionEvent.Finish,
+                    },
+                ]
+            );
+            if (walks.Window is { } window)
+                await Scheduler.WaitUntil(() => window.IsDestroyed);
+        }
+        finally
+        {
+            if (walksAway == walks)
+                walksAway = null;
+        }
+    }
+
+    /// <summary>Walks taken in away from the map that one window tells together.</summary>
+    private sealed class WalksAway
+    {
+        private int walks;
+        private int steps;
+        private int lost;
+
+        /// <summary>The window that tells them, once it has opened.</summary>
+        public GenericModalView? Window { get; set; }
+
+        /// <summary>
+        /// Whether a later walk can still be told with them: their window is still to open, or is open and not closing
+        /// (a closing dialog no longer takes taps).
+        /// </summary>
+        public bool CanJoin => Window is null || Window is { IsDestroyed: false, CanvasGroup.BlocksPointer: true };
+
+        public void Add(int steps, int lost) =>
+            (walks, this.steps, this.lost) = (walks + 1, this.steps + steps, this.lost + lost);
+
+        public string Words(float cap) => FullMeterWords.ForWalksAway(walks, steps, lost, cap) ?? "";
     }
 
     private static bool IsAWindowOpenOrComing() =>

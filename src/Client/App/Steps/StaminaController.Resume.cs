@@ -178,7 +178,10 @@ public sealed partial class StaminaController
                     OnShowWelcomeBackView(totalStepsAccumulated, prevBackgroundStaminaValue);
                     totalStepsAccumulated = 0;
                 }
-                else if (CountInTheGift(totalStepsAccumulated, prevBackgroundStaminaValue))
+                else if (
+                    CountInTheGift(totalStepsAccumulated, prevBackgroundStaminaValue)
+                    || CountOnInTheWelcomeBack(totalStepsAccumulated, prevBackgroundStaminaValue)
+                )
                 {
                     greeted = true;
                     totalStepsAccumulated = 0;

@@ -49,6 +49,13 @@ public sealed partial class StaminaController
         return true;
     }
 
+    /// <summary>
+    /// A walk that ends while a walk's welcome back is on show, its count still to collect, is counted on in it. That
+    /// welcome back holds the meter and lets it go.
+    /// </summary>
+    private static bool CountOnInTheWelcomeBack(int steps, int prevStamina) =>
+        WelcomeBackView.CountOnShow() is { } welcome && welcome.TryCountOn(steps, prevStamina);
+
     private async Task LetGoOnceCountedAsync(Task counted)
     {
         try

@@ -32,11 +32,15 @@ public static class FullMeterWords
 
     /// <summary>The words for a walk of so many steps from a balance, or none when every step found room or the cap is unknown.</summary>
     public static string? For(int steps, float? cap, int before, Figures figures) =>
-        cap is { } full && StepsLost(steps, (int)full, before) is > 0 and var lost
+        cap is { } full ? ForLost(StepsLost(steps, (int)full, before), full, figures) : null;
+
+    /// <summary>The words for so many steps that found no room under the cap, or none when there were none.</summary>
+    public static string? ForLost(int lost, float cap, Figures figures) =>
+        lost > 0
             ? string.Format(
                 CultureInfo.InvariantCulture,
                 lost == 1 ? OneText : Text,
-                Written((int)full, figures),
+                Written((int)cap, figures),
                 Written(lost, figures)
             )
             : null;
@@ -45,21 +49,33 @@ public static class FullMeterWords
     /// The words for a walk taken in away from the map, where no count of its steps stands beside them and no welcome
     /// back greets it: what the walk brought comes first, then what was lost. None when every step found room.
     /// </summary>
-    public static string? ForAWalkAway(int steps, float? cap, int before)
+    public static string? ForAWalkAway(int steps, float? cap, int before) =>
+        cap is { } full ? ForWalksAway(1, steps, StepsLost(steps, (int)full, before), full) : null;
+
+    /// <summary>
+    /// The words for walks taken in away from the map while the words of the first were still to read: one window
+    /// tells them together. None when every step found room.
+    /// </summary>
+    public static string? ForWalksAway(int walks, int steps, int lost, float cap)
     {
-        if (cap is not { } full || For(steps, full, before, Figures.AsTheMeter) is not { } lost)
+        if (ForLost(lost, cap, Figures.AsTheMeter) is not { } words)
             return null;
-        var fit = steps - StepsLost(steps, (int)full, before);
+        var fit = steps - lost;
         var walk = string.Format(
             CultureInfo.InvariantCulture,
-            steps == 1 ? "Your walk of {0} step" : "Your walk of {0} steps",
+            (walks, steps) switch
+            {
+                (> 1, _) => "Your walks of {0} steps",
+                (_, 1) => "Your walk of {0} step",
+                _ => "Your walk of {0} steps",
+            },
             steps
         );
         var brought =
             fit > 0
                 ? string.Format(CultureInfo.InvariantCulture, " brought {0} stamina.", fit)
                 : " found the stamina full.";
-        return walk + brought + " " + lost;
+        return walk + brought + " " + words;
     }
 
     private static string Written(int figure, Figures figures) =>

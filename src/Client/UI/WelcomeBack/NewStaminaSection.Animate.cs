@@ -52,15 +52,14 @@ public sealed partial class NewStaminaSection
         // before the buttons.
         PopAsync(ringCaption?.Transform, 1.1f, 0.15f, 1.3f, 0.1f, Ease.OutSine, 0).Forget();
         await PopAsync(count, 1.1f, 0.15f, 1.3f, 0.1f, Ease.OutSine, 0.05f);
-        await CountUpAsync(ring, count);
+        await CountUpAsync(ring, count, 0);
         await Scheduler.Delay(0.2f, token);
         await PopAsync(encouragementText.Transform, 1.15f, 0.25f, 1.5f, 0.15f, Ease.OutBounce, 0.1f);
         claimButton.Interactable.Value = true;
         await PopAsync(claimButton.Transform, 1.2f, 0.3f, 1.5f, 0.15f, Ease.OutBounce, 0.05f);
         await PopAsync(shareButton?.Transform, 1.1f, 0.2f, 1.3f, 0.1f, Ease.OutBounce, 0);
 
-        await Scheduler.WaitUntil(() => didClaim, token);
-        didClaim = false;
+        await WaitForTheClaimAsync(ring, count);
         if (meter is not null)
             await FlyToMeterAsync(meter, ring);
         await canvasGroup.TweenAlpha(0, 0.5f);
@@ -89,11 +88,26 @@ public sealed partial class NewStaminaSection
             await Scheduler.Delay(pause, DestructionToken);
     }
 
-    private async Task CountUpAsync(Transform ring, Transform count)
+    /// <summary>Waits for the claim, counting on the steps of each walk that comes in meanwhile, before it is taken.</summary>
+    private async Task WaitForTheClaimAsync(Transform ring, Transform count)
     {
-        var lastMilestone = 0;
+        while (true)
+        {
+            await Scheduler.WaitUntil(() => didClaim || stepsToCountOn > 0, DestructionToken);
+            if (stepsToCountOn == 0)
+                break;
+            var from = newStamina;
+            (newStamina, stepsToCountOn) = (newStamina + stepsToCountOn, 0);
+            await CountUpAsync(ring, count, from);
+        }
+        (didClaim, isCollected) = (false, true);
+    }
+
+    private async Task CountUpAsync(Transform ring, Transform count, int from)
+    {
+        var lastMilestone = from / 50 * 50;
         _ = ring.TweenScale(1.1f, 0.2f).SetEase(Ease.InOutSine).SetLoops(Tween.Endless, LoopType.Yoyo);
-        await Tween.To(() => 0, ShowCount, newStamina, CountSeconds).SetEase(Ease.OutExpo);
+        await Tween.To(() => from, ShowCount, newStamina, CountSeconds).SetEase(Ease.OutExpo);
 
         count.KillTweens();
         await count.PunchScale(new(0.12f), 0.3f, 3, 0.8f);

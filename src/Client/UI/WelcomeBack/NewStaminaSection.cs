@@ -23,6 +23,17 @@ public sealed partial class NewStaminaSection : ViewAwaitable
     private float maxStamina;
     private bool didClaim;
 
+    /// <summary>Steps of a later walk that came in before the claim, still to count on.</summary>
+    private int stepsToCountOn;
+
+    private bool isCollected;
+
+    /// <summary>Whether a later walk can still join the count: it has not been collected.</summary>
+    public bool TakesMoreSteps => !isCollected && !IsDestroyed;
+
+    /// <summary>Adds a later walk's steps to the count, which counts on to them before the claim.</summary>
+    public void CountOn(int steps) => stepsToCountOn += steps;
+
     public required CanvasGroup canvasGroup { get; init; }
     public required Label newStaminaText { get; init; }
     public required Label encouragementText { get; init; }
@@ -51,7 +62,8 @@ public sealed partial class NewStaminaSection : ViewAwaitable
         if (shareButton is null)
             return;
         shareButton.OnClick.Clear();
-        shareButton.OnClick.Add(() => ShareSteps(newStamina));
+        // The count may grow before the player shares it, so the share reads it only then.
+        shareButton.OnClick.Add(() => ShareSteps(this.newStamina));
         shareButton.Interactable.Value = true;
     }
 

@@ -11,15 +11,22 @@ public sealed partial class WelcomeBackView
 {
     private const int StreakBlockDays = 14;
 
+    /// <summary>The steps of the count that found no room under the cap, and became no stamina.</summary>
+    private int stepsLost;
+
     /// <summary>
-    /// The line under the count: a cheer, unless the walk brought more than the meter had room for, or came with steps
+    /// The line under the count: a cheer, unless the count brought more than the meter had room for, or came with steps
     /// walked earlier that came only now.
     /// </summary>
-    private string WordsFor(int steps, int oldStamina) =>
-        FullMeterWords.For(steps, StaminaCap(), oldStamina, FullMeterWords.Figures.AsTheCount)
+    private string WordsFor(int steps) =>
+        (StaminaCap() is { } cap ? FullMeterWords.ForLost(stepsLost, cap, FullMeterWords.Figures.AsTheCount) : null)
         ?? LateStepsWords.ForUnread(steps, StaminaController.StepsWalkedWithoutAccess)
         ?? LateStepsWords.For(steps, StaminaController.StepsWalkedBeforeLeaving)
         ?? encouragementConfig.GetRandomMessage(steps);
+
+    /// <summary>The steps of a walk from a balance that found no room under the cap; none when the cap is unknown.</summary>
+    private int StepsLostOf(int steps, int oldStamina) =>
+        StaminaCap() is { } cap ? FullMeterWords.StepsLost(steps, (int)cap, oldStamina) : 0;
 
     private float? StaminaCap() =>
         newStaminaSection.staminaCapVarRef.Definition is { } cap
@@ -67,7 +74,8 @@ public sealed partial class WelcomeBackView
                 OnCancelled();
                 return;
             }
-            newStaminaSection.encouragementText.Text = WordsFor(steps, oldTotalStamina);
+            stepsLost = StepsLostOf(steps, oldTotalStamina);
+            newStaminaSection.encouragementText.Text = WordsFor(steps);
             if (newStamina > 0)
             {
                 newStaminaSection.SceneObject.SetActive(true);

@@ -42,7 +42,8 @@ public sealed partial class WelcomeBackView
         var rowWasOnShow = row.IsActiveSelf;
         row.SetActive(false);
         (newStamina, oldTotalStamina) = (steps, oldStamina);
-        newStaminaSection.encouragementText.Text = WordsFor(steps, oldStamina);
+        stepsLost = StepsLostOf(steps, oldStamina);
+        newStaminaSection.encouragementText.Text = WordsFor(steps);
         newStaminaSection.SceneObject.SetActive(true);
         newStaminaSection.Setup(steps, oldStamina, stamina!);
         try
