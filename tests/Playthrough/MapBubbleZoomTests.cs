@@ -143,12 +143,20 @@ public sealed class MapBubbleZoomTests : IDisposable
         Assert.True(hers.Grown > 1 && his.Grown > 1, $"grown {hers.Grown} and {his.Grown}");
     }
 
-    // Tiles out of reach marked part way out and as far out as the map goes. Below him, below the tile priced at his
-    // left, or on his right, the word at its rest would lie on him; on the others it would lie, at its rest or on the
-    // first place off him, on a price beside him or on the pin.
+    // Tiles out of reach marked at the map's usual zoom, part way out and as far out as the map goes. Grown, the word at
+    // its usual place would lie on the explorer, on a price beside him or on the pin's tip; and the pin over the gem on
+    // the tile below him would stand on his legs.
     public static TheoryData<float, int, int> MarkedTiles =>
         new()
         {
+            { 11f, 3, 5 },
+            { 11f, 5, 5 },
+            { 11f, 3, 3 },
+            { 11f, 2, 3 },
+            { 11f, 2, 4 },
+            { 11f, 4, 2 },
+            { 11f, 4, 6 },
+            { 11f, 6, 4 },
             { 12.2f, 3, 5 },
             { 12.2f, 5, 5 },
             { 12.2f, 3, 3 },
@@ -171,7 +179,7 @@ public sealed class MapBubbleZoomTests : IDisposable
     // him, so none of them may be covered: a price may lie under the word only where no place is clear of all.
     [Theory]
     [MemberData(nameof(MarkedTiles))]
-    public void Zoomed_out_the_word_of_a_marked_tile_reads_at_caption_size_off_the_explorer_the_pin_and_the_prices(
+    public void At_every_zoom_the_word_of_a_marked_tile_reads_at_caption_size_off_the_explorer_the_pin_and_the_prices(
         float zoom,
         int x,
         int y
@@ -184,7 +192,7 @@ public sealed class MapBubbleZoomTests : IDisposable
         ZoomOutTo(zoom);
         game.Walk((x, y));
         game.Host.StepSeconds(0.5f);
-        game.Photograph($"map-marked-zoomed-out-{zoom}-{x}-{y}");
+        game.Photograph($"map-marked-at-{zoom}-{x}-{y}");
         var word = game.Find(FernHollow.Scenes.Game.Map.TravelAdvice);
         Assert.True(word is not null && IsSeen(word.SceneObject), $"the word on {(x, y)}");
         Assert.InRange(Drawn(word), Theme.CaptionSize - 0.5f, float.MaxValue);
