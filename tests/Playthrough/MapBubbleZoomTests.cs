@@ -16,7 +16,8 @@ namespace FernHollow.Playthrough;
 /// <summary>
 /// With the map zoomed out, part way or as far as it goes, a neighbour's line and the word of a marked tile still read
 /// at the size of the screen's captions: the line lies on neither the explorer, his leader nor another neighbour, and
-/// the word not on the explorer or his leader; neither hides the price of a tile beside him.
+/// the word not on the explorer, his leader or the pin, which itself keeps off them; neither hides the price of a tile
+/// beside him.
 /// </summary>
 public sealed class MapBubbleZoomTests : IDisposable
 {
