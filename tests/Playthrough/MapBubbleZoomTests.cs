@@ -16,7 +16,8 @@ namespace FernHollow.Playthrough;
 /// <summary>
 /// With the map zoomed out, part way or as far as it goes, a neighbour's line and the word of a marked tile still read
 /// at the size of the screen's captions: the line lies on neither the explorer, his leader nor another neighbour, and
-/// the word not on the explorer or his leader; neither hides the price of a tile beside him.
+/// the word not on the explorer, his leader or the pin, which itself keeps off them; neither hides the price of a tile
+/// beside him.
 /// </summary>
 public sealed class MapBubbleZoomTests : IDisposable
 {
@@ -143,36 +144,73 @@ public sealed class MapBubbleZoomTests : IDisposable
         Assert.True(hers.Grown > 1 && his.Grown > 1, $"grown {hers.Grown} and {his.Grown}");
     }
 
+    // Tiles out of reach marked at the map's usual zoom, part way out and as far out as the map goes. Grown, the word at
+    // its usual place would lie on the explorer, on a price beside him or on the pin's tip; and the pin over the gem on
+    // the tile below him would stand on his legs.
+    public static TheoryData<float, int, int> MarkedTiles =>
+        new()
+        {
+            { 11f, 3, 5 },
+            { 11f, 5, 5 },
+            { 11f, 3, 3 },
+            { 11f, 2, 3 },
+            { 11f, 2, 4 },
+            { 11f, 4, 2 },
+            { 11f, 4, 6 },
+            { 11f, 6, 4 },
+            { 12.2f, 3, 5 },
+            { 12.2f, 5, 5 },
+            { 12.2f, 3, 3 },
+            { 12.2f, 2, 3 },
+            { 12.2f, 2, 4 },
+            { 12.2f, 4, 2 },
+            { 15f, 3, 5 },
+            { 15f, 5, 5 },
+            { 15f, 3, 3 },
+            { 15f, 2, 3 },
+            { 15f, 2, 7 },
+            { 15f, 3, 7 },
+            { 15f, 4, 2 },
+            { 15f, 4, 6 },
+            { 15f, 6, 4 },
+            { 15f, 7, 3 },
+        };
+
+    // Every one of these tiles has a place for the word clear of the explorer, his leader, the pin and the prices beside
+    // him, so none of them may be covered: a price may lie under the word only where no place is clear of all.
     [Theory]
-    [InlineData(12.2f)]
-    [InlineData(15f)]
-    public void Zoomed_out_the_word_of_a_marked_tile_reads_at_caption_size_off_the_explorer(float zoom)
+    [MemberData(nameof(MarkedTiles))]
+    public void At_every_zoom_the_word_of_a_marked_tile_reads_at_caption_size_off_the_explorer_the_pin_and_the_prices(
+        float zoom,
+        int x,
+        int y
+    )
     {
         // The neighbours stay at home, so that where the word lands hangs on the tile marked and not on their strolls.
         Still("Pip");
         Still("Marigold");
         Game.Map.DevTravel = true;
         ZoomOutTo(zoom);
-        // Part way out the word on the tile below him, and all the way out the word on the tile below the one priced at
-        // his left, would lie on him at its rest; of the places off him that hide the fewest neighbours and finds, the
-        // first lies on a price beside him, so only the weighing of the prices leaves what the next tap costs in sight.
-        foreach (var far in ((int X, int Y)[])[(3, 5), (5, 5), (3, 3), (2, 3)])
-        {
-            game.Walk((far.X, far.Y));
-            game.Host.StepSeconds(0.5f);
-            game.Photograph($"map-marked-zoomed-out-{zoom}-{far.X}-{far.Y}");
-            var word = game.Find(FernHollow.Scenes.Game.Map.TravelAdvice);
-            Assert.True(word is not null && IsSeen(word.SceneObject), $"the word on {far}");
-            Assert.InRange(Drawn(word), Theme.CaptionSize - 0.5f, float.MaxValue);
-            var plate = word.SceneObject.GetInParents<Canvas>()!.RectTransform.ScreenRect;
-            foreach (var (who, face) in Faces())
-                Assert.False(plate.Overlaps(face), $"the word on {far} at {plate} over {who} at {face}");
-            foreach (var price in Prices())
-                Assert.False(plate.Overlaps(price), $"the word on {far} at {plate} over the price at {price}");
-            // A tap elsewhere drops the mark, ready for the next.
-            game.Host.Tap(Camera.Main!.WorldToScreen(Game.Map.ExplorerGraphics.Transform.Position));
-            game.Host.StepSeconds(0.5f);
-        }
+        game.Walk((x, y));
+        game.Host.StepSeconds(0.5f);
+        game.Photograph($"map-marked-at-{zoom}-{x}-{y}");
+        var word = game.Find(FernHollow.Scenes.Game.Map.TravelAdvice);
+        Assert.True(word is not null && IsSeen(word.SceneObject), $"the word on {(x, y)}");
+        Assert.InRange(Drawn(word), Theme.CaptionSize - 0.5f, float.MaxValue);
+        var plate = word.SceneObject.GetInParents<Canvas>()!.RectTransform.ScreenRect;
+        foreach (var (who, face) in Faces())
+            Assert.False(plate.Overlaps(face), $"the word at {plate} over {who} at {face}");
+        foreach (var price in Prices())
+            Assert.False(plate.Overlaps(price), $"the word at {plate} over the price at {price}");
+        var pin = Game.Map.FastTravelDisplay.GetInChildren<SpriteRenderer>()!;
+        var pinDrawn = OnScreen(pin.WorldBounds!.Value);
+        Assert.False(plate.Overlaps(pinDrawn), $"the word at {plate} over the pin at {pinDrawn}");
+        // Nor does the pin stand on him or his leader.
+        foreach (var kept in MapFigure.Standing.Where(figure => figure.KeptInSight && figure.Shown is not null))
+            Assert.True(
+                kept.Look.CoveredCells(pin.WorldBounds!.Value, 1) == 0,
+                $"the pin at {pinDrawn} over {kept.SceneObject.Name} at {OnScreen(kept.Shown!.Value)}"
+            );
     }
 
     private NPCBehavior Still(string name)

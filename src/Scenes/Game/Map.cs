@@ -291,8 +291,8 @@ public static class Map
     }
 
     // Under the pin, on the marked tile itself: the first tap on a tile out of reach only marks it, and this says what
-    // the next one does. Prices stand only at the middles of other tiles, so here the word covers none of them; over
-    // someone standing there, it rises over the pin.
+    // the next one does; over someone standing there, it rises over the pin. Grown as the map zooms out, it would reach
+    // the prices of the tiles beside, so its placing moves it off them, and off the pin and the explorer, at every zoom.
     private static SceneObject TravelWord(Drawable pin, Vector3 pinRest)
     {
         var letters = Widgets.Lettering(TravelAdvice, size: 38);

@@ -9,7 +9,8 @@ namespace OstrelGames.Tavrin.Client.World;
 
 /// <summary>
 /// Lifts the pin that marks a tile for travel over the head of a neighbour or a find standing on that tile, so that it
-/// points down at them rather than hide them; over a bare tile it stands at its rest. On a tile at the side of the
+/// points down at them rather than hide them, though never onto the explorer or his leader on the tile behind; over a
+/// bare tile it stands at its rest. On a tile at the side of the
 /// screen it is held in, over the tile still, so that it is seen whole.
 /// </summary>
 public sealed class PinOverFigures : Component
@@ -27,6 +28,11 @@ public sealed class PinOverFigures : Component
     /// <summary>Where the pin rests over the middle of its tile, relative to the mark.</summary>
     public required Vector3 Rest { get; init; }
 
+    private readonly List<MapFigure> marked = [];
+
+    /// <summary>The neighbours and finds on the marked tile that the pin stands over and points at.</summary>
+    public IReadOnlyList<MapFigure> Marked => marked;
+
     protected override void HandleLateFrame()
     {
         Transform.LocalPosition = Rest;
@@ -40,6 +46,7 @@ public sealed class PinOverFigures : Component
         }
         var middle = mark.Position.XY();
         var top = float.NegativeInfinity;
+        marked.Clear();
         foreach (var figure in MapFigure.Standing)
             if (
                 !figure.KeptInSight
@@ -48,9 +55,29 @@ public sealed class PinOverFigures : Component
                 && shown.XMin < pin.XMax
                 && shown.XMax > pin.XMin
             )
+            {
+                marked.Add(figure);
                 top = MathF.Max(top, shown.YMax);
+            }
         if (top + Gap > pin.YMin)
-            Transform.LocalPosition = Rest + new Vector3(inward, top + Gap - pin.YMin, 0);
+            Transform.LocalPosition = Rest + new Vector3(inward, Lift(pin, top + Gap - pin.YMin), 0);
+    }
+
+    // As far up as the figures on the tile need, but no further than under the feet of the explorer or his leader
+    // standing behind: a find half hidden under the pin is better than the explorer's legs hidden, and the pin's tip
+    // stays over its own tile.
+    private static float Lift(Rect pin, float needed)
+    {
+        var raised = pin with { Y = pin.Y + needed };
+        var kept = MapFigure
+            .Standing.Where(figure =>
+                figure.KeptInSight && figure.Shown is not null && figure.Look.CoveredCells(raised, 1) > 0
+            )
+            .Select(figure => figure.Shown!.Value)
+            .ToList();
+        if (kept.Count == 0)
+            return needed;
+        return Math.Clamp(kept.Min(figure => figure.YMin) - Gap - pin.YMax, 0, needed);
     }
 
     // How far the pin moves in from a side of the screen that would cut it, at most a quarter of a tile's width, so

@@ -1,0 +1,152 @@
+using System.Numerics;
+using FernHollow.Engine;
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+
+namespace OstrelGames.Tavrin.Client.World;
+
+/// <summary>The places the word may lie in, and how they are weighed against what it would hide.</summary>
+public sealed partial class TravelWordPlacing
+{
+    // Where its plate lies: at its usual place, held in from the screen's sides, while that hides none of the explorer,
+    // his leader, the prices beside him, the pin, what the pin points at and the neighbours' faces. Else, of the places
+    // by the pin and those moved off what they would hide, the one that hides least of the explorer, the prices, the
+    // pin and the faces in turn, then lies nearest the pin, then hides least of what the pin points at and of the
+    // other finds; the first among equals. A price hidden leaves the player blind to what the next tap costs, so one
+    // is covered only where no place is clear of them.
+    private Rect Placed(Rect usual)
+    {
+        var figures = MapFigure.Standing.Where(figure => figure.Shown is not null).ToList();
+        var watched = new Watched(
+            figures.Where(figure => figure.KeptInSight).Select(figure => figure.Shown!.Value).ToList(),
+            Prices(),
+            Pin,
+            [.. Pin.Get<PinOverFigures>()?.Marked.Where(figure => figure.Shown is not null) ?? []]
+        );
+        var others = figures.Where(figure => !figure.KeptInSight).ToList();
+        var faces = others.Where(figure => figure.Get<NPCBehavior>() is not null).ToList();
+        var finds = others.Except(faces).ToList();
+        List<Rect> Hides(Rect place) =>
+            [
+                .. watched.Under(place),
+                .. faces.Where(face => face.Look.CoveredCells(place, 1) > 0).Select(face => face.Shown!.Value),
+            ];
+        bool Free(Rect place) => Hides(place).Count == 0;
+        var first = InView(usual);
+        if (Free(first))
+            return first;
+        var pinX = Pin.WorldBounds?.Center.X ?? usual.Center.X;
+        var places = Elsewhere(first, watched, figures, pinX).Prepend(first).ToList();
+        // Two steps aside, where one step from the usual place still hides something watched or someone's face.
+        if (!places.Exists(Free))
+            places.AddRange(places.SelectMany(place => Around(place, Hides(place))).ToList());
+        return places.MinBy(place =>
+            (
+                watched.Kept.Exists(place.Overlaps),
+                watched.Prices.Count(place.Overlaps),
+                Pin.CoveredCells(place, Limit),
+                Hidden(faces, place),
+                Pin.WorldBounds is { } pin ? FromThe(pin, place) : 0,
+                watched.HiddenOfMarked(place),
+                Hidden(finds, place)
+            )
+        );
+    }
+
+    // Over, under and beside the pin first, so that the word is read with it; then moved off what those hide.
+    private IEnumerable<Rect> Elsewhere(Rect first, Watched watched, List<MapFigure> figures, float pinX)
+    {
+        if (Pin.WorldBounds is not { } pin)
+            return Around(first, watched.Under(first));
+        var (over, under) = (
+            InView(first with { Y = pin.YMax + Gap }),
+            InView(first with { Y = pin.YMin - Gap - first.Height })
+        );
+        var middle = pin.Center.Y - first.Height / 2;
+        return
+        [
+            over,
+            under,
+            .. Around(first with { Y = middle }, [pin]).Take(2),
+            .. SlidAside(over, figures, pinX),
+            .. ((Rect[])[first, over, under]).SelectMany(place => Around(place, watched.Under(place))),
+        ];
+    }
+
+    // How far the word lies from the pin, in steps of what still reads as lying by it: the nearer is the pin's.
+    private static int FromThe(Rect pin, Rect place) =>
+        (int)
+            MathF.Ceiling(
+                MathF.Max(
+                    0,
+                    MathF.Max(
+                        MathF.Max(place.XMin - pin.XMax, pin.XMin - place.XMax),
+                        MathF.Max(place.YMin - pin.YMax, pin.YMin - place.YMax)
+                    ) - Near
+                ) / Near
+            );
+
+    // The plate moved off the things given, to either side, the shorter way first, then under and over them.
+    private static IEnumerable<Rect> Around(Rect plate, List<Rect> under)
+    {
+        if (under.Count == 0)
+            yield break;
+        var (left, right) = (
+            under.Min(thing => thing.XMin) - Gap - plate.XMax,
+            under.Max(thing => thing.XMax) + Gap - plate.XMin
+        );
+        foreach (var step in ((float[])[left, right]).OrderBy(MathF.Abs))
+            yield return InView(plate with { X = plate.X + step });
+        yield return InView(plate with { Y = under.Min(thing => thing.YMin) - Gap - plate.Height });
+        yield return InView(plate with { Y = under.Max(thing => thing.YMax) + Gap });
+    }
+
+    /// <summary>
+    /// What the word must leave in sight: the explorer and his leader, the prices beside him, the pin and what it points
+    /// at on the marked tile.
+    /// </summary>
+    private sealed record Watched(List<Rect> Kept, List<Rect> Prices, Drawable Pin, List<MapFigure> Marked)
+    {
+        // What of them a plate there would hide; the pin by its picture, for its round head leaves its box's corners bare.
+        public List<Rect> Under(Rect place) =>
+            [
+                .. Kept.Where(place.Overlaps),
+                .. Prices.Where(place.Overlaps),
+                .. Pin.CoveredCells(place, 1) > 0 && Pin.WorldBounds is { } pin ? [pin] : Array.Empty<Rect>(),
+                .. Marked.Where(figure => figure.Look.CoveredCells(place, 1) > 0).Select(figure => figure.Shown!.Value),
+            ];
+
+        public int HiddenOfMarked(Rect place) => Marked.Sum(figure => figure.Look.CoveredCells(place, Limit));
+    }
+
+    // The plate slid aside from the figures it hides some of, the shorter way first, as far as it still spans the pin.
+    private static IEnumerable<Rect> SlidAside(Rect plate, List<MapFigure> figures, float pinX)
+    {
+        var under = figures
+            .Where(figure => figure.Look.CoveredCells(plate, 1) > 0)
+            .Select(figure => figure.Shown!.Value)
+            .ToList();
+        if (under.Count == 0)
+            yield break;
+        var (left, right) = (
+            under.Min(figure => figure.XMin) - Gap - plate.XMax,
+            under.Max(figure => figure.XMax) + Gap - plate.XMin
+        );
+        foreach (var step in ((float[])[left, right]).OrderBy(MathF.Abs))
+            if (InView(plate with { X = plate.X + step }) is var slid && slid.XMin <= pinX && slid.XMax >= pinX)
+                yield return slid;
+    }
+
+    private static int Hidden(List<MapFigure> figures, Rect place) =>
+        figures.Sum(figure => figure.Look.CoveredCells(place, Limit));
+
+    // The prices on the tiles beside the explorer, which the next tap pays: a word over one hides what that costs.
+    private static List<Rect> Prices() =>
+        [
+            .. StaminaCostTileDisplayBehavior
+                .Shown.Select(price => price.VisualsContainer.GetInChildren<Canvas>()?.RectTransform.WorldRect)
+                .OfType<Rect>(),
+        ];
+}
