@@ -40,7 +40,7 @@ public static class LateGame
     ];
 
     /// <summary>What a player answers to the cards that the map may open.</summary>
-    private static readonly string[] Greetings = ["Not now", "Collect", "Lovely!", "I'll walk softly"];
+    private static readonly string[] Greetings = ["Not now", "Collect", "Lovely!", "I'll walk softly", "Onward!"];
 
     /// <summary>Names the folder in which the processes of one run share the save, made by the first that needs it.</summary>
     public const string SharedFolderVariable = "FERN_HOLLOW_LATE_GAME";
@@ -136,9 +136,11 @@ public static class LateGame
     {
         var world = Map.CurrentWorldContext!;
         var chapter = WorldRegionController.GetRegionChapterContext(world)!;
-        game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 500, UtcTimestamp.Now)));
         foreach (var tile in Passable(world))
             game.Host.Finish(tile.FlipAsync());
+        game.AnswerGreetings(Greetings);
+        // The meadow's walk counts only once its quest is on show, which the opened tiles have brought.
+        game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 500, UtcTimestamp.Now)));
         game.AnswerGreetings(Greetings);
         game.Until(() => chapter.IsRewardClaimed && OffscreenGame.Find("Chapter Complete!") is not null);
         game.Tap("Continue");

@@ -11,6 +11,7 @@ using OstrelGames.Tavrin.Client.UI.Chase;
 using OstrelGames.Tavrin.Client.UI.Monsters;
 using OstrelGames.Tavrin.Client.UI.Monsters.Profile;
 using OstrelGames.Tavrin.Client.UI.Views;
+using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
 using OstrelGames.Tools.UI;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
@@ -158,6 +159,54 @@ public sealed class MemoryTests : IDisposable
         OpenAPage();
         OpenAPage();
         AssertRoundsHoldNoMore(OpenAPage);
+    }
+
+    [Fact]
+    public void A_squad_leader_that_follows_the_explorer_to_and_fro_lets_go_of_each_walk_it_has_ended()
+    {
+        var sproutle = ((VanticDefinitionReference<DurableItemDefinition>)"species/sproutle/common").Definition!;
+        var item = (IVanticDurableItemContext)game.Host.Finish(game.Player.Assets.GrantNewItemsAsync(sproutle, 1))[0];
+        game.Host.Finish(game.Player.FireEventAsync(new MonsterBattleSuccessfulEvent(item)));
+        game.Host.Finish(SquadController.Squad!.PlaceSquadMonsterAsync(new Monster(item), 0));
+        game.Tap("Let's go!");
+        game.SetStamina(1000);
+        game.StepOnto(5, 4);
+        var follower = Stage.Find<MonsterFollower>()!;
+        // The follower lasts the whole sitting, and with it its destruction token: each walk's handle is tied to that
+        // token, and would live as long as it unless let go of once its walk has ended.
+        var handles = new List<WeakReference>();
+        void NoteHandles()
+        {
+            foreach (var name in (string[])["activeMovementRoutine", "activation"])
+            {
+                var field = typeof(MonsterFollower).GetField(
+                    name,
+                    System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic
+                )!;
+                if (
+                    field.GetValue(follower) is CancellationTokenSource handle
+                    && !handles.Exists(known => known.Target == handle)
+                )
+                    handles.Add(new(handle));
+            }
+        }
+        // Each walk's handle is watched for as the follower walks, frame by frame: it is dropped when the walk ends.
+        for (var walk = 0; walk < 6; walk++)
+        {
+            game.TapTile(walk % 2 == 0 ? 6 : 5, 4);
+            for (var frame = 0; frame < 90; frame++)
+            {
+                game.Host.Step();
+                NoteHandles();
+            }
+            game.Settle();
+        }
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true);
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        // Only the handle of the follower's showing is still its own; the walks are over.
+        Assert.True(handles.Count >= 6, $"only {handles.Count} handles were seen");
+        Assert.Equal(1, handles.Count(handle => handle.IsAlive));
     }
 
     private void AssertRoundsHoldNoMore(Action round)

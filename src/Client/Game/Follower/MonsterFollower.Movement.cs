@@ -239,20 +239,31 @@ public sealed partial class MonsterFollower
             SetFollowerScale(ExplorerGraphic.Transform.LocalScale);
     }
 
+    // The destruction token lasts as long as the follower, often the whole sitting: a walk's handle is tied to it only
+    // while the walk goes on, or each walk's would stay registered there. The handle itself is never disposed, so that
+    // stopping a walk that has ended is still harmless.
     private CancellationTokenSource StartRoutine(Func<CancellationToken, Task> routine)
     {
-        var handle = CancellationTokenSource.CreateLinkedTokenSource(DestructionToken);
-        Run(routine, handle).Forget();
+        var handle = new CancellationTokenSource();
+        Run(routine, handle, DestructionToken.Register(handle.Cancel)).Forget();
         return handle;
     }
 
-    private static async Task Run(Func<CancellationToken, Task> routine, CancellationTokenSource handle)
+    private static async Task Run(
+        Func<CancellationToken, Task> routine,
+        CancellationTokenSource handle,
+        CancellationTokenRegistration untilDestroyed
+    )
     {
         try
         {
             await routine(handle.Token);
         }
         catch (OperationCanceledException) when (handle.IsCancellationRequested) { }
+        finally
+        {
+            untilDestroyed.Dispose();
+        }
     }
 
     private async Task MoveToPosition(Vector3 target, CancellationToken token)
