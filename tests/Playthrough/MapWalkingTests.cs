@@ -475,19 +475,6 @@ public sealed class MapWalkingTests : IDisposable
     private static Rect? ShownAnswer() =>
         Stage.Find<FarTapHint>() is { Panel: { } panel } && IsSeen(panel.SceneObject) ? panel.ScreenRect : null;
 
-    // The top of a neighbour's picture, ears, head and face down to the chin, is what the player knows her by: on
-    // Marigold, under her tall ears, the chin lies lowest, at three fifths of the way down.
-    private static bool HidesFace(Rect tip, NPCBehavior neighbour)
-    {
-        var picture = neighbour.Renderer!.WorldBounds!.Value;
-        var camera = Camera.Main!;
-        var (low, high) = (
-            camera.WorldToScreen(picture.Min with { Y = picture.YMax - picture.Height * 0.6f }),
-            camera.WorldToScreen(picture.Max)
-        );
-        return tip.Overlaps(Rect.FromMinMax(Vector2.Min(low, high), Vector2.Max(low, high)));
-    }
-
     [Fact]
     public void A_tap_on_a_tree_s_crown_over_the_explorer_s_own_tile_is_answered_as_one_on_the_tree()
     {
