@@ -100,6 +100,19 @@ public sealed partial class Game
         Assert.True(under.Count == 0, $"{what} at {panel()} over {string.Join("; ", under)}");
     }
 
+    /// <summary>Fails where the point of a neighbour's open bubble, on its side, reaches across the face it speaks for.</summary>
+    public static void AssertPointsOffTheirSpeakers()
+    {
+        foreach (var neighbour in NPCManager.Current.SpawnedNPCs)
+            if (neighbour.DialogueSystem?.SpeechBubble is { IsActiveInHierarchy: true } bubble && IsSeen(bubble))
+                foreach (var point in bubble.GetAllInChildren<RectTransform>())
+                    if (point.SceneObject is { Name: "Tail", IsActiveInHierarchy: true } && point.AnchorMin.Y == 0.5f)
+                        Assert.False(
+                            HidesFace(point.ScreenRect, neighbour),
+                            $"{neighbour.NPCName}'s point at {point.ScreenRect} over her face"
+                        );
+    }
+
     // The top share of a picture in the world, on the screen.
     private static Rect ScreenOf(Rect picture, float share)
     {

@@ -43,8 +43,20 @@ public sealed partial class SpeechBubbleStacking : Component
     private const float SideMargin = 0.3f;
     private const float TailRoom = 0.4f;
 
-    // Kept between a bubble beside its speaker and the speaker's middle, so that its point touches their side.
+    // Kept between a bubble beside its speaker and the speaker's middle, at the least, so that its point touches their
+    // side.
     private const float BesideRoom = 0.4f;
+
+    /// <summary>How far the point on a bubble's side reaches out past its edge, in the bubble's canvas units.</summary>
+    public float SideTailReach { get; init; }
+
+    // Kept between a bubble beside its speaker and the speaker's middle, in world units: the point's tip stops at the
+    // side of the speaker's figure rather than reach across the face it speaks for.
+    private float BesideClearance =>
+        MathF.Max(
+            BesideRoom,
+            (SceneObject.GetInParents<MapFigure>()?.Shown?.Width ?? 0) / 2 + SideTailReach * Grown / PixelsPerUnit
+        );
 
     // How far a bubble beside its speaker may rise, in world units, with its point still on its side edge: half the
     // height of its line's bubble, less half the point's height and a little more.
@@ -248,10 +260,11 @@ public sealed partial class SpeechBubbleStacking : Component
         var towardsMiddle = Camera.Main?.View is { } view && speaker.X > view.Center.X ? -1 : 1;
         // Level with the speaker's middle, or risen as far as its point can still reach it from its side.
         var rises = Enumerable.Range(0, 4).Select(step => BesideRise * step / 3);
+        var besideX = MathF.Max(GrownBeside.X, BesideClearance + GrownSize.X / 2);
         foreach (var side in (int[])[towardsMiddle, -towardsMiddle])
         foreach (var rise in rises)
             yield return (
-                speaker + (GrownBeside with { X = side * GrownBeside.X, Y = GrownBeside.Y + rise }),
+                speaker + (GrownBeside with { X = side * besideX, Y = GrownBeside.Y + rise }),
                 side > 0 ? Point.Left : Point.Right
             );
     }
@@ -354,7 +367,7 @@ public sealed partial class SpeechBubbleStacking : Component
         if (point is Point.Left or Point.Right)
         {
             var side = point == Point.Left ? 1 : -1;
-            return side * (place.X - speakerX) - GrownSize.X / 2 >= BesideRoom ? place : null;
+            return side * (place.X - speakerX) - GrownSize.X / 2 >= BesideClearance - Hair ? place : null;
         }
         return MathF.Abs(place.X - speakerX) <= GrownSize.X / 2 - TailRoom ? place : null;
     }
