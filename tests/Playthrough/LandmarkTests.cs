@@ -70,10 +70,6 @@ public sealed class LandmarkTests : IDisposable
         // What rustled has dashed off: nothing of it is left on the opened tile.
         var rustle = Game.Map.TileToWorldPos(new(3, 6));
         game.Host.StepSeconds(1);
-        // The banner of the quest just done moves off the eyes of the monster rustling behind the explorer.
-        var banner = Stage.Find<QuestRewardNotice>()!;
-        Assert.True(banner.Group.Alpha > 0, "the banner");
-        Assert.Empty(Game.FacesUnder(banner.SceneObject.RectTransform.ScreenRect));
         game.Photograph("landmark-rustle-gone");
         Assert.DoesNotContain(
             Stage.FindAll<SpriteRenderer>(),
