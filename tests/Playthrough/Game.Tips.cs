@@ -113,6 +113,23 @@ public sealed partial class Game
                         );
     }
 
+    /// <summary>
+    /// Fails where a price on the map is seen under the picture of the neighbour who speaks in a scene over it: it gives
+    /// way to her, rather than peek out cut at the picture's edge.
+    /// </summary>
+    public static void AssertPricesGiveWayToTheScene()
+    {
+        var picture = Stage
+            .Find<OstrelGames.DialogueSystem.DialogueEncounterView>()!
+            .dialogueImage.RectTransform.ScreenRect;
+        var under = StaminaCostTileDisplayBehavior
+            .Shown.Where(price => IsSeen(price.VisualsContainer))
+            .Select(price => price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.ScreenRect)
+            .Where(picture.Overlaps)
+            .ToList();
+        Assert.True(under.Count == 0, $"the prices at {string.Join("; ", under)} under the picture at {picture}");
+    }
+
     // The top share of a picture in the world, on the screen.
     private static Rect ScreenOf(Rect picture, float share)
     {
