@@ -218,7 +218,7 @@ public sealed partial class SpeechBubbleStacking : Component
                 InView(candidate, point, speaker.X) is { } shown
                 && IsClear(shown, point)
                 && IsWholeInSight(shown, point)
-                && Hidden(Extent(shown, point), alone, best.Hidden) is var hidden
+                && OverOwnFace(Hidden(Extent(shown, point), alone, best.Hidden), shown, point, speaker.X) is var hidden
                 && hidden.CompareTo(best.Hidden) is var order
                 && (order < 0 || order == 0 && hidden != Hiding.None && index == lastIndex)
             )
@@ -228,6 +228,19 @@ public sealed partial class SpeechBubbleStacking : Component
         lastIndex = best.Index;
         return (best.Place, best.Point);
     }
+
+    // A place beside the speaker so near that its point reaches over their face weighs as if it hid another's face: its
+    // words would read as no one's. It is taken only where every other place hides more.
+    private Hiding OverOwnFace(Hiding hidden, Vector3 place, Point point, float speakerX) =>
+        point is Point.Left or Point.Right && MathF.Abs(place.X - speakerX) - GrownSize.X / 2 < BesideClearance - Hair
+            ? hidden with
+            {
+                Faces = hidden.Faces + OwnFaceCells,
+            }
+            : hidden;
+
+    // What a point over the speaker's own face weighs, in cells of another's face hidden: more than any bubble covers.
+    private const int OwnFaceCells = 1_000_000;
 
     // Over the explorer's and his follower's heads, where no place by the speaker is in sight: its point then reaches
     // across them, so it is the last resort. Held in from the screen's side, it may come back onto an earlier bubble.
@@ -260,7 +273,9 @@ public sealed partial class SpeechBubbleStacking : Component
         var towardsMiddle = Camera.Main?.View is { } view && speaker.X > view.Center.X ? -1 : 1;
         // Level with the speaker's middle, or risen as far as its point can still reach it from its side.
         var rises = Enumerable.Range(0, 4).Select(step => BesideRise * step / 3);
-        var besideX = MathF.Max(GrownBeside.X, BesideClearance + GrownSize.X / 2);
+        // Far enough off that the point stops at the speaker's side; only then, nearer, its point over their face.
+        var clearX = MathF.Max(GrownBeside.X, BesideClearance + GrownSize.X / 2);
+        foreach (var besideX in clearX > GrownBeside.X ? [clearX, GrownBeside.X] : (float[])[clearX])
         foreach (var side in (int[])[towardsMiddle, -towardsMiddle])
         foreach (var rise in rises)
             yield return (
@@ -367,7 +382,7 @@ public sealed partial class SpeechBubbleStacking : Component
         if (point is Point.Left or Point.Right)
         {
             var side = point == Point.Left ? 1 : -1;
-            return side * (place.X - speakerX) - GrownSize.X / 2 >= BesideClearance - Hair ? place : null;
+            return side * (place.X - speakerX) - GrownSize.X / 2 >= BesideRoom ? place : null;
         }
         return MathF.Abs(place.X - speakerX) <= GrownSize.X / 2 - TailRoom ? place : null;
     }
