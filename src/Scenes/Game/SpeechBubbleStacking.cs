@@ -13,9 +13,10 @@ namespace FernHollow.Scenes.Game;
 /// rises above that one, so that two neighbours talking side by side are both read. Where that place would cover the
 /// explorer or his follower, or reach up among the meters, the event's badge and the gear along the top of the screen,
 /// it slides aside from what it would reach along the top as far as its point can follow, or hangs below its speaker
-/// instead, pointing up, or slides aside from there as far as its tail can still point at
-/// the speaker, or stands level with the speaker on either side, or a little above, pointing at them: its point never
-/// reaches across someone else to its speaker while such a place is free. Of those places it takes the first that hides
+/// instead, pointing up, or slides aside from there as far as its tail can still point at the speaker, or stands level
+/// with the speaker on either side, or a little above, pointing at them from far enough off that its point stops at
+/// their side rather than cross their face, nearer only where nothing else is free: its point never reaches across
+/// someone else to its speaker while such a place is free. Of those places it takes the first that hides
 /// no other neighbour's face, no price of a tile beside the explorer and no find, or that hides least of them in that
 /// order, since a bubble over a face reads as that neighbour's, one over a price hides what the next tap costs, and one
 /// over a find hides what the player may be walking to. Where

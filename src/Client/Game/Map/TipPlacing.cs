@@ -20,10 +20,9 @@ namespace OstrelGames.Tavrin.Client.World;
 /// few steps away, whose faces it would hide. After those, it leaves in sight the faces of the monsters waiting on the
 /// map and of the neighbours, where they stand and where the strolls under way end; the neighbours set out on no
 /// stroll under it while it shows, and one it could not leave in sight hurries out from under it, so that it keeps its
-/// place. While a neighbour's speech
-/// bubble is open a tip that comes unasked has no place at all: one voice at a time is read on the map. The answer to
-/// a player's tap does not wait on a neighbour's chatter: it takes a place clear of the open bubbles, and a quest's
-/// banner gives way to it.
+/// place. While a neighbour's speech bubble is open a tip that comes unasked has no place at all: one voice at a time
+/// is read on the map. The answer to a player's tap does not wait on a neighbour's chatter: it takes a place clear of
+/// the open bubbles, and a quest's banner gives way to it.
 /// </summary>
 public sealed class TipPlacing(
     RectTransform? panel,
@@ -120,8 +119,8 @@ public sealed class TipPlacing(
                 tappedTile = TileBox(map, tapped);
         }
         // Of the places clear of what it must not cover, the first that leaves most of the rest in sight: what lies a
-        // step or two off first, then the neighbours' and monsters' faces. The place it shows at comes first, so that it stays there
-        // while no other is better.
+        // step or two off first, then the neighbours' and monsters' faces. The place it shows at comes first, so that it
+        // stays there while no other is better.
         (float Place, int Covered, float Faces)? best = null;
         foreach (var place in keepsPlace ? Nudged().Prepend(height) : Nudged())
         {
