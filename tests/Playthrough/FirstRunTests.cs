@@ -171,6 +171,7 @@ public sealed partial class FirstRunTests : IDisposable
         game.Until(() => Game.IsSeen(scene.SceneObject), "her scene once the cards are gone");
         game.Until(() => game.Find(hello) is not null, "her first line typed out");
         game.Photograph("install-then-marigold");
+        Game.AssertPricesGiveWayToTheScene();
     }
 
     [Fact]

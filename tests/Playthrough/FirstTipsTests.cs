@@ -1,6 +1,7 @@
 using FernHollow.Engine;
 using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
 using FernHollow.Phone;
 using OstrelGames.Tavrin.Client;
 using OstrelGames.Tavrin.Client.Monsters;
@@ -62,12 +63,16 @@ public sealed class FirstTipsTests : IDisposable
     {
         Game.ClearMonsters();
         game.Until(() => Stage.Find<NoMovementDetectedRecentlyFTUEView>() is not null);
+        var hint = Stage.Find<NoMovementDetectedRecentlyFTUEView>()!.modalTextContainer!;
+        // Marigold, by the signpost up the meadow, hurries out from under the hint that covers nothing nearer.
+        game.Until(() => Game.IsSeen(hint), "the hint");
+        game.UntilFacesClear(() => hint.RectTransform.ScreenRect, "the hint", neighboursOnly: true);
         game.Host.StepSeconds(1);
         Assert.True(Game.Map.WorldDisplayDarkened);
+        Assert.Empty(Game.FacesUnder(hint.RectTransform.ScreenRect, neighboursOnly: true));
         game.Photograph("tip-no-movement");
 
         // Another tab lifts the shade and the hint; back on the map they return.
-        var hint = Stage.Find<NoMovementDetectedRecentlyFTUEView>()!.modalTextContainer!;
         game.Tap("Quests");
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Quests);
         Assert.Equal((false, false), (Game.Map.WorldDisplayDarkened, hint.IsActiveSelf));
@@ -119,6 +124,10 @@ public sealed class FirstTipsTests : IDisposable
         game.Walk((5, 4));
         game.Until(() => banner.Group.Alpha >= 1 && Game.IsSeen(banner.TitleText.SceneObject), "the banner's turn");
         Assert.False(Game.IsSeen(hint), "the hint under the banner");
+        // Marigold strolls out from under the banner, as from under a tip, and the banner stays.
+        var place = banner.SceneObject.RectTransform.ScreenRect;
+        game.UntilFacesClear(() => banner.SceneObject.RectTransform.ScreenRect, "the banner");
+        Assert.Equal(place, banner.SceneObject.RectTransform.ScreenRect);
         game.Photograph("tip-yesterday-s-quest-after-the-first-step");
     }
 

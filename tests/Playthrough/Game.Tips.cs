@@ -1,4 +1,5 @@
 using System.Numerics;
+using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
@@ -57,6 +58,87 @@ public sealed partial class Game
                 : Array.Empty<(string, Rect)>();
         var under = bars.Concat(finds).Concat(tile).Select(under => $"{under.Item1} at {under.Item2}").ToList();
         Assert.True(under.Count == 0, $"the tip at {shown} over {string.Join("; ", under)}");
+    }
+
+    /// <summary>
+    /// Whether a panel over the map, in screen pixels, covers a neighbour's face: the top of her picture, ears, head and
+    /// face down to the chin, is what the player knows her by. On Marigold, under her tall ears, the chin lies lowest,
+    /// at three fifths of the way down.
+    /// </summary>
+    public static bool HidesFace(Rect panel, NPCBehavior neighbour) =>
+        panel.Overlaps(ScreenOf(neighbour.Renderer!.WorldBounds!.Value, 0.6f));
+
+    /// <summary>
+    /// The neighbours and the monsters rustling in the grass whose faces a panel over the map covers, by name: a
+    /// monster's eyes peer out of the middle of its bush, down to two thirds of the picture.
+    /// </summary>
+    public static List<string> FacesUnder(Rect panel, bool neighboursOnly = false) =>
+        [
+            .. NPCManager
+                .Current.SpawnedNPCs.Where(neighbour => HidesFace(panel, neighbour))
+                .Select(neighbour => neighbour.NPCName),
+            .. MapFigure
+                .Standing.Where(figure =>
+                    !neighboursOnly
+                    && figure.Look is SpriteRenderer { Sprite.Key: "art/finds/rustle" }
+                    && figure.Shown is { } shown
+                    && panel.Overlaps(ScreenOf(shown, 0.66f))
+                )
+                .Select(figure => $"the monster at {Map.HighlighterTilemap.WorldToCell(figure.Feet)}"),
+        ];
+
+    /// <summary>
+    /// Waits for a panel over the map to leave every face in sight, or only the neighbours', as a neighbour strolls out
+    /// from under it or it moves off a monster's eyes, and fails where that takes longer than a second.
+    /// </summary>
+    public void UntilFacesClear(Func<Rect> panel, string what, bool neighboursOnly = false)
+    {
+        var since = Time.Elapsed;
+        while (FacesUnder(panel(), neighboursOnly).Count > 0 && Time.Elapsed - since <= 1)
+            Host.Step();
+        var under = FacesUnder(panel(), neighboursOnly);
+        Assert.True(under.Count == 0, $"{what} at {panel()} over {string.Join("; ", under)}");
+    }
+
+    /// <summary>Fails where the point of a neighbour's open bubble, on its side, reaches across the face it speaks for.</summary>
+    public static void AssertPointsOffTheirSpeakers()
+    {
+        foreach (var neighbour in NPCManager.Current.SpawnedNPCs)
+            if (neighbour.DialogueSystem?.SpeechBubble is { IsActiveInHierarchy: true } bubble && IsSeen(bubble))
+                foreach (var point in bubble.GetAllInChildren<RectTransform>())
+                    if (point.SceneObject is { Name: "Tail", IsActiveInHierarchy: true } && point.AnchorMin.Y == 0.5f)
+                        Assert.False(
+                            HidesFace(point.ScreenRect, neighbour),
+                            $"{neighbour.NPCName}'s point at {point.ScreenRect} over her face"
+                        );
+    }
+
+    /// <summary>
+    /// Fails where a price on the map is seen under the picture of the neighbour who speaks in a scene over it: it gives
+    /// way to her, rather than peek out cut at the picture's edge.
+    /// </summary>
+    public static void AssertPricesGiveWayToTheScene()
+    {
+        var picture = Stage
+            .Find<OstrelGames.DialogueSystem.DialogueEncounterView>()!
+            .dialogueImage.RectTransform.ScreenRect;
+        var under = StaminaCostTileDisplayBehavior
+            .Shown.Where(price => IsSeen(price.VisualsContainer))
+            .Select(price => price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.ScreenRect)
+            .Where(picture.Overlaps)
+            .ToList();
+        Assert.True(under.Count == 0, $"the prices at {string.Join("; ", under)} under the picture at {picture}");
+    }
+
+    // The top share of a picture in the world, on the screen.
+    private static Rect ScreenOf(Rect picture, float share)
+    {
+        var camera = Camera.Main!;
+        var (low, high) = (
+            camera.WorldToScreen(picture.Min with { Y = picture.YMax - picture.Height * share }),
+            camera.WorldToScreen(picture.Max)
+        );
+        return Rect.FromMinMax(Vector2.Min(low, high), Vector2.Max(low, high));
     }
 
     // Each part of a button or a badge over the map, while it is seen.

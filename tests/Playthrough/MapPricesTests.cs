@@ -239,6 +239,7 @@ public sealed class MapPricesTests : IDisposable
             WalkAndSettle(stop, follower);
             game.Photograph($"map-prices-{leader}-{stop.X}-{stop.Y}");
             checkedFigures += AssertNoRestingPriceOn(follower, stop);
+            Game.AssertPointsOffTheirSpeakers();
         }
         Assert.InRange(checkedFigures, 1, int.MaxValue);
     }

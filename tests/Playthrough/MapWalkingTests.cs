@@ -475,19 +475,6 @@ public sealed class MapWalkingTests : IDisposable
     private static Rect? ShownAnswer() =>
         Stage.Find<FarTapHint>() is { Panel: { } panel } && IsSeen(panel.SceneObject) ? panel.ScreenRect : null;
 
-    // The top of a neighbour's picture, ears, head and face down to the chin, is what the player knows her by: on
-    // Marigold, under her tall ears, the chin lies lowest, at three fifths of the way down.
-    private static bool HidesFace(Rect tip, NPCBehavior neighbour)
-    {
-        var picture = neighbour.Renderer!.WorldBounds!.Value;
-        var camera = Camera.Main!;
-        var (low, high) = (
-            camera.WorldToScreen(picture.Min with { Y = picture.YMax - picture.Height * 0.6f }),
-            camera.WorldToScreen(picture.Max)
-        );
-        return tip.Overlaps(Rect.FromMinMax(Vector2.Min(low, high), Vector2.Max(low, high)));
-    }
-
     [Fact]
     public void A_tap_on_a_tree_s_crown_over_the_explorer_s_own_tile_is_answered_as_one_on_the_tree()
     {
@@ -761,8 +748,8 @@ public sealed class MapWalkingTests : IDisposable
     public void A_far_tap_while_a_neighbour_speaks_is_answered_at_once_clear_of_the_bubble()
     {
         // A neighbour's greeting stays up for many seconds while the explorer stands by: the player who taps meanwhile
-        // is answered then, not after it, by which time they have given up on the tap.
-        var speaker = Stage.FindAll<NPCDialogueSystem>().First();
+        // is answered then, not after it, by which time they have given up on the tap. Marigold speaks, up the meadow.
+        var speaker = Stage.FindAll<NPCDialogueSystem>().Single(voice => voice.NPCName == "Marigold");
         _ = speaker.ShowDialogue(null);
         game.Until(() => speaker.SpeechBubble is { IsActiveInHierarchy: true }, "the neighbour's line");
         var advice = Stage.Find<FarTapHint>()!.Advice;
@@ -775,6 +762,12 @@ public sealed class MapWalkingTests : IDisposable
         var bubble = speaker.SpeechBubble.GetInChildren<Canvas>()!.RectTransform.ScreenRect;
         Assert.False(hint.ScreenRect.Overlaps(bubble), $"{hint.ScreenRect} over {bubble}");
         game.Photograph("map-far-tap-beside-a-line");
+        // The line keeps off the prices of the tiles beside the explorer, where there is room for it elsewhere.
+        var prices = StaminaCostTileDisplayBehavior
+            .Shown.Select(price => price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.ScreenRect)
+            .Where(bubble.Overlaps)
+            .ToList();
+        Assert.True(prices.Count == 0, $"the line at {bubble} over the prices at {string.Join("; ", prices)}");
     }
 
     // A toast rises from behind the region's chip: only what has risen out of its mask is seen.

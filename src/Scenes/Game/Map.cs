@@ -43,12 +43,20 @@ public static class Map
     /// </summary>
     private const float FollowerLead = 0.25f;
 
+    private const string RustlePicture = "art/finds/rustle";
+
     public static SceneObject[] Build()
     {
         var (explorer, visuals, camera) = (
             Explorer.Build(),
             // What lies on a tile until it is opened, monsters' rustling grass and landmarks among them.
-            new TileVisuals { FigurePictures = "art/finds/", SceneryPictures = ["art/scenery/", "art/obstacles/"] },
+            new TileVisuals
+            {
+                FigurePictures = "art/finds/",
+                // The monster's eyes peer out of its bush down to seven tenths of the picture.
+                FacedPictures = new Dictionary<string, float> { [RustlePicture] = 0.72f },
+                SceneryPictures = ["art/scenery/", "art/obstacles/"],
+            },
             new Camera { Background = Color.FromRgb(0x5ab4d6) }
         );
         var (highlights, sea) = (

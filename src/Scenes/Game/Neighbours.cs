@@ -188,6 +188,7 @@ public static class Neighbours
                 PointUp = pointUp,
                 PointLeft = pointLeft,
                 PointRight = pointRight,
+                SideTailReach = Speech.SideTailReach,
                 Drawn = drawn,
                 Line = line,
                 Padding = padding,

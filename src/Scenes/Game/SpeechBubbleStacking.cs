@@ -13,9 +13,10 @@ namespace FernHollow.Scenes.Game;
 /// rises above that one, so that two neighbours talking side by side are both read. Where that place would cover the
 /// explorer or his follower, or reach up among the meters, the event's badge and the gear along the top of the screen,
 /// it slides aside from what it would reach along the top as far as its point can follow, or hangs below its speaker
-/// instead, pointing up, or slides aside from there as far as its tail can still point at
-/// the speaker, or stands level with the speaker on either side, or a little above, pointing at them: its point never
-/// reaches across someone else to its speaker while such a place is free. Of those places it takes the first that hides
+/// instead, pointing up, or slides aside from there as far as its tail can still point at the speaker, or stands level
+/// with the speaker on either side, or a little above, pointing at them from far enough off that its point stops at
+/// their side rather than cross their face, nearer only where nothing else is free: its point never reaches across
+/// someone else to its speaker while such a place is free. Of those places it takes the first that hides
 /// no other neighbour's face, no price of a tile beside the explorer and no find, or that hides least of them in that
 /// order, since a bubble over a face reads as that neighbour's, one over a price hides what the next tap costs, and one
 /// over a find hides what the player may be walking to. Where
@@ -43,8 +44,20 @@ public sealed partial class SpeechBubbleStacking : Component
     private const float SideMargin = 0.3f;
     private const float TailRoom = 0.4f;
 
-    // Kept between a bubble beside its speaker and the speaker's middle, so that its point touches their side.
+    // Kept between a bubble beside its speaker and the speaker's middle, at the least, so that its point touches their
+    // side.
     private const float BesideRoom = 0.4f;
+
+    /// <summary>How far the point on a bubble's side reaches out past its edge, in the bubble's canvas units.</summary>
+    public float SideTailReach { get; init; }
+
+    // Kept between a bubble beside its speaker and the speaker's middle, in world units: the point's tip stops at the
+    // side of the speaker's figure rather than reach across the face it speaks for.
+    private float BesideClearance =>
+        MathF.Max(
+            BesideRoom,
+            (SceneObject.GetInParents<MapFigure>()?.Shown?.Width ?? 0) / 2 + SideTailReach * Grown / PixelsPerUnit
+        );
 
     // How far a bubble beside its speaker may rise, in world units, with its point still on its side edge: half the
     // height of its line's bubble, less half the point's height and a little more.
@@ -206,7 +219,7 @@ public sealed partial class SpeechBubbleStacking : Component
                 InView(candidate, point, speaker.X) is { } shown
                 && IsClear(shown, point)
                 && IsWholeInSight(shown, point)
-                && Hidden(Extent(shown, point), alone, best.Hidden) is var hidden
+                && OverOwnFace(Hidden(Extent(shown, point), alone, best.Hidden), shown, point, speaker.X) is var hidden
                 && hidden.CompareTo(best.Hidden) is var order
                 && (order < 0 || order == 0 && hidden != Hiding.None && index == lastIndex)
             )
@@ -216,6 +229,19 @@ public sealed partial class SpeechBubbleStacking : Component
         lastIndex = best.Index;
         return (best.Place, best.Point);
     }
+
+    // A place beside the speaker so near that its point reaches over their face weighs as if it hid another's face: its
+    // words would read as no one's. It is taken only where every other place hides more.
+    private Hiding OverOwnFace(Hiding hidden, Vector3 place, Point point, float speakerX) =>
+        point is Point.Left or Point.Right && MathF.Abs(place.X - speakerX) - GrownSize.X / 2 < BesideClearance - Hair
+            ? hidden with
+            {
+                Faces = hidden.Faces + OwnFaceCells,
+            }
+            : hidden;
+
+    // What a point over the speaker's own face weighs, in cells of another's face hidden: more than any bubble covers.
+    private const int OwnFaceCells = 1_000_000;
 
     // Over the explorer's and his follower's heads, where no place by the speaker is in sight: its point then reaches
     // across them, so it is the last resort. Held in from the screen's side, it may come back onto an earlier bubble.
@@ -248,10 +274,13 @@ public sealed partial class SpeechBubbleStacking : Component
         var towardsMiddle = Camera.Main?.View is { } view && speaker.X > view.Center.X ? -1 : 1;
         // Level with the speaker's middle, or risen as far as its point can still reach it from its side.
         var rises = Enumerable.Range(0, 4).Select(step => BesideRise * step / 3);
+        // Far enough off that the point stops at the speaker's side; only then, nearer, its point over their face.
+        var clearX = MathF.Max(GrownBeside.X, BesideClearance + GrownSize.X / 2);
+        foreach (var besideX in clearX > GrownBeside.X ? [clearX, GrownBeside.X] : (float[])[clearX])
         foreach (var side in (int[])[towardsMiddle, -towardsMiddle])
         foreach (var rise in rises)
             yield return (
-                speaker + (GrownBeside with { X = side * GrownBeside.X, Y = GrownBeside.Y + rise }),
+                speaker + (GrownBeside with { X = side * besideX, Y = GrownBeside.Y + rise }),
                 side > 0 ? Point.Left : Point.Right
             );
     }

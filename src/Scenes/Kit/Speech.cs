@@ -17,11 +17,14 @@ public static class Speech
     /// <summary>The same point on a bubble's top edge, which has no lip, for a speaker standing above it.</summary>
     public static SceneObject TailUp() => TailAt(Alignment.Top, 53, "art/icons/speech-tail-up");
 
+    /// <summary>How far a point on a box's side reaches out past its edge, in canvas units.</summary>
+    public const float SideTailReach = 83;
+
     /// <summary>The same point on a bubble's left or right edge, for a speaker standing beside it.</summary>
     public static SceneObject TailSide(Alignment edge) =>
         new("Tail")
         {
-            RectTransform.At(edge, 60, 72, x: edge == Alignment.Left ? -53 : 53),
+            RectTransform.At(edge, 60, 72, x: edge == Alignment.Left ? 30 - SideTailReach : SideTailReach - 30),
             new Image(edge == Alignment.Left ? "art/icons/speech-tail-left" : "art/icons/speech-tail-right")
             {
                 ReceivesPointer = false,

@@ -72,6 +72,8 @@ public static class QuestRewardBanner
             new SceneObject("Title") { RectTransform.Top(60, inset: 22, sides: 30), title },
             new SceneObject("Rewards") { RectTransform.Bottom(56, inset: 22, sides: 30), rewards },
             notice,
+            // On the map the neighbours keep their faces out from under it, as under a tip.
+            new TipOverMap(),
         };
     }
 }

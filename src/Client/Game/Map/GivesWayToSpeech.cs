@@ -1,18 +1,28 @@
+using System.Numerics;
 using FernHollow.Engine;
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using OstrelGames.DialogueSystem;
 
 namespace OstrelGames.Tavrin.Client.World;
 
 /// <summary>
-/// Fades a plate drawn on the map, such as a tile's price, while a neighbour's speech bubble lies over it, so that the
-/// neighbour's words are never read over other words; it comes back once the bubble has gone or moved off it.
+/// Fades a plate drawn on the map, such as a tile's price, while a neighbour's speech bubble lies over it, or the
+/// picture of a neighbour who speaks in a scene over the map, so that the neighbour's words are never read over other
+/// words, nor a price cut off at the picture's edge; it comes back once the bubble or the scene has gone or moved off it.
 /// </summary>
 public sealed class GivesWayToSpeech : Component
 {
     // Seconds to fade out, or back.
     private const float FadeTime = 0.15f;
+
+    // Frames between looks for a scene over the map while none is up: the search walks the whole scene.
+    private const int FramesBetweenLooks = 12;
+
+    private DialogueEncounterView? scene;
+    private int lookedAtFrame = int.MinValue;
 
     public required CanvasGroup Fade { get; init; }
 
@@ -28,6 +38,27 @@ public sealed class GivesWayToSpeech : Component
     private bool IsCovered()
     {
         var plate = Plate.WorldRect;
-        return SpeechOnShow.Drawn().Any(plate.Overlaps);
+        return SpeechOnShow.Drawn().Any(plate.Overlaps) || Portrait() is { } portrait && portrait.Overlaps(plate);
+    }
+
+    // Where the picture of the neighbour speaking in a scene over the map lies, in world units, while it is seen.
+    private Rect? Portrait()
+    {
+        // Unsigned, so that a frame count that started again counts as long ago.
+        if (
+            scene is not { IsDestroyed: false }
+            && unchecked((uint)(Time.FrameCount - lookedAtFrame)) >= FramesBetweenLooks
+        )
+            (scene, lookedAtFrame) = (Stage.Find<DialogueEncounterView>(), Time.FrameCount);
+        if (
+            scene is not { IsDestroyed: false, dialogueImage: { IsActiveAndEnabled: true } picture }
+            || picture.Color.A <= 0.01f
+            || CanvasGroup.ShownAlpha(picture.SceneObject) <= 0.01f
+            || Camera.Main is not { } camera
+        )
+            return null;
+        var shown = picture.RectTransform.ScreenRect;
+        var (one, other) = (camera.ScreenToWorld(shown.Min), camera.ScreenToWorld(shown.Max));
+        return Rect.FromMinMax(Vector2.Min(one, other), Vector2.Max(one, other));
     }
 }

@@ -24,6 +24,22 @@ public sealed class MapFigure : Component
     /// </summary>
     public bool KeptInSight { get; init; }
 
+    /// <summary>
+    /// The share of its picture, from the top, that the player knows it by: a neighbour's or a monster's face, which
+    /// words laid over the map keep clear of; none for a find.
+    /// </summary>
+    public float FaceShare { get; init; }
+
+    /// <summary>Where its face lies in the world, while it shows; none for a figure without one.</summary>
+    public Rect? Face =>
+        FaceShare > 0 && Shown is { } shown
+            ? shown with
+            {
+                Y = shown.YMax - shown.Height * FaceShare,
+                Height = shown.Height * FaceShare,
+            }
+            : null;
+
     /// <summary>The point on the ground that it stands on.</summary>
     public Vector2 Feet => (Ground ?? Transform).Position.AsVector2();
 

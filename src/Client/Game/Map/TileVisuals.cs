@@ -59,6 +59,12 @@ public sealed partial class TileVisuals : Component
     public string FigurePictures { get; init; } = "";
 
     /// <summary>
+    /// The keys of the figures' pictures that have a face, as a monster rustling in the grass does, and the share of each
+    /// picture, from its top, that the face takes.
+    /// </summary>
+    public IReadOnlyDictionary<string, float> FacedPictures { get; init; } = new Dictionary<string, float>();
+
+    /// <summary>
     /// The starts of the keys of the pictures that dress their tiles (<see cref="MapScenery"/>), as a tree does, or lie
     /// across them until cleared, as a fallen log does: a neighbour stepping aside stops clear of them, and they thin
     /// as scenery does.
@@ -243,7 +249,7 @@ public sealed partial class TileVisuals : Component
             var picture = new SceneObject(key) { look };
             if (FigurePictures.Length > 0 && key.StartsWith(FigurePictures, StringComparison.Ordinal))
             {
-                picture.Add(new MapFigure { Look = look });
+                picture.Add(new MapFigure { Look = look, FaceShare = FacedPictures.GetValueOrDefault(key) });
                 // A find under a tall tree on the tile in front reads through it.
                 picture.Add(new SceneryThinsInFront { Look = look });
             }

@@ -17,12 +17,12 @@ namespace OstrelGames.Tavrin.Client.World;
 /// region's chip at the foot and the screen's other buttons and badges. Where it can, it also leaves in sight the finds
 /// and figures near the explorer, which the player may be heading for, and the tile whose tap it answers: for a tip, the
 /// finds and figures a step or two from him; for a quest's banner, which stands higher over the map, the neighbours a
-/// few steps away, whose faces it would hide. After those, it leaves in sight the faces of the neighbours on the map,
-/// where they stand and where the strolls under way end; they set out on no stroll under it while it shows, and one
-/// it could not leave in sight strolls out from under it, so that it keeps its place. While a neighbour's speech
-/// bubble is open a tip that comes unasked has no place at all: one voice at a time is read on the map. The answer to
-/// a player's tap does not wait on a neighbour's chatter: it takes a place clear of the open bubbles, and a quest's
-/// banner gives way to it.
+/// few steps away, whose faces it would hide. After those, it leaves in sight the faces of the monsters waiting on the
+/// map and of the neighbours, where they stand and where the strolls under way end; the neighbours set out on no
+/// stroll under it while it shows, and one it could not leave in sight hurries out from under it, so that it keeps its
+/// place. While a neighbour's speech bubble is open a tip that comes unasked has no place at all: one voice at a time
+/// is read on the map. The answer to a player's tap does not wait on a neighbour's chatter: it takes a place clear of
+/// the open bubbles, and a quest's banner gives way to it.
 /// </summary>
 public sealed class TipPlacing(
     RectTransform? panel,
@@ -104,9 +104,11 @@ public sealed class TipPlacing(
             kept.AddRange(OpenBubbles());
         spared.Clear();
         faces.Clear();
-        // A neighbour under a tip that shows strolls out from under it: the tip does not move away meanwhile.
+        // A neighbour under a tip that shows strolls out from under it: the tip does not move away meanwhile. A monster
+        // waits in its bush, and the tip rather moves off its eyes.
         if (!keepsPlace)
             faces.AddRange(NeighboursFaces());
+        faces.AddRange(MonstersFaces());
         tappedTile = null;
         var camera = Camera.Main;
         if (map?.ExplorerGraphics is { IsDestroyed: false } explorer && camera is not null)
@@ -117,8 +119,8 @@ public sealed class TipPlacing(
                 tappedTile = TileBox(map, tapped);
         }
         // Of the places clear of what it must not cover, the first that leaves most of the rest in sight: what lies a
-        // step or two off first, then the neighbours' faces. The place it shows at comes first, so that it stays there
-        // while no other is better.
+        // step or two off first, then the neighbours' and monsters' faces. The place it shows at comes first, so that it
+        // stays there while no other is better.
         (float Place, int Covered, float Faces)? best = null;
         foreach (var place in keepsPlace ? Nudged().Prepend(height) : Nudged())
         {
@@ -177,7 +179,7 @@ public sealed class TipPlacing(
 
     private const int TileWeight = 20;
 
-    // How much of the neighbours' faces lies under a place, in square world units.
+    // How much of the neighbours' and monsters' faces lies under a place, in square world units.
     private float FacesUnder(Rect area)
     {
         var hidden = 0f;
@@ -202,6 +204,13 @@ public sealed class TipPlacing(
             ? []
             : neighbours.SpawnedNPCs.Select(npc => npc.AnimationBehavior?.FaceRoom).OfType<Rect>();
     }
+
+    // The faces of the monsters waiting on the map, which stay where they are.
+    private static IEnumerable<Rect> MonstersFaces() =>
+        MapFigure
+            .Standing.Where(figure => figure.Get<NPCBehavior>() is null)
+            .Select(figure => figure.Face)
+            .OfType<Rect>();
 
     // What is drawn of the finds and figures a step or a few from the explorer, where the player may be heading.
     private IEnumerable<Drawable> NearFigures(VanticWorldDisplayBehavior map)

@@ -47,6 +47,19 @@ public sealed partial class NPCAnimationBehavior
     /// <summary>Whether a stroll to the spot would carry the neighbour's face under a tip on show.</summary>
     private bool PassesUnderATip(Vector3 spot) => FaceRoomTo(spot) is { } room && TipsInTheWorld().Any(room.Overlaps);
 
+    /// <summary>Whether the stroll under way ends with the face under a tip on show.</summary>
+    private bool EndsUnderATip()
+    {
+        if (FaceRoomTo(Transform.Position) is not { } face)
+            return false;
+        var end = face with
+        {
+            X = face.X + strollEnd.X - Transform.Position.X,
+            Y = face.Y + strollEnd.Y - Transform.Position.Y,
+        };
+        return TipsInTheWorld().Any(end.Overlaps);
+    }
+
     /// <summary>
     /// The nearest spot that a stroll straight up or down the map takes the face to, clear of the tips on show, free to
     /// stand on and no further from home than twice the walk circle, so that it stays a stroll and not a journey off;
@@ -54,7 +67,8 @@ public sealed partial class NPCAnimationBehavior
     /// </summary>
     private Vector3? SpotOutFromUnderATip()
     {
-        const float Clearance = 0.1f;
+        // World units between the chin and the tip's edge, so that the face reads as clear of it, not touching it.
+        const float Clearance = 0.2f;
         if (FaceRoomTo(Transform.Position) is not { } face)
             return null;
         var tips = TipsInTheWorld().ToList();

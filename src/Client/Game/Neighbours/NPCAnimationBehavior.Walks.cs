@@ -95,7 +95,11 @@ public sealed partial class NPCAnimationBehavior
         Log.Info(resuming);
     }
 
-    private async Task StartWalkingState(Vector3 target)
+    // How many times a stroll's pace a neighbour keeps on the way out from under a tip: a stroll's length in a third of
+    // a second.
+    private const float OutFromUnderPace = 3;
+
+    private async Task StartWalkingState(Vector3 target, float pace = 1)
     {
         CurrentState = NPCAnimationState.Walking;
         (strollStart, strollEnd) = (Transform.Position, target);
@@ -103,7 +107,7 @@ public sealed partial class NPCAnimationBehavior
         UpdateFacingDirection(target.X >= Transform.Position.X);
         try
         {
-            await StartWalkingAnimation(target);
+            await StartWalkingAnimation(target, pace);
         }
         catch (Exception error)
         {
@@ -305,14 +309,14 @@ public sealed partial class NPCAnimationBehavior
         && fromFeet.Y < ExplorerRoomBehind
         && fromFeet.Y > -ExplorerRoomBefore;
 
-    private async Task StartWalkingAnimation(Vector3 target)
+    private async Task StartWalkingAnimation(Vector3 target, float pace)
     {
         if (spriteTransform is null)
         {
             Log.Warn($"[NPCAnimation] {SceneObject.Name} spriteTransform is null, cannot walk");
             return;
         }
-        var duration = Vector3.Distance(Transform.Position, target) / WalkSpeed;
+        var duration = Vector3.Distance(Transform.Position, target) / (WalkSpeed * pace);
         walkMoveTween = Transform.TweenPosition(target, duration).SetEase(Ease.InOutQuad);
         walkWobbleTween = Wobble(WalkWobbleAmount, duration);
         walkSequence = Tween.Sequence().Append(walkMoveTween).Join(walkWobbleTween);

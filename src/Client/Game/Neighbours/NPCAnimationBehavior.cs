@@ -139,7 +139,17 @@ public sealed partial class NPCAnimationBehavior : Component
                     paused.Resume();
             }
         }
-        // A tip that found no place clear of this neighbour's face came over it: the neighbour strolls out from under.
+        // A stroll begun before a tip came would end with the face under it: it stops where it is, and once the
+        // neighbour stands idle the step out from under follows.
+        else if (
+            CurrentState == NPCAnimationState.Walking
+            && walkSequence is { IsPaused: false }
+            && MovementChance > 0
+            && EndsUnderATip()
+        )
+            StopWalkingAnimation();
+        // A tip that found no place clear of this neighbour's face came over it: the neighbour hurries out from under,
+        // so that the face is back in sight before the player has read the tip's first words.
         else if (
             CurrentState == NPCAnimationState.Idle
             && !isPaused
@@ -148,7 +158,7 @@ public sealed partial class NPCAnimationBehavior : Component
         )
         {
             shouldReturnToCenter = true;
-            StartWalkingState(clear).Forget();
+            StartWalkingState(clear, OutFromUnderPace).Forget();
         }
         else if (CurrentState == NPCAnimationState.Idle && Time.Elapsed >= nextMovementTime)
             DecideNextAction();
