@@ -46,9 +46,9 @@ public sealed class ChapterTests : IDisposable
     {
         game.PutTheWalksQuestOnShow();
         game.FinishQuest("chapters/into-the-meadow/stroll");
-        game.Until(() => game.Find("Open gem tiles near the start (0/9)") is not null, "the gems' quest on the chip");
+        game.Until(() => game.Find("Find gems near the start (0/9)") is not null, "the gems' quest on the chip");
         game.Tap("Quests");
-        game.Until(() => game.Find("Open gem tiles near the start") is not null, "the gems' quest on its card");
+        game.Until(() => game.Find("Find gems near the start") is not null, "the gems' quest on its card");
         game.Host.StepSeconds(1);
         game.Photograph("quests-gems-quest");
         game.TapWhenStill(() => Stage.Find<StoryQuestCard>()!.Parts.ActionButton.RectTransform);
@@ -58,7 +58,7 @@ public sealed class ChapterTests : IDisposable
         // Go only shows the map, so the gems the name sends the player to must lie where the map opens: round the
         // start, each in view above the quest's chip and the bar, and on a tile not yet opened.
         var gems = new (int X, int Y)[] { (3, 3), (5, 3), (5, 6) };
-        var chip = game.Find("Open gem tiles near the start (0/9)")!.RectTransform.ScreenRect;
+        var chip = game.Find("Find gems near the start (0/9)")!.RectTransform.ScreenRect;
         Assert.All(
             gems,
             at =>
@@ -78,6 +78,19 @@ public sealed class ChapterTests : IDisposable
                 );
             }
         );
+
+        // Its figure counts what its name says: one gem tile opened moves it on by the gems that tile gave.
+        Game.ClearMonsters();
+        game.SetStamina(2000);
+        var owned = game.Owned("gem");
+        game.Walk((5, 4), (5, 3));
+        game.Until(() => game.Owned("gem") > owned, "the gems of the tile");
+        game.Until(
+            () => game.Find($"Find gems near the start ({game.Owned("gem") - owned}/9)") is not null,
+            "the chip counting the gems found"
+        );
+        game.Host.StepSeconds(1);
+        game.Photograph("map-gems-found");
     }
 
     [Fact]
