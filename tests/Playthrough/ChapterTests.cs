@@ -18,6 +18,7 @@ using OstrelGames.Tavrin.Client.UI.Components;
 using OstrelGames.Tavrin.Client.UI.FTUE;
 using OstrelGames.Tavrin.Client.UI.Monsters;
 using OstrelGames.Tavrin.Client.UI.Monsters.Profile;
+using OstrelGames.Tavrin.Client.UI.Store;
 using OstrelGames.Tavrin.Client.UI.WelcomeBack;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic;
@@ -45,9 +46,9 @@ public sealed class ChapterTests : IDisposable
     {
         game.PutTheWalksQuestOnShow();
         game.FinishQuest("chapters/into-the-meadow/stroll");
-        game.Until(() => game.Find("Open gem tiles near the start (0/9)") is not null, "the gems' quest on the chip");
+        game.Until(() => game.Find("Find gems near the start (0/9)") is not null, "the gems' quest on the chip");
         game.Tap("Quests");
-        game.Until(() => game.Find("Open gem tiles near the start") is not null, "the gems' quest on its card");
+        game.Until(() => game.Find("Find gems near the start") is not null, "the gems' quest on its card");
         game.Host.StepSeconds(1);
         game.Photograph("quests-gems-quest");
         game.TapWhenStill(() => Stage.Find<StoryQuestCard>()!.Parts.ActionButton.RectTransform);
@@ -57,7 +58,7 @@ public sealed class ChapterTests : IDisposable
         // Go only shows the map, so the gems the name sends the player to must lie where the map opens: round the
         // start, each in view above the quest's chip and the bar, and on a tile not yet opened.
         var gems = new (int X, int Y)[] { (3, 3), (5, 3), (5, 6) };
-        var chip = game.Find("Open gem tiles near the start (0/9)")!.RectTransform.ScreenRect;
+        var chip = game.Find("Find gems near the start (0/9)")!.RectTransform.ScreenRect;
         Assert.All(
             gems,
             at =>
@@ -77,6 +78,19 @@ public sealed class ChapterTests : IDisposable
                 );
             }
         );
+
+        // Its figure counts what its name says: one gem tile opened moves it on by the gems that tile gave.
+        Game.ClearMonsters();
+        game.SetStamina(2000);
+        var owned = game.Owned("gem");
+        game.Walk((5, 4), (5, 3));
+        game.Until(() => game.Owned("gem") > owned, "the gems of the tile");
+        game.Until(
+            () => game.Find($"Find gems near the start ({game.Owned("gem") - owned}/9)") is not null,
+            "the chip counting the gems found"
+        );
+        game.Host.StepSeconds(1);
+        game.Photograph("map-gems-found");
     }
 
     [Fact]
@@ -305,6 +319,49 @@ public sealed class ChapterTests : IDisposable
         // A player walking in from the clearing meets coins on the third tile of path, not four bare tiles in a row.
         game.Walk((7, 4));
         game.Until(() => game.Owned("coin") == coins + 40, "the coins on the path");
+    }
+
+    [Fact]
+    public void Coins_bought_in_the_woods_are_not_found_there_and_those_on_its_tiles_are()
+    {
+        game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 500, UtcTimestamp.Now)));
+        FinishTheMeadow(photograph: false);
+        game.Tap("Travel");
+        EnterTheWoods(photograph: false);
+        Game.ClearMonsters();
+        var treasure = game
+            .Player.FindQuest(
+                ((VanticDefinitionReference<QuestDefinition>)"chapters/under-the-pines/treasure").Definition
+            )!
+            .Tasks[0];
+
+        // A sack of coins from the store, bought while standing in the woods.
+        var coins = game.Owned("coin");
+        game.Host.Finish(
+            game.Player.Assets.GetCurrency(
+                    ((VanticDefinitionReference<VirtualCurrencyDefinition>)"currency/gem").Definition!
+                )
+                .IncrementAsync(20)
+        );
+        game.Tap("Store");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Store && Stage.FindAll<StoreCard>().Any());
+        game.Host.StepSeconds(1);
+        var sack = Stage
+            .FindAll<StoreCard>()
+            .Single(card => card.RewardIcon.Sprite?.Key == "art/icons/coin-many" && card.CostLabel.PlainText == "20");
+        game.ScrollIntoSight(sack.CostLabel.SceneObject.RectTransform);
+        game.TapWhenStill(() => sack.CostLabel.SceneObject.RectTransform);
+        game.Until(() => Stage.Find<PurchaseBundleModalView>() is not null);
+        game.Tap("Buy");
+        game.Until(() => game.Owned("coin") >= coins + 750, "the sack's coins");
+        game.Host.StepSeconds(2);
+        Assert.Equal((0, false), ((int)treasure.CurrentProgress, treasure.IsCompleted));
+
+        // The coins on the path from the clearing are found in the woods.
+        game.Tap("Explore");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore);
+        game.Walk((5, 4), (6, 4), (7, 4));
+        game.Until(() => (int)treasure.CurrentProgress == 40, "the path's coins found");
     }
 
     [Fact]

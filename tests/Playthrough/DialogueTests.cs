@@ -37,7 +37,7 @@ public sealed class DialogueTests : IDisposable
             game.Tap("Marigold");
         LeavesTheMapFree();
         game.Until(() => Game.IsSeen(banner), "the quest's banner once she has gone");
-        Assert.NotNull(game.Find("Quest complete: Open gem tiles near the start"));
+        Assert.NotNull(game.Find("Quest complete: Find gems near the start"));
     }
 
     [Fact]

@@ -98,10 +98,10 @@ public sealed class SpecialEventTests : IDisposable
             .ToList();
         Assert.NotEmpty(inFront);
         Assert.All(inFront, thing => Assert.InRange(Opacity(thing), 0.3f, 0.6f));
-        // What the floor is for reads below the floor's name, which hangs into the top of the strip.
+        // How far the floor is walked reads below the floor's name, which hangs into the top of the strip.
         var chip = Stage.Find<CurrentRegionChip>()!.SceneObject;
         var (aim, name) = (
-            chip.FindChild("Event Aim")!.FindChild("Words")!.RectTransform.ScreenRect,
+            chip.FindChild("Event Aim")!.FindChild("Floor")!.RectTransform.ScreenRect,
             chip.FindChild("Region")!.RectTransform.ScreenRect
         );
         Assert.False(aim.Overlaps(name), $"the floor's aim at {aim} under its name at {name}");
@@ -148,7 +148,7 @@ public sealed class SpecialEventTests : IDisposable
     }
 
     [Fact]
-    public void On_the_glade_s_floor_the_quest_strip_tells_the_glade_s_aim_and_not_the_meadow_s_quest()
+    public void On_the_glade_s_floor_the_quest_strip_tells_the_floor_its_finds_and_the_time_left_and_not_the_meadow_s_quest()
     {
         var strip = Stage.Find<CurrentRegionChip>()!.QuestNameText;
         game.Until(() => Game.IsSeen(strip.SceneObject) && strip.PlainText.Length > 0, "the meadow's quest");
@@ -156,8 +156,40 @@ public sealed class SpecialEventTests : IDisposable
         game.Host.StepSeconds(1);
         game.Photograph("event-floor-aim");
         Assert.False(Game.IsSeen(strip.SceneObject), $"the meadow's quest \"{strip.PlainText}\" on the glade's floor");
-        var aim = game.Find(SpecialEvents.MoonlitGlade.EventDescription)!;
+        // The first floor holds three heaps of coins, two gems and four tufts that pay a few coins, none of them opened yet;
+        // the glade runs three days.
+        var aim = game.Find("Floor 1 of 3 · finds 0/9")!;
         Assert.True(Game.IsSeen(aim.SceneObject));
+        var left = game.Find("2d 23h left")!;
+        Assert.True(Game.IsSeen(left.SceneObject));
+        // Each whole in its own place, the floor's words from the left and the time's to the right, a gap between.
+        var scale = aim.RectTransform.ScreenRect.Width / aim.RectTransform.Rect.Width;
+        Assert.All(
+            [aim, left],
+            words =>
+                Assert.True(
+                    words.PreferredWidth <= words.RectTransform.Rect.Width,
+                    $"\"{words.PlainText}\" is {words.PreferredWidth} wide in {words.RectTransform.Rect.Width}"
+                )
+        );
+        Assert.True(
+            aim.RectTransform.ScreenRect.XMin + aim.PreferredWidth * scale
+                < left.RectTransform.ScreenRect.XMax - left.PreferredWidth * scale,
+            "the floor's line runs into the time"
+        );
+
+        // A find opened on the floor moves the figure and the bar on.
+        Game.ClearMonsters();
+        game.SetStamina(2000);
+        game.Walk((3, 2), (2, 2));
+        game.Until(
+            () => game.Find("Floor 1 of 3 · finds 1/9") is not null,
+            "the coins counted among the floor's finds"
+        );
+        var fill = Stage.Find<EventFloorProgress>()!.Fill;
+        Assert.Equal(1 / 9f, fill.FillAmount, 3);
+        game.Host.StepSeconds(1);
+        game.Photograph("event-floor-aim-find");
 
         game.Tap("Exit Event");
         game.Tap("Go");

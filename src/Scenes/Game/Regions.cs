@@ -167,11 +167,24 @@ public static class Regions
             EventVisibility = EventAwareVisibilityHandler.EventVisibilityMode.OnlyOutsideEvent,
         };
 
-    /// <summary>In the quest's place on an event's floor: what the event is for.</summary>
+    /// <summary>
+    /// In the quest's place on an event's floor: the floor, its finds opened and the time the event still runs, laid
+    /// out as the quest is, its bar filling as the floor's finds are opened.
+    /// </summary>
     private static SceneObject EventAim()
     {
-        var aim = Widgets.Body(SpecialEvents.MoonlitGlade.EventDescription);
-        aim.Alignment = Alignment.Left;
+        var (floor, time) = (
+            Widgets.Text("", Theme.BodySize, FontWeight.Black),
+            Widgets.Text("", Theme.BodySize, FontWeight.Black)
+        );
+        (floor.Alignment, time.Alignment, time.Color) = (Alignment.Left, Alignment.Right, Theme.FadedInk);
+        var fill = new SubdividedImage2x2
+        {
+            Color = Theme.Plum.Face,
+            FillMethod = FillMethod.Linear,
+            FillOrigin = FillOrigin.Left,
+            FillAmount = 0,
+        };
         return new SceneObject("Event Aim")
         {
             Widgets.Panel(),
@@ -182,9 +195,23 @@ public static class Regions
                 EventVisibility = EventAwareVisibilityHandler.EventVisibilityMode.OnlyInEvent,
                 SpecificEventConfigs = [SpecialEvents.MoonlitGlade],
             },
+            new EventFloorProgress
+            {
+                FloorText = floor,
+                TimeText = time,
+                Fill = fill,
+            },
             Widgets.Icon("art/icons/moon", RectTransform.At(Alignment.Left, 104, 104, x: 24, y: 4)),
-            // Below the foot of the region's name, which hangs into the top of the strip.
-            new SceneObject("Words") { RectTransform.Fill(new(150, 12, 36, NameFoot + 6)), aim },
+            new SceneObject("Floor") { RectTransform.At(Alignment.BottomLeft, 520, 60, x: 150, y: 72), floor },
+            // Level with the floor's line, clear of the bar below it, which stops short of it.
+            new SceneObject("Time") { RectTransform.At(Alignment.BottomRight, 260, 60, x: -36, y: 72), time },
+            new SceneObject("Progress")
+            {
+                RectTransform.At(Alignment.BottomLeft, 788, 26, x: 150, y: 38),
+                new RoundedShape { Color = Theme.Track, Radius = Corners.Round },
+                new Mask(),
+                new SceneObject("Fill") { fill },
+            },
         };
     }
 

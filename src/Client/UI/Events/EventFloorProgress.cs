@@ -1,0 +1,92 @@
+using FernHollow.Engine;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.UI.Modal;
+using OstrelGames.Tavrin.Vantic;
+using OstrelGames.Vantic.TiledWorlds;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
+
+namespace OstrelGames.Tavrin.Client.UI.Components;
+
+/// <summary>
+/// On an event's floor, in the place of the region's quest: which floor of how many the explorer stands on, how many
+/// of the floor's finds are opened, and how long the event still runs, for its own countdown is hidden inside it.
+/// </summary>
+public sealed class EventFloorProgress : Component
+{
+    // Often enough that a find opened shows at once beside the tile, rarely enough that the floor is not read every frame.
+    private const float LookSeconds = 0.25f;
+
+    public required Label FloorText { get; init; }
+    public required Label TimeText { get; init; }
+    public required Image Fill { get; init; }
+
+    private float untilNextLook;
+
+    // What a floor's tiles give is fixed by its map: its finds are picked out once, when the floor is first looked at.
+    private (Guid World, List<ISingleplayerWorldTileContext> Tiles)? finds;
+
+    protected override void HandleEnabled()
+    {
+        untilNextLook = 0;
+        Look();
+    }
+
+    protected override void HandleFrame()
+    {
+        if ((untilNextLook -= Time.UnscaledDeltaTime) > 0)
+            return;
+        untilNextLook = LookSeconds;
+        Look();
+    }
+
+    private void Look()
+    {
+        if (
+            SpecialEventController.Instance is not { } controller
+            || controller.GetEventVariables(controller.CurrentEventId.CurrentValue) is not { } entry
+            || VanticEventHandler.PlayerContext.CurrentValue is not { } player
+            || player.GetActiveWorld() is not { } world
+        )
+            return;
+        var floors = (entry.eventRegions ?? []).Select(region => region.Definition?.Id).ToList();
+        var floor = floors.IndexOf(world.Definition.Id) + 1;
+        if (finds?.World != world.Definition.Id)
+            finds = (
+                world.Definition.Id,
+                [.. world.AllWorldTileContexts.Where(tile => !tile.RewardsForFlipping.IsEmpty)]
+            );
+        var tiles = finds.Value.Tiles;
+        var opened = tiles.Count(tile => tile.IsFlipped);
+        SetText(FloorText, floor > 0 ? FloorLine(floor, floors.Count, opened, tiles.Count) : "");
+        SetText(TimeText, TimeLine(EndOf(player, entry)));
+        Fill.FillAmount = tiles.Count > 0 ? (float)opened / tiles.Count : 1;
+    }
+
+    /// <summary>"Floor 1 of 3 · finds 2/6".</summary>
+    public static string FloorLine(int floor, int floors, int opened, int finds) =>
+        $"Floor {floor} of {floors} · finds {opened}/{finds}";
+
+    /// <summary>"2d 16h left", or "Ending Soon!" within the last minute, as the event's window words it.</summary>
+    public static string TimeLine(DateTime? end) =>
+        end is not { } at ? ""
+        : at - Time.LocalNow > TimeSpan.FromSeconds(60)
+            ? SpecialEventModalView.FormatDuration(at - Time.LocalNow) + " left"
+        : "Ending Soon!";
+
+    // The clock time as written, in the timestamp's own offset, as the event's button reads it.
+    private static DateTime? EndOf(
+        OstrelGames.Vantic.Core.Simulation.Contexts.Player.IVanticPlayerContext player,
+        SpecialEventController.EventVariables entry
+    ) =>
+        entry.eventEndTimeVariableRef?.Definition is { } variable
+        && SpecialEventController.IsSet(player.GetValue(variable)) is { } end
+            ? end.DateTimeOffset.DateTime
+            : null;
+
+    private static void SetText(Label label, string text)
+    {
+        if (label.Text != text)
+            label.Text = text;
+    }
+}
