@@ -9,8 +9,8 @@ namespace FernHollow.Desktop;
 /// meanwhile, the loop sleeps until an event comes, work is posted to the main thread, the earliest timed wait,
 /// routine or tween comes due, or a short time has passed, in which a condition may have come to hold. Long after the
 /// last touch, a picture that changes only in part, as when a figure idles, is drawn at a lower rate; a touch brings
-/// the full rate back at once. Anything that counts frames, and a <see cref="FullFrameRate"/>, as the loading screen
-/// holds, keep it at the full rate.
+/// the full rate back at once. Anything that counts frames keeps a still picture at the full rate; a
+/// <see cref="FullFrameRate"/>, as the loading screen holds, keeps every picture there.
 /// </summary>
 internal sealed class Rest
 {
@@ -50,7 +50,9 @@ internal sealed class Rest
         // Long after the last touch no motion of the player's is under way, whose pause a sleep would make stutter.
         if (stillFrames >= StillFramesBeforeRest || (stillFrames > 0 && idle))
             Sleep(untilDue < LongestSleep ? untilDue - Stopwatch.GetElapsedTime(frameStart) : LongestSleep);
-        else if (redrawn == Redrawn.Part && !countsFrames && !FullFrameRate.IsHeld && idle)
+        // An idle figure is drawn at its own rate, which a poll that waits frame by frame, as for a player not yet
+        // loaded behind the title, does not raise.
+        else if (redrawn == Redrawn.Part && !FullFrameRate.IsHeld && idle)
             Sleep(FrameLeft(frameStart, IdleFrameRate));
         else if (FrameLeft(frameStart, Application.TargetFrameRate) is var left && left > TimeSpan.Zero)
             SDL_DelayNS((ulong)left.TotalNanoseconds);
