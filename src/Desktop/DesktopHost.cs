@@ -88,7 +88,9 @@ internal static class DesktopHost
             lastFrame = now;
             var redrawn = window.IsDrawable ? window.Draw(phone.Shell) : Redrawn.Nothing;
             window.Show();
-            rest.SleepOutFrame(now, redrawn, touched, busy: Scheduler.Progress != progress);
+            var busy = Scheduler.Progress != progress;
+            var due = GameLoop.UntilDue();
+            rest.SleepOutFrame(now, redrawn, touched, busy, due);
             progress = Scheduler.Progress;
         }
         Scheduler.Wake = null;

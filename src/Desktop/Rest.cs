@@ -5,10 +5,12 @@ namespace FernHollow.Desktop;
 
 /// <summary>
 /// Paces the frames. While the picture changes, a frame lasts as long as the target rate asks. Once it has stood still
-/// for a while, and no wait has ended nor queued work run meanwhile, the loop sleeps until an event comes, work is
-/// posted to the main thread, or a short time has passed, in which a timer may have come due. Long after the last
-/// touch, a picture that changes only in part, as when a figure idles, is drawn at a lower rate; a touch brings the full
-/// rate back at once. While a <see cref="FullFrameRate"/> asks for it, as the loading screen does, it does neither.
+/// for a while (long after the last touch, at once), and no wait on a condition has ended nor queued work run
+/// meanwhile, the loop sleeps until an event comes, work is posted to the main thread, the earliest timed wait,
+/// routine or tween comes due, or a short time has passed, in which a condition may have come to hold. Long after the
+/// last touch, a picture that changes only in part, as when a figure idles, is drawn at a lower rate; a touch brings
+/// the full rate back at once. Anything that counts frames keeps a still picture at the full rate; a
+/// <see cref="FullFrameRate"/>, as the loading screen holds, keeps every picture there.
 /// </summary>
 internal sealed class Rest
 {
@@ -18,7 +20,7 @@ internal sealed class Rest
     /// <summary>The rate of a picture that changes in part, long after the last touch.</summary>
     public const int IdleFrameRate = 10;
 
-    /// <summary>The longest sleep, so that timers and waits on conditions are seen this late at most.</summary>
+    /// <summary>The longest sleep, so that waits on conditions, and a timer of another thread, are seen this late at most.</summary>
     public static readonly TimeSpan LongestSleep = TimeSpan.FromMilliseconds(100);
 
     /// <summary>How long after the last touch a picture that changes in part counts as idling.</summary>
@@ -35,17 +37,22 @@ internal sealed class Rest
             WindowInput.Wake();
     }
 
-    /// <param name="busy">Whether a wait ended or queued work ran in the frame, which may go on in the next.</param>
-    public void SleepOutFrame(long frameStart, Redrawn redrawn, bool touched, bool busy)
+    /// <param name="busy">Whether a wait on a condition ended or queued work ran in the frame, which may go on in the next.</param>
+    /// <param name="untilDue">How long after the frame's start the game asks for its next (<see cref="GameLoop.UntilDue"/>).</param>
+    public void SleepOutFrame(long frameStart, Redrawn redrawn, bool touched, bool busy, TimeSpan untilDue)
     {
         if (touched)
             lastTouch = frameStart;
-        var held = FullFrameRate.IsHeld;
-        stillFrames =
-            redrawn == Redrawn.Nothing && !busy && !held ? Math.Min(stillFrames + 1, StillFramesBeforeRest) : 0;
-        if (stillFrames >= StillFramesBeforeRest)
-            Sleep(LongestSleep);
-        else if (redrawn == Redrawn.Part && !held && Stopwatch.GetElapsedTime(lastTouch) > IdleAfter)
+        var countsFrames = untilDue == TimeSpan.Zero;
+        var asked = busy || countsFrames || FullFrameRate.IsHeld;
+        var idle = Stopwatch.GetElapsedTime(lastTouch) > IdleAfter;
+        stillFrames = redrawn == Redrawn.Nothing && !asked ? Math.Min(stillFrames + 1, StillFramesBeforeRest) : 0;
+        // Long after the last touch no motion of the player's is under way, whose pause a sleep would make stutter.
+        if (stillFrames >= StillFramesBeforeRest || (stillFrames > 0 && idle))
+            Sleep(untilDue < LongestSleep ? untilDue - Stopwatch.GetElapsedTime(frameStart) : LongestSleep);
+        // An idle figure is drawn at its own rate, which a poll that waits frame by frame, as for a player not yet
+        // loaded behind the title, does not raise.
+        else if (redrawn == Redrawn.Part && !FullFrameRate.IsHeld && idle)
             Sleep(FrameLeft(frameStart, IdleFrameRate));
         else if (FrameLeft(frameStart, Application.TargetFrameRate) is var left && left > TimeSpan.Zero)
             SDL_DelayNS((ulong)left.TotalNanoseconds);

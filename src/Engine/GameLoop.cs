@@ -6,6 +6,7 @@ using FernHollow.Engine.Objects;
 using FernHollow.Engine.Reactive;
 using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.Settings;
+using FernHollow.Engine.Tweens;
 
 namespace FernHollow.Engine;
 
@@ -83,6 +84,24 @@ public static class GameLoop
         Lifecycle.FinishDestroying();
         Run(LoopPhase.EndOfFrame);
         StageSearch.ForgetAll();
+    }
+
+    /// <summary>
+    /// How long after the start of this frame the game needs its next, even if nothing is drawn: none at all while
+    /// queued work or anything counted in frames asks for the next frame; the time left until the earliest timed wait,
+    /// routine or tween comes due otherwise; <see cref="TimeSpan.MaxValue"/> while only conditions already tested
+    /// wait, which a host at rest tests whenever it wakes.
+    /// </summary>
+    public static TimeSpan UntilDue()
+    {
+        var seconds = Math.Min(
+            Math.Min(Scheduler.SecondsUntilDue(), Routine.SecondsUntilDue()),
+            Math.Min(Tween.SecondsUntilDue(), Providers.SecondsUntilDue())
+        );
+        // Rounded up, so that a moment a hair away is not taken for a wait on the next frame.
+        return seconds < TimeSpan.FromDays(1).TotalSeconds
+            ? TimeSpan.FromTicks((long)Math.Ceiling(seconds * TimeSpan.TicksPerSecond))
+            : TimeSpan.MaxValue;
     }
 
     private static void RunFixedSteps()

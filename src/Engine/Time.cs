@@ -49,6 +49,20 @@ public static class Time
 
     internal static double Read(bool unscaled) => unscaled ? PreciseUnscaledElapsed : PreciseElapsed;
 
+    /// <summary>
+    /// The wall seconds from the start of this frame until a moment of scaled or unscaled time: zero once it has come,
+    /// infinity while scaled time stands still.
+    /// </summary>
+    internal static double WallSecondsUntil(double moment, bool unscaled)
+    {
+        var left = moment - Read(unscaled);
+        if (left <= 0)
+            return 0;
+        if (unscaled)
+            return left;
+        return IsHeld || Scale == 0 ? double.PositiveInfinity : left / Scale;
+    }
+
     internal static void BeginFrame(float seconds)
     {
         FrameCount++;

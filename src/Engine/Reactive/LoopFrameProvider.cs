@@ -23,6 +23,23 @@ internal sealed class LoopFrameProvider : FrameProvider
 
     public override void Register(IFrameRunnerWorkItem callback) => arrivals.Enqueue(callback);
 
+    /// <summary>
+    /// The wall seconds from the start of this frame until a timer comes due, or work just registered is taken in.
+    /// The other work polls once a frame, as a component's frame callback does, and asks for no frame of its own.
+    /// </summary>
+    public double SecondsUntilDue()
+    {
+        if (!arrivals.IsEmpty)
+            return 0;
+        var soonest = double.PositiveInfinity;
+        foreach (var item in work)
+        {
+            if (item is LoopTimeProvider.LoopTimer timer)
+                soonest = Math.Min(soonest, timer.SecondsUntilDue());
+        }
+        return soonest;
+    }
+
     private static bool IsFinished(IFrameRunnerWorkItem item)
     {
         try

@@ -20,7 +20,7 @@ internal sealed class LoopTimeProvider(FrameProvider frames, bool unscaled) : Ti
         return timer;
     }
 
-    private sealed class LoopTimer(Action tick, bool unscaled) : ITimer, IFrameRunnerWorkItem
+    internal sealed class LoopTimer(Action tick, bool unscaled) : ITimer, IFrameRunnerWorkItem
     {
         private double due;
         private double interval;
@@ -44,6 +44,11 @@ internal sealed class LoopTimeProvider(FrameProvider frames, bool unscaled) : Ti
             }
             return !disposed;
         }
+
+        public double SecondsUntilDue() =>
+            disposed || double.IsPositiveInfinity(due)
+                ? double.PositiveInfinity
+                : Due.At(due - Scheduler.TimeTolerance, unscaled).SecondsLeft();
 
         public void Dispose() => disposed = true;
 

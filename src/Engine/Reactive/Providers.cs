@@ -26,6 +26,10 @@ public static class Providers
         return subscription;
     }
 
+    /// <summary>The wall seconds from the start of this frame until a timer of R3's comes due.</summary>
+    internal static double SecondsUntilDue() =>
+        Math.Min(((LoopFrameProvider)Frame).SecondsUntilDue(), ((LoopFrameProvider)EndOfFrame).SecondsUntilDue());
+
     internal static void Install()
     {
         ObservableSystem.DefaultFrameProvider = Frame;

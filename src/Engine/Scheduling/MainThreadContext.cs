@@ -14,6 +14,8 @@ internal sealed class MainThreadContext : SynchronizationContext
 
     public bool IsIdle => Volatile.Read(ref hopsInFlight) == 0 && queue.IsEmpty;
 
+    public bool HasQueuedWork => !queue.IsEmpty;
+
     public override SynchronizationContext CreateCopy() => this;
 
     public override void Post(SendOrPostCallback callback, object? state) => Enqueue(() => callback(state));

@@ -48,6 +48,29 @@ public sealed class Routine
 
     internal static void StopAll() => Running.Clear();
 
+    /// <summary>
+    /// The wall seconds from the start of this frame until a routine asks for a frame: zero for one that waits a frame
+    /// or has just begun a wait on a condition, which it tests first in the next.
+    /// </summary>
+    internal static double SecondsUntilDue()
+    {
+        var soonest = double.PositiveInfinity;
+        foreach (var routine in Running)
+        {
+            if (routine.IsRunning)
+                soonest = Math.Min(soonest, routine.SecondsLeft());
+        }
+        return soonest;
+    }
+
+    private double SecondsLeft() =>
+        steps.Current switch
+        {
+            null => 0,
+            { Due.IsTimed: false } when lastFrame == Time.FrameCount => 0,
+            var wait => wait.Due.SecondsLeft(),
+        };
+
     private void Advance(bool first)
     {
         lastFrame = Time.FrameCount;

@@ -14,11 +14,12 @@ public static partial class Scheduler
     public static Task Frames(int count, CancellationToken token = default)
     {
         var due = Time.FrameCount + count;
-        return WaitUntil(() => Time.FrameCount >= due, token);
+        return FrameWaits.Add(() => Time.FrameCount >= due, Time.FrameCount + 1, token, Due.Frames);
     }
 
     /// <summary>Ends once this frame is laid out.</summary>
-    public static Task EndOfFrame(CancellationToken token = default) => EndOfFrameWaits.Add(() => true, 0, token);
+    public static Task EndOfFrame(CancellationToken token = default) =>
+        EndOfFrameWaits.Add(() => true, 0, token, Due.Frames);
 
     /// <summary>Waits in scaled time, and at least until the next frame.</summary>
     public static Task Delay(float seconds, CancellationToken token = default) =>
@@ -105,10 +106,17 @@ public static partial class Scheduler
 
     internal static void RunEndOfFrame() => EndOfFrameWaits.Run();
 
+    /// <summary>
+    /// The wall seconds from the start of this frame until queued work or a wait asks for a frame: zero for the next
+    /// one, infinity while only conditions already tested are waiting.
+    /// </summary>
+    internal static double SecondsUntilDue() =>
+        context.HasQueuedWork ? 0 : Math.Min(FrameWaits.SecondsUntilDue(), EndOfFrameWaits.SecondsUntilDue());
+
     private static Task Delay(double seconds, bool unscaled, CancellationToken token)
     {
         var due = Time.Read(unscaled) + seconds - TimeTolerance;
-        return WaitUntil(() => Time.Read(unscaled) >= due, token);
+        return FrameWaits.Add(() => Time.Read(unscaled) >= due, Time.FrameCount + 1, token, Due.At(due, unscaled));
     }
 
     private static async Task Then(Task wait, Action action)

@@ -28,6 +28,8 @@ public static partial class Scheduler
     /// <summary>
     /// Counts the waits that have ended and the queued work that has run, so that a host can tell a frame in which
     /// something went on, such as a start that awaits frame after frame behind a still picture, from one at rest.
+    /// A wait that ends at a moment of time does not count: it says nothing of the next frame, and what its ending
+    /// begins asks for frames of its own (<see cref="GameLoop.UntilDue"/>).
     /// </summary>
     public static long Progress { get; private set; }
 

@@ -5,14 +5,17 @@ public sealed class Wait
 {
     private readonly Func<bool> condition;
 
-    private Wait(Func<bool> condition) => this.condition = condition;
+    private Wait(Func<bool> condition, Due due = default) => (this.condition, Due) = (condition, due);
 
     internal bool IsOver => condition();
+
+    /// <summary>What tells when it can be over.</summary>
+    internal Due Due { get; }
 
     public static Wait Seconds(float seconds, bool unscaled = false)
     {
         var due = Time.Read(unscaled) + seconds - Scheduler.TimeTolerance;
-        return new Wait(() => Time.Read(unscaled) >= due);
+        return new Wait(() => Time.Read(unscaled) >= due, Due.At(due, unscaled));
     }
 
     public static Wait Until(Func<bool> condition) => new(condition);

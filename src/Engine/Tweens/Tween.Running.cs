@@ -1,3 +1,4 @@
+using FernHollow.Engine.Scheduling;
 using log4net;
 
 namespace FernHollow.Engine.Tweens;
@@ -34,6 +35,24 @@ public abstract partial class Tween
             Running[i].Advance();
         Running.RemoveAll(static tween => !(tween.listed = tween.IsActive));
     }
+
+    /// <summary>
+    /// The wall seconds from the start of this frame until a playing tween begins or ends, where its callbacks and
+    /// awaits go on; between the two it only moves what it targets, which a host sees by what it draws.
+    /// </summary>
+    internal static double SecondsUntilDue()
+    {
+        var soonest = double.PositiveInfinity;
+        foreach (var tween in Running)
+        {
+            if (tween.IsPlaying && tween.NextMark() is var mark && !double.IsPositiveInfinity(mark))
+                soonest = Math.Min(soonest, Due.At(Time.Read(tween.IsUnscaled) + mark, tween.IsUnscaled).SecondsLeft());
+        }
+        return soonest;
+    }
+
+    /// <summary>The tween's own seconds until it begins or ends; an endless one that has begun never ends.</summary>
+    private double NextMark() => elapsed < Delay ? Delay - elapsed : TotalDuration - elapsed;
 
     private void Activate()
     {

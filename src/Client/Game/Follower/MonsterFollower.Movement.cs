@@ -25,7 +25,6 @@ public sealed partial class MonsterFollower
 
     // A stopped walk stays tracked until another walk ends by itself, which keeps the bob from starting meanwhile.
     private CancellationTokenSource? activeMovementRoutine;
-    private Task? bobMovementRoutine;
 
     private Vector3 FollowerPosition
     {
@@ -448,20 +447,5 @@ public sealed partial class MonsterFollower
             Log.Debug("Still waiting for movement confirmation after delay, skipping follow");
         else if (!isMoving && followerShowing && state == EFollowState.Following)
             PerformFollowLastPosition(cell);
-    }
-
-    private void PerformBobAnimation() => (bobMovementRoutine = BobAnimationRoutine()).Forget();
-
-    private async Task BobAnimationRoutine()
-    {
-        var (start, t) = (FollowerPosition, 0f);
-        while (!IsDestroyed && activeMovementRoutine is null && !isMoving)
-        {
-            var wave = MathF.Sin(t * BobSpeed);
-            FollowerPosition = start with { Y = start.Y + BobHeight * wave };
-            FollowerPrefab.Transform.LocalEulerAngles = new(0, 0, 5 * wave);
-            t += Time.DeltaTime;
-            await Scheduler.NextFrame(DestructionToken);
-        }
     }
 }

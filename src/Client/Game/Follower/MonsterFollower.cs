@@ -103,7 +103,11 @@ public sealed partial class MonsterFollower : Component
 
     protected override void HandleDisabled() => activation?.Cancel();
 
-    protected override void HandleFrame() => CheckForSquadLeader();
+    protected override void HandleFrame()
+    {
+        CheckForSquadLeader();
+        Bob();
+    }
 
     protected override void HandleDestroyed()
     {
