@@ -276,9 +276,8 @@ public static class MonsterCards
         /// </summary>
         public Label AddName()
         {
-            var name = Widgets.Text("", Math.Max(Theme.CaptionSize, foot / 2), FontWeight.Black);
-            (name.Color, name.LineHeight) = (Color.White, 1);
-            (name.MinFontSize, name.Ellipsis, name.RichText) = (LeastNameSize, true, false);
+            var name = Widgets.MonsterName(Math.Max(Theme.CaptionSize, foot / 2), FontWeight.Black);
+            (name.Color, name.LineHeight, name.MinFontSize) = (Color.White, 1, LeastNameSize);
             Root.Add(
                 new SceneObject("Caption") { RectTransform.Bottom(foot, inset: Border / 2, sides: NameMargin), name }
             );
