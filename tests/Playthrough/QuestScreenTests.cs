@@ -987,9 +987,43 @@ public sealed class QuestScreenTests : IDisposable
         game.ScrollWhollyIntoSight(card.SceneObject.RectTransform);
         game.Host.StepSeconds(1);
         game.Photograph("quests-last-errand");
+        AssertTheDoneCardsAreShortWithTheirNamesInOneColumn();
         var coins = game.Owned("coin");
         game.Tap("Collect all");
         game.Until(() => game.Owned("coin") == coins + 110);
+    }
+
+    /// <summary>
+    /// The collected cards, of one reward or of two, have their names at one left edge and beside their greyed rewards
+    /// in the middle of the card's height, on cards no taller than the rewards need: no empty half below.
+    /// </summary>
+    private static void AssertTheDoneCardsAreShortWithTheirNamesInOneColumn()
+    {
+        var done = Stage
+            .Find<QuestsView>()!
+            .SceneObject.GetAllInChildren<StoryQuestCard>()
+            .Where(card => card.CardState.Value == ECardState.RewardClaimed && Game.IsSeen(card.SceneObject))
+            .ToList();
+        Assert.True(done.Count >= 2, $"{done.Count} collected cards");
+        var names = done.ConvertAll(card => card.Parts.TitleLabel.RectTransform.ScreenRect);
+        Assert.All(names, name => Assert.Equal(names[0].XMin, name.XMin, 0.5f));
+        foreach (var (card, name) in done.Zip(names))
+        {
+            var (face, rewards) = (
+                card.SceneObject.RectTransform.ScreenRect,
+                card.SceneObject.GetAllInChildren<ItemOrCurrencyCard>()
+                    .Where(reward => Game.IsSeen(reward.SceneObject))
+                    .Select(reward => reward.RectTransform.ScreenRect)
+                    .Aggregate((one, other) => one.Union(other))
+            );
+            var title = card.Parts.TitleLabel.PlainText;
+            Assert.True(face.Height < 1.6f * rewards.Height, $"\"{title}\" {face.Height} high for {rewards.Height}");
+            Assert.True(
+                Math.Abs(name.Center.Y - rewards.Center.Y) < face.Height / 10,
+                $"\"{title}\" at {name}, beside rewards at {rewards}"
+            );
+            Assert.False(name.Overlaps(rewards), $"\"{title}\" under its rewards");
+        }
     }
 
     [Fact]
