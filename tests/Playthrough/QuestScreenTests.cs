@@ -704,11 +704,12 @@ public sealed class QuestScreenTests : IDisposable
             ];
         game.Until(() => Berries() is [{ CardState.CurrentValue: ECardState.RewardClaimed }]);
         game.Host.StepSeconds(1);
-        // Collected, the errand's card is laid out as the plain cards collected beside it: its reward at the middle
-        // of its left end, rather than at the top over an empty foot where its tasks were.
+        // Collected, the errand's card is laid out as the plain cards collected beside it: its reward in the middle
+        // of the card's face, above its lip, rather than at the top over an empty foot where its tasks were.
         var errand = Berries().Single().SceneObject;
         var paid = errand.GetAllInChildren<ItemOrCurrencyCard>().First(card => Game.IsSeen(card.SceneObject));
-        Assert.InRange(paid.RectTransform.ScreenRect.Center.Y - errand.RectTransform.ScreenRect.Center.Y, -2, 2);
+        var face = errand.FindChild("Face")!.RectTransform.ScreenRect;
+        Assert.InRange(paid.RectTransform.ScreenRect.Center.Y - face.Center.Y, -2, 2);
         // The errand's card shows clear of the chapter's counter, and of the header with its tabs and the balance
         // that the reward lands on.
         var cards = wallet
