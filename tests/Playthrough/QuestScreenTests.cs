@@ -989,10 +989,15 @@ public sealed class QuestScreenTests : IDisposable
         game.Host.StepSeconds(1);
         game.Photograph("quests-last-errand");
         AssertTheDoneCardsAreShortWithTheirNamesInOneColumn();
+        // The errand's Collect stands on the story tab, and the tab's dot says so.
+        Assert.True(StoryTabDot().IsActiveSelf, "no dot on the story tab beside a Collect");
         var coins = game.Owned("coin");
         game.Tap("Collect all");
         game.Until(() => game.Owned("coin") == coins + 110);
     }
+
+    private static SceneObject StoryTabDot() =>
+        Stage.FindAll<QuestTabBadge>().Single(badge => badge.Tab == QuestsView.ESubviews.Story).Dot;
 
     /// <summary>
     /// The collected cards, of one reward or of two, have their names at one left edge and beside their greyed rewards
@@ -1092,6 +1097,9 @@ public sealed class QuestScreenTests : IDisposable
         // Nothing waits to be collected, so no count stands at the top; the story's word stands where its chapter
         // stood, above the friends and the side quests, which go on.
         Assert.False(Game.IsSeen(Stage.Find<CollectableCount>()!.Head!));
+        // Nor does the story tab's dot say otherwise: a chapter's quest finished in the same moment as the one on show
+        // has no card here, and is collected by its toast on the map.
+        Assert.False(StoryTabDot().IsActiveSelf, "a dot on the story tab with nothing on it to collect");
         var rests = game.Find("The story rests");
         Assert.True(rests is not null && Game.IsSeen(rests.SceneObject), "nothing says the story is done");
         Assert.True(
