@@ -505,6 +505,14 @@ public sealed class EncounterTests : IDisposable
             var plate = game.Find(words)!.SceneObject.Parent!.RectTransform.ScreenRect;
             var card = Stage<MonsterChoicesSubview>()!.SceneObject.RectTransform.ScreenRect;
             Assert.True(Math.Min(plate.Y - card.Y, card.YMax - plate.YMax) >= 8, $"{words} at the card's edge");
+            // In the sheet's column, edge to edge with the choices above it, not standing out past them.
+            var column = Stage<MonsterChoicesSubview>()!
+                .SceneObject.FindChild("On the Scene/Sheet/Tiles")!
+                .RectTransform.ScreenRect;
+            Assert.True(
+                Math.Abs(plate.XMin - column.XMin) <= 0.5f && Math.Abs(plate.XMax - column.XMax) <= 0.5f,
+                $"{words} at {plate}, out of the column at {column}"
+            );
             // The plate shows against the sheet it lies on, not only by its lip.
             Assert.NotEqual(
                 Stage<MonsterChoicesSubview>()!.SceneObject.FindChild("Paper")!.Get<RoundedShape>()!.Color,

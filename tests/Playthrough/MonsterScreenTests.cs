@@ -105,6 +105,16 @@ public sealed class MonsterScreenTests : IDisposable
         game.Tap("Explore");
         game.Tap("Monsters");
         game.Until(() => Entries.Count == 4 && Entries.TrueForAll(entry => entry.Card is not null));
+        // A long name given to one stands under its card on one line at a caption's size, cut short past it.
+        recruits[0].CustomName = "Sir Hopsalot III";
+        game.Until(() => NameUnder(recruits[0]) is { PlainText: "Sir Hopsalot III" }, "the given name");
+        game.Host.Step();
+        var named = NameUnder(recruits[0])!;
+        Assert.True(named.ShownFontSize >= Theme.CaptionSize - 0.5f, $"the given name at {named.ShownFontSize}");
+        Assert.True(
+            named.SizeWithin(named.RectTransform.Rect.Width).Y < named.FontSize * named.LineHeight * 1.5f,
+            "the given name on two lines"
+        );
         // Given on this tab: the cards of a grant on another go when the player leaves it.
         Give("food/berry", 3);
         Give("food/pear", 2);
@@ -813,6 +823,12 @@ public sealed class MonsterScreenTests : IDisposable
     private bool Lit(string text) => game.Find(text)!.GetInParents<ButtonExtended>()!.Interactable.Value;
 
     private static bool Shown(string name) => Stage.FindByName(name) is { IsActiveInHierarchy: true };
+
+    private static Label? NameUnder(Monster monster) =>
+        Entries
+            .Find(entry => entry.Monster?.Context == monster.Context)
+            ?.SceneObject.FindChild("Name")
+            ?.GetInChildren<Label>();
 
     private static List<MonsterInventoryItem> Entries =>
         Stage

@@ -704,11 +704,12 @@ public sealed class QuestScreenTests : IDisposable
             ];
         game.Until(() => Berries() is [{ CardState.CurrentValue: ECardState.RewardClaimed }]);
         game.Host.StepSeconds(1);
-        // Collected, the errand's card is laid out as the plain cards collected beside it: its reward at the middle
-        // of its left end, rather than at the top over an empty foot where its tasks were.
+        // Collected, the errand's card is laid out as the plain cards collected beside it: its reward in the middle
+        // of the card's face, above its lip, rather than at the top over an empty foot where its tasks were.
         var errand = Berries().Single().SceneObject;
         var paid = errand.GetAllInChildren<ItemOrCurrencyCard>().First(card => Game.IsSeen(card.SceneObject));
-        Assert.InRange(paid.RectTransform.ScreenRect.Center.Y - errand.RectTransform.ScreenRect.Center.Y, -2, 2);
+        var face = errand.FindChild("Face")!.RectTransform.ScreenRect;
+        Assert.InRange(paid.RectTransform.ScreenRect.Center.Y - face.Center.Y, -2, 2);
         // The errand's card shows clear of the chapter's counter, and of the header with its tabs and the balance
         // that the reward lands on.
         var cards = wallet
@@ -987,9 +988,48 @@ public sealed class QuestScreenTests : IDisposable
         game.ScrollWhollyIntoSight(card.SceneObject.RectTransform);
         game.Host.StepSeconds(1);
         game.Photograph("quests-last-errand");
+        AssertTheDoneCardsAreShortWithTheirNamesInOneColumn();
+        // The errand's Collect stands on the story tab, and the tab's dot says so.
+        Assert.True(StoryTabDot().IsActiveSelf, "no dot on the story tab beside a Collect");
         var coins = game.Owned("coin");
         game.Tap("Collect all");
         game.Until(() => game.Owned("coin") == coins + 110);
+    }
+
+    private static SceneObject StoryTabDot() =>
+        Stage.FindAll<QuestTabBadge>().Single(badge => badge.Tab == QuestsView.ESubviews.Story).Dot;
+
+    /// <summary>
+    /// The collected cards, of one reward or of two, have their names at one left edge and beside their greyed rewards
+    /// in the middle of the card's height, on cards no taller than the rewards need: no empty half below.
+    /// </summary>
+    private static void AssertTheDoneCardsAreShortWithTheirNamesInOneColumn()
+    {
+        var done = Stage
+            .Find<QuestsView>()!
+            .SceneObject.GetAllInChildren<StoryQuestCard>()
+            .Where(card => card.CardState.Value == ECardState.RewardClaimed && Game.IsSeen(card.SceneObject))
+            .ToList();
+        Assert.True(done.Count >= 2, $"{done.Count} collected cards");
+        var names = done.ConvertAll(card => card.Parts.TitleLabel.RectTransform.ScreenRect);
+        Assert.All(names, name => Assert.Equal(names[0].XMin, name.XMin, 0.5f));
+        foreach (var (card, name) in done.Zip(names))
+        {
+            var (face, rewards) = (
+                card.SceneObject.RectTransform.ScreenRect,
+                card.SceneObject.GetAllInChildren<ItemOrCurrencyCard>()
+                    .Where(reward => Game.IsSeen(reward.SceneObject))
+                    .Select(reward => reward.RectTransform.ScreenRect)
+                    .Aggregate((one, other) => one.Union(other))
+            );
+            var title = card.Parts.TitleLabel.PlainText;
+            Assert.True(face.Height < 1.6f * rewards.Height, $"\"{title}\" {face.Height} high for {rewards.Height}");
+            Assert.True(
+                Math.Abs(name.Center.Y - rewards.Center.Y) < face.Height / 10,
+                $"\"{title}\" at {name}, beside rewards at {rewards}"
+            );
+            Assert.False(name.Overlaps(rewards), $"\"{title}\" under its rewards");
+        }
     }
 
     [Fact]
@@ -1057,6 +1097,9 @@ public sealed class QuestScreenTests : IDisposable
         // Nothing waits to be collected, so no count stands at the top; the story's word stands where its chapter
         // stood, above the friends and the side quests, which go on.
         Assert.False(Game.IsSeen(Stage.Find<CollectableCount>()!.Head!));
+        // Nor does the story tab's dot say otherwise: a chapter's quest finished in the same moment as the one on show
+        // has no card here, and is collected by its toast on the map.
+        Assert.False(StoryTabDot().IsActiveSelf, "a dot on the story tab with nothing on it to collect");
         var rests = game.Find("The story rests");
         Assert.True(rests is not null && Game.IsSeen(rests.SceneObject), "nothing says the story is done");
         Assert.True(

@@ -447,7 +447,7 @@ public static class BuildingScreen
         var (root, button, name) = (
             new SceneObject("Card") { RectTransform.Fill(new(0, 50, 0, 0)) },
             new ButtonExtended { Colors = Widgets.PressTints },
-            Widgets.Caption()
+            Widgets.MonsterName()
         );
         // Two monsters of one kind look alike: the chosen one wears a ring round its card, as in the squad's editing.
         var (highlight, ring) = MonsterScreenParts.Ring(below: 50);

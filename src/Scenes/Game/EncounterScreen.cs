@@ -378,9 +378,10 @@ public static class EncounterScreen
     {
         var word = new SceneObject(name, active: false)
         {
-            // Below the chosen choice's words, which stay whole above it. Of the track's tone, as the sheet's other
-            // boxes, so that the plate shows whole on the paper sheet rather than as a stray lip under the words.
-            RectTransform.Bottom(270, inset: Theme.Gap, sides: Theme.Margin - 16),
+            // Below the chosen choice's words, which stay whole above it, in the sheet's column with the cards and
+            // buttons above. Of the track's tone, as the sheet's other boxes, so that the plate shows whole on the
+            // paper sheet rather than as a stray lip under the words.
+            RectTransform.Bottom(270, inset: Theme.Gap, sides: Theme.Margin),
             new RoundedShape { Color = Theme.Track, Radius = Theme.Radius },
             new SceneObject("Text")
             {

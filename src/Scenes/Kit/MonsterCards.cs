@@ -28,10 +28,19 @@ public static class MonsterCards
     public static MonsterCardDict Collection => ByRarity(look => Collected(new(look, foot: 84)));
 
     /// <summary>
-    /// The least size of a name in a card's foot: under the theme's captions, so that a species' name still stands
-    /// whole on one line within the frame's border in the narrowest card, a row of five: the least that reads.
+    /// The least size of a name in a card's foot: the theme's captions, which read on a small phone; a longer name is
+    /// cut short there rather than shrunk into letters too small to read.
     /// </summary>
-    public const float LeastNameSize = Theme.LeastSize;
+    public const float LeastNameSize = Theme.CaptionSize;
+
+    /// <summary>
+    /// The least size of a name in a card narrower than <see cref="WidthForCaptionNames"/>, such as a row of five: the
+    /// least that reads, so that a species' name there still stands whole rather than cut to a few letters.
+    /// </summary>
+    public const float LeastNarrowNameSize = Theme.LeastSize;
+
+    /// <summary>The width of a card whose foot holds the longest species' name at the size of a caption.</summary>
+    public const float WidthForCaptionNames = 200;
 
     private const float NameTagHeight = 44;
 
@@ -189,6 +198,19 @@ public static class MonsterCards
             picture.OffsetMax = new(picture.OffsetMax.X, -NarrowFigureTop);
     }
 
+    /// <summary>
+    /// Lets the name on a card too narrow for names at a caption's size shrink to the least that reads, and holds a
+    /// wider card's name at a caption's size: a row's width is shared out after its cards are made.
+    /// </summary>
+    public static void FitName(SceneObject card)
+    {
+        if (card.Get<MonsterCard_Collection>()?.LevelText is not { } name)
+            return;
+        var least = card.RectTransform.Rect.Width < WidthForCaptionNames ? LeastNarrowNameSize : LeastNameSize;
+        if (name.MinFontSize != least)
+            name.MinFontSize = least;
+    }
+
     private const float NarrowBadge = 40;
     private const float NarrowStar = 26;
     private const float NarrowInset = 6;
@@ -254,9 +276,8 @@ public static class MonsterCards
         /// </summary>
         public Label AddName()
         {
-            var name = Widgets.Text("", Math.Max(Theme.CaptionSize, foot / 2), FontWeight.Black);
-            (name.Color, name.LineHeight) = (Color.White, 1);
-            (name.MinFontSize, name.Ellipsis, name.RichText) = (LeastNameSize, true, false);
+            var name = Widgets.MonsterName(Math.Max(Theme.CaptionSize, foot / 2), FontWeight.Black);
+            (name.Color, name.LineHeight, name.MinFontSize) = (Color.White, 1, LeastNameSize);
             Root.Add(
                 new SceneObject("Caption") { RectTransform.Bottom(foot, inset: Border / 2, sides: NameMargin), name }
             );

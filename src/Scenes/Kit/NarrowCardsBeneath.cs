@@ -2,7 +2,10 @@ using FernHollow.Engine.Objects;
 
 namespace FernHollow.Scenes.Kit;
 
-/// <summary>Lays out each monster card put under this object for a narrow row, before the card is first drawn.</summary>
+/// <summary>
+/// Lays out each monster card put under this object for a narrow row, before the card is first drawn, and keeps its
+/// name's least size fit for the width that the row gives it.
+/// </summary>
 public sealed class NarrowCardsBeneath : Component
 {
     private readonly HashSet<SceneObject> laidOut = [];
@@ -10,7 +13,11 @@ public sealed class NarrowCardsBeneath : Component
     protected override void HandleLateFrame()
     {
         laidOut.RemoveWhere(card => card.IsDestroyed);
-        foreach (var card in SceneObject.Children.Where(card => !card.IsDestroyed && laidOut.Add(card)))
-            MonsterCards.Narrow(card);
+        foreach (var card in SceneObject.Children.Where(card => !card.IsDestroyed))
+        {
+            if (laidOut.Add(card))
+                MonsterCards.Narrow(card);
+            MonsterCards.FitName(card);
+        }
     }
 }

@@ -23,6 +23,17 @@ public static partial class Widgets
 
     public static Label Caption(string text = "") => Text(text, Theme.CaptionSize, FontWeight.ExtraBold);
 
+    /// <summary>
+    /// A monster's name, which a player may make long, on one line: it shrinks no smaller than a caption, which reads
+    /// on a small phone, and past that is cut short with an ellipsis. Read as typed, never as markup.
+    /// </summary>
+    public static Label MonsterName(float size = Theme.CaptionSize, FontWeight weight = FontWeight.ExtraBold)
+    {
+        var label = Text("", size, weight);
+        (label.MinFontSize, label.Ellipsis, label.RichText) = (Theme.CaptionSize, true, false);
+        return label;
+    }
+
     /// <summary>White lettering with an outline, for a coloured plate or a picture.</summary>
     public static Label Lettering(string text = "", float size = 48)
     {

@@ -19,6 +19,9 @@ public sealed class BesideRewards : Component
 
     protected override void HandleLateFrame()
     {
+        // A collected card lays its name out by a column of its own.
+        if (SceneObject.Get<CollectedLayout>() is { IsCollected: true })
+            return;
         var shown = Rewards.SceneObject.Children.Count(reward => !reward.IsDestroyed && reward.IsActiveSelf);
         var left = Rewards.AnchoredPosition.X + shown * RewardWidth + Math.Max(shown - 1, 0) * Spacing + Gap;
         if (shown > 0 && Middle.OffsetMin.X != left)

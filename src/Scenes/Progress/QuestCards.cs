@@ -14,6 +14,9 @@ namespace FernHollow.Scenes.Progress;
 public static class QuestCards
 {
     public const float Height = 250;
+
+    // A collected card in the list of what is done: its rewards at the small size, with room above and below.
+    private const float CollectedHeight = SmallRewardSize + 2 * Theme.Gap + Theme.Lip + 12;
     private const float RewardSize = 170;
     private const float SmallRewardSize = 120;
     private const float RowSpacing = 12;
@@ -196,6 +199,7 @@ public static class QuestCards
         panel.Add(NameBeside(row, parts));
         panel.Add(new CollectAllQuestHandler { Button = parts.Action.Button, StoryQuestCard = card });
         panel.Add(new ClaimedMark { State = card.CardState, Mark = parts.Claimed });
+        panel.Add(Collected(card, panel, row, parts));
         return panel.Add(card);
     }
 
@@ -233,18 +237,7 @@ public static class QuestCards
         panel.Add(NameBeside(row, parts));
         panel.Add(new CollectAllQuestHandler { Button = parts.Action.Button, StoryQuestCard = card });
         panel.Add(new ClaimedMark { State = card.CardState, Mark = parts.Claimed });
-        panel.Add(
-            new ShrinksWhenClaimed
-            {
-                State = card.CardState,
-                Layout = panel.Get<LayoutElement>()!,
-                OpenHeight = MultiPhaseHeight,
-                ClaimedHeight = Height,
-                Rewards = row.RectTransform,
-                Middle = parts.Middle.RectTransform,
-                ClaimedMiddleBottom = Inset,
-            }
-        );
+        panel.Add(Collected(card, panel, row, parts));
         return panel.Add(card);
     }
 
@@ -292,6 +285,29 @@ public static class QuestCards
         panel.Add(new ClaimedMark { State = card.CardState, Mark = parts.Claimed });
         return panel.Add(card);
     }
+
+    private static CollectedLayout Collected(
+        StoryQuestCard card,
+        SceneObject panel,
+        SceneObject rewards,
+        Parts parts
+    ) =>
+        new()
+        {
+            State = card.CardState,
+            Layout = panel.Get<LayoutElement>()!,
+            Rewards = rewards.RectTransform,
+            Middle = parts.Middle.RectTransform,
+            Name = parts.Name.RectTransform,
+            Title = parts.Title,
+            ClaimedHeight = CollectedHeight,
+            RewardSize = SmallRewardSize,
+            Spacing = RowSpacing,
+            Gap = Theme.Gap,
+            NameLeft = Theme.Gap + 12,
+            RewardsRight = ButtonWidth + 2 * Theme.Gap + 10,
+            Lip = Theme.Lip,
+        };
 
     private static BesideRewards NameBeside(SceneObject row, Parts parts) =>
         new()
@@ -384,6 +400,7 @@ public static class QuestCards
         var panel = parts.Panel(relationship ? "Relationship Quest Card" : "Single Quest Card", picture);
         panel.Add(new CollectAllQuestHandler { Button = parts.Action.Button, StoryQuestCard = card });
         panel.Add(new ClaimedMark { State = card.CardState, Mark = parts.Claimed });
+        panel.Add(Collected(card, panel, picture, parts));
         return panel.Add(card);
     }
 

@@ -576,7 +576,7 @@ public sealed class BattleScreenTests : IDisposable
                 name.RectTransform.ScreenRect
             );
             Assert.True(
-                !name.Overflows && name.ShownFontSize >= MonsterCards.LeastNameSize - 0.5f,
+                !name.Overflows && name.ShownFontSize >= MonsterCards.LeastNarrowNameSize - 0.5f,
                 $"\"{name.PlainText}\" at {name.ShownFontSize}, cut short: {name.Overflows}"
             );
             var oneLine = name.PreferredWidth * name.ShownFontSize / name.FontSize;

@@ -73,13 +73,13 @@ public sealed partial class QuestLinesController
         HasDirtyLifetimeQuests(Said) || HasDirtyDailyQuests(Said) || HasDirtyStoryQuests(Said);
 
     /// <summary>
-    /// Whether something waits to be collected on one tab of the quests screen; a screen that asks over and over
-    /// passes lines that write only what changed since it last asked.
+    /// Whether something waits to be collected on one tab of the quests screen, as that tab shows it; a screen that
+    /// asks over and over passes lines that write only what changed since it last asked.
     /// </summary>
     public bool HasDirtyQuests(QuestsView.ESubviews tab, LogLines lines) =>
         tab switch
         {
-            QuestsView.ESubviews.Story => HasDirtyStoryQuests(lines),
+            QuestsView.ESubviews.Story => HasCollectableOnStoryTab(lines),
             QuestsView.ESubviews.Daily => HasDirtyDailyQuests(lines),
             QuestsView.ESubviews.Lifetime => HasDirtyLifetimeQuests(lines),
             _ => false,

@@ -245,7 +245,7 @@ public static class MonsterDirectoryScreen
         var (root, button, name) = (
             new SceneObject("Card") { RectTransform.Fill(new(0, NameHeight, 0, 0)) },
             new ButtonExtended { Colors = Widgets.PressTints },
-            Widgets.Caption()
+            Widgets.MonsterName()
         );
         var (highlight, ring) = Ring();
         var item = new MonsterInventoryItem { CardRoot = root.Transform, SelectionHighlight = highlight };
