@@ -141,7 +141,8 @@ public sealed partial class Game
                 var isQuiet =
                     !Map.IsBusy
                     && VanticWorldNavigationBehavior.Current.IsTileInputAllowed()
-                    && VanticWorldNavigationBehavior.Current.IsStillEnoughToTap;
+                    && VanticWorldNavigationBehavior.Current.IsStillEnoughToTap
+                    && VanticWorldNavigationBehavior.Current.IsListening;
                 quietFrames = isQuiet ? quietFrames + 1 : 0;
                 return quietFrames >= QuietFramesNeeded && (andThen?.Invoke() ?? true);
             },
