@@ -131,16 +131,7 @@ public sealed class TravelPinTests : IDisposable
         game.TapPhone("1,000 steps");
         game.CloseTheWindows();
         game.TapPhone("1,000 steps");
-        game.Until(() => game.Find("Collect") is { } found && Game.IsSeen(found.SceneObject), "the welcome back");
-        game.Host.StepSeconds(3);
-        var button = game.Find("Collect")!.RectTransform.ScreenRect.Center;
-        // A tap on it while its figures roll brings them in whole; the next closes it.
-        for (var tap = 0; tap < 5 && WindowsOverTheMap.AreOpen; tap++)
-        {
-            game.Host.Tap(button);
-            game.Host.StepSeconds(0.4f);
-        }
-        game.Until(() => !WindowsOverTheMap.AreOpen, "the welcome back to go");
+        var button = CloseTheWelcomeBack();
         var (home, stamina) = (Game.Map.CurrentWorldContext!.PlayerPosition, game.Owned("stamina"));
         var far = Game.OpenPointOf(3, 5);
         game.Host.Step(2);
@@ -152,6 +143,29 @@ public sealed class TravelPinTests : IDisposable
         game.Settle();
         game.Host.Tap(Game.OpenPointOf(3, 5));
         game.Until(() => Game.Map.FastTravelDisplay.IsActiveSelf, "the pin of a later tap");
+
+        // The welcome back's Collect lies over the region's chip on the map, which the hurried tap leaves be too.
+        game.TapPhone("1,000 steps");
+        CloseTheWelcomeBack();
+        game.Host.Step(2);
+        game.Host.Tap(button);
+        game.Host.StepSeconds(1);
+        Assert.Equal(NavBar.EState.Explore, NavBar.CurrentState.CurrentValue);
+    }
+
+    // A tap on it while its figures roll brings them in whole; the next closes it. The spot of its last button.
+    private Vector2 CloseTheWelcomeBack()
+    {
+        game.Until(() => game.Find("Collect") is { } found && Game.IsSeen(found.SceneObject), "the welcome back");
+        game.Host.StepSeconds(3);
+        var button = game.Find("Collect")!.RectTransform.ScreenRect.Center;
+        for (var tap = 0; tap < 5 && WindowsOverTheMap.AreOpen; tap++)
+        {
+            game.Host.Tap(button);
+            game.Host.StepSeconds(0.4f);
+        }
+        game.Until(() => !WindowsOverTheMap.AreOpen, "the welcome back to go");
+        return button;
     }
 
     private Vector2 MarkPipsTile()
