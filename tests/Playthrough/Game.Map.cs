@@ -101,7 +101,12 @@ public sealed partial class Game
     {
         var world = Camera.Main!.ScreenToWorld(point);
         var tile = Map.HighlighterTilemap.WorldToCell(VanticWorldNavigationBehavior.GroundUnder(world));
-        Until(() => !VanticWorldNavigationBehavior.Current.IsTapAgain(point, tile), "a tap of its own");
+        Until(
+            () =>
+                !VanticWorldNavigationBehavior.Current.IsTapAgain(point, tile)
+                && VanticWorldNavigationBehavior.Current.IsListening,
+            "a tap of its own"
+        );
         Host.Tap(point);
     }
 
@@ -141,7 +146,8 @@ public sealed partial class Game
                 var isQuiet =
                     !Map.IsBusy
                     && VanticWorldNavigationBehavior.Current.IsTileInputAllowed()
-                    && VanticWorldNavigationBehavior.Current.IsStillEnoughToTap;
+                    && VanticWorldNavigationBehavior.Current.IsStillEnoughToTap
+                    && VanticWorldNavigationBehavior.Current.IsListening;
                 quietFrames = isQuiet ? quietFrames + 1 : 0;
                 return quietFrames >= QuietFramesNeeded && (andThen?.Invoke() ?? true);
             },

@@ -89,4 +89,98 @@ public sealed class TravelPinTests : IDisposable
         game.Host.StepSeconds(1);
         Assert.Equal(home, Game.Map.CurrentWorldContext!.PlayerPosition);
     }
+
+    // An offer no one takes up goes: the pin stands while the player reads its word and decides, not for ever after;
+    // and a window that opens over the map takes it away at once, as the next tap then means something new.
+    [Fact]
+    public void A_mark_that_no_second_tap_confirms_goes_after_a_while_or_when_a_window_opens()
+    {
+        var feet = MarkPipsTile();
+        game.Host.StepSeconds(5);
+        Assert.True(Game.Map.FastTravelDisplay.IsActiveSelf, "the pin while its word is read");
+        game.Host.StepSeconds(6);
+        game.Photograph("map-travel-pin-gone-unconfirmed");
+        Assert.False(Game.Map.FastTravelDisplay.IsActiveSelf, "the pin ten seconds on");
+        Assert.Null(game.Find(FernHollow.Scenes.Game.Map.TravelAdvice));
+        var home = Game.Map.CurrentWorldContext!.PlayerPosition;
+        game.Host.Tap(feet);
+        game.Until(() => game.Find(FernHollow.Scenes.Game.Map.TravelAdvice) is not null, "the pin's word again");
+        game.Host.StepSeconds(1);
+        Assert.Equal(home, Game.Map.CurrentWorldContext!.PlayerPosition);
+
+        game.TapPhone("1,000 steps");
+        game.Until(
+            () => Stage.Find<OstrelGames.Tavrin.Client.UI.WelcomeBack.WelcomeBackView>() is not null,
+            "the welcome back"
+        );
+        game.Host.Step(2);
+        Assert.False(Game.Map.FastTravelDisplay.IsActiveSelf, "the pin under the welcome back");
+        game.CloseTheWindows();
+        Assert.Null(game.Find(FernHollow.Scenes.Game.Map.TravelAdvice));
+    }
+
+    // A player taps on as a window closes, as through a run of cards: the tap just after the window has gone was
+    // meant for it, and must not fall on the map uncovered under it. A tap a moment later is the map's again.
+    [Fact]
+    public void A_tap_hurrying_after_a_window_that_has_just_closed_stays_off_the_map_under_it()
+    {
+        game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
+        Game.ClearMonsters();
+        Game.Map.DevTravel = true;
+        // The first return of the day brings the day's quests after the welcome back; the next brings it alone.
+        game.TapPhone("1,000 steps");
+        game.CloseTheWindows();
+        game.TapPhone("1,000 steps");
+        var button = CloseTheWelcomeBack();
+        var (home, stamina) = (Game.Map.CurrentWorldContext!.PlayerPosition, game.Owned("stamina"));
+        var far = Game.OpenPointOf(3, 5);
+        game.Host.Step(2);
+        game.Host.Tap(far);
+        game.Host.StepSeconds(1);
+        Assert.False(Game.Map.FastTravelDisplay.IsActiveSelf, "a pin set by the hurried tap");
+        Assert.Equal((home, stamina), (Game.Map.CurrentWorldContext!.PlayerPosition, game.Owned("stamina")));
+
+        game.Settle();
+        game.Host.Tap(Game.OpenPointOf(3, 5));
+        game.Until(() => Game.Map.FastTravelDisplay.IsActiveSelf, "the pin of a later tap");
+
+        // The welcome back's Collect lies over the region's chip on the map, which the hurried tap leaves be too.
+        game.TapPhone("1,000 steps");
+        CloseTheWelcomeBack();
+        game.Host.Step(2);
+        game.Host.Tap(button);
+        game.Host.StepSeconds(1);
+        Assert.Equal(NavBar.EState.Explore, NavBar.CurrentState.CurrentValue);
+    }
+
+    // A tap on it while its figures roll brings them in whole; the next closes it. The spot of its last button.
+    private Vector2 CloseTheWelcomeBack()
+    {
+        game.Until(() => game.Find("Collect") is { } found && Game.IsSeen(found.SceneObject), "the welcome back");
+        game.Host.StepSeconds(3);
+        var button = game.Find("Collect")!.RectTransform.ScreenRect.Center;
+        for (var tap = 0; tap < 5 && WindowsOverTheMap.AreOpen; tap++)
+        {
+            game.Host.Tap(button);
+            game.Host.StepSeconds(0.4f);
+        }
+        game.Until(() => !WindowsOverTheMap.AreOpen, "the welcome back to go");
+        return button;
+    }
+
+    private Vector2 MarkPipsTile()
+    {
+        game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
+        Game.ClearMonsters();
+        Game.Map.DevTravel = true;
+        var pip = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip");
+        game.Until(() => pip.Renderer?.Sprite is not null, "Pip's picture");
+        pip.SnapToOrigin(pauseMovementAfter: true);
+        pip.DisableMovement();
+        game.Host.StepSeconds(0.5f);
+        var feet = Camera.Main!.WorldToScreen(pip.CharacterTransform!.Position + new Vector3(0, 0.2f, 0));
+        game.Host.Tap(feet);
+        game.Until(() => game.Find(FernHollow.Scenes.Game.Map.TravelAdvice) is not null, "the pin's word");
+        return feet;
+    }
 }

@@ -50,7 +50,7 @@ public sealed class StepsOnTheirWayHint : Component
         var wanted =
             steps > 0
             && map?.CurrentWorldContext is not null
-            && !IsMapCovered()
+            && !WindowsOverTheMap.AreOpen
             && !ShownInstead.Any(other => other.IsActiveSelf);
         if (wanted && !Advice.IsActiveSelf)
             placing!.LookAgain();
@@ -60,9 +60,4 @@ public sealed class StepsOnTheirWayHint : Component
         if (Advice.IsActiveSelf != show)
             Advice.SetActive(show);
     }
-
-    /// <summary>Whether a window stands open on the canvas above the map's screens.</summary>
-    private static bool IsMapCovered() =>
-        ViewController.Instance?.CanvasDict.GetValueOrDefault(CanvasType.Alert) is { } windows
-        && windows.SceneObject.Children.Any(window => window.IsActiveSelf);
 }

@@ -19,7 +19,14 @@ public sealed partial class VanticWorldDisplayBehavior
 {
     private const float TeleportSeconds = 0.5f;
 
+    // How long a mark that no second tap confirms stands: long enough to read its word and decide, short enough that
+    // it is not still offered once the player has turned to other things.
+    private const float MarkStandsSeconds = 10;
+
     private TilePosition? preparedFastTravelTile;
+
+    // Counts the marks made, so that the wait of an earlier mark lets go only of its own.
+    private int marksMade;
 
     // The explorer's own scale, taken again at every switch of world: teleports grow it back to this.
     private Vector3 graphicsScale = Vector3.One;
@@ -80,6 +87,21 @@ public sealed partial class VanticWorldDisplayBehavior
         FastTravelDisplay.Transform.Position = TileToWorldPos(position);
         FastTravelDisplay.SetActive(true);
         DrawHighlightsAsync(DestructionToken).Forget();
+        ForgetUnconfirmedMarkAsync(++marksMade).Forget();
+    }
+
+    // An offer no one takes up goes: after a while, or as soon as a window opens over it and takes the player's mind.
+    private async Task ForgetUnconfirmedMarkAsync(int mark)
+    {
+        var until = Time.UnscaledElapsed + MarkStandsSeconds;
+        bool IsStillOffered() =>
+            marksMade == mark && preparedFastTravelTile is not null && FastTravelDisplay.IsActiveSelf;
+        await Scheduler.WaitUntil(
+            () => !IsStillOffered() || WindowsOverTheMap.AreOpen || Time.UnscaledElapsed >= until,
+            DestructionToken
+        );
+        if (IsStillOffered())
+            ForgetFastTravelMark();
     }
 
     /// <summary>The tile stays marked, so that one more tap on it travels.</summary>

@@ -8,6 +8,7 @@ using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.Tiles;
 using FernHollow.Engine.UI;
 using log4net;
+using OstrelGames.DialogueSystem;
 using OstrelGames.Tools.Utility;
 using OstrelGames.Vantic.TiledWorlds;
 using R3;
@@ -32,6 +33,10 @@ public sealed class VanticWorldNavigationBehavior : Singleton<VanticWorldNavigat
     // Until when, in unscaled seconds, a press is not the map's: a scene that a tap has just ended gives way at once,
     // and the second tap of a quick pair, meant for it, must not walk the explorer off.
     private float deafUntil = float.NegativeInfinity;
+
+    // Whether a window stood over the map in the last frame: the tap that closes one is often followed by a spare
+    // one, meant for it too, that would otherwise fall on the map uncovered under it.
+    private bool wasUnderAWindow;
 
     // Where the camera was seen last, and when it last moved with no finger on the screen: following the explorer,
     // sliding to keep them in sight, or gliding after a flick.
@@ -120,8 +125,17 @@ public sealed class VanticWorldNavigationBehavior : Singleton<VanticWorldNavigat
         // Nothing tells us when a blocker's owner is destroyed, and the navigation layer must come back then, not at the next tap.
         if (navigationBlockers is [.., { IsValid: false }])
             IsTileInputAllowed();
+        NoteWindowsClosing();
         NoteCameraMoves();
         HandleTapInput();
+    }
+
+    private void NoteWindowsClosing()
+    {
+        var isUnderAWindow = WindowsOverTheMap.AreOpen;
+        if (wasUnderAWindow && !isUnderAWindow)
+            IgnorePressesFor(DialogueEncounterView.ClosingSeconds);
+        wasUnderAWindow = isUnderAWindow;
     }
 
     private void NoteCameraMoves()
@@ -137,6 +151,9 @@ public sealed class VanticWorldNavigationBehavior : Singleton<VanticWorldNavigat
 
     /// <summary>Leaves the presses of the next moment to what has just closed over the map.</summary>
     public void IgnorePressesFor(float seconds) => deafUntil = Time.UnscaledElapsed + seconds;
+
+    /// <summary>Whether a press now would be the map's, and not one hurrying after what has just closed over it.</summary>
+    public bool IsListening => Time.UnscaledElapsed >= deafUntil;
 
     /// <summary>The release of a touch on the map is the tap.</summary>
     public void HandleTapInput()

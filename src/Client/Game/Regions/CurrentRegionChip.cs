@@ -128,7 +128,15 @@ public sealed partial class CurrentRegionChip : Component
         pendingQuestUpdates.Clear();
     }
 
-    private static void OnClickRegion() => NavBar.SetState(NavBar.EState.Regions).Forget();
+    private static void OnClickRegion()
+    {
+        if (!IsHurriedAfterAWindow)
+            NavBar.SetState(NavBar.EState.Regions).Forget();
+    }
+
+    // The chip lies on the map where windows keep their last buttons, such as the welcome back's Collect: a tap that
+    // hurries after one of them as it closes was meant for it, as the map itself judges.
+    private static bool IsHurriedAfterAWindow => VanticWorldNavigationBehavior.Instance is { IsListening: false };
 
     private void StartChip()
     {
@@ -151,6 +159,8 @@ public sealed partial class CurrentRegionChip : Component
 
     private void OnClickQuest()
     {
+        if (IsHurriedAfterAWindow)
+            return;
         if (IsChapterDone)
             OnClickRegion();
         else
