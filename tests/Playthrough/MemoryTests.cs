@@ -162,7 +162,7 @@ public sealed class MemoryTests : IDisposable
     }
 
     [Fact]
-    public void A_squad_leader_that_follows_the_explorer_to_and_fro_lets_go_of_each_walk_it_has_ended()
+    public void A_squad_leader_that_follows_the_explorer_to_and_fro_lets_go_of_each_walk_it_has_ended_and_each_showing_it_left()
     {
         var sproutle = ((VanticDefinitionReference<DurableItemDefinition>)"species/sproutle/common").Definition!;
         var item = (IVanticDurableItemContext)game.Host.Finish(game.Player.Assets.GrantNewItemsAsync(sproutle, 1))[0];
@@ -172,9 +172,10 @@ public sealed class MemoryTests : IDisposable
         game.SetStamina(1000);
         game.StepOnto(5, 4);
         var follower = Stage.Find<MonsterFollower>()!;
-        // The follower lasts the whole sitting, and with it its destruction token: each walk's handle is tied to that
-        // token, and would live as long as it unless let go of once its walk has ended.
-        var handles = new List<WeakReference>();
+        // The follower lasts the whole sitting, and with it its destruction token: each walk's handle, and the handle of
+        // each time the map shows it, is tied to that token, and would live as long as it unless let go of once its walk
+        // or its showing has ended.
+        var handles = new List<(string Name, WeakReference Handle)>();
         void NoteHandles()
         {
             foreach (var name in (string[])["activeMovementRoutine", "activation"])
@@ -185,9 +186,9 @@ public sealed class MemoryTests : IDisposable
                 )!;
                 if (
                     field.GetValue(follower) is CancellationTokenSource handle
-                    && !handles.Exists(known => known.Target == handle)
+                    && !handles.Exists(known => known.Handle.Target == handle)
                 )
-                    handles.Add(new(handle));
+                    handles.Add((name, new(handle)));
             }
         }
         // Each walk's handle is watched for as the follower walks, frame by frame: it is dropped when the walk ends.
@@ -201,12 +202,25 @@ public sealed class MemoryTests : IDisposable
             }
             game.Settle();
         }
+        // The base's own scene hides the map and the follower on it; the map shows it again on the way back.
+        game.FinishQuest("chapters/into-the-meadow/firewood");
+        game.CloseTheWindows();
+        for (var away = 0; away < 3; away++)
+        {
+            TapTab(NavBar.EState.Base);
+            game.CloseTheWindows();
+            TapTab(NavBar.EState.Explore);
+            game.CloseTheWindows();
+            NoteHandles();
+        }
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true);
         GC.WaitForPendingFinalizers();
         GC.Collect();
-        // Only the handle of the follower's showing is still its own; the walks are over.
-        Assert.True(handles.Count >= 6, $"only {handles.Count} handles were seen");
-        Assert.Equal(1, handles.Count(handle => handle.IsAlive));
+        // Only the handle of the follower's present showing is still its own; the walks and the earlier showings are over.
+        var walks = handles.Count(handle => handle.Name == "activeMovementRoutine");
+        Assert.True(walks >= 6, $"only {walks} walks' handles were seen");
+        Assert.Equal(4, handles.Count(handle => handle.Name == "activation"));
+        Assert.Equal(1, handles.Count(handle => handle.Handle.IsAlive));
     }
 
     private void AssertRoundsHoldNoMore(Action round)

@@ -148,7 +148,7 @@ public sealed class SpecialEventTests : IDisposable
     }
 
     [Fact]
-    public void On_the_glade_s_floor_the_quest_strip_tells_the_floor_its_finds_and_the_time_left_and_not_the_meadow_s_quest()
+    public void On_the_glade_s_floor_the_quest_strip_tells_its_finds_the_floors_beyond_and_the_time_left_and_not_the_meadow_s_quest()
     {
         var strip = Stage.Find<CurrentRegionChip>()!.QuestNameText;
         game.Until(() => Game.IsSeen(strip.SceneObject) && strip.PlainText.Length > 0, "the meadow's quest");
@@ -157,25 +157,25 @@ public sealed class SpecialEventTests : IDisposable
         game.Photograph("event-floor-aim");
         Assert.False(Game.IsSeen(strip.SceneObject), $"the meadow's quest \"{strip.PlainText}\" on the glade's floor");
         // The first floor holds three heaps of coins, two gems and four tufts that pay a few coins, none of them opened yet;
-        // the glade runs three days.
-        var aim = game.Find("Floor 1 of 3 · finds 0/9")!;
+        // the glade runs three days. The name plate above says which floor it is, and the strip does not say it again.
+        var aim = game.Find("Finds 0/9 · 2 floors to go")!;
+        Assert.Single(
+            Stage.FindAll<Label>(),
+            label => Game.IsSeen(label.SceneObject) && label.PlainText.Contains("Floor 1")
+        );
         Assert.True(Game.IsSeen(aim.SceneObject));
         var left = game.Find("2d 23h left")!;
         Assert.True(Game.IsSeen(left.SceneObject));
-        // Each whole in its own place, the floor's words from the left and the time's to the right, a gap between.
-        var scale = aim.RectTransform.ScreenRect.Width / aim.RectTransform.Rect.Width;
+        // The lines as written now, and the longest the strip can write on each floor, of nine, eight and ten finds, with
+        // all of them opened, beside the widest of the times.
         Assert.All(
-            [aim, left],
-            words =>
-                Assert.True(
-                    words.PreferredWidth <= words.RectTransform.Rect.Width,
-                    $"\"{words.PlainText}\" is {words.PreferredWidth} wide in {words.RectTransform.Rect.Width}"
-                )
-        );
-        Assert.True(
-            aim.RectTransform.ScreenRect.XMin + aim.PreferredWidth * scale
-                < left.RectTransform.ScreenRect.XMax - left.PreferredWidth * scale,
-            "the floor's line runs into the time"
+            [
+                (aim.PlainText, left.PlainText),
+                (EventFloorProgress.FloorLine(1, 3, 9, 9), "Ending Soon!"),
+                (EventFloorProgress.FloorLine(2, 3, 8, 8), "23h 59m left"),
+                (EventFloorProgress.FloorLine(3, 3, 10, 10), "Ending Soon!"),
+            ],
+            lines => AssertTheLinesFitApart((aim, lines.Item1), (left, lines.Item2))
         );
 
         // A find opened on the floor moves the figure and the bar on.
@@ -183,7 +183,7 @@ public sealed class SpecialEventTests : IDisposable
         game.SetStamina(2000);
         game.Walk((3, 2), (2, 2));
         game.Until(
-            () => game.Find("Floor 1 of 3 · finds 1/9") is not null,
+            () => game.Find("Finds 1/9 · 2 floors to go") is not null,
             "the coins counted among the floor's finds"
         );
         var fill = Stage.Find<EventFloorProgress>()!.Fill;
@@ -196,6 +196,28 @@ public sealed class SpecialEventTests : IDisposable
         game.Until(() => Game.World.DisplayName == "Mossy Meadow");
         game.Until(() => Game.IsSeen(strip.SceneObject), "the meadow's quest again");
         Assert.False(Game.IsSeen(aim.SceneObject));
+    }
+
+    // Canvas units between the two lines: more than a space, so that they read as two.
+    private const float Gap = 16;
+
+    // Each whole in its own place, the floor's words from the left and the time's to the right, a gap between.
+    private static void AssertTheLinesFitApart((Label Box, string Text) floor, (Label Box, string Text) time)
+    {
+        var scale = floor.Box.RectTransform.ScreenRect.Width / floor.Box.RectTransform.Rect.Width;
+        Assert.All(
+            [floor, time],
+            words =>
+                Assert.True(
+                    words.Box.WidthOf(words.Text) <= words.Box.RectTransform.Rect.Width,
+                    $"\"{words.Text}\" is {words.Box.WidthOf(words.Text)} wide in {words.Box.RectTransform.Rect.Width}"
+                )
+        );
+        Assert.True(
+            floor.Box.RectTransform.ScreenRect.XMin + (floor.Box.WidthOf(floor.Text) + Gap) * scale
+                <= time.Box.RectTransform.ScreenRect.XMax - time.Box.WidthOf(time.Text) * scale,
+            $"\"{floor.Text}\" runs into \"{time.Text}\""
+        );
     }
 
     [Fact]

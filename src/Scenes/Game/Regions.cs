@@ -168,7 +168,7 @@ public static class Regions
         };
 
     /// <summary>
-    /// In the quest's place on an event's floor: the floor, its finds opened and the time the event still runs, laid
+    /// In the quest's place on an event's floor: its finds opened, the floors beyond it and the time the event still runs, laid
     /// out as the quest is, its bar filling as the floor's finds are opened.
     /// </summary>
     private static SceneObject EventAim()
@@ -202,9 +202,10 @@ public static class Regions
                 Fill = fill,
             },
             Widgets.Icon("art/icons/moon", RectTransform.At(Alignment.Left, 104, 104, x: 24, y: 4)),
-            new SceneObject("Floor") { RectTransform.At(Alignment.BottomLeft, 520, 60, x: 150, y: 72), floor },
+            // Room for the longest line, a floor's finds all opened with floors to go, beside the widest time, "Ending Soon!".
+            new SceneObject("Floor") { RectTransform.At(Alignment.BottomLeft, 510, 60, x: 150, y: 72), floor },
             // Level with the floor's line, clear of the bar below it, which stops short of it.
-            new SceneObject("Time") { RectTransform.At(Alignment.BottomRight, 260, 60, x: -36, y: 72), time },
+            new SceneObject("Time") { RectTransform.At(Alignment.BottomRight, 275, 60, x: -36, y: 72), time },
             new SceneObject("Progress")
             {
                 RectTransform.At(Alignment.BottomLeft, 788, 26, x: 150, y: 38),

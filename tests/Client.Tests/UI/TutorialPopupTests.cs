@@ -2,6 +2,7 @@ using System.Collections.Immutable;
 using FernHollow.Client.Tests.Support;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using FernHollow.Scenes.Kit;
 using FernHollow.Scenes.UI.FTUE;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.FTUE;
@@ -105,6 +106,31 @@ public sealed class TutorialPopupTests : IDisposable
         Walk(5000);
         game.Host.Step();
         Assert.Equal(2, requests.Count);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_buttons_stand_one_gap_under_the_last_line_of_words_or_under_the_cards(bool card)
+    {
+        var view = Show(
+            ("title", "Your stamina is full"),
+            ("body", "The meter holds 5000 stamina from your steps, and steps walked beyond that are lost."),
+            ("card-shown", card ? BoxBool.True : BoxBool.False),
+            ("card-currency", ContentGame.Get<VirtualCurrencyDefinition>("currency/stamina")),
+            ("card-quantity", (BoxInt)50),
+            ("first-button-shown", BoxBool.True),
+            ("first-button-text", "Got it")
+        );
+
+        var (words, buttons) = (view.BodyText, view.ButtonsLayout.RectTransform.ScreenRect);
+        var box = words.RectTransform.ScreenRect;
+        var scale = box.Height / words.RectTransform.Rect.Height;
+        var lastLine = box.Center.Y - words.SizeWithin(words.RectTransform.Rect.Width).Y / 2 * scale;
+        var above = card ? Card().SceneObject.RectTransform.ScreenRect.YMin : lastLine;
+        // The window's column sets its rows two gaps apart.
+        Assert.Equal(2 * Theme.Gap, (above - buttons.YMax) / scale, 1f);
+        Assert.True(lastLine > buttons.YMax, $"the words down to {lastLine} over the buttons at {buttons}");
     }
 
     private GenericFTUEPopupView Show(params (string Name, object Value)[] values)

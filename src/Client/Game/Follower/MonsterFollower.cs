@@ -101,7 +101,14 @@ public sealed partial class MonsterFollower : Component
         MonitorOptimisticMovement(activation.Token).Forget();
     }
 
-    protected override void HandleDisabled() => activation?.Cancel();
+    // Tied to the destruction token, a handle left undisposed would live as long as the follower; a new one comes with
+    // the next showing, and a destroyed follower is disabled first.
+    protected override void HandleDisabled()
+    {
+        activation?.Cancel();
+        activation?.Dispose();
+        activation = null;
+    }
 
     protected override void HandleFrame()
     {

@@ -9,8 +9,8 @@ using OstrelGames.Vantic.TiledWorlds.Simulation;
 namespace OstrelGames.Tavrin.Client.UI.Components;
 
 /// <summary>
-/// On an event's floor, in the place of the region's quest: which floor of how many the explorer stands on, how many
-/// of the floor's finds are opened, and how long the event still runs, for its own countdown is hidden inside it.
+/// On an event's floor, in the place of the region's quest: how many of the floor's finds are opened, how many floors
+/// lie beyond this one, and how long the event still runs, for its own countdown is hidden inside it.
 /// </summary>
 public sealed class EventFloorProgress : Component
 {
@@ -63,9 +63,18 @@ public sealed class EventFloorProgress : Component
         Fill.FillAmount = tiles.Count > 0 ? (float)opened / tiles.Count : 1;
     }
 
-    /// <summary>"Floor 1 of 3 · finds 2/6".</summary>
+    /// <summary>
+    /// "Finds 2/6 · 2 floors to go", down to "last floor": the region's name plate above already says which floor
+    /// this is, so the strip tells only what the plate does not, how far the glade goes on.
+    /// </summary>
     public static string FloorLine(int floor, int floors, int opened, int finds) =>
-        $"Floor {floor} of {floors} · finds {opened}/{finds}";
+        $"Finds {opened}/{finds} · "
+        + (floors - floor) switch
+        {
+            <= 0 => "last floor",
+            1 => "1 floor to go",
+            var more => $"{more} floors to go",
+        };
 
     /// <summary>"2d 16h left", or "Ending Soon!" within the last minute, as the event's window words it.</summary>
     public static string TimeLine(DateTime? end) =>

@@ -66,19 +66,26 @@ public partial class GenericFTUEPopupView
         foreach (var child in itemAndCurrencyCardContainer.Children)
             if (child.Get<ItemOrCurrencyCard>() is { } found)
                 collected.Add(found);
+        var shown = currencyDisplayVariables
+            .Where(record => request.GetValue(record.IsDisplayedVar)?.Boolean == true)
+            .Select(record =>
+                (
+                    Currency: request.GetValue(record.CurrencyDefinitionVar),
+                    Quantity: request.GetValue(record.QuantityVar)?.Int ?? 0
+                )
+            )
+            .Where(entry => entry.Currency is not null)
+            .ToList();
+        // An empty row would still take its place in the window's column, and add a second gap above the buttons.
+        itemAndCurrencyCardContainer.SetActive(shown.Count > 0);
         var used = 0;
-        foreach (var record in currencyDisplayVariables)
+        foreach (var (currency, quantity) in shown)
         {
-            if (request.GetValue(record.IsDisplayedVar)?.Boolean != true)
-                continue;
-            if (request.GetValue(record.CurrencyDefinitionVar) is not { } currency)
-                continue;
-            var quantity = request.GetValue(record.QuantityVar)?.Int ?? 0;
             var card =
                 used < collected.Count
                     ? collected[used++]
                     : itemOrCurrencyCardTemplate.Instantiate(itemAndCurrencyCardContainer.Transform);
-            card.SetupAsync(new CurrencyResourceAmount(currency, quantity)).Forget();
+            card.SetupAsync(new CurrencyResourceAmount(currency!, quantity)).Forget();
         }
         foreach (var unused in collected.Skip(used))
             unused.Destroy();

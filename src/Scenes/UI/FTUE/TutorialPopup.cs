@@ -24,7 +24,7 @@ public static class TutorialPopup
     public static SceneObject Assemble(string name, Func<GenericFTUEPopupView.PopupWiring, GenericFTUEPopupView> view)
     {
         var (body, buttons) = (Widgets.Body(), Widgets.Row(Theme.Touch + Theme.Lip));
-        // As tall as its cards, so that a tip without one has no gap.
+        // As tall as its cards; the view takes it out of the column while the tip shows none.
         var cards = new SceneObject("Cards")
         {
             new RowLayout { Spacing = Theme.Gap, Alignment = Alignment.Center },
