@@ -64,6 +64,7 @@ public sealed partial class ExplorerInSight : Component
             LiftOverAToast();
         FollowTheWalk(moved, by);
         KeepNeighboursOutFromUnder(moved);
+        KeepPricesOnScreen();
     }
 
     // A step across and up the screen, in pixels.
