@@ -202,7 +202,14 @@ public sealed class MapCameraTests : IDisposable
             game.Host.StepSeconds(1);
             Assert.All(Prices(), pill => Assert.True(IsWhole(pill), $"a price cut at {pill} after the step to {step}"));
         }
-        game.Photograph($"map-zoomed-in-walk-{(way > 0 ? "right" : "left")}");
+        // A neighbour's bubble fades the prices under it: the picture waits for it to go.
+        game.Until(
+            () => !Stage.FindAll<NPCDialogueSystem>().Exists(speech => speech.IsShowingDialogue),
+            "the neighbours to finish speaking"
+        );
+        game.Host.StepSeconds(1);
+        Assert.All(Prices(), pill => Assert.True(IsWhole(pill), $"a price cut at {pill} once the bubbles went"));
+        game.Photograph($"map-zoomed-in-{wheel}-walk-{(way > 0 ? "right" : "left")}");
         Assert.NotEmpty(Prices());
 
         // Dragged so that the prices on that side go over the edge, the map stays where the player put it.
