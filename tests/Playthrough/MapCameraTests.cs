@@ -177,6 +177,59 @@ public sealed class MapCameraTests : IDisposable
         Assert.All(prices, pill => Assert.True(pill.XMin >= 0 && pill.XMax <= Screen.Width, $"a price cut at {pill}"));
     }
 
+    [Theory]
+    [InlineData(3, 1)]
+    [InlineData(3, -1)]
+    [InlineData(20, 1)]
+    [InlineData(20, -1)]
+    public void Zoomed_in_the_prices_beside_a_walking_explorer_stay_whole_on_screen_till_the_player_drags_them_off(
+        int wheel,
+        int way
+    )
+    {
+        Game.ClearMonsters();
+        game.SetStamina(5000);
+        game.Host.Touch(TouchPhase.Moved, Screen.Size / 2);
+        Input.SendWheel(wheel);
+        game.Host.Step(2);
+        Assert.True(Camera.Main!.Size < 8.5f, $"the wheel left the zoom at {Camera.Main.Size}");
+        // Across the screen, a step up and a step down in turn, towards the right or the left: zoomed in, a step across
+        // the middle carries the tile beyond him, and its price, near the side.
+        (int X, int Y)[] route = way > 0 ? [(5, 4), (5, 3)] : [(3, 4), (3, 5), (2, 5)];
+        foreach (var step in route)
+        {
+            game.Walk(step);
+            game.Host.StepSeconds(1);
+            Assert.All(Prices(), pill => Assert.True(IsWhole(pill), $"a price cut at {pill} after the step to {step}"));
+        }
+        // A neighbour's bubble fades the prices under it: the picture waits for it to go.
+        game.Until(
+            () => !Stage.FindAll<NPCDialogueSystem>().Exists(speech => speech.IsShowingDialogue),
+            "the neighbours to finish speaking"
+        );
+        game.Host.StepSeconds(1);
+        Assert.All(Prices(), pill => Assert.True(IsWhole(pill), $"a price cut at {pill} once the bubbles went"));
+        game.Photograph($"map-zoomed-in-{wheel}-walk-{(way > 0 ? "right" : "left")}");
+        Assert.NotEmpty(Prices());
+
+        // Dragged so that the prices on that side go over the edge, the map stays where the player put it.
+        var from = Screen.Size / 2 - new Vector2(way * Screen.Width / 4f, 0);
+        game.Host.Drag(from, from + new Vector2(way * Screen.Width / 3f, 0));
+        game.Host.StepSeconds(0.5f);
+        var dragged = Camera.Main.Transform.LocalPosition;
+        Assert.Contains(Prices(), pill => !IsWhole(pill));
+        game.Host.StepSeconds(1);
+        Assert.Equal(dragged, Camera.Main.Transform.LocalPosition);
+
+        static List<Rect> Prices() =>
+            [
+                .. StaminaCostTileDisplayBehavior.Shown.Select(price =>
+                    price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.ScreenRect
+                ),
+            ];
+        static bool IsWhole(Rect pill) => pill.XMin >= 0 && pill.XMax <= Screen.Width;
+    }
+
     [Fact]
     public void Steps_across_the_middle_of_the_screen_leave_the_map_still_and_the_camera_slides_only_near_an_edge()
     {

@@ -45,7 +45,11 @@ public sealed partial class ExplorerInSight
         if (across <= 0 && down <= 0)
             return;
         var explorer = camera.WorldToScreen(Rig.Target.Position);
-        var roomAcross = Screen.Width - Side(camera) - explorer.X;
+        // Nor so far that a price on the right goes over the edge, and the map would glide straight back for it.
+        var roomAcross = MathF.Min(
+            Screen.Width - Side(camera) - explorer.X,
+            PricesAcross() is { } prices ? Screen.Width - PriceAir - prices.Right : float.PositiveInfinity
+        );
         var roomDown = MathF.Min(explorer.Y - Screen.Height * CoveredPercent.X, RoomOverTheCard(camera));
         var glide = LiftSpeed * Time.UnscaledDeltaTime;
         var worldPerPixel = 2 * camera.Size / Screen.Height;

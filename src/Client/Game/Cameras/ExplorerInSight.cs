@@ -11,6 +11,8 @@ namespace OstrelGames.Tavrin.Client.World;
 /// Keeps the map still while the explorer walks about the middle of the screen, so that the ground and its prices stay
 /// where they are, and slides it just enough as he walks out of there. Where a drag left him elsewhere, the map follows
 /// him, and a step that would carry him under a card at the top or bottom or towards a side slides it just enough.
+/// Zoomed in, where a step across the middle already nears a side, the map glides on until the prices of his next
+/// steps stand whole on the screen.
 /// </summary>
 public sealed partial class ExplorerInSight : Component
 {
@@ -64,6 +66,7 @@ public sealed partial class ExplorerInSight : Component
             LiftOverAToast();
         FollowTheWalk(moved, by);
         KeepNeighboursOutFromUnder(moved);
+        KeepPricesOnScreen();
     }
 
     // A step across and up the screen, in pixels.
