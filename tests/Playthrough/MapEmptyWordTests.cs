@@ -19,6 +19,16 @@ public sealed class MapEmptyWordTests : IDisposable
 
     private readonly Game game = new();
 
+    // The tiles whose word is pictured: beside the leader, over the hat, and over the thinned birch.
+    private static string? Picture(int x, int y) =>
+        (x, y) switch
+        {
+            (5, 4) => "map-empty-beside-the-leader",
+            (7, 4) => "map-empty-over-the-hat",
+            (8, 4) => "map-empty-over-a-thinned-tree",
+            _ => null,
+        };
+
     public MapEmptyWordTests() => game.Enter();
 
     public void Dispose() => game.Dispose();
@@ -35,8 +45,9 @@ public sealed class MapEmptyWordTests : IDisposable
         var leader = Stage.Find<MonsterFollower>()!.SpriteRenderer;
         var explorer = Map.ExplorerGraphics;
         // East along the path out of the clearing, which holds nothing, and a zoom as each word rises: zoomed out, the
-        // word grows to stay readable and has less room beside the leader; by the birch in front, the room under the
-        // feet is taken, and the word went off to the corner of the tile, under a neighbour's price.
+        // word grows to stay readable and has less room beside the leader, and far out on (7, 4) the leader and a
+        // price leave none under the feet, so it stands over the hat; by the birch in front, the room under the feet
+        // is taken by the birch's crown, thinned for the explorer, which the word lies over.
         (int X, int Y, float Zoom)[] route =
         [
             (5, 4, 11),
@@ -69,17 +80,21 @@ public sealed class MapEmptyWordTests : IDisposable
                     leader.CoveredCells(plate.Inflate(Gap), 1) == 0,
                     $"{at} against the leader at {leader.WorldBounds}"
                 );
+                Assert.True(
+                    explorer.SkeletonAnimation.CoveredCells(plate.Inflate(Gap), 1) == 0,
+                    $"{at} against the explorer at {explorer.SkeletonAnimation.WorldBounds}"
+                );
                 // A moment after the zoom, its letters read as the screen's captions do.
                 if (frame > 20 + 30)
                     Game.AssertReadable(word.SceneObject.GetInParents<Canvas>()!.SceneObject, asDrawn: true);
                 var feet = explorer.Transform.Position.X;
                 Assert.True(plate.XMin < feet && feet < plate.XMax, $"{at} beside the explorer's feet at {feet}");
-                if ((x, y, frame) == (5, 4, 90))
-                    game.PhotographMidway("map-empty-beside-the-leader");
+                if (frame == 90 && Picture(x, y) is { } name)
+                    game.PhotographMidway(name);
             }
         }
-        // Where the leader and the birch leave no room under the feet, the word waits unseen; elsewhere it is read.
-        Assert.True(said.Count >= 5, $"the word on {string.Join(", ", said)} alone");
+        // A tile opened to nothing is always answered, however little room the figures round the feet leave.
+        Assert.True(said.Count == route.Length, $"the word on {string.Join(", ", said)} alone");
     }
 
     private void LeadTheSquad()
