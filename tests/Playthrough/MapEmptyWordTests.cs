@@ -1,4 +1,5 @@
 using System.Numerics;
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
@@ -95,6 +96,46 @@ public sealed class MapEmptyWordTests : IDisposable
         }
         // A tile opened to nothing is always answered, however little room the figures round the feet leave.
         Assert.True(said.Count == route.Length, $"the word on {string.Join(", ", said)} alone");
+    }
+
+    [Fact]
+    public void The_word_over_the_explorer_s_hat_keeps_clear_of_the_pin_on_the_tile_behind_him()
+    {
+        LeadTheSquad();
+        game.Until(() => game.Find("Let's go!") is not null, "the squad's tip");
+        game.Tap("Let's go!");
+        game.SetStamina(60000);
+        ClearMonsters();
+        game.StepOnto(5, 4);
+        game.StepOnto(6, 4);
+        game.StepOnto(7, 4);
+        var explorer = Map.ExplorerGraphics.SkeletonAnimation;
+        Rect? Seen() =>
+            game.Find(FernHollow.Scenes.Game.Map.NothingHereText) is { } word && IsSeen(word.SceneObject)
+                ? word.SceneObject.GetInParents<Canvas>()!.RectTransform.WorldRect
+                : null;
+        // Far out, the leader and a price take the room under his feet, and the word stands over his hat.
+        Stage.Find<CameraPanAndZoomBehaviour>()!.ZoomTo(15, 0);
+        game.Until(() => Seen()?.YMin > explorer.WorldBounds!.Value.YMax, "the word over the hat");
+        // The tile straight up the screen from his is marked for travel: its pin and word stand where the word was.
+        Map.FastTravelDisplay.Transform.Position = Map.TileToWorldPos(new(8, 5));
+        Map.FastTravelDisplay.SetActive(true);
+        var pin = Map.FastTravelDisplay.GetInChildren<SpriteRenderer>()!;
+        var advice = game.Find(FernHollow.Scenes.Game.Map.TravelAdvice)!.SceneObject.GetInParents<Canvas>()!;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            game.Host.Step();
+            if (frame == 30)
+                game.PhotographMidway("map-empty-giving-way-to-the-pin");
+            if (Seen() is not { } plate)
+                continue;
+            Assert.False(
+                plate.Overlaps(pin.WorldBounds!.Value),
+                $"the word at {plate} over the pin at {pin.WorldBounds}"
+            );
+            var travel = advice.RectTransform.WorldRect;
+            Assert.False(plate.Overlaps(travel), $"the word at {plate} over the pin's word at {travel}");
+        }
     }
 
     private void LeadTheSquad()

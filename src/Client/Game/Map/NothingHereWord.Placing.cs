@@ -285,11 +285,14 @@ public sealed partial class NothingHereWord
     // word is never read under a neighbour's words, so it keeps clear of a bubble as of a price, and waits unseen while
     // one lies over the whole of its room.
     private static IEnumerable<Rect> InTheWay() =>
-        PricesAndWhereTheyGo().Concat(SpeechOnShow.Drawn()).Concat(PinShown());
+        PricesAndWhereTheyGo().Concat(SpeechOnShow.Drawn()).Concat(TravelMarkShown());
 
-    // The pin that marks a tile for travel, which the word would hide, or be read as the word of the marked tile.
-    private static IEnumerable<Rect> PinShown() =>
-        Stage.Find<PinOverFigures>() is { Look: { IsActiveAndEnabled: true, WorldBounds: { } pin } } ? [pin] : [];
+    // The pin that marks a tile for travel, and the word that goes with it, which the word would hide, or be read as
+    // the word of the marked tile.
+    private static IEnumerable<Rect> TravelMarkShown() =>
+        Stage.Find<TravelWordPlacing>() is { Pin: { IsActiveAndEnabled: true, WorldBounds: { } pin } } mark
+            ? [pin, mark.Plate.WorldRect]
+            : [];
 
     // The prices shown, each where it stands and where it is gliding to, so that the word keeps clear of a price on its
     // way towards it rather than meet it there.
