@@ -1,4 +1,5 @@
 using System.Numerics;
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
@@ -19,6 +20,16 @@ public sealed class MapEmptyWordTests : IDisposable
 
     private readonly Game game = new();
 
+    // The tiles whose word is pictured: beside the leader, over the hat, and over the thinned birch.
+    private static string? Picture(int x, int y) =>
+        (x, y) switch
+        {
+            (5, 4) => "map-empty-beside-the-leader",
+            (7, 4) => "map-empty-over-the-hat",
+            (8, 4) => "map-empty-over-a-thinned-tree",
+            _ => null,
+        };
+
     public MapEmptyWordTests() => game.Enter();
 
     public void Dispose() => game.Dispose();
@@ -35,8 +46,9 @@ public sealed class MapEmptyWordTests : IDisposable
         var leader = Stage.Find<MonsterFollower>()!.SpriteRenderer;
         var explorer = Map.ExplorerGraphics;
         // East along the path out of the clearing, which holds nothing, and a zoom as each word rises: zoomed out, the
-        // word grows to stay readable and has less room beside the leader; by the birch in front, the room under the
-        // feet is taken, and the word went off to the corner of the tile, under a neighbour's price.
+        // word grows to stay readable and has less room beside the leader, and far out on (7, 4) the leader and a
+        // price leave none under the feet, so it stands over the hat; by the birch in front, the room under the feet
+        // is taken by the birch's crown, thinned for the explorer, which the word lies over.
         (int X, int Y, float Zoom)[] route =
         [
             (5, 4, 11),
@@ -69,17 +81,61 @@ public sealed class MapEmptyWordTests : IDisposable
                     leader.CoveredCells(plate.Inflate(Gap), 1) == 0,
                     $"{at} against the leader at {leader.WorldBounds}"
                 );
+                Assert.True(
+                    explorer.SkeletonAnimation.CoveredCells(plate.Inflate(Gap), 1) == 0,
+                    $"{at} against the explorer at {explorer.SkeletonAnimation.WorldBounds}"
+                );
                 // A moment after the zoom, its letters read as the screen's captions do.
                 if (frame > 20 + 30)
                     Game.AssertReadable(word.SceneObject.GetInParents<Canvas>()!.SceneObject, asDrawn: true);
                 var feet = explorer.Transform.Position.X;
                 Assert.True(plate.XMin < feet && feet < plate.XMax, $"{at} beside the explorer's feet at {feet}");
-                if ((x, y, frame) == (5, 4, 90))
-                    game.PhotographMidway("map-empty-beside-the-leader");
+                if (frame == 90 && Picture(x, y) is { } name)
+                    game.PhotographMidway(name);
             }
         }
-        // Where the leader and the birch leave no room under the feet, the word waits unseen; elsewhere it is read.
-        Assert.True(said.Count >= 5, $"the word on {string.Join(", ", said)} alone");
+        // A tile opened to nothing is always answered, however little room the figures round the feet leave.
+        Assert.True(said.Count == route.Length, $"the word on {string.Join(", ", said)} alone");
+    }
+
+    [Fact]
+    public void The_word_over_the_explorer_s_hat_keeps_clear_of_the_pin_on_the_tile_behind_him()
+    {
+        LeadTheSquad();
+        game.Until(() => game.Find("Let's go!") is not null, "the squad's tip");
+        game.Tap("Let's go!");
+        game.SetStamina(60000);
+        ClearMonsters();
+        game.StepOnto(5, 4);
+        game.StepOnto(6, 4);
+        game.StepOnto(7, 4);
+        var explorer = Map.ExplorerGraphics.SkeletonAnimation;
+        Rect? Seen() =>
+            game.Find(FernHollow.Scenes.Game.Map.NothingHereText) is { } word && IsSeen(word.SceneObject)
+                ? word.SceneObject.GetInParents<Canvas>()!.RectTransform.WorldRect
+                : null;
+        // Far out, the leader and a price take the room under his feet, and the word stands over his hat.
+        Stage.Find<CameraPanAndZoomBehaviour>()!.ZoomTo(15, 0);
+        game.Until(() => Seen()?.YMin > explorer.WorldBounds!.Value.YMax, "the word over the hat");
+        // The tile straight up the screen from his is marked for travel: its pin and word stand where the word was.
+        Map.FastTravelDisplay.Transform.Position = Map.TileToWorldPos(new(8, 5));
+        Map.FastTravelDisplay.SetActive(true);
+        var pin = Map.FastTravelDisplay.GetInChildren<SpriteRenderer>()!;
+        var advice = game.Find(FernHollow.Scenes.Game.Map.TravelAdvice)!.SceneObject.GetInParents<Canvas>()!;
+        for (var frame = 0; frame < 60; frame++)
+        {
+            game.Host.Step();
+            if (frame == 30)
+                game.PhotographMidway("map-empty-giving-way-to-the-pin");
+            if (Seen() is not { } plate)
+                continue;
+            Assert.False(
+                plate.Overlaps(pin.WorldBounds!.Value),
+                $"the word at {plate} over the pin at {pin.WorldBounds}"
+            );
+            var travel = advice.RectTransform.WorldRect;
+            Assert.False(plate.Overlaps(travel), $"the word at {plate} over the pin's word at {travel}");
+        }
     }
 
     private void LeadTheSquad()

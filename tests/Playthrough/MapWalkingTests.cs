@@ -221,8 +221,8 @@ public sealed class MapWalkingTests : IDisposable
                     AssertClear(plate);
         }
 
-        // Never over a tree or a rock, which stays whole: where one stands in the only room on the tile, the word waits
-        // unseen.
+        // Never over a tree or a rock that stands whole: where one takes the only room under the feet, the word lies over
+        // it only while it is thinned in front of the explorer, and else stands over his hat.
         void AssertClear(Canvas plate)
         {
             var word = plate.RectTransform.WorldRect;
@@ -241,7 +241,9 @@ public sealed class MapWalkingTests : IDisposable
                     figure.Look is SpriteRenderer { Sprite.Key: { } key } && key.StartsWith("art/finds/")
                 )
                 .Select(find => (find.Look, find.Shown));
-            var scenery = MapScenery.Standing.Select(scenery => (scenery.Look, scenery.Shown));
+            var scenery = MapScenery
+                .Standing.Where(scenery => !scenery.IsThinnedInFront)
+                .Select(scenery => (scenery.Look, scenery.Shown));
             var under = finds.Concat(scenery).Where(find => points.Any(find.Look.Covers)).Select(find => find.Shown);
             Assert.True(!under.Any(), $"the word at {word} over {string.Join(", ", under)}");
             // A gap below the explorer's shoes and the shadow round them, so that the word is not read as pressed to him.

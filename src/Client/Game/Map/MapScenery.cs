@@ -34,6 +34,9 @@ public sealed class MapScenery : Component
     /// <summary>Whether anything asks it to thin now.</summary>
     public bool IsThinned => thinnedFor.Count > 0;
 
+    /// <summary>Whether it is thinned now so that a figure behind it reads through it.</summary>
+    public bool IsThinnedInFront => thinnedFor.Any(asking => asking is SceneryThinsInFront);
+
     /// <summary>Whatever asks it to thin now, as a figure behind it or the word over it.</summary>
     public IReadOnlySet<Component> ThinnedFor => thinnedFor;
 

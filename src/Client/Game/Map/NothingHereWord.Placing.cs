@@ -1,6 +1,7 @@
 using System.Numerics;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 
 namespace OstrelGames.Tavrin.Client.World;
@@ -63,9 +64,9 @@ public sealed partial class NothingHereWord
     ];
 
     // The place nearest the start, near the tile's middle, where the plate over the whole of its rise lies on the
-    // tile, covers no figure, tree or rock and keeps a gap from every price, at the largest size that has one. Where
-    // there is none at any size, the place wholly on the tile that covers least, at the smallest size, which is not
-    // clear: there the word waits unseen, and the tree in the only room on the tile stays whole.
+    // tile, covers no figure, tree or rock and keeps a gap from every price, at the largest size that has one; else
+    // one over a tree thinned in front of the explorer; else one over his hat. Where there is none of these, the place
+    // wholly on the tile that covers least, at the smallest size, which is not clear: there the word waits unseen.
     private (Vector2 Middle, float Scale, bool Clear) Place(Vector2 tileCentre, Vector2 start)
     {
         var (prices, figures) = Around(start);
@@ -83,16 +84,23 @@ public sealed partial class NothingHereWord
         var readable = ReadableSign.ScaleFor(Letters, Word.Transform, Least) ?? 0;
         // A word shrunk to step aside, or one far off, is drawn no smaller than reads, within its limit.
         float Readable(float scale) => Math.Clamp(readable, scale, Math.Max(scale, Most));
+        // Where the room under the feet is taken by a tree already thinned in front of the explorer, the word may
+        // lie over its crown: the tree reads as faded there anyway, and a word that waited unseen left the opening
+        // unanswered.
+        List<Standing>[] keptClearOf = [figures, [.. figures.Where(figure => !figure.IsThinnedInFront)]];
+        foreach (var kept in keptClearOf)
         foreach (var (scale, gap, reach, rim) in Sizes.Select(size => size with { Scale = Readable(size.Scale) }))
         {
             var clear = nearest
                 .Where(place => Within(place, scale, reach, rim))
-                .Where(place => Covered(Plate(place, scale), gap, prices, figures, limit: 1) == 0)
+                .Where(place => Covered(Plate(place, scale), gap, prices, kept, limit: 1) == 0)
                 .Take(1)
                 .ToList();
             if (clear.Count == 1)
                 return (clear[0], scale, true);
         }
+        if (OverTheHead(tileCentre, Readable(1)) is { } overHead)
+            return (overHead, Readable(1), true);
         var smallest = Readable(Sizes[^1].Scale);
         var least = nearest
             .Where(place => Within(place, smallest, OnWholeTile, OverEdge))
@@ -140,7 +148,11 @@ public sealed partial class NothingHereWord
                 .Concat(
                     MapScenery
                         .Standing.Where(scenery => scenery.Shown is not null)
-                        .Select(scenery => new Standing(scenery.Look, default))
+                        .Select(scenery => new Standing(
+                            scenery.Look,
+                            default,
+                            IsThinnedInFront: scenery.IsThinnedInFront
+                        ))
                 )
                 .Where(figure => figure.Overlaps(reach))
                 .ToList()
@@ -175,7 +187,12 @@ public sealed partial class NothingHereWord
 
     // What is drawn of a figure, all the way to where it will stand once it has gone the way it still has to go; the
     // explorer and the squad's leader beside him are the ones the player watches.
-    private readonly record struct Standing(Drawable Look, Vector2 ToGo, bool IsKeptInSight = false)
+    private readonly record struct Standing(
+        Drawable Look,
+        Vector2 ToGo,
+        bool IsKeptInSight = false,
+        bool IsThinnedInFront = false
+    )
     {
         private static readonly float[] Along = [0, 0.25f, 0.5f, 0.75f, 1];
 
@@ -238,7 +255,8 @@ public sealed partial class NothingHereWord
     private const float PlaceAgainAfter = 0.1f;
 
     // Whether something has come against the plate since it was placed: a price or a bubble, or a figure onto its
-    // inner part, such as a neighbour fetched home to stand there.
+    // inner part, such as a neighbour fetched home to stand there. Scenery thinned in front of a figure is not counted,
+    // as the word may have been placed over it; once it comes back whole, it is.
     private bool SomethingAgainst(Vector2 middle, float scale) =>
         PriceAgainst(middle, scale) || FigureOver(middle, scale);
 
@@ -246,7 +264,11 @@ public sealed partial class NothingHereWord
         MapFigure
             .Standing.Where(figure => figure.Shown is not null)
             .Select(figure => figure.Look)
-            .Concat(MapScenery.Standing.Where(scenery => scenery.Shown is not null).Select(scenery => scenery.Look))
+            .Concat(
+                MapScenery
+                    .Standing.Where(scenery => scenery.Shown is not null && !scenery.IsThinnedInFront)
+                    .Select(scenery => scenery.Look)
+            )
             .Any(look => look.WorldBounds is { } bounds && bounds.Overlaps(plate) && look.CoveredCells(plate, 1) > 0);
 
     // Within the gap the word is placed with, so that a figure that stirs at its edge does not move it.
@@ -262,7 +284,15 @@ public sealed partial class NothingHereWord
     // The prices, and the neighbours' speech bubbles on show, the point of each too, as the prices give way to them: the
     // word is never read under a neighbour's words, so it keeps clear of a bubble as of a price, and waits unseen while
     // one lies over the whole of its room.
-    private static IEnumerable<Rect> InTheWay() => PricesAndWhereTheyGo().Concat(SpeechOnShow.Drawn());
+    private static IEnumerable<Rect> InTheWay() =>
+        PricesAndWhereTheyGo().Concat(SpeechOnShow.Drawn()).Concat(TravelMarkShown());
+
+    // The pin that marks a tile for travel, and the word that goes with it, which the word would hide, or be read as
+    // the word of the marked tile.
+    private static IEnumerable<Rect> TravelMarkShown() =>
+        Stage.Find<TravelWordPlacing>() is { Pin: { IsActiveAndEnabled: true, WorldBounds: { } pin } } mark
+            ? [pin, mark.Plate.WorldRect]
+            : [];
 
     // The prices shown, each where it stands and where it is gliding to, so that the word keeps clear of a price on its
     // way towards it rather than meet it there.
