@@ -463,6 +463,32 @@ public sealed class NeighbourTests : IDisposable
         );
         // A step aside, not a stroll: a line Pip says to the explorer is not cut off by his walking out of earshot.
         Assert.InRange(pip.GetDistanceToPlayer(), 0, pip.PlayerDetectionRadius + pip.DetectionHysteresis);
+        // The coins and the gem on the tiles behind and before the clearing are no place to stand.
+        WalkCircle.AssertOnOpenGround(pip, $"Pip stepped out to {pip.Transform.Position}");
+    }
+
+    // Pip left on a tile off the ground a neighbour stands on: in the brook past the birch, on the gem beside his home,
+    // on the coins below it, beyond the map's shore. He sets off at once, rather than stand there until his next stroll
+    // is due, and comes to stand on open ground.
+    [Theory]
+    [InlineData(9, 3)]
+    [InlineData(5, 3)]
+    [InlineData(6, 1)]
+    [InlineData(6, -1)]
+    public void A_neighbour_left_in_the_water_on_a_find_or_off_the_map_walks_back_onto_open_ground(int x, int y)
+    {
+        game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
+        var pip = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip");
+        game.Until(() => pip.Renderer?.Sprite is not null, "Pip's picture");
+        game.Host.StepSeconds(1);
+        pip.SnapToOrigin(pauseMovementAfter: false);
+        pip.EnableMovement(0.6f);
+        var left = Game.Map.TileToWorldPos(new(x, y)) with { Z = pip.Transform.Position.Z };
+        pip.Transform.Position = left;
+        game.Host.StepSeconds(0.5f);
+        Assert.True(pip.AnimationBehavior!.IsMoving, $"Pip still stands at {pip.Transform.Position}, left at {left}");
+        game.Until(() => !pip.AnimationBehavior.IsMoving, "Pip to stop");
+        WalkCircle.AssertOnOpenGround(pip, $"Pip, left at {left}, stopped at {pip.Transform.Position}");
     }
 
     private static float Overlap(Rect one, Rect other) =>

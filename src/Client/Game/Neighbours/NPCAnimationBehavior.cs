@@ -139,6 +139,12 @@ public sealed partial class NPCAnimationBehavior : Component
                     paused.Resume();
             }
         }
+        // Left in the water or on a find, the neighbour strolls home, which lies on open ground.
+        else if (CurrentState == NPCAnimationState.Idle && MovementChance > 0 && WayBackToGround() is { } home)
+        {
+            shouldReturnToCenter = false;
+            StartWalkingState(home).Forget();
+        }
         // A tip that found no place clear of this neighbour's face came over it: the neighbour strolls out from under.
         else if (
             CurrentState == NPCAnimationState.Idle
@@ -195,7 +201,8 @@ public sealed partial class NPCAnimationBehavior : Component
         // A stroll under a tip waits for a later turn, and the way home stays the next one.
         var turn = shouldReturnToCenter;
         var spot = GetRandomPositionInRadius();
-        if (PassesUnderATip(spot))
+        // So does one that would end in the water or on a find.
+        if (PassesUnderATip(spot) || !IsGround(spot))
         {
             shouldReturnToCenter = turn;
             ScheduleNextMovement();
