@@ -129,6 +129,17 @@ public sealed class NeighbourBubbleTests : IDisposable
             }
             (speech.SpeechBubble.Transform.LocalScale, pip.Transform.Position) = (rest, home);
             game.Host.Step();
+            // Where the toast hides Pip, his line has waited under it: collected, as a player does, it lets him be
+            // heard, his bubble clear of all the same.
+            if (!Game.IsSeen(stacking.Drawn) && QuestToast.Covering().Any(cover => cover.Contains(Body(pip))))
+            {
+                game.Tap("Tap to collect");
+                game.Until(
+                    () => Game.IsSeen(stacking.Drawn) && !speech.IsTyping,
+                    "Pip's line once the toast is collected"
+                );
+                AssertApart();
+            }
             game.Photograph($"neighbour-bubble-low-{x}-{y}");
             game.Host.Finish(speech.HideDialogue());
         }
