@@ -33,10 +33,23 @@ public sealed partial class NPCAnimationBehavior
 
     /// <summary>
     /// The way home, for a neighbour left off the ground it may stand on; home itself always lies on it. None while the
-    /// neighbour stands on such ground, or is already on its way.
+    /// neighbour stands on such ground, or is already home, or while the way there passes the explorer, whom it waits for.
     /// </summary>
-    private Vector3? WayBackToGround() =>
-        IsGround(Transform.Position) || Vector3.Distance(Transform.Position, originalSpawnPosition) < ShortestStroll
+    private Vector3? WayBackToGround()
+    {
+        // Asked at every frame while the neighbour stands idle: the tile's tags and the finds' art are read again only
+        // once it has moved.
+        var here = Transform.Position;
+        if (groundChecked?.At != here)
+            groundChecked = (here, IsGround(here));
+        return
+            groundChecked.Value.IsGround
+            || Vector3.Distance(here, originalSpawnPosition) < ShortestStroll
+            || !IsFreeToStand(originalSpawnPosition)
             ? null
             : originalSpawnPosition;
+    }
+
+    // Where the neighbour stood when its ground was last looked at, and whether it was ground to stand on.
+    private (Vector3 At, bool IsGround)? groundChecked;
 }
