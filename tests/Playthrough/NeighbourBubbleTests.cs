@@ -346,7 +346,7 @@ public sealed class NeighbourBubbleTests : IDisposable
     public void A_bubble_keeps_off_a_find_near_its_speaker()
     {
         var pip = Still("Pip");
-        // A find with nothing else standing near the tile in front of it, where Pip is put.
+        // A find with nothing else standing on the tile in front of it, where Pip is put, nor on the one below that.
         bool IsFind(MapFigure figure) =>
             figure.Look is SpriteRenderer { Sprite.Key: { } key }
             && key.StartsWith("art/finds/", StringComparison.Ordinal);
