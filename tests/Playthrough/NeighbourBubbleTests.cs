@@ -129,6 +129,17 @@ public sealed class NeighbourBubbleTests : IDisposable
             }
             (speech.SpeechBubble.Transform.LocalScale, pip.Transform.Position) = (rest, home);
             game.Host.Step();
+            // Where the toast hides Pip, his line has waited under it: collected, as a player does, it lets him be
+            // heard, his bubble clear of all the same.
+            if (!Game.IsSeen(stacking.Drawn) && QuestToast.Covering().Any(cover => cover.Contains(Body(pip))))
+            {
+                game.Tap("Tap to collect");
+                game.Until(
+                    () => Game.IsSeen(stacking.Drawn) && !speech.IsTyping,
+                    "Pip's line once the toast is collected"
+                );
+                AssertApart();
+            }
             game.Photograph($"neighbour-bubble-low-{x}-{y}");
             game.Host.Finish(speech.HideDialogue());
         }
@@ -288,15 +299,16 @@ public sealed class NeighbourBubbleTests : IDisposable
 
     // Marigold at home a tile behind Pip, where his bubble at its rest above him would lie on her face: it stands
     // elsewhere by him, clear of her and of the explorer, while he types and while the line is read. Pip has come over
-    // to the open ground in front of her home, which is clear of finds and fog, as a neighbour's surroundings are.
+    // to the open ground in front of her home, between the signpost and the coins below it, where a neighbour stands.
     [Theory]
-    [InlineData(0.6f)]
-    [InlineData(-1.2f)]
-    [InlineData(2.2f)]
-    public void A_bubble_keeps_off_a_neighbours_face_near_its_speaker(float across)
+    [InlineData(0.4f, 3.0f)]
+    [InlineData(-1.2f, 2.4f)]
+    [InlineData(-1.8f, 2.4f)]
+    public void A_bubble_keeps_off_a_neighbours_face_near_its_speaker(float across, float down)
     {
         var (pip, marigold) = (Still("Pip"), Still("Marigold"));
-        pip.Transform.Position = marigold.Transform.Position - new Vector3(across, 2.4f, 0);
+        pip.Transform.Position = marigold.Transform.Position - new Vector3(across, down, 0);
+        WalkCircle.AssertOnOpenGround(pip, $"Pip, put {across} across from Marigold");
         Bring(pip, new(0.4f, 0.5f));
         game.Host.Finish(pip.DialogueSystem!.HideDialogue());
         var stacking = pip.DialogueSystem.SpeechBubble!.Get<SpeechBubbleStacking>()!;
@@ -324,7 +336,7 @@ public sealed class NeighbourBubbleTests : IDisposable
                 $"Pip's bubble at {stacking.Drawn.RectTransform.ScreenRect} over Marigold at {face}"
             );
         }
-        game.Photograph($"neighbour-bubble-clear-of-a-face-{across}");
+        game.Photograph($"neighbour-bubble-clear-of-a-face-{across}-{down}");
         Assert.True(seen > 0, "Pip's bubble was never seen");
     }
 
@@ -334,7 +346,7 @@ public sealed class NeighbourBubbleTests : IDisposable
     public void A_bubble_keeps_off_a_find_near_its_speaker()
     {
         var pip = Still("Pip");
-        // A find with nothing else standing near the tile in front of it, where Pip is put.
+        // A find with nothing else standing on the tile in front of it, where Pip is put, nor on the one below that.
         bool IsFind(MapFigure figure) =>
             figure.Look is SpriteRenderer { Sprite.Key: { } key }
             && key.StartsWith("art/finds/", StringComparison.Ordinal);
@@ -342,7 +354,18 @@ public sealed class NeighbourBubbleTests : IDisposable
         var front = Game.Map.TileToWorldPos(new(-1, -1)).XY() - Game.Map.TileToWorldPos(new(0, 0)).XY();
         front = front.Y < 0 ? front : -front;
         Vector2 Spot(MapFigure find) => find.Feet + front;
-        var ground = Game.World.Definition.Tiles.Keys.Select(at => Game.Map.TileToWorldPos(at).XY()).ToList();
+        // The middle of a tile that can be walked on, not of the water off the shore, and clear of the clouds, which
+        // would hide Pip under them.
+        var lifted = Stage
+            .FindAll<Fog>()
+            .Where(fog => fog.Position is not null && !fog.Cloud.Enabled)
+            .Select(fog => fog.Position!.Value)
+            .ToHashSet();
+        var ground = Game
+            .World.Definition.Tiles.Keys.Where(lifted.Contains)
+            .Select(at => Game.Map.TileToWorldPos(at).XY())
+            .Where(WalkCircle.IsOnOpenLand)
+            .ToList();
         var find = MapFigure
             .Standing.Where(IsFind)
             .Where(find =>
@@ -350,11 +373,12 @@ public sealed class NeighbourBubbleTests : IDisposable
                 && MapFigure.Standing.All(other =>
                     other == find
                     || other.SceneObject == pip.SceneObject
-                    || Vector2.Distance(other.Feet, Spot(find)) > (other.KeptInSight ? 6 : 4)
+                    || Vector2.Distance(other.Feet, Spot(find)) > (other.KeptInSight ? 4.5f : 2.1f)
                 )
             )
             .MinBy(find => Vector2.Distance(find.Feet, Game.Map.ExplorerGraphics.Transform.Position.XY()))!;
         pip.Transform.Position = Spot(find).WithZ(pip.Transform.Position.Z);
+        WalkCircle.AssertOnOpenGround(pip, $"Pip, put in front of {find.SceneObject.Name}");
         Bring(pip, new(0.4f, 0.5f));
         game.Host.Finish(pip.DialogueSystem!.HideDialogue());
         var stacking = pip.DialogueSystem.SpeechBubble!.Get<SpeechBubbleStacking>()!;

@@ -8,6 +8,7 @@ using FernHollow.Engine.UI;
 using FernHollow.Scenes.Game;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.Quests;
+using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
 using OstrelGames.Tools.UI;
@@ -463,6 +464,72 @@ public sealed class NeighbourTests : IDisposable
         );
         // A step aside, not a stroll: a line Pip says to the explorer is not cut off by his walking out of earshot.
         Assert.InRange(pip.GetDistanceToPlayer(), 0, pip.PlayerDetectionRadius + pip.DetectionHysteresis);
+        // The coins and the gem on the tiles behind and before the clearing are no place to stand.
+        WalkCircle.AssertOnOpenGround(pip, $"Pip stepped out to {pip.Transform.Position}");
+    }
+
+    // The explorer on the grass by the brook beyond Marigold's home, the water up the screen and to either side of him,
+    // and Pip come up behind him: Pip steps out from his figure onto the grass, never into the brook.
+    [Theory]
+    [InlineData(0, 0.5f)]
+    [InlineData(0.4f, 0.8f)]
+    [InlineData(-0.4f, 0.8f)]
+    public void A_neighbour_stepping_aside_by_the_water_keeps_to_the_grass(float across, float rise)
+    {
+        game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
+        game.SetStamina(5000);
+        foreach (
+            var walk in ((int, int)[][])
+                [
+                    [(5, 4), (5, 5), (6, 5)],
+                    [(6, 6), (6, 7), (7, 7), (8, 7)],
+                ]
+        )
+        {
+            game.Walk(walk);
+            if (game.Find("Onward!") is not null)
+            {
+                game.Tap("Onward!");
+                game.Until(() => Stage.Find<NonMonsterEncounterView>() is null);
+            }
+        }
+        var pip = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip");
+        game.Until(() => pip.Renderer?.Sprite is not null, "Pip's picture");
+        var explorer = Stage.Find<ExplorerGraphics>()!;
+        // Marigold stays at home before the explorer, where Pip finds her.
+        var marigold = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Marigold");
+        marigold.SnapToOrigin(pauseMovementAfter: true);
+        marigold.DisableMovement();
+        pip.SnapToOrigin(pauseMovementAfter: false);
+        pip.EnableMovement(0.6f);
+        pip.Transform.Position = explorer.Transform.Position + new Vector3(across, rise, 0);
+        game.Host.StepSeconds(4);
+        game.Photograph($"neighbour-stepped-aside-by-the-water-{across}-{rise}");
+        WalkCircle.AssertOnOpenGround(pip, $"Pip stepped out to {pip.Transform.Position}");
+    }
+
+    // Pip left on a tile off the ground a neighbour stands on: in the brook past the birch, on the gem beside his home,
+    // on the coins below it, beyond the map's shore. He sets off at once, rather than stand there until his next stroll
+    // is due, and comes to stand on open ground.
+    [Theory]
+    [InlineData(9, 3)]
+    [InlineData(5, 3)]
+    [InlineData(6, 1)]
+    [InlineData(6, -1)]
+    public void A_neighbour_left_in_the_water_on_a_find_or_off_the_map_walks_back_onto_open_ground(int x, int y)
+    {
+        game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
+        var pip = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip");
+        game.Until(() => pip.Renderer?.Sprite is not null, "Pip's picture");
+        game.Host.StepSeconds(1);
+        pip.SnapToOrigin(pauseMovementAfter: false);
+        pip.EnableMovement(0.6f);
+        var left = Game.Map.TileToWorldPos(new(x, y)) with { Z = pip.Transform.Position.Z };
+        pip.Transform.Position = left;
+        game.Host.StepSeconds(0.5f);
+        Assert.True(pip.AnimationBehavior!.IsMoving, $"Pip still stands at {pip.Transform.Position}, left at {left}");
+        game.Until(() => !pip.AnimationBehavior.IsMoving, "Pip to stop");
+        WalkCircle.AssertOnOpenGround(pip, $"Pip, left at {left}, stopped at {pip.Transform.Position}");
     }
 
     private static float Overlap(Rect one, Rect other) =>

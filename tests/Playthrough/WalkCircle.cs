@@ -125,6 +125,31 @@ public static class WalkCircle
             when
         );
 
+    /// <summary>
+    /// Where a neighbour stands, their feet are on a tile of the map that can be walked on, not in the water, on a tree's
+    /// tile or off the map, and no find, monster or other neighbour is drawn over or under them.
+    /// </summary>
+    public static void AssertOnOpenGround(NPCBehavior npc, string when)
+    {
+        var feet = npc.Transform.Position.AsVector2();
+        Assert.True(IsOnOpenLand(feet), $"{when}, in the water, on a tree's tile or off the map at {feet}");
+        AssertClear(
+            npc,
+            MapFigure
+                .Standing.Where(figure => figure.SceneObject != npc.SceneObject && !figure.KeptInSight)
+                .Select(figure => (figure.Look, figure.Feet, figure.SceneObject)),
+            when
+        );
+    }
+
+    /// <summary>Whether a point lies on a tile of the map that can be walked on.</summary>
+    public static bool IsOnOpenLand(Vector2 feet)
+    {
+        var cell = Game.Map.HighlighterTilemap.WorldToCell(feet);
+        return Game.World.GetTileAtPosition(new(cell.X, cell.Y)) is { } tile
+            && !tile.IsTagged(Game.Map.TileMovementNotAllowedTagRef?.Definition);
+    }
+
     private static void AssertClear(
         NPCBehavior npc,
         IEnumerable<(Drawable Look, Vector2 Feet, FernHollow.Engine.Objects.SceneObject Object)> pieces,

@@ -90,6 +90,7 @@ public sealed partial class NPCAnimationBehavior
                 Vector3.Distance(spot, originalSpawnPosition) <= 2 * WalkRadius
                 && !tips.Exists(FaceAt(spot).Overlaps)
                 && IsFreeToStand(spot)
+                && IsOnOpenLand(spot)
                 && IsClearOfPieces(spot)
             )
         );

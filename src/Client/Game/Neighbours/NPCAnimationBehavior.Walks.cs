@@ -1,4 +1,5 @@
 using System.Numerics;
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Tweens;
@@ -186,11 +187,13 @@ public sealed partial class NPCAnimationBehavior
         // Only a spot a stroll away, since a shuffle of a few hundredths looks like wobbling on the spot: with none,
         // the neighbour waits. A spot off the finds and scenery first, lest the neighbour step out from behind one
         // figure onto a tree or a signpost; where none of those is clear, the same spots slid along the room's side.
-        var free = spots.Where(spot => IsAStepAway(spot) && IsFreeToStand(spot)).ToList();
+        // Never into the water or onto a find, though: where no spot is on open ground, the neighbour waits too.
+        var free = spots.Where(spot => IsAStepAway(spot) && IsFreeToStand(spot) && IsGround(spot)).ToList();
         var nearest =
             Nearest(free.Where(IsClearOfPieces))
             ?? Nearest(
-                SlidAlong(spots).Where(spot => IsAStepAway(spot) && IsFreeToStand(spot) && IsClearOfPieces(spot))
+                SlidAlong(spots)
+                    .Where(spot => IsAStepAway(spot) && IsFreeToStand(spot) && IsGround(spot) && IsClearOfPieces(spot))
             )
             ?? Nearest(free);
         if (nearest is { } aside)
@@ -260,23 +263,31 @@ public sealed partial class NPCAnimationBehavior
         return true;
     }
 
-    private bool IsClearOfPieces(Vector3 spot)
-    {
-        var at = spot.AsVector2();
-        return !MapFigure
-                .Standing.Where(figure => figure.SceneObject != SceneObject)
-                .Select(figure => figure.Feet)
-                .Concat(MapScenery.Standing.Select(scenery => scenery.Feet))
-                .Any(feet => MathF.Abs(feet.X - at.X) < PieceRoomBeside && MathF.Abs(feet.Y - at.Y) < PieceRoomDepth)
-            && IsClearOfArt(spot);
-    }
+    private bool IsClearOfPieces(Vector3 spot) =>
+        IsClearOf(
+            spot,
+            MapScenery
+                .Standing.Select(scenery => (scenery.Look, scenery.Shown, scenery.Feet))
+                .Concat(
+                    MapFigure
+                        .Standing.Where(figure => figure.SceneObject != SceneObject)
+                        .Select(figure => (figure.Look, figure.Shown, figure.Feet))
+                )
+        );
 
-    // Whether the neighbour's picture, standing here, lies clear of the art of every tree, rock and log, every find and
-    // every other figure: a crown reaches far up behind its feet, and a neighbour standing inside it would have it thin
-    // round them, one just before a trunk would seem to stand on it, and a signpost's board would stick out of their
-    // head. The whole frame of the picture is kept clear, whichever way it faces and however it bobs there.
-    private bool IsClearOfArt(Vector3 spot)
+    // Whether the neighbour's feet, standing here, keep the room round the feet of each piece, and its picture lies clear
+    // of their art: a crown reaches far up behind its feet, and a neighbour standing inside it would have it thin round
+    // them, one just before a trunk would seem to stand on it, and a signpost's board would stick out of their head. The
+    // whole frame of the picture is kept clear, whichever way it faces and however it bobs there.
+    private bool IsClearOf(Vector3 spot, IEnumerable<(Drawable Look, Rect? Shown, Vector2 Feet)> pieces)
     {
+        var (at, all) = (spot.AsVector2(), pieces.ToList());
+        if (
+            all.Exists(piece =>
+                MathF.Abs(piece.Feet.X - at.X) < PieceRoomBeside && MathF.Abs(piece.Feet.Y - at.Y) < PieceRoomDepth
+            )
+        )
+            return false;
         if (Picture() is not { } mine)
             return true;
         var (shift, bob) = (
@@ -284,14 +295,7 @@ public sealed partial class NPCAnimationBehavior
             spriteTransform!.LocalPosition.Y - spriteRestPosition.Y
         );
         var there = new Rect(mine.X + shift.X, mine.Y + shift.Y - bob, mine.Width, mine.Height + IdleBobHeight);
-        var others = MapScenery
-            .Standing.Select(scenery => (scenery.Look, scenery.Shown))
-            .Concat(
-                MapFigure
-                    .Standing.Where(figure => figure.SceneObject != SceneObject)
-                    .Select(figure => (figure.Look, figure.Shown))
-            );
-        foreach (var (look, drawn) in others)
+        foreach (var (look, drawn, _) in all)
         {
             if (drawn is not { } shown || !shown.Overlaps(there))
                 continue;

@@ -148,6 +148,12 @@ public sealed partial class NPCAnimationBehavior : Component
             && EndsUnderATip()
         )
             StopWalkingAnimation();
+        // Left in the water or on a find, the neighbour strolls home, which lies on open ground.
+        else if (CurrentState == NPCAnimationState.Idle && MovementChance > 0 && WayBackToGround() is { } home)
+        {
+            shouldReturnToCenter = false;
+            StartWalkingState(home).Forget();
+        }
         // A tip that found no place clear of this neighbour's face came over it: the neighbour hurries out from under,
         // so that the face is back in sight before the player has read the tip's first words.
         else if (
@@ -205,7 +211,8 @@ public sealed partial class NPCAnimationBehavior : Component
         // A stroll under a tip waits for a later turn, and the way home stays the next one.
         var turn = shouldReturnToCenter;
         var spot = GetRandomPositionInRadius();
-        if (PassesUnderATip(spot))
+        // So does one that would end in the water or on a find.
+        if (PassesUnderATip(spot) || !IsGround(spot))
         {
             shouldReturnToCenter = turn;
             ScheduleNextMovement();

@@ -1,0 +1,92 @@
+using System.Numerics;
+using FernHollow.Engine.Maths;
+using OstrelGames.Tavrin.Vantic;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
+
+namespace OstrelGames.Tavrin.Client.World;
+
+// Where a neighbour may stand at all: on a tile of the map that can be walked on, as grass or a path can and water or a
+// tree's tile cannot, and off the finds, monsters and other neighbours standing on the tiles. A neighbour seen in the
+// water off the shore, or on a pile of coins, looks lost or buried in it.
+public sealed partial class NPCAnimationBehavior
+{
+    // Whether the spot is ground a neighbour may stand on, its picture there lies on no find or other figure, and the
+    // way there keeps to the land: a neighbour does not wade across a brook to the far bank.
+    private bool IsGround(Vector3 spot) => IsWayOverLand(spot) && IsClearOfFinds(spot);
+
+    // Setting out from the water or off the map, only the spot itself must be land.
+    private bool IsWayOverLand(Vector3 spot)
+    {
+        if (VanticEventHandler.WorldDisplayBehavior is not { CurrentWorldContext: { } world } map)
+            return true;
+        var from = Transform.Position;
+        if (!IsOpenLand(map, world, from, inSight: false))
+            return IsOpenLand(map, world, spot, inSight: true);
+        for (var sample = 1; sample < WaySamples; sample++)
+            if (!IsOpenLand(map, world, Vector3.Lerp(from, spot, (float)sample / WaySamples), inSight: false))
+                return false;
+        return IsOpenLand(map, world, spot, inSight: true);
+    }
+
+    private static bool IsOnOpenLand(Vector3 spot) =>
+        VanticEventHandler.WorldDisplayBehavior is not { CurrentWorldContext: { } world } map
+        || IsOpenLand(map, world, spot, inSight: true);
+
+    // A tile that can be walked on, and, asked for, one out from under the clouds, which lift from the tiles beside the
+    // explorer and within two steps of an open one: a neighbour standing under one would be hidden by it.
+    private static bool IsOpenLand(
+        VanticWorldDisplayBehavior map,
+        ISingleplayerWorldContext world,
+        Vector3 point,
+        bool inSight
+    )
+    {
+        var cell = map.HighlighterTilemap.WorldToCell(point.AsVector2());
+        if (
+            world.GetTileAtPosition(new TilePosition(cell.X, cell.Y)) is not { } tile
+            || tile.IsTagged(map.TileMovementNotAllowedTagRef?.Definition)
+        )
+            return false;
+        if (!inSight || tile.IsFlipped)
+            return true;
+        var explorer = world.PlayerPosition;
+        if (Math.Max(Math.Abs(cell.X - explorer.X), Math.Abs(cell.Y - explorer.Y)) <= 1)
+            return true;
+        for (var x = -2; x <= 2; x++)
+        for (var y = Math.Abs(x) - 2; y <= 2 - Math.Abs(x); y++)
+            if (world.GetTileAtPosition(new TilePosition(cell.X + x, cell.Y + y)) is { IsFlipped: true })
+                return true;
+        return false;
+    }
+
+    // The explorer and the squad's leader, whom a neighbour keeps clear of in its own ways, are not finds.
+    private bool IsClearOfFinds(Vector3 spot) =>
+        IsClearOf(
+            spot,
+            MapFigure
+                .Standing.Where(figure => figure.SceneObject != SceneObject && !figure.KeptInSight)
+                .Select(figure => (figure.Look, figure.Shown, figure.Feet))
+        );
+
+    /// <summary>
+    /// The way home, for a neighbour left off the ground it may stand on; home itself always lies on it. None while the
+    /// neighbour stands on such ground, or is already home, or while the way there passes the explorer, whom it waits for.
+    /// </summary>
+    private Vector3? WayBackToGround()
+    {
+        // Asked at every frame while the neighbour stands idle: the tile's tags and the finds' art are read again only
+        // once it has moved.
+        var here = Transform.Position;
+        if (groundChecked?.At != here)
+            groundChecked = (here, IsGround(here));
+        return
+            groundChecked.Value.IsGround
+            || Vector3.Distance(here, originalSpawnPosition) < ShortestStroll
+            || !IsFreeToStand(originalSpawnPosition)
+            ? null
+            : originalSpawnPosition;
+    }
+
+    // Where the neighbour stood when its ground was last looked at, and whether it was ground to stand on.
+    private (Vector3 At, bool IsGround)? groundChecked;
+}
