@@ -18,6 +18,7 @@ using OstrelGames.Tavrin.Client.UI.Components;
 using OstrelGames.Tavrin.Client.UI.FTUE;
 using OstrelGames.Tavrin.Client.UI.Monsters;
 using OstrelGames.Tavrin.Client.UI.Monsters.Profile;
+using OstrelGames.Tavrin.Client.UI.Store;
 using OstrelGames.Tavrin.Client.UI.WelcomeBack;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic;
@@ -318,6 +319,49 @@ public sealed class ChapterTests : IDisposable
         // A player walking in from the clearing meets coins on the third tile of path, not four bare tiles in a row.
         game.Walk((7, 4));
         game.Until(() => game.Owned("coin") == coins + 40, "the coins on the path");
+    }
+
+    [Fact]
+    public void Coins_bought_in_the_woods_are_not_found_there_and_those_on_its_tiles_are()
+    {
+        game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 500, UtcTimestamp.Now)));
+        FinishTheMeadow(photograph: false);
+        game.Tap("Travel");
+        EnterTheWoods(photograph: false);
+        Game.ClearMonsters();
+        var treasure = game
+            .Player.FindQuest(
+                ((VanticDefinitionReference<QuestDefinition>)"chapters/under-the-pines/treasure").Definition
+            )!
+            .Tasks[0];
+
+        // A sack of coins from the store, bought while standing in the woods.
+        var coins = game.Owned("coin");
+        game.Host.Finish(
+            game.Player.Assets.GetCurrency(
+                    ((VanticDefinitionReference<VirtualCurrencyDefinition>)"currency/gem").Definition!
+                )
+                .IncrementAsync(20)
+        );
+        game.Tap("Store");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Store && Stage.FindAll<StoreCard>().Any());
+        game.Host.StepSeconds(1);
+        var sack = Stage
+            .FindAll<StoreCard>()
+            .Single(card => card.RewardIcon.Sprite?.Key == "art/icons/coin-many" && card.CostLabel.PlainText == "20");
+        game.ScrollIntoSight(sack.CostLabel.SceneObject.RectTransform);
+        game.TapWhenStill(() => sack.CostLabel.SceneObject.RectTransform);
+        game.Until(() => Stage.Find<PurchaseBundleModalView>() is not null);
+        game.Tap("Buy");
+        game.Until(() => game.Owned("coin") >= coins + 750, "the sack's coins");
+        game.Host.StepSeconds(2);
+        Assert.Equal((0, false), ((int)treasure.CurrentProgress, treasure.IsCompleted));
+
+        // The coins on the path from the clearing are found in the woods.
+        game.Tap("Explore");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore);
+        game.Walk((5, 4), (6, 4), (7, 4));
+        game.Until(() => (int)treasure.CurrentProgress == 40, "the path's coins found");
     }
 
     [Fact]
