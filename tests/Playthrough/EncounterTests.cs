@@ -1751,6 +1751,37 @@ public sealed class EncounterTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_chase_started_just_before_the_game_is_killed_is_still_run_after_the_restart()
+    {
+        game.SetStamina(1000);
+        WinTheTutorialBattle();
+        MeetTheLairMonster();
+        game.Until(() => Stage<MonsterChoicesSubview>() is { FinalChoice: EChoice.None }, "the choices");
+        game.Tap("Chase");
+        game.Host.StepSeconds(1);
+        game.Tap("Start chase");
+        game.Until(() => ChaseController.State.CurrentValue == EMonsterCaptureState.InProgress, "the chase");
+        var goal = ChaseController.TotalStepsRemaining;
+
+        // Not a step walked yet, as when the phone goes into a pocket and closes the game.
+        game.Kill();
+        game.Enter();
+        game.Settle();
+        game.Host.StepSeconds(1);
+        game.Photograph("encounter-chase-after-a-kill");
+        Assert.Equal(
+            (EMonsterCaptureState.InProgress, goal, true),
+            (
+                ChaseController.State.CurrentValue,
+                ChaseController.TotalStepsRemaining,
+                Game.World.GetTileAtPosition(Lair)!.IsFlipped
+            )
+        );
+        // The map's chase widget is back, as at the start of a chase.
+        game.Until(() => game.Find("It's getting away!") is not null, "the chase's widget");
+    }
+
     private void WinTheTutorialBattle()
     {
         var tutorial = (
