@@ -1716,6 +1716,72 @@ public sealed class EncounterTests : IDisposable
     /// Stands in for the arena, which is not in this build: until its tutorial battle is won, every encounter starts with
     /// that battle instead of the choices. Its win completes this task.
     /// </summary>
+    [Fact]
+    public void The_first_monster_waits_on_its_tile_when_the_game_is_killed_in_the_tutorial_battle()
+    {
+        var (path, kettlet) = (new TilePosition(4, 6), new TilePosition(4, 7));
+        game.SetStamina(1000);
+        game.Walk((4, 5), (path.X, path.Y));
+        MeetKettlet();
+        game.Kill();
+        game.Enter();
+        game.Settle();
+        game.Host.StepSeconds(1);
+        game.Photograph("encounter-first-monster-after-a-kill");
+
+        // A newcomer who lost the first monster would have nothing to learn the battle on: it waits, for nothing.
+        var tile = Game.World.GetTileAtPosition(kettlet)!;
+        Assert.Equal(
+            (false, path, 0),
+            (tile.IsFlipped, Game.World.PlayerPosition, Game.FlipCost(kettlet.X, kettlet.Y))
+        );
+        Assert.Empty(MonsterController.GetMonsterInventory());
+        MeetKettlet();
+
+        void MeetKettlet()
+        {
+            game.TapMap(Game.OnScreen(kettlet.X, kettlet.Y));
+            game.Until(() => Stage<MonsterInitiationSubview>() is { IsActiveAndEnabled: true }, "Kettlet's entrance");
+            game.Host.StepSeconds(1.5f);
+            game.Tap("Kettlet");
+            game.Until(
+                () => Stage<BattleView>() is { BattleManager: not null } && game.Find("Drag to move") is not null,
+                "the tutorial battle"
+            );
+        }
+    }
+
+    [Fact]
+    public void A_chase_started_just_before_the_game_is_killed_is_still_run_after_the_restart()
+    {
+        game.SetStamina(1000);
+        WinTheTutorialBattle();
+        MeetTheLairMonster();
+        game.Until(() => Stage<MonsterChoicesSubview>() is { FinalChoice: EChoice.None }, "the choices");
+        game.Tap("Chase");
+        game.Host.StepSeconds(1);
+        game.Tap("Start chase");
+        game.Until(() => ChaseController.State.CurrentValue == EMonsterCaptureState.InProgress, "the chase");
+        var goal = ChaseController.TotalStepsRemaining;
+
+        // Not a step walked yet, as when the phone goes into a pocket and closes the game.
+        game.Kill();
+        game.Enter();
+        game.Settle();
+        game.Host.StepSeconds(1);
+        game.Photograph("encounter-chase-after-a-kill");
+        Assert.Equal(
+            (EMonsterCaptureState.InProgress, goal, true),
+            (
+                ChaseController.State.CurrentValue,
+                ChaseController.TotalStepsRemaining,
+                Game.World.GetTileAtPosition(Lair)!.IsFlipped
+            )
+        );
+        // The map's chase widget is back, as at the start of a chase.
+        game.Until(() => game.Find("It's getting away!") is not null, "the chase's widget");
+    }
+
     private void WinTheTutorialBattle()
     {
         var tutorial = (

@@ -101,7 +101,12 @@ public partial class VanticEventHandler
             return Task.CompletedTask;
         }
         hasChaseBeenStarted = true;
-        return FireEventOnCurrentWorldContextAsync(new ChaseStartedEvent(monster.Context));
+        // The chase lives in variables that wait for the next save: a phone that closes the game as it goes into a
+        // pocket would otherwise lose the chase that the walk was for.
+        return SaveAfterAsync(
+            FireEventOnCurrentWorldContextAsync(new ChaseStartedEvent(monster.Context)),
+            monster.Context.AssetsContext.Owner
+        );
     }
 
     public static void StartMonsterChase() => StartMonsterChaseAsync().Forget();
@@ -152,12 +157,13 @@ public partial class VanticEventHandler
         CurrentMonsterEncounter?.Context.AssetsContext.Owner.FireEventAsync(evt) ?? Task.CompletedTask;
 
     /// <summary>
-    /// The rewards of a win are saved as they are paid, but the recruit and the squad's experience live in variables that
-    /// wait for the next save: without this one, a killed game kept what the win paid and lost what it won.
+    /// Saves once the event has been handled. The rewards of a win are saved as they are paid, but the recruit, the
+    /// squad's experience and a chase live in variables that wait for the next save: without this one, a killed game
+    /// kept what the win paid and lost what it won.
     /// </summary>
-    private static async Task SaveAfterAsync(Task win, IVanticPlayerContext player)
+    private static async Task SaveAfterAsync(Task handled, IVanticPlayerContext player)
     {
-        await win;
+        await handled;
         await player.SaveAsync();
     }
 
