@@ -670,17 +670,21 @@ public sealed class MonsterScreenTests : IDisposable
         Assert.True(Game.IsSeen(name.SceneObject) && Game.IsSeen(count.SceneObject) && !name.Overflows);
         Assert.True(card.Contains(name.RectTransform.ScreenRect.Center), $"{name.RectTransform.ScreenRect} in {card}");
         Assert.True(name.RectTransform.ScreenRect.YMax <= count.RectTransform.ScreenRect.YMin + 1);
-        // A tap names the thing in a tooltip that the list's edge does not cut, on the top row too.
+        // The window holds its one row and a margin of paper beneath it, with no bare band below.
+        var window = Stage.Find<BagView>()!.scrollRect.SceneObject.Parent!.RectTransform.ScreenRect;
+        Assert.InRange(card.YMin - window.YMin, Theme.Gap / 2, 4 * Theme.Gap);
+        // A tap names the thing in a tooltip that neither the list's nor the window's edge cuts, on the top row too.
         TapCentre(Stage.Find<BagView>()!.ActiveItemCards.Single());
         var tooltip = ((ItemOrCurrencyCardWithTooltip)Stage.Find<BagView>()!.ActiveItemCards.Single()).Tooltip;
         game.Until(() => tooltip.IsActiveInHierarchy, "the tooltip");
         game.Host.StepSeconds(0.3f);
         game.Photograph("bag-tooltip");
-        var (whole, shown) = (tooltip.RectTransform.ScreenRect, Game.ShownPart(tooltip)!.Value);
-        Assert.True(
-            System.Numerics.Vector2.Distance(whole.Min, shown.Min) < 0.5f
-                && System.Numerics.Vector2.Distance(whole.Max, shown.Max) < 0.5f,
-            $"{shown} of {whole}"
+        var whole = tooltip.RectTransform.ScreenRect;
+        var screen = tooltip.GetInParents<Canvas>()!.Root.RectTransform.ScreenRect;
+        Assert.True(screen.Contains(whole.Min) && screen.Contains(whole.Max), $"{whole} off the screen {screen}");
+        Assert.All(
+            tooltip.GetAllInChildren<Graphic>(),
+            graphic => Assert.Equal(FernHollow.Engine.UI.Masking.Ignore, graphic.Masking)
         );
         // It leaves the thing it explains in sight: its picture, its count and its name.
         Assert.False(whole.Overlaps(card), $"{whole} over {card}");

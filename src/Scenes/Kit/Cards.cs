@@ -51,10 +51,17 @@ public static class Cards
         frame.Add(RectTransform.Fill(new(0, nameHeight, 0, 0)));
         var words = Widgets.Body();
         words.Color = Color.White;
+        words.Masking = Masking.Ignore;
         var tooltip = new SceneObject("Tooltip")
         {
             RectTransform.At(Alignment.Top, 620, 250, y: 72),
-            new RoundedShape { Color = Theme.Ink, Radius = Theme.Radius },
+            // Drawn past the list's edges, so that a tooltip of a short list is not cut to its one row.
+            new RoundedShape
+            {
+                Color = Theme.Ink,
+                Radius = Theme.Radius,
+                Masking = Masking.Ignore,
+            },
             new SceneObject("Text") { RectTransform.Fill(Edges.Symmetric(32, 20)), words },
         };
         var card = CountedCard(frame, group, icon, centred: true, described: (frame.Add(tooltip), words));

@@ -71,13 +71,17 @@ public class ItemOrCurrencyCardWithTooltip : ItemOrCurrencyCard, IClickTarget
 
     /// <summary>
     /// A tooltip centred on its list that would cover its own card, its picture, count or name, moves just beneath
-    /// the card, or above it where the list has no room below, so the player still sees what it explains.
+    /// the card, or above it where there is no room below, so the player still sees what it explains. A tooltip drawn
+    /// past its list's edges may use the whole screen, so a list of one short row still has room for it.
     /// </summary>
     private void KeepClearOfCard(RectTransform tooltip, RectTransform list)
     {
         if (SceneObject.Get<RectTransform>() is not { } own)
             return;
-        var (card, tip, room) = (own.WorldRect, tooltip.WorldRect, list.WorldRect);
+        var screen = Tooltip.Get<Graphic>() is { Masking: Masking.Ignore }
+            ? SceneObject.GetInParents<Canvas>()?.Root.RectTransform
+            : null;
+        var (card, tip, room) = (own.WorldRect, tooltip.WorldRect, (screen ?? list).WorldRect);
         if (!tip.Overlaps(card))
             return;
         var gap = card.Height * 0.05f;

@@ -17,7 +17,9 @@ public static class BagScreen
     private const float NameHeight = 64;
     private const float CellHeight = 200 + NameHeight;
 
-    // Two whole rows of cards and their gaps, so that no row is cut in half until the player scrolls.
+    private const int Columns = 4;
+
+    // At most two whole rows of cards and their gaps, so that no row is cut in half until the player scrolls.
     private const float Height = 3 * Theme.Gap + 2 * CellHeight;
 
     /// <summary>
@@ -33,16 +35,20 @@ public static class BagScreen
 
     public static SceneObject Build()
     {
-        var grid = Grid(RectTransform.Sized(height: Height), 4, 190, CellHeight, out var cells);
+        var grid = Grid(RectTransform.Sized(height: Height), Columns, 190, CellHeight, out var cells);
         var size = grid.Add(new LayoutElement { PreferredHeight = Height });
         var empty = grid.Add(EmptyState("art/icons/bag", EmptyText, RectTransform.Fill()));
         grid.Add(
-            new ShortWhileEmpty
+            new HeightOfItsRows
             {
                 Size = size,
                 Empty = empty,
+                Cells = cells,
+                Columns = Columns,
                 EmptyHeight = EmptyHeight,
-                FullHeight = Height,
+                RowHeight = Theme.Gap + CellHeight,
+                Foot = Theme.Gap,
+                MostRows = 2,
             }
         );
         var frame = Modals.Frame(out var header, out var close, grid);
