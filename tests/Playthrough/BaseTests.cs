@@ -2556,14 +2556,26 @@ public sealed class BaseTests : IDisposable
     }
 
     // Zoomed out that far, the chips keep a size that reads, clear of each other and on their own buildings, and where
-    // two would meet, a price stands aside; what a building holds never does.
+    // two would meet, what a building holds stands aside for a plot's price, which is the way to build there.
     private static void AssertTheChipsReadClearAtTheFarthest()
     {
         var shown = Stage.FindAll<BaseTileInfoChip>().Where(chip => Plates(chip).Any()).ToList();
-        Assert.Equal(
-            Stage.FindAll<BaseTileInfoChip>().Count(chip => chip.producingGroup is { IsActiveSelf: true }),
-            shown.Count(chip => chip.producingGroup is { IsActiveSelf: true })
-        );
+        // Where two prices meet, one stands aside for the other; none stands aside for what a building holds.
+        var prices = shown
+            .Where(chip => chip.buildMenuGameObject is { IsActiveSelf: true })
+            .SelectMany(Plates)
+            .ToList();
+        var hidden = Stage
+            .FindAll<BaseTileInfoChip>()
+            .Where(chip => chip.buildMenuGameObject is { IsActiveSelf: true } && !Game.IsSeen(chip.buildMenuGameObject))
+            .Where(chip =>
+                !prices.Any(price => price.Inflate(5).Overlaps(chip.buildMenuGameObject.RectTransform.ScreenRect))
+            )
+            .Select(chip =>
+                $"the price of the plot at {chip.StructureObject!.Position} hidden clear of the other prices"
+            )
+            .ToList();
+        Assert.True(hidden.Count == 0, string.Join("; ", hidden));
         Assert.All(shown, chip => Game.AssertReadable(chip.SceneObject, asDrawn: true, least: Theme.LeastSize));
         var plates = shown.SelectMany(Plates).ToList();
         Assert.All(plates, plate => Assert.Single(plates, other => other.Overlaps(plate)));
