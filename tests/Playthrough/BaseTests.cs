@@ -1555,6 +1555,22 @@ public sealed class BaseTests : IDisposable
             game.Photograph($"base-raised-in-front{zoom}");
             var plates = Stage.FindAll<BaseTileInfoChip>().SelectMany(Plates).ToList();
             Assert.True(plates.Count >= 10, $"{plates.Count} plates on show");
+            // Every chip on show reads at the least size at every zoom, and stands whole on the screen, unless it is
+            // wholly off it, with its building.
+            var shown = Stage.FindAll<BaseTileInfoChip>().Where(chip => Plates(chip).Any()).ToList();
+            Assert.All(shown, chip => Game.AssertReadable(chip.SceneObject, asDrawn: true, least: Theme.LeastSize));
+            Assert.All(
+                plates.Where(plate => plate.XMax > 0 && plate.XMin < Screen.Width),
+                plate =>
+                    Assert.True(
+                        plate.XMin >= -0.5f
+                            && plate.YMin >= 0
+                            && plate.XMax <= Screen.Width + 0.5f
+                            && plate.YMax <= Screen.Height,
+                        $"{plate} cut by the screen's edge"
+                    )
+            );
+            Assert.All(plates, plate => Assert.Single(plates, other => other.Overlaps(plate)));
             var faults = Game.WorldDrawnOver(plates)
                 .Concat(PlatesOffTheirOwnBuilding())
                 .Concat(PlatesTooClose())
