@@ -1555,6 +1555,22 @@ public sealed class BaseTests : IDisposable
             game.Photograph($"base-raised-in-front{zoom}");
             var plates = Stage.FindAll<BaseTileInfoChip>().SelectMany(Plates).ToList();
             Assert.True(plates.Count >= 10, $"{plates.Count} plates on show");
+            // Every chip on show reads at the least size at every zoom, and stands whole on the screen, unless it is
+            // wholly off it, with its building.
+            var shown = Stage.FindAll<BaseTileInfoChip>().Where(chip => Plates(chip).Any()).ToList();
+            Assert.All(shown, chip => Game.AssertReadable(chip.SceneObject, asDrawn: true, least: Theme.LeastSize));
+            Assert.All(
+                plates.Where(plate => plate.XMax > 0 && plate.XMin < Screen.Width),
+                plate =>
+                    Assert.True(
+                        plate.XMin >= -0.5f
+                            && plate.YMin >= 0
+                            && plate.XMax <= Screen.Width + 0.5f
+                            && plate.YMax <= Screen.Height,
+                        $"{plate} cut by the screen's edge"
+                    )
+            );
+            Assert.All(plates, plate => Assert.Single(plates, other => other.Overlaps(plate)));
             var faults = Game.WorldDrawnOver(plates)
                 .Concat(PlatesOffTheirOwnBuilding())
                 .Concat(PlatesTooClose())
@@ -2556,14 +2572,26 @@ public sealed class BaseTests : IDisposable
     }
 
     // Zoomed out that far, the chips keep a size that reads, clear of each other and on their own buildings, and where
-    // two would meet, a price stands aside; what a building holds never does.
+    // two would meet, what a building holds stands aside for a plot's price, which is the way to build there.
     private static void AssertTheChipsReadClearAtTheFarthest()
     {
         var shown = Stage.FindAll<BaseTileInfoChip>().Where(chip => Plates(chip).Any()).ToList();
-        Assert.Equal(
-            Stage.FindAll<BaseTileInfoChip>().Count(chip => chip.producingGroup is { IsActiveSelf: true }),
-            shown.Count(chip => chip.producingGroup is { IsActiveSelf: true })
-        );
+        // Where two prices meet, one stands aside for the other; none stands aside for what a building holds.
+        var prices = shown
+            .Where(chip => chip.buildMenuGameObject is { IsActiveSelf: true })
+            .SelectMany(Plates)
+            .ToList();
+        var hidden = Stage
+            .FindAll<BaseTileInfoChip>()
+            .Where(chip => chip.buildMenuGameObject is { IsActiveSelf: true } && !Game.IsSeen(chip.buildMenuGameObject))
+            .Where(chip =>
+                !prices.Any(price => price.Inflate(5).Overlaps(chip.buildMenuGameObject.RectTransform.ScreenRect))
+            )
+            .Select(chip =>
+                $"the price of the plot at {chip.StructureObject!.Position} hidden clear of the other prices"
+            )
+            .ToList();
+        Assert.True(hidden.Count == 0, string.Join("; ", hidden));
         Assert.All(shown, chip => Game.AssertReadable(chip.SceneObject, asDrawn: true, least: Theme.LeastSize));
         var plates = shown.SelectMany(Plates).ToList();
         Assert.All(plates, plate => Assert.Single(plates, other => other.Overlaps(plate)));

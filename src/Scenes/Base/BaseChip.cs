@@ -320,6 +320,7 @@ public static class BaseChip
             fits,
             keeps,
             new ChipRoom { Chip = chip, Group = aside },
+            new ChipHeldOnScreen { Chip = rect, Body = body.RectTransform },
             body,
         };
         return chip;

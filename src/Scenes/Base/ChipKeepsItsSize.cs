@@ -27,6 +27,6 @@ public sealed class ChipKeepsItsSize : Component
         if (MathF.Abs(Body.LocalScale.X - scale) <= 0.0001f)
             return;
         Body.LocalScale = new Vector3(scale);
-        Body.AnchoredPosition = new(0, Chip.Rect.Height / 2 * (Scale - scale));
+        Body.AnchoredPosition = new(Body.AnchoredPosition.X, Chip.Rect.Height / 2 * (Scale - scale));
     }
 }

@@ -16,11 +16,12 @@ public sealed class ChipRoom : Component
     public int? Rank =>
         Chip switch
         {
-            { producingGroup.IsActiveSelf: true, flareRect.SceneObject.IsActiveSelf: true } => 0,
-            { producingGroup.IsActiveSelf: true } => 1,
-            { timerContainer.IsActiveSelf: true } => 2,
-            { buildMenuGameObject.IsActiveSelf: true, buildLockedIcon.IsActiveSelf: false } => 3,
-            { buildMenuGameObject.IsActiveSelf: true } => 4,
+            // A plot's price is the only way to build there, where a building's count comes back with a tap on it.
+            { buildMenuGameObject.IsActiveSelf: true, buildLockedIcon.IsActiveSelf: false } => 0,
+            { buildMenuGameObject.IsActiveSelf: true } => 1,
+            { producingGroup.IsActiveSelf: true, flareRect.SceneObject.IsActiveSelf: true } => 2,
+            { producingGroup.IsActiveSelf: true } => 3,
+            { timerContainer.IsActiveSelf: true } => 4,
             _ => null,
         };
 

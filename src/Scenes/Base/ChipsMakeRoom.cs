@@ -8,8 +8,8 @@ namespace FernHollow.Scenes.Base;
 
 /// <summary>
 /// Where the camera stands so far back that the chips, kept at a size that reads, come nearer than a small gap, the
-/// less important ones stand aside until the player zooms in again: what a building holds comes first, a full store
-/// before all, then a countdown, then a plot's price, one that can be built before a locked one. Nearer the front
+/// less important ones stand aside until the player zooms in again: a plot's price comes first, one that can be built
+/// before a locked one, then what a building holds, a full store before the others, then a countdown. Nearer the front
 /// goes first among equals, as it stands in front on the screen.
 /// </summary>
 public sealed class ChipsMakeRoom : Component
