@@ -281,6 +281,7 @@ public sealed partial class Explorer
                 Calm();
             game.Until(() => Tab() is not null, $"the {state} tab");
             game.Host.StepSeconds(0.6f);
+            game.Until(() => NavBar.IsTakingTaps, "the tab bar to take taps");
             game.Host.Tap(Tab()!.RectTransform.ScreenRect.Center);
             game.Host.StepSeconds(2);
         }

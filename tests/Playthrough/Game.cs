@@ -167,6 +167,8 @@ public sealed partial class Game : IDisposable
     {
         Until(() => Find(text) is not null, $"the text '{text}'");
         Host.StepSeconds(0.6f);
+        // Just after a window has gone, the tab bar leaves a tap to it, as a player who taps on a moment later finds.
+        Until(() => NavBar.IsTakingTaps, "the tab bar to take taps");
         Host.Tap(Find(text)!.RectTransform.ScreenRect.Center);
     }
 

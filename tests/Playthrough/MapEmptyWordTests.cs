@@ -138,6 +138,53 @@ public sealed class MapEmptyWordTests : IDisposable
         }
     }
 
+    // A tip over the map, standing over part of the room under the explorer's feet: the word keeps clear of it, as it
+    // does of a neighbour's bubble, rather than be hidden under it, and still answers the opening beside it.
+    [Fact]
+    public void The_word_of_an_empty_tile_keeps_out_from_under_a_tip_over_the_map()
+    {
+        // No squad, whose leader would take the room to the right of the feet.
+        game.SetStamina(60000);
+        ClearMonsters();
+        // The open ground's advice, held on show by the test where the word would stand, whatever its own placing says.
+        var advice = Stage.Find<OpenGroundHint>()!;
+        advice.Enabled = false;
+        advice.Advice.SetActive(true);
+        var panel = advice.Panel!;
+        // Its right edge a little left of the feet, over the left part of the room under them, so that the word has
+        // room left beside it, a step to the right.
+        var underTheFeet = Map.TileToWorldPos(new(5, 4)) + new Vector3(-0.5f, -0.5f, 0);
+        void HoldOverTheFeet()
+        {
+            var target = Camera.Main!.WorldToScreen(underTheFeet) - new Vector2(panel.ScreenRect.Width / 2, 0);
+            var (start, from) = (panel.AnchoredPosition, panel.ScreenRect.Center);
+            panel.AnchoredPosition = start + new Vector2(10, 10);
+            var perUnit = (panel.ScreenRect.Center - from) / 10;
+            panel.AnchoredPosition = start + (target - from) / perUnit;
+        }
+        game.StepOnto(5, 4);
+        var seen = false;
+        for (var frame = 0; frame < 4 * 60; frame++)
+        {
+            HoldOverTheFeet();
+            game.Host.Step();
+            var edge = Camera.Main!.WorldToScreen(underTheFeet) - new Vector2(2, 0);
+            Assert.True(panel.ScreenRect.Contains(edge), $"the tip at {panel.ScreenRect} left of the feet at {edge}");
+            if (frame == 90)
+                game.PhotographMidway("map-empty-clear-of-a-tip");
+            if (game.Find(FernHollow.Scenes.Game.Map.NothingHereText) is not { } word || !IsSeen(word.SceneObject))
+                continue;
+            seen = true;
+            var plate = word.SceneObject.GetInParents<Canvas>()!.RectTransform.WorldRect;
+            var covering = TipOverMap.ShownInTheWorld().Where(plate.Overlaps).ToList();
+            Assert.True(
+                covering.Count == 0,
+                $"frame {frame}: the word at {plate} under the tip at {string.Join(", ", covering)}"
+            );
+        }
+        Assert.True(seen, "the word of the tile opened to nothing");
+    }
+
     private void LeadTheSquad()
     {
         var item = (IVanticDurableItemContext)

@@ -262,7 +262,8 @@ public sealed class MapWalkingTests : IDisposable
                 .Where(spaced.Overlaps);
             Assert.True(!prices.Any(), $"the word at {word} against the prices at {string.Join(", ", prices)}");
             // On the tile it speaks of, its round ends reaching at most a little over the edge, so that it is read as no
-            // neighbour's.
+            // neighbour's; or over his hat, its other place, where a tip over the map came over the room under his feet and
+            // the word keeps to where it moved while it shows.
             var radius = word.Height / 2;
             var outline =
                 from end in (float[])[word.XMin + radius, word.XMax - radius]
@@ -271,7 +272,8 @@ public sealed class MapWalkingTests : IDisposable
                     + radius * new Vector2(MathF.Cos(step * MathF.PI / 8), MathF.Sin(step * MathF.PI / 8));
             Assert.True(
                 OnTile(word.Center, World.PlayerPosition)
-                    && outline.All(point => OnTile(point, World.PlayerPosition, reach: 0.9f)),
+                    && outline.All(point => OnTile(point, World.PlayerPosition, reach: 0.9f))
+                    || word.YMin > explorer.WorldBounds!.Value.YMax,
                 $"the word at {word} reaches off the tile {World.PlayerPosition}"
             );
         }

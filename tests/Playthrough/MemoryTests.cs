@@ -274,6 +274,7 @@ public sealed class MemoryTests : IDisposable
                 .Find(label => label.IsActiveAndEnabled && label.SceneObject.Parent?.Name == $"{state} Tab");
         game.Until(() => Tab() is not null, $"the {state} tab");
         game.Host.StepSeconds(0.6f);
+        game.Until(() => NavBar.IsTakingTaps, "the tab bar to take taps");
         game.Host.Tap(Tab()!.RectTransform.ScreenRect.Center);
         game.Until(() => NavBar.CurrentState.CurrentValue == state, $"the {state} screen");
         game.Host.StepSeconds(2);

@@ -4,6 +4,7 @@ using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.WelcomeBack;
 using OstrelGames.Tavrin.Client.World;
 
 namespace FernHollow.Playthrough;
@@ -151,6 +152,36 @@ public sealed class TravelPinTests : IDisposable
         game.Host.Tap(button);
         game.Host.StepSeconds(1);
         Assert.Equal(NavBar.EState.Explore, NavBar.CurrentState.CurrentValue);
+    }
+
+    // A player taps on as a window closes: the tap that lands on the tab bar just after it has gone, where a window's
+    // button may have stood over a tab, was meant for the window, and must not open the tab. A tap a moment later does.
+    [Fact]
+    public void A_tap_hurrying_after_a_window_that_has_just_closed_leaves_the_tab_under_it_shut()
+    {
+        game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
+        Game.ClearMonsters();
+        // The morning's welcome back brings the day's quests after it, which close at their "Go".
+        game.TapPhone("until morning");
+        game.Until(() => game.Find("Collect") is { } found && Game.IsSeen(found.SceneObject), "the welcome back");
+        game.Tap("Collect");
+        game.Until(() => Stage.Find<WelcomeBackView>() is null, "the welcome back to go");
+        game.Until(() => game.Find("Go") is { } found && Game.IsSeen(found.SceneObject), "the day's quests");
+        game.Host.StepSeconds(1.5f);
+        var quests = game.Find("Quests")!.RectTransform.ScreenRect.Center;
+        game.Host.Tap(game.Find("Go")!.RectTransform.ScreenRect.Center);
+        game.Until(() => !WindowsOverTheMap.AreOpen, "the day's quests to go");
+        game.Host.Tap(quests);
+        game.Host.StepSeconds(1);
+        Assert.Equal(NavBar.EState.Explore, NavBar.CurrentState.CurrentValue);
+
+        game.Host.Tap(quests);
+        game.Until(
+            () => NavBar.CurrentState.CurrentValue == NavBar.EState.Quests && !NavBar.IsInTransition,
+            "the tab of a later tap"
+        );
+        game.Host.StepSeconds(1);
+        game.Photograph("quests-after-the-day-s-quests");
     }
 
     // A tap on it while its figures roll brings them in whole; the next closes it. The spot of its last button.

@@ -283,9 +283,12 @@ public sealed partial class NothingHereWord
 
     // The prices, and the neighbours' speech bubbles on show, the point of each too, as the prices give way to them: the
     // word is never read under a neighbour's words, so it keeps clear of a bubble as of a price, and waits unseen while
-    // one lies over the whole of its room.
+    // one lies over the whole of its room. So it does of a tip or a quest's banner over the map, which would hide it.
     private static IEnumerable<Rect> InTheWay() =>
-        PricesAndWhereTheyGo().Concat(SpeechOnShow.Drawn()).Concat(TravelMarkShown());
+        PricesAndWhereTheyGo()
+            .Concat(SpeechOnShow.Drawn())
+            .Concat(TravelMarkShown())
+            .Concat(TipOverMap.ShownInTheWorld());
 
     // The pin that marks a tile for travel, and the word that goes with it, which the word would hide, or be read as
     // the word of the marked tile.

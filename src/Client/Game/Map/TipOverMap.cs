@@ -1,3 +1,5 @@
+using System.Numerics;
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
@@ -6,7 +8,7 @@ namespace OstrelGames.Tavrin.Client.World;
 
 /// <summary>
 /// Marks the panel of a tip over the map, so that the neighbours, who stroll on under it, keep their faces out from
-/// under it while it shows.
+/// under it while it shows, and the word of a tile opened to nothing is not hidden under it.
 /// </summary>
 public sealed class TipOverMap : Component
 {
@@ -16,4 +18,16 @@ public sealed class TipOverMap : Component
             .FindAll<TipOverMap>()
             .Where(tip => CanvasGroup.ShownAlpha(tip.SceneObject) > 0.01f)
             .Select(tip => tip.SceneObject.RectTransform.ScreenRect);
+
+    /// <summary>Where the tips on show now stand over the map, in world units.</summary>
+    public static IEnumerable<Rect> ShownInTheWorld()
+    {
+        if (Camera.Main is not { } camera)
+            yield break;
+        foreach (var tip in Shown())
+        {
+            var (one, other) = (camera.ScreenToWorld(tip.Min), camera.ScreenToWorld(tip.Max));
+            yield return Rect.FromMinMax(Vector2.Min(one, other), Vector2.Max(one, other));
+        }
+    }
 }

@@ -9,6 +9,7 @@ using FernHollow.Engine.Tiles;
 using FernHollow.Engine.UI;
 using log4net;
 using OstrelGames.DialogueSystem;
+using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tools.Utility;
 using OstrelGames.Vantic.TiledWorlds;
 using R3;
@@ -130,11 +131,15 @@ public sealed class VanticWorldNavigationBehavior : Singleton<VanticWorldNavigat
         HandleTapInput();
     }
 
+    // The tab bar is told too: a window's button may stand over one of its tabs, and the spare tap would open it.
     private void NoteWindowsClosing()
     {
         var isUnderAWindow = WindowsOverTheMap.AreOpen;
         if (wasUnderAWindow && !isUnderAWindow)
+        {
             IgnorePressesFor(DialogueEncounterView.ClosingSeconds);
+            NavBar.IgnoreTapsFor(DialogueEncounterView.ClosingSeconds);
+        }
         wasUnderAWindow = isUnderAWindow;
     }
 

@@ -96,15 +96,5 @@ public sealed partial class NPCAnimationBehavior
         );
     }
 
-    // The tips on show, in world units.
-    private static IEnumerable<Rect> TipsInTheWorld()
-    {
-        if (Camera.Main is not { } camera)
-            yield break;
-        foreach (var tip in TipOverMap.Shown())
-        {
-            var (one, other) = (camera.ScreenToWorld(tip.Min), camera.ScreenToWorld(tip.Max));
-            yield return Rect.FromMinMax(Vector2.Min(one, other), Vector2.Max(one, other));
-        }
-    }
+    private static IEnumerable<Rect> TipsInTheWorld() => TipOverMap.ShownInTheWorld();
 }

@@ -99,7 +99,7 @@ public sealed partial class NavBar : Singleton<NavBar>
             Log.Warn($"Cannot toggle NavBar to {state} while fast travel is in progress");
             bar.SwitchOn(GetToggleForState(current.Value));
         }
-        else if (Time.UnscaledElapsed < bar.deafUntil)
+        else if (!IsTakingTaps)
         {
             Log.Info(
                 $"[OnToggle] A tap on {state} hurried after what has just closed; the bar stays on {current.Value}"
@@ -117,6 +117,9 @@ public sealed partial class NavBar : Singleton<NavBar>
     /// where the buttons come back: a tap that hurried on through it was meant for it.
     /// </summary>
     public static void IgnoreTapsFor(float seconds) => Instance?.deafUntil = Time.UnscaledElapsed + seconds;
+
+    /// <summary>Whether a tap on a button of the bar now is taken, and not one hurrying after what has just closed.</summary>
+    public static bool IsTakingTaps => Instance is not { } bar || Time.UnscaledElapsed >= bar.deafUntil;
 
     public static ToggleExtended? GetToggleForState(EState state) => Instance?.States.GetValueOrDefault(state)?.Toggle;
 
