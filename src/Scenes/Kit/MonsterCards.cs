@@ -287,9 +287,9 @@ public static class MonsterCards
             return name;
         }
 
-        // From the card's edge: the frame's border, so that a name as wide as the card still has a margin on either
-        // side, in line with the picture above it.
-        private const float NameMargin = Border;
+        // From the card's edge: twice the frame's border, so that a name as wide as the card still stands clear of
+        // the card's rounded sides; at the border alone its letters ran from edge to edge.
+        private const float NameMargin = Border * 2;
 
         public Image AddElement()
         {
