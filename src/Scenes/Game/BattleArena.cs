@@ -34,6 +34,9 @@ public static partial class BattleArena
     private const int BulletOrder = 1400;
     private const int EffectOrder = 1500;
 
+    // Above the hit's sparks, which burst where the number starts: drawn with them, its figures were lost behind them.
+    private const int NumberOrder = EffectOrder + 1;
+
     public static IEnumerable<(string Key, Func<SceneObject> Build)> Templates =>
         [
             (ManagerKey, Manager),
