@@ -354,6 +354,7 @@ public sealed class BattleTests : IDisposable
         game.Tap("Tap to go on");
         game.Until(() => game.Find("Dodge!") is null);
 
+        Rect explorerBounds() => manager.Challenger.SpriteRenderer.WorldBounds!.Value;
         foreach (var side in (string[])["right", "left"])
         {
             var from = Camera.Main!.WorldToScreen(manager.Challenger.Transform.Position.XY());
@@ -378,6 +379,11 @@ public sealed class BattleTests : IDisposable
                         $"a member stands at {member.WorldBounds} by the {side} edge of {view}"
                     )
             );
+            // The members stand apart in their formation, each clear of the others and of the explorer's body.
+            var bodies = members.Select(member => member.WorldBounds!.Value).Prepend(explorerBounds()).ToList();
+            foreach (var (one, index) in bodies.Select((one, index) => (one, index)))
+            foreach (var other in bodies.Skip(index + 1))
+                Assert.False(one.Overlaps(other), $"by the {side} edge, {one} and {other} overlap");
             game.Photograph($"battle-squad-of-four-{side}");
         }
         // The squad stands in the pause sheet, beside what it says, once the lesson of the first hit is read.
