@@ -354,6 +354,7 @@ public sealed class BattleTests : IDisposable
         game.Tap("Tap to go on");
         game.Until(() => game.Find("Dodge!") is null);
 
+        Rect explorerBounds() => manager.Challenger.SpriteRenderer.WorldBounds!.Value;
         foreach (var side in (string[])["right", "left"])
         {
             var from = Camera.Main!.WorldToScreen(manager.Challenger.Transform.Position.XY());
@@ -378,13 +379,41 @@ public sealed class BattleTests : IDisposable
                         $"a member stands at {member.WorldBounds} by the {side} edge of {view}"
                     )
             );
+            // The members stand apart in their formation, each clear of the others and of the explorer's body.
+            var bodies = members.Select(member => member.WorldBounds!.Value).Prepend(explorerBounds()).ToList();
+            foreach (var (one, index) in bodies.Select((one, index) => (one, index)))
+            foreach (var other in bodies.Skip(index + 1))
+                Assert.False(one.Overlaps(other), $"by the {side} edge, {one} and {other} overlap");
             game.Photograph($"battle-squad-of-four-{side}");
         }
         // The squad stands in the pause sheet, beside what it says, once the lesson of the first hit is read.
         game.Until(() => game.Find("Tap to go on") is not null, "the lesson of the first hit");
         game.Tap("Tap to go on");
         game.Until(() => game.Find("Tap to go on") is null);
-        Pause("battle-pause-squad-of-four");
+        Pause("battle-pause-squad-of-four", AssertNamesClearOfTheirCardsSides);
+    }
+
+    /// <summary>A name that shrinks to its least size and then ends short still keeps clear of its card's rounded sides.</summary>
+    private static void AssertNamesClearOfTheirCardsSides()
+    {
+        var cards = Stage
+            .FindAll<OstrelGames.Tavrin.Client.UI.Monsters.Collection.MonsterCard_Collection>()
+            .Where(card => Game.IsSeen(card.SceneObject))
+            .ToList();
+        Assert.Equal(4, cards.Count);
+        Assert.All(
+            cards,
+            card =>
+            {
+                var name = card.LevelText;
+                var drawn = MathF.Min(
+                    name.PreferredWidth * name.ShownFontSize / name.FontSize,
+                    name.RectTransform.Rect.Width
+                );
+                var margin = (card.SceneObject.RectTransform.Rect.Width - drawn) / 2;
+                Assert.True(margin >= 18, $"\"{name.PlainText}\" {margin:0} from its card's sides");
+            }
+        );
     }
 
     private IVanticDurableItemContext Grant(string species) =>
@@ -757,13 +786,14 @@ public sealed class BattleTests : IDisposable
         ];
 
     /// <summary>Pauses by the button in the corner, looks at the pause sheet, and goes on with the fight.</summary>
-    private void Pause(string picture = "battle-pause")
+    private void Pause(string picture = "battle-pause", Action? whilePaused = null)
     {
         var pause = FernHollow.Engine.Objects.Stage.FindByName("pause Button")!;
         game.Host.Tap(pause.RectTransform.ScreenRect.Center);
         game.Until(() => game.Find("Paused") is not null, "the pause sheet");
         game.Host.StepSeconds(0.5f);
         game.Photograph(picture);
+        whilePaused?.Invoke();
         game.Tap("Keep going");
         game.Until(() => game.Find("Paused") is null && game.Find("2") is not null, "the count to the fight");
         game.Photograph("battle-resume");

@@ -64,7 +64,7 @@ public static partial class BattleArena
                 new SceneObject("Number") { RectTransform.Fill(), label },
             },
             new(320, 130),
-            EffectOrder
+            NumberOrder
         );
         number.Add(
             new DamageIndicator

@@ -34,6 +34,9 @@ public static partial class BattleArena
     private const int BulletOrder = 1400;
     private const int EffectOrder = 1500;
 
+    // Above the hit's sparks, which burst where the number starts: drawn with them, its figures were lost behind them.
+    private const int NumberOrder = EffectOrder + 1;
+
     public static IEnumerable<(string Key, Func<SceneObject> Build)> Templates =>
         [
             (ManagerKey, Manager),
@@ -197,7 +200,9 @@ public static partial class BattleArena
     /// <summary>The squad at the explorer's sides, the leader nearest, feet level with the explorer's.</summary>
     private static (SquadEscort, SceneObject) Escort()
     {
-        Vector2[] at = [new(-2.3f, -1.6f), new(2.3f, -1.6f), new(-4, -1.1f), new(4, -1.1f)];
+        // A drawn figure's box is wider than its body: a place a box's width from the next keeps the members apart,
+        // and the nearest ones clear of the explorer, in a row however the squad turns round at the arena's edge.
+        Vector2[] at = [new(-2.9f, -1.6f), new(2.9f, -1.6f), new(-5.8f, -1.1f), new(5.8f, -1.1f)];
         var places = at.Select(_ => Drawn(ChallengerOrder - 3)).ToList();
         var escort = new SquadEscort { Places = places };
         var root = new SceneObject("Squad") { escort };

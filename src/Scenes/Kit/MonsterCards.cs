@@ -99,6 +99,7 @@ public static class MonsterCards
                 DisabledBg = unmet,
                 SwoopImages = [face.Frame],
                 DisabledGraySwatch = Theme.Stone.Lip,
+                DisabledLevelColor = Theme.Ink,
                 LevelText = level,
                 TooltipText = name,
                 TooltipBackground = plate,
@@ -156,6 +157,7 @@ public static class MonsterCards
                 EnabledBg = face.Backdrop,
                 SwoopImages = [face.Frame],
                 DisabledGraySwatch = Theme.Stone.Lip,
+                DisabledLevelColor = Theme.Ink,
                 LevelText = face.AddCaption(),
                 ElementIcon = face.AddElement(),
                 StarsRoot = face.AddStars(),
@@ -171,6 +173,7 @@ public static class MonsterCards
                 EnabledBg = face.Backdrop,
                 SwoopImages = [face.Frame],
                 DisabledGraySwatch = Theme.Stone.Lip,
+                DisabledLevelColor = Theme.Ink,
                 LevelText = face.AddName(),
                 ElementIcon = face.AddElement(),
                 StarsRoot = face.AddStars(),
@@ -284,9 +287,9 @@ public static class MonsterCards
             return name;
         }
 
-        // From the card's edge: the frame's border, so that a name as wide as the card still has a margin on either
-        // side, in line with the picture above it.
-        private const float NameMargin = Border;
+        // From the card's edge: twice the frame's border, so that a name as wide as the card still stands clear of
+        // the card's rounded sides; at the border alone its letters ran from edge to edge.
+        private const float NameMargin = Border * 2;
 
         public Image AddElement()
         {

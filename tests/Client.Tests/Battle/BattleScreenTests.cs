@@ -431,6 +431,11 @@ public sealed class BattleScreenTests : IDisposable
         game.Host.Tap(cards[1].SceneObject.RectTransform.ScreenRect.Center);
         game.Host.StepSeconds(0.2f);
         game.Photograph("battle-summons-choice");
+        var greyed = (MonsterCard_Detailed)cards[0].MonsterCard;
+        Assert.True(
+            LevelContrast(greyed.LevelText.Color, greyed.SwoopImages[0].Color) >= 3,
+            $"the greyed card's level, {greyed.LevelText.Color}, hardly reads on its frame"
+        );
         game.Host.Tap(game.ScreenOfButton("Activate Button"));
         game.Host.StepUntil(() => !summons.IsActiveInHierarchy);
         Assert.True(cards[1].CardMonster!.SkillCooldownRemaining >= 0, "the tapped card's monster lent its skill");
@@ -600,4 +605,13 @@ public sealed class BattleScreenTests : IDisposable
 
     // The rows draw their members' cards as the main scene does.
     private static Vector2 Sway(Vector2 at) => new(6 * MathF.Sin(Time.Elapsed), -9);
+
+    /// <summary>How far apart two colours stand in lightness, as one to so many.</summary>
+    private static float LevelContrast(Color a, Color b)
+    {
+        static float Linear(float c) => c <= 0.04045f ? c / 12.92f : MathF.Pow((c + 0.055f) / 1.055f, 2.4f);
+        static float Luminance(Color c) => 0.2126f * Linear(c.R) + 0.7152f * Linear(c.G) + 0.0722f * Linear(c.B);
+        var (x, y) = (Luminance(a), Luminance(b));
+        return (MathF.Max(x, y) + 0.05f) / (MathF.Min(x, y) + 0.05f);
+    }
 }

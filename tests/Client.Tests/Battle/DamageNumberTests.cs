@@ -4,6 +4,7 @@ using FernHollow.Engine.Assets;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.Particles;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Game;
 using OstrelGames.Tavrin.Client.Battle;
@@ -181,6 +182,17 @@ public sealed class DamageNumberTests : IDisposable
         game.Host.StepSeconds(3.5f);
         Assert.Equal(number.Label.Color.A, chip.Tint.A, 0.01f);
         Assert.InRange(chip.Tint.A, 0, 0.5f);
+    }
+
+    [Fact]
+    public void A_number_draws_over_the_sparks_of_the_hit_that_it_tells()
+    {
+        var number = Stage.Add(BattleArena.DamageNumber()).GetAllInChildren<Canvas>(includeInactive: true).Single();
+        var sparks = Stage.Add(BattleArena.Spark()).Get<ParticleEmitter>()!;
+        Assert.True(
+            number.SortingOrder > sparks.SortingOrder && number.SortingLayer == sparks.SortingLayer,
+            $"the number at {number.SortingOrder}, the sparks at {sparks.SortingOrder}"
+        );
     }
 
     private static Color Over(Color top, Color below) => Color.Lerp(below, top, top.A).WithAlpha(1);

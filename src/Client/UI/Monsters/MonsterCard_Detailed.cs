@@ -18,6 +18,11 @@ public class MonsterCard_Detailed : MonsterCard
     public SceneObject? StarsRoot { get; init; }
     public required FigmaSwatch DisabledGraySwatch { get; init; }
 
+    /// <summary>The level's colour on a greyed card: white lettering fades into the grey frame.</summary>
+    public required Color DisabledLevelColor { get; init; }
+
+    private Color? levelColor;
+
     /// <summary>What bears the card's colour, which is that of the first.</summary>
     public required IReadOnlyList<Graphic> SwoopImages { get; init; }
 
@@ -37,6 +42,8 @@ public class MonsterCard_Detailed : MonsterCard
     {
         base.ToggleEnabled(isEnabled);
         swoopColor ??= SwoopImages[0].Color;
+        levelColor ??= LevelText.Color;
+        LevelText.Color = isEnabled ? levelColor.Value : DisabledLevelColor;
         foreach (var swoop in SwoopImages)
             swoop.Color = isEnabled ? swoopColor.Value : DisabledGraySwatch.Color;
         TintElement(isEnabled);
