@@ -49,7 +49,7 @@ public sealed partial class TravelWordPlacing
             (
                 watched.Kept.Exists(place.Overlaps),
                 watched.Prices.Count(place.Overlaps),
-                Pin.CoveredCells(place.Inflate(Gap), Limit),
+                Pin.CoveredCells(place.Inflate(Gap / 2), Limit),
                 Hidden(faces, place) + HiddenOf(eyes, place),
                 Pin.WorldBounds is { } pin ? FromThe(pin, place) : 0,
                 watched.HiddenOfMarked(place),
@@ -113,12 +113,12 @@ public sealed partial class TravelWordPlacing
     private sealed record Watched(List<Rect> Kept, List<Rect> Prices, Drawable Pin, List<MapFigure> Marked)
     {
         // What of them a plate there would hide; the pin by its picture, for its round head leaves its box's corners
-        // bare, though with a gap kept from its tip, which would else seem to pierce the plate.
+        // bare, though with half a gap kept from its tip, which would else seem to pierce the plate.
         public List<Rect> Under(Rect place) =>
             [
                 .. Kept.Where(place.Overlaps),
                 .. Prices.Where(place.Overlaps),
-                .. Pin.CoveredCells(place.Inflate(Gap), 1) > 0 && Pin.WorldBounds is { } pin
+                .. Pin.CoveredCells(place.Inflate(Gap / 2), 1) > 0 && Pin.WorldBounds is { } pin
                     ? [pin]
                     : Array.Empty<Rect>(),
                 .. Marked.Where(figure => figure.Look.CoveredCells(place, 1) > 0).Select(figure => figure.Shown!.Value),
