@@ -202,9 +202,18 @@ public sealed class MapBubbleZoomTests : IDisposable
             Assert.False(plate.Overlaps(face), $"the word at {plate} over {who} at {face}");
         foreach (var price in Prices())
             Assert.False(plate.Overlaps(price), $"the word at {plate} over the price at {price}");
+        // A monster waiting in the grass is known by its eyes, which the word leaves in sight as it does a neighbour's.
+        foreach (var (who, face) in MonstersFaces())
+            Assert.False(plate.Overlaps(face), $"the word at {plate} over {who}'s eyes at {face}");
         var pin = Game.Map.FastTravelDisplay.GetInChildren<SpriteRenderer>()!;
         var pinDrawn = OnScreen(pin.WorldBounds!.Value);
         Assert.False(plate.Overlaps(pinDrawn), $"the word at {plate} over the pin at {pinDrawn}");
+        // The word points at the pin: it never shows while the pin is cut by the screen's side.
+        var screen = new Rect(0, 0, Screen.Size.X, Screen.Size.Y);
+        Assert.True(
+            pinDrawn.XMin >= screen.XMin && pinDrawn.XMax <= screen.XMax,
+            $"the word at {plate} beside the pin at {pinDrawn}, off the screen {screen}"
+        );
         // Nor does the pin stand on him or his leader.
         foreach (var kept in MapFigure.Standing.Where(figure => figure.KeptInSight && figure.Shown is not null))
             Assert.True(
@@ -242,6 +251,12 @@ public sealed class MapBubbleZoomTests : IDisposable
             if (figure.Shown is { } shown && (figure.KeptInSight || others.Any(other => figure.Look == other.Renderer)))
                 yield return (figure.SceneObject.Name, OnScreen(shown));
     }
+
+    // The faces of the monsters waiting in the grass, as drawn on the screen.
+    private static IEnumerable<(string Who, Rect Face)> MonstersFaces() =>
+        MapFigure
+            .Standing.Where(figure => figure.Get<NPCBehavior>() is null && figure.Face is not null)
+            .Select(figure => (figure.SceneObject.Name, OnScreen(figure.Face!.Value)));
 
     // The prices on the tiles beside the explorer, the ones the player can open next, as drawn on the screen.
     private static IEnumerable<Rect> Prices() =>

@@ -48,11 +48,21 @@ public sealed class TravelPinTests : IDisposable
             Camera.MainView.Contains(drawn.Min) && Camera.MainView.Contains(drawn.Max),
             $"the pin at {drawn} beyond the screen's side {Camera.MainView}"
         );
-        // The word that says what the next tap does stands over the pin, whole on the screen, and hides none of him.
+        // The word that says what the next tap does stands by the pin, whole on the screen, and hides none of him, nor
+        // the eyes of the monster in the bush behind him, which the place over the pin would hide: it lies beside the
+        // pin then.
         var word = game.Find(FernHollow.Scenes.Game.Map.TravelAdvice)!.SceneObject.GetInParents<Canvas>()!;
         var plate = word.RectTransform.WorldRect;
         Assert.Equal(0, pip.Renderer.CoveredCells(plate, 1));
-        Assert.True(plate.YMin >= drawn.YMax, $"the word at {plate} under the pin's head at {drawn}");
+        foreach (var face in MapFigure.Standing.Where(figure => figure.Get<NPCBehavior>() is null).Select(f => f.Face))
+            Assert.False(
+                face is { } eyes && plate.Overlaps(eyes),
+                $"the word at {plate} over a monster's eyes at {face}"
+            );
+        Assert.True(
+            !plate.Overlaps(drawn) && plate.Inflate(0.3f).Overlaps(drawn),
+            $"the word at {plate} away from the pin's head at {drawn}"
+        );
         Assert.True(
             Camera.MainView.Contains(plate.Min) && Camera.MainView.Contains(plate.Max),
             $"the word at {plate} beyond the screen's side {Camera.MainView}"

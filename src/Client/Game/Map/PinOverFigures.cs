@@ -10,8 +10,8 @@ namespace OstrelGames.Tavrin.Client.World;
 /// <summary>
 /// Lifts the pin that marks a tile for travel over the head of a neighbour or a find standing on that tile, so that it
 /// points down at them rather than hide them, though never onto the explorer or his leader on the tile behind; over a
-/// bare tile it stands at its rest. On a tile at the side of the
-/// screen it is held in, over the tile still, so that it is seen whole.
+/// bare tile it stands at its rest. On a tile at the side of the screen it is held in, so that it is seen whole beside
+/// the word that points at it.
 /// </summary>
 public sealed class PinOverFigures : Component
 {
@@ -80,16 +80,16 @@ public sealed class PinOverFigures : Component
         return Math.Clamp(kept.Min(figure => figure.YMin) - Gap - pin.YMax, 0, needed);
     }
 
-    // How far the pin moves in from a side of the screen that would cut it, at most a quarter of a tile's width, so
-    // that its tip still stands over its tile.
+    // How far the pin moves in from a side of the screen that would cut it: as far as it takes to be seen whole, for the
+    // word beside it is held in whole, and a word whose pin is off the screen would point at nothing. Its tip then stands
+    // over the part of its tile that shows, or at the side nearest it where hardly a corner of the tile shows.
     private static float Inward(Rect pin)
     {
         var view = Camera.MainView;
-        var most = Cells.CellWidth / 4;
         if (pin.XMin < view.XMin + SideMargin)
-            return MathF.Min(view.XMin + SideMargin - pin.XMin, most);
+            return view.XMin + SideMargin - pin.XMin;
         if (pin.XMax > view.XMax - SideMargin)
-            return -MathF.Min(pin.XMax - (view.XMax - SideMargin), most);
+            return -(pin.XMax - (view.XMax - SideMargin));
         return 0;
     }
 

@@ -11,9 +11,9 @@ namespace OstrelGames.Tavrin.Client.World;
 public sealed partial class TravelWordPlacing
 {
     // Where its plate lies: at its usual place, held in from the screen's sides, while that hides none of the explorer,
-    // his leader, the prices beside him, the pin, what the pin points at and the neighbours' faces. Else, of the places
+    // his leader, the prices beside him, the pin, what the pin points at, the neighbours' faces and the monsters' eyes. Else, of the places
     // by the pin and those moved off what they would hide, the one that hides least of the explorer, the prices, the
-    // pin and the faces in turn, then lies nearest the pin, then hides least of what the pin points at and of the
+    // pin and the faces and eyes in turn, then lies nearest the pin, then hides least of what the pin points at and of the
     // other finds; the first among equals. A price hidden leaves the player blind to what the next tap costs, so one
     // is covered only where no place is clear of them.
     private Rect Placed(Rect usual)
@@ -28,10 +28,13 @@ public sealed partial class TravelWordPlacing
         var others = figures.Where(figure => !figure.KeptInSight).ToList();
         var faces = others.Where(figure => figure.Get<NPCBehavior>() is not null).ToList();
         var finds = others.Except(faces).ToList();
+        // A monster waiting in the grass is known by its eyes, as a neighbour by its face: the word keeps off them too.
+        var eyes = finds.Where(find => find.Face is not null).ToList();
         List<Rect> Hides(Rect place) =>
             [
                 .. watched.Under(place),
                 .. faces.Where(face => face.Look.CoveredCells(place, 1) > 0).Select(face => face.Shown!.Value),
+                .. eyes.Select(find => find.Face!.Value).Where(place.Overlaps),
             ];
         bool Free(Rect place) => Hides(place).Count == 0;
         var first = InView(usual);
@@ -46,8 +49,8 @@ public sealed partial class TravelWordPlacing
             (
                 watched.Kept.Exists(place.Overlaps),
                 watched.Prices.Count(place.Overlaps),
-                Pin.CoveredCells(place, Limit),
-                Hidden(faces, place),
+                Pin.CoveredCells(place.Inflate(Gap / 2), Limit),
+                Hidden(faces, place) + HiddenOf(eyes, place),
                 Pin.WorldBounds is { } pin ? FromThe(pin, place) : 0,
                 watched.HiddenOfMarked(place),
                 Hidden(finds, place)
@@ -109,12 +112,15 @@ public sealed partial class TravelWordPlacing
     /// </summary>
     private sealed record Watched(List<Rect> Kept, List<Rect> Prices, Drawable Pin, List<MapFigure> Marked)
     {
-        // What of them a plate there would hide; the pin by its picture, for its round head leaves its box's corners bare.
+        // What of them a plate there would hide; the pin by its picture, for its round head leaves its box's corners
+        // bare, though with half a gap kept from its tip, which would else seem to pierce the plate.
         public List<Rect> Under(Rect place) =>
             [
                 .. Kept.Where(place.Overlaps),
                 .. Prices.Where(place.Overlaps),
-                .. Pin.CoveredCells(place, 1) > 0 && Pin.WorldBounds is { } pin ? [pin] : Array.Empty<Rect>(),
+                .. Pin.CoveredCells(place.Inflate(Gap / 2), 1) > 0 && Pin.WorldBounds is { } pin
+                    ? [pin]
+                    : Array.Empty<Rect>(),
                 .. Marked.Where(figure => figure.Look.CoveredCells(place, 1) > 0).Select(figure => figure.Shown!.Value),
             ];
 
@@ -141,6 +147,19 @@ public sealed partial class TravelWordPlacing
 
     private static int Hidden(List<MapFigure> figures, Rect place) =>
         figures.Sum(figure => figure.Look.CoveredCells(place, Limit));
+
+    // How much of the monsters' eyes a place hides, in cells of their pictures; a place over the room of their eyes
+    // counts as hiding some, though it lies on a see-through corner only, so that one clear of it is taken first.
+    private static int HiddenOf(List<MapFigure> eyes, Rect place) =>
+        eyes.Sum(find =>
+            find.Face is { } face && face.Overlaps(place)
+                ? 1
+                    + find.Look.CoveredCells(
+                        Rect.FromMinMax(Vector2.Max(face.Min, place.Min), Vector2.Min(face.Max, place.Max)),
+                        Limit
+                    )
+                : 0
+        );
 
     // The prices on the tiles beside the explorer, which the next tap pays: a word over one hides what that costs.
     private static List<Rect> Prices() =>

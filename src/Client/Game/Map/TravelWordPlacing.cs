@@ -12,8 +12,8 @@ namespace OstrelGames.Tavrin.Client.World;
 /// tile's middle under the pin's tip; where the pin has risen over a neighbour's or a find's head, the word stands over
 /// the pin, so that neither hides them. Zoomed out, it grows until its letters read at the least size given; where it
 /// would then lie on the explorer, his leader, the pin or a price beside him, it goes over the pin, beside, under or over
-/// what it would hide, wherever it hides least of those, then of the neighbours and finds. It is held in from the sides
-/// of the screen, to be read whole.
+/// what it would hide, wherever it hides least of those, then of the neighbours' faces and the monsters' eyes, then of
+/// the finds. It is held in from the sides of the screen, to be read whole, and the pin with it.
 /// </summary>
 public sealed partial class TravelWordPlacing : Component
 {
