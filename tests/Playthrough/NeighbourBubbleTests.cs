@@ -193,18 +193,40 @@ public sealed class NeighbourBubbleTests : IDisposable
         var (pip, marigold) = (Still("Pip"), Still("Marigold"));
         Stage.Find<CameraPanAndZoomBehaviour>()!.ResetCameraPosition(fastChange: true);
         game.Host.StepSeconds(0.5f);
+        // Each greeted the explorer as he came; both fall silent first, so that the order given here is the order
+        // they speak in, and a line handed to one while its own is still up is not simply passed over.
+        foreach (var neighbour in (NPCBehavior[])[pip, marigold])
+            _ = neighbour.DialogueSystem!.HideDialogue();
+        game.Until(
+            () => !pip.DialogueSystem!.IsShowingDialogue && !marigold.DialogueSystem!.IsShowingDialogue,
+            "both neighbours silent"
+        );
+        game.Host.StepSeconds(0.3f);
+        Assert.False(pip.DialogueSystem!.IsShowingDialogue, "Pip speaks again by himself");
+        Assert.False(marigold.DialogueSystem!.IsShowingDialogue, "Marigold speaks again by herself");
+        // Each says a line of its own, one unlike the other's, so that words of one bubble shown in the other tell.
+        var lines = new Dictionary<NPCBehavior, string>
+        {
+            [marigold] = "My oven's gone cold. Could you bring me 30 wood from the meadow?",
+            [pip] = "Open five tiles and watch the fog lift!",
+        };
         var (first, second) = sheFirst ? (marigold, pip) : (pip, marigold);
-        _ = first.DialogueSystem!.ShowDialogue([
-            new("My oven's gone cold. Could you bring me 30 wood from the meadow?"),
-        ]);
+        _ = first.DialogueSystem!.ShowDialogue([new(lines[first])]);
         game.Host.StepSeconds(0.5f);
-        _ = second.DialogueSystem!.ShowDialogue([new("Open five tiles and watch the fog lift!")]);
+        _ = second.DialogueSystem!.ShowDialogue([new(lines[second])]);
         var (one, other) = (
             first.DialogueSystem.SpeechBubble!.Get<SpeechBubbleStacking>()!,
             second.DialogueSystem.SpeechBubble!.Get<SpeechBubbleStacking>()!
         );
-        for (var frame = 0; frame < 90; frame++)
+        // Until both lines are typed out whole, and for a while at the least, as the player reads them.
+        for (var frame = 0; frame < 90 || first.DialogueSystem.IsTyping || second.DialogueSystem.IsTyping; frame++)
         {
+            Assert.True(frame < 600, "the two lines are still typing after ten seconds");
+            foreach (var speaker in (NPCBehavior[])[first, second])
+                Assert.True(
+                    lines[speaker].StartsWith(speaker.DialogueSystem!.ShownText, StringComparison.Ordinal),
+                    $"{speaker.NPCName}'s bubble says \"{speaker.DialogueSystem.ShownText}\", given \"{lines[speaker]}\""
+                );
             game.Host.Step();
             var him = Rect.FromMinMax(
                 Camera.Main!.WorldToScreen(Game.Map.ExplorerGraphics.Transform.Position + new Vector3(-0.6f, 0, 0)),
@@ -234,6 +256,11 @@ public sealed class NeighbourBubbleTests : IDisposable
                     hers.Concat(his).Any(toast.Overlaps),
                     $"a bubble at {string.Join(", ", hers.Concat(his))} on the quest's toast at {toast}"
                 );
+        }
+        foreach (var speaker in (NPCBehavior[])[first, second])
+        {
+            Assert.True(speaker.DialogueSystem!.IsShowingDialogue, $"{speaker.NPCName}'s bubble is up");
+            Assert.Equal(lines[speaker], speaker.DialogueSystem.ShownText);
         }
         game.Photograph($"neighbour-bubble-two-{x}-{y}-{(sheFirst ? "hers" : "his")}-first");
     }
