@@ -487,8 +487,17 @@ public sealed class MonsterScreenTests : IDisposable
             foot.RectTransform.ScreenRect.YMax <= seen.YMin + 0.5f,
             $"the foot {foot.RectTransform.ScreenRect} over the rows {seen}"
         );
-        // The ledge is a strip as high as the cards' row, which stands on it whole, and the tutorial's advice lies
-        // clear of both.
+        // The foot stops under a whole row: the monsters in sight are not cut through their pictures at its edge.
+        Assert.All(
+            Entries.ConvertAll(entry => entry.SceneObject.RectTransform.ScreenRect).FindAll(seen.Overlaps),
+            entry =>
+                Assert.True(
+                    entry.YMin >= seen.YMin - 0.5f && entry.YMax <= seen.YMax + 0.5f,
+                    $"the monster {entry} cut at the list's edge {seen}"
+                )
+        );
+        // The ledge is a strip whose top is as high as the cards' row, which stands on it whole, and the tutorial's
+        // advice lies clear of both.
         var ledge = foot.RectTransform.ScreenRect;
         // It keeps the page's margins, as the list above it does.
         Assert.True(
@@ -499,8 +508,8 @@ public sealed class MonsterScreenTests : IDisposable
             WalletCards(),
             card =>
                 Assert.True(
-                    ledge.Contains(card.Min) && ledge.Contains(card.Max) && ledge.Height < card.Height * 1.4f,
-                    $"the card {card} off the ledge {ledge}"
+                    ledge.Contains(card.Min) && ledge.Contains(card.Max) && ledge.YMax - card.YMax < card.Height * 0.2f,
+                    $"the card {card} off the ledge's top {ledge}"
                 )
         );
         if (advice)
@@ -513,9 +522,10 @@ public sealed class MonsterScreenTests : IDisposable
         }
         else
         {
-            // With no advice up the ledge stands on the navigation bar, with no band of bare background between.
+            // With no advice up the ledge reaches down to the navigation bar, where the advice would stand, with no
+            // band of bare background between.
             var tabs = Stage.Find<NavBar>()!.SceneObject.RectTransform.ScreenRect;
-            Assert.InRange(ledge.YMin - tabs.YMax, -1, ledge.Height / 4);
+            Assert.InRange(ledge.YMin - tabs.YMax, -1, Theme.Gap);
         }
         game.Photograph(advice ? "monsters-walk-card" : "monsters-walk-card-no-advice");
         // No counter is in sight here: beside its card, whose short figure may leave some out, the walk's stamina is

@@ -147,8 +147,8 @@ public static class Hud
                 Spots = new Dictionary<NavBar.EState, CardsOverSheets.Spot>
                 {
                     [NavBar.EState.Explore] = new(BesideTheBadge, UnderMeters, NoWidgetShown()),
-                    [NavBar.EState.Monsters] = new(Theme.Margin, AboveAdvice, AdviceShown()),
-                    [NavBar.EState.SquadEdit] = new(Theme.Margin, AboveAdvice, AdviceShown()),
+                    [NavBar.EState.Monsters] = new(Theme.Margin, AboveAdvice, () => true),
+                    [NavBar.EState.SquadEdit] = new(Theme.Margin, AboveAdvice, () => true),
                 },
                 // The monsters' list keeps the page's margins, and so does the ledge at its foot: the cards stand a
                 // gap inside it while it shows.
@@ -218,10 +218,17 @@ public static class Hud
     }
 
     /// <summary>
-    /// Where the cards of what was granted stand on the monsters' screens: at the list's foot, or above the squad
-    /// tutorial's advice while it is up.
+    /// Where the cards of what was granted stand on the monsters' screens: above the squad tutorial's advice, or where
+    /// it would stand. The list's first row of monsters ends just above that line; at the foot, the list drawn up
+    /// above the cards would cut its second row through the monsters' pictures.
     /// </summary>
-    public static Func<float> MonstersCards()
+    public static Func<float> MonstersCards() => () => AboveAdvice;
+
+    /// <summary>
+    /// The line the ledge under the monsters' cards stands on: its own foot above the advice, floating clear of it,
+    /// or else the navigation bar, so that no band of bare background shows where the advice would be.
+    /// </summary>
+    public static Func<float> MonstersLedgeFoot()
     {
         var shown = AdviceShown();
         return () => shown() ? AboveAdvice : ListFoot;
@@ -262,6 +269,10 @@ public static class Hud
     /// When a tutorial's shade lies over the list: the ledge is drawn over it then, as the cards on it are, so that the
     /// strip of what was granted reads as one, bright.
     /// </param>
+    /// <param name="standsOn">
+    /// The line, from the screen's foot, that the ledge's foot stands on: by default the cards' own, half a gap under
+    /// them; lower, the ledge reaches down to it as paper under the cards.
+    /// </param>
     /// <param name="sides">
     /// How far the ledge reaches past the list's sides: a list that runs to the screen's edges has the ledge do so too,
     /// one inside the page's margins keeps it within them.
@@ -271,10 +282,12 @@ public static class Hud
         float over = Theme.Gap,
         Func<Color>? paper = null,
         Func<bool>? overShade = null,
-        float sides = Theme.Gap
+        float sides = Theme.Gap,
+        Func<float>? standsOn = null
     )
     {
         var at = cards ?? (() => ListFoot);
+        var foot = standsOn ?? at;
         var (fade, ledge) = (
             new CanvasGroup { Alpha = 0 },
             new RoundedShape
@@ -300,8 +313,9 @@ public static class Hud
                 Lift = lift,
                 OverShade = overShade ?? (() => false),
                 Raised = () => at() + CardHeight + over,
+                Height = () => at() - foot() + height,
                 // Above the squad's advice it floats clear of the navigation bar, which hides the foot of any other.
-                Corners = () => at() > ListFoot ? 40 : Corners.Top(40),
+                Corners = () => foot() > ListFoot ? 40 : Corners.Top(40),
                 Fade = fade,
                 Ledge = ledge,
                 Paper = paper ?? (() => Theme.Paper.Face),

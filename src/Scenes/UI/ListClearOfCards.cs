@@ -37,6 +37,9 @@ public sealed class ListClearOfCards : Component
     /// <summary>How high above the foot of its parent the list ends while cards show, which may follow the screen.</summary>
     public required Func<float> Raised { get; init; }
 
+    /// <summary>How far the ledge hangs below the list's foot, for where the cards and the ledge's own foot stand now.</summary>
+    public required Func<float> Height { get; init; }
+
     /// <summary>The ledge's corners, for where the cards stand now.</summary>
     public required Func<Corners> Corners { get; init; }
 
@@ -87,6 +90,7 @@ public sealed class ListClearOfCards : Component
         Fade.Alpha = rise > 0 && (RowsBeyondTheFoot() || OverShade()) ? (Foot - usual) / rise : 0;
         highest = MathF.Max(highest, rise);
         KeepTheEndsInPlace(highest - (Foot - usual));
+        HangBelowTheFoot(Height());
         var corners = Corners();
         if (Ledge.Radius != corners)
             Ledge.Radius = corners;
@@ -96,6 +100,15 @@ public sealed class ListClearOfCards : Component
         var overShade = OverShade();
         if (Lift.Enabled != overShade)
             Lift.Enabled = overShade;
+    }
+
+    private void HangBelowTheFoot(float height)
+    {
+        var ledge = (RectTransform)Transform;
+        if (ledge.SizeDelta.Y == height)
+            return;
+        ledge.SizeDelta = ledge.SizeDelta with { Y = height };
+        ledge.AnchoredPosition = ledge.AnchoredPosition with { Y = -height };
     }
 
     // The lists under this foot may be built after it, such as the quests' tabs.

@@ -70,7 +70,14 @@ public static class MonsterDirectoryScreen
         var list = MonsterList(out var grid, out var modifiers);
         // A long list reaches down to where the cards of what was granted stand: it draws its foot up above them.
         grid.Add(
-            Hud.ListFootLedge(Hud.MonstersCards(), Theme.Gap / 2, () => background.Color, Hud.AdviceShown(), sides: 0)
+            Hud.ListFootLedge(
+                Hud.MonstersCards(),
+                Theme.Gap / 2,
+                () => background.Color,
+                Hud.AdviceShown(),
+                sides: 0,
+                standsOn: Hud.MonstersLedgeFoot()
+            )
         );
         var squad = SquadStrip(out var squadView);
         var (edit, auto, done) = (
