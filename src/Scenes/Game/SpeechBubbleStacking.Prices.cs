@@ -23,12 +23,15 @@ public sealed partial class SpeechBubbleStacking
 
     // With another bubble open, only the prices count: the two take their places in turn, and one that went aside for
     // a face could leave the other none. Counting what the best so far beats stops once past it.
-    private Hiding Hidden(Rect box, bool alone, Hiding best)
+    // The point weighs among the faces too: one that ends on a monster's head reads as that monster speaking.
+    private Hiding Hidden(Rect box, Rect point, bool alone, Hiding best)
     {
         var prices = this.prices.Count(box.Overlaps);
         if (!alone)
             return new(0, prices, 0);
         var faces = SparedUnder(box, best.Faces, faces: true);
+        if (faces <= best.Faces)
+            faces += SparedUnder(point, best.Faces - faces, faces: true);
         var ahead = (faces, prices).CompareTo((best.Faces, best.Prices));
         if (ahead > 0)
             return new(faces, prices, 0);
