@@ -362,7 +362,9 @@ public sealed class NeighbourTests : IDisposable
         game.Host.Finish(pip.HideDialogue());
         _ = pip.ShowDialogue([new("Look at all that sky!")]);
         game.Host.StepSeconds(0.5f);
-        _ = marigold.DialogueSystem!.ShowDialogue([new("What a view!")]);
+        // Whatever she began on the explorer's coming gives way to her answer.
+        game.Host.Finish(marigold.DialogueSystem!.HideDialogue());
+        _ = marigold.DialogueSystem.ShowDialogue([new("What a view!")]);
         game.Host.StepSeconds(1);
         var (his, hers) = (
             pip.SpeechBubble!.Transform.Position,
