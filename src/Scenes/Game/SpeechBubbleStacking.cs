@@ -17,9 +17,10 @@ namespace FernHollow.Scenes.Game;
 /// with the speaker on either side, or a little above, pointing at them from far enough off that its point stops at
 /// their side rather than cross their face, nearer only where nothing else is free: its point never reaches across
 /// someone else to its speaker while such a place is free. Of those places it takes the first that hides, under its
-/// body or its point, no other neighbour's face or monster's face, no price of a tile beside the explorer and no find,
-/// or that hides least of them in that order, since a bubble over a face reads as that neighbour's or that monster's,
-/// one over a price hides what the next tap costs, and one over a find hides what the player may be walking to. Where
+/// body or its point, no other neighbour's face, no price of a tile beside the explorer, no monster's eyes in the grass
+/// and no find, or that hides least of them in that order, since a bubble over a face reads as that neighbour's or
+/// that monster's, one over a price hides what the next tap costs, and one over a find hides what the player may be
+/// walking to. Where
 /// none is free, it takes the place by its speaker that hides least of the leader, its point still at them, and keeps off the explorer. Only where each of
 /// those is out of sight does it rise over their heads, though its point then reads as theirs; and only where that is
 /// out of sight too does it hide some of the explorer. It never lies on a bubble that opened before it: with no other
@@ -75,7 +76,15 @@ public sealed partial class SpeechBubbleStacking : Component
     private MonsterFollower? follower;
 
     private readonly List<Rect> figures = [];
-    private readonly List<(Drawable Look, Rect Shown, bool IsFace)> spared = [];
+    private readonly List<(Drawable Look, Rect Shown, Spared Kind)> spared = [];
+
+    // What a part of the map that a bubble keeps off is to the player.
+    private enum Spared
+    {
+        Face,
+        Eyes,
+        Find,
+    }
 
     // Which of the places by the speaker it took last, in their order; -1 for none.
     private int lastIndex = -1;
@@ -442,19 +451,19 @@ public sealed partial class SpeechBubbleStacking : Component
             if (figure == own || figure.KeptInSight || figure.Shown is not { } shown)
                 continue;
             var isNeighbour = figure.Get<NPCBehavior>() is not null;
-            spared.Add((figure.Look, shown, isNeighbour));
+            spared.Add((figure.Look, shown, isNeighbour ? Spared.Face : Spared.Find));
             if (!isNeighbour && figure.Face is { } face)
-                spared.Add((figure.Look, face, true));
+                spared.Add((figure.Look, face, Spared.Eyes));
         }
     }
 
     // How much of them lies under a bubble, in cells of what is drawn of them within the part that counts: the
     // see-through rim of a picture is left out, and the faces or the finds alone. Counting stops past the limit given.
-    private int SparedUnder(Rect box, int limit, bool faces)
+    private int SparedUnder(Rect box, int limit, Spared kind)
     {
         var hidden = 0;
-        foreach (var (look, shown, isFace) in spared)
-            if (isFace == faces && hidden <= limit && shown.Overlaps(box))
+        foreach (var (look, shown, each) in spared)
+            if (each == kind && hidden <= limit && shown.Overlaps(box))
                 hidden += look.CoveredCells(
                     Rect.FromMinMax(Vector2.Max(box.Min, shown.Min), Vector2.Min(box.Max, shown.Max)),
                     (int)Math.Min((long)limit - hidden + 1, int.MaxValue)
