@@ -34,6 +34,18 @@ public sealed class NeighbourTests : IDisposable
     private static (string, TilePosition)[] Standing() =>
         [.. NPCManager.Current.SpawnedNPCs.Select(npc => (npc.NPCName, npc.Position)).OrderBy(npc => npc.NPCName)];
 
+    // Where the faces of the monsters waiting on the map are seen on the screen.
+    private static IEnumerable<Rect> MonstersFaces() =>
+        MapFigure
+            .Standing.Where(figure => figure.Get<NPCBehavior>() is null)
+            .Select(figure => figure.Face)
+            .OfType<Rect>()
+            .Select(face =>
+            {
+                var (one, other) = (Camera.Main!.WorldToScreen(face.Min), Camera.Main.WorldToScreen(face.Max));
+                return Rect.FromMinMax(Vector2.Min(one, other), Vector2.Max(one, other));
+            });
+
     private static Vector2 Body(NPCBehavior npc) =>
         Camera.Main!.WorldToScreen(npc.CharacterTransform!.Position + new Vector3(0, 0.54f, 0));
 
@@ -350,7 +362,9 @@ public sealed class NeighbourTests : IDisposable
         game.Host.Finish(pip.HideDialogue());
         _ = pip.ShowDialogue([new("Look at all that sky!")]);
         game.Host.StepSeconds(0.5f);
-        _ = marigold.DialogueSystem!.ShowDialogue([new("What a view!")]);
+        // Whatever she began on the explorer's coming gives way to her answer.
+        game.Host.Finish(marigold.DialogueSystem!.HideDialogue());
+        _ = marigold.DialogueSystem.ShowDialogue([new("What a view!")]);
         game.Host.StepSeconds(1);
         var (his, hers) = (
             pip.SpeechBubble!.Transform.Position,
@@ -680,6 +694,17 @@ public sealed class NeighbourTests : IDisposable
                 .SpeechBubble.Get<FernHollow.Scenes.Game.SpeechBubbleStacking>()!
                 .PointDown.RectTransform.ScreenRect.Center;
             game.Photograph($"neighbour-line-by-the-side-{side}");
+            // By the left side, where a place is free of them, neither its body nor its point lies on the face of a
+            // monster in the grass, which would seem to speak. By the right, one waits above Pip and one below, and
+            // the place beside him lies on the explorer: the bubble hides least of them there.
+            var stacking = speech.SpeechBubble.Get<FernHollow.Scenes.Game.SpeechBubbleStacking>()!;
+            foreach (var face in side < 0 ? MonstersFaces() : [])
+                Assert.False(
+                    ((SceneObject[])[stacking.Drawn, stacking.PointDown, stacking.PointUp])
+                        .Where(part => part.IsActiveInHierarchy)
+                        .Any(part => part.RectTransform.ScreenRect.Overlaps(face)),
+                    $"Pip's bubble by the side {side} on a monster's face at {face}"
+                );
             Assert.True(bubble.XMin >= 0 && bubble.XMax <= Screen.Size.X, $"{bubble} on a screen {Screen.Size.X} wide");
             Assert.True(MathF.Abs(tail.X - Body(pip).X) < 40, $"the tail at {tail.X}, Pip at {Body(pip).X}");
             game.Host.Finish(speech.HideDialogue());

@@ -128,6 +128,8 @@ public sealed class OpenGroundTests : IDisposable
         Input.SendWheel(-4);
         game.Walk((5, 4), (5, 3), (5, 2), (4, 2));
         game.Until(() => Advised, "the advice");
+        // A neighbour it could not leave in sight hurries out from under it.
+        game.UntilFacesClear(() => Stage.Find<OpenGroundHint>()!.Panel!.ScreenRect, "the advice", neighboursOnly: true);
         game.Host.StepSeconds(0.5f);
         game.Photograph("open-ground-badge");
         AssertTipClear(Stage.Find<OpenGroundHint>()!.Panel!);

@@ -1114,6 +1114,9 @@ public sealed class QuestScreenTests : IDisposable
             );
         Assert.False(words.Overflows, "the story's words spill out of their plate");
         Assert.True(words.ShownFontSize >= Theme.BodySize - 1, $"the story's words at {words.ShownFontSize}");
+        // Edged all round, as the cards under it are, not only by its lip along the foot.
+        var plate = Stage.FindByName("Story Rests")!.Get<RoundedShape>()!;
+        Assert.True(plate.OutlineWidth > 0, "the story's plate has no edge round its top and sides");
         game.Photograph("quests-story-rests");
     }
 

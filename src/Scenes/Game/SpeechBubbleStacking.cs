@@ -16,10 +16,11 @@ namespace FernHollow.Scenes.Game;
 /// instead, pointing up, or slides aside from there as far as its tail can still point at the speaker, or stands level
 /// with the speaker on either side, or a little above, pointing at them from far enough off that its point stops at
 /// their side rather than cross their face, nearer only where nothing else is free: its point never reaches across
-/// someone else to its speaker while such a place is free. Of those places it takes the first that hides
-/// no other neighbour's face, no price of a tile beside the explorer and no find, or that hides least of them in that
-/// order, since a bubble over a face reads as that neighbour's, one over a price hides what the next tap costs, and one
-/// over a find hides what the player may be walking to. Where
+/// someone else to its speaker while such a place is free. Of those places it takes the first that hides, under its
+/// body or its point, no other neighbour's face, no price of a tile beside the explorer, no monster's eyes in the grass
+/// and no find, or that hides least of them in that order, since a bubble over a face reads as that neighbour's or
+/// that monster's, one over a price hides what the next tap costs, and one over a find hides what the player may be
+/// walking to. Where
 /// none is free, it takes the place by its speaker that hides least of the leader, its point still at them, and keeps off the explorer. Only where each of
 /// those is out of sight does it rise over their heads, though its point then reads as theirs; and only where that is
 /// out of sight too does it hide some of the explorer. It never lies on a bubble that opened before it: with no other
@@ -75,7 +76,15 @@ public sealed partial class SpeechBubbleStacking : Component
     private MonsterFollower? follower;
 
     private readonly List<Rect> figures = [];
-    private readonly List<(Drawable Look, Rect Shown, bool IsFace)> spared = [];
+    private readonly List<(Drawable Look, Rect Shown, Spared Kind)> spared = [];
+
+    // What a part of the map that a bubble keeps off is to the player.
+    private enum Spared
+    {
+        Face,
+        Eyes,
+        Find,
+    }
 
     // Which of the places by the speaker it took last, in their order; -1 for none.
     private int lastIndex = -1;
@@ -219,7 +228,13 @@ public sealed partial class SpeechBubbleStacking : Component
                 InView(candidate, point, speaker.X) is { } shown
                 && IsClear(shown, point)
                 && IsWholeInSight(shown, point)
-                && OverOwnFace(Hidden(Extent(shown, point), alone, best.Hidden), shown, point, speaker.X) is var hidden
+                && OverOwnFace(
+                    Hidden(Extent(shown, point), Reach(shown, point, speaker), alone, best.Hidden),
+                    shown,
+                    point,
+                    speaker.X
+                )
+                    is var hidden
                 && hidden.CompareTo(best.Hidden) is var order
                 && (order < 0 || order == 0 && hidden != Hiding.None && index == lastIndex)
             )
@@ -422,26 +437,37 @@ public sealed partial class SpeechBubbleStacking : Component
         return new(near, place.Y - drawn.Y / 2, drawn.X, drawn.Y);
     }
 
-    // The other neighbours' figures and the finds, which a bubble keeps off where it has room: one over a face reads as
-    // that neighbour's, and one over a find hides what the player may be walking to. Not its own speaker, whom its
-    // point touches, nor the explorer and his leader, whom it keeps off always.
+    // The other neighbours' figures, the faces of the monsters waiting on the map and the finds, which a bubble keeps
+    // off where it has room: one over a face reads as that neighbour's or that monster's, and one over a find hides
+    // what the player may be walking to. Not its own speaker, whom its point touches, nor the explorer and his leader,
+    // whom it keeps off always. A monster's face is where the tips over the map look for it; the rest of it counts
+    // as a find, which the player may be walking to.
     private void FindSpared()
     {
         spared.Clear();
         var own = SceneObject.GetInParents<MapFigure>();
         foreach (var figure in MapFigure.Standing)
-            if (figure != own && !figure.KeptInSight && figure.Shown is { } shown)
-                spared.Add((figure.Look, shown, figure.Get<NPCBehavior>() is not null));
+        {
+            if (figure == own || figure.KeptInSight || figure.Shown is not { } shown)
+                continue;
+            var isNeighbour = figure.Get<NPCBehavior>() is not null;
+            spared.Add((figure.Look, shown, isNeighbour ? Spared.Face : Spared.Find));
+            if (!isNeighbour && figure.Face is { } face)
+                spared.Add((figure.Look, face, Spared.Eyes));
+        }
     }
 
-    // How much of them lies under a bubble, in cells of what is drawn of them: the see-through rim of a picture is
-    // left out, and the neighbours' faces or the finds alone. Counting stops past the limit given.
-    private int SparedUnder(Rect box, int limit, bool faces)
+    // How much of them lies under a bubble, in cells of what is drawn of them within the part that counts: the
+    // see-through rim of a picture is left out, and the faces or the finds alone. Counting stops past the limit given.
+    private int SparedUnder(Rect box, int limit, Spared kind)
     {
         var hidden = 0;
-        foreach (var (look, shown, isFace) in spared)
-            if (isFace == faces && hidden <= limit && shown.Overlaps(box))
-                hidden += look.CoveredCells(box, (int)Math.Min((long)limit - hidden + 1, int.MaxValue));
+        foreach (var (look, shown, each) in spared)
+            if (each == kind && hidden <= limit && shown.Overlaps(box))
+                hidden += look.CoveredCells(
+                    Rect.FromMinMax(Vector2.Max(box.Min, shown.Min), Vector2.Min(box.Max, shown.Max)),
+                    (int)Math.Min((long)limit - hidden + 1, int.MaxValue)
+                );
         return hidden;
     }
 

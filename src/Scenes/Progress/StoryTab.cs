@@ -51,15 +51,11 @@ public static class StoryTab
         var friends = Friends(out var friendCards, out var friendships, out var noFriendship);
         var side = QuestsScreen.Section("Side quests", out var sideCards);
         var done = FoldingSection.Build("Done", out var doneCards);
-        // Edged all round, as the cards under it are: on the screen's paper a bare panel shows only its lip, and the
-        // list's first row would read as a card whose top lies under the header.
-        var panel = Widgets.Panel();
-        (panel.OutlineColor, panel.OutlineWidth) = (Theme.Paper.Lip, 4);
         var plate = new SceneObject("Chapter")
         {
             RectTransform.Sized(height: PlateHeight),
             new LayoutElement { PreferredHeight = PlateHeight },
-            panel,
+            EdgedPanel(),
             Widgets.Icon("art/icons/map", RectTransform.At(Alignment.TopLeft, 90, 90, x: Theme.Margin, y: -30)),
             new SceneObject("Name")
             {
@@ -122,6 +118,15 @@ public static class StoryTab
         };
     }
 
+    // Edged all round, as the cards under it are: on the screen's paper a bare panel shows only its lip, and the
+    // list's first row would read as a card whose top lies under the header.
+    private static RoundedShape EdgedPanel()
+    {
+        var panel = Widgets.Panel();
+        (panel.OutlineColor, panel.OutlineWidth) = (Theme.Paper.Lip, 4);
+        return panel;
+    }
+
     /// <summary>In the chapter's place once every chapter is done: the friends and side quests go on under it.</summary>
     private static SceneObject Rests()
     {
@@ -132,7 +137,7 @@ public static class StoryTab
         {
             RectTransform.Sized(height: RestsHeight),
             new LayoutElement { PreferredHeight = RestsHeight },
-            Widgets.Panel(),
+            EdgedPanel(),
             Widgets.Icon("art/icons/book", RectTransform.At(Alignment.TopLeft, 90, 90, x: Theme.Margin, y: -30)),
             new SceneObject("Heading")
             {

@@ -62,11 +62,14 @@ public sealed partial class NPCAnimationBehavior
 
     /// <summary>
     /// The nearest spot that a stroll straight up or down the map takes the face to, clear of the tips on show, free to
-    /// stand on and no further from home than twice the walk circle, so that it stays a stroll and not a journey off;
-    /// none while the face is clear, or where no such spot is free.
+    /// stand on and no further from home than three times the walk circle, so that it stays a stroll and not a journey
+    /// off, yet clears a tip of three lines over a neighbour at home; none while the face is clear, or where no such
+    /// spot is free.
     /// </summary>
     private Vector3? SpotOutFromUnderATip()
     {
+        // Walk circles from home that a neighbour strolls at most to come out from under a tip.
+        const float Reach = 3;
         // World units between the chin and the tip's edge, so that the face reads as clear of it, not touching it.
         const float Clearance = 0.2f;
         if (FaceRoomTo(Transform.Position) is not { } face)
@@ -87,7 +90,7 @@ public sealed partial class NPCAnimationBehavior
         Rect FaceAt(Vector3 spot) => face with { X = face.X + spot.X - here.X, Y = face.Y + spot.Y - here.Y };
         return Nearest(
             spots.Where(spot =>
-                Vector3.Distance(spot, originalSpawnPosition) <= 2 * WalkRadius
+                Vector3.Distance(spot, originalSpawnPosition) <= Reach * WalkRadius
                 && !tips.Exists(FaceAt(spot).Overlaps)
                 && IsFreeToStand(spot)
                 && IsOnOpenLand(spot)
