@@ -110,7 +110,8 @@ public sealed class MonsterLevelUpViewTests : IDisposable
             .Where(label => label.IsActiveAndEnabled && label.Color.A > 0 && label.Transform.LocalScale.X > 0.5f)
             .ToList();
         var lv = Assert.Single(shown, label => label.PlainText == "Lv");
-        var number = Assert.Single(shown, label => label.PlainText == $"{level}");
+        // A stat may read the same figure as the level, so the level's own label is the one named for it.
+        var number = Assert.Single(shown, label => label.PlainText == $"{level}" && label.SceneObject.Name == "Number");
         var (before, figure) = (Ink(lv), Ink(number));
         var card = view.SceneObject.FindChild("Card")!.RectTransform.ScreenRect;
         var gap = figure.X - before.XMax;
