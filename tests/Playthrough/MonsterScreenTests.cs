@@ -496,20 +496,25 @@ public sealed class MonsterScreenTests : IDisposable
                     $"the monster {entry} cut at the list's edge {seen}"
                 )
         );
-        // The ledge is a strip whose top is as high as the cards' row, which stands on it whole, and the tutorial's
-        // advice lies clear of both.
+        // The ledge is a strip under the cards' row, which stands on it whole, in its middle: as much paper over the
+        // cards as under them, with no bare half below. The tutorial's advice lies clear of both.
         var ledge = foot.RectTransform.ScreenRect;
         // It keeps the page's margins, as the list above it does.
         Assert.True(
             ledge.XMin >= seen.XMin - 0.5f && ledge.XMax <= seen.XMax + 0.5f,
             $"the ledge {ledge} beyond the list's sides {seen}"
         );
+        // Its paper in sight ends at the navigation bar's top edge, under which the ledge may pass.
+        var tabs = Stage.Find<NavBar>()!.SceneObject.RectTransform.ScreenRect;
+        var inSight = MathF.Max(ledge.YMin, tabs.YMax);
         Assert.All(
             WalletCards(),
             card =>
                 Assert.True(
-                    ledge.Contains(card.Min) && ledge.Contains(card.Max) && ledge.YMax - card.YMax < card.Height * 0.2f,
-                    $"the card {card} off the ledge's top {ledge}"
+                    ledge.Contains(card.Min)
+                        && ledge.Contains(card.Max)
+                        && MathF.Abs((ledge.YMax - card.YMax) - (card.YMin - inSight)) <= 2,
+                    $"the card {card} off the middle of the ledge {ledge} in sight above {inSight}"
                 )
         );
         if (advice)
@@ -522,10 +527,9 @@ public sealed class MonsterScreenTests : IDisposable
         }
         else
         {
-            // With no advice up the ledge reaches down to the navigation bar, where the advice would stand, with no
-            // band of bare background between.
-            var tabs = Stage.Find<NavBar>()!.SceneObject.RectTransform.ScreenRect;
-            Assert.InRange(ledge.YMin - tabs.YMax, -1, Theme.Gap);
+            // With no advice up the ledge reaches down under the navigation bar, where the advice would stand, with
+            // no band of bare background between, nor a square foot over the bar's raised tab.
+            Assert.True(ledge.YMin <= tabs.YMax, $"the ledge {ledge} standing above the tabs {tabs}");
         }
         game.Photograph(advice ? "monsters-walk-card" : "monsters-walk-card-no-advice");
         // No counter is in sight here: beside its card, whose short figure may leave some out, the walk's stamina is

@@ -28,8 +28,8 @@ public sealed class CardsOverSheets : Component
 
     /// <summary>A place of a screen's own, taken while nothing else stands there.</summary>
     /// <param name="Left">The row's left end from the screen's left edge.</param>
-    /// <param name="Height">The cards' height above the foot of the screen.</param>
-    public sealed record Spot(float Left, float Height, Func<bool> IsFree);
+    /// <param name="Height">The cards' height above the foot of the screen, which may follow what else shows there.</param>
+    public sealed record Spot(float Left, Func<float> Height, Func<bool> IsFree);
 
     public required RectTransform Cards { get; init; }
 
@@ -115,7 +115,7 @@ public sealed class CardsOverSheets : Component
         if (Spots.TryGetValue(state, out var spot) && spot.IsFree())
         {
             (atRight, Row.Alignment) = (false, Alignment.Left);
-            Cards.AnchoredPosition = new(spot.Left + inset, spot.Height);
+            Cards.AnchoredPosition = new(spot.Left + inset, spot.Height());
             return;
         }
         atRight = AtRight.TryGetValue(state, out var high);

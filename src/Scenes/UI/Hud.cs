@@ -37,6 +37,13 @@ public static class Hud
 
     private const float CardHeight = 150;
 
+    // The paper of a list's foot ledge under its cards' feet, and over them on the monsters' screens, whose first row
+    // of names ends just above them.
+    private const float LedgeUnderCards = Theme.Gap / 2;
+
+    /// <summary>The paper over the cards on the monsters' foot ledge.</summary>
+    public const float MonstersPaperOver = Theme.Gap / 2;
+
     // The store's shelves are tall cards with a price at their foot, from the awning down to the navigation bar, and a
     // tap just after a purchase must find them where they were: the cards stand on the awning, level with the meters
     // that the purchase fills and right of them, above the shelves' top padding.
@@ -146,9 +153,9 @@ public static class Hud
                 Crowded = new Dictionary<NavBar.EState, Func<float>> { [NavBar.EState.Store] = StoreCardsLine() },
                 Spots = new Dictionary<NavBar.EState, CardsOverSheets.Spot>
                 {
-                    [NavBar.EState.Explore] = new(BesideTheBadge, UnderMeters, NoWidgetShown()),
-                    [NavBar.EState.Monsters] = new(Theme.Margin, AboveAdvice, () => true),
-                    [NavBar.EState.SquadEdit] = new(Theme.Margin, AboveAdvice, () => true),
+                    [NavBar.EState.Explore] = new(BesideTheBadge, () => UnderMeters, NoWidgetShown()),
+                    [NavBar.EState.Monsters] = new(Theme.Margin, MonstersCardsStand(), () => true),
+                    [NavBar.EState.SquadEdit] = new(Theme.Margin, MonstersCardsStand(), () => true),
                 },
                 // The monsters' list keeps the page's margins, and so does the ledge at its foot: the cards stand a
                 // gap inside it while it shows.
@@ -226,12 +233,31 @@ public static class Hud
 
     /// <summary>
     /// The line the ledge under the monsters' cards stands on: its own foot above the advice, floating clear of it,
-    /// or else the navigation bar, so that no band of bare background shows where the advice would be.
+    /// or else the navigation bar, under whose top edge it passes as the list's rows do, so that no band of bare
+    /// background shows where the advice would be, and the raised tab stands over paper.
     /// </summary>
     public static Func<float> MonstersLedgeFoot()
     {
         var shown = AdviceShown();
-        return () => shown() ? AboveAdvice : ListFoot;
+        return () => shown() ? AboveAdvice : NavigationBar.Height;
+    }
+
+    /// <summary>
+    /// Where the cards stand on the monsters' ledge: on its line above the advice, or, with the ledge reaching down
+    /// under the navigation bar, in the middle of its paper in sight, with as much of it under them as over them
+    /// rather than a bare half below.
+    /// </summary>
+    private static Func<float> MonstersCardsStand()
+    {
+        var (line, foot) = (MonstersCards(), MonstersLedgeFoot());
+        return () =>
+        {
+            var (top, bottom) = (
+                line() + CardHeight + MonstersPaperOver,
+                MathF.Max(foot() - LedgeUnderCards, NavigationBar.Height)
+            );
+            return (top + bottom - CardHeight) / 2;
+        };
     }
 
     /// <summary>Whether the ledge at the foot of the monsters' list shows, under the cards that stand on it.</summary>
@@ -299,7 +325,7 @@ public static class Hud
         );
         // It hangs under the list's foot, as high as the cards' row and a little paper under their feet, so that it
         // covers no row in sight and leaves no empty paper below them.
-        var height = CardHeight + over + Theme.Gap / 2;
+        var height = CardHeight + over + LedgeUnderCards;
         var lift = new DrawInFront { Enabled = false };
         return new("Foot Ledge")
         {

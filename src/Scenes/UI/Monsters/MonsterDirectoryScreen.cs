@@ -72,7 +72,7 @@ public static class MonsterDirectoryScreen
         grid.Add(
             Hud.ListFootLedge(
                 Hud.MonstersCards(),
-                Theme.Gap / 2,
+                Hud.MonstersPaperOver,
                 () => background.Color,
                 Hud.AdviceShown(),
                 sides: 0,
