@@ -68,17 +68,18 @@ public sealed class MapCameraTests : IDisposable
     }
 
     [Fact]
-    public void The_button_that_brings_the_map_back_never_hides_a_price_wherever_the_explorer_was_dragged()
+    public void The_button_that_brings_the_map_back_never_hides_a_price_or_a_monster_s_face_wherever_the_explorer_was_dragged()
     {
         var middle = Screen.Size / 2;
         var gestures = Stage.Find<CameraPanAndZoomBehaviour>()!;
-        // Dragged off a little at a time in each direction, so that the explorer and the prices round them pass the
-        // edges where the button stands.
-        foreach (var angle in Enumerable.Range(0, 8).Select(step => step * 45f))
+        var (passed, photographed) = (0, false);
+        // Dragged off a little at a time in each direction, so that the explorer, the prices round him and the
+        // monsters in the grass pass the edges and the corners where the button stands.
+        foreach (var angle in Enumerable.Range(0, 16).Select(step => step * 22.5f))
         {
             gestures.ResetCameraPosition(fastChange: true);
-            var way = 90 * MathX.Direction(angle);
-            for (var drag = 0; drag < 6; drag++)
+            var way = 60 * MathX.Direction(angle);
+            for (var drag = 0; drag < 12; drag++)
             {
                 game.Host.Drag(middle, middle + way);
                 game.Host.StepSeconds(1);
@@ -90,8 +91,33 @@ public sealed class MapCameraTests : IDisposable
                     var pill = price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.ScreenRect;
                     Assert.False(pill.Overlaps(button), $"the button at {button} over a price at {pill}, drag {angle}");
                 }
+                foreach (var monster in MapFigure.Standing.Where(figure => figure.Face is not null))
+                {
+                    var near = Drawn(monster, button.Inflate(button.Width / 2));
+                    if (near && !photographed)
+                        game.Photograph("map-button-by-a-monster");
+                    (passed, photographed) = (passed + (near ? 1 : 0), photographed || near);
+                    Assert.False(
+                        Drawn(monster, button),
+                        $"the button at {button} over the face of {monster.SceneObject.Name}, drag {angle}"
+                    );
+                }
             }
         }
+        // The sweep brought the button beside a monster at least once, so that it had one to keep clear of.
+        Assert.True(passed > 0, "no monster came by the button");
+    }
+
+    // Whether what is drawn of a monster's face, not the see-through rim of its picture, lies under an area of the screen.
+    private static bool Drawn(MapFigure monster, Rect onScreen)
+    {
+        var (one, other) = (Camera.Main!.ScreenToWorld(onScreen.Min), Camera.Main.ScreenToWorld(onScreen.Max));
+        var (area, face) = (Rect.FromMinMax(Vector2.Min(one, other), Vector2.Max(one, other)), monster.Face!.Value);
+        return face.Overlaps(area)
+            && monster.Look.CoveredCells(
+                Rect.FromMinMax(Vector2.Max(face.Min, area.Min), Vector2.Min(face.Max, area.Max)),
+                1
+            ) > 0;
     }
 
     [Theory]

@@ -8,7 +8,10 @@ using log4net;
 
 namespace OstrelGames.Tavrin.Client.World;
 
-/// <summary>Keeps its button on a circle round the middle of the screen, on the side where the player is.</summary>
+/// <summary>
+/// Keeps its button on a circle round the middle of the screen, on the side where the player is, slid along it off the
+/// prices and the monsters' faces that it would hide.
+/// </summary>
 public sealed class OrbitingRecenterButton : UIComponent
 {
     private static readonly ILog Log = LogManager.GetLogger(typeof(OrbitingRecenterButton));
@@ -20,6 +23,12 @@ public sealed class OrbitingRecenterButton : UIComponent
     private Vector2 currentEdgeMargins;
     private float currentAngle;
     private bool isPlayerOnScreen;
+
+    // In screen pixels.
+    private const float FaceRoom = 4;
+
+    // The monsters on the map with a face, gathered once a frame for every place tried along the circle.
+    private readonly List<MapFigure> faces = [];
 
     // Reported by the diagnostic dump only: radius and margins are in screen pixels.
     private float canvasScaleFactor = 1;
@@ -180,22 +189,29 @@ public sealed class OrbitingRecenterButton : UIComponent
         var (player, size) = (WorldCamera!.WorldToScreen(PlayerTransform!.Position), Screen.Size);
         isPlayerOnScreen = player.X >= 0 && player.X <= size.X && player.Y >= 0 && player.Y <= size.Y;
         currentAngle = MathF.Atan2(player.Y - screenCenter.Y, player.X - screenCenter.X) * 180 / MathF.PI;
-        targetPosition = ClearOfPrices(currentAngle);
+        targetPosition = ClearOfPricesAndFaces(currentAngle);
     }
 
-    // Along the circle, the nearest place to the player's side where the button hides no price.
-    private Vector2 ClearOfPrices(float angle)
+    // Along the circle, the nearest place to the player's side where the button hides no price and no monster's face,
+    // or else none of the prices, which the player taps.
+    private Vector2 ClearOfPricesAndFaces(float angle)
     {
+        faces.Clear();
+        faces.AddRange(MapFigure.Standing.Where(figure => figure.Face is not null));
+        Vector2? clearOfPrices = null;
         for (var turn = 0; turn <= 90; turn += 10)
         {
             foreach (var side in turn == 0 ? [1] : (int[])[1, -1])
             {
                 var place = OnCircle(angle + side * turn);
-                if (!HidesAPrice(place))
+                if (HidesAPrice(place))
+                    continue;
+                if (!HidesAFace(place))
                     return place;
+                clearOfPrices ??= place;
             }
         }
-        return OnCircle(angle);
+        return clearOfPrices ?? OnCircle(angle);
     }
 
     private Vector2 OnCircle(float angle)
@@ -208,10 +224,33 @@ public sealed class OrbitingRecenterButton : UIComponent
         );
     }
 
-    private bool HidesAPrice(Vector2 place)
+    private Rect PlacedAt(Vector2 place)
     {
         var button = RectTransform.ScreenRect;
-        var there = new Rect(place - button.Size / 2, button.Size);
+        return new Rect(place - button.Size / 2, button.Size);
+    }
+
+    // What is drawn of a face, not the see-through rim of its picture: the button may stand beside a monster, a few
+    // pixels off it, so that it does not seem to touch an eye.
+    private bool HidesAFace(Vector2 place)
+    {
+        var there = PlacedAt(place).Inflate(FaceRoom);
+        var (one, other) = (WorldCamera!.ScreenToWorld(there.Min), WorldCamera.ScreenToWorld(there.Max));
+        var area = Rect.FromMinMax(Vector2.Min(one, other), Vector2.Max(one, other));
+        foreach (var figure in faces)
+        {
+            if (figure.Face is not { } face || !face.Overlaps(area))
+                continue;
+            var under = Rect.FromMinMax(Vector2.Max(face.Min, area.Min), Vector2.Min(face.Max, area.Max));
+            if (figure.Look.CoveredCells(under, 1) > 0)
+                return true;
+        }
+        return false;
+    }
+
+    private bool HidesAPrice(Vector2 place)
+    {
+        var there = PlacedAt(place);
         foreach (var price in StaminaCostTileDisplayBehavior.Shown)
         {
             if (
