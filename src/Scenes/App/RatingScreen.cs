@@ -24,7 +24,12 @@ public static class RatingScreen
         var dismiss = new Signal();
         var handler = new FeedbackHandler
         {
-            DefaultRate = Popup("Enjoying the walk?", "Tap a star to rate Fern Hollow.", next, dismiss),
+            DefaultRate = Popup(
+                "Enjoying the walk?",
+                "How many stars for Fern Hollow? Tap one to choose.",
+                next,
+                dismiss
+            ),
             PositiveRate = Popup("Thank you!", "A review helps other walkers find us.", review, dismiss),
             NegativeRate = Popup("Thank you!", "We are sorry, and we want to do better.", survey, dismiss),
             NextBtn = next.Button,
