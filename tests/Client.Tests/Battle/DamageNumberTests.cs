@@ -95,7 +95,8 @@ public sealed class DamageNumberTests : IDisposable
     }
 
     // Stars strike a monster all over its body several times a second, as in a battle, and their numbers rise up to
-    // the banner and rest there a moment: wherever they stand, no two that can still be read lie over each other.
+    // the banner and rest there a moment: wherever they stand, the plates of any two that can still be read keep a
+    // gap of half a plate's height between them, which the eye sees as two numbers, not one pile.
     [Fact]
     public void The_numbers_of_a_stream_of_hits_never_lie_over_one_another_as_they_rise_and_rest()
     {
@@ -116,12 +117,19 @@ public sealed class DamageNumberTests : IDisposable
                 .Where(number => number.SceneObject.IsActiveInHierarchy && number.Label.Color.A >= 0.3f)
                 .ToList();
             foreach (var (first, second) in shown.SelectMany((a, i) => shown.Skip(i + 1).Select(b => (a, b))))
+            {
+                var (one, other) = (Plate(first), Plate(second));
+                var gap = one.Height / 2;
                 Assert.False(
-                    Drawn(first).Overlaps(Drawn(second)),
-                    $"frame {frame}: {first.Label.Text} at {first.Transform.Position} over {second.Label.Text} at {second.Transform.Position}"
+                    one.Inflate(gap / 2).Overlaps(other.Inflate(gap / 2)),
+                    $"frame {frame}: {first.Label.Text} on {one} within {gap:0.00} of {second.Label.Text} on {other}"
                 );
+            }
         }
     }
+
+    // The plate as it is drawn behind a number's figures, in world units.
+    private static Rect Plate(DamageIndicator number) => number.Chip!.RectTransform.WorldRect;
 
     // The box of a number's figures in world units: as wide as its text and as tall as its digits.
     private static Rect Drawn(DamageIndicator number)
