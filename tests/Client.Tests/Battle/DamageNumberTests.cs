@@ -96,10 +96,15 @@ public sealed class DamageNumberTests : IDisposable
 
     // Stars strike a monster all over its body several times a second, as in a battle, and their numbers rise up to
     // the banner and rest there a moment: wherever they stand, the plates of any two that can still be read keep a
-    // gap of half a plate's height between them, which the eye sees as two numbers, not one pile.
-    [Fact]
-    public void The_numbers_of_a_stream_of_hits_never_lie_over_one_another_as_they_rise_and_rest()
+    // gap of half a plate's height between them, which the eye sees as two numbers, not one pile. So do those of hits
+    // by an edge of the view, where each number is pulled inside it whole.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-1)]
+    [InlineData(1)]
+    public void The_numbers_of_a_stream_of_hits_never_lie_over_one_another_as_they_rise_and_rest(int edge)
     {
+        var view = Camera.MainView;
         var arena = Stage.Add(new SceneObject("Arena"));
         var pool = new DamageIndicatorPool(arena.Transform);
         pool.CreatePool(new Template(BattleArena.DamageNumber).As<DamageIndicator>(), 10, 50);
@@ -108,7 +113,13 @@ public sealed class DamageNumberTests : IDisposable
         {
             if (frame % 8 == 0)
             {
-                var spot = new Vector2(random.NextSingle() * 3 - 1.5f, 4.5f + random.NextSingle() * 2.5f);
+                var across = edge switch
+                {
+                    < 0 => view.XMin + random.NextSingle(),
+                    > 0 => view.XMax - random.NextSingle(),
+                    _ => random.NextSingle() * 3 - 1.5f,
+                };
+                var spot = new Vector2(across, 4.5f + random.NextSingle() * 2.5f);
                 pool.GetDamageIndicator(spot).Initialize(90, 1, 4, 28 * (1 + random.Next(4)), Color.White, null, null);
             }
             game.Host.Step();
