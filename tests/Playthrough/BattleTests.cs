@@ -354,7 +354,6 @@ public sealed class BattleTests : IDisposable
         game.Tap("Tap to go on");
         game.Until(() => game.Find("Dodge!") is null);
 
-        Rect explorerBounds() => manager.Challenger.SpriteRenderer.WorldBounds!.Value;
         foreach (var side in (string[])["right", "left"])
         {
             var from = Camera.Main!.WorldToScreen(manager.Challenger.Transform.Position.XY());
@@ -379,18 +378,37 @@ public sealed class BattleTests : IDisposable
                         $"a member stands at {member.WorldBounds} by the {side} edge of {view}"
                     )
             );
-            // The members stand apart in their formation, each clear of the others and of the explorer's body.
-            var bodies = members.Select(member => member.WorldBounds!.Value).Prepend(explorerBounds()).ToList();
-            foreach (var (one, index) in bodies.Select((one, index) => (one, index)))
-            foreach (var other in bodies.Skip(index + 1))
-                Assert.False(one.Overlaps(other), $"by the {side} edge, {one} and {other} overlap");
+            AssertSquadApart(manager, members, $"by the {side} edge");
             game.Photograph($"battle-squad-of-four-{side}");
         }
-        // The squad stands in the pause sheet, beside what it says, once the lesson of the first hit is read.
+        // The tap that sends the lesson of the first hit away goes on to steer: it sets the explorer in the middle at
+        // once, and the members who stood beyond him run round to his other side. A pause at that moment holds the
+        // fight, but not them halfway, piled on one another under the count.
         game.Until(() => game.Find("Tap to go on") is not null, "the lesson of the first hit");
         game.Tap("Tap to go on");
         game.Until(() => game.Find("Tap to go on") is null);
-        Pause("battle-pause-squad-of-four", AssertNamesClearOfTheirCardsSides);
+        Assert.InRange(manager.Challenger.Transform.Position.X, -1, 1);
+        Pause(
+            "battle-pause-squad-of-four",
+            () =>
+            {
+                AssertSquadApart(manager, members, "in the pause");
+                AssertNamesClearOfTheirCardsSides();
+            },
+            () => AssertSquadApart(manager, members, "under the count")
+        );
+    }
+
+    /// <summary>The members stand apart in their formation, each clear of the others and of the explorer's body.</summary>
+    private static void AssertSquadApart(BattleManager manager, List<SpriteRenderer> members, string when)
+    {
+        var bodies = members
+            .Select(member => member.WorldBounds!.Value)
+            .Prepend(manager.Challenger.SpriteRenderer.WorldBounds!.Value)
+            .ToList();
+        foreach (var (one, index) in bodies.Select((one, index) => (one, index)))
+        foreach (var other in bodies.Skip(index + 1))
+            Assert.False(one.Overlaps(other), $"{when}, {one} and {other} overlap");
     }
 
     /// <summary>A name that shrinks to its least size and then ends short still keeps clear of its card's rounded sides.</summary>
@@ -786,7 +804,7 @@ public sealed class BattleTests : IDisposable
         ];
 
     /// <summary>Pauses by the button in the corner, looks at the pause sheet, and goes on with the fight.</summary>
-    private void Pause(string picture = "battle-pause", Action? whilePaused = null)
+    private void Pause(string picture = "battle-pause", Action? whilePaused = null, Action? whileCounting = null)
     {
         var pause = FernHollow.Engine.Objects.Stage.FindByName("pause Button")!;
         game.Host.Tap(pause.RectTransform.ScreenRect.Center);
@@ -797,6 +815,7 @@ public sealed class BattleTests : IDisposable
         game.Tap("Keep going");
         game.Until(() => game.Find("Paused") is null && game.Find("2") is not null, "the count to the fight");
         game.Photograph("battle-resume");
+        whileCounting?.Invoke();
         game.Until(
             () => BattleManager.Current.CurrentBattleActionState == EBattleActionState.Battle,
             "the fight again"

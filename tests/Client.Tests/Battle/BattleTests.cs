@@ -291,17 +291,20 @@ public sealed class BattleTests : IDisposable
         Assert.True(crowded.Count == 0, string.Join("\n", crowded.Distinct().Take(4)));
     }
 
-    // The numbers that can still be read and stand closer than a clear gap to one another, chips and all: a third of
-    // a world unit, about half a number's height, so that each reads as a number of its own, not as a pile.
+    // The numbers that can still be read and whose plates, as drawn, stand closer than a clear gap to one another:
+    // half a plate's height, so that each reads as a number of its own, not as a pile. A third of a unit, about a
+    // third of a plate, was seen as two plates touching.
     private static IEnumerable<string> Crowded()
     {
         var shown = Stage
             .FindAll<DamageIndicator>()
             .Where(number => number.IsShown && number.Label.Color.A >= 0.5f)
+            .Select(number => (number.Label.Text, Plate: number.Chip!.RectTransform.WorldRect))
             .ToList();
         return from pair in shown.SelectMany((one, at) => shown.Skip(at + 1).Select(other => (one, other)))
-            where pair.one.Figures.Inflate(1 / 6f).Overlaps(pair.other.Figures.Inflate(1 / 6f))
-            select $"{pair.one.Label.Text} at {pair.one.Figures} by {pair.other.Label.Text} at {pair.other.Figures}";
+            let half = pair.one.Plate.Height / 4
+            where pair.one.Plate.Inflate(half).Overlaps(pair.other.Plate.Inflate(half))
+            select $"{pair.one.Text} on {pair.one.Plate} by {pair.other.Text} on {pair.other.Plate}";
     }
 
     // A skill's call-out holds the battle for its line and a second more, and lifts the hold at its end: a shield

@@ -95,10 +95,16 @@ public sealed class DamageNumberTests : IDisposable
     }
 
     // Stars strike a monster all over its body several times a second, as in a battle, and their numbers rise up to
-    // the banner and rest there a moment: wherever they stand, no two that can still be read lie over each other.
-    [Fact]
-    public void The_numbers_of_a_stream_of_hits_never_lie_over_one_another_as_they_rise_and_rest()
+    // the banner and rest there a moment: wherever they stand, the plates of any two that can still be read keep a
+    // gap of half a plate's height between them, which the eye sees as two numbers, not one pile. So do those of hits
+    // by an edge of the view, where each number is pulled inside it whole.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-1)]
+    [InlineData(1)]
+    public void The_numbers_of_a_stream_of_hits_never_lie_over_one_another_as_they_rise_and_rest(int edge)
     {
+        var view = Camera.MainView;
         var arena = Stage.Add(new SceneObject("Arena"));
         var pool = new DamageIndicatorPool(arena.Transform);
         pool.CreatePool(new Template(BattleArena.DamageNumber).As<DamageIndicator>(), 10, 50);
@@ -107,7 +113,13 @@ public sealed class DamageNumberTests : IDisposable
         {
             if (frame % 8 == 0)
             {
-                var spot = new Vector2(random.NextSingle() * 3 - 1.5f, 4.5f + random.NextSingle() * 2.5f);
+                var across = edge switch
+                {
+                    < 0 => view.XMin + random.NextSingle(),
+                    > 0 => view.XMax - random.NextSingle(),
+                    _ => random.NextSingle() * 3 - 1.5f,
+                };
+                var spot = new Vector2(across, 4.5f + random.NextSingle() * 2.5f);
                 pool.GetDamageIndicator(spot).Initialize(90, 1, 4, 28 * (1 + random.Next(4)), Color.White, null, null);
             }
             game.Host.Step();
@@ -116,12 +128,19 @@ public sealed class DamageNumberTests : IDisposable
                 .Where(number => number.SceneObject.IsActiveInHierarchy && number.Label.Color.A >= 0.3f)
                 .ToList();
             foreach (var (first, second) in shown.SelectMany((a, i) => shown.Skip(i + 1).Select(b => (a, b))))
+            {
+                var (one, other) = (Plate(first), Plate(second));
+                var gap = one.Height / 2;
                 Assert.False(
-                    Drawn(first).Overlaps(Drawn(second)),
-                    $"frame {frame}: {first.Label.Text} at {first.Transform.Position} over {second.Label.Text} at {second.Transform.Position}"
+                    one.Inflate(gap / 2).Overlaps(other.Inflate(gap / 2)),
+                    $"frame {frame}: {first.Label.Text} on {one} within {gap:0.00} of {second.Label.Text} on {other}"
                 );
+            }
         }
     }
+
+    // The plate as it is drawn behind a number's figures, in world units.
+    private static Rect Plate(DamageIndicator number) => number.Chip!.RectTransform.WorldRect;
 
     // The box of a number's figures in world units: as wide as its text and as tall as its digits.
     private static Rect Drawn(DamageIndicator number)

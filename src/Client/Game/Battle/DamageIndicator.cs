@@ -17,10 +17,11 @@ public sealed class DamageIndicator : Component
     private const float DigitHeight = 0.72f;
 
     /// <summary>
-    /// World units kept clear between two numbers' figures, chips and all, about half a number's height: with less, the
-    /// numbers of a stream of hits stand chip to chip over the monster and read as one pile.
+    /// World units kept clear between two numbers' figures, chips and all, somewhat over half a chip's height: with
+    /// less, the numbers of a stream of hits stand chip to chip over the monster and read as one pile, and a third of
+    /// a chip's height between two is still seen as touching.
     /// </summary>
-    public const float ClearGap = 0.35f;
+    public const float ClearGap = 0.6f;
 
     /// <summary>How long a new number goes on adding the hits that land where it began, in seconds of its life.</summary>
     public const float GatheringSeconds = 0.5f;

@@ -18,7 +18,10 @@ public sealed class SquadEscort : Component
     /// <summary>World units.</summary>
     public float HopHeight { get; init; } = 0.15f;
 
-    /// <summary>How quickly a member closes on its spot, per second: a change of side is a short run, not a jump.</summary>
+    /// <summary>
+    /// How quickly a member closes on its spot, per second of real time: a change of side is a short run, not a jump,
+    /// and one that a pause cannot hold halfway, where the members going round pass over one another and the explorer.
+    /// </summary>
     public float Pace { get; init; } = 10;
 
     private Vector3[] rests = [];
@@ -45,7 +48,7 @@ public sealed class SquadEscort : Component
 
     protected override void HandleFrame()
     {
-        var closing = 1 - MathF.Exp(-Pace * Time.DeltaTime);
+        var closing = 1 - MathF.Exp(-Pace * Time.UnscaledDeltaTime);
         for (var slot = 0; slot < Places.Count && slot < standing.Length; slot++)
         {
             standing[slot] = Vector3.Lerp(standing[slot], SpotWithinTheArena(slot), closing);
