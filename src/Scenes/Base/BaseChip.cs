@@ -267,7 +267,7 @@ public static class BaseChip
             costsListContainer = costs.Transform,
             costValueLabelPrototype = new(SmallCostEntry),
             affordableTextColorSwatch = Theme.Ink,
-            inaffordableTextColorSwatch = Theme.Berry.Lip,
+            inaffordableTextColorSwatch = Theme.Unpayable.Lip,
             buildButton = buildButton,
             buildLockedIcon = buildLocked,
             buildReadyIcon = buildButton.SceneObject.FindChild("hammer"),

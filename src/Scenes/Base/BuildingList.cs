@@ -276,7 +276,7 @@ public static class BuildingList
                         new UpgradeLabel
                         {
                             affordableTextColor = Theme.Ink,
-                            unaffordableTextColor = Theme.Berry.Lip,
+                            unaffordableTextColor = Theme.Unpayable.Lip,
                             valueLabelDummy = new(BaseChip.CostEntry),
                             entriesParent = entries.Transform,
                             bg = bg,
@@ -288,7 +288,7 @@ public static class BuildingList
                         new CostLabel
                         {
                             affordableTextColor = Theme.Ink,
-                            unaffordableTextColor = Theme.Berry.Lip,
+                            unaffordableTextColor = Theme.Unpayable.Lip,
                             valueLabelDummy = new(BaseChip.CostEntry),
                             entriesParent = entries.Transform,
                         };

@@ -525,7 +525,7 @@ public static class BuildingScreen
         label = new()
         {
             affordableTextColor = Theme.Ink,
-            unaffordableTextColor = Theme.Berry.Lip,
+            unaffordableTextColor = Theme.Unpayable.Lip,
             valueLabelDummy = new(BaseChip.CostEntry),
             entriesParent = pill.Transform,
             bg = bg,

@@ -62,6 +62,7 @@ public static class ExploreScreen
         };
         var openGround = OpenGround();
         var onTheirWay = Advice("Steps On Their Way", StepsOnTheirWayHint.For(300));
+        var walkFor = Advice("Walk For The Tile", WalkForTheTileHint.For(300));
         // Below the explorer, or above it while a quest's toast, a bubble or the explorer takes that place.
         var farTap = Advice("Far Tap", FarTapAdvice, y: BelowExplorer);
         return new("Explore")
@@ -91,6 +92,17 @@ public static class ExploreScreen
                 Widgets = ShownWidgets,
                 ShownInstead = farTap,
             },
+            walkFor,
+            // The steps still wanted for a tile count those on their way too, and say what the player asked for.
+            new WalkForTheTileHint
+            {
+                Advice = walkFor,
+                Words = walkFor.GetInChildren<Label>(includeInactive: true)!,
+                Panel = walkFor.FindChild("Hint")!.RectTransform,
+                Places = [AboveExplorer, BelowExplorer],
+                Widgets = ShownWidgets,
+                ShownInstead = [farTap, openGround],
+            },
             onTheirWay,
             new StepsOnTheirWayHint
             {
@@ -99,7 +111,7 @@ public static class ExploreScreen
                 Panel = onTheirWay.FindChild("Hint")!.RectTransform,
                 Places = [AboveExplorer, BelowExplorer],
                 Widgets = ShownWidgets,
-                ShownInstead = [farTap, openGround],
+                ShownInstead = [farTap, openGround, walkFor],
             },
         };
     }

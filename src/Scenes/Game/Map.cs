@@ -400,6 +400,7 @@ public static class Map
                 VisualsContainer = pill,
                 StaminaCostText = text,
                 StaminaCurrencyType = "currency/stamina",
+                UnpayableColor = Theme.Unpayable.Face,
             },
             // Zoomed out, the price grows over its tile so that its figures read as the screen's captions do.
             new SignKeepsReadable

@@ -26,21 +26,32 @@ public static class OutOfStamina
             Widgets.Icon("art/icons/stamina-many", RectTransform.At(Alignment.Center, 200, 200, x: 210)),
         };
         var body = Widgets.Body("That tile needs more stamina. Every step you walk earns you one.");
+        var ad = AdOffers.Button(PlacementID.OutOfStamina, "Watch an ad: +100", view.OnFinished);
         var frame = Modals.Frame(
             out var header,
             out var close,
             picture,
             new SceneObject("Body") { body },
             done.SceneObject,
-            AdOffers.Button(PlacementID.OutOfStamina, "Watch an ad: +100", view.OnFinished)
+            ad
         );
         header.TextObj.Text = "Out of Stamina";
+        // Told the tile that was too dear, the words say how much more it wants, and the ad is offered only if it covers that.
+        var shortfall = new StaminaShortfall
+        {
+            StaminaCurrencyType = "currency/stamina",
+            Body = body,
+            ShortWords = "That tile needs {Short} more stamina. Every step you walk earns you one.",
+            AdOffer = ad.Get<RewardedAdOffer>(),
+        };
+        // The walk button leaves the map saying how many steps are still to walk.
+        done.Button.OnClick.Add(shortfall.OnWalk);
         done.Button.OnClick.Add(view.OnFinished);
         close.OnClick.Add(view.OnCancelled);
 
         // The view pops in from nothing, and its scrim must cover the screen long before it is full size.
         var scrim = Widgets.Scrim();
         scrim.Transform.LocalScale = new(10);
-        return new("Out of Stamina") { view, scrim, frame };
+        return new("Out of Stamina") { view, shortfall, scrim, frame };
     }
 }

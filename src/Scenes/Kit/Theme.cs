@@ -48,6 +48,12 @@ public static class Theme
     public static readonly Tone Stone = new(0xb9c3cb, 0x8e9aa6);
     public static readonly Tone Night = new(0x27413a, 0x182b26);
 
+    /// <summary>
+    /// What a price the player cannot pay yet is written in, wherever it stands: the lip on paper, the face on a dark
+    /// plate, where the lip would not read.
+    /// </summary>
+    public static readonly Tone Unpayable = Berry;
+
     /// <summary>A pale sky: the plate of what is kept in store, apart from the paper of what is priced or offered.</summary>
     public static readonly Tone Mist = new(0xe1f0fa, 0x9fc6e2);
 }

@@ -11,7 +11,7 @@ using OstrelGames.Vantic.TiledWorlds.Simulation;
 namespace OstrelGames.Tavrin.Client.World;
 
 /// <summary>Shows what a tile costs, while it is unflipped and the player can step on it.</summary>
-public sealed class StaminaCostTileDisplayBehavior : VanticWorldTileDisplayBehavior
+public sealed partial class StaminaCostTileDisplayBehavior : VanticWorldTileDisplayBehavior
 {
     private const string CostToken = "{Cost}";
 
@@ -49,6 +49,7 @@ public sealed class StaminaCostTileDisplayBehavior : VanticWorldTileDisplayBehav
         {
             ShowVisuals(false);
             StopListening();
+            StopWatchingBalance();
             currentTileContext = null;
             return;
         }
@@ -62,6 +63,7 @@ public sealed class StaminaCostTileDisplayBehavior : VanticWorldTileDisplayBehav
             // A pooled label may come from a tile that had a cost: it must not show that number here.
             ShowVisuals(false);
             StopListening();
+            StopWatchingBalance();
             return;
         }
         worldDisplayBehavior ??= GetInParents<VanticWorldDisplayBehavior>();
@@ -69,6 +71,7 @@ public sealed class StaminaCostTileDisplayBehavior : VanticWorldTileDisplayBehav
         if (worldDisplayBehavior is { } display)
             display.OnUpdatedHighlightedTiles += onHighlightedTilesUpdatedDelegate;
         var sum = costs.Sum(cost => cost.Quantity);
+        WatchBalance(context, stamina, sum);
         if (sum == previousStaminaCost)
             return;
         StaminaCostText.Text =
@@ -95,6 +98,7 @@ public sealed class StaminaCostTileDisplayBehavior : VanticWorldTileDisplayBehav
     {
         isShowing = false;
         StopListening();
+        StopWatchingBalance();
     }
 
     private void StopListening()

@@ -46,6 +46,10 @@ public sealed partial class VanticWorldDisplayBehavior
                 "Cannot display 'out-of-stamina' popup for player because the view was not configured on this behavior."
             );
         else if (await ViewController.Push(viewReference) is OutOfStaminaView view)
+        {
             view.Setup(moment);
+            // The view's own words are the template's; a part of it may say more of the tile that was too dear.
+            view.SceneObject.Get<StaminaShortfall>()?.Setup(moment);
+        }
     }
 }
