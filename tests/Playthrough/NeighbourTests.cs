@@ -327,7 +327,7 @@ public sealed class NeighbourTests : IDisposable
         game.Photograph("neighbour-thanks");
         // The quest's banner, which these tiles earned, waits rather than cover his words, their point or Pip himself.
         var banner = Stage.Find<QuestRewardNotice>()!;
-        var said = SpeechBubbleStacking.SeenWithSpeakers().ToList();
+        var said = Stage.Find<OpenSpeechBubbles>()!.SeenWithSpeakers().ToList();
         Assert.NotEmpty(said);
         Assert.False(
             banner.Group.Alpha > 0 && said.Any(banner.SceneObject.RectTransform.ScreenRect.Overlaps),

@@ -68,8 +68,14 @@ public sealed partial class SpeechBubbleStacking : Component
     // one the player watches.
     private const float ExplorerWeight = 3;
 
-    // The open bubbles, in the order they opened.
-    private static readonly List<SpeechBubbleStacking> Open = [];
+    // The scene's open bubbles, which this one joins while it is enabled; looked up again once destroyed, as when the
+    // scene is loaded anew.
+    private OpenSpeechBubbles? register;
+
+    private OpenSpeechBubbles? Register =>
+        register = register is { IsDestroyed: false } ? register : Stage.Find<OpenSpeechBubbles>();
+
+    private IReadOnlyList<SpeechBubbleStacking> Open => Register?.InOrder ?? [];
 
     // The figures it keeps clear of, looked up again once destroyed.
     private ExplorerGraphics? explorer;
@@ -130,12 +136,6 @@ public sealed partial class SpeechBubbleStacking : Component
     /// <summary>What is drawn of the bubble, which hides while it cannot lie whole in sight.</summary>
     public required SceneObject Drawn { get; init; }
 
-    /// <summary>Where the open bubbles are seen on the screen, in pixels: those hidden under a window are not.</summary>
-    public static IEnumerable<Rect> Seen() =>
-        Open.Where(bubble => bubble.IsActiveAndEnabled && bubble.Drawn.IsActiveInHierarchy)
-            .Where(bubble => bubble.SceneObject.Get<CanvasGroup>() is not { Alpha: <= 0.01f })
-            .Select(bubble => bubble.Drawn.RectTransform.ScreenRect);
-
     private IEnumerable<SpeechBubbleStacking> Earlier =>
         Open.TakeWhile(bubble => bubble != this).Where(bubble => bubble.IsActiveAndEnabled);
 
@@ -144,11 +144,11 @@ public sealed partial class SpeechBubbleStacking : Component
 
     protected override void HandleCreated() => restScale = Transform.LocalScale.Y;
 
-    protected override void HandleEnabled() => Open.Add(this);
+    protected override void HandleEnabled() => Register?.Add(this);
 
-    protected override void HandleDisabled() => Open.Remove(this);
+    protected override void HandleDisabled() => register?.Remove(this);
 
-    protected override void HandleDestroyed() => Open.Remove(this);
+    protected override void HandleDestroyed() => register?.Remove(this);
 
     protected override void HandleLateFrame()
     {
@@ -219,7 +219,7 @@ public sealed partial class SpeechBubbleStacking : Component
     {
         // Two talking at once take their places in turn: one that went aside for a face could leave the other no
         // place clear of the explorer.
-        var alone = !Open.Exists(other => other != this && other.IsActiveAndEnabled);
+        var alone = !Open.Any(other => other != this && other.IsActiveAndEnabled);
         (Vector3? Place, Point Point, Hiding Hidden, int Index) best = (null, Point.Down, Hiding.Most, -1);
         var index = 0;
         foreach (var (candidate, point) in NearPlaces(speaker))

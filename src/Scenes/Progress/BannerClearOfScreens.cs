@@ -61,6 +61,9 @@ public sealed class BannerClearOfScreens : Component
 
     public required QuestRewardNotice Notice { get; init; }
 
+    /// <summary>The neighbours' open speech bubbles, which it keeps off on the map.</summary>
+    public required OpenSpeechBubbles Speech { get; init; }
+
     /// <summary>
     /// The title, wrapped at its own size: a title of several quests takes more lines, and the banner and the title's
     /// band grow downwards by those past the first, away from the meters.
@@ -87,8 +90,7 @@ public sealed class BannerClearOfScreens : Component
     /// one voice at a time is read on the map, so the banner waits until the neighbour has had their say rather than
     /// cover their words, or the speaker, without whom the words read as no one's.
     /// </summary>
-    public bool OverSpeech =>
-        SpeechBubbleStacking.SeenWithSpeakers().Any(SceneObject.RectTransform.ScreenRect.Overlaps);
+    public bool OverSpeech => Speech.SeenWithSpeakers().Any(SceneObject.RectTransform.ScreenRect.Overlaps);
 
     protected override void HandleCreated() =>
         (authored, authoredSize, titleHeight) = (
