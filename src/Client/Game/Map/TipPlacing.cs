@@ -133,10 +133,11 @@ public sealed class TipPlacing(
         var heights = keepsPlace ? Nudged().Prepend(height) : Nudged();
         foreach (var (place, (x, width)) in heights.SelectMany(place => across.Select(each => (place, each))))
         {
+            // Drawn in by as much on either side as its width shrinks, about its middle.
             var there = new Rect(
-                here.Center.X + (x - shape.X) * scale - width * scale / 2,
+                here.X + (x - shape.X) * scale + (shape.Width - width) * scale / 2,
                 here.Y + (place - height) * scale,
-                width * scale,
+                here.Width - (shape.Width - width) * scale,
                 here.Height
             );
             if (kept.Exists(there.Overlaps))
