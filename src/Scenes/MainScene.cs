@@ -34,7 +34,11 @@ public static class MainScene
 {
     public const string Name = "Main";
 
-    public static IEnumerable<SceneObject> Build(GameServer? server) =>
+    public static IEnumerable<SceneObject> Build(GameServer? server)
+    {
+        // The neighbours' bubbles join it as they open; the quest's banner waits while it would cover one.
+        var speech = new OpenSpeechBubbles();
+        return
         [
             Simulation(server),
             .. Services(),
@@ -43,9 +47,11 @@ public static class MainScene
             ChaseScreen.Controller(),
             .. Map.Build(),
             Neighbours.Manager(),
+            new("Speech Bubbles") { speech },
             .. BaseObjects.Build(),
-            .. Interface(),
+            .. Interface(speech),
         ];
+    }
 
     private static SceneObject Simulation(GameServer? server) =>
         new("Simulation")
@@ -149,7 +155,7 @@ public static class MainScene
         };
     }
 
-    private static SceneObject[] Interface()
+    private static SceneObject[] Interface(OpenSpeechBubbles speech)
     {
         var (main, alert, critical) = (
             new Canvas(),
@@ -179,7 +185,7 @@ public static class MainScene
             new("Notices")
             {
                 new Canvas { SortingOrder = 2000 },
-                QuestRewardBanner.Build(alerts.Transform),
+                QuestRewardBanner.Build(alerts.Transform, speech),
             },
             new("Critical") { critical, Modals.Spinner() },
             new("Views")

@@ -63,6 +63,46 @@ public sealed class MapBubbleZoomTests : IDisposable
         SaysHisLineOnNoOne(pip, [], $"map-bubble-zoomed-out-{zoom}-by-the-explorer", pricesSeen: zoom > 15 - 0.1f);
     }
 
+    // Part way out, on the open ground in front of Marigold's home, with a monster waiting in the grass beside Pip where
+    // his bubble beside him would lie on its eyes: a bubble over a monster's eyes reads as the monster speaking, as
+    // one over a neighbour's face reads as theirs, so it stands elsewhere, over a price rather than over the eyes.
+    [Fact]
+    public void Zoomed_out_a_neighbours_line_leaves_a_monsters_eyes_in_sight_before_a_price()
+    {
+        var (pip, marigold) = (Still("Pip"), Still("Marigold"));
+        pip.Transform.Position = marigold.Transform.Position - new Vector3(0.6f, 2.4f, 0);
+        ZoomOutTo(12.2f);
+        var waiting = MapFigure
+            .Standing.Where(figure => figure.Get<NPCBehavior>() is null && figure.Face is not null)
+            .MinBy(figure => Vector2.Distance(figure.Feet, pip.Transform.Position.XY()))!;
+        waiting.Transform.Position = (pip.Transform.Position + new Vector3(-3.2f, 0.2f, 0)) with
+        {
+            Z = waiting.Transform.Position.Z,
+        };
+        foreach (var neighbour in NPCManager.Current.SpawnedNPCs)
+            game.Host.Finish(neighbour.DialogueSystem!.HideDialogue());
+        var stacking = pip.DialogueSystem!.SpeechBubble!.Get<SpeechBubbleStacking>()!;
+        _ = pip.DialogueSystem.ShowDialogue([new(Line)]);
+        game.Until(() => IsSeen(stacking.Drawn) && !pip.DialogueSystem.IsTyping, "Pip's line");
+        game.Host.StepSeconds(0.3f);
+        game.Photograph("map-bubble-zoomed-out-clear-of-a-monsters-eyes");
+        var face = waiting.Face!.Value;
+        var eyes = (
+            from across in Enumerable.Range(0, 20)
+            from down in Enumerable.Range(0, 20)
+            select face.Min + face.Size * new Vector2(across / 19f, down / 19f)
+        )
+            .Where(waiting.Look.Covers)
+            .Select(point => Camera.Main!.WorldToScreen(point.WithZ(0)))
+            .ToList();
+        Assert.NotEmpty(eyes);
+        foreach (var part in DrawnOf(stacking))
+            Assert.False(
+                eyes.Exists(part.Contains),
+                $"Pip's bubble at {stacking.Drawn.RectTransform.ScreenRect} over the eyes of {waiting.SceneObject.Name} at {OnScreen(face)}"
+            );
+    }
+
     private void SaysHisLineOnNoOne(NPCBehavior pip, NPCBehavior[] others, string picture, bool pricesSeen)
     {
         foreach (var neighbour in NPCManager.Current.SpawnedNPCs)

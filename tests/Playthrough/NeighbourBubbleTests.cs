@@ -431,4 +431,48 @@ public sealed class NeighbourBubbleTests : IDisposable
         game.Photograph("neighbour-bubble-clear-of-a-find");
         Assert.True(seen > 0, "Pip's bubble was never seen");
     }
+
+    // Each neighbour in the open says a short line: its bubble rests over them with its point ending just
+    // over the top of what is drawn of them, the bunny's ears as the robin's cap, rather than at one height for all
+    // that leaves a short neighbour's point hanging in the air over her.
+    [Theory]
+    [InlineData("Pip")]
+    [InlineData("Marigold")]
+    public void A_bubble_at_rest_points_down_to_just_over_its_own_speakers_head(string name)
+    {
+        var (pip, marigold) = (Still("Pip"), Still("Marigold"));
+        var speaker = name == "Pip" ? pip : marigold;
+        // By Marigold's home, which the explorer is a few tiles from, a step aside from the monster in the grass there,
+        // there is room over a neighbour: each speaks there in turn.
+        var (home, away) = (marigold.Transform.Position - new Vector3(1, 0, 0), pip.Transform.Position);
+        (speaker.Transform.Position, (speaker == pip ? marigold : pip).Transform.Position) = (home, away);
+        Bring(speaker, new(0.5f, 0.5f));
+        game.Host.Finish(speaker.DialogueSystem!.HideDialogue());
+        var stacking = speaker.DialogueSystem.SpeechBubble!.Get<SpeechBubbleStacking>()!;
+        _ = speaker.DialogueSystem.ShowDialogue([new("What a view!")]);
+        game.Until(() => Game.IsSeen(stacking.Drawn) && !speaker.DialogueSystem.IsTyping, $"{name}'s line, typed out");
+        game.Host.StepSeconds(0.5f);
+        game.Photograph($"neighbour-bubble-over-the-head-{name}");
+        Assert.True(
+            stacking.PointDown.IsActiveSelf,
+            $"{name}'s bubble at {stacking.Drawn.RectTransform.ScreenRect} does not rest over them"
+        );
+        var point = stacking.PointDown.RectTransform.ScreenRect;
+        var tip = Camera.Main!.ScreenToWorld(new Vector2(point.Center.X, point.YMin));
+        // The top of what is drawn of the speaker: the tip of the bunny's ears, the robin's cap.
+        var picture = speaker.Renderer!.WorldBounds!.Value;
+        var top = picture.YMax;
+        while (
+            top > picture.YMin
+            && !Enumerable
+                .Range(0, 100)
+                .Any(step => speaker.Renderer.Covers(new(picture.XMin + picture.Width * step / 100, top)))
+        )
+            top -= 0.01f;
+        Assert.True(
+            tip.Y - top is >= 0 and <= 0.25f,
+            $"{name}'s point ends at {tip}, {tip.Y - top} over the top of what is drawn of them at {top}"
+        );
+        Assert.InRange(tip.X, picture.XMin, picture.XMax);
+    }
 }

@@ -327,7 +327,7 @@ public sealed class NeighbourTests : IDisposable
         game.Photograph("neighbour-thanks");
         // The quest's banner, which these tiles earned, waits rather than cover his words, their point or Pip himself.
         var banner = Stage.Find<QuestRewardNotice>()!;
-        var said = SpeechBubbleStacking.SeenWithSpeakers().ToList();
+        var said = Stage.Find<OpenSpeechBubbles>()!.SeenWithSpeakers().ToList();
         Assert.NotEmpty(said);
         Assert.False(
             banner.Group.Alpha > 0 && said.Any(banner.SceneObject.RectTransform.ScreenRect.Overlaps),
@@ -896,12 +896,56 @@ public sealed class NeighbourTests : IDisposable
         };
         var screen = point.RectTransform.ScreenRect;
         var reach = Camera.Main!.ScreenToWorld(screen.Min + screen.Size * tip);
-        var drawn = pip.Renderer!.WorldBounds!.Value;
+        // Near what is drawn of him, his cap or his side, not in the air over him; and over no monster's face.
+        var drawn = DrawnOf(pip.Renderer!);
         var off = Vector2.Max(Vector2.Max(drawn.Min - reach, reach - drawn.Max), Vector2.Zero);
         Assert.True(
-            off.Length() < 0.6f,
-            $"Pip at {Body(pip)} on the screen: the point at {reach}, Pip's picture {drawn}"
+            off.Length() < 0.3f,
+            $"Pip at {Body(pip)} on the screen: the point at {reach}, {off.Length()} from what is drawn of him {drawn}"
         );
+        foreach (var part in (SceneObject[])[stacking.Drawn, point])
+            Assert.False(
+                HidesAMonstersFace(part.RectTransform.ScreenRect),
+                $"Pip's bubble at {stacking.Drawn.RectTransform.ScreenRect} over a monster's face"
+            );
+    }
+
+    // Whether any of what is drawn of a monster's face in the grass lies under a part of the screen, looked for point by
+    // point: the see-through rim of its picture hides nothing.
+    private static bool HidesAMonstersFace(Rect screen)
+    {
+        var (one, other) = (Camera.Main!.ScreenToWorld(screen.Min), Camera.Main.ScreenToWorld(screen.Max));
+        var world = Rect.FromMinMax(Vector2.Min(one, other), Vector2.Max(one, other));
+        return MapFigure
+            .Standing.Where(figure =>
+                figure.Get<NPCBehavior>() is null && figure.Face is { } face && face.Overlaps(world)
+            )
+            .Any(figure =>
+            {
+                var under = Rect.FromMinMax(
+                    Vector2.Max(figure.Face!.Value.Min, world.Min),
+                    Vector2.Min(figure.Face.Value.Max, world.Max)
+                );
+                return (
+                    from across in Enumerable.Range(0, 20)
+                    from down in Enumerable.Range(0, 20)
+                    select under.Min + under.Size * new Vector2(across / 19f, down / 19f)
+                ).Any(figure.Look.Covers);
+            });
+    }
+
+    // Where a figure's picture is drawn, rather than see-through, found point by point.
+    private static Rect DrawnOf(SpriteRenderer look)
+    {
+        var picture = look.WorldBounds!.Value;
+        var points = (
+            from across in Enumerable.Range(0, 80)
+            from down in Enumerable.Range(0, 80)
+            select picture.Min + picture.Size * new Vector2(across / 79f, down / 79f)
+        )
+            .Where(look.Covers)
+            .ToList();
+        return Rect.FromMinMax(points.Aggregate(Vector2.Min), points.Aggregate(Vector2.Max));
     }
 
     [Fact]

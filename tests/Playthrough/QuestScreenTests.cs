@@ -1,11 +1,13 @@
 using System.Globalization;
 using System.Numerics;
 using FernHollow.Engine;
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Hosting;
 using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using FernHollow.Scenes.Game;
 using FernHollow.Scenes.Kit;
 using FernHollow.Scenes.Progress;
 using OstrelGames.Tavrin.Client.Quests;
@@ -83,7 +85,36 @@ public sealed class QuestScreenTests : IDisposable
         game.Until(() => game.Find("+450 Stamina") is { } paid && Game.IsSeen(paid.SceneObject), "the banner");
         Assert.NotNull(game.Find("Quests complete: Gather wood and Push back the fog"));
         game.Until(() => Stage.Find<QuestRewardNotice>()!.Group.Alpha >= 1 && Game.MetersAtRest(), "the banner");
+        game.Host.StepSeconds(0.5f);
         game.Photograph("quest-reward-banner-two");
+        // Two lines tall, at each height it may take it would reach over the faces of the monsters at the screen's
+        // sides, or over the explorer: it draws its sides in, and leaves the faces in sight.
+        var banner = Stage.Find<QuestRewardNotice>()!.SceneObject.RectTransform.ScreenRect;
+        var eyes = MonstersFaces().ToList();
+        Assert.NotEmpty(eyes);
+        Assert.False(
+            eyes.Exists(banner.Overlaps),
+            $"the banner at {banner} over a monster's face at {string.Join(", ", eyes.Where(banner.Overlaps))}"
+        );
+    }
+
+    // Where the faces of the monsters waiting in the grass are seen on the screen, as the tips over the map know them.
+    // Those under a cloud of the fog are not seen.
+    private static IEnumerable<Rect> MonstersFaces()
+    {
+        var clouded = Stage
+            .FindAll<Fog>()
+            .Where(fog => fog.Cloud.Enabled && fog.Cloud.Color.A >= 0.5f)
+            .Select(fog => fog.Position)
+            .ToHashSet();
+        foreach (var figure in MapFigure.Standing)
+        {
+            var cell = Game.Map.HighlighterTilemap.WorldToCell(figure.Feet);
+            if (figure.Face is not { } face || clouded.Contains(new(cell.X, cell.Y)))
+                continue;
+            var (one, other) = (Camera.Main!.WorldToScreen(face.Min), Camera.Main.WorldToScreen(face.Max));
+            yield return Rect.FromMinMax(Vector2.Min(one, other), Vector2.Max(one, other));
+        }
     }
 
     private void WaitsForTheMap()

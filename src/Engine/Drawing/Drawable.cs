@@ -26,6 +26,9 @@ public abstract class Drawable : Component
     /// <summary>The area drawn on, so that it can be skipped when out of view; null to be drawn always.</summary>
     public virtual Rect? WorldBounds => null;
 
+    /// <summary>The part of <see cref="WorldBounds"/> where something is drawn, as far as this knows.</summary>
+    public virtual Rect? DrawnBounds => WorldBounds;
+
     /// <summary>Whether what this draws covers a point of the world; anywhere within its bounds unless it knows better.</summary>
     public virtual bool Covers(Vector2 worldPoint) => WorldBounds?.Contains(worldPoint) == true;
 

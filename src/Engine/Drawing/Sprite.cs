@@ -44,6 +44,22 @@ public sealed class Sprite
     /// <summary>The area covered around the pivot, in world units.</summary>
     public Rect Bounds => Art.Bounds;
 
+    /// <summary>
+    /// The part of <see cref="Bounds"/> where art is drawn, on its mask's coarse grid, in world units around the pivot:
+    /// the see-through margin of the picture left out.
+    /// </summary>
+    public Rect DrawnBounds
+    {
+        get
+        {
+            var (bounds, drawn) = (Bounds, mask.Value.Drawn);
+            return Rect.FromMinMax(
+                new(bounds.XMin + drawn.XMin * bounds.Width, bounds.YMax - drawn.YMax * bounds.Height),
+                new(bounds.XMin + drawn.XMax * bounds.Width, bounds.YMax - drawn.YMin * bounds.Height)
+            );
+        }
+    }
+
     /// <summary>Whether the art is drawn, rather than see-through, at a point in world units around the pivot.</summary>
     public bool Covers(Vector2 point)
     {

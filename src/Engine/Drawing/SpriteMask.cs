@@ -36,6 +36,27 @@ internal sealed class SpriteMask
         var alpha = bitmap.GetPixelSpan();
         for (var cell = 0; cell < solid.Length; cell++)
             solid[cell] = alpha[cell / columns * bitmap.RowBytes + cell % columns] >= SolidAlpha;
+        Drawn = SolidExtent();
+    }
+
+    /// <summary>
+    /// Where art is drawn, in fractions of the picture from its top left: the whole picture where nothing is, as for a
+    /// marker.
+    /// </summary>
+    public Rect Drawn { get; }
+
+    private Rect SolidExtent()
+    {
+        var (min, max) = (new Vector2(columns, rows), new Vector2(-1));
+        for (var cell = 0; cell < solid.Length; cell++)
+            if (solid[cell])
+            {
+                var at = new Vector2(cell % columns, cell / columns);
+                (min, max) = (Vector2.Min(min, at), Vector2.Max(max, at + Vector2.One));
+            }
+        return max.X < 0
+            ? new(0, 0, 1, 1)
+            : Rect.FromMinMax(min / new Vector2(columns, rows), max / new Vector2(columns, rows));
     }
 
     /// <summary>

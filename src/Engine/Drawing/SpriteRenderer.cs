@@ -19,6 +19,9 @@ public class SpriteRenderer : Drawable, IColored
     /// <summary>Around the sprite; empty without one, since nothing is drawn.</summary>
     public override Rect? WorldBounds => Sprite is null ? default(Rect) : Sprite.Bounds.Transformed(SpriteToWorld);
 
+    /// <summary>The see-through margin of the sprite's picture left out.</summary>
+    public override Rect? DrawnBounds => Sprite is null ? default(Rect) : Sprite.DrawnBounds.Transformed(SpriteToWorld);
+
     /// <summary>Only where the sprite's art is drawn: its see-through corners cover nothing.</summary>
     public override bool Covers(Vector2 worldPoint) =>
         Sprite is not null

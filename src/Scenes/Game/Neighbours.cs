@@ -167,7 +167,7 @@ public static class Neighbours
             // Over the fog's clouds, which share its layer: a line is never hidden behind one.
             sortingOrder: 100
         );
-        // High enough that the explorer's hat on the next tile stays clear of it; the tail reaches down to the speaker.
+        // Until the speaker's picture is drawn; then it rests as high as their own head, its tail reaching down to it.
         var rest = new Vector3(0, 3.3f, 0);
         bubble.Transform.LocalPosition = rest;
         bubble.Add(new SpeechBubbleDots { Line = line, Dots = dots.SceneObject });

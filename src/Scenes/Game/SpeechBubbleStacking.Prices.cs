@@ -11,36 +11,33 @@ public sealed partial class SpeechBubbleStacking
 {
     private readonly List<Rect> prices = [];
 
-    // What a place hides, in the order it weighs: faces, monsters' eyes and finds in cells of what is drawn of them,
-    // prices in number. A price hidden hides what the next tap costs, so it weighs before the eyes of a monster in the
-    // grass, which only seems to speak.
-    private readonly record struct Hiding(int Faces, int Prices, int Eyes, int Finds) : IComparable<Hiding>
+    // What a place hides, in the order it weighs: faces, a neighbour's or the eyes of a monster in the grass, and
+    // finds in cells of what is drawn of them, prices in number. A bubble over a monster's eyes reads as that monster
+    // speaking, as one over a neighbour reads as theirs, so either weighs before a price.
+    private readonly record struct Hiding(int Faces, int Prices, int Finds) : IComparable<Hiding>
     {
-        public static readonly Hiding None = new(0, 0, 0, 0);
-        public static readonly Hiding Most = new(int.MaxValue, int.MaxValue, int.MaxValue, int.MaxValue);
+        public static readonly Hiding None = new(0, 0, 0);
+        public static readonly Hiding Most = new(int.MaxValue, int.MaxValue, int.MaxValue);
 
         public int CompareTo(Hiding other) =>
-            (Faces, Prices, Eyes, Finds).CompareTo((other.Faces, other.Prices, other.Eyes, other.Finds));
+            (Faces, Prices, Finds).CompareTo((other.Faces, other.Prices, other.Finds));
     }
 
     // With another bubble open, only the prices count: the two take their places in turn, and one that went aside for
     // a face could leave the other none. Counting what the best so far beats stops once past it. The point weighs
-    // among the faces and eyes too: one that ends on a monster's head reads as that monster speaking.
+    // among the faces too: one that ends on a monster's head reads as that monster speaking.
     private Hiding Hidden(Rect box, Rect point, bool alone, Hiding best)
     {
         var prices = this.prices.Count(box.Overlaps);
         if (!alone)
-            return new(0, prices, 0, 0);
+            return new(0, prices, 0);
         var faces = SparedUnder(box, best.Faces, Spared.Face);
         if (faces <= best.Faces)
             faces += SparedUnder(point, best.Faces - faces, Spared.Face);
-        if ((faces, prices).CompareTo((best.Faces, best.Prices)) > 0)
-            return new(faces, prices, 0, 0);
-        var eyes = SparedUnder(box, int.MaxValue, Spared.Eyes) + SparedUnder(point, int.MaxValue, Spared.Eyes);
-        var ahead = (faces, prices, eyes).CompareTo((best.Faces, best.Prices, best.Eyes));
+        var ahead = (faces, prices).CompareTo((best.Faces, best.Prices));
         if (ahead > 0)
-            return new(faces, prices, eyes, 0);
-        return new(faces, prices, eyes, SparedUnder(box, ahead == 0 ? best.Finds : int.MaxValue, Spared.Find));
+            return new(faces, prices, 0);
+        return new(faces, prices, SparedUnder(box, ahead == 0 ? best.Finds : int.MaxValue, Spared.Find));
     }
 
     private void FindPrices()

@@ -9,10 +9,11 @@ namespace FernHollow.Scenes.Game;
 public sealed partial class SpeechBubbleStacking
 {
     // The points' art in the bubble's canvas units: how wide the one under or over it is, and how far past the edge
-    // each reaches.
+    // each reaches. The one under stands 44 past the bottom edge and the one over 53 past the top, each with its tip
+    // drawn a few units inside its box.
     private const float PointWidth = 72;
-    private const float PointDownReach = 74;
-    private const float PointUpReach = 83;
+    private const float PointDownReach = 40;
+    private const float PointUpReach = 49;
     private const float SidePointHeight = 72;
 
     // Where the point of a bubble at a place lies in the world, its speaker given.

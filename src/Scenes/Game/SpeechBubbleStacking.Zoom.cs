@@ -15,7 +15,7 @@ public sealed partial class SpeechBubbleStacking
 
     // The bubble's whole size, and its places by the speaker, at its present growth, in world units.
     private Vector2 GrownSize => Size * Grown;
-    private Vector3 GrownRest => Rest + new Vector3(0, (Grown - 1) * Size.Y / 2, 0);
+    private Vector3 GrownRest => OwnRest + new Vector3(0, (Grown - 1) * Size.Y / 2, 0);
     private Vector3 GrownBelow => Below - new Vector3(0, (Grown - 1) * Size.Y / 2, 0);
     private Vector3 GrownBeside => Beside + new Vector3((Grown - 1) * Size.X / 2, 0, 0);
 

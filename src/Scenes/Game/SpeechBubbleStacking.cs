@@ -5,11 +5,14 @@ using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Tavrin.Vantic;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
 
 namespace FernHollow.Scenes.Game;
 
 /// <summary>
-/// Keeps a speech bubble at its rest above the speaker, unless a bubble that opened before it sits there: then it
+/// Keeps a speech bubble at its rest above the speaker, its point ending just over their head however tall they are
+/// drawn, unless a bubble that opened before it sits there: then it
 /// rises above that one, so that two neighbours talking side by side are both read. Where that place would cover the
 /// explorer or his follower, or reach up among the meters, the event's badge and the gear along the top of the screen,
 /// it slides aside from what it would reach along the top as far as its point can follow, or hangs below its speaker
@@ -17,10 +20,10 @@ namespace FernHollow.Scenes.Game;
 /// with the speaker on either side, or a little above, pointing at them from far enough off that its point stops at
 /// their side rather than cross their face, nearer only where nothing else is free: its point never reaches across
 /// someone else to its speaker while such a place is free. Of those places it takes the first that hides, under its
-/// body or its point, no other neighbour's face, no price of a tile beside the explorer, no monster's eyes in the grass
-/// and no find, or that hides least of them in that order, since a bubble over a face reads as that neighbour's or
-/// that monster's, one over a price hides what the next tap costs, and one over a find hides what the player may be
-/// walking to. Where
+/// body or its point, no face, another neighbour's or a monster's eyes in the grass, no price of a tile beside the
+/// explorer and no find, or that hides least of them in that order, since a bubble over a face reads as that
+/// neighbour's or that monster's, one over a price hides what the next tap costs, and one over a find hides what the
+/// player may be walking to. Where
 /// none is free, it takes the place by its speaker that hides least of the leader, its point still at them, and keeps off the explorer. Only where each of
 /// those is out of sight does it rise over their heads, though its point then reads as theirs; and only where that is
 /// out of sight too does it hide some of the explorer. It never lies on a bubble that opened before it: with no other
@@ -68,8 +71,14 @@ public sealed partial class SpeechBubbleStacking : Component
     // one the player watches.
     private const float ExplorerWeight = 3;
 
-    // The open bubbles, in the order they opened.
-    private static readonly List<SpeechBubbleStacking> Open = [];
+    // The scene's open bubbles, which this one joins while it is enabled; looked up again once destroyed, as when the
+    // scene is loaded anew.
+    private OpenSpeechBubbles? register;
+
+    private OpenSpeechBubbles? Register =>
+        register = register is { IsDestroyed: false } ? register : Stage.Find<OpenSpeechBubbles>();
+
+    private IReadOnlyList<SpeechBubbleStacking> Open => Register?.InOrder ?? [];
 
     // The figures it keeps clear of, looked up again once destroyed.
     private ExplorerGraphics? explorer;
@@ -82,7 +91,6 @@ public sealed partial class SpeechBubbleStacking : Component
     private enum Spared
     {
         Face,
-        Eyes,
         Find,
     }
 
@@ -98,8 +106,28 @@ public sealed partial class SpeechBubbleStacking : Component
     // The explorer's box among the figures, if he is seen.
     private Rect? him;
 
-    /// <summary>Where the bubble rests above the speaker, in the speaker's units.</summary>
+    /// <summary>
+    /// Where the bubble rests above the speaker, in the speaker's units, while their picture is not drawn; once it is,
+    /// the bubble rests as high as lets its point end just over the top of what is drawn of them.
+    /// </summary>
     public required Vector3 Rest { get; init; }
+
+    // Between the top of what is drawn of the speaker and the tip of the point over them, in world units.
+    private const float OverHead = 0.08f;
+
+    // How far the bubble may rise from its rest, at its size up close, in world units, where its rest hides more.
+    private static readonly float[] RestLifts = [0, 0.25f, 0.5f];
+
+    // Where the bubble rests over this speaker, at its size up close: a short neighbour's bubble stands lower than a
+    // tall one's, so that each point ends by the head it speaks for rather than in the air over it.
+    private Vector3 OwnRest =>
+        SceneObject.GetInParents<MapFigure>()?.Look.DrawnBounds is { Height: > 0 } drawn
+        && Transform.Parent is { } speaker
+            ? Rest with
+            {
+                Y = drawn.YMax - speaker.Position.Y + OverHead + PointDownReach * Grown / PixelsPerUnit + Size.Y / 2,
+            }
+            : Rest;
 
     /// <summary>Where it hangs instead, below the speaker.</summary>
     public required Vector3 Below { get; init; }
@@ -130,12 +158,6 @@ public sealed partial class SpeechBubbleStacking : Component
     /// <summary>What is drawn of the bubble, which hides while it cannot lie whole in sight.</summary>
     public required SceneObject Drawn { get; init; }
 
-    /// <summary>Where the open bubbles are seen on the screen, in pixels: those hidden under a window are not.</summary>
-    public static IEnumerable<Rect> Seen() =>
-        Open.Where(bubble => bubble.IsActiveAndEnabled && bubble.Drawn.IsActiveInHierarchy)
-            .Where(bubble => bubble.SceneObject.Get<CanvasGroup>() is not { Alpha: <= 0.01f })
-            .Select(bubble => bubble.Drawn.RectTransform.ScreenRect);
-
     private IEnumerable<SpeechBubbleStacking> Earlier =>
         Open.TakeWhile(bubble => bubble != this).Where(bubble => bubble.IsActiveAndEnabled);
 
@@ -144,16 +166,17 @@ public sealed partial class SpeechBubbleStacking : Component
 
     protected override void HandleCreated() => restScale = Transform.LocalScale.Y;
 
-    protected override void HandleEnabled() => Open.Add(this);
+    protected override void HandleEnabled() => Register?.Add(this);
 
-    protected override void HandleDisabled() => Open.Remove(this);
+    protected override void HandleDisabled() => register?.Remove(this);
 
-    protected override void HandleDestroyed() => Open.Remove(this);
+    protected override void HandleDestroyed() => register?.Remove(this);
 
     protected override void HandleLateFrame()
     {
         if (Transform.Parent is not { } speaker)
             return;
+        speakerX = speaker.Position.X;
         FindFigures();
         FindSpared();
         FindPrices();
@@ -219,7 +242,7 @@ public sealed partial class SpeechBubbleStacking : Component
     {
         // Two talking at once take their places in turn: one that went aside for a face could leave the other no
         // place clear of the explorer.
-        var alone = !Open.Exists(other => other != this && other.IsActiveAndEnabled);
+        var alone = !Open.Any(other => other != this && other.IsActiveAndEnabled);
         (Vector3? Place, Point Point, Hiding Hidden, int Index) best = (null, Point.Down, Hiding.Most, -1);
         var index = 0;
         foreach (var (candidate, point) in NearPlaces(speaker))
@@ -280,10 +303,15 @@ public sealed partial class SpeechBubbleStacking : Component
     // from there, where its point reaches up to the speaker past no one; level with the speaker, first on the side with more of the screen.
     private IEnumerable<(Vector3 Place, Point Point)> NearPlaces(Vector3 speaker)
     {
-        var (rest, below) = (Rise(speaker + GrownRest, overFigures: false), speaker + GrownBelow);
-        // Over the speaker, it slides aside from the gear or the badge it would reach, as far as its point can follow.
-        foreach (var step in SideSteps(rest, keptClear))
-            yield return (rest with { X = rest.X + step }, Point.Down);
+        var below = speaker + GrownBelow;
+        // Over the speaker, it slides aside from the gear or the badge it would reach, as far as its point can follow;
+        // or, where that hides a face or a price, it rises a little, its point then ending a little over their head.
+        foreach (var lift in RestLifts)
+        {
+            var rest = Rise(speaker + GrownRest + new Vector3(0, lift * Grown, 0), overFigures: false);
+            foreach (var step in SideSteps(rest, keptClear))
+                yield return (rest with { X = rest.X + step }, Point.Down);
+        }
         foreach (var step in SideSteps(below, figures))
             yield return (below with { X = below.X + step }, Point.Up);
         var towardsMiddle = Camera.Main?.View is { } view && speaker.X > view.Center.X ? -1 : 1;
@@ -386,8 +414,9 @@ public sealed partial class SpeechBubbleStacking : Component
     {
         if (Camera.Main?.View is { } view)
         {
-            // What is drawn keeps off the sides: the far side of a place beside the speaker may lie beyond one.
-            var drawn = Extent(place, point);
+            // What is drawn keeps off the sides: the far side of a place beside the speaker may lie beyond one. Over or
+            // under them the whole place does, within which the drawn bubble slides towards them.
+            var drawn = point is Point.Left or Point.Right ? Extent(place, point) : Box(place);
             var (left, right) = (
                 view.XMin + SideMargin + place.X - drawn.XMin,
                 view.XMax - SideMargin - (drawn.XMax - place.X)
@@ -426,16 +455,25 @@ public sealed partial class SpeechBubbleStacking : Component
     private Rect Box(Vector3 place) =>
         new(place.X - GrownSize.X / 2, place.Y - GrownSize.Y / 2, GrownSize.X, GrownSize.Y);
 
-    // What is drawn of the bubble at a place. One beside its speaker is held against the place's edge towards them, as
-    // narrow and low as its line allows, so that the far side of its place may lie off the screen or over someone.
+    // What is drawn of the bubble at a place, as narrow and low as its line allows. One beside its speaker is held
+    // against the place's edge towards them, so that the far side of its place may lie off the screen or over someone;
+    // one over or under them against the edge its point leaves from, slid within its place towards them as its tail is.
     private Rect Extent(Vector3 place, Point point)
     {
-        if (point is not (Point.Left or Point.Right))
-            return Box(place);
         var drawn = Fitted * Grown / PixelsPerUnit;
-        var near = point == Point.Left ? place.X - GrownSize.X / 2 : place.X + GrownSize.X / 2 - drawn.X;
-        return new(near, place.Y - drawn.Y / 2, drawn.X, drawn.Y);
+        if (point is Point.Left or Point.Right)
+        {
+            var near = point == Point.Left ? place.X - GrownSize.X / 2 : place.X + GrownSize.X / 2 - drawn.X;
+            return new(near, place.Y - drawn.Y / 2, drawn.X, drawn.Y);
+        }
+        var spare = (GrownSize - drawn) / 2;
+        var x = place.X + Math.Clamp(speakerX - place.X, -spare.X, spare.X);
+        var y = point == Point.Down ? place.Y - spare.Y : place.Y + spare.Y;
+        return new(x - drawn.X / 2, y - drawn.Y / 2, drawn.X, drawn.Y);
     }
+
+    // Where the speaker stands across the map this frame, which the drawn bubble slides towards within its place.
+    private float speakerX;
 
     // The other neighbours' figures, the faces of the monsters waiting on the map and the finds, which a bubble keeps
     // off where it has room: one over a face reads as that neighbour's or that monster's, and one over a find hides
@@ -445,16 +483,35 @@ public sealed partial class SpeechBubbleStacking : Component
     private void FindSpared()
     {
         spared.Clear();
+        FindClouded();
         var own = SceneObject.GetInParents<MapFigure>();
+        var tiles = VanticEventHandler.WorldDisplayBehavior?.HighlighterTilemap;
         foreach (var figure in MapFigure.Standing)
         {
             if (figure == own || figure.KeptInSight || figure.Shown is not { } shown)
                 continue;
+            if (tiles?.WorldToCell(figure.Feet) is { } cell && clouded.Contains(new(cell.X, cell.Y)))
+                continue;
             var isNeighbour = figure.Get<NPCBehavior>() is not null;
             spared.Add((figure.Look, shown, isNeighbour ? Spared.Face : Spared.Find));
             if (!isNeighbour && figure.Face is { } face)
-                spared.Add((figure.Look, face, Spared.Eyes));
+                spared.Add((figure.Look, face, Spared.Face));
         }
+    }
+
+    // The tiles whose cloud of fog hides what stands on them: a monster waiting there is not seen, so a bubble over it
+    // hides no face.
+    private readonly HashSet<TilePosition> clouded = [];
+
+    // A cloud half lifted still hides most of what is under it.
+    private const float CloudHides = 0.5f;
+
+    private void FindClouded()
+    {
+        clouded.Clear();
+        foreach (var fog in Stage.FindAll<Fog>())
+            if (fog.Position is { } at && fog.Cloud is { Enabled: true, Color.A: >= CloudHides })
+                clouded.Add(at);
     }
 
     // How much of them lies under a bubble, in cells of what is drawn of them within the part that counts: the

@@ -19,7 +19,8 @@ namespace FernHollow.Scenes.Progress;
 /// to the tabs, just above the tabs, where the shelves draw their foot up for it; on the chase, narrower, between
 /// the meters and the monster's words; and over the base's island, just under the meters, above its plots. On the map
 /// it stands below the event's badge, whose countdown it would cover, and higher or lower where a neighbour near the
-/// explorer stands under it, as the map's tips do for finds.
+/// explorer stands under it, as the map's tips do for finds, or a little aside or narrower between the eyes of the
+/// monsters in the grass.
 /// </summary>
 public sealed class BannerClearOfScreens : Component
 {
@@ -42,12 +43,27 @@ public sealed class BannerClearOfScreens : Component
     private const float MapStep = 60;
     private const int MapPlaces = 5;
 
+    // Canvas units it may stand aside on the map at each height, or draw in its sides by, as from a monster's eyes at
+    // the screen's side that every height would cover some of: no further aside than leaves it clear of the screen's
+    // sides, and no narrower than leaves room for a title of two quests on two lines.
+    private static readonly (float Aside, float Narrower)[] MapShapes =
+    [
+        (0, 0),
+        (-35, 0),
+        (35, 0),
+        (-70, 0),
+        (70, 0),
+        (0, 60),
+        (0, 120),
+    ];
+
     // How many steps from the explorer a neighbour stands near enough to be left in sight.
     private const int NeighboursNear = 3;
 
     private TipPlacing? onTheMap;
     private readonly List<float> mapPlaces = [];
-    private float? mapY;
+    private Vector2? mapPlace;
+    private float? mapWidth;
 
     // The height wanted and the highest allowed that the heights on the map were counted from.
     private (float Wanted, float Highest)? mapReach;
@@ -60,6 +76,9 @@ public sealed class BannerClearOfScreens : Component
     private float titleHeight;
 
     public required QuestRewardNotice Notice { get; init; }
+
+    /// <summary>The neighbours' open speech bubbles, which it keeps off on the map.</summary>
+    public required OpenSpeechBubbles Speech { get; init; }
 
     /// <summary>
     /// The title, wrapped at its own size: a title of several quests takes more lines, and the banner and the title's
@@ -87,8 +106,7 @@ public sealed class BannerClearOfScreens : Component
     /// one voice at a time is read on the map, so the banner waits until the neighbour has had their say rather than
     /// cover their words, or the speaker, without whom the words read as no one's.
     /// </summary>
-    public bool OverSpeech =>
-        SpeechBubbleStacking.SeenWithSpeakers().Any(SceneObject.RectTransform.ScreenRect.Overlaps);
+    public bool OverSpeech => Speech.SeenWithSpeakers().Any(SceneObject.RectTransform.ScreenRect.Overlaps);
 
     protected override void HandleCreated() =>
         (authored, authoredSize, titleHeight) = (
@@ -121,24 +139,24 @@ public sealed class BannerClearOfScreens : Component
             place = new(place.X, -below);
         size.Y += more;
         var own = SceneObject.RectTransform;
-        if (own.Size != size)
-            own.Size = size;
-        if (
+        var onTheMapNow =
             NavBar.CurrentState.CurrentValue == NavBar.EState.Explore
             && !Notice.IsUnderAWindow
-            && Notice.Group.Alpha > 0
-        )
-            place = place with { Y = ClearOfNeighbours(place) };
-        else
-            mapY = null;
+            && Notice.Group.Alpha > 0;
+        if (!onTheMapNow)
+            (mapPlace, mapWidth) = (null, null);
+        if (own.Size != (size with { X = mapWidth ?? size.X }))
+            own.Size = size with { X = mapWidth ?? size.X };
+        if (onTheMapNow)
+            place = ClearOfNeighbours(place);
         if (own.AnchoredPosition != place)
             own.AnchoredPosition = place;
     }
 
     // On the map, while it shows, the height nearest the one wanted, or higher or lower, that leaves in sight the
     // neighbours a few steps from the explorer, and covers neither him nor a quest's toast nor the cards of what was
-    // just granted.
-    private float ClearOfNeighbours(Vector2 wanted)
+    // just granted; there, standing a little aside, or narrower, where that leaves a face in sight that it would cover.
+    private Vector2 ClearOfNeighbours(Vector2 wanted)
     {
         var own = SceneObject.RectTransform;
         // Up towards the meters first, where no badge or gear stands between, then down towards the explorer.
@@ -155,20 +173,30 @@ public sealed class BannerClearOfScreens : Component
                 Enumerable.Range(1, MapPlaces).Select(step => wanted.Y + step * MapStep).Where(y => y <= highest)
             );
             mapPlaces.AddRange(Enumerable.Range(1, MapPlaces).Select(step => wanted.Y - step * MapStep));
-            mapY = null;
+            (mapPlace, mapWidth) = (null, null);
             onTheMap?.LookAgain();
         }
-        onTheMap ??= new(own, mapPlaces, widgets: WalletCards, nearSteps: NeighboursNear, sparesOnlyNeighbours: true);
+        onTheMap ??= new(
+            own,
+            mapPlaces,
+            widgets: WalletCards,
+            nearSteps: NeighboursNear,
+            sparesOnlyNeighbours: true,
+            shapes: [.. MapShapes.Select(shape => (authored.X + shape.Aside, authoredSize.X - shape.Narrower))]
+        );
         // It moves the banner itself when it looks again, every few frames, from where it stood.
-        own.AnchoredPosition = wanted with
-        {
-            Y = mapY ?? wanted.Y,
-        };
+        own.AnchoredPosition = mapPlace ?? wanted;
         // A place nudged up a little from the highest stays under the badge or the meters all the same.
-        mapY = onTheMap.HasFreePlace(VanticEventHandler.WorldDisplayBehavior)
-            ? MathF.Min(own.AnchoredPosition.Y, MathF.Max(highest, wanted.Y))
-            : wanted.Y;
-        return mapY.Value;
+        if (onTheMap.HasFreePlace(VanticEventHandler.WorldDisplayBehavior))
+            (mapPlace, mapWidth) = (
+                new(own.AnchoredPosition.X, MathF.Min(own.AnchoredPosition.Y, MathF.Max(highest, wanted.Y))),
+                own.Size.X
+            );
+        else
+            (mapPlace, mapWidth) = (wanted, authoredSize.X);
+        if (own.Size.X != mapWidth)
+            own.Size = own.Size with { X = mapWidth.Value };
+        return mapPlace.Value;
     }
 
     // In screen pixels, y up; the banner is anchored by its top to the screen's top, in canvas units. Only under the

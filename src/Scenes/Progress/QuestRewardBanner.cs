@@ -25,7 +25,8 @@ public static class QuestRewardBanner
     private const float InStoreY = -(Theme.CanvasHeight - Hud.ListFoot - Height);
 
     /// <param name="windows">Where the windows open; while one is, the banner stands clear of it.</param>
-    public static SceneObject Build(Transform windows)
+    /// <param name="speech">The neighbours' open bubbles, which the banner waits for on the map.</param>
+    public static SceneObject Build(Transform windows, OpenSpeechBubbles speech)
     {
         var (title, rewards, group) = (
             Widgets.Text("", Theme.BodySize, FontWeight.Black),
@@ -58,6 +59,7 @@ public static class QuestRewardBanner
         placing = new BannerClearOfScreens
         {
             Notice = notice,
+            Speech = speech,
             Title = title,
             InStore = new(0, InStoreY),
             OnChase = (new((ChaseLeft - ChaseRight) / 2, -(Hud.MetersFoot + 10)), new(ChaseWidth, Height)),

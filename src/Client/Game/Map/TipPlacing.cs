@@ -20,7 +20,8 @@ namespace OstrelGames.Tavrin.Client.World;
 /// few steps away, whose faces it would hide. After those, it leaves in sight the faces of the monsters waiting on the
 /// map and of the neighbours, where they stand and where the strolls under way end; the neighbours set out on no
 /// stroll under it while it shows, and one it could not leave in sight hurries out from under it, so that it keeps its
-/// place. While a neighbour's speech bubble is open a tip that comes unasked has no place at all: one voice at a time
+/// place. Given shapes too, it may also stand a little aside or narrower at a height, as a quest's banner does between
+/// the eyes of monsters at the screen's sides. While a neighbour's speech bubble is open a tip that comes unasked has no place at all: one voice at a time
 /// is read on the map. The answer to a player's tap does not wait on a neighbour's chatter: it takes a place clear of
 /// the open bubbles, and a quest's banner gives way to it.
 /// </summary>
@@ -30,7 +31,8 @@ public sealed class TipPlacing(
     bool answersTap = false,
     Func<IEnumerable<RectTransform>>? widgets = null,
     int nearSteps = 2,
-    bool sparesOnlyNeighbours = false
+    bool sparesOnlyNeighbours = false,
+    IReadOnlyList<(float X, float Width)>? shapes = null
 )
 {
     // The explorer's figure, hat included, around the feet, in world units.
@@ -94,6 +96,7 @@ public sealed class TipPlacing(
             return true;
         var scale = panel.SceneObject.GetInParents<Canvas>()?.ScaleFactor ?? 1;
         var (here, height) = (panel.ScreenRect, panel.AnchoredPosition.Y);
+        (float X, float Width) shape = (panel.AnchoredPosition.X, panel.Size.X);
         kept.Clear();
         kept.AddRange(QuestToast.Covering());
         // A story quest's banner gives way to the answer to a tap, which takes its turn.
@@ -121,10 +124,22 @@ public sealed class TipPlacing(
         // Of the places clear of what it must not cover, the first that leaves most of the rest in sight: what lies a
         // step or two off first, then the neighbours' and monsters' faces. The place it shows at comes first, so that it
         // stays there while no other is better.
-        (float Place, int Covered, float Faces)? best = null;
-        foreach (var place in keepsPlace ? Nudged().Prepend(height) : Nudged())
+        (float Place, (float X, float Width) Shape, int Covered, float Faces)? best = null;
+        // At each height, the shape it has now, then the other places across and widths given, in order.
+        IEnumerable<(float X, float Width)> across =
+            shapes is null ? [shape]
+            : keepsPlace ? shapes.Prepend(shape)
+            : shapes;
+        var heights = keepsPlace ? Nudged().Prepend(height) : Nudged();
+        foreach (var (place, (x, width)) in heights.SelectMany(place => across.Select(each => (place, each))))
         {
-            var there = here with { Y = here.Y + (place - height) * scale };
+            // Drawn in by as much on either side as its width shrinks, about its middle.
+            var there = new Rect(
+                here.X + (x - shape.X) * scale + (shape.Width - width) * scale / 2,
+                here.Y + (place - height) * scale,
+                here.Width - (shape.Width - width) * scale,
+                here.Height
+            );
             if (kept.Exists(there.Overlaps))
                 continue;
             var area = camera is null ? default(Rect?) : WorldRect(camera, there);
@@ -134,13 +149,15 @@ public sealed class TipPlacing(
                 continue;
             var hidden = area is { } further ? FacesUnder(further) : 0;
             if (best is null || (covered, hidden).CompareTo((best.Value.Covered, best.Value.Faces)) < 0)
-                best = (place, covered, hidden);
+                best = (place, (x, width), covered, hidden);
             if ((covered, hidden) == (0, 0))
                 break;
         }
-        if (best is not { Place: var chosen })
+        if (best is not { Place: var chosen, Shape: var taken })
             return false;
-        panel.AnchoredPosition = panel.AnchoredPosition with { Y = chosen };
+        panel.AnchoredPosition = new(taken.X, chosen);
+        if (panel.Size.X != taken.Width)
+            panel.Size = panel.Size with { X = taken.Width };
         return true;
     }
 
