@@ -457,7 +457,7 @@ public sealed class EncounterTests : IDisposable
             // It opens again for nothing, and shows no price rather than a price of nothing.
             Assert.Equal(0, Game.FlipCost(Lair.X, Lair.Y));
             Assert.DoesNotContain(
-                StaminaCostTileDisplayBehavior.Shown,
+                Game.Prices,
                 price => Game.IsSeen(price.VisualsContainer) && price.StaminaCostText.PlainText == "0"
             );
         }
