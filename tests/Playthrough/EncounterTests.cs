@@ -322,6 +322,7 @@ public sealed class EncounterTests : IDisposable
         game.Until(() => Stage<MonsterDirectoryView>() is null, "the squad's editing to close");
         game.Host.StepSeconds(1);
         game.Photograph("battle-failed-squad-filled");
+        AssertTheHeartsHaveTheirRowToThemselves();
         Assert.Same(failed, Stage<MonsterBattleFailedView>());
         Assert.Equal(SquadController.ShownSquadAtk.ToString("N0"), failed.PlayerStatCard.AttackText.Text);
         Assert.True(failed.RetryButton.Button.Interactable.Value);
@@ -1507,6 +1508,7 @@ public sealed class EncounterTests : IDisposable
         game.Until(() => Stage<MonsterBattleFailedView>() is { IsActiveAndEnabled: true }, "the failed screen");
         game.Host.StepSeconds(1);
         game.Photograph("battle-failed");
+        AssertTheHeartsHaveTheirRowToThemselves();
         AssertTheMonsterStandsAboveTheSheet();
         Game.AssertAFigureInColour("battle-failed", Stage<MonsterBattleFailedView>()!.MonsterIcon.SceneObject);
         AssertNoEmptyBandAbove("Try again");
@@ -1609,6 +1611,42 @@ public sealed class EncounterTests : IDisposable
         var below = game.Find(button)!.SceneObject.Parent!.RectTransform.ScreenRect;
         var gap = Math.Max(below.Y - above.YMax, above.Y - below.YMax);
         Assert.InRange(gap, 0, hearts.Height);
+    }
+
+    /// <summary>
+    /// The hearts stand in the middle of the sheet with no button in their row; the ways on stand whole below them,
+    /// side by side where there are two, and the way home spans its row alone.
+    /// </summary>
+    private void AssertTheHeartsHaveTheirRowToThemselves()
+    {
+        var failed = Stage<MonsterBattleFailedView>()!;
+        var hearts = failed.LivesSection.SceneObject.FindChild("Hearts")!.RectTransform.ScreenRect;
+        var sheet = failed.SceneObject.FindChild("Sheet")!.RectTransform.ScreenRect;
+        Assert.InRange(hearts.Center.X - sheet.Center.X, -2, 2);
+        var buttons = FernHollow
+            .Engine.Objects.Stage.FindAll<GenericButton>()
+            .Where(button => button.SceneObject.GetInParents<MonsterBattleFailedView>() == failed)
+            .Where(button => Game.IsSeen(button.SceneObject))
+            .ToList();
+        foreach (var button in buttons)
+        {
+            var place = button.SceneObject.RectTransform.ScreenRect;
+            Assert.True(
+                place.YMin >= hearts.YMax || place.YMax <= hearts.YMin,
+                $"{button.SceneObject.Name} by the hearts"
+            );
+            Assert.False(button.TextObj.Overflows, $"{button.SceneObject.Name}'s words are cut");
+        }
+        var home = failed.GiveUpButton!.SceneObject.RectTransform.ScreenRect;
+        var beside = buttons
+            .Where(button => button.Button != failed.GiveUpButton)
+            .Select(button => button.SceneObject.RectTransform.ScreenRect)
+            .Where(place => Math.Abs(place.Center.Y - home.Center.Y) < 2)
+            .ToList();
+        var row = beside.Append(home).ToList();
+        Assert.InRange((row.Min(place => place.XMin) + row.Max(place => place.XMax)) / 2 - sheet.Center.X, -2, 2);
+        Assert.All(beside, place => Assert.False(place.Overlaps(home), $"{place} on the way home {home}"));
+        Assert.Equal(game.Find("Edit Squad") is { } edit && Game.IsSeen(edit.SceneObject) ? 1 : 0, beside.Count);
     }
 
     private static void AssertTheMonsterStandsAboveTheSheet()
