@@ -352,6 +352,7 @@ public sealed class EncounterTests : IDisposable
         game.Until(() => Stage<MonsterLevelUpView>() is null, "the level-up to close");
         game.Host.StepSeconds(1);
         game.Photograph("reveal-squad-edit");
+        AssertTheSquadsFiguresFillTheirSlotsAsTheListsCardsDo();
         game.Tap("Done");
         game.Until(() => Stage<MonsterDirectoryView>() is null, "the squad's editing to close");
         game.Host.StepSeconds(1);
@@ -1611,6 +1612,34 @@ public sealed class EncounterTests : IDisposable
         var below = game.Find(button)!.SceneObject.Parent!.RectTransform.ScreenRect;
         var gap = Math.Max(below.Y - above.YMax, above.Y - below.YMax);
         Assert.InRange(gap, 0, hearts.Height);
+    }
+
+    /// <summary>
+    /// A monster in a squad slot is drawn near as large as one in the list below: the slots are a little narrower
+    /// than the list's cards, not pictures of a smaller kind.
+    /// </summary>
+    private static void AssertTheSquadsFiguresFillTheirSlotsAsTheListsCardsDo()
+    {
+        static float Drawn(Card card)
+        {
+            var (place, size) = (card.Icon.RectTransform.ScreenRect, card.Icon.Sprite!.Size);
+            return size.Y * Math.Min(place.Width / size.X, place.Height / size.Y);
+        }
+        var slots = FernHollow
+            .Engine.Objects.Stage.FindAll<SquadInventoryItem>()
+            .Select(slot => slot.Card)
+            .OfType<Card>()
+            .ToList();
+        var listed = FernHollow
+            .Engine.Objects.Stage.FindAll<MonsterInventoryItem>()
+            .Where(entry => entry.GetType() == typeof(MonsterInventoryItem))
+            .Select(entry => entry.Card)
+            .OfType<Card>()
+            .ToList();
+        Assert.NotEmpty(slots);
+        Assert.NotEmpty(listed);
+        var least = listed.Min(Drawn);
+        Assert.All(slots, slot => Assert.InRange(Drawn(slot), 0.85f * least, 1.1f * least));
     }
 
     /// <summary>
