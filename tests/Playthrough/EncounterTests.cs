@@ -744,6 +744,8 @@ public sealed class EncounterTests : IDisposable
         game.Host.StepSeconds(1);
         game.Photograph("reveal-profile");
         var profile = Stage<MonsterProfileView>()!;
+        // A monster just met has no friendship yet, and the whole way to its second level before it.
+        Game.AssertTheProfileFillsItsPage(profile, $"0 / {profile.Monster!.Levels!.AllLevels[1].RelationshipPoints}");
         var friend = Assert.Single(MonsterController.GetMonsterInventory());
         Assert.Same(friend.Context, profile.Monster!.Context);
         Assert.Equal(NavBar.EState.Profile, NavBar.CurrentState.CurrentValue);
