@@ -2385,7 +2385,7 @@ public sealed class BaseTests : IDisposable
     [Fact]
     public void The_base_opens_framed_alike_at_every_visit_whatever_the_last_visit_did()
     {
-        var mapPrice = StaminaCostTileDisplayBehavior.Shown.Min(price => FigureOnScreen(price.StaminaCostText));
+        var mapPrice = Game.Prices.Min(price => FigureOnScreen(price.StaminaCostText));
         game.Tap("Base");
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
         game.Host.StepSeconds(1.5f);

@@ -322,6 +322,7 @@ public sealed class EncounterTests : IDisposable
         game.Until(() => Stage<MonsterDirectoryView>() is null, "the squad's editing to close");
         game.Host.StepSeconds(1);
         game.Photograph("battle-failed-squad-filled");
+        AssertTheHeartsHaveTheirRowToThemselves();
         Assert.Same(failed, Stage<MonsterBattleFailedView>());
         Assert.Equal(SquadController.ShownSquadAtk.ToString("N0"), failed.PlayerStatCard.AttackText.Text);
         Assert.True(failed.RetryButton.Button.Interactable.Value);
@@ -351,6 +352,7 @@ public sealed class EncounterTests : IDisposable
         game.Until(() => Stage<MonsterLevelUpView>() is null, "the level-up to close");
         game.Host.StepSeconds(1);
         game.Photograph("reveal-squad-edit");
+        AssertTheSquadsFiguresFillTheirSlotsAsTheListsCardsDo();
         game.Tap("Done");
         game.Until(() => Stage<MonsterDirectoryView>() is null, "the squad's editing to close");
         game.Host.StepSeconds(1);
@@ -457,7 +459,7 @@ public sealed class EncounterTests : IDisposable
             // It opens again for nothing, and shows no price rather than a price of nothing.
             Assert.Equal(0, Game.FlipCost(Lair.X, Lair.Y));
             Assert.DoesNotContain(
-                StaminaCostTileDisplayBehavior.Shown,
+                Game.Prices,
                 price => Game.IsSeen(price.VisualsContainer) && price.StaminaCostText.PlainText == "0"
             );
         }
@@ -742,6 +744,8 @@ public sealed class EncounterTests : IDisposable
         game.Host.StepSeconds(1);
         game.Photograph("reveal-profile");
         var profile = Stage<MonsterProfileView>()!;
+        // A monster just met has no friendship yet, and the whole way to its second level before it.
+        Game.AssertTheProfileFillsItsPage(profile, $"0 / {profile.Monster!.Levels!.AllLevels[1].RelationshipPoints}");
         var friend = Assert.Single(MonsterController.GetMonsterInventory());
         Assert.Same(friend.Context, profile.Monster!.Context);
         Assert.Equal(NavBar.EState.Profile, NavBar.CurrentState.CurrentValue);
@@ -1507,6 +1511,7 @@ public sealed class EncounterTests : IDisposable
         game.Until(() => Stage<MonsterBattleFailedView>() is { IsActiveAndEnabled: true }, "the failed screen");
         game.Host.StepSeconds(1);
         game.Photograph("battle-failed");
+        AssertTheHeartsHaveTheirRowToThemselves();
         AssertTheMonsterStandsAboveTheSheet();
         Game.AssertAFigureInColour("battle-failed", Stage<MonsterBattleFailedView>()!.MonsterIcon.SceneObject);
         AssertNoEmptyBandAbove("Try again");
@@ -1609,6 +1614,70 @@ public sealed class EncounterTests : IDisposable
         var below = game.Find(button)!.SceneObject.Parent!.RectTransform.ScreenRect;
         var gap = Math.Max(below.Y - above.YMax, above.Y - below.YMax);
         Assert.InRange(gap, 0, hearts.Height);
+    }
+
+    /// <summary>
+    /// A monster in a squad slot is drawn near as large as one in the list below: the slots are a little narrower
+    /// than the list's cards, not pictures of a smaller kind.
+    /// </summary>
+    private static void AssertTheSquadsFiguresFillTheirSlotsAsTheListsCardsDo()
+    {
+        static float Drawn(Card card)
+        {
+            var (place, size) = (card.Icon.RectTransform.ScreenRect, card.Icon.Sprite!.Size);
+            return size.Y * Math.Min(place.Width / size.X, place.Height / size.Y);
+        }
+        var slots = FernHollow
+            .Engine.Objects.Stage.FindAll<SquadInventoryItem>()
+            .Select(slot => slot.Card)
+            .OfType<Card>()
+            .ToList();
+        var listed = FernHollow
+            .Engine.Objects.Stage.FindAll<MonsterInventoryItem>()
+            .Where(entry => entry.GetType() == typeof(MonsterInventoryItem))
+            .Select(entry => entry.Card)
+            .OfType<Card>()
+            .ToList();
+        Assert.NotEmpty(slots);
+        Assert.NotEmpty(listed);
+        var least = listed.Min(Drawn);
+        Assert.All(slots, slot => Assert.InRange(Drawn(slot), 0.85f * least, 1.1f * least));
+    }
+
+    /// <summary>
+    /// The hearts stand in the middle of the sheet with no button in their row; the ways on stand whole below them,
+    /// side by side where there are two, and the way home spans its row alone.
+    /// </summary>
+    private void AssertTheHeartsHaveTheirRowToThemselves()
+    {
+        var failed = Stage<MonsterBattleFailedView>()!;
+        var hearts = failed.LivesSection.SceneObject.FindChild("Hearts")!.RectTransform.ScreenRect;
+        var sheet = failed.SceneObject.FindChild("Sheet")!.RectTransform.ScreenRect;
+        Assert.InRange(hearts.Center.X - sheet.Center.X, -2, 2);
+        var buttons = FernHollow
+            .Engine.Objects.Stage.FindAll<GenericButton>()
+            .Where(button => button.SceneObject.GetInParents<MonsterBattleFailedView>() == failed)
+            .Where(button => Game.IsSeen(button.SceneObject))
+            .ToList();
+        foreach (var button in buttons)
+        {
+            var place = button.SceneObject.RectTransform.ScreenRect;
+            Assert.True(
+                place.YMin >= hearts.YMax || place.YMax <= hearts.YMin,
+                $"{button.SceneObject.Name} by the hearts"
+            );
+            Assert.False(button.TextObj.Overflows, $"{button.SceneObject.Name}'s words are cut");
+        }
+        var home = failed.GiveUpButton!.SceneObject.RectTransform.ScreenRect;
+        var beside = buttons
+            .Where(button => button.Button != failed.GiveUpButton)
+            .Select(button => button.SceneObject.RectTransform.ScreenRect)
+            .Where(place => Math.Abs(place.Center.Y - home.Center.Y) < 2)
+            .ToList();
+        var row = beside.Append(home).ToList();
+        Assert.InRange((row.Min(place => place.XMin) + row.Max(place => place.XMax)) / 2 - sheet.Center.X, -2, 2);
+        Assert.All(beside, place => Assert.False(place.Overlaps(home), $"{place} on the way home {home}"));
+        Assert.Equal(game.Find("Edit Squad") is { } edit && Game.IsSeen(edit.SceneObject) ? 1 : 0, beside.Count);
     }
 
     private static void AssertTheMonsterStandsAboveTheSheet()

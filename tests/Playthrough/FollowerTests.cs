@@ -82,8 +82,8 @@ public sealed class FollowerTests : IDisposable
                     points.Any(figure.Covers),
                     $"the word at {word} over {figure.SceneObject.Name} at {figure.WorldBounds}"
                 );
-            var prices = StaminaCostTileDisplayBehavior
-                .Shown.Select(price => price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.WorldRect)
+            var prices = Game
+                .Prices.Select(price => price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.WorldRect)
                 .Where(word.Overlaps);
             Assert.True(!prices.Any(), $"the word at {word} over the prices at {string.Join(", ", prices)}");
             if (frame == 20)

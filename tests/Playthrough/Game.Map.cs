@@ -16,6 +16,9 @@ public sealed partial class Game
 
     public static ISingleplayerWorldContext World => Map.CurrentWorldContext!;
 
+    /// <summary>The prices that the map shows now, by the tiles beside the explorer.</summary>
+    public static IReadOnlyCollection<StaminaCostTileDisplayBehavior> Prices => Map.Prices.Shown;
+
     /// <summary>The region on show, for a report that must not fail where the map never came.</summary>
     public static string RegionOnShow =>
         Stage.Find<VanticWorldDisplayBehavior>()?.CurrentWorldContext?.DisplayName ?? "no region on show";

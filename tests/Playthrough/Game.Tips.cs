@@ -122,8 +122,8 @@ public sealed partial class Game
         var picture = Stage
             .Find<OstrelGames.DialogueSystem.DialogueEncounterView>()!
             .dialogueImage.RectTransform.ScreenRect;
-        var under = StaminaCostTileDisplayBehavior
-            .Shown.Where(price => IsSeen(price.VisualsContainer))
+        var under = Game
+            .Prices.Where(price => IsSeen(price.VisualsContainer))
             .Select(price => price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.ScreenRect)
             .Where(picture.Overlaps)
             .ToList();

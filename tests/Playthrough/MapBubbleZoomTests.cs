@@ -300,8 +300,8 @@ public sealed class MapBubbleZoomTests : IDisposable
 
     // The prices on the tiles beside the explorer, the ones the player can open next, as drawn on the screen.
     private static IEnumerable<Rect> Prices() =>
-        StaminaCostTileDisplayBehavior
-            .Shown.Select(price => price.VisualsContainer.GetInChildren<Canvas>()?.RectTransform.WorldRect)
+        Game
+            .Prices.Select(price => price.VisualsContainer.GetInChildren<Canvas>()?.RectTransform.WorldRect)
             .OfType<Rect>()
             .Select(OnScreen);
 

@@ -34,7 +34,7 @@ public sealed class MapBushesTests : IDisposable
             Assert.Equal(stop[^1], (Game.World.PlayerPosition.X, Game.World.PlayerPosition.Y));
             game.Host.StepSeconds(3);
             game.Photograph($"map-bushes-{stop[^1].X}-{stop[^1].Y}");
-            foreach (var price in StaminaCostTileDisplayBehavior.Shown)
+            foreach (var price in Game.Prices)
             {
                 var plate = price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.WorldRect;
                 var points = (

@@ -86,7 +86,7 @@ public sealed class MapCameraTests : IDisposable
                 if (!Recenter.ButtonToEnable.IsActiveSelf)
                     continue;
                 var button = Recenter.ButtonToEnable.RectTransform.ScreenRect;
-                foreach (var price in StaminaCostTileDisplayBehavior.Shown)
+                foreach (var price in Game.Prices)
                 {
                     var pill = price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.ScreenRect;
                     Assert.False(pill.Overlaps(button), $"the button at {button} over a price at {pill}, drag {angle}");
@@ -152,11 +152,9 @@ public sealed class MapCameraTests : IDisposable
         game.Photograph(wheel == 0 ? "map-step-under-card" : "map-step-under-card-zoomed-out");
         Assert.True(Standing() > card.YMax, "the explorer is above the card");
         // The prices of his next steps stand whole over it.
-        Assert.NotEmpty(StaminaCostTileDisplayBehavior.Shown);
+        Assert.NotEmpty(Game.Prices);
         Assert.All(
-            StaminaCostTileDisplayBehavior.Shown.Select(price =>
-                price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.ScreenRect
-            ),
+            Game.Prices.Select(price => price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.ScreenRect),
             pill => Assert.True(pill.YMin >= card.YMax, $"a price at {pill} on the card {card}")
         );
         // So are the finds on the tiles he may open next and on those beyond them, which the player walks towards.
@@ -196,7 +194,7 @@ public sealed class MapCameraTests : IDisposable
         game.Photograph("map-step-by-the-edge");
         Assert.InRange(Across(), Screen.Width * 0.15f - 1, Screen.Width * 0.85f + 1);
         // The prices of the tiles beside him stand wholly on screen, so that the next step can be read and tapped.
-        var prices = StaminaCostTileDisplayBehavior.Shown.Select(price =>
+        var prices = Game.Prices.Select(price =>
             price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.ScreenRect
         );
         Assert.NotEmpty(prices);
@@ -248,11 +246,7 @@ public sealed class MapCameraTests : IDisposable
         Assert.Equal(dragged, Camera.Main.Transform.LocalPosition);
 
         static List<Rect> Prices() =>
-            [
-                .. StaminaCostTileDisplayBehavior.Shown.Select(price =>
-                    price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.ScreenRect
-                ),
-            ];
+            [.. Game.Prices.Select(price => price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.ScreenRect)];
         static bool IsWhole(Rect pill) => pill.XMin >= 0 && pill.XMax <= Screen.Width;
     }
 
@@ -413,7 +407,7 @@ public sealed class MapCameraTests : IDisposable
         Input.SendWheel(-20);
         game.Host.Step(2);
         Assert.Equal(15, Camera.Main!.Size);
-        var prices = StaminaCostTileDisplayBehavior.Shown.ToList();
+        var prices = Game.Prices.ToList();
         Assert.NotEmpty(prices);
         Assert.All(prices, price => Game.AssertReadable(price.VisualsContainer, asDrawn: true));
         // Grown for it, each still lies wholly on its own tile, clear of the others.

@@ -73,8 +73,8 @@ public sealed class MapEmptyWordTests : IDisposable
                 said.Add((x, y));
                 var plate = word.SceneObject.GetInParents<Canvas>()!.RectTransform.WorldRect;
                 var at = $"on {(x, y)} at zoom {zoom}, frame {frame}, the word at {plate}";
-                var prices = StaminaCostTileDisplayBehavior
-                    .Shown.Select(price => price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.WorldRect)
+                var prices = Game
+                    .Prices.Select(price => price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.WorldRect)
                     .Where(price => price.Overlaps(plate.Inflate(Gap)));
                 Assert.True(!prices.Any(), $"{at} against the prices at {string.Join(", ", prices)}");
                 Assert.True(

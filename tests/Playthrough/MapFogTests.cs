@@ -194,8 +194,8 @@ public sealed class MapFogTests : IDisposable
                 .LastKnownHighlightedTiles.Where(at => World.GetTileAtPosition(at) is { IsFlipped: false })
                 .ToHashSet();
             Assert.NotEmpty(forSale);
-            var plates = StaminaCostTileDisplayBehavior
-                .Shown.Select(price =>
+            var plates = Game
+                .Prices.Select(price =>
                     Camera.Main!.ScreenToWorld(
                         price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.ScreenRect.Center
                     )
@@ -228,7 +228,7 @@ public sealed class MapFogTests : IDisposable
         // With no one in its way, a price goes back to the middle of its tile.
         pip.Transform.Position = Map.TileToWorldPos(new(6, 3));
         game.Host.StepSeconds(1);
-        var path = StaminaCostTileDisplayBehavior.Shown.Single(price => TileOf(price) == new TilePosition(4, 6));
+        var path = Game.Prices.Single(price => TileOf(price) == new TilePosition(4, 6));
         var off = Plate(path).Center - Map.HighlighterTilemap.CellCenterToWorld(new(4, 6));
         Assert.True(MathF.Abs(off.X) < 0.3f && MathF.Abs(off.Y) < 0.2f, $"a plate {off} off the middle of its tile");
     }
@@ -237,7 +237,7 @@ public sealed class MapFogTests : IDisposable
     private static void AssertPricesClearOfFigures(int expectedOnTheirTiles)
     {
         var onTheirTiles = 0;
-        foreach (var price in StaminaCostTileDisplayBehavior.Shown)
+        foreach (var price in Game.Prices)
         {
             var (plate, tile) = (Plate(price), TileOf(price));
             foreach (var figure in MapFigure.Standing.Where(figure => figure.Shown is not null))
@@ -345,7 +345,7 @@ public sealed class MapFogTests : IDisposable
         Assert.True(word is not null && IsSeen(word.SceneObject));
         game.Host.StepSeconds(0.5f);
         var advice = word.SceneObject.GetInParents<Canvas>()!.RectTransform.ScreenRect;
-        foreach (var price in StaminaCostTileDisplayBehavior.Shown)
+        foreach (var price in Game.Prices)
         {
             var plate = price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.ScreenRect;
             Assert.False(advice.Overlaps(plate), $"the travel word {advice} over a price {plate}");

@@ -21,7 +21,7 @@ public sealed class MapPriceTests : IDisposable
     [Fact]
     public void A_price_that_cannot_be_paid_is_red_and_turns_back_as_soon_as_the_balance_covers_it()
     {
-        var prices = StaminaCostTileDisplayBehavior.Shown.ToList();
+        var prices = Game.Prices.ToList();
         Assert.NotEmpty(prices);
         var payable = prices[0].StaminaCostText.Color;
         Assert.NotEqual(Theme.Unpayable.Face, payable);

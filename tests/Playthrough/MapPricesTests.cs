@@ -54,7 +54,7 @@ public sealed class MapPricesTests : IDisposable
             frames++;
             if (tick == 52)
                 game.PhotographMidway("map-prices-while-walking");
-            foreach (var price in StaminaCostTileDisplayBehavior.Shown)
+            foreach (var price in Game.Prices)
             {
                 var pill = price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.ScreenRect;
                 if (bolts.Exists(bolt => bolt.Overlaps(pill)))
@@ -89,8 +89,8 @@ public sealed class MapPricesTests : IDisposable
                     look is { IsActiveAndEnabled: true, Sprite.Key: { } key } && key.StartsWith("art/scenery/")
                 )
                 .ToList();
-            var plates = StaminaCostTileDisplayBehavior
-                .Shown.Select(price => price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.WorldRect)
+            var plates = Game
+                .Prices.Select(price => price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.WorldRect)
                 .ToList();
             // Two prices are never read as one: whatever moves them, a gap stays between them.
             foreach (
@@ -102,7 +102,7 @@ public sealed class MapPricesTests : IDisposable
                     one.Overlaps(other with { Y = other.Y - 0.2f, Height = other.Height + 0.4f }),
                     $"{one} against {other}"
                 );
-            foreach (var price in StaminaCostTileDisplayBehavior.Shown)
+            foreach (var price in Game.Prices)
             {
                 var plate = price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.WorldRect;
                 // Under the price of a tile behind, it rises only so far: a plate's height below it.
@@ -161,8 +161,8 @@ public sealed class MapPricesTests : IDisposable
                 game.Until(() => Stage.Find<NonMonsterEncounterView>() is null);
             }
             game.Host.StepSeconds(1);
-            var plates = StaminaCostTileDisplayBehavior
-                .Shown.Select(price => (Plate(price).Inflate(0.06f), Middle: price.Transform.Position))
+            var plates = Game
+                .Prices.Select(price => (Plate(price).Inflate(0.06f), Middle: price.Transform.Position))
                 .ToList();
             var letGo = new List<(MapScenery Scenery, float Alpha)>();
             foreach (var scenery in MapScenery.Standing.Where(scenery => scenery.Shown is not null))
@@ -260,7 +260,7 @@ public sealed class MapPricesTests : IDisposable
         pip.Transform.Position = Stage.Find<ExplorerGraphics>()!.Transform.Position + new Vector3(2.66f, -0.58f, 0);
         game.Host.StepSeconds(1);
         game.Photograph("map-prices-hemmed-in");
-        var stone = StaminaCostTileDisplayBehavior.Shown.Single(price =>
+        var stone = Game.Prices.Single(price =>
             MapFigure.Standing.Any(figure =>
                 figure.SceneObject.Name == "art/finds/stone"
                 && Vector2.Distance(figure.Feet, price.Transform.Position.XY()) < 0.5f
@@ -288,9 +288,7 @@ public sealed class MapPricesTests : IDisposable
         var tile = new TilePosition(Game.World.PlayerPosition.X + 1, Game.World.PlayerPosition.Y);
         var middle = Game.Map.TileToWorldPos(tile);
         var neighbour = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == name);
-        var price = StaminaCostTileDisplayBehavior.Shown.Single(price =>
-            Vector2.Distance(price.Transform.Position.XY(), middle.XY()) < 0.5f
-        );
+        var price = Game.Prices.Single(price => Vector2.Distance(price.Transform.Position.XY(), middle.XY()) < 0.5f);
         var checkedFigures = 0;
         foreach (var (across, up) in new[] { (0f, -0.6f), (-0.2f, -0.5f), (0.1f, -0.75f) })
         {
@@ -327,7 +325,7 @@ public sealed class MapPricesTests : IDisposable
         Settle(follower);
         var neighbour = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == name);
         var checkedFigures = 0;
-        foreach (var price in StaminaCostTileDisplayBehavior.Shown.ToList())
+        foreach (var price in Game.Prices.ToList())
         {
             var middle = price.Transform.Position;
             foreach (var (across, up) in new[] { (1.4f, -0.9f), (-1.4f, -0.9f), (0.6f, -1.1f), (-0.6f, -1.1f) })
@@ -361,7 +359,7 @@ public sealed class MapPricesTests : IDisposable
     {
         var (checkedFigures, before) = (0, new Dictionary<StaminaCostTileDisplayBehavior, Rect>());
         for (var frame = 0; frame < 45; frame++, game.Host.Step())
-            foreach (var price in StaminaCostTileDisplayBehavior.Shown)
+            foreach (var price in Game.Prices)
             {
                 var plate = Plate(price);
                 var moving = !before.TryGetValue(price, out var last) || last != plate;
@@ -408,8 +406,8 @@ public sealed class MapPricesTests : IDisposable
             }
             game.Host.StepSeconds(1.5f);
             game.Photograph($"map-prices-own-tile-{stop.X}-{stop.Y}");
-            var prices = StaminaCostTileDisplayBehavior
-                .Shown.Select(price => (Middle: price.Transform.Position.XY(), Plate: Plate(price)))
+            var prices = Game
+                .Prices.Select(price => (Middle: price.Transform.Position.XY(), Plate: Plate(price)))
                 .ToList();
             foreach (var (middle, plate) in prices)
             {
@@ -466,7 +464,7 @@ public sealed class MapPricesTests : IDisposable
         game.Host.StepSeconds(1);
         game.Photograph("map-prices-finds");
         var checkedFinds = 0;
-        foreach (var price in StaminaCostTileDisplayBehavior.Shown)
+        foreach (var price in Game.Prices)
         {
             var plate = price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.WorldRect;
             var middle = price.Transform.Position;
@@ -501,7 +499,7 @@ public sealed class MapPricesTests : IDisposable
         {
             game.Walk(stop);
             game.Host.StepSeconds(1);
-            foreach (var price in StaminaCostTileDisplayBehavior.Shown)
+            foreach (var price in Game.Prices)
             {
                 var plate = price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.WorldRect;
                 var tile = Game.Map.HighlighterTilemap.WorldToCell(price.Transform.Position.XY());

@@ -257,8 +257,8 @@ public sealed class MapWalkingTests : IDisposable
             );
             // A gap from every price, so that the two are not read as one tag.
             var spaced = new Rect(word.Min - new Vector2(Gap), word.Size + new Vector2(2 * Gap));
-            var prices = StaminaCostTileDisplayBehavior
-                .Shown.Select(price => price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.WorldRect)
+            var prices = Game
+                .Prices.Select(price => price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.WorldRect)
                 .Where(spaced.Overlaps);
             Assert.True(!prices.Any(), $"the word at {word} against the prices at {string.Join(", ", prices)}");
             // On the tile it speaks of, its round ends reaching at most a little over the edge, so that it is read as no
@@ -316,8 +316,8 @@ public sealed class MapWalkingTests : IDisposable
                 continue;
             game.Until(() => WalletCards().Count > 0, "the cards");
             game.Host.StepSeconds(0.5f);
-            var taken = StaminaCostTileDisplayBehavior
-                .Shown.Select(price => price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.ScreenRect)
+            var taken = Game
+                .Prices.Select(price => price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.ScreenRect)
                 .Concat(Stage.FindAll<QuestToast>().Select(ShownPart).OfType<Rect>())
                 .Append(Stage.Find<CurrentRegionChip>()!.RectTransform.ScreenRect)
                 .ToList();
@@ -767,8 +767,8 @@ public sealed class MapWalkingTests : IDisposable
         Assert.False(hint.ScreenRect.Overlaps(bubble), $"{hint.ScreenRect} over {bubble}");
         game.Photograph("map-far-tap-beside-a-line");
         // The line keeps off the prices of the tiles beside the explorer, where there is room for it elsewhere.
-        var prices = StaminaCostTileDisplayBehavior
-            .Shown.Select(price => price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.ScreenRect)
+        var prices = Game
+            .Prices.Select(price => price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.ScreenRect)
             .Where(bubble.Overlaps)
             .ToList();
         Assert.True(prices.Count == 0, $"the line at {bubble} over the prices at {string.Join("; ", prices)}");
@@ -850,11 +850,9 @@ public sealed class MapWalkingTests : IDisposable
         game.Host.StepSeconds(2);
         game.Photograph("map-zoomed-out-prices-over-a-toast");
         var toast = Stage.Find<QuestToast>()!.RestingScreenRect;
-        Assert.NotEmpty(StaminaCostTileDisplayBehavior.Shown);
+        Assert.NotEmpty(Game.Prices);
         Assert.All(
-            StaminaCostTileDisplayBehavior.Shown.Select(price =>
-                price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.ScreenRect
-            ),
+            Game.Prices.Select(price => price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.ScreenRect),
             pill => Assert.True(pill.YMin >= toast.YMax, $"a price at {pill} on the toast {toast}")
         );
     }

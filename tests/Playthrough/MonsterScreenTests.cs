@@ -267,6 +267,10 @@ public sealed class MonsterScreenTests : IDisposable
         var fed = Stage.Find<MonsterProfileView>()!.Monster!;
         game.Host.StepSeconds(1);
         game.Photograph("profile");
+        Game.AssertTheProfileFillsItsPage(
+            Stage.Find<MonsterProfileView>()!,
+            $"0 / {fed.Levels!.AllLevels[1].RelationshipPoints}"
+        );
         AssertElementMarksInColour([
             Stage.Find<MonsterProfileView>()!.SceneObject.GetInChildren<StatsSection>()!.ElementIcon,
         ]);

@@ -273,9 +273,9 @@ public sealed class NeighbourBubbleTests : IDisposable
         var marigold = Still("Marigold");
         // No monster waits where she will stand.
         Game.ClearMonsters();
-        game.Until(() => StaminaCostTileDisplayBehavior.Shown.Count > 1, "the prices beside the explorer");
+        game.Until(() => Game.Prices.Count > 1, "the prices beside the explorer");
         game.Host.StepSeconds(0.5f);
-        var prices = StaminaCostTileDisplayBehavior.Shown.ToList();
+        var prices = Game.Prices.ToList();
         var (under, plate) = (prices[0], prices[0].VisualsContainer.GetInChildren<Canvas>()!.RectTransform);
         var speech = marigold.DialogueSystem!;
         var stacking = speech.SpeechBubble!.Get<SpeechBubbleStacking>()!;

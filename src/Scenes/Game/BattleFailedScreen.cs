@@ -95,25 +95,24 @@ public static class BattleFailedScreen
             background,
             (900, "The monster won this time", icon),
             retry,
-            giveUp,
+            (giveUp, EditSquad(editSquad)),
             squadCard.SceneObject,
-            EditSquad(editSquad),
             monsterCard.SceneObject,
             lives.SceneObject
         );
     }
 
     /// <summary>
-    /// Under the squad's card, the way to change the squad before a try again: a whole button as wide as its words
-    /// need, short of the hearts in the middle.
+    /// The way to change the squad before a try again, beside the way home: the hearts keep their row to themselves,
+    /// in the middle. Only a player with a monster to put in the squad has it.
     /// </summary>
-    private static SceneObject EditSquad(GenericButton pill) =>
-        new("Edit Squad")
-        {
-            RectTransform.At(Alignment.TopLeft, 340, Theme.Touch + Theme.Lip, x: Theme.Margin, y: -322),
-            pill.SceneObject,
-            new OfferedWithMonsters { Offer = pill.SceneObject },
-        };
+    private static SceneObject EditSquad(GenericButton pill)
+    {
+        var cell = new SceneObject("Edit Squad") { pill.SceneObject };
+        // The whole cell goes, so that the way home takes the row; one look as the screen opens is enough.
+        cell.Add(new OfferedWithMonsters { Offer = cell });
+        return cell;
+    }
 
     // One heart for each try the rules allow a player.
     private static int TriesAllowed() => MaxTries.Definition?.DefaultValue ?? 0;

@@ -43,7 +43,7 @@ public static class ChaseFailedScreen
             background,
             (980, "It got away!", icon),
             retry,
-            giveUp,
+            (giveUp, null),
             badge.SceneObject,
             new SceneObject("Goal") { RectTransform.Top(60, inset: 300, sides: Theme.Margin), goal },
             new SceneObject("Time") { RectTransform.Top(60, inset: 370, sides: Theme.Margin), time },

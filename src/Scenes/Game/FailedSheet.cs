@@ -31,7 +31,7 @@ public static class FailedSheet
         Image background,
         (float Height, string Title, Image Monster) sheet,
         GenericButton retry,
-        GenericButton giveUp,
+        (GenericButton Button, SceneObject? Beside) giveUp,
         params IEnumerable<SceneObject> particulars
     )
     {
@@ -68,10 +68,19 @@ public static class FailedSheet
                     RectTransform.Bottom(Theme.Touch + Theme.Lip, inset: RetryInset, sides: Theme.Margin),
                     retry.SceneObject,
                 },
+                // A second way on shares the way home's row, each half of it, and leaves the rows above to what
+                // the loss shows; without it the way home spans the row.
                 new SceneObject("Give Up")
                 {
                     RectTransform.Bottom(Theme.Touch + Theme.Lip, inset: GiveUpInset, sides: Theme.Margin),
-                    giveUp.SceneObject,
+                    new RowLayout
+                    {
+                        Spacing = Theme.Gap,
+                        Stretch = true,
+                        EqualSizes = true,
+                    },
+                    (SceneObject[])(giveUp.Beside is { } beside ? [beside] : []),
+                    new SceneObject("Home") { giveUp.Button.SceneObject },
                 },
             },
         };

@@ -83,7 +83,9 @@ public static class Map
             new PinOverFigures { Look = pinLook, Rest = pinRest },
         };
         pin.Transform.LocalPosition = pinRest;
-        var marker = new SceneObject("Fast Travel", active: false) { pin, TravelWord(pinLook, pinRest) };
+        // The map's own record of its prices, handed to what keeps clear of them.
+        var prices = new PricesOnShow();
+        var marker = new SceneObject("Fast Travel", active: false) { pin, TravelWord(pinLook, pinRest, prices) };
         // Dims the map under a hint that is about the map, above the world and below every button. It spans the
         // screen, so it shows only while the map is on show: over the base or a list it would dim them for nothing.
         var dusk = new SceneObject("Dusk", active: false)
@@ -103,6 +105,7 @@ public static class Map
         };
         var display = new VanticWorldDisplayBehavior
         {
+            Prices = prices,
             WorldShaderTilemap = dusk,
             Visuals = visuals,
             HighlighterTilemap = highlights,
@@ -149,6 +152,7 @@ public static class Map
                 WorldCamera = camera,
                 OrbitRadiusPercent = 0.5f,
                 EdgeMarginsPercent = new(0.15f, 0.3f),
+                Prices = prices,
             }
         );
         recenter.SceneObject.Add(new KeptClearOfSpeech());
@@ -301,7 +305,7 @@ public static class Map
     // Under the pin, on the marked tile itself: the first tap on a tile out of reach only marks it, and this says what
     // the next one does; over someone standing there, it rises over the pin. Grown as the map zooms out, it would reach
     // the prices of the tiles beside, so its placing moves it off them, and off the pin and the explorer, at every zoom.
-    private static SceneObject TravelWord(Drawable pin, Vector3 pinRest)
+    private static SceneObject TravelWord(Drawable pin, Vector3 pinRest, PricesOnShow prices)
     {
         var letters = Widgets.Lettering(TravelAdvice, size: 38);
         var plate = WordPlate(letters, width: 400, shade: 0.9f);
@@ -321,6 +325,7 @@ public static class Map
                 Plate = drawn,
                 Letters = letters,
                 Least = Theme.CaptionSize,
+                Prices = prices,
             }
         );
         return plate;

@@ -1,4 +1,5 @@
 using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.World;
 
@@ -10,6 +11,9 @@ namespace FernHollow.Scenes.Game;
 public sealed partial class SpeechBubbleStacking
 {
     private readonly List<Rect> prices = [];
+
+    // The map whose prices these are, found once it is there: a neighbour stands on the map but not inside it.
+    private VanticWorldDisplayBehavior? world;
 
     // What a place hides, in the order it weighs: faces, a neighbour's or the eyes of a monster in the grass, and
     // finds in cells of what is drawn of them, prices in number. A bubble over a monster's eyes reads as that monster
@@ -43,7 +47,9 @@ public sealed partial class SpeechBubbleStacking
     private void FindPrices()
     {
         prices.Clear();
-        foreach (var price in StaminaCostTileDisplayBehavior.Shown)
+        if (world is not { IsDestroyed: false })
+            world = Stage.Find<VanticWorldDisplayBehavior>();
+        foreach (var price in world?.Prices.Shown ?? [])
             if (price.VisualsContainer.GetInChildren<Canvas>()?.RectTransform.WorldRect is { } shown)
                 prices.Add(shown);
     }

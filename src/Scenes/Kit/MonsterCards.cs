@@ -24,7 +24,9 @@ public static class MonsterCards
 
     public static MonsterCardDict Small => ByRarity(look => Chip(new(look, foot: 0)));
     public static MonsterCardDict Medium => ByRarity(look => Detailed(new(look, foot: 56)));
-    public static MonsterCardDict Squad => ByRarity(look => Detailed(new(look, foot: 84)));
+
+    // A squad slot is the list's card, a little narrower: a taller foot left its monster a third of the slot.
+    public static MonsterCardDict Squad => Medium;
     public static MonsterCardDict Collection => ByRarity(look => Collected(new(look, foot: 84)));
 
     /// <summary>

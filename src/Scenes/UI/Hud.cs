@@ -26,7 +26,6 @@ public static class Hud
     /// <summary>How far down from the screen's top the meters reach.</summary>
     public const float MetersFoot = MeterInset + MeterHeight;
 
-    /// <summary>Just above the navigation bar, where a list's last rows pass under it.</summary>
     /// <summary>Where the cards at a list's foot stand, above the navigation bar, in canvas units from the screen's foot.</summary>
     public const float ListFoot = Monsters.MonsterScreenParts.Foot + Theme.Gap;
 

@@ -65,7 +65,7 @@ public sealed class RecenterButtonTests : IDisposable
     private OrbitingRecenterButton Orbit(float smoothing)
     {
         var camera = new Camera();
-        var button = new OrbitingRecenterButton { SmoothingSpeed = smoothing };
+        var button = new OrbitingRecenterButton { SmoothingSpeed = smoothing, Prices = new() };
         Stage.Add(new SceneObject("Camera") { camera });
         Stage.Add(player);
         Stage.Add(

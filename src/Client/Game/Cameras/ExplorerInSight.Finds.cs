@@ -71,7 +71,7 @@ public sealed partial class ExplorerInSight
             * Vector2.Distance(Map.TileToWorldPos(new(0, 0)).XY(), Map.TileToWorldPos(new(1, 0)).XY());
         // The prices of his next steps too, which stand lower than the finds on their tiles; zoomed out, lower even
         // than the finds a step beyond.
-        var prices = StaminaCostTileDisplayBehavior.Shown.Select(price =>
+        var prices = Map.Prices.Shown.Select(price =>
             price.VisualsContainer.GetInChildren<Canvas>()?.RectTransform.ScreenRect.YMin ?? float.PositiveInfinity
         );
         var lowest = MapFigure

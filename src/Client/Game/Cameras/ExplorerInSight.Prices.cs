@@ -55,7 +55,7 @@ public sealed partial class ExplorerInSight
     {
         var pixelsPerUnit = Screen.Height / (2 * Rig.Cam.Size);
         var plates = new List<(float Left, float Right)>();
-        foreach (var price in StaminaCostTileDisplayBehavior.Shown)
+        foreach (var price in Map.Prices.Shown)
             if (price.VisualsContainer.GetInChildren<Canvas>() is { } plate)
             {
                 var drawn = plate.RectTransform.ScreenRect;

@@ -75,6 +75,9 @@ public sealed class OrbitingRecenterButton : UIComponent
     /// <summary>Kept upright whatever turns its parents.</summary>
     public Transform? ButtonIcon { get; init; }
 
+    /// <summary>The map's prices on show, which the button slides off rather than cover.</summary>
+    public required PricesOnShow Prices { get; init; }
+
     public void SetPlayerTransform(Transform? player)
     {
         PlayerTransform = player;
@@ -251,7 +254,7 @@ public sealed class OrbitingRecenterButton : UIComponent
     private bool HidesAPrice(Vector2 place)
     {
         var there = PlacedAt(place);
-        foreach (var price in StaminaCostTileDisplayBehavior.Shown)
+        foreach (var price in Prices.Shown)
         {
             if (
                 price.VisualsContainer.GetInChildren<Canvas>() is { } pill

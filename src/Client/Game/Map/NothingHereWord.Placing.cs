@@ -284,7 +284,7 @@ public sealed partial class NothingHereWord
     // The prices, and the neighbours' speech bubbles on show, the point of each too, as the prices give way to them: the
     // word is never read under a neighbour's words, so it keeps clear of a bubble as of a price, and waits unseen while
     // one lies over the whole of its room. So it does of a tip or a quest's banner over the map, which would hide it.
-    private static IEnumerable<Rect> InTheWay() =>
+    private IEnumerable<Rect> InTheWay() =>
         PricesAndWhereTheyGo()
             .Concat(SpeechOnShow.Drawn())
             .Concat(TravelMarkShown())
@@ -299,9 +299,9 @@ public sealed partial class NothingHereWord
 
     // The prices shown, each where it stands and where it is gliding to, so that the word keeps clear of a price on its
     // way towards it rather than meet it there.
-    private static IEnumerable<Rect> PricesAndWhereTheyGo()
+    private IEnumerable<Rect> PricesAndWhereTheyGo()
     {
-        foreach (var price in StaminaCostTileDisplayBehavior.Shown)
+        foreach (var price in World.Prices.Shown)
             if (price.VisualsContainer.GetInChildren<Canvas>()?.RectTransform.WorldRect is { } shown)
             {
                 yield return shown;

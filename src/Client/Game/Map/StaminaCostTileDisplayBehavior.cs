@@ -24,19 +24,13 @@ public sealed partial class StaminaCostTileDisplayBehavior : VanticWorldTileDisp
     // The number on the label, so that it is written only when it changes.
     private int previousStaminaCost = int.MinValue;
 
-    // Whether it last showed its price, kept while its tile is put away and forgotten once it is destroyed.
-    private bool isShowing;
+    // The map's prices that it has joined while it shows, kept while its tile is put away and left once destroyed.
+    private PricesOnShow? shownAmong;
 
     public required SceneObject VisualsContainer { get; init; }
     public required VanticDefinitionReference<VirtualCurrencyDefinition> StaminaCurrencyType { get; init; }
     public required Label StaminaCostText { get; init; }
     public string StaminaCostFormat { get; init; } = CostToken;
-
-    /// <summary>The prices on show now, which the map's buttons keep clear of.</summary>
-    public static IReadOnlyCollection<StaminaCostTileDisplayBehavior> Shown =>
-        Stage
-            .FindAll<StaminaCostTileDisplayBehavior>(includeInactive: true)
-            .FindAll(price => price.isShowing && !price.IsDestroyed);
 
     public override void SetWorldTileContext(ISingleplayerWorldTileContext? context)
     {
@@ -89,14 +83,17 @@ public sealed partial class StaminaCostTileDisplayBehavior : VanticWorldTileDisp
     public void ShowVisuals(bool show)
     {
         VisualsContainer.SetActive(show);
-        isShowing = show;
+        shownAmong?.Hide(this);
+        shownAmong = show ? (worldDisplayBehavior ??= GetInParents<VanticWorldDisplayBehavior>())?.Prices : null;
+        shownAmong?.Show(this);
     }
 
     protected override void HandleCreated() => onHighlightedTilesUpdatedDelegate = OnHighlightedTilesUpdated;
 
     protected override void HandleDestroyed()
     {
-        isShowing = false;
+        shownAmong?.Hide(this);
+        shownAmong = null;
         StopListening();
         StopWatchingBalance();
     }

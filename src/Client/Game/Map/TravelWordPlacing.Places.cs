@@ -21,7 +21,7 @@ public sealed partial class TravelWordPlacing
         var figures = MapFigure.Standing.Where(figure => figure.Shown is not null).ToList();
         var watched = new Watched(
             figures.Where(figure => figure.KeptInSight).Select(figure => figure.Shown!.Value).ToList(),
-            Prices(),
+            PricePlates(),
             Pin,
             [.. Pin.Get<PinOverFigures>()?.Marked.Where(figure => figure.Shown is not null) ?? []]
         );
@@ -162,9 +162,9 @@ public sealed partial class TravelWordPlacing
         );
 
     // The prices on the tiles beside the explorer, which the next tap pays: a word over one hides what that costs.
-    private static List<Rect> Prices() =>
+    private List<Rect> PricePlates() =>
         [
-            .. StaminaCostTileDisplayBehavior
+            .. Prices
                 .Shown.Select(price => price.VisualsContainer.GetInChildren<Canvas>()?.RectTransform.WorldRect)
                 .OfType<Rect>(),
         ];

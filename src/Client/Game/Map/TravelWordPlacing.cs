@@ -43,6 +43,9 @@ public sealed partial class TravelWordPlacing : Component
     /// <summary>The least size of the letters, in units of the screen's canvas.</summary>
     public required float Least { get; init; }
 
+    /// <summary>The map's prices on show, which the word keeps off.</summary>
+    public required PricesOnShow Prices { get; init; }
+
     // Where counting what a place hides of the others stops, in cells of their pictures.
     private const int Limit = 1000;
 

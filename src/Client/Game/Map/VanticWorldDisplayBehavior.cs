@@ -42,6 +42,9 @@ public sealed partial class VanticWorldDisplayBehavior : Component
     public required ExplorerGraphics ExplorerGraphics { get; init; }
     public SceneObject? WorldShaderTilemap { get; init; }
 
+    /// <summary>The prices of the tiles that it shows, which whatever stands over the map keeps clear of.</summary>
+    public PricesOnShow Prices { get; init; } = new();
+
     /// <summary>The tag of tiles that the player may not enter.</summary>
     public VanticDefinitionReference<TagDefinition>? TileMovementNotAllowedTagRef { get; init; }
 

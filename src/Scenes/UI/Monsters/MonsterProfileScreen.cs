@@ -16,13 +16,19 @@ using ERarity = OstrelGames.Tavrin.Client.Monsters.MonsterRarityConfig.ERarity;
 namespace FernHollow.Scenes.UI.Monsters;
 
 /// <summary>One monster's page: its picture in its place, its name, level, stats, skill or lore, and where it works.</summary>
-public static class MonsterProfileScreen
+public static partial class MonsterProfileScreen
 {
     public const string Key = "views/monster-profile";
     public const string DefaultBackground = "art/backgrounds/meadow/encounter";
 
     private const float PictureHeight = 700;
     private const float SheetTop = Top + PictureHeight - 40;
+
+    // The sheet's foot keeps Feed's row clear: the button, with a gap above it and the margin below.
+    private const float FeedRoom = Theme.Touch + Theme.Lip + Theme.Margin + 2 * Theme.Gap;
+
+    // Inside the pale cards that hold the tabs' page and where the monster is.
+    private const float CardInset = Theme.Gap;
 
     public static NavBar.ConfigDict State => new() { ShowNavBar = false, IsViewPushedByCaller = true };
 
@@ -53,6 +59,15 @@ public static class MonsterProfileScreen
         var loreBox = Placed("Lore", RectTransform.Fill(), lore);
         skillTab.OnValueChanged.Add(on => skills.SceneObject.SetActive(on));
         loreTab.OnValueChanged.Add(on => loreBox.SetActive(on));
+        var (sheet, column) = (
+            RectTransform.Fill(new(0, 0, 0, SheetTop)),
+            new ColumnLayout
+            {
+                Spacing = 20,
+                Padding = new(Theme.Margin, FeedRoom, Theme.Margin, 0),
+                Stretch = true,
+            }
+        );
         var header = PictureHeader.Build(
             PictureHeight + Top,
             RectTransform.At(Alignment.Center, 500, 500, y: -40),
@@ -90,6 +105,15 @@ public static class MonsterProfileScreen
         next.OnClick.Add(view.OnNext);
         previous.OnClick.Add(view.OnPrevious);
         feed.Button.OnClick.Add(view.OnShowPowerupView);
+        feed.SceneObject.Add(
+            new PictureTallerWithoutFeed
+            {
+                Picture = header.RectTransform,
+                Sheet = sheet,
+                Column = column,
+                Room = FeedRoom - Theme.Margin,
+            }
+        );
         details.GoToButton.Require<ButtonExtended>().OnClick.Add(details.OnGoToMonster);
         return new("Monster Profile")
         {
@@ -99,30 +123,30 @@ public static class MonsterProfileScreen
             header,
             dialogue.SceneObject,
             back.SceneObject,
+            // The tabs' page takes what room the sheet has over its rows, down to the card of where the monster is,
+            // so that the sheet reads as filled whatever the skill's or the lore's length.
             new SceneObject("Sheet")
             {
-                RectTransform.Fill(new(0, 0, 0, SheetTop)),
-                new ColumnLayout
-                {
-                    Spacing = 20,
-                    Padding = new(Theme.Margin, 190, Theme.Margin, 0),
-                    Stretch = true,
-                },
+                sheet,
+                column,
                 name.SceneObject,
                 levelRow,
                 statsRow,
                 tabRow,
                 new SceneObject("Tab Page")
                 {
-                    new LayoutElement { PreferredHeight = 150 },
-                    skills.SceneObject,
-                    loreBox,
+                    new LayoutElement { PreferredHeight = 150 + 2 * CardInset, FlexibleHeight = 1 },
+                    CardPlate(),
+                    new SceneObject("Page") { RectTransform.Fill(CardInset), skills.SceneObject, loreBox },
                 },
                 details.SceneObject,
             },
             feed.SceneObject,
         };
     }
+
+    /// <summary>A pale card on the sheet's paper, as the stat chips are, with the corners of the theme's panels.</summary>
+    private static RoundedShape CardPlate() => new() { Color = Color.White.WithAlpha(0.7f), Radius = Theme.Radius };
 
     private static DialogueBox Dialogue()
     {
@@ -236,177 +260,4 @@ public static class MonsterProfileScreen
         (ERarity.Rare, Theme.Sky),
         (ERarity.Epic, Theme.Plum),
     ];
-
-    private static LevelSection Level(out SceneObject row)
-    {
-        var (number, fill) = (
-            Widgets.Text("1", Theme.TitleSize, FontWeight.Black),
-            new RoundedShape { Color = Theme.Leaf.Face, Radius = Corners.Round }
-        );
-        var (caption, track) = (
-            Widgets.Caption("Friendship"),
-            new SceneObject("Track") { RectTransform.Fill(new(0, 0, 0, 44)) }
-        );
-        caption.Alignment = Alignment.Left;
-        track.Add(new RoundedShape { Color = Theme.Track, Radius = Corners.Round });
-        var fillObject = track.Add(new SceneObject("Fill") { RectTransform.At(Alignment.Left, 0, 36), fill });
-        var section = new LevelSection
-        {
-            Fill = fillObject.RectTransform,
-            ParentRect = track.RectTransform,
-            LevelText = number,
-        };
-        row = new SceneObject("Level")
-        {
-            new LayoutElement { PreferredHeight = 96 },
-            new SceneObject("Badge")
-            {
-                RectTransform.At(Alignment.Left, 150, 96),
-                new RoundedShape
-                {
-                    Color = Theme.Sun.Face,
-                    LipColor = Theme.Sun.Lip,
-                    Lip = 6,
-                    Radius = Corners.Round,
-                },
-                Placed(
-                    "Lv",
-                    RectTransform.At(Alignment.Left, 60, 60, x: 14, y: 2),
-                    Widgets.Text("Lv", Theme.CaptionSize, FontWeight.Black)
-                ),
-                Placed("Number", RectTransform.Fill(new(58, 6, 10, 0)), number),
-            },
-            new SceneObject("Bar")
-            {
-                RectTransform.Fill(new(180, 0, 0, 0)),
-                Placed("Caption", RectTransform.Top(44), caption),
-                track,
-            },
-            section,
-        };
-        return section;
-    }
-
-    private static StatsSection Stats(out SceneObject row)
-    {
-        var (element, attack, defence) = (
-            Widgets.Text("", Theme.BodySize, FontWeight.Black),
-            Widgets.Text("", Theme.BodySize, FontWeight.Black),
-            Widgets.Text("", Theme.BodySize, FontWeight.Black)
-        );
-        var mark = Widgets.ElementMark(RectTransform.At(Alignment.Left, 60, 60, x: 12), out var icon);
-        element.Alignment = Alignment.Left;
-        var section = new StatsSection
-        {
-            ElementText = element,
-            AttackText = attack,
-            DefenseText = defence,
-            ElementIcon = icon,
-        };
-        row = Widgets.Row(
-            84,
-            new SceneObject("Element")
-            {
-                ChipPlate(),
-                mark,
-                Placed("Name", RectTransform.Fill(new(Left: 84, Right: 12)), element),
-            },
-            Chip("attack", attack, RectTransform.Fill()),
-            Chip("defence", defence, RectTransform.Fill())
-        );
-        row.Add(section);
-        return section;
-    }
-
-    private static SkillsSection Skills()
-    {
-        var (icon, name, description) = (
-            new Image("art/icons/boost") { DrawsWithoutSprite = false },
-            Widgets.Text("", Theme.BodySize, FontWeight.Black),
-            Widgets.Body()
-        );
-        (name.Alignment, description.Alignment, description.FontSize) = (Alignment.Left, Alignment.TopLeft, 38);
-        var none = Widgets.Body("No battle skill yet. It still cheers you on!");
-        none.Color = Theme.FadedInk;
-        var skill = new SceneObject("Skill")
-        {
-            RectTransform.Fill(),
-            new SceneObject("Icon") { RectTransform.At(Alignment.Left, 96, 96), icon },
-            Placed("Name", RectTransform.Fill(new(120, 96, 0, 0)), name),
-            Placed("Description", RectTransform.Fill(new(120, 0, 0, 56)), description),
-        };
-        return new SceneObject("Skills")
-        {
-            RectTransform.Fill(),
-            skill,
-            Placed("None", RectTransform.Fill(), none),
-        }.Add(
-            new SkillsSection
-            {
-                SkillIcon = icon,
-                SkillNameText = name,
-                SkillDescriptionText = description,
-                SkillRoot = skill,
-                NoSkillFeedback = none.SceneObject,
-            }
-        );
-    }
-
-    private static DetailsSection Details()
-    {
-        var (heading, description, place, icon) = (
-            Widgets.Caption("Where"),
-            Widgets.Text("", Theme.BodySize, FontWeight.Black),
-            Widgets.Body(),
-            new Image { DrawsWithoutSprite = false }
-        );
-        (heading.Alignment, description.Alignment, heading.Color) = (Alignment.Left, Alignment.Left, Theme.FadedInk);
-        var goTo = Widgets.Button(
-            "Go",
-            GenericButton.ButtonType.Secondary,
-            RectTransform.At(Alignment.Right, 180, 100)
-        );
-        var label = Placed("Heading", RectTransform.At(Alignment.TopLeft, 200, 40), heading);
-        var (clockText, clock) = (Widgets.Caption(""), new SceneObject("Clock"));
-        var timer = new WorldTileClockIndicator
-        {
-            clockText = clockText,
-            timeRemainingVarRef = References.Duration("obstacles/time-left"),
-        };
-        clock.Add(RectTransform.At(Alignment.TopRight, 180, 40, x: -190));
-        clock.Add(new SceneObject("Time") { RectTransform.Fill(), clockText });
-        clock.Add(timer);
-        return new SceneObject("Details")
-        {
-            new LayoutElement { PreferredHeight = 100 },
-            label,
-            // The words run on from the icon, each as wide as it reads, so that no length of either covers the other.
-            // Without a place there is no icon, and the words start under the heading.
-            new SceneObject("Where")
-            {
-                RectTransform.Fill(new(0, 0, 200, 40)),
-                new RowLayout { Spacing = Theme.Gap },
-                new SceneObject("Icon", active: false) { RectTransform.Sized(60, 60), icon },
-                Placed("Description", RectTransform.Sized(), description),
-                Placed("Place", RectTransform.Sized(), place),
-            },
-            goTo.SceneObject,
-            clock,
-        }.Add(
-            new DetailsSection
-            {
-                ClockIndicator = timer,
-                ObstacleNameVarRef = References.Text("obstacles/name"),
-                LocationDescriptionText = description,
-                CurrentLocationNameText = place,
-                CurrentLocationImage = icon,
-                GoToButton = goTo.SceneObject,
-                LocationLabel = label,
-                AssignedToString = "Working at",
-                InSquadString = "In your squad",
-                ObstacleIcon = Sprite.Get("art/icons/pin"),
-                BaseIcon = Sprite.Get("art/icons/base"),
-            }
-        );
-    }
 }

@@ -23,6 +23,12 @@ public sealed class LevelSection : Component
     public required RectTransform ParentRect { get; init; }
     public Label? LevelText { get; init; }
 
+    /// <summary>The bar's figure: the points gathered within the level over what the next one needs.</summary>
+    public Label? ProgressText { get; init; }
+
+    /// <summary>What <see cref="ProgressText"/> says once the last level is reached, where no figure is left to fill.</summary>
+    public const string FullText = "Best friends";
+
     public IVanticPlayerContext? CurrentPlayerContext { get; private set; }
 
     public void Setup(Monster monster)
@@ -70,6 +76,21 @@ public sealed class LevelSection : Component
         SetupAsync(shown).Forget();
     }
 
+    /// <summary>
+    /// The points within the level, as the bar's fraction counts them, over the points that the next level needs; at
+    /// the last level, <see cref="FullText"/>.
+    /// </summary>
+    public static string Figure(IReadOnlyList<MonsterLevelsConfig.RelationshipLevel> levels, float rp)
+    {
+        var tiers = levels.OrderBy(level => level.TotalRelationshipPoints).ToList();
+        var index = Math.Max(0, tiers.FindLastIndex(level => level.TotalRelationshipPoints <= rp));
+        if (index == tiers.Count - 1)
+            return FullText;
+        var step = tiers[index + 1].RelationshipPoints;
+        var within = Math.Clamp(rp - tiers[index].TotalRelationshipPoints, 0, step);
+        return $"{MathF.Floor(within):N0} / {step:N0}";
+    }
+
     protected override void HandleStarted() => Initialize();
 
     protected override void HandleEnabled()
@@ -93,6 +114,7 @@ public sealed class LevelSection : Component
                 return;
             }
             var fraction = MultiTierProgressBar.CalculateFraction(levels, monster.RP);
+            ProgressText?.Text = Figure(levels, monster.RP);
             await Scheduler.NextFrame(DestructionToken);
             SetPercent(fraction);
             Log.Info($"MonsterLevelUp SetupLevelProgress: {fraction}");

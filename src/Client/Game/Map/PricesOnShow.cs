@@ -1,0 +1,22 @@
+namespace OstrelGames.Tavrin.Client.World;
+
+/// <summary>
+/// The tiles' prices that one map shows now, which its buttons, words and camera keep clear of. The map owns it and
+/// hands it to them; a price joins it while it shows.
+/// </summary>
+public sealed class PricesOnShow
+{
+    // In the order they came on show, so that every reader meets them alike from one frame to the next.
+    private readonly List<StaminaCostTileDisplayBehavior> shown = [];
+
+    /// <summary>The prices on show, a pooled one put away with its tile among them until it is destroyed.</summary>
+    public IReadOnlyCollection<StaminaCostTileDisplayBehavior> Shown => shown.FindAll(price => !price.IsDestroyed);
+
+    internal void Show(StaminaCostTileDisplayBehavior price)
+    {
+        if (!shown.Contains(price))
+            shown.Add(price);
+    }
+
+    internal void Hide(StaminaCostTileDisplayBehavior price) => shown.Remove(price);
+}
