@@ -6,6 +6,7 @@ using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Phone;
 using FernHollow.Scenes;
+using FernHollow.Scenes.UI;
 using FernHollow.SimulatedPhone;
 using FernHollow.SimulatedPhone.Services;
 using Microsoft.Extensions.Time.Testing;
@@ -34,6 +35,7 @@ public sealed class OffscreenGame : IDisposable
         Phone = new(folder, realClock)
         {
             IsPlayerLoaded = () => VanticEventHandler.PlayerContext.CurrentValue.IsValid(),
+            CountersHeight = Hud.CountersOnScreen,
         };
         VanticClock.Provider = Phone.Clock;
         Host = new(

@@ -8,6 +8,7 @@ using FernHollow.Engine.Records;
 using FernHollow.Engine.Scheduling;
 using FernHollow.Scenes;
 using FernHollow.Scenes.App;
+using FernHollow.Scenes.UI;
 using FernHollow.SimulatedPhone;
 using log4net;
 using OstrelGames.Vantic.Core;
@@ -42,6 +43,7 @@ internal static class DesktopHost
         var phone = new DesktopPhone(folder.Path, TimeProvider.System, new SdlDesktop())
         {
             IsPlayerLoaded = () => VanticRuntime.Instance?.MainPlayerContext.IsValid() == true,
+            CountersHeight = Hud.CountersOnScreen,
         };
         Time.Clock = VanticClock.Provider = phone.Clock;
         using var speaker = new Speaker();

@@ -74,6 +74,16 @@ public sealed class DesktopPhone
         string Own(string name) => Path.Combine(dataPath, "phone", name);
     }
 
+    /// <summary>
+    /// How far down the game's screen, in the shell's units, the phone's pages leave the game in sight: the game's
+    /// counters stand there. None by default, for a game that has none.
+    /// </summary>
+    public float CountersHeight
+    {
+        get => dialogs.PageTop;
+        init => dialogs.PageTop = value;
+    }
+
     /// <summary>The app ignores counts until it has a player, so the sensor keeps them until then.</summary>
     public Func<bool> IsPlayerLoaded { get; init; } = () => true;
 

@@ -9,6 +9,7 @@ using FernHollow.Engine.UI;
 using FernHollow.Phone;
 using FernHollow.Scenes;
 using FernHollow.Scenes.App;
+using FernHollow.Scenes.UI;
 using FernHollow.SimulatedPhone;
 using FernHollow.SimulatedPhone.Services;
 using Microsoft.Extensions.Time.Testing;
@@ -314,6 +315,7 @@ public sealed partial class Game : IDisposable
         Phone = new(folder, realClock)
         {
             IsPlayerLoaded = () => VanticEventHandler.PlayerContext.CurrentValue.IsValid(),
+            CountersHeight = Hud.CountersOnScreen,
         };
         VanticClock.Provider = Phone.Clock;
         Host = new(

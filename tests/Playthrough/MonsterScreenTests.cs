@@ -959,13 +959,67 @@ public sealed class MonsterScreenTests : IDisposable
         Assert.All(marks, mark => Assert.Equal(mark.element.PrimaryColor!.Color, mark.image.Color));
     }
 
+    [Fact]
+    public void Auto_fill_that_puts_another_monster_in_the_lead_says_which_one_leads_now()
+    {
+        Recruit();
+        game.Tap("Monsters");
+        game.Until(() => game.Find("Auto-fill") is not null && Lit("Auto-fill"), "a monster to place");
+        // An empty squad takes its first leader without a word: the leader's tag on its slot says it.
+        game.Tap("Auto-fill");
+        game.Until(() => Squad.CurrentSquadSize == 1 && Stage.FindByName("Squad Tutorial") is null);
+        game.Host.StepSeconds(1);
+        Assert.False(
+            Stage.FindByName("New Leader", includeInactive: true)!.IsActiveInHierarchy,
+            "a word for a squad that had no leader"
+        );
+        game.CloseTheWindows();
+
+        var stronger = Recruit("species/quartzhog/rare");
+        // Well above what a common monster has at its first levels.
+        stronger.Context.SetValue(MonsterController.AttackVar.Definition!, (BoxFloat)50f);
+        // The leader levels up from the win that brought the new one.
+        for (game.Host.StepSeconds(1); Stage.Find<MonsterLevelUpView>() is not null; game.Host.StepSeconds(1))
+        {
+            game.Host.StepSeconds(3);
+            game.Tap("Hooray!");
+        }
+        game.Tap("Auto-fill");
+        var words = NewLeaderNote.For(stronger);
+        game.Until(
+            () => game.Find(words) is { } note && Game.IsSeen(note.SceneObject),
+            "the word that another monster leads"
+        );
+        Assert.Equal(stronger.Context.InstanceId, Squad.Context.AllSquadMembers[0]?.InstanceId);
+        // The strip shows the new leader in the first slot, under its tag, while the word is still up.
+        game.Until(
+            () => Slots[0].Monster?.Context.InstanceId == stronger.Context.InstanceId,
+            "the strip to show the new leader"
+        );
+        Assert.True(Game.IsSeen(game.Find(words)!.SceneObject), "the word gone before the strip showed the leader");
+        // It stands in the place of the line under the title, which gives way to it and comes back after it.
+        Assert.False(Game.IsSeen(game.Find("Tap a monster to see its page.")!.SceneObject));
+        game.Photograph("monsters-new-leader");
+        game.Host.StepSeconds(5);
+        Assert.False(game.Find(words) is { } gone && Game.IsSeen(gone.SceneObject), "the word stays");
+        Assert.True(Game.IsSeen(game.Find("Tap a monster to see its page.")!.SceneObject));
+
+        // Auto-fill again with the same strongest monster changes no leader, and says nothing.
+        game.Tap("Auto-fill");
+        game.Host.StepSeconds(1);
+        Assert.False(
+            Stage.FindByName("New Leader", includeInactive: true)!.IsActiveInHierarchy,
+            "a word for a leader that stayed"
+        );
+    }
+
     private static T Definition<T>(string key)
         where T : VanticDefinition => ((VanticDefinitionReference<T>)key).Definition!;
 
-    private Monster Recruit()
+    private Monster Recruit(string species = "species/sproutle/common")
     {
         var granted = game.Host.Finish(
-            game.Player.Assets.GrantNewItemsAsync(Definition<DurableItemDefinition>("species/sproutle/common"), 1)
+            game.Player.Assets.GrantNewItemsAsync(Definition<DurableItemDefinition>(species), 1)
         );
         var monster = Monster.TryWrapItemContext(granted[0])!;
         game.Host.Finish(game.Player.FireEventAsync(new MonsterBattleSuccessfulEvent(monster.Context)));

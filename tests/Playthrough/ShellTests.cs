@@ -239,6 +239,30 @@ public sealed class ShellTests : IDisposable
         );
     }
 
+    [Theory]
+    [InlineData("Permissions", "App permissions")]
+    [InlineData("Show notifications", "Notifications")]
+    public void A_page_of_the_phone_s_over_the_map_leaves_the_meters_in_sight_above_it(string control, string title)
+    {
+        game.Host.StepSeconds(2);
+        game.Photograph("map-before-a-phone-page");
+        game.TapPhone(control);
+        Assert.Contains(title, game.Phone.Shell.Texts);
+        game.Host.StepSeconds(1);
+        var picture = $"phone-page-{title.ToLowerInvariant().Replace(' ', '-')}";
+        game.Photograph(picture);
+        // The meters stay in sight, a little shaded as the game is while the phone has the screen: none lies under
+        // the page, whose plate is far darker than any of them.
+        foreach (var meter in Stage.FindAll<Meter>().Where(meter => Game.IsSeen(meter.SceneObject)))
+        {
+            var box = meter.SceneObject.RectTransform.ScreenRect;
+            var (under, free) = (Game.Brightness(picture, box), Game.Brightness("map-before-a-phone-page", box));
+            Assert.True(under > 0.6f * free, $"{meter.SceneObject.Name} under the page: {under:0} against {free:0}");
+        }
+        game.TapPhone("Done");
+        Assert.DoesNotContain(title, game.Phone.Shell.Texts);
+    }
+
     [Fact]
     public void Sixty_coins_fly_to_their_meter_as_ten_coins_and_two_bundles_and_the_meter_rolls_up()
     {

@@ -119,6 +119,33 @@ public sealed class WelcomeBackTests : IDisposable
         Assert.InRange(frames * OffscreenHost.FrameSeconds, 0, 2.6f);
     }
 
+    // The steps fly from the ring to the stamina meter, which rolls up to what they filled: it stands in front of the
+    // welcome back's shade from the count to the card's fade, so the top of the screen never shows a bare blurred map.
+    [Fact]
+    public void The_stamina_meter_stands_clear_of_the_welcome_back_s_shade_while_the_steps_fly_to_it()
+    {
+        CollectTheFirstGift();
+        game.Host.StepSeconds(2);
+        var box = Stage.FindAll<StaminaMeter>().Single().SceneObject.RectTransform.ScreenRect;
+        game.Photograph("map-before-a-walk");
+        var bare = Game.Brightness("map-before-a-walk", box);
+        game.TapPhone("1,000 steps");
+        game.Until(
+            () => Stage.Find<NewStaminaSection>() is { } section && section.shareButton!.Transform.LocalScale.X >= 1,
+            "Share to pop in"
+        );
+        game.Host.StepSeconds(1);
+        game.Photograph("welcome-back-before-the-claim");
+        game.Tap("Collect");
+        game.Host.StepSeconds(1.5f);
+        game.PhotographMidway("welcome-back-meter-rolling");
+        foreach (var picture in (string[])["welcome-back-before-the-claim", "welcome-back-meter-rolling"])
+        {
+            var shown = Game.Brightness(picture, box);
+            Assert.True(shown > 0.85f * bare, $"the meter in {picture}: {shown:0} against {bare:0} on the bare map");
+        }
+    }
+
     [Fact]
     public void A_return_while_the_out_of_stamina_window_is_open_brings_its_gift_once_the_window_has_gone()
     {

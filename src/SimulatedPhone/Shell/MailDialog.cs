@@ -28,6 +28,8 @@ internal sealed class MailDialog(MailDraft mail, Action<string> send) : Dialog
 
     public override bool TakesTyping => true;
 
+    public override bool IsPage => true;
+
     /// <summary>The field takes the keyboard while the mail is open.</summary>
     public override void Step(float seconds)
     {

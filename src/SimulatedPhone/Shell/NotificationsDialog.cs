@@ -15,6 +15,8 @@ internal sealed class NotificationsDialog(NotificationCenter center) : Dialog
     private const float RowPitch = 98;
     private const string Clear = "Clear all";
 
+    public override bool IsPage => true;
+
     public override IEnumerable<Element> Layout()
     {
         var shown = center.Displayed.Reverse().Take(MostRows).ToList();

@@ -114,7 +114,7 @@ public sealed class PhoneShell
         if (strip.IsLocked)
             return [.. strip.LockScreen(), .. strip.Layout()];
         return dialogs.Top is { } dialog
-            ? [new Plate(Game, Palette.Scrim), .. dialog.Layout(), .. strip.Layout()]
+            ? [new Plate(Game, dialog.IsPage ? Palette.Veil : Palette.Scrim), .. dialog.Layout(), .. strip.Layout()]
             : strip.Layout();
     }
 }

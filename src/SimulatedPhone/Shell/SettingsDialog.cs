@@ -11,6 +11,8 @@ internal sealed class SettingsDialog(Permissions permissions) : Dialog
 
     public override bool TakesFocus => true;
 
+    public override bool IsPage => true;
+
     public override IEnumerable<Element> Layout()
     {
         var card = Page();

@@ -15,6 +15,9 @@ public sealed partial class MonsterDirectoryView
 {
     private const string Table = "GenericTables";
 
+    /// <summary>Auto-fill put another monster in the leader's slot than the one that led.</summary>
+    public event Action<Monster>? onLeaderReplaced;
+
     public Task<SquadSlotUnlockResult> TryUnlockSquadSlot(SquadInventoryItem squadItem) =>
         TryUnlockSquadSlot(squadItem.Index);
 
@@ -132,6 +135,7 @@ public sealed partial class MonsterDirectoryView
             if (SquadController.Squad is not { } squad)
                 return;
             var desired = DesiredSquad(MonsterInventory.CurrentMonsters, squad.Context.AllSquadMembers.Count);
+            var leader = squad.Context.AllSquadMembers.FirstOrDefault();
 
             // Each placement may swap members, so each slot is compared with the squad as it is by then.
             for (var slot = 0; slot < desired.Count; slot++)
@@ -139,11 +143,20 @@ public sealed partial class MonsterDirectoryView
                 if (squad.Context.AllSquadMembers.ElementAtOrDefault(slot)?.InstanceId != desired[slot]?.InstanceId)
                     await squad.Context.PlaceSquadMonsterAsync(desired[slot], slot);
             }
+            TellANewLeader(leader, squad.Context.AllSquadMembers.FirstOrDefault());
         }
         finally
         {
             AutoAssignButton.Interactable.Value = true;
         }
+    }
+
+    /// <summary>A squad that had a leader and now has another says so: the leader is the one that walks and battles.</summary>
+    private void TellANewLeader(IVanticDurableItemContext? before, IVanticDurableItemContext? after)
+    {
+        if (before is not null && after is not null && before.InstanceId != after.InstanceId)
+            if (Monster.TryWrapItemContext(after) is { } leader)
+                onLeaderReplaced?.Invoke(leader);
     }
 
     /// <summary>One entry for each unlocked slot, empty where there are too few candidates.</summary>

@@ -111,6 +111,11 @@ public static class MonsterDirectoryScreen
             Hint(SquadEditAdvice.NothingPicked)
         );
         editHeader.SetActive(false);
+        var leaderNote = Hint("");
+        leaderNote.Name = "New Leader";
+        leaderNote.Get<Label>()!.Color = Theme.Ink;
+        leaderNote.Get<Label>()!.ShrinkToFit = true;
+        leaderNote.SetActive(false);
         var view = new MonsterDirectoryView
         {
             CanvasType = CanvasType.Main,
@@ -138,10 +143,17 @@ public static class MonsterDirectoryScreen
         var advice = editHeader.Get<Label>()!;
         advice.ShrinkToFit = true;
         editHeader.Add(new SquadEditAdvice { Label = advice, Directory = view });
+        var newLeader = new NewLeaderNote
+        {
+            Directory = view,
+            Note = leaderNote.Get<Label>()!,
+            Lines = [directoryHeader, editHeader],
+        };
         return new("Monster Directory")
         {
             RectTransform.Fill(),
             view,
+            newLeader,
             new SceneObject("Background") { background },
             new SceneObject("Header")
             {
@@ -153,6 +165,7 @@ public static class MonsterDirectoryScreen
             collection.SceneObject,
             directoryHeader,
             editHeader,
+            leaderNote,
             squad,
             edit.SceneObject,
             done.SceneObject,

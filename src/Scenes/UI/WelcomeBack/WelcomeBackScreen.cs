@@ -47,6 +47,9 @@ public static class WelcomeBackScreen
         return new("Welcome Back")
         {
             view,
+            // The walk's steps fly to the stamina meter, which rolls up to what they filled: it shows over the shade,
+            // bright, so the top of the screen is never a bare blurred map while they come in.
+            new MeterOverScreen { States = [NavBar.EState.WelcomeBack] },
             Widgets.Scrim(),
             new SceneObject("Blocker") { RectTransform.Fill(), blocker },
             dailyObject,

@@ -1,0 +1,61 @@
+using FernHollow.Engine;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.Monsters;
+using OstrelGames.Tavrin.Client.UI.MonsterDirectory;
+
+namespace FernHollow.Scenes.UI.Monsters;
+
+/// <summary>
+/// Says, in the place of the line under the title, which monster Auto-fill made the squad's leader in place of the one
+/// that led: the leader walks beside the explorer and goes into battle first, so its change must not pass unseen.
+/// </summary>
+public sealed class NewLeaderNote : Component
+{
+    public const string Words = "{0} leads the squad now: Auto-fill puts the strongest first.";
+
+    /// <summary>Seconds for which the note is shown, long enough to read it twice.</summary>
+    private const float ShownSeconds = 4;
+
+    private float left;
+
+    public required MonsterDirectoryView Directory { get; init; }
+
+    /// <summary>The note's own line, out of sight until a leader changes.</summary>
+    public required Label Note { get; init; }
+
+    /// <summary>The lines that usually stand in the note's place, kept out of sight while it shows.</summary>
+    public required IReadOnlyList<SceneObject> Lines { get; init; }
+
+    public static string For(Monster leader) => string.Format(Words, leader.DisplayName);
+
+    protected override void HandleEnabled() => Directory.onLeaderReplaced += Tell;
+
+    protected override void HandleDisabled()
+    {
+        Directory.onLeaderReplaced -= Tell;
+        left = 0;
+        Show(false);
+    }
+
+    protected override void HandleLateFrame()
+    {
+        left -= Time.UnscaledDeltaTime;
+        Show(left > 0);
+    }
+
+    private void Tell(Monster leader)
+    {
+        Note.Text = For(leader);
+        left = ShownSeconds;
+        Show(true);
+    }
+
+    private void Show(bool shown)
+    {
+        if (Note.SceneObject.IsActiveSelf != shown)
+            Note.SceneObject.SetActive(shown);
+        foreach (var line in Lines)
+            line.GetOrAdd<CanvasGroup>().Presence = shown ? 0 : 1;
+    }
+}
