@@ -1543,6 +1543,7 @@ public sealed class BaseTests : IDisposable
         // At the base's own zoom, closest in, and as far out as the camera goes over an island of this size. A grown
         // island lets it go further, where the chips keep their size: that is checked with one zoomed all the way out.
         var opened = Camera.Main!.Size;
+        var sizes = new Dictionary<TilePosition, Vector2>();
         foreach (var (zoom, wheel) in new[] { ("", 0), ("-close", 40), ("-far", -80) })
         {
             game.Host.Touch(TouchPhase.Moved, OnScreen(1, 1));
@@ -1568,6 +1569,17 @@ public sealed class BaseTests : IDisposable
             // wholly off it, with its building.
             var shown = Stage.FindAll<BaseTileInfoChip>().Where(chip => Plates(chip).Any()).ToList();
             Assert.All(shown, chip => Game.AssertReadable(chip.SceneObject, asDrawn: true));
+            // Closer in, the plates keep their size on the screen, as the roofs grow around them, so that they do not
+            // pile up over the buildings; further out, they keep it too, and so still read.
+            foreach (var chip in shown.Where(chip => chip.producingGroup is { IsActiveSelf: true }))
+            {
+                var drawn = chip.producingGroup!.RectTransform.ScreenRect.Size;
+                if (!sizes.TryAdd(chip.StructureObject!.Position, drawn))
+                    Assert.True(
+                        Vector2.Distance(drawn, sizes[chip.StructureObject.Position]) < 1,
+                        $"zoomed{zoom}: {chip.StructureObject.DisplayName}'s plate {drawn} against {sizes[chip.StructureObject.Position]}"
+                    );
+            }
             Assert.All(
                 plates.Where(plate => plate.XMax > 0 && plate.XMin < Screen.Width),
                 plate =>
