@@ -2599,6 +2599,22 @@ public sealed class BaseTests : IDisposable
             AssertTheIslandWhole();
             AssertTheChipsReadClearAtTheFarthest();
         }
+        // A tag raised on a post over the tags in front takes its own tap, and its own plot builds.
+        var raised = Stage
+            .FindAll<BaseTileInfoChip>()
+            .First(chip =>
+                chip.buildMenuGameObject.IsActiveSelf
+                && chip.buildMenuGameObject.FindChild("Post") is { IsActiveSelf: true }
+            );
+        var behind = raised.StructureObject!.Position;
+        BuildOn(raised);
+        game.Until(
+            () =>
+                Stage
+                    .FindAll<BaseTileInfoChip>()
+                    .Any(chip => chip.StructureObject?.Position == behind && !chip.buildMenuGameObject.IsActiveSelf),
+            "the building behind"
+        );
         // The zoom the player chose, past the camera's usual limit, is the one the base comes back at.
         var farthest = Camera.Main!.Size;
         game.Tap("Explore");
