@@ -64,11 +64,11 @@ public static class BaseChip
 
     // The jar on a stock plate's left and the worker's badge on its right keep clear of the figure between them. They
     // are small enough that a full store's count, such as a sawmill's "40/40", fits in the plate widened no more than
-    // keeps its gap from a plot's price tag beside it; the figures' own margins keep them off the jar.
-    private const float JarSize = 22;
+    // keeps its gap from a plot's price tag beside it; a sliver of the plate keeps the figures off the jar.
+    private const float JarSize = 20;
     private const float JarInset = 2;
     private const float WorkerSize = 28;
-    private const float CountLeft = JarInset + JarSize;
+    private const float CountLeft = JarInset + JarSize + 2;
     private const float CountRight = WorkerSize + 2;
 
     // What a building holds, and how long one going up has to go, read as large as the prices of the plots beside it.
