@@ -31,11 +31,11 @@ public sealed class ChipRoom : Component
         Chip switch
         {
             // A plot's price is the only way to build there, where a building's count comes back with a tap on it.
-            { buildMenuGameObject.IsActiveSelf: true, buildLockedIcon.IsActiveSelf: false } => 0,
-            { buildMenuGameObject.IsActiveSelf: true } => 1,
-            { producingGroup.IsActiveSelf: true, flareRect.SceneObject.IsActiveSelf: true } => 2,
-            { producingGroup.IsActiveSelf: true } => 3,
-            { timerContainer.IsActiveSelf: true } => 4,
+            // Prices, whether they can be paid or not, rank alike, so that the posts rise with the rows behind.
+            { buildMenuGameObject.IsActiveSelf: true } => 0,
+            { producingGroup.IsActiveSelf: true, flareRect.SceneObject.IsActiveSelf: true } => 1,
+            { producingGroup.IsActiveSelf: true } => 2,
+            { timerContainer.IsActiveSelf: true } => 3,
             _ => null,
         };
 

@@ -34,8 +34,7 @@ public sealed class ChipsMakeRoom : Component
         var chips = rooms
             .Select(room => (room, rank: room.Rank, plates: room.Plates().Select(plate => plate.Inflate(gap)).ToList()))
             .Where(chip => chip.rank is not null && chip.plates.Count > 0)
-            // Prices go front to back, whether they can be paid or not, so that the posts rise with the rows behind.
-            .OrderBy(chip => chip.room.IsPrice ? 0 : chip.rank)
+            .OrderBy(chip => chip.rank)
             .ThenBy(chip => chip.plates.Min(plate => plate.Y))
             .ToList();
         foreach (var (room, _, plates) in chips)
