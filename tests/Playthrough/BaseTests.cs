@@ -1470,9 +1470,15 @@ public sealed class BaseTests : IDisposable
         game.Photograph("base-long-count");
         var count = Chip(0, 0).countLabel;
         Assert.False(count.Overflows);
-        Game.AssertReadable(count.SceneObject, asDrawn: true, least: Theme.LeastSize);
-        Assert.Equal(width, Chip(0, 0).rectTransform.Size.X, 1);
-        var faults = PlatesTooClose();
+        Game.AssertReadable(count.SceneObject, asDrawn: true);
+        Assert.True(
+            Chip(0, 0).rectTransform.Size.X <= width + 0.1f,
+            $"{Chip(0, 0).rectTransform.Size.X} against {width}"
+        );
+        // Raised, the sawmill is taller, and its plate on its roof leaves the foot of the vault behind it in sight.
+        var faults = PlatesTooClose()
+            .Concat(ArtUnderPlates(behind: true).Where(fault => fault.StartsWith("Sawmill")))
+            .ToList();
         Assert.True(faults.Count == 0, string.Join("; ", faults));
     }
 
@@ -1537,6 +1543,7 @@ public sealed class BaseTests : IDisposable
         // At the base's own zoom, closest in, and as far out as the camera goes over an island of this size. A grown
         // island lets it go further, where the chips keep their size: that is checked with one zoomed all the way out.
         var opened = Camera.Main!.Size;
+        var sizes = new Dictionary<TilePosition, Vector2>();
         foreach (var (zoom, wheel) in new[] { ("", 0), ("-close", 40), ("-far", -80) })
         {
             game.Host.Touch(TouchPhase.Moved, OnScreen(1, 1));
@@ -1554,11 +1561,25 @@ public sealed class BaseTests : IDisposable
             );
             game.Photograph($"base-raised-in-front{zoom}");
             var plates = Stage.FindAll<BaseTileInfoChip>().SelectMany(Plates).ToList();
-            Assert.True(plates.Count >= 10, $"{plates.Count} plates on show");
-            // Every chip on show reads at the least size at every zoom, and stands whole on the screen, unless it is
+            // At the base's own zoom and closer, every plate on the screen shows; further out, where they would meet,
+            // what a building holds stands aside, and every plot's price still shows.
+            Assert.True(wheel < 0 || plates.Count >= 10, $"zoomed{zoom}: {plates.Count} plates on show");
+            AssertEveryPriceShown();
+            // Every chip on show reads at the caption size at every zoom, and stands whole on the screen, unless it is
             // wholly off it, with its building.
             var shown = Stage.FindAll<BaseTileInfoChip>().Where(chip => Plates(chip).Any()).ToList();
-            Assert.All(shown, chip => Game.AssertReadable(chip.SceneObject, asDrawn: true, least: Theme.LeastSize));
+            Assert.All(shown, chip => Game.AssertReadable(chip.SceneObject, asDrawn: true));
+            // Closer in, the plates keep their size on the screen, as the roofs grow around them, so that they do not
+            // pile up over the buildings; further out, they keep it too, and so still read.
+            foreach (var chip in shown.Where(chip => chip.producingGroup is { IsActiveSelf: true }))
+            {
+                var drawn = chip.producingGroup!.RectTransform.ScreenRect.Size;
+                if (!sizes.TryAdd(chip.StructureObject!.Position, drawn))
+                    Assert.True(
+                        Vector2.Distance(drawn, sizes[chip.StructureObject.Position]) < 1,
+                        $"zoomed{zoom}: {chip.StructureObject.DisplayName}'s plate {drawn} against {sizes[chip.StructureObject.Position]}"
+                    );
+            }
             Assert.All(
                 plates.Where(plate => plate.XMax > 0 && plate.XMin < Screen.Width),
                 plate =>
@@ -1651,7 +1672,9 @@ public sealed class BaseTests : IDisposable
     // picture it hides.
     // A plot behind a building raised to its third level has no ground of its own that the roof in front leaves clear:
     // with <paramref name="buildingsOnly"/>, only the buildings' plates are looked at.
-    private static List<string> ArtUnderPlates(bool buildingsOnly = false)
+    // With <paramref name="behind"/>, the structure right behind is looked at too, whose foot a plate on a raised roof
+    // would cover.
+    private static List<string> ArtUnderPlates(bool buildingsOnly = false, bool behind = false)
     {
         var found = new List<string>();
         foreach (var chip in Stage.FindAll<BaseTileInfoChip>().Where(chip => Game.IsSeen(chip.SceneObject)))
@@ -1659,15 +1682,21 @@ public sealed class BaseTests : IDisposable
             if (buildingsOnly && chip.buildMenuGameObject.IsActiveSelf)
                 continue;
             var at = chip.StructureObject!.Position;
+            TilePosition[] around = behind
+                ? [new(at.X - 1, at.Y), new(at.X, at.Y - 1), new(at.X - 1, at.Y - 1), new(at.X + 1, at.Y + 1)]
+                : [new(at.X - 1, at.Y), new(at.X, at.Y - 1), new(at.X - 1, at.Y - 1)];
             foreach (var plate in Plates(chip))
-            foreach (var ahead in (TilePosition[])[new(at.X - 1, at.Y), new(at.X, at.Y - 1), new(at.X - 1, at.Y - 1)])
+            foreach (var ahead in around)
             {
                 if (Structure(ahead.X, ahead.Y) is not { } structure || Drawn(ahead) is not { } drawn)
                     continue;
+                // The building behind shows its foot clear of the plate, its shadow and its outline: the plate is
+                // looked at with the gap that keeps two plates apart, up to its edges.
+                var (area, edge) = ahead.X > at.X ? (plate.Inflate(Screen.Height / 240f), 0) : (plate, 1);
                 var points =
-                    from across in Enumerable.Range(1, 15)
-                    from up in Enumerable.Range(1, 5)
-                    select plate.Min + plate.Size * new Vector2(across / 16f, up / 6f);
+                    from across in Enumerable.Range(edge, 17 - 2 * edge)
+                    from up in Enumerable.Range(edge, 7 - 2 * edge)
+                    select area.Min + area.Size * new Vector2(across / 16f, up / 6f);
                 if (points.Any(point => drawn.Covers(Camera.Main!.ScreenToWorld(point))))
                     found.Add($"{chip.StructureObject.DisplayName}'s plate {plate} over {structure.DisplayName}");
             }
@@ -2463,7 +2492,12 @@ public sealed class BaseTests : IDisposable
             for (var tap = 0; tap < 20 && Stage.Find<BuildingDetailsView>() is null; tap++)
             {
                 zoomAtTheTap = Camera.Main!.Size;
-                game.Host.Tap(Chip(1, 1).button.RectTransform.ScreenRect.Center);
+                // Further out while the opening zooms in, the vault's plate may stand aside: the vault takes the tap.
+                game.Host.Tap(
+                    Game.IsSeen(Chip(1, 1).producingGroup!)
+                        ? Chip(1, 1).button.RectTransform.ScreenRect.Center
+                        : OnScreen(1, 1)
+                );
                 game.Host.StepSeconds(early ? 0.1f : 2);
             }
             Assert.Equal(early, zoomAtTheTap > framedSize + 0.5f);
@@ -2510,7 +2544,10 @@ public sealed class BaseTests : IDisposable
         // The camera stood back for the grown island, and centred nowhere.
         Assert.DoesNotContain(LinesSince("ConfirmBuild: Starting build operation"), IsCentringOnTheVault);
         game.Host.StepSeconds(70);
-        game.Until(() => StockFigures().Count() == 3);
+        // Framed whole, what a building holds may stand aside for a price beside it: the buildings are counted instead.
+        game.Until(() =>
+            Stage.FindAll<BaseTileInfoChip>().Count(chip => chip.producingGroup is { IsActiveSelf: true }) == 3
+        );
         // As it grows, and at the next visit.
         game.Photograph("base-grown-built");
         AssertTheIslandWhole();
@@ -2519,7 +2556,10 @@ public sealed class BaseTests : IDisposable
         game.Until(() => Stage.Find<PlayerBaseMainView>() is null);
         game.Host.StepSeconds(1.5f);
         game.Tap("Base");
-        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 14 && StockFigures().Count() == 3);
+        game.Until(() =>
+            Stage.FindAll<BaseTileInfoChip>() is { Count: 14 } chips
+            && chips.Count(chip => chip.producingGroup is { IsActiveSelf: true }) == 3
+        );
         game.Host.StepSeconds(1.5f);
         game.Photograph("base-grown");
         AssertTheIslandWhole();
@@ -2559,6 +2599,22 @@ public sealed class BaseTests : IDisposable
             AssertTheIslandWhole();
             AssertTheChipsReadClearAtTheFarthest();
         }
+        // A tag raised on a post over the tags in front takes its own tap, and its own plot builds.
+        var raised = Stage
+            .FindAll<BaseTileInfoChip>()
+            .First(chip =>
+                chip.buildMenuGameObject.IsActiveSelf
+                && chip.buildMenuGameObject.FindChild("Post") is { IsActiveSelf: true }
+            );
+        var behind = raised.StructureObject!.Position;
+        BuildOn(raised);
+        game.Until(
+            () =>
+                Stage
+                    .FindAll<BaseTileInfoChip>()
+                    .Any(chip => chip.StructureObject?.Position == behind && !chip.buildMenuGameObject.IsActiveSelf),
+            "the building behind"
+        );
         // The zoom the player chose, past the camera's usual limit, is the one the base comes back at.
         var farthest = Camera.Main!.Size;
         game.Tap("Explore");
@@ -2576,27 +2632,36 @@ public sealed class BaseTests : IDisposable
     private static void AssertTheChipsReadClearAtTheFarthest()
     {
         var shown = Stage.FindAll<BaseTileInfoChip>().Where(chip => Plates(chip).Any()).ToList();
-        // Where two prices meet, one stands aside for the other; none stands aside for what a building holds.
-        var prices = shown
-            .Where(chip => chip.buildMenuGameObject is { IsActiveSelf: true })
-            .SelectMany(Plates)
-            .ToList();
-        var hidden = Stage
-            .FindAll<BaseTileInfoChip>()
-            .Where(chip => chip.buildMenuGameObject is { IsActiveSelf: true } && !Game.IsSeen(chip.buildMenuGameObject))
-            .Where(chip =>
-                !prices.Any(price => price.Inflate(5).Overlaps(chip.buildMenuGameObject.RectTransform.ScreenRect))
-            )
-            .Select(chip =>
-                $"the price of the plot at {chip.StructureObject!.Position} hidden clear of the other prices"
-            )
-            .ToList();
-        Assert.True(hidden.Count == 0, string.Join("; ", hidden));
-        Assert.All(shown, chip => Game.AssertReadable(chip.SceneObject, asDrawn: true, least: Theme.LeastSize));
+        AssertEveryPriceShown();
+        Assert.All(shown, chip => Game.AssertReadable(chip.SceneObject, asDrawn: true));
         var plates = shown.SelectMany(Plates).ToList();
         Assert.All(plates, plate => Assert.Single(plates, other => other.Overlaps(plate)));
         var faults = PlatesOffTheirOwnBuilding().Concat(Game.WorldDrawnOver(plates)).ToList();
         Assert.True(faults.Count == 0, string.Join("; ", faults));
+    }
+
+    // A plot's price is the way to build there: it never stands aside, however far back the camera stands, and a tag
+    // raised above the tags in front still stands on a post down to its own plot.
+    private static void AssertEveryPriceShown()
+    {
+        var hidden = Stage
+            .FindAll<BaseTileInfoChip>()
+            .Where(chip => chip.buildMenuGameObject is { IsActiveSelf: true } && !Game.IsSeen(chip.buildMenuGameObject))
+            .Select(chip => $"the price of the plot at {chip.StructureObject!.Position} hidden")
+            .ToList();
+        Assert.True(hidden.Count == 0, string.Join("; ", hidden));
+        foreach (var chip in Stage.FindAll<BaseTileInfoChip>().Where(chip => chip.buildMenuGameObject.IsActiveSelf))
+        {
+            var (tag, at) = (chip.buildMenuGameObject.RectTransform.ScreenRect, chip.StructureObject!.Position);
+            var post = chip.buildMenuGameObject.FindChild("Post");
+            var foot = post is { IsActiveSelf: true } ? post.RectTransform.ScreenRect.YMin : tag.YMin;
+            Assert.True(
+                foot <= OnScreen(at.X, at.Y).Y
+                    && tag.XMin <= OnScreen(at.X, at.Y).X
+                    && tag.XMax >= OnScreen(at.X, at.Y).X,
+                $"the price of the plot at {at} stands at {foot} above its middle {OnScreen(at.X, at.Y)}"
+            );
+        }
     }
 
     // A building from the list, placed on new land beside the island.
@@ -2627,7 +2692,7 @@ public sealed class BaseTests : IDisposable
             )
             .ToList();
         Assert.True(chips.Count >= 8, $"{chips.Count} chips with words");
-        Assert.All(chips, chip => Game.AssertReadable(chip.SceneObject, asDrawn: true, least: Theme.LeastSize));
+        Assert.All(chips, chip => Game.AssertReadable(chip.SceneObject, asDrawn: true));
         var plates = chips.SelectMany(Plates).ToList();
         Assert.All(plates, plate => Assert.Single(plates, other => other.Overlaps(plate)));
     }
@@ -2671,8 +2736,8 @@ public sealed class BaseTests : IDisposable
         game.Host.Step(2);
         var chosen = Camera.Main!.Size;
         Assert.True(chosen < first - 1, $"{chosen} against {first}");
-        // Closer in, the prices grow with their plots.
-        Assert.Equal(prices, PlotPrices(), (before, after) => MathF.Abs(before * first / chosen - after) < 0.5f);
+        // Closer in, the prices keep their size on the screen, and stand clear of the roofs that grow around them.
+        Assert.Equal(prices, PlotPrices(), (before, after) => MathF.Abs(before - after) < 0.5f);
         game.Tap("Explore");
         game.Until(() => Stage.Find<PlayerBaseMainView>() is null);
         game.Host.StepSeconds(1.5f);

@@ -13,50 +13,62 @@ namespace FernHollow.Scenes.Base;
 /// <summary>The small plate that floats over a structure: what it made, who works there, or what a plot's building costs.</summary>
 public static class BaseChip
 {
-    // Narrow enough that a building's plate keeps a clear gap from the price tags of the plots beside it, which stand
-    // level with it half a tile to either side, as far out as the chips shrink with the camera.
-    private const float Width = 144;
+    // Narrow enough that a building's plate, its figures at the caption size on the screen, keeps a clear gap from the
+    // price tags of the plots beside it, which stand level with it half a tile to either side, at the zoom the base
+    // opens at.
+    private const float Width = 116;
 
     // Low enough that the plates of diagonal neighbours, which stand half a tile apart, keep a clear gap between them.
-    private const float Height = 44;
+    private const float Height = 40;
 
     // Every cell holds something tall, so no plate stands clear of all art. A plate at the foot of its structure lay on
     // the roof of the one in front, which a raised building lifts up to there, and read as that roof's: it stands on
     // its own building instead, just over the roof of one at the first level and on the walls of a raised one, higher
-    // than the roof of a building at the third level two rows ahead reaches.
-    private const float Lift = 78;
+    // than the roof of a building at the third level two rows ahead reaches, and low enough that a plate on a raised
+    // roof leaves the foot of the building behind in sight.
+    private const float Lift = 70;
 
     // A plot's plate lists its costs one under another beside its button, so that it is narrow enough to stand
-    // inside the plot's own frame, on the plot's own ground, with a clear gap from the plates beside it.
-    private const float CostWidth = 76;
+    // inside the plot's own frame, on the plot's own ground, with a clear gap from the plates beside it. A cost holds
+    // a price of three figures; the tag is only as wide as its own prices need.
+    private const float CostWidth = 84;
+    private const float CostIcon = CostHeight - 16;
     private const float CostHeight = 38;
     private const float CostSpacing = 2;
     private const float CostsLeft = 4;
-    private const float CostsRight = 46;
+    private const float CostsRight = 34;
     private const float CostsFrame = 12;
+    private const float CostGap = 2;
 
     // How far above the chip's middle a plot's plate has its foot: the plot has no walls to stand on, so its plate
     // stands down in its own frame, over the plot's middle, clear of the roofs of raised buildings in front of it up to
     // the second level. A plate of several costs grows upwards from there, over its own plot's frame.
-    private const float PlotFoot = -105;
+    private const float PlotFoot = -96;
 
-    // The chip scales with the camera, and a plot's diagonal neighbour stands only half a tile higher: drawn smaller
-    // than laid out, a chip clears the chips of its neighbours, and at the base's zoom its figures read at caption size.
+    // The plates' scale in the chip's layout, to which their feet are placed over the structure. On the screen they
+    // keep one size whatever the zoom, at which their least figures read at the caption size.
     private const float BodyScale = 0.86f;
 
+    // A count or a price does not shrink to fit its plate, which widens for it or says it shorter instead: the plates
+    // are kept at a size on the screen at which their figures read at the caption size.
+    private const float LeastFigure = FigureSize;
+
     // A countdown stands where the building's stock will, on the building that goes up, so that it reads as that
-    // building's; it is narrower than a stock plate, and so as clear of the plates beside.
+    // building's; it is no wider than the plate of a full store, and so as clear of the plates beside.
     private const float TimerWidth = 124;
 
     private const float StockCorners = 12;
 
+    // As thick as the posts of the island's signs look from the base's zoom.
+    private const float PostWidth = 12;
+
     // The jar on a stock plate's left and the worker's badge on its right keep clear of the figure between them. They
-    // are small enough that a full store's count, such as a sawmill's "40/40", fits at its least size in the plate
-    // widened no more than keeps its gap from a plot's price tag beside it; the figures' own margins keep them off the jar.
-    private const float JarSize = 30;
+    // are small enough that a full store's count, such as a sawmill's "40/40", fits in the plate widened no more than
+    // keeps its gap from a plot's price tag beside it; a sliver of the plate keeps the figures off the jar.
+    private const float JarSize = 20;
     private const float JarInset = 2;
-    private const float WorkerSize = 40;
-    private const float CountLeft = JarInset + JarSize;
+    private const float WorkerSize = 28;
+    private const float CountLeft = JarInset + JarSize + 2;
     private const float CountRight = WorkerSize + 2;
 
     // What a building holds, and how long one going up has to go, read as large as the prices of the plots beside it.
@@ -116,13 +128,20 @@ public static class BaseChip
         var buildButton = SmallGlyphButton(
             "hammer",
             Theme.Leaf,
-            RectTransform.At(Alignment.Right, 44, 48, x: -3, y: 3)
+            RectTransform.At(Alignment.Right, 32, 36, x: -2, y: 3)
         );
         var buildLocked = Widgets.Icon("art/icons/lock", RectTransform.Fill(new(8, 10, 8, 6)));
         buildLocked.SetActive(false);
         buildButton.SceneObject.Add(buildLocked);
         costs.Add(RectTransform.Fill(new(CostsLeft, CostsFrame / 2, CostsRight, CostsFrame / 2)));
-        costs.Add(new ColumnLayout { Spacing = CostSpacing, Stretch = false });
+        costs.Add(
+            new ColumnLayout
+            {
+                Spacing = CostSpacing,
+                Stretch = false,
+                Alignment = Alignment.TopLeft,
+            }
+        );
         var withMonster = new SceneObject("Worker")
         {
             RectTransform.At(Alignment.Right, WorkerSize, WorkerSize, x: -2, y: 3),
@@ -139,7 +158,7 @@ public static class BaseChip
                 OutlineColor = Theme.Paper.Lip,
                 ReceivesPointer = false,
             },
-            Widgets.Icon("art/glyphs/paw", RectTransform.Fill(new(10, 10, 10, 10))),
+            Widgets.Icon("art/glyphs/paw", RectTransform.Fill(new(6, 6, 6, 6))),
         };
         var produce = new SceneObject("Produce", active: false)
         {
@@ -184,9 +203,25 @@ public static class BaseChip
         var (buildPress, timerPress) = (new ButtonExtended(), new ButtonExtended());
         var buildMenuRect = RectTransform.At(Alignment.Center, CostsLeft + CostWidth + CostsRight, Height, y: PlotFoot);
         buildMenuRect.Pivot = new(0.5f, 0);
+        // A tag raised above the tags in front stands on a post down to its own plot, as the signs on the island do.
+        var postRect = RectTransform.At(Alignment.Bottom, PostWidth, 0);
+        postRect.Pivot = new(0.5f, 1);
+        var post = new SceneObject("Post", active: false)
+        {
+            postRect,
+            new RoundedShape
+            {
+                Color = Theme.Paper.Lip,
+                Radius = PostWidth / 2,
+                OutlineWidth = 3,
+                OutlineColor = Theme.Ink,
+                ReceivesPointer = false,
+            },
+        };
         var buildMenu = new SceneObject("Build Menu", active: false)
         {
             buildMenuRect,
+            post,
             new HeightFromEntries
             {
                 Entries = costs.Transform,
@@ -207,6 +242,12 @@ public static class BaseChip
             },
             buildPress,
             new PressSquash(),
+            new PriceTagFits
+            {
+                Costs = costs.Transform,
+                Beside = CostsLeft + CostIcon + CostGap + CostsRight,
+                Least = CostsLeft + CostIcon + CostGap + FigureSize + CostsRight,
+            },
             costs,
             buildButton.SceneObject,
         };
@@ -295,8 +336,7 @@ public static class BaseChip
             corner,
         };
         body.Transform.LocalScale = new(BodyScale);
-        // A count shrinks no further than reads with the camera stood furthest back, where the chip is at its own size.
-        count.MinFontSize = Theme.LeastSize / BodyScale;
+        count.MinFontSize = LeastFigure;
         var fits = new StockCountFits
         {
             Chip = rect,
@@ -312,6 +352,10 @@ public static class BaseChip
             Chip = rect,
             Body = body.RectTransform,
             Scale = BodyScale,
+            LeastFigure = LeastFigure,
+            PriceTag = buildMenu,
+            PriceFoot = PlotFoot,
+            PlateFoot = -Height / 2,
         };
         _ = new SceneObject("Base Chip")
         {
@@ -319,7 +363,14 @@ public static class BaseChip
             chip,
             fits,
             keeps,
-            new ChipRoom { Chip = chip, Group = aside },
+            new ChipRoom
+            {
+                Chip = chip,
+                Group = aside,
+                PriceTag = buildMenuRect,
+                PriceFoot = PlotFoot,
+                Post = postRect,
+            },
             new ChipHeldOnScreen { Chip = rect, Body = body.RectTransform },
             body,
         };
@@ -367,13 +418,13 @@ public static class BaseChip
     }
 
     // Its figure larger than its icon, so that a plot's price reads as large on the screen as a tile's on the map. A
-    // price of three figures shrinks a little to fit, no further than reads with the camera stood furthest back, as
-    // over a grown island; the camera goes no further, for the chip grows and shrinks with the camera. The tag is no
-    // wider than the plates beside it leave room for, so the icon gives the figures what they need.
+    // price of three figures shrinks a little to fit, no further than the least figure, which the plates keep at the
+    // caption size on the screen. The tag is no wider than the plates beside it leave room for, so the icon gives the
+    // figures what they need.
     private static ValueLabel SmallCostEntry()
     {
-        var cost = Cost(CostHeight - 14, CostWidth, FigureSize, CostHeight);
-        cost.ValueText.MinFontSize = Theme.LeastSize / BodyScale;
+        var cost = Cost(CostIcon, CostWidth, FigureSize, CostHeight);
+        cost.ValueText.MinFontSize = LeastFigure;
         return cost;
     }
 
@@ -390,7 +441,7 @@ public static class BaseChip
             new LayoutElement { PreferredWidth = width, PreferredHeight = height },
             label,
             new SceneObject("Icon") { RectTransform.At(Alignment.Left, iconSize, iconSize), icon },
-            new SceneObject("Amount") { RectTransform.Fill(new(iconSize + 4, 0, 0, 0)), text },
+            new SceneObject("Amount") { RectTransform.Fill(new(iconSize + CostGap, 0, 0, 0)), text },
         };
         return label;
     }

@@ -5,36 +5,70 @@ using OstrelGames.Tavrin.Client.Base;
 
 namespace FernHollow.Scenes.Base;
 
-/// <summary>One chip's plates, and the group that hides the chip while it stands aside for more important ones.</summary>
+/// <summary>
+/// One chip's plates, the group that hides the chip while it stands aside for more important ones, and the post that
+/// raises a plot's price tag above the tags in front of it.
+/// </summary>
 public sealed class ChipRoom : Component
 {
     public required BaseTileInfoChip Chip { get; init; }
 
     public required CanvasGroup Group { get; init; }
 
+    /// <summary>The plot's price tag, which stands on its foot at <see cref="PriceFoot"/>.</summary>
+    public required RectTransform PriceTag { get; init; }
+
+    public required float PriceFoot { get; init; }
+
+    /// <summary>The post under a raised price tag, down to where the tag would stand on its plot.</summary>
+    public required RectTransform Post { get; init; }
+
+    // How high the tag stands above its foot, in its own units.
+    private float raised;
+
     /// <summary>How the chip ranks, lowest first; none while it shows no plate.</summary>
     public int? Rank =>
         Chip switch
         {
             // A plot's price is the only way to build there, where a building's count comes back with a tap on it.
-            { buildMenuGameObject.IsActiveSelf: true, buildLockedIcon.IsActiveSelf: false } => 0,
-            { buildMenuGameObject.IsActiveSelf: true } => 1,
-            { producingGroup.IsActiveSelf: true, flareRect.SceneObject.IsActiveSelf: true } => 2,
-            { producingGroup.IsActiveSelf: true } => 3,
-            { timerContainer.IsActiveSelf: true } => 4,
+            // Prices, whether they can be paid or not, rank alike, so that the posts rise with the rows behind.
+            { buildMenuGameObject.IsActiveSelf: true } => 0,
+            { producingGroup.IsActiveSelf: true, flareRect.SceneObject.IsActiveSelf: true } => 1,
+            { producingGroup.IsActiveSelf: true } => 2,
+            { timerContainer.IsActiveSelf: true } => 3,
             _ => null,
         };
 
-    /// <summary>Whether the camera stands further back than the chip's own size, which it keeps on the screen.</summary>
-    public bool KeptAtItsSize => Chip.rectTransform.LocalScale.X < 1;
+    /// <summary>Whether the chip shows a plot's price, which never stands aside.</summary>
+    public bool IsPrice => Chip.buildMenuGameObject.IsActiveSelf;
 
-    /// <summary>The plates on show, where they stand on the screen.</summary>
+    /// <summary>The plates on show, where they stand on the screen, a price tag where it stands on its own plot.</summary>
     public IEnumerable<Rect> Plates() =>
         new[] { Chip.producingGroup, Chip.buildMenuGameObject, Chip.timerContainer }
             .OfType<SceneObject>()
             .Where(plate => plate.IsActiveSelf)
-            .Select(plate => plate.RectTransform.ScreenRect)
+            .Select(plate => plate == Chip.buildMenuGameObject ? Unraised() : plate.RectTransform.ScreenRect)
             .ToList();
 
     public void Show(bool shown) => (Group.Alpha, Group.BlocksPointer) = (shown ? 1 : 0, shown);
+
+    /// <summary>Stands the price tag on a post this many pixels of the screen above its own plot.</summary>
+    public void Raise(float pixels)
+    {
+        var units = PixelsPerUnit() is > 0 and var perUnit ? pixels / perUnit : 0;
+        if (MathF.Abs(units - raised) <= 0.01f)
+            return;
+        raised = units;
+        PriceTag.AnchoredPosition = PriceTag.AnchoredPosition with { Y = PriceFoot + units };
+        Post.SizeDelta = Post.SizeDelta with { Y = units };
+        Post.SceneObject.SetActive(units > 0);
+    }
+
+    private Rect Unraised()
+    {
+        var tag = PriceTag.ScreenRect;
+        return tag with { Y = tag.Y - raised * PixelsPerUnit() };
+    }
+
+    private float PixelsPerUnit() => PriceTag.Rect.Height > 0 ? PriceTag.ScreenRect.Height / PriceTag.Rect.Height : 0;
 }

@@ -2,35 +2,35 @@ using FernHollow.Engine;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
-using OstrelGames.Tavrin.Client.Base;
 
 namespace FernHollow.Scenes.Base;
 
 /// <summary>
-/// Where the camera stands so far back that the chips, kept at a size that reads, come nearer than a small gap, the
-/// less important ones stand aside until the player zooms in again: a plot's price comes first, one that can be built
-/// before a locked one, then what a building holds, a full store before the others, then a countdown. Nearer the front
-/// goes first among equals, as it stands in front on the screen.
+/// Keeps the chips, held at a size that reads, clear of each other however far back the camera stands. A plot's price
+/// always shows, for it is the way to build there: where it would meet the tag of a plot in front, it stands higher on
+/// a post, as a sign behind another does, its foot still on its own plot. What a building holds, and a countdown, stand
+/// aside where they would meet a price or a more important plate, until the player zooms in again: a full store
+/// before the others, then a countdown. Nearer the front goes first among equals, as it stands in front on the screen.
 /// </summary>
 public sealed class ChipsMakeRoom : Component
 {
     // The least gap between two plates on show, as a share of the screen's height: they read as two.
     private const float GapShare = 1 / 240f;
 
+    // How many tags in front a tag rises past, at most: more than a grown island's rows of plots.
+    private const int HighestPost = 12;
+
+    // A raised tag stands this many pixels clear of the gap, so that rounding leaves them apart.
+    private const float Clearance = 1;
+
     private readonly List<Rect> kept = [];
 
     protected override void HandleLateFrame()
     {
         kept.Clear();
-        var rooms = SceneObject.GetAllInChildren<ChipRoom>();
-        // Closer in, the chips shrink and grow with the island, laid out to keep clear of each other.
-        if (!rooms.Any(room => room.KeptAtItsSize))
-        {
-            foreach (var room in rooms)
-                room.Show(true);
-            return;
-        }
         var gap = Screen.Height * GapShare / 2;
+        var rooms = SceneObject.GetAllInChildren<ChipRoom>();
+        DrawBackToFront(rooms);
         var chips = rooms
             .Select(room => (room, rank: room.Rank, plates: room.Plates().Select(plate => plate.Inflate(gap)).ToList()))
             .Where(chip => chip.rank is not null && chip.plates.Count > 0)
@@ -39,10 +39,47 @@ public sealed class ChipsMakeRoom : Component
             .ToList();
         foreach (var (room, _, plates) in chips)
         {
+            if (room.IsPrice)
+            {
+                StandClear(room, plates[0]);
+                continue;
+            }
             var clear = plates.All(plate => !kept.Any(other => other.Overlaps(plate)));
             room.Show(clear);
             if (clear)
                 kept.AddRange(plates);
         }
+    }
+
+    // A post behind passes behind the tags in front of it, as the buildings do: the chips further back are drawn first.
+    private static void DrawBackToFront(IReadOnlyList<ChipRoom> rooms)
+    {
+        var order = rooms.OrderByDescending(room => room.Chip.rectTransform.ScreenRect.Y).ToList();
+        if (
+            order
+                .Select(room => room.SceneObject.SiblingIndex)
+                .Zip(order.Skip(1))
+                .All(pair => pair.First < pair.Second.SceneObject.SiblingIndex)
+        )
+            return;
+        foreach (var room in order)
+            room.SceneObject.MoveToLastSibling();
+    }
+
+    // Raises the tag just clear of every tag it would meet, and no higher.
+    private void StandClear(ChipRoom room, Rect tag)
+    {
+        var rise = 0f;
+        for (var step = 0; step < HighestPost; step++)
+        {
+            var raised = tag with { Y = tag.Y + rise };
+            var met = kept.Where(other => other.Overlaps(raised)).ToList();
+            if (met.Count == 0)
+                break;
+            rise = met.Max(other => other.YMax) - tag.Y + Clearance;
+        }
+        room.Raise(rise);
+        room.Show(true);
+        kept.Add(tag with { Y = tag.Y + rise });
     }
 }

@@ -21,8 +21,9 @@ public sealed partial class PlayerBaseMainView
     }
 
     // An island grown past its first plots would run off the screen's sides at the base's own zoom: the camera stands
-    // back until all of it shows, though no further than its usual limit, where every price and stock still shows at
-    // its own size. Further out, which the player reaches by zooming, some prices stand aside for the other chips.
+    // back until all of it shows, though no further than its usual limit. Further out, which the player reaches by
+    // zooming, the chips keep their size on the screen: every price still shows, some on posts above the ones in
+    // front, and what some buildings hold stands aside.
     private void FitTheIsland()
     {
         if (WidenTheZoom() is not { } fit || CameraRoot.Instance is not { } rig)
