@@ -30,6 +30,10 @@ public class SpriteRenderer : Drawable, IColored
     public override int CoveredCells(Rect worldArea, int limit) =>
         Sprite is not null && Color.A > 0 ? Sprite.CoveredCells(worldArea, SpriteToWorld, limit) : 0;
 
+    /// <summary>How much of an area it would cover once moved in the world, as it will be at a point of its motion.</summary>
+    public int CoveredCells(Rect worldArea, Matrix3x2 moved, int limit) =>
+        Sprite is not null && Color.A > 0 ? Sprite.CoveredCells(worldArea, SpriteToWorld * moved, limit) : 0;
+
     private Matrix3x2 SpriteToWorld =>
         FlipX || FlipY
             ? Matrix3x2.CreateScale(FlipX ? -1 : 1, FlipY ? -1 : 1) * Transform.LocalToWorld2D
