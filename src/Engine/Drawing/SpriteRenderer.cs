@@ -16,6 +16,14 @@ public class SpriteRenderer : Drawable, IColored
 
     public ColorEffect? Effect { get; set; }
 
+    /// <summary>
+    /// Whether it seldom changes, as a veil on the ground that fades only when its tile opens: lying among the ground's
+    /// tiles, its picture is kept with theirs between frames, and drawn again only when one of them changes.
+    /// </summary>
+    public bool IsSteady { get; init; }
+
+    internal override bool IsKept => IsSteady;
+
     /// <summary>Around the sprite; empty without one, since nothing is drawn.</summary>
     public override Rect? WorldBounds => Sprite is null ? default(Rect) : Sprite.Bounds.Transformed(SpriteToWorld);
 
