@@ -1,4 +1,5 @@
 using System.Numerics;
+using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Logs;
 using FernHollow.Engine.Objects;
@@ -103,6 +104,33 @@ public sealed class FollowerTests : IDisposable
         var offset = point - centre.AsVector2();
         var cross = east.X * north.Y - east.Y * north.X;
         return ((offset.X * north.Y - offset.Y * north.X) / cross, (east.X * offset.Y - east.Y * offset.X) / cross);
+    }
+
+    // Behind a window over the map nothing of the leader's watch for the explorer's moves is seen: it waits for the
+    // explorer to set off, and asks the loop for no frames meanwhile, so that the loop may rest between the few timed
+    // waits of the rest of the map. Looking a few times a second, it woke the loop twenty times a second.
+    [Fact]
+    public void At_rest_behind_a_window_the_squad_leader_s_watch_wakes_the_loop_for_nothing_and_still_sees_the_next_move()
+    {
+        LeadTheSquad();
+        game.Until(() => game.Find("Let's go!") is not null, "the squad's tip");
+        game.Host.StepSeconds(3);
+        var (wakes, before) = (0, TimeSpan.MaxValue);
+        for (var frame = 0; frame < 2 * 60; frame++)
+        {
+            game.Host.Step();
+            var due = GameLoop.UntilDue();
+            // A wait that came due gives way to a later one, or to work asked for at once.
+            if (due == TimeSpan.Zero || due > before)
+                wakes++;
+            before = due;
+        }
+        Assert.True(wakes <= 2 * 6, $"the loop woken {wakes} times in two seconds at rest");
+        game.Tap("Let's go!");
+        game.SetStamina(1000);
+        game.StepOnto(5, 4);
+        game.Host.StepSeconds(1.5f);
+        AssertBesideThePlayer();
     }
 
     [Fact]

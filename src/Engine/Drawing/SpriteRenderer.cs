@@ -16,6 +16,14 @@ public class SpriteRenderer : Drawable, IColored
 
     public ColorEffect? Effect { get; set; }
 
+    /// <summary>
+    /// Whether it seldom changes, as a veil on the ground that fades only when its tile opens: lying among the ground's
+    /// tiles, its picture is kept with theirs between frames, and drawn again only when one of them changes.
+    /// </summary>
+    public bool IsSteady { get; init; }
+
+    internal override bool IsKept => IsSteady;
+
     /// <summary>Around the sprite; empty without one, since nothing is drawn.</summary>
     public override Rect? WorldBounds => Sprite is null ? default(Rect) : Sprite.Bounds.Transformed(SpriteToWorld);
 
@@ -32,6 +40,10 @@ public class SpriteRenderer : Drawable, IColored
     /// <inheritdoc cref="Covers"/>
     public override int CoveredCells(Rect worldArea, int limit) =>
         Sprite is not null && Color.A > 0 ? Sprite.CoveredCells(worldArea, SpriteToWorld, limit) : 0;
+
+    /// <summary>How much of an area it would cover once moved in the world, as it will be at a point of its motion.</summary>
+    public int CoveredCells(Rect worldArea, Matrix3x2 moved, int limit) =>
+        Sprite is not null && Color.A > 0 ? Sprite.CoveredCells(worldArea, SpriteToWorld * moved, limit) : 0;
 
     private Matrix3x2 SpriteToWorld =>
         FlipX || FlipY

@@ -358,6 +358,7 @@ public static class Map
             Sprite = Sprite.Get("art/fog/veil"),
             SortingLayer = SortingLayer.Ground,
             SortingOrder = VeilOrder,
+            IsSteady = true,
         };
         return new("Fog")
         {

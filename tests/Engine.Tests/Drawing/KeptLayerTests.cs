@@ -20,6 +20,16 @@ public sealed class KeptLayerTests
     private readonly Tilemap fog = new() { SortingLayer = SortingLayer.Ground, SortingOrder = 1 };
     private readonly SpriteRenderer walker = new() { Sprite = Diamond, Color = Color.Red };
 
+    // A veil on the ground among the tiles, kept with them.
+    private readonly SpriteRenderer veil = new()
+    {
+        Sprite = Diamond,
+        Color = new Color(1, 1, 1, 0.5f),
+        SortingLayer = SortingLayer.Ground,
+        SortingOrder = 2,
+        IsSteady = true,
+    };
+
     public KeptLayerTests()
     {
         GameLoop.Reset();
@@ -27,6 +37,8 @@ public sealed class KeptLayerTests
         Stage.Add(new SceneObject { ground });
         Stage.Add(new SceneObject { fog });
         Stage.Add(new SceneObject { walker });
+        Stage.Add(new SceneObject { veil });
+        veil.Transform.Position = new Vector3(-0.4f, 0.2f, 0);
         for (var i = 0; i < 12 * 12; i++)
         {
             var cell = new Vector2Int(i % 12 - 6, i / 12 - 6);
@@ -45,6 +57,8 @@ public sealed class KeptLayerTests
             ("nothing", () => { }),
             ("the walker", () => walker.Transform.Position = new Vector3(0.6f, 0.3f, 0)),
             ("a tile flipped", () => fog.SetTile(new Vector2Int(0, 0), null)),
+            ("the veil fading", () => veil.Color = new Color(1, 1, 1, 0.2f)),
+            ("the veil gone", () => veil.Enabled = false),
             ("the tint", () => ground.Color = new Color(0.9f, 0.8f, 1)),
             ("the camera", () => camera.Transform.Position = new Vector3(-1.13f, 0.52f, 0)),
             ("the zoom", () => camera.Size = 6.3f),

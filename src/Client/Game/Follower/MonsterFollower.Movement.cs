@@ -23,6 +23,9 @@ public sealed partial class MonsterFollower
     private float lastOptimisticMoveTime;
     private Vector3 lastKnownPlayerWorldPos;
 
+    // Completed when the explorer or the world that the watch for moves looks at may have changed.
+    private TaskCompletionSource lookAgain = new(TaskCreationOptions.RunContinuationsAsynchronously);
+
     // A stopped walk stays tracked until another walk ends by itself, which keeps the bob from starting meanwhile.
     private CancellationTokenSource? activeMovementRoutine;
 
@@ -225,6 +228,7 @@ public sealed partial class MonsterFollower
         if (ExplorerGraphic.IsAlive())
             return ExplorerGraphic;
         ExplorerGraphic = Stage.Find<ExplorerGraphics>();
+        LookAgain();
         if (ExplorerGraphic is null)
             Log.Warn("ExplorerGraphic is null and none could be found in the scene.");
         else
@@ -337,15 +341,18 @@ public sealed partial class MonsterFollower
         PerformBobAnimation();
     }
 
-    // Polls rather than every frame: a move shows first in the explorer, and only later in the player's cell.
+    // Looks a few times a second while the explorer moves or a step waits for its answer, rather than every frame: a
+    // move shows first in the explorer, and only later in the player's cell. At rest nothing here can change until the
+    // explorer sets off, or another explorer or world comes: that is waited for, so that the loop may rest meanwhile.
     private async Task MonitorOptimisticMovement(CancellationToken whileActive)
     {
         var (lastExplorer, lastCell) = (Vector3.Zero, new TilePosition(0, 0));
         while (!whileActive.IsCancellationRequested)
         {
-            if (ExplorerGraphic.IsAlive() && World.CurrentWorldContext is not null)
+            var watched = ExplorerGraphic.IsAlive() && World.CurrentWorldContext is not null ? ExplorerGraphic : null;
+            if (watched is not null)
             {
-                var (position, cell) = (ExplorerGraphic.Transform.Position, PlayerCurrentOverworldPosition);
+                var (position, cell) = (watched.Transform.Position, PlayerCurrentOverworldPosition);
                 if (Vector3.Distance(position, lastExplorer) > 0.1f)
                 {
                     if (cell != lastCell)
@@ -373,8 +380,28 @@ public sealed partial class MonsterFollower
                     PerformFollowLastPosition(PlayerCurrentOverworldPosition);
                 }
             }
-            await Scheduler.Delay(0.05f, whileActive);
+            if (watched is null)
+                await lookAgain.Task.WaitAsync(whileActive);
+            else if (IsAtRest(watched, lastExplorer))
+                await Task.WhenAny(watched.NextMove, lookAgain.Task).WaitAsync(whileActive);
+            else
+                await Scheduler.Delay(0.05f, whileActive);
         }
+    }
+
+    // Where the explorer stands still where it was last seen, and no step waits for its answer.
+    private bool IsAtRest(ExplorerGraphics explorer, Vector3 lastSeen) =>
+        !waitingForMovementConfirmation
+        && !explorer.IsMoving
+        && Vector3.Distance(explorer.Transform.Position, lastSeen) <= 0.1f;
+
+    private void OnWorldChanged(ISingleplayerWorldContext? before, ISingleplayerWorldContext? now) => LookAgain();
+
+    private void LookAgain()
+    {
+        var told = lookAgain;
+        lookAgain = new(TaskCreationOptions.RunContinuationsAsynchronously);
+        told.SetResult();
     }
 
     // The explorer still walking onto the tile that the simulation gave it is no new move.

@@ -98,6 +98,7 @@ public sealed partial class MonsterFollower : Component
     {
         PerformBobAnimation();
         activation = CancellationTokenSource.CreateLinkedTokenSource(DestructionToken);
+        World.OnWorldContextChanged += OnWorldChanged;
         MonitorOptimisticMovement(activation.Token).Forget();
     }
 
@@ -105,6 +106,7 @@ public sealed partial class MonsterFollower : Component
     // the next showing, and a destroyed follower is disabled first.
     protected override void HandleDisabled()
     {
+        World.OnWorldContextChanged -= OnWorldChanged;
         activation?.Cancel();
         activation?.Dispose();
         activation = null;

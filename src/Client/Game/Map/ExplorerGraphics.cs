@@ -73,11 +73,13 @@ public sealed partial class ExplorerGraphics : Component
         placements++;
         walk?.Kill();
         Transform.Position = worldPos;
+        SetOff();
     }
 
     /// <summary>A walk that is under way is finished first, so a step there and back is seen as both.</summary>
     public async Task MoveAnimation(Vector2 worldPos, float playerSpeed)
     {
+        using var moving = SetOffOnAMove();
         var placementsBefore = placements;
         while (walk is { IsActive: true } previous)
             await previous;
@@ -98,6 +100,7 @@ public sealed partial class ExplorerGraphics : Component
     /// <summary>Vanishes, glides to the place and appears there again.</summary>
     public async Task TeleportAnimation(Vector2 worldPos)
     {
+        using var moving = SetOffOnAMove();
         using var blocked = VanticWorldNavigationBehavior.Block(new object(), MoveReason);
         await Scheduler.Delay(0.65f, DestructionToken);
         var scale = GraphicsRoot.LocalScale;

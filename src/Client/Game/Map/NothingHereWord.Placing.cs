@@ -140,11 +140,11 @@ public sealed partial class NothingHereWord
             [.. InTheWay().Where(reach.Overlaps)],
             MapFigure
                 .Standing.Where(figure => figure.Shown is not null)
-                .Select(figure => new Standing(
-                    figure.Look,
-                    figure.Look == Leader?.SpriteRenderer ? LeaderToGo() : default,
-                    figure.KeptInSight
-                ))
+                .Select(figure =>
+                    figure.Look == Leader?.SpriteRenderer
+                        ? LeaderStanding(Leader, figure.KeptInSight)
+                        : new Standing(figure.Look, default, figure.KeptInSight)
+                )
                 .Concat(
                     MapScenery
                         .Standing.Where(scenery => scenery.Shown is not null)
@@ -179,11 +179,17 @@ public sealed partial class NothingHereWord
         return MathF.Max(MathF.Abs(along), MathF.Abs(up)) <= reach + 1e-4f;
     }
 
-    // How far the leader has yet to go to stand beside the explorer.
-    private Vector2 LeaderToGo() =>
-        Leader is { } leader
-            ? (Explorer.Transform.Position + leader.TeleportOffset - leader.FollowerPrefab.Transform.Position).XY()
-            : default;
+    // The leader, all the way to where it will stand beside the explorer; or over the whole of its bob where it bobs
+    // there already, since a word placed clear of it at one point of the bob met its ear at another.
+    private Standing LeaderStanding(MonsterFollower leader, bool isKeptInSight)
+    {
+        var toGo = (
+            Explorer.Transform.Position + leader.TeleportOffset - leader.FollowerPrefab.Transform.Position
+        ).XY();
+        return leader.IsBobbing && toGo.Length() <= leader.BobHeight * 2
+            ? new(leader.SpriteRenderer, default, isKeptInSight, Bobbing: leader)
+            : new(leader.SpriteRenderer, toGo, isKeptInSight);
+    }
 
     // What is drawn of a figure, all the way to where it will stand once it has gone the way it still has to go; the
     // explorer and the squad's leader beside him are the ones the player watches.
@@ -191,16 +197,20 @@ public sealed partial class NothingHereWord
         Drawable Look,
         Vector2 ToGo,
         bool IsKeptInSight = false,
-        bool IsThinnedInFront = false
+        bool IsThinnedInFront = false,
+        MonsterFollower? Bobbing = null
     )
     {
         private static readonly float[] Along = [0, 0.25f, 0.5f, 0.75f, 1];
 
         public bool Overlaps(Rect area) =>
-            Look.WorldBounds is { } bounds && area.Overlaps(bounds.Union(new(bounds.Min + ToGo, bounds.Size)));
+            (Bobbing?.ShownOverTheBob ?? Look.WorldBounds) is { } bounds
+            && area.Overlaps(bounds.Union(new(bounds.Min + ToGo, bounds.Size)));
 
         public int CoveredCells(Rect area, int limit)
         {
+            if (Bobbing is { } bobbing)
+                return bobbing.CoveredCellsOverTheBob(area, limit);
             if (ToGo == default)
                 return Look.CoveredCells(area, limit);
             var covered = 0;
