@@ -520,6 +520,36 @@ public sealed class QuestScreenTests : IDisposable
         game.Photograph("quests-lifetime-all-claimed");
     }
 
+    // The last tier of an achievement claimed, its quest is done and has nothing more to give: no dot points at it,
+    // and its row stays on that tier, full, as the reached end of the line.
+    [Fact]
+    public void An_achievement_claimed_to_its_last_tier_leaves_no_dot_behind()
+    {
+        var walker = game.Player.FindQuest(
+            ((VanticDefinitionReference<QuestDefinition>)"lifetime/walker-quest").Definition
+        )!;
+        foreach (var tier in walker.Tasks)
+            game.Host.Finish(tier.SetProgressAsync((int)tier.MaxProgress));
+        foreach (var tier in walker.Tasks.SkipLast(1))
+            game.Host.Finish(tier.ClaimCompletionRewardsAsync());
+        game.Tap("Quests");
+        game.Tap("Lifetime");
+        game.Until(() => game.Find("Ready to claim!") is not null);
+        var card = Stage.FindAll<AchievementCard>().Single(card => card.IsReadyToClaim);
+        Assert.Equal("Walker III", card.TitleTxt.PlainText);
+        game.TapWhenStill(() => card.ReadyToClaimFrame.GetInChildren<GenericButton>()!.SceneObject.RectTransform);
+        game.Until(() => card.LifetimeQuestCardView!.SceneObject.IsActiveInHierarchy, "the tier's card");
+        game.Tap("Claim");
+        game.Until(() => !card.LifetimeQuestCardView!.SceneObject.IsActiveInHierarchy, "the card closing");
+        game.Host.StepSeconds(2);
+        var tab = Stage.FindAll<QuestTabBadge>().Single(badge => badge.Tab == QuestsView.ESubviews.Lifetime).Dot;
+        Assert.False(QuestLinesController.Instance!.HasDirtyQuests(), "something else waits");
+        Assert.False(tab.IsActiveSelf, "the lifetime tab's dot");
+        Assert.False(Stage.Find<QuestsDirtyIndicator>()!.IsDirtyIcon.IsActiveSelf, "the quests' dot in the bar");
+        Assert.Equal(("Walker III", "100%"), (card.TitleTxt.PlainText, card.ProgressTxt.PlainText));
+        game.Photograph("quests-lifetime-line-done");
+    }
+
     [Fact]
     public void A_toast_of_two_rewards_shows_both_amounts()
     {
