@@ -17,6 +17,7 @@ using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.StepsTaken;
 using OstrelGames.Tools.UI;
 using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
@@ -518,6 +519,74 @@ public sealed class QuestScreenTests : IDisposable
         Assert.False(tab.IsActiveSelf, "the lifetime tab's dot");
         Assert.False(bar.IsActiveSelf, "the quests' dot in the bar");
         game.Photograph("quests-lifetime-all-claimed");
+    }
+
+    // The last tier of an achievement claimed, its quest is done and has nothing more to give: no dot points at it,
+    // and its row stays on that tier, full, as the reached end of the line.
+    [Fact]
+    public void An_achievement_claimed_to_its_last_tier_leaves_no_dot_behind()
+    {
+        var walker = game.Player.FindQuest(
+            ((VanticDefinitionReference<QuestDefinition>)"lifetime/walker-quest").Definition
+        )!;
+        foreach (var tier in walker.Tasks)
+            game.Host.Finish(tier.SetProgressAsync((int)tier.MaxProgress));
+        foreach (var tier in walker.Tasks.SkipLast(1))
+            game.Host.Finish(tier.ClaimCompletionRewardsAsync());
+        game.Tap("Quests");
+        game.Tap("Lifetime");
+        game.Until(() => game.Find("Ready to claim!") is not null);
+        var card = Stage.FindAll<AchievementCard>().Single(card => card.IsReadyToClaim);
+        Assert.Equal("Walker III", card.TitleTxt.PlainText);
+        game.TapWhenStill(() => card.ReadyToClaimFrame.GetInChildren<GenericButton>()!.SceneObject.RectTransform);
+        game.Until(() => card.LifetimeQuestCardView!.SceneObject.IsActiveInHierarchy, "the tier's card");
+        game.Tap("Claim");
+        game.Until(() => !card.LifetimeQuestCardView!.SceneObject.IsActiveInHierarchy, "the card closing");
+        game.Host.StepSeconds(2);
+        var tab = Stage.FindAll<QuestTabBadge>().Single(badge => badge.Tab == QuestsView.ESubviews.Lifetime).Dot;
+        Assert.False(QuestLinesController.Instance!.HasDirtyQuests(), "something else waits");
+        Assert.False(tab.IsActiveSelf, "the lifetime tab's dot");
+        Assert.False(Stage.Find<QuestsDirtyIndicator>()!.IsDirtyIcon.IsActiveSelf, "the quests' dot in the bar");
+        Assert.Equal(("Walker III", "100%"), (card.TitleTxt.PlainText, card.ProgressTxt.PlainText));
+        game.Photograph("quests-lifetime-line-done");
+    }
+
+    // A tier made ready while the list was left scrolled down comes to the list's top: the list opens at its top, so
+    // the ready rows are the first the player sees, whether the tab is come back to or the quests opened anew.
+    [Fact]
+    public void The_lifetime_list_opens_at_its_top_where_the_ready_tiers_stand()
+    {
+        var (explorer, stonemason) = (Quest("lifetime/explorer-quest"), Quest("lifetime/stonemason-quest"));
+        game.Tap("Quests");
+        game.Tap("Lifetime");
+        game.Until(() => game.Find("Gem finder I") is not null, "the achievements");
+        game.ScrollIntoSight(game.Find("Gem finder I")!.RectTransform);
+        game.Tap("Daily");
+        game.Host.Finish(explorer.Tasks[0].SetProgressAsync((int)explorer.Tasks[0].MaxProgress));
+        game.Host.StepSeconds(1);
+        game.Tap("Lifetime");
+        game.Host.StepSeconds(1);
+        ReadyRowsInSight();
+
+        game.ScrollIntoSight(game.Find("Gem finder I")!.RectTransform);
+        game.Tap("Explore");
+        game.Host.Finish(stonemason.Tasks[0].SetProgressAsync((int)stonemason.Tasks[0].MaxProgress));
+        game.Host.StepSeconds(1);
+        game.Tap("Quests");
+        game.Tap("Lifetime");
+        game.Host.StepSeconds(1);
+        ReadyRowsInSight();
+        game.Photograph("quests-lifetime-opened-at-top");
+
+        void ReadyRowsInSight()
+        {
+            var ready = Stage.FindAll<AchievementCard>().Where(card => card.IsReadyToClaim).ToList();
+            Assert.NotEmpty(ready);
+            Assert.All(ready, card => Assert.NotNull(Game.ShownPart(card.ReadyToClaimFrame)));
+        }
+
+        IVanticQuestContext Quest(string id) =>
+            game.Player.FindQuest(((VanticDefinitionReference<QuestDefinition>)id).Definition)!;
     }
 
     [Fact]

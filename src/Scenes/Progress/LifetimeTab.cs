@@ -59,6 +59,7 @@ public static class LifetimeTab
         return new("Lifetime")
         {
             new Subview(),
+            new OpensAtTop(),
             new QuestLifetimeView
             {
                 StepsUsedTxt = steps,

@@ -1,5 +1,6 @@
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.UI;
 using log4net;
 using OstrelGames.Tavrin.Client.Utilities.TavrinVanticObservables;
@@ -93,6 +94,21 @@ public sealed class AchievementCard : VanticMono
         SetMaxProgress(task?.MaxProgress ?? 0);
         SetProgress(task?.CurrentProgress ?? 0);
         CheckStatus();
+        if (MyQuestList.Any(IsDoneButOpen))
+            SettleFinishedQuestsAsync().Forget();
+    }
+
+    // A quest counts as finished once every tier is claimed, yet waits for a claim of its own, which nothing on this
+    // tab offers; the dots on the quests' tabs would point at it for ever. Its claim pays what the quest holds (the
+    // achievements hold nothing), and it is made here too for a save whose last tier was claimed before.
+    private static bool IsDoneButOpen(IVanticQuestContext quest) =>
+        quest is { IsCompleted: true, IsRewardClaimed: false };
+
+    private async Task SettleFinishedQuestsAsync()
+    {
+        foreach (var quest in MyQuestList.Where(IsDoneButOpen).ToList())
+            await quest.ClaimCompletionRewardsAsync();
+        QuestLinesController.TryRefreshDirtyQuests();
     }
 
     public void SetMaxProgress(float value)
