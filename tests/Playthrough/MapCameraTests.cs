@@ -68,13 +68,13 @@ public sealed class MapCameraTests : IDisposable
     }
 
     [Fact]
-    public void The_button_that_brings_the_map_back_never_hides_a_price_or_a_monster_s_face_wherever_the_explorer_was_dragged()
+    public void The_button_that_brings_the_map_back_never_hides_a_price_a_neighbour_or_a_monster_s_face_wherever_the_explorer_was_dragged()
     {
         var middle = Screen.Size / 2;
         var gestures = Stage.Find<CameraPanAndZoomBehaviour>()!;
-        var (passed, photographed) = (0, false);
-        // Dragged off a little at a time in each direction, so that the explorer, the prices round him and the
-        // monsters in the grass pass the edges and the corners where the button stands.
+        var passed = new HashSet<string>();
+        // Dragged off a little at a time in each direction, so that the explorer, the prices round him, the neighbours
+        // and the monsters in the grass pass the edges and the corners where the button stands.
         foreach (var angle in Enumerable.Range(0, 16).Select(step => step * 22.5f))
         {
             gestures.ResetCameraPosition(fastChange: true);
@@ -91,30 +91,37 @@ public sealed class MapCameraTests : IDisposable
                     var pill = price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.ScreenRect;
                     Assert.False(pill.Overlaps(button), $"the button at {button} over a price at {pill}, drag {angle}");
                 }
-                foreach (var monster in MapFigure.Standing.Where(figure => figure.Face is not null))
+                foreach (var (figure, kind) in Faces())
                 {
-                    var near = Drawn(monster, button.Inflate(button.Width / 2));
-                    if (near && !photographed)
-                        game.Photograph("map-button-by-a-monster");
-                    (passed, photographed) = (passed + (near ? 1 : 0), photographed || near);
+                    var near = Drawn(figure, kind, button.Inflate(button.Width / 2));
+                    if (near && passed.Add(kind))
+                        game.Photograph($"map-button-by-a-{kind}");
                     Assert.False(
-                        Drawn(monster, button),
-                        $"the button at {button} over the face of {monster.SceneObject.Name}, drag {angle}"
+                        Drawn(figure, kind, button),
+                        $"the button at {button} over the {kind} {figure.SceneObject.Name}, drag {angle}"
                     );
                 }
             }
         }
-        // The sweep brought the button beside a monster at least once, so that it had one to keep clear of.
-        Assert.True(passed > 0, "no monster came by the button");
+        // The sweep brought the button beside each at least once, so that it had one to keep clear of.
+        Assert.Equal(["monster", "neighbour"], passed.Order());
     }
 
-    // Whether what is drawn of a monster's face, not the see-through rim of its picture, lies under an area of the screen.
-    private static bool Drawn(MapFigure monster, Rect onScreen)
+    // The neighbours on the map, whom the button keeps off whole, and the monsters, whose faces it keeps off.
+    private static IEnumerable<(MapFigure Figure, string Kind)> Faces() =>
+        MapFigure
+            .Standing.Where(figure => figure.Get<NPCBehavior>() is not null || figure.Face is not null)
+            .Select(figure => (figure, figure.Get<NPCBehavior>() is null ? "monster" : "neighbour"));
+
+    // Whether what is drawn of a neighbour, or of a monster's face, not the see-through rim of its picture, lies under
+    // an area of the screen.
+    private static bool Drawn(MapFigure figure, string kind, Rect onScreen)
     {
         var (one, other) = (Camera.Main!.ScreenToWorld(onScreen.Min), Camera.Main.ScreenToWorld(onScreen.Max));
-        var (area, face) = (Rect.FromMinMax(Vector2.Min(one, other), Vector2.Max(one, other)), monster.Face!.Value);
-        return face.Overlaps(area)
-            && monster.Look.CoveredCells(
+        var area = Rect.FromMinMax(Vector2.Min(one, other), Vector2.Max(one, other));
+        return (kind == "neighbour" ? figure.Shown : figure.Face) is { } face
+            && face.Overlaps(area)
+            && figure.Look.CoveredCells(
                 Rect.FromMinMax(Vector2.Max(face.Min, area.Min), Vector2.Min(face.Max, area.Max)),
                 1
             ) > 0;

@@ -10,7 +10,7 @@ namespace OstrelGames.Tavrin.Client.World;
 
 /// <summary>
 /// Keeps its button on a circle round the middle of the screen, on the side where the player is, slid along it off the
-/// prices and the monsters' faces that it would hide.
+/// prices, the neighbours and the monsters' faces that it would hide.
 /// </summary>
 public sealed class OrbitingRecenterButton : UIComponent
 {
@@ -27,8 +27,9 @@ public sealed class OrbitingRecenterButton : UIComponent
     // In screen pixels.
     private const float FaceRoom = 4;
 
-    // The monsters on the map with a face, gathered once a frame for every place tried along the circle.
-    private readonly List<MapFigure> faces = [];
+    // What the button keeps off of the figures on the map, gathered once a frame for every place tried along the circle:
+    // a monster's face, and a neighbour whole, whom the player taps and whose words could not point at one hidden.
+    private readonly List<(Drawable Look, Rect Face)> faces = [];
 
     // Reported by the diagnostic dump only: radius and margins are in screen pixels.
     private float canvasScaleFactor = 1;
@@ -195,12 +196,11 @@ public sealed class OrbitingRecenterButton : UIComponent
         targetPosition = ClearOfPricesAndFaces(currentAngle);
     }
 
-    // Along the circle, the nearest place to the player's side where the button hides no price and no monster's face,
-    // or else none of the prices, which the player taps.
+    // Along the circle, the nearest place to the player's side where the button hides no price, no neighbour and no
+    // monster's face, or else none of the prices, which the player taps.
     private Vector2 ClearOfPricesAndFaces(float angle)
     {
-        faces.Clear();
-        faces.AddRange(MapFigure.Standing.Where(figure => figure.Face is not null));
+        FindFaces();
         Vector2? clearOfPrices = null;
         for (var turn = 0; turn <= 90; turn += 10)
         {
@@ -215,6 +215,17 @@ public sealed class OrbitingRecenterButton : UIComponent
             }
         }
         return clearOfPrices ?? OnCircle(angle);
+    }
+
+    private void FindFaces()
+    {
+        faces.Clear();
+        foreach (var figure in MapFigure.Standing)
+        {
+            var face = figure.Get<NPCBehavior>() is not null ? figure.Shown : figure.Face;
+            if (face is { } shown)
+                faces.Add((figure.Look, shown));
+        }
     }
 
     private Vector2 OnCircle(float angle)
@@ -240,12 +251,12 @@ public sealed class OrbitingRecenterButton : UIComponent
         var there = PlacedAt(place).Inflate(FaceRoom);
         var (one, other) = (WorldCamera!.ScreenToWorld(there.Min), WorldCamera.ScreenToWorld(there.Max));
         var area = Rect.FromMinMax(Vector2.Min(one, other), Vector2.Max(one, other));
-        foreach (var figure in faces)
+        foreach (var (look, face) in faces)
         {
-            if (figure.Face is not { } face || !face.Overlaps(area))
+            if (!face.Overlaps(area))
                 continue;
             var under = Rect.FromMinMax(Vector2.Max(face.Min, area.Min), Vector2.Min(face.Max, area.Max));
-            if (figure.Look.CoveredCells(under, 1) > 0)
+            if (look.CoveredCells(under, 1) > 0)
                 return true;
         }
         return false;
