@@ -45,6 +45,9 @@ public static class ExploreScreen
     // toast takes the place below and a neighbour's bubble the place above.
     internal const float UnderBoots = -125;
 
+    // Above the explorer, or below him while that place is taken.
+    private static readonly IReadOnlyList<float> AboveOrBelow = [AboveExplorer, BelowExplorer];
+
     internal const float WidgetsLeft = SpecialEvents.BadgeRight + Theme.Gap / 2;
 
     /// <summary>How far below the top of the screen the widgets begin.</summary>
@@ -74,32 +77,27 @@ public static class ExploreScreen
             new FarTapHint
             {
                 Advice = farTap,
-                Words = farTap.GetInChildren<Label>(includeInactive: true),
                 FarWords = FarTapAdvice,
                 BlockedWords = BlockedTapAdvice,
                 CornerWords = CornerTapAdvice,
-                Panel = farTap.FindChild("Hint")!.RectTransform,
                 Places = [BelowExplorer, AboveExplorer, UnderBoots],
                 Widgets = ShownWidgets,
             },
+            // One tip at a time: each gives way to those built before it, which are judged earlier in each frame.
             openGround,
-            // One tip at a time: the answer to a far tap, judged first in each frame, stands in for this one.
             new OpenGroundHint
             {
                 Advice = openGround,
-                Panel = openGround.FindChild("Hint")!.RectTransform,
-                Places = [AboveExplorer, BelowExplorer],
+                Places = AboveOrBelow,
                 Widgets = ShownWidgets,
-                ShownInstead = farTap,
+                ShownInstead = [farTap],
             },
-            walkFor,
             // The steps still wanted for a tile count those on their way too, and say what the player asked for.
+            walkFor,
             new WalkForTheTileHint
             {
                 Advice = walkFor,
-                Words = walkFor.GetInChildren<Label>(includeInactive: true)!,
-                Panel = walkFor.FindChild("Hint")!.RectTransform,
-                Places = [AboveExplorer, BelowExplorer],
+                Places = AboveOrBelow,
                 Widgets = ShownWidgets,
                 ShownInstead = [farTap, openGround],
             },
@@ -107,9 +105,7 @@ public static class ExploreScreen
             new StepsOnTheirWayHint
             {
                 Advice = onTheirWay,
-                Words = onTheirWay.GetInChildren<Label>(includeInactive: true)!,
-                Panel = onTheirWay.FindChild("Hint")!.RectTransform,
-                Places = [AboveExplorer, BelowExplorer],
+                Places = AboveOrBelow,
                 Widgets = ShownWidgets,
                 ShownInstead = [farTap, openGround, walkFor],
             },

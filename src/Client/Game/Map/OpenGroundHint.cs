@@ -1,6 +1,4 @@
 using FernHollow.Engine;
-using FernHollow.Engine.Objects;
-using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Tools.UI;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
@@ -16,28 +14,15 @@ namespace OstrelGames.Tavrin.Client.World;
 /// neighbour speaks; its time runs only while it is seen. It comes at every such dead end, also to a player who has
 /// walked across open ground before: knowing how to cross does not tell why no cost is in sight, nor which way to go.
 /// </summary>
-public sealed class OpenGroundHint : Component
+public sealed class OpenGroundHint : MapTip
 {
     // Kept across the visits to the map's screen, which is built anew at each one.
     private static Turn turn = new();
 
-    private TipPlacing? placing;
+    // Where the explorer stands in this frame.
+    private TilePosition standsAt;
 
     static OpenGroundHint() => GameLoop.Resetting += () => turn = new();
-
-    public required SceneObject Advice { get; init; }
-
-    /// <summary>The panel that is moved between the places; none keeps the advice where it was built.</summary>
-    public RectTransform? Panel { get; init; }
-
-    /// <summary>The heights the panel may stand at, in its canvas's units, in order of preference.</summary>
-    public IReadOnlyList<float> Places { get; init; } = [];
-
-    /// <summary>The buttons and badges of the screen over the map on show now, which the panel stands clear of.</summary>
-    public Func<IEnumerable<RectTransform>>? Widgets { get; init; }
-
-    /// <summary>Another tip over the map; while it shows, this advice waits, so that the two never stand together.</summary>
-    public SceneObject? ShownInstead { get; init; }
 
     /// <summary>How long the advice stays in sight, in unscaled seconds.</summary>
     public float ShowSeconds { get; init; } = 10;
@@ -64,40 +49,21 @@ public sealed class OpenGroundHint : Component
         ViewController.Instance?.CanvasDict.GetValueOrDefault(CanvasType.Alert) is { } windows
         && windows.SceneObject.Children.Any(window => window.IsActiveSelf);
 
-    protected override void HandleEnabled()
-    {
-        placing ??= new(Panel, Places, widgets: Widgets);
-        Advice.SetActive(false);
-    }
-
     protected override void HandleDisabled() => turn.EndIfSeen();
 
-    protected override void HandleFrame()
-    {
-        var map = VanticEventHandler.WorldDisplayBehavior;
-        var at = map?.CurrentWorldContext?.PlayerPosition;
-        var show = IsWanted(map) && placing!.HasFreePlace(map);
-        if (show)
-            turn.See(Time.UnscaledDeltaTime, ShowSeconds, at!.Value);
-        if (Advice.IsActiveSelf != show)
-            Advice.SetActive(show);
-    }
+    protected override void HandleSeen() => turn.See(Time.UnscaledDeltaTime, ShowSeconds, standsAt);
 
-    private bool IsWanted(VanticWorldDisplayBehavior? map)
+    protected override bool IsWanted(VanticWorldDisplayBehavior? map)
     {
         if (map?.CurrentWorldContext is not { } world)
             return false;
+        standsAt = world.PlayerPosition;
         if (HasClosedTileBeside(map, world))
             turn = new();
         var covered = IsMapCovered();
         if (covered || world.PlayerPosition != (turn.SeenAt ?? world.PlayerPosition))
             turn.EndIfSeen();
-        if (covered || turn.IsOver || !IsOpenAllRound(map) || ShownInstead is { IsActiveSelf: true })
-            return false;
-        // Where it stood when it last showed may be taken by now.
-        if (!Advice.IsActiveSelf)
-            placing!.LookAgain();
-        return true;
+        return !covered && !turn.IsOver && IsOpenAllRound(map);
     }
 
     /// <summary>The advice's one showing while the explorer stays on open ground.</summary>

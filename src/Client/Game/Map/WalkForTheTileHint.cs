@@ -1,6 +1,4 @@
 using System.Globalization;
-using FernHollow.Engine.Objects;
-using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.TiledWorlds;
@@ -14,25 +12,10 @@ namespace OstrelGames.Tavrin.Client.World;
 /// to a walk, not only away from the screen. It goes once they cover the price, or when the tile opens, the explorer
 /// moves or the map's screen is left; it waits while a window covers the map or another tip stands in its place.
 /// </summary>
-public sealed class WalkForTheTileHint : Component
+public sealed class WalkForTheTileHint : MapTip
 {
-    private TipPlacing? placing;
     private Goal? goal;
-
-    public required SceneObject Advice { get; init; }
-    public required Label Words { get; init; }
-
-    /// <summary>The panel that is moved between the places; none keeps the advice where it was built.</summary>
-    public RectTransform? Panel { get; init; }
-
-    /// <summary>The heights the panel may stand at, in its canvas's units, in order of preference.</summary>
-    public IReadOnlyList<float> Places { get; init; } = [];
-
-    /// <summary>The buttons and badges of the screen over the map on show now, which the panel stands clear of.</summary>
-    public Func<IEnumerable<RectTransform>>? Widgets { get; init; }
-
-    /// <summary>The other tips over the map: while one shows, this one waits, so that two never stand together.</summary>
-    public IReadOnlyList<SceneObject> ShownInstead { get; init; } = [];
+    private int stepsLeft;
 
     /// <summary>Whether a tile is still being walked for.</summary>
     public bool IsFollowing => goal is not null;
@@ -47,30 +30,20 @@ public sealed class WalkForTheTileHint : Component
     public void Follow(ISingleplayerWorldTileContext tile, int price, VirtualCurrencyDefinition stamina)
     {
         goal = new(tile, price, stamina, tile.WorldContext.PlayerPosition);
-        placing?.LookAgain();
-    }
-
-    protected override void HandleEnabled()
-    {
-        placing ??= new(Panel, Places, widgets: Widgets);
-        Advice.SetActive(false);
+        Placing.LookAgain();
     }
 
     // Leaving the map's screen ends the walk's count: the screen is built anew at the next visit.
     protected override void HandleDisabled() => goal = null;
 
-    protected override void HandleFrame()
+    protected override string? Said => For(stepsLeft);
+
+    protected override bool IsWanted(VanticWorldDisplayBehavior? map)
     {
-        var map = VanticEventHandler.WorldDisplayBehavior;
-        var steps = goal is { } walk ? StepsLeft(walk, map) : 0;
-        if (steps <= 0)
+        stepsLeft = goal is { } walk ? StepsLeft(walk, map) : 0;
+        if (stepsLeft <= 0)
             goal = null;
-        var wanted = steps > 0 && !WindowsOverTheMap.AreOpen && !ShownInstead.Any(other => other.IsActiveSelf);
-        var show = wanted && placing!.HasFreePlace(map);
-        if (show && Words.Text != For(steps))
-            Words.Text = For(steps);
-        if (Advice.IsActiveSelf != show)
-            Advice.SetActive(show);
+        return stepsLeft > 0 && !WindowsOverTheMap.AreOpen;
     }
 
     // None once the tile is opened or out of reach of where the explorer stood: the count would say nothing then.

@@ -1,0 +1,72 @@
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Vantic;
+
+namespace OstrelGames.Tavrin.Client.World;
+
+/// <summary>
+/// A tip over the map: advice that shows while it is wanted and no other tip stands in its place, at the first of its
+/// places that covers nothing that matters, and waits unseen while there is none. Each tip says only when it is
+/// wanted and what it says.
+/// </summary>
+public abstract class MapTip : Component
+{
+    private TipPlacing? placing;
+    private RectTransform? panel;
+    private Label? words;
+
+    /// <summary>What is shown and hidden: it holds the panel, marked as a tip over the map, and its words.</summary>
+    public required SceneObject Advice { get; init; }
+
+    /// <summary>The heights the panel may stand at, in its canvas's units, in order of preference.</summary>
+    public IReadOnlyList<float> Places { get; init; } = [];
+
+    /// <summary>The buttons and badges of the screen over the map on show now, which the panel stands clear of.</summary>
+    public Func<IEnumerable<RectTransform>>? Widgets { get; init; }
+
+    /// <summary>The other tips over the map: while one shows, this one waits, so that two never stand together.</summary>
+    public IReadOnlyList<SceneObject> ShownInstead { get; init; } = [];
+
+    /// <summary>The panel that is moved between the places; none keeps the advice where it was built.</summary>
+    public RectTransform? Panel =>
+        panel ??= Advice.GetInChildren<TipOverMap>(includeInactive: true)?.SceneObject.RectTransform;
+
+    /// <summary>The advice's words, which a tip that says more than one thing sets as it shows.</summary>
+    public Label? Words => words ??= Advice.GetInChildren<Label>(includeInactive: true);
+
+    /// <summary>
+    /// Whether the tip answers the player's tap: such an answer does not wait on a neighbour's chatter, but stands
+    /// clear of the open bubbles, and a quest's banner gives way to it.
+    /// </summary>
+    protected virtual bool AnswersTap => false;
+
+    /// <summary>What the advice says now; none keeps its words as they are.</summary>
+    protected virtual string? Said => null;
+
+    /// <summary>Where the panel stands, looked for among the places.</summary>
+    protected TipPlacing Placing => placing ??= new(Panel, Places, AnswersTap, Widgets);
+
+    /// <summary>Whether the tip is wanted now, on the map on show, if it finds a free place.</summary>
+    protected abstract bool IsWanted(VanticWorldDisplayBehavior? map);
+
+    /// <summary>Called in each frame the advice is in sight.</summary>
+    protected virtual void HandleSeen() { }
+
+    protected override void HandleEnabled() => Advice.SetActive(false);
+
+    protected override void HandleFrame()
+    {
+        var map = VanticEventHandler.WorldDisplayBehavior;
+        var wanted = IsWanted(map) && !ShownInstead.Any(other => other.IsActiveSelf);
+        // Where it stood when it last showed may be taken by now.
+        if (wanted && !Advice.IsActiveSelf)
+            Placing.LookAgain();
+        var show = wanted && Placing.HasFreePlace(map);
+        if (show && Words is { } label && Said is { } said && label.Text != said)
+            label.Text = said;
+        if (show)
+            HandleSeen();
+        if (Advice.IsActiveSelf != show)
+            Advice.SetActive(show);
+    }
+}
