@@ -153,7 +153,11 @@ public static class Hud
                 Crowded = new Dictionary<NavBar.EState, Func<float>> { [NavBar.EState.Store] = StoreCardsLine() },
                 Spots = new Dictionary<NavBar.EState, CardsOverSheets.Spot>
                 {
-                    [NavBar.EState.Explore] = new(BesideTheBadge, () => UnderMeters, NoWidgetShown()),
+                    [NavBar.EState.Explore] = new(
+                        BesideTheBadge,
+                        () => UnderMeters,
+                        ClearOnTheMap(cards.RectTransform, row)
+                    ),
                     [NavBar.EState.Monsters] = new(Theme.Margin, MonstersCardsStand(), () => true),
                     [NavBar.EState.SquadEdit] = new(Theme.Margin, MonstersCardsStand(), () => true),
                 },
@@ -211,6 +215,14 @@ public static class Hud
             }
         );
         return names;
+    }
+
+    // Under the meters while the map's widgets leave that place free and no face stands beneath it there: a neighbour
+    // or a monster in the grass up the map stays in sight, and the cards stand over the region's chip instead.
+    private static Func<bool> ClearOnTheMap(RectTransform cards, LineLayout row)
+    {
+        var (free, faces) = (NoWidgetShown(), FacesUnderCards.ClearAt(cards, row, BesideTheBadge, () => UnderMeters));
+        return () => free() && faces();
     }
 
     // Whether the map's widgets, such as a chase's, leave their place under the meters free.
