@@ -80,6 +80,35 @@ public sealed class StoreTests : IDisposable
         game.Until(() => Stage.Find<PurchaseBundleModalView>() is null);
     }
 
+    // The card of one thing bought stands on the awning, right of the counters: its foot and its count stay on the
+    // awning, above the shelves' top, where a shelf scrolled up under it shows its own count and price.
+    [Fact]
+    public void The_card_on_the_awning_ends_above_the_shelves()
+    {
+        Grant("coin", Game.SkuPrice("gem-pouch", "coin"));
+        OpenStore();
+        game.Host.StepSeconds(4.5f);
+        game.Tap($"{Game.SkuPrice("gem-pouch", "coin")}");
+        game.Until(() => Stage.Find<PurchaseBundleModalView>() is not null);
+        game.Tap("Buy");
+        var shelves = Stage.Find<StoreView>()!.StoreScrollRect.Viewport.ScreenRect;
+        game.Until(
+            () =>
+                Stage
+                    .Find<ResourceWallet>()!
+                    .CardContainer.SceneObject.GetAllInChildren<ItemOrCurrencyCard>()
+                    .Any(card => card.SceneObject.Parent!.Transform.LocalScale.X >= 0.999f),
+            "the card risen whole"
+        );
+        var card = Stage.Find<ResourceWallet>()!.CardContainer.SceneObject.GetAllInChildren<ItemOrCurrencyCard>()[0];
+        var foot = MathF.Min(
+            card.SceneObject.RectTransform.ScreenRect.YMin,
+            card.QuantityLabelParent.RectTransform.ScreenRect.YMin
+        );
+        Assert.True(foot >= shelves.YMax, $"the card's foot at {foot} below the shelves' top at {shelves.YMax}");
+        game.PhotographMidway("store-card-on-the-awning");
+    }
+
     [Fact]
     public void The_buy_dialog_shows_an_offer_as_its_card_on_the_shelf_does()
     {

@@ -45,9 +45,10 @@ public static class Hud
     public const float MonstersPaperOver = Theme.Gap / 2;
 
     // The store's shelves are tall cards with a price at their foot, from the awning down to the navigation bar, and a
-    // tap just after a purchase must find them where they were: the cards stand on the awning, level with the meters
-    // that the purchase fills and right of them, above the shelves' top padding.
-    private const float OnAwning = Theme.CanvasHeight - MeterInset - CardHeight;
+    // tap just after a purchase must find them where they were: the cards stand on the awning, right of the meters
+    // that the purchase fills, their counts too above the shelves' top, where a shelf scrolled up under the awning
+    // shows its own count and price between the scallops.
+    private const float OnAwning = Theme.CanvasHeight - Store.StoreScreen.Top + Cards.QuantityHang;
     private const float AtRightLeft = Theme.CanvasWidth - MeterSides - CardsWidth;
 
     // On the map the prices of the tiles beside the explorer may lie anywhere above the region's chip, and the quest
