@@ -17,8 +17,21 @@ public static class FacesUnderCards
     /// <param name="row">Its layout, whose spacing parts the cards.</param>
     /// <param name="left">The row's left end at the place, from the screen's left edge, in canvas units.</param>
     /// <param name="height">The row's height at the place above the foot of the screen, in canvas units.</param>
-    public static Func<bool> ClearAt(RectTransform cards, LineLayout row, float left, Func<float> height) =>
-        () => At(cards, row, left, height()) is not { } area || !Faces().Any(area.Overlaps);
+    public static Func<bool> ClearAt(RectTransform cards, LineLayout row, float left, Func<float> height)
+    {
+        // Cards that once gave a face its room keep away until they have gone, rather than come back and go again as
+        // a neighbour strolls in and out under the place; the next cards, led by another, look anew.
+        var (away, leader) = (false, (SceneObject?)null);
+        return () =>
+        {
+            var first = cards.SceneObject.Children.FirstOrDefault(frame => frame.IsActiveSelf && !frame.IsDestroyed);
+            if (first != leader)
+                (away, leader) = (false, first);
+            if (At(cards, row, left, height()) is { } area && !away)
+                away = Faces().Any(area.Overlaps);
+            return !away;
+        };
+    }
 
     // The screen's part that the cards would take at the place, from the row's left end as far as the cards reach.
     private static Rect? At(RectTransform cards, LineLayout row, float left, float height)
