@@ -5,6 +5,8 @@ using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Inspector.Utils;
 
 namespace FernHollow.Playthrough;
 
@@ -41,6 +43,50 @@ public sealed class QuestBannerTests : IDisposable
             game.Host.Step();
         }
         Assert.True(shown > 0, "the banner was never seen");
+    }
+
+    // Marigold come up to where the cards of what a tile gave stand, under the meters: they give her face its room and
+    // stand elsewhere, as the map's words do.
+    [Fact]
+    public void The_cards_of_what_came_on_the_map_leave_a_neighbour_s_face_in_sight()
+    {
+        game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
+        var marigold = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Marigold");
+        game.Until(() => marigold.Renderer?.Sprite is not null, "Marigold's picture");
+        marigold.SnapToOrigin(pauseMovementAfter: true);
+        marigold.DisableMovement();
+        game.Host.StepSeconds(0.5f);
+        var coins = ((VanticDefinitionReference<VirtualCurrencyDefinition>)"currency/coin").Definition!;
+        game.Host.Finish(game.Player.Assets.GetCurrency(coins).IncrementAsync(20));
+        game.Until(() => Game.WalletCards().Count > 0, "the coins' card");
+        var card = Game.WalletCards()[0];
+        var face = marigold.AnimationBehavior!.FaceRoom!.Value;
+        var under = Camera.Main!.ScreenToWorld(card.Center) - face.Center;
+        marigold.Transform.Position += new Vector3(under, 0);
+        game.Host.Step(2);
+        Assert.True(
+            OnScreen(marigold.AnimationBehavior.FaceRoom!.Value).Overlaps(card),
+            "Marigold not where the card stood"
+        );
+        var shown = 0;
+        for (var frame = 0; frame < 300 && Game.WalletCards().Count > 0; frame++, game.Host.Step())
+        {
+            var hers = OnScreen(marigold.AnimationBehavior.FaceRoom!.Value);
+            Assert.All(
+                Game.WalletCards(),
+                one => Assert.False(one.Overlaps(hers), $"the card at {one} over Marigold's face at {hers}")
+            );
+            // The cards have sprung up and the flares have flown by now: the picture is of the cards beside her.
+            if (++shown == 60)
+                game.PhotographMidway("map-cards-clear-of-a-neighbour");
+        }
+        Assert.True(shown > 0, "the card was never seen");
+    }
+
+    private static Rect OnScreen(Rect world)
+    {
+        var (one, other) = (Camera.Main!.WorldToScreen(world.Min), Camera.Main.WorldToScreen(world.Max));
+        return Rect.FromMinMax(Vector2.Min(one, other), Vector2.Max(one, other));
     }
 
     private static Rect OnScreen(Drawable look)

@@ -81,4 +81,47 @@ public sealed class QuestCollectTests : IDisposable
             card => Assert.Equal(ECardState.RewardClaimed, card.CardState.CurrentValue)
         );
     }
+
+    // The last errand of a line pays the line's reward with its own, and its card shows the two added together: the
+    // card of what came, under the list, tells that same sum, not the errand's own part of it.
+    [Fact]
+    public void The_last_errand_collected_shows_on_the_strip_what_its_card_promised()
+    {
+        foreach (var quest in (string[])["berry-round", "gift"])
+        {
+            game.FinishQuest($"chapters/meadow-errands/{quest}");
+            game.Host.Finish(game.Player.FindQuest(Quest(quest))!.ClaimCompletionRewardsAsync());
+        }
+        game.FinishQuest("chapters/meadow-errands/quarry");
+        game.Tap("Quests");
+        game.Until(() => game.Find("Stone for the Hollow") is not null, "the quarry's errand");
+        Assert.NotNull(game.Find("110"));
+        game.Host.StepSeconds(1);
+        var coins = game.Owned("coin");
+        game.Tap("Collect all");
+        // Every figure the coins' card shows, from the moment it springs up until the payment is over.
+        var read = new List<int>();
+        for (var frame = 0; frame < 600 && (read.Count == 0 || game.Owned("coin") < coins + 110); frame++)
+        {
+            if (CoinCard() is { } card)
+                read.Add(card.Quantity);
+            game.Host.Step();
+        }
+        Assert.Equal(coins + 110, game.Owned("coin"));
+        game.Host.StepSeconds(2);
+        Assert.True(
+            read.Count > 0 && read.TrueForAll(figure => figure == 110),
+            $"the coins' card read {string.Join(", ", read.Distinct())}"
+        );
+        game.Photograph("quests-last-errand-collected");
+    }
+
+    private static QuestDefinition Quest(string name) =>
+        ((VanticDefinitionReference<QuestDefinition>)$"chapters/meadow-errands/{name}").Definition!;
+
+    private static ItemOrCurrencyCard? CoinCard() =>
+        Stage
+            .Find<ResourceWallet>()!
+            .CardContainer.SceneObject.GetAllInChildren<ItemOrCurrencyCard>()
+            .SingleOrDefault(card => card.DisplayName == "Coins" && Game.IsSeen(card.SceneObject));
 }

@@ -10,6 +10,7 @@ using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Store;
+using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Inspector.Utils;
 
@@ -77,6 +78,35 @@ public sealed class StoreTests : IDisposable
         );
         game.PhotographMidway("store-flare");
         game.Until(() => Stage.Find<PurchaseBundleModalView>() is null);
+    }
+
+    // The card of one thing bought stands on the awning, right of the counters: its foot and its count stay on the
+    // awning, above the shelves' top, where a shelf scrolled up under it shows its own count and price.
+    [Fact]
+    public void The_card_on_the_awning_ends_above_the_shelves()
+    {
+        Grant("coin", Game.SkuPrice("gem-pouch", "coin"));
+        OpenStore();
+        game.Host.StepSeconds(4.5f);
+        game.Tap($"{Game.SkuPrice("gem-pouch", "coin")}");
+        game.Until(() => Stage.Find<PurchaseBundleModalView>() is not null);
+        game.Tap("Buy");
+        var shelves = Stage.Find<StoreView>()!.StoreScrollRect.Viewport.ScreenRect;
+        game.Until(
+            () =>
+                Stage
+                    .Find<ResourceWallet>()!
+                    .CardContainer.SceneObject.GetAllInChildren<ItemOrCurrencyCard>()
+                    .Any(card => card.SceneObject.Parent!.Transform.LocalScale.X >= 0.999f),
+            "the card risen whole"
+        );
+        var card = Stage.Find<ResourceWallet>()!.CardContainer.SceneObject.GetAllInChildren<ItemOrCurrencyCard>()[0];
+        var foot = MathF.Min(
+            card.SceneObject.RectTransform.ScreenRect.YMin,
+            card.QuantityLabelParent.RectTransform.ScreenRect.YMin
+        );
+        Assert.True(foot >= shelves.YMax, $"the card's foot at {foot} below the shelves' top at {shelves.YMax}");
+        game.PhotographMidway("store-card-on-the-awning");
     }
 
     [Fact]
@@ -664,6 +694,43 @@ public sealed class StoreTests : IDisposable
         game.Tap("Buy");
         game.Until(() => Looked(eachLook) && game.Owned("stamina") > stamina, "the quest's stamina");
         game.Until(() => Looked(eachLook) && Stage.Find<PurchaseBundleModalView>() is null);
+    }
+
+    // Stone bought that finishes the meadow's last quest pays the quest and the chapter at once, while the chapter's
+    // card waits for the map: the card of what came adds the two, and the banner tells each part, so that the sum can
+    // be placed.
+    [Fact]
+    public void Stone_bought_that_finishes_the_chapter_tells_the_quest_s_and_the_chapter_s_stamina_apart()
+    {
+        foreach (var quest in (string[])["stroll", "gems", "firewood", "fog"])
+            game.FinishQuest($"chapters/into-the-meadow/{quest}");
+        var chapter = WorldRegionController.GetRegionChapterContext(Game.World)!;
+        var stone = game
+            .Player.FindQuest(
+                ((VanticDefinitionReference<QuestDefinition>)"chapters/into-the-meadow/pebbles").Definition
+            )!
+            .Tasks[0];
+        game.Host.Finish(stone.SetProgressAsync((int)stone.MaxProgress - 1));
+        Grant("coin", Game.SkuPrice("stone-bundle", "coin"));
+        OpenStore();
+        var shelf = Stage.FindAll<StoreCard>().Single(card => card.RewardIcon.Sprite?.Key == "art/icons/stone-many");
+        game.ScrollIntoSight(shelf.CostLabel.SceneObject.RectTransform);
+        var stamina = game.Owned("stamina");
+        game.TapWhenStill(() => shelf.CostLabel.SceneObject.RectTransform);
+        game.Until(() => Stage.Find<PurchaseBundleModalView>() is not null);
+        game.Tap("Buy");
+        game.Until(() => chapter.IsRewardClaimed && Stage.Find<PurchaseBundleModalView>() is null, "the chapter paid");
+        var notice = Stage.Find<QuestRewardNotice>()!;
+        game.Until(() => Game.IsSeen(notice.Group.SceneObject), "the banner");
+        Assert.Equal(stamina + 700, game.Owned("stamina"));
+        Assert.Equal("Quest complete: Gather stone", notice.TitleText.PlainText);
+        Assert.Equal("+200 Stamina · +500 Stamina for the chapter", notice.RewardsText.PlainText);
+        game.PhotographMidway("store-purchase-finishes-the-chapter");
+        // On the map the chapter's card tells its own reward: the banner leaves it to the card.
+        game.Tap("Explore");
+        game.Until(() => game.Find("Chapter Complete!") is not null, "the chapter's card");
+        game.Host.StepSeconds(1);
+        Assert.False(Game.IsSeen(notice.Group.SceneObject), "the banner beside the chapter's card");
     }
 
     private static bool Looked(Action? look)

@@ -13,7 +13,8 @@ public static class Cards
     // Stands out on paper and on the map alike.
     private static readonly Tone Rim = new(0xe2c27f, 0xb8934a);
 
-    private const float QuantityHang = 12;
+    /// <summary>How far a card's count hangs below its foot.</summary>
+    public const float QuantityHang = 12;
 
     // A thing used up or collected reads as set aside, in a light grey of its picture, not as switched off.
     private static readonly Effect SetAside = Effect.Stone;

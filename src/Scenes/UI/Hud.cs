@@ -51,9 +51,10 @@ public static class Hud
     public const float MonstersPaperOver = Theme.Gap / 2;
 
     // The store's shelves are tall cards with a price at their foot, from the awning down to the navigation bar, and a
-    // tap just after a purchase must find them where they were: the cards stand on the awning, level with the meters
-    // that the purchase fills and right of them, above the shelves' top padding.
-    private const float OnAwning = Theme.CanvasHeight - MeterInset - CardHeight;
+    // tap just after a purchase must find them where they were: the cards stand on the awning, right of the meters
+    // that the purchase fills, their counts too above the shelves' top, where a shelf scrolled up under the awning
+    // shows its own count and price between the scallops.
+    private const float OnAwning = Theme.CanvasHeight - Store.StoreScreen.Top + Cards.QuantityHang;
     private const float AtRightLeft = Theme.CanvasWidth - MeterSides - CardsWidth;
 
     // On the map the prices of the tiles beside the explorer may lie anywhere above the region's chip, and the quest
@@ -159,7 +160,11 @@ public static class Hud
                 Crowded = new Dictionary<NavBar.EState, Func<float>> { [NavBar.EState.Store] = StoreCardsLine() },
                 Spots = new Dictionary<NavBar.EState, CardsOverSheets.Spot>
                 {
-                    [NavBar.EState.Explore] = new(BesideTheBadge, () => UnderMeters, NoWidgetShown()),
+                    [NavBar.EState.Explore] = new(
+                        BesideTheBadge,
+                        () => UnderMeters,
+                        ClearOnTheMap(cards.RectTransform, row)
+                    ),
                     [NavBar.EState.Monsters] = new(Theme.Margin, MonstersCardsStand(), () => true),
                     [NavBar.EState.SquadEdit] = new(Theme.Margin, MonstersCardsStand(), () => true),
                 },
@@ -217,6 +222,14 @@ public static class Hud
             }
         );
         return names;
+    }
+
+    // Under the meters while the map's widgets leave that place free and no face stands beneath it there: a neighbour
+    // or a monster in the grass up the map stays in sight, and the cards stand over the region's chip instead.
+    private static Func<bool> ClearOnTheMap(RectTransform cards, LineLayout row)
+    {
+        var (free, faces) = (NoWidgetShown(), FacesUnderCards.ClearAt(cards, row, BesideTheBadge, () => UnderMeters));
+        return () => free() && faces();
     }
 
     // Whether the map's widgets, such as a chase's, leave their place under the meters free.

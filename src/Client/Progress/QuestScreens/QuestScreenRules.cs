@@ -39,6 +39,17 @@ public static class QuestScreenRules
     }
 
     /// <summary>
+    /// Pays an errands' line in the moment its last errand is paid, before that errand's reward flies: the card of what
+    /// came then shows at once the sum that the errand's card promised, not the errand's own part and, a while later,
+    /// the rest. A chapter is left to be claimed after the flight, with its celebration.
+    /// </summary>
+    public static async Task PayErrandsWithLastAsync(IVanticQuestLineContext line)
+    {
+        if (!line.QuestContexts.Any(IsMainQuest))
+            await SettleErrandsAsync(line);
+    }
+
+    /// <summary>
     /// What collecting the quest pays: its own rewards, and with the last errand of a line its line's as well, added
     /// to those of the same kind, so that the card shows the amounts that fly to the strip.
     /// </summary>

@@ -14,7 +14,8 @@ public static class StoreScreen
 {
     public const string Key = "views/store";
 
-    private const float Top = 176;
+    /// <summary>Where the shelves begin, down from the screen's top, under the awning's scallops.</summary>
+    public const float Top = 176;
     private const float Bottom = 200;
 
     private const float AwningHeight = Top + 40;

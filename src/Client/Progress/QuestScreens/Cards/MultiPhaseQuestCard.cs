@@ -120,6 +120,7 @@ public sealed class MultiPhaseQuestCard : StoryQuestCard
         }
         // The card reads collected at once, not with a grey Collect while the reward flies.
         SetState(ECardState.RewardClaimed);
+        await QuestScreenRules.PayErrandsWithLastAsync(Context.QuestLineContext);
         if (claim.Rewards is [var first, ..])
             await AnimateRewards(first);
         Log.Info($"MultiPhase reward claimed: {Context.DisplayName}");

@@ -135,6 +135,7 @@ public class SingleQuestCard : StoryQuestCard
             Log.Warn($"Quest System Quest reward failed: {claim.Status}");
             return;
         }
+        await QuestScreenRules.PayErrandsWithLastAsync(Context.QuestLineContext);
         if (Gone("Quest System OnClickCompleteAsync: SingleQuestCard GameObject was destroyed before reward animation"))
             return;
         // The card reads collected at once, not full with a grey Collect while the reward flies.

@@ -82,6 +82,7 @@ public abstract class StoryQuestCard : QuestCard<IVanticQuestContext>
         {
             // Marked collected before the chapter's window covers the card.
             SetState(ECardState.RewardClaimed);
+            await QuestScreenRules.PayErrandsWithLastAsync(Context!.QuestLineContext);
             await TryShowChapterComplete();
             View?.Refresh();
         }

@@ -111,6 +111,9 @@ public sealed class QuestRewardNotice : Component
             _ => $"Earlier days' quests, collected for you: {Names(quests)}",
         };
 
+    /// <summary>The part of the title for a chapter whose reward came with its last quest: "Chapter complete: Into the Meadow".</summary>
+    public static string ChapterTitle(IReadOnlyList<string> chapters) => $"Chapter complete: {Names(chapters)}";
+
     private static string Names(IReadOnlyList<string> quests) =>
         quests.Count == 1 ? quests[0] : $"{string.Join(", ", quests.Take(quests.Count - 1))} and {quests[^1]}";
 
@@ -185,11 +188,25 @@ public sealed class QuestRewardNotice : Component
     /// banner, the banner lets those quests go, rather than tell of them after the chapter's card, out of turn, on the
     /// next screen. A card kept back for a later screen leaves the banner to come first, in its turn.
     /// </summary>
-    private void OnChapterClaimed(QuestLineRewardsClaimedByPlayerEvent claim) => celebrated = claim.Context;
+    private void OnChapterClaimed(QuestLineRewardsClaimedByPlayerEvent claim)
+    {
+        var chapter = claim.Context;
+        celebrated = chapter;
+        // A chapter's card may wait for another screen while its reward is already in the meters, beside its last
+        // quest's: the banner tells the chapter's part apart, so that the card of what came, which adds up all that
+        // came of one kind, reads as the sum of the figures told. Once the chapter's card opens, it tells its own.
+        if (
+            NavBar.CurrentState.CurrentValue == NavBar.EState.Quests
+            || !chapter.QuestContexts.Any(QuestScreenRules.IsMainQuest)
+            || Describe(chapter.CompletionRewards) is not { Length: > 0 }
+        )
+            return;
+        Tell(new(chapter.DisplayName, [.. chapter.CompletionRewards], chapter, IsChapter: true), chapter.Owner.Assets);
+    }
 
     private void LetGo(IVanticQuestLineContext chapter)
     {
-        told = [.. told.Where(quest => quest.Chapter != chapter)];
+        told = [.. told.Where(one => one.Chapter != chapter)];
         if (told.Count > 0)
         {
             WriteOut();
@@ -242,10 +259,25 @@ public sealed class QuestRewardNotice : Component
     private List<ResourceAmount> WriteOut()
     {
         var rewards = told.SelectMany(one => one.Rewards).ToList();
-        var names = told.ConvertAll(one => one.Name);
+        var (quests, chapters) = (
+            told.Where(one => !one.IsChapter).ToList(),
+            told.Where(one => one.IsChapter).ToList()
+        );
+        var names = quests.ConvertAll(one => one.Name);
+        // The chapter's own card names it when it opens: beside its last quests the banner keeps to one line of title,
+        // and tells the chapter's part in the line of what came.
         TitleText.Text =
-            told[0].EndedDay is Day.Today ? Title(names) : EndedDayTitle(names, told[0].EndedDay is Day.Yesterday);
-        RewardsText.Text = Describe(rewards);
+            names.Count == 0 ? ChapterTitle(chapters.ConvertAll(one => one.Name))
+            : told[0].EndedDay is Day.Today ? Title(names)
+            : EndedDayTitle(names, told[0].EndedDay is Day.Yesterday);
+        RewardsText.Text = string.Join(
+            " · ",
+            new[]
+            {
+                Describe(quests.SelectMany(one => one.Rewards)),
+                chapters.Count == 0 ? "" : $"{Describe(chapters.SelectMany(one => one.Rewards))} for the chapter",
+            }.Where(part => part.Length > 0)
+        );
         return rewards;
     }
 
@@ -257,11 +289,15 @@ public sealed class QuestRewardNotice : Component
         Earlier,
     }
 
-    /// <summary>A quest the banner tells of: its name, what it paid, a story quest's chapter, and an ended day's.</summary>
+    /// <summary>
+    /// A quest the banner tells of: its name, what it paid, a story quest's chapter, and an ended day's; or a chapter
+    /// itself, whose reward came with its last quest.
+    /// </summary>
     private readonly record struct Told(
         string Name,
         IReadOnlyList<ResourceAmount> Rewards,
         IVanticQuestLineContext? Chapter = null,
-        Day EndedDay = Day.Today
+        Day EndedDay = Day.Today,
+        bool IsChapter = false
     );
 }
