@@ -144,7 +144,7 @@ public static class LateGame
         game.AnswerGreetings(Greetings);
         game.Until(() => chapter.IsRewardClaimed && OffscreenGame.Find("Chapter Complete!") is not null);
         game.Tap("Continue");
-        game.Until(() => OffscreenGame.Find("Region Explored") is not null);
+        game.Until(() => OffscreenGame.Find("Your Journey So Far") is not null);
         game.Tap("Continue");
         game.Tap("Travel");
         game.Until(() =>

@@ -1493,7 +1493,7 @@ public sealed class BaseTests : IDisposable
         game.Until(() => Structure(3, 0)?.DisplayName == "Empty plot");
         // The chapter's end is told on the map, in two steps.
         game.Tap("Explore");
-        foreach (var step in (string[])["Chapter Complete!", "Region Explored"])
+        foreach (var step in (string[])["Chapter Complete!", "Your Journey So Far"])
         {
             game.Until(
                 () =>

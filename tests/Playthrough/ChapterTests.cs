@@ -557,7 +557,7 @@ public sealed class ChapterTests : IDisposable
             game.FinishQuest($"chapters/under-the-pines/{quest}");
         game.Until(() => game.Find("Chapter Complete!") is not null);
         game.Tap("Continue");
-        game.Until(() => game.Find("Region Explored") is not null);
+        game.Until(() => game.Find("Your Journey So Far") is not null);
         game.Tap("Continue");
         // The regions that the explored one leads to come first; the rating waits its turn behind them.
         game.Until(() => Stage.Find<RegionsView>() is { } regions && Game.IsSeen(regions.SceneObject), "the regions");
@@ -818,7 +818,7 @@ public sealed class ChapterTests : IDisposable
         Assert.StartsWith("Quest", notice.TitleText.PlainText, StringComparison.Ordinal);
         Assert.Equal(0, notice.Group.Alpha);
         game.Tap("Continue");
-        game.Until(() => game.Find("Region Explored") is not null);
+        game.Until(() => game.Find("Your Journey So Far") is not null);
         game.Host.StepSeconds(2);
         if (photograph)
             game.Photograph("chapter-region");

@@ -232,6 +232,22 @@ public sealed class ChaseTests : IDisposable
             below > 20 && Math.Abs(above - below) < 4,
             $"{below} px over the difficulty, {above} under the monster"
         );
+        AssertTheWarningClearsTheRunners(view);
+        // The monster comes nearer, and grows, with every step; the warning still stands clear of it at the last step
+        // that shows it.
+        var goal = ChaseController.Context!.CurrentStepGoal;
+        game.Host.Finish(
+            game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, goal / 5, UtcTimestamp.Now))
+        );
+        game.Host.StepSeconds(2);
+        Assert.True(Game.IsSeen(view.MonsterEscapingNotification), "the warning at a fifth of the way");
+        game.Photograph("chase-escaping-nearer");
+        AssertTheWarningClearsTheRunners(view);
+    }
+
+    private static void AssertTheWarningClearsTheRunners(ChaseView view)
+    {
+        var warning = view.MonsterEscapingNotification.RectTransform.ScreenRect;
         Image[] figures = [view.SquadLeaderImage, view.ChasedMonsterImage];
         Assert.All(
             figures,

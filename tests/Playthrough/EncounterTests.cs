@@ -124,16 +124,14 @@ public sealed class EncounterTests : IDisposable
         game.Until(() => Stage<MonsterSubview>() is { IsActiveAndEnabled: true }, "the reveal");
         game.Host.StepSeconds(0.5f);
         game.Photograph("recruit-reveal-entering");
-        // The card comes whole, its button in its own colours; a tap on it while the card still enters ends the
-        // entrance at once, and the button then welcomes the monster.
+        // The card comes whole, its button in its own colours, for a tap on it while the card still enters welcomes
+        // the monster at once (the recruit card's other playthrough taps so).
         var welcome = Stage<MonsterSubview>()!.ContinueButton;
         Assert.False(welcome.Button.Interactable.Value, "the entrance already over");
         var place = welcome.SceneObject.RectTransform.ScreenRect;
         Assert.True(place.Height > 40 && place.YMin > 0, $"the button at {place}");
         Assert.Equal(welcome.ButtonTypeDict[welcome.Type].Plain.Fill, welcome.Image.Color);
-        game.Host.Tap(place.Center);
-        game.Host.Step(5);
-        Assert.True(welcome.Button.Interactable.Value, "the entrance goes on after a tap");
+        game.Until(() => welcome.Button.Interactable.Value, "the entrance to end");
         game.Photograph("recruit-reveal");
         AssertTheLightTurnsBehindTheMonster();
         game.Tap("Welcome aboard!");
@@ -173,7 +171,7 @@ public sealed class EncounterTests : IDisposable
     }
 
     [Fact]
-    public void A_tab_tapped_as_the_recruit_card_closes_opens_its_screen()
+    public void Welcome_aboard_tapped_as_the_card_comes_in_closes_it_and_a_tab_tapped_then_opens_its_screen()
     {
         game.SetStamina(1000);
         WinTheTutorialBattle();
@@ -193,8 +191,11 @@ public sealed class EncounterTests : IDisposable
         game.Host.StepSeconds(1.5f);
         game.Tap("Sproutle");
         game.Until(() => Stage<MonsterSubview>() is { IsActiveAndEnabled: true }, "the reveal");
-        game.Host.StepSeconds(3);
-        game.Tap("Welcome aboard!");
+        // One tap on the button while the card still slides in: it ends the entrance and welcomes the monster too.
+        game.Host.StepSeconds(0.3f);
+        var welcome = Stage<MonsterSubview>()!.ContinueButton;
+        Assert.False(welcome.Button.Interactable.Value, "the entrance already over");
+        game.Host.Tap(welcome.SceneObject.RectTransform.ScreenRect.Center);
         // The map and its tabs are back as the card goes: a tab tapped then opens its screen.
         game.Until(() => Stage<MonsterRecruitSuccessView>() is null, "the card to go");
         Assert.True(NavBar.IsNavBarVisible(), "the tabs");

@@ -98,7 +98,7 @@ public sealed partial class Explorer
             return Tapped(dialogue.skipButton.RectTransform);
         if (Stage.Find<ChapterCompletedView>() is not null && Shown("Chapter Complete!") is not null)
             return CelebrateTheChapter();
-        if (Shown("Region Explored") is not null)
+        if (Shown("Your Journey So Far") is not null)
             return Shown("Continue") is not null && Tapped("Continue");
         if (Stage.Find<OutOfStaminaView>() is not null && Shown("Time for a walk") is not null)
             return Tapped("Time for a walk");

@@ -1157,8 +1157,12 @@ public sealed class QuestScreenTests : IDisposable
         var quests = Stage.Find<QuestsView>()!.SceneObject;
         Assert.False(Game.IsSeen(quests), "the quests' page seen through the celebration");
         game.Tap("Continue");
-        game.Until(() => game.Find("Region Explored") is not null, "the region's step");
+        game.Until(() => game.Find("Your Journey So Far") is not null, "the region's step");
         game.Host.StepSeconds(1.5f);
+        // The meadow lies under its fog still: the step tells the way walked through it and claims no more.
+        Assert.True(WorldRegionController.GetFogProgress(Game.World) < 1, "the meadow cleared of its fog");
+        Assert.Null(game.Find("Region Explored"));
+        game.Photograph("quests-chapter-region");
         Assert.False(Game.IsSeen(quests), "the quests' page seen through the region's step");
         game.Tap("Continue");
         game.Until(() => Game.IsSeen(quests) && Game.NoShade(), "the quests' page back once the celebration is over");

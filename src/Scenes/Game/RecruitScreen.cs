@@ -279,8 +279,8 @@ public static class RecruitScreen
             Widgets.Icon("art/glyphs/edit", RectTransform.At(Alignment.Right, 56, 56, x: -32)),
             Widgets.Text("", Theme.CaptionSize, FontWeight.Black)
         );
-        // The buttons stand on the card from its first frame: a tap on one during the entrance ends the entrance, and
-        // they wake once it is let go.
+        // The buttons stand on the card from its first frame: a tap on one during the entrance ends the entrance and
+        // presses it as it lifts.
         var proceed = Widgets.Button(
             "Welcome aboard!",
             GenericButton.ButtonType.FancyPositive,

@@ -14,6 +14,9 @@ public static class ChapterCompletedScreen
 {
     public const string Key = "views/chapter-completed";
 
+    /// <summary>The heading of the step that shows the region and the stamina spent on the way through it.</summary>
+    public const string RegionHeading = "Your Journey So Far";
+
     public static SceneObject Build()
     {
         var chapter = Widgets.Text("", Theme.TitleSize, FontWeight.Black);
@@ -140,7 +143,8 @@ public static class ChapterCompletedScreen
             },
             next.SceneObject
         );
-        header.TextObj.Text = "Region Explored";
+        // A chapter may end with much of the region still under fog: the step tells the way walked, not a region done.
+        header.TextObj.Text = RegionHeading;
         close.SceneObject.SetActive(false);
         return new SceneObject("Region Step", active: false) { frame }
             .Add(

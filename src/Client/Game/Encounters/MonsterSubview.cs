@@ -221,13 +221,8 @@ public sealed class MonsterSubview : ViewAwaitable
         }
         CanvasGroup.Alpha = 1;
         StartNameCelebrationPulse();
-        // The tap that skipped must not also press a button as it lifts.
-        EnableButtonsWhenReleasedAsync().Forget();
-    }
-
-    private async Task EnableButtonsWhenReleasedAsync()
-    {
-        await Scheduler.WaitWhile(() => Input.IsPointerHeld, DestructionToken);
+        // At once, while the skipping tap is still down: a tap that landed on a button presses it as it lifts, so the
+        // player who taps "Welcome aboard!" as the card comes in is welcomed, not made to tap again.
         SetButtons(true);
     }
 
