@@ -964,6 +964,39 @@ public sealed class ChapterTests : IDisposable
     }
 
     [Fact]
+    public void The_survey_that_a_walk_brings_while_the_glade_asks_whether_to_leave_waits_for_the_answer()
+    {
+        game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 500, UtcTimestamp.Now)));
+        FinishTheMeadow(photograph: false);
+        game.Host.Press(Key.Escape);
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore);
+        game.Until(() => Stage.Find<SpecialEventButton>() is { } badge && badge.button.Interactable.CurrentValue);
+        game.Host.StepSeconds(1);
+        game.Host.Tap(Stage.Find<SpecialEventButton>()!.button.RectTransform.ScreenRect.Center);
+        game.Tap("Enter the Glade");
+        game.Until(() => game.Find("Exit Event") is not null && Game.World.DisplayName.Contains("Floor 1"));
+        game.Settle();
+
+        // The player asks to leave, and walks before answering: the survey that the return brings waits its turn.
+        game.Tap("Exit Event");
+        game.Until(() => game.Find("Leave Moonlit Glade?") is not null);
+        game.TapPhone("1,000 steps");
+        game.Until(() => game.Phone.Walker.Outing is null, "the walk to end");
+        game.Until(() => game.Find("How is the walking?") is not null, "the survey that the return asks for");
+        game.Host.StepSeconds(3);
+        game.Photograph("glade-question-before-the-survey");
+        Assert.False(Game.IsSeen(game.Find("How is the walking?")!.SceneObject), "the survey over the question");
+        Assert.True(Game.IsSeen(game.Find("Leave Moonlit Glade?")!.SceneObject), "the question under the survey");
+        game.Tap("Cancel");
+        game.Until(() => game.Find("Leave Moonlit Glade?") is null, "the question to go");
+        game.Until(() => Game.IsSeen(game.Find("How is the walking?")!.SceneObject), "the survey once answered");
+        game.Host.StepSeconds(1);
+        game.Photograph("glade-survey-after-the-question");
+        game.Tap("Not now");
+        game.Until(() => game.Find("How is the walking?") is null, "the survey to go");
+    }
+
+    [Fact]
     public void A_tap_on_the_gear_that_the_survey_opens_over_still_opens_the_settings()
     {
         game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 500, UtcTimestamp.Now)));
