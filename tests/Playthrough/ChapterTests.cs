@@ -413,12 +413,12 @@ public sealed class ChapterTests : IDisposable
     {
         game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 500, UtcTimestamp.Now)));
         FinishTheMeadow(photograph: false);
-        // The night passes while the regions are open: the gift waits, hidden, for the map, and the survey asks first.
+        // The night passes while the regions are open: the gift waits, hidden, for the map, and the survey waits, unseen,
+        // for the player's choice of region.
         game.TapPhone("until morning");
         game.Until(() => game.Find("How is the walking?") is not null);
-        game.Tap("Not now");
-        game.Until(() => game.Find("How is the walking?") is null);
         game.Host.StepSeconds(1);
+        Assert.False(Game.IsSeen(game.Find("How is the walking?")!.SceneObject), "the survey over the regions");
         // What else the morning opens over the regions, such as the checklist, is closed.
         if (game.Find("Permissions\nChecklist") is not null)
         {
@@ -426,6 +426,9 @@ public sealed class ChapterTests : IDisposable
             game.Until(() => game.Find("Permissions\nChecklist") is null);
         }
         game.Tap("Travel");
+        game.Until(() => Game.IsSeen(game.Find("How is the walking?")!.SceneObject), "the survey once in the woods");
+        game.Tap("Not now");
+        game.Until(() => game.Find("How is the walking?") is null);
 
         // Bramble lives beside the way in and greets the newcomer, but never over the day's gift.
         var (greeted, collected) = (false, false);
