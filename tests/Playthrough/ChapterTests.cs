@@ -990,8 +990,10 @@ public sealed class ChapterTests : IDisposable
         game.Photograph("glade-question-before-the-survey");
         Assert.False(Game.IsSeen(game.Find("How is the walking?")!.SceneObject), "the survey over the question");
         Assert.True(Game.IsSeen(game.Find("Leave Moonlit Glade?")!.SceneObject), "the question under the survey");
-        game.Tap("Cancel");
+        // The back key answers the question on show, not the survey that waits.
+        game.Host.Press(Key.Escape);
         game.Until(() => game.Find("Leave Moonlit Glade?") is null, "the question to go");
+        Assert.NotNull(game.Find("How is the walking?"));
         game.Until(() => Game.IsSeen(game.Find("How is the walking?")!.SceneObject), "the survey once answered");
         game.Host.StepSeconds(1);
         game.Photograph("glade-survey-after-the-question");
