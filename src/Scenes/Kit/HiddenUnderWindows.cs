@@ -1,4 +1,5 @@
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.Tweens;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tools.UI;
@@ -25,7 +26,10 @@ public sealed class HiddenUnderWindows : Component
     /// </summary>
     public bool TakesTurns { get; init; }
 
+    private const float RevealSeconds = 0.25f;
+
     private bool? shownHidden;
+    private Tween? reveal;
 
     public bool IsHidden =>
         OnlyIn is { } state && NavBar.CurrentState.CurrentValue != state
@@ -56,13 +60,28 @@ public sealed class HiddenUnderWindows : Component
         if (hidden == shownHidden && !(hidden && TakesTurns))
             return;
 
+        var waited = shownHidden == true;
         shownHidden = hidden;
         // A window plays its own fades on its alpha as it opens and closes; waiting its turn is apart from those.
         if (TakesTurns)
-            Group.Presence = hidden ? 0 : 1;
+            Present(hidden, waited);
         else
             Group.Alpha = hidden ? 0 : 1;
         Group.Interactable = !hidden;
         Group.BlocksPointer = !hidden;
+    }
+
+    // Its own opening played while it waited unseen: it fades in as it takes its turn, rather than blink into place.
+    private void Present(bool hidden, bool waited)
+    {
+        reveal?.Kill();
+        reveal = null;
+        if (hidden || !waited)
+            Group.Presence = hidden ? 0 : 1;
+        else
+            reveal = Tween
+                .To(() => Group.Presence, presence => Group.Presence = presence, 1, RevealSeconds)
+                .SetTarget(Group)
+                .KillOn(DestructionToken);
     }
 }
