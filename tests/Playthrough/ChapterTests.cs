@@ -413,12 +413,12 @@ public sealed class ChapterTests : IDisposable
     {
         game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 500, UtcTimestamp.Now)));
         FinishTheMeadow(photograph: false);
-        // The night passes while the regions are open: the gift waits, hidden, for the map, and the survey asks first.
+        // The night passes while the regions are open: the gift waits, hidden, for the map, and the survey waits, unseen,
+        // for the player's choice of region.
         game.TapPhone("until morning");
         game.Until(() => game.Find("How is the walking?") is not null);
-        game.Tap("Not now");
-        game.Until(() => game.Find("How is the walking?") is null);
         game.Host.StepSeconds(1);
+        Assert.False(Game.IsSeen(game.Find("How is the walking?")!.SceneObject), "the survey over the regions");
         // What else the morning opens over the regions, such as the checklist, is closed.
         if (game.Find("Permissions\nChecklist") is not null)
         {
@@ -426,6 +426,9 @@ public sealed class ChapterTests : IDisposable
             game.Until(() => game.Find("Permissions\nChecklist") is null);
         }
         game.Tap("Travel");
+        game.Until(() => Game.IsSeen(game.Find("How is the walking?")!.SceneObject), "the survey once in the woods");
+        game.Tap("Not now");
+        game.Until(() => game.Find("How is the walking?") is null);
 
         // Bramble lives beside the way in and greets the newcomer, but never over the day's gift.
         var (greeted, collected) = (false, false);
@@ -961,6 +964,41 @@ public sealed class ChapterTests : IDisposable
         // The first walk of the day brings the day's gift with it.
         game.CollectTheGift();
         game.Until(() => game.Find("How is the walking?") is not null, "the survey once the welcome back has gone");
+    }
+
+    [Fact]
+    public void The_survey_that_a_walk_brings_while_the_glade_asks_whether_to_leave_waits_for_the_answer()
+    {
+        game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 500, UtcTimestamp.Now)));
+        FinishTheMeadow(photograph: false);
+        game.Host.Press(Key.Escape);
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore);
+        game.Until(() => Stage.Find<SpecialEventButton>() is { } badge && badge.button.Interactable.CurrentValue);
+        game.Host.StepSeconds(1);
+        game.Host.Tap(Stage.Find<SpecialEventButton>()!.button.RectTransform.ScreenRect.Center);
+        game.Tap("Enter the Glade");
+        game.Until(() => game.Find("Exit Event") is not null && Game.World.DisplayName.Contains("Floor 1"));
+        game.Settle();
+
+        // The player asks to leave, and walks before answering: the survey that the return brings waits its turn.
+        game.Tap("Exit Event");
+        game.Until(() => game.Find("Leave Moonlit Glade?") is not null);
+        game.TapPhone("1,000 steps");
+        game.Until(() => game.Phone.Walker.Outing is null, "the walk to end");
+        game.Until(() => game.Find("How is the walking?") is not null, "the survey that the return asks for");
+        game.Host.StepSeconds(3);
+        game.Photograph("glade-question-before-the-survey");
+        Assert.False(Game.IsSeen(game.Find("How is the walking?")!.SceneObject), "the survey over the question");
+        Assert.True(Game.IsSeen(game.Find("Leave Moonlit Glade?")!.SceneObject), "the question under the survey");
+        // The back key answers the question on show, not the survey that waits.
+        game.Host.Press(Key.Escape);
+        game.Until(() => game.Find("Leave Moonlit Glade?") is null, "the question to go");
+        Assert.NotNull(game.Find("How is the walking?"));
+        game.Until(() => Game.IsSeen(game.Find("How is the walking?")!.SceneObject), "the survey once answered");
+        game.Host.StepSeconds(1);
+        game.Photograph("glade-survey-after-the-question");
+        game.Tap("Not now");
+        game.Until(() => game.Find("How is the walking?") is null, "the survey to go");
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.Tweens;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tools.UI;
@@ -17,25 +18,70 @@ public sealed class HiddenUnderWindows : Component
     /// takes the bar into a state of its own, hides it as a window does.</summary>
     public NavBar.EState? OnlyIn { get; init; }
 
+    /// <summary>
+    /// Whether it sits on a window of its own, one that the game opens unasked: that window then waits, out of sight
+    /// and out of reach, for the windows already open, and for those opened over it that do not wait in turn, so that
+    /// a question the player was answering is never hidden by one they did not ask for. Of two that wait, the one
+    /// opened first shows first.
+    /// </summary>
+    public bool TakesTurns { get; init; }
+
+    private const float RevealSeconds = 0.25f;
+
     private bool? shownHidden;
+    private Tween? reveal;
 
     public bool IsHidden =>
         OnlyIn is { } state && NavBar.CurrentState.CurrentValue != state
         || (
             (Windows ?? ViewController.Instance?.CanvasDict[CanvasType.Alert].Transform)?.SceneObject.Children.Any(
-                window => window.IsActiveSelf
-            ) ?? false
+                window => window.IsActiveSelf && !IsBehind(window)
+            )
+            ?? false
         );
 
-    protected override void HandleLateFrame()
+    // A window that takes its turn does not wait for itself, nor for one that came after it to wait in turn.
+    private bool IsBehind(SceneObject window) =>
+        TakesTurns
+        && (
+            window == SceneObject
+            || window.SiblingIndex > SceneObject.SiblingIndex
+                && window.Get<HiddenUnderWindows>() is { TakesTurns: true }
+        );
+
+    protected override void HandleEnabled() => Apply();
+
+    protected override void HandleLateFrame() => Apply();
+
+    private void Apply()
     {
         var hidden = IsHidden;
-        if (hidden == shownHidden)
+        // A window that waits is set up after it opens, which lets the pointer in again: it is kept out of reach anew.
+        if (hidden == shownHidden && !(hidden && TakesTurns))
             return;
 
+        var waited = shownHidden == true;
         shownHidden = hidden;
-        Group.Alpha = hidden ? 0 : 1;
+        // A window plays its own fades on its alpha as it opens and closes; waiting its turn is apart from those.
+        if (TakesTurns)
+            Present(hidden, waited);
+        else
+            Group.Alpha = hidden ? 0 : 1;
         Group.Interactable = !hidden;
         Group.BlocksPointer = !hidden;
+    }
+
+    // Its own opening played while it waited unseen: it fades in as it takes its turn, rather than blink into place.
+    private void Present(bool hidden, bool waited)
+    {
+        reveal?.Kill();
+        reveal = null;
+        if (hidden || !waited)
+            Group.Presence = hidden ? 0 : 1;
+        else
+            reveal = Tween
+                .To(() => Group.Presence, presence => Group.Presence = presence, 1, RevealSeconds)
+                .SetTarget(Group)
+                .KillOn(DestructionToken);
     }
 }

@@ -1,5 +1,7 @@
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
 using FernHollow.Phone;
+using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.UI.FTUE;
 
 namespace FernHollow.Scenes.UI.FTUE;
@@ -23,26 +25,32 @@ public static class TipPopups
         ];
 
     public static SceneObject ActivityPermission() =>
-        TutorialPopup.Assemble(
-            "Activity Permission Pop-up",
-            wiring => new ActivityPermissionsOutOfStaminaView { Wiring = wiring }
+        TakingTurns(
+            TutorialPopup.Assemble(
+                "Activity Permission Pop-up",
+                wiring => new ActivityPermissionsOutOfStaminaView { Wiring = wiring }
+            )
         );
 
     /// <summary>The form's address is the build's setting; without one, Finish only reports.</summary>
     public static SceneObject Survey() =>
-        TutorialPopup.Assemble(
-            "Survey Pop-up",
-            wiring => new SurveyFTUEView { Wiring = wiring, surveyURL = Device.Build["SurveyUrl"] ?? "" }
+        TakingTurns(
+            TutorialPopup.Assemble(
+                "Survey Pop-up",
+                wiring => new SurveyFTUEView { Wiring = wiring, surveyURL = Device.Build["SurveyUrl"] ?? "" }
+            )
         );
 
     public static SceneObject SquadDone() =>
-        TutorialPopup.Assemble(
-            "Squad Done Pop-up",
-            wiring => new SquadTutorialCompletedFTUEView
-            {
-                Wiring = wiring,
-                attemptToClaimQuestTaskRewardsIfPossible = true,
-            }
+        TakingTurns(
+            TutorialPopup.Assemble(
+                "Squad Done Pop-up",
+                wiring => new SquadTutorialCompletedFTUEView
+                {
+                    Wiring = wiring,
+                    attemptToClaimQuestTaskRewardsIfPossible = true,
+                }
+            )
         );
 
     /// <summary>The stamina lesson: the tutorial pop-up, kept only while the map is up and the base at rest.</summary>
@@ -56,14 +64,26 @@ public static class TipPopups
 
     /// <summary>Finish takes the player to the request's region, and onto its tile when one is given.</summary>
     public static SceneObject RegionNavigation() =>
-        TutorialPopup.Assemble(
-            "Region Navigation Pop-up",
-            wiring => new RegionNavigationView
-            {
-                Wiring = wiring,
-                targetRegionVar = TutorialVariables.TargetRegion,
-                targetXCoordinateVar = TutorialVariables.TargetX,
-                targetYCoordinateVar = TutorialVariables.TargetY,
-            }
+        TakingTurns(
+            TutorialPopup.Assemble(
+                "Region Navigation Pop-up",
+                wiring => new RegionNavigationView
+                {
+                    Wiring = wiring,
+                    targetRegionVar = TutorialVariables.TargetRegion,
+                    targetXCoordinateVar = TutorialVariables.TargetX,
+                    targetYCoordinateVar = TutorialVariables.TargetY,
+                }
+            )
         );
+
+    /// <summary>
+    /// These come unasked, as the player comes back or plays on, maybe while a window of their own is open, such as the
+    /// question whether to leave the glade: they wait, unseen, until the windows before them are answered.
+    /// </summary>
+    private static SceneObject TakingTurns(SceneObject popup)
+    {
+        popup.Add(new HiddenUnderWindows { Group = popup.Require<CanvasGroup>(), TakesTurns = true });
+        return popup;
+    }
 }
