@@ -1,4 +1,5 @@
 using FernHollow.Engine.Assets;
+using FernHollow.Engine.Hosting;
 using log4net;
 
 namespace OstrelGames.Tools.UI;
@@ -72,6 +73,7 @@ public abstract class ViewAwaitable : View, IViewAwaitable
         Log.Info($"{GetType().Name} ViewAwaitable: Cleanup called on {SceneObject.Name}");
         if (!Catalogue.ReleaseInstance(SceneObject))
             SceneObject.Destroy();
+        HeapRelief.TidyAfterScreen();
     }
 
     /// <summary>For a view that is used again: forgets an ending that nobody waited for.</summary>

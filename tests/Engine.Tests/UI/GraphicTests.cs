@@ -1,3 +1,4 @@
+using System.Reflection;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.UI;
@@ -64,6 +65,36 @@ public sealed class GraphicTests : InterfaceTest
 
         Assert.InRange(PixelAt(-endX, -endY).Red, 240, 255);
         Assert.InRange(PixelAt(endX, endY).Blue, 240, 255);
+    }
+
+    [Fact]
+    public void WhatAGraphicDrewThroughGoesWithIt()
+    {
+        var before = LiveShaders();
+        var shown = Show(
+            RectTransform.Sized(400, 400),
+            new Image { Sprite = Disc, UvRect = new Rect(0, 0, 3, 3) },
+            Node(new RoundedShape { Gradient = GradientFill.Vertical(Color.Red, Color.Blue) })
+        );
+        PixelAt();
+        Assert.True(LiveShaders() >= before + 2, "the pattern and the gradient were not drawn through shaders");
+
+        shown.Destroy();
+        Step();
+        Assert.Equal(before, LiveShaders());
+    }
+
+    /// <summary>
+    /// The shaders that Skia's wrappers hold and nobody has disposed of, garbage or not: a wrapper is let go of only
+    /// when it is disposed, or finalised after a collection that a test does not wait for.
+    /// </summary>
+    private static int LiveShaders()
+    {
+        var table = typeof(SKObject).Assembly.GetType("SkiaSharp.HandleDictionary")!;
+        var instances = (System.Collections.IDictionary)
+            table.GetField("instances", BindingFlags.Static | BindingFlags.NonPublic)!.GetValue(null)!;
+        lock (instances)
+            return instances.Values.Cast<WeakReference>().Count(entry => entry.Target is SKShader);
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Text;
 using FernHollow.Engine;
+using FernHollow.Engine.Hosting;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.Tweens;
@@ -169,6 +170,7 @@ public sealed partial class NavBar : Singleton<NavBar>
             TavrinUtilities.DestroyInstance(view.SceneObject);
             ActiveViews.Remove(view);
         }
+        HeapRelief.TidyAfterScreen();
     }
 
     private static async Task PushAsync(ViewAssetReference view)

@@ -104,6 +104,15 @@ public abstract partial class Graphic : UIComponent, IColored
     /// <summary>The colour for an outline or shadow, which fades with the graphic and takes its tint.</summary>
     protected Color Trim(Color color) => color.WithAlpha(color.A * Color.A) * Tint;
 
+    /// <summary>The native copies it drew through go with it, not when the collector next finalises them.</summary>
+    protected override void HandleDestroyed()
+    {
+        gradientShader?.Shader.Dispose();
+        gradientShader = null;
+        mesh.Forget();
+        base.HandleDestroyed();
+    }
+
     protected SKShader? GradientShader(SKRect box)
     {
         if (Gradient == null)

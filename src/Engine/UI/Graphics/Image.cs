@@ -52,6 +52,9 @@ public partial class Image : Graphic, ILayoutSource
     protected override void HandleDestroyed()
     {
         base.HandleDestroyed();
+        // The pattern's shader holds its raster's pixels, which the cache's dropping of the raster would not free.
+        pattern?.Shader.Dispose();
+        pattern = null;
         if (ForgetsRastersWhenGone && Sprite is { } sprite)
             SpriteCache.Forget(sprite);
     }

@@ -28,6 +28,13 @@ public sealed class UIMesh
 
     public void AddVertex(UIVertex vertex) => vertices.Add(vertex);
 
+    /// <summary>Lets go of the copy made for drawing; the next seal makes another.</summary>
+    internal void Forget()
+    {
+        sealedCopy?.Dispose();
+        sealedCopy = null;
+    }
+
     /// <summary>Joins three vertices by their indices, in the order that they were added.</summary>
     public void AddTriangle(int first, int second, int third) =>
         indices.AddRange([(ushort)first, (ushort)second, (ushort)third]);
