@@ -474,6 +474,38 @@ public sealed class BaseTests : IDisposable
         Assert.Same(PlayerBaseController.StructureObjects[new(0, 0)], sawmill.StructureObject);
     }
 
+    // A walk that fills the meter on the base ends in a window; the building tapped as soon as it has gone, or a
+    // moment later, gives up what it made.
+    [Theory]
+    [InlineData(0.1f, false)]
+    [InlineData(1f, false)]
+    [InlineData(0.1f, true)]
+    public void A_building_tapped_just_after_the_window_of_a_walk_has_gone_gives_up_what_it_made(
+        float pause,
+        bool onItsChip
+    )
+    {
+        Give("coin", 500);
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        BuildOn(Chip(0, 0));
+        game.Until(() => Stands(0, 0, "Sawmill"));
+        game.Host.StepSeconds(65);
+        game.Until(() => Stock(0, 0) >= 1);
+        game.SetStamina(5000);
+        game.TapPhone("1,000 steps");
+        game.Tap("Got it");
+        game.Until(() => Stage.Find<GenericModalView>() is null, "the window to go");
+        game.Host.StepSeconds(pause);
+        var wood = game.Owned("wood");
+        game.Host.Tap(onItsChip ? Chip(0, 0).button.RectTransform.ScreenRect.Center : OnScreen(0, 0));
+        game.Host.StepSeconds(0.5f);
+        Assert.True(
+            game.Owned("wood") > wood,
+            $"the sawmill still holds {Stock(0, 0)}, the player {game.Owned("wood")}"
+        );
+    }
+
     [Fact]
     public void Two_buildings_alike_in_the_build_sheet_each_say_where_they_stand()
     {

@@ -170,8 +170,11 @@ public sealed class EncounterTests : IDisposable
         }
     }
 
-    [Fact]
-    public void Welcome_aboard_tapped_as_the_card_comes_in_closes_it_and_a_tab_tapped_then_opens_its_screen()
+    // A tab tapped the moment the card has gone, or a second later as a player looks up first.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(1f)]
+    public void Welcome_aboard_tapped_as_the_card_comes_in_closes_it_and_a_tab_tapped_then_opens_its_screen(float pause)
     {
         game.SetStamina(1000);
         WinTheTutorialBattle();
@@ -182,6 +185,34 @@ public sealed class EncounterTests : IDisposable
             .SelectMany(quest => quest.Tasks)
             .First(task => task.Definition.Equals(tip));
         game.Host.Finish(read.SetProgressAsync((int)read.MaxProgress));
+        BlastAndWelcomeTheLairMonsterInOneTap();
+        game.Host.StepSeconds(pause);
+        TapTheMonstersTab();
+        Assert.Equal(NavBar.EState.Monsters, NavBar.CurrentState.CurrentValue);
+    }
+
+    // The first friend makes a squad: its pop-up comes over the map as the card goes, and a tab tapped while it is up
+    // falls on its shade. Once it is answered, the tabs take taps again.
+    [Fact]
+    public void After_the_first_welcome_a_tab_waits_for_the_squads_pop_up_to_be_answered()
+    {
+        game.SetStamina(1000);
+        WinTheTutorialBattle();
+        BlastAndWelcomeTheLairMonsterInOneTap();
+        game.Host.StepSeconds(1);
+        Assert.True(game.Find("Your squad is ready") is { } title && Game.IsSeen(title.SceneObject), "the pop-up");
+        TapTheMonstersTab();
+        Assert.Equal(NavBar.EState.Explore, NavBar.CurrentState.CurrentValue);
+        game.Tap("Let's go!");
+        game.Until(() => game.Find("Your squad is ready") is null, "the pop-up to go");
+        // The moment after a window goes is still the window's, for a tap that hurried after the one that closed it.
+        game.Host.StepSeconds(1);
+        TapTheMonstersTab();
+        Assert.Equal(NavBar.EState.Monsters, NavBar.CurrentState.CurrentValue);
+    }
+
+    private void BlastAndWelcomeTheLairMonsterInOneTap()
+    {
         MeetTheLairMonster();
         game.Tap("Blast");
         game.Tap("Blast!");
@@ -196,12 +227,15 @@ public sealed class EncounterTests : IDisposable
         var welcome = Stage<MonsterSubview>()!.ContinueButton;
         Assert.False(welcome.Button.Interactable.Value, "the entrance already over");
         game.Host.Tap(welcome.SceneObject.RectTransform.ScreenRect.Center);
-        // The map and its tabs are back as the card goes: a tab tapped then opens its screen.
+        // The map and its tabs are back as the card goes.
         game.Until(() => Stage<MonsterRecruitSuccessView>() is null, "the card to go");
         Assert.True(NavBar.IsNavBarVisible(), "the tabs");
+    }
+
+    private void TapTheMonstersTab()
+    {
         game.Host.Tap(NavBar.GetToggleForState(NavBar.EState.Monsters)!.SceneObject.RectTransform.ScreenRect.Center);
         game.Host.StepSeconds(2);
-        Assert.Equal(NavBar.EState.Monsters, NavBar.CurrentState.CurrentValue);
     }
 
     [Fact]
