@@ -1,8 +1,6 @@
 using System.Numerics;
 using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
-using FernHollow.Engine.Inputs;
-using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.UI;
@@ -86,7 +84,7 @@ public sealed class MapBushesTests : IDisposable
                 game.Tap("Onward!");
                 game.Until(() => Stage.Find<NonMonsterEncounterView>() is null);
             }
-            ZoomOutTo(zoom);
+            game.ZoomOutTo(zoom);
             game.Host.StepSeconds(2);
             game.Photograph($"map-bushes-eyes-{zoom}-{stop.X}-{stop.Y}");
             foreach (var price in Game.Prices)
@@ -120,16 +118,5 @@ public sealed class MapBushesTests : IDisposable
             from down in Enumerable.Range(0, 24)
             select face.Min + face.Size * new Vector2(across / 23f, down / 23f)
         ).Where(monster.Look.Covers);
-    }
-
-    // Out with the mouse's wheel over the map's middle, as a player zooms, to the camera's size given.
-    private void ZoomOutTo(float zoom)
-    {
-        game.Host.Touch(TouchPhase.Moved, Screen.Size / 2);
-        for (var notch = 0; notch < 20 && Camera.Main!.Size < zoom - 0.05f; notch++)
-        {
-            Input.SendWheel(-1);
-            game.Host.Step(2);
-        }
     }
 }
