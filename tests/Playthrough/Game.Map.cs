@@ -1,5 +1,7 @@
 using System.Numerics;
+using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using OstrelGames.Tavrin.Client.World;
@@ -167,6 +169,18 @@ public sealed partial class Game
         );
         foreach (var tile in World.AllWorldTileContexts)
             tile.SetValue(monsterOnTile, nobody);
+    }
+
+    /// <summary>Zooms out with the mouse's wheel over the map's middle, as a player does, to the camera's size given.</summary>
+    public void ZoomOutTo(float zoom)
+    {
+        Host.Touch(TouchPhase.Moved, Screen.Size / 2);
+        for (var notch = 0; notch < 20 && Camera.Main!.Size < zoom - 0.05f; notch++)
+        {
+            Input.SendWheel(-1);
+            Host.Step(2);
+        }
+        Assert.InRange(Camera.Main!.Size, zoom - 0.05f, 15);
     }
 
     public void SetStamina(int amount) =>

@@ -45,7 +45,7 @@ public sealed class MapBubbleZoomTests : IDisposable
         // On the open ground in front of Marigold's home, where his bubble at its rest would lie on her face.
         var (pip, marigold) = (Still("Pip"), Still("Marigold"));
         pip.Transform.Position = marigold.Transform.Position - new Vector3(0.6f, 2.4f, 0);
-        ZoomOutTo(zoom);
+        game.ZoomOutTo(zoom);
         SaysHisLineOnNoOne(pip, [marigold], $"map-bubble-zoomed-out-{zoom}-by-a-neighbour", pricesSeen: true);
 
         // Beside Pip's home, where his bubble at its rest would reach the explorer. Her home lies in the fog from
@@ -57,7 +57,7 @@ public sealed class MapBubbleZoomTests : IDisposable
             game.Until(() => Stage.Find<NonMonsterEncounterView>() is null);
         }
         Still("Pip");
-        ZoomOutTo(zoom);
+        game.ZoomOutTo(zoom);
         // Part way out, every place by Pip at the edge of the screen there lies on one of the prices beside the
         // explorer, for a find has put the nearest below itself: the words still read, over the one price.
         SaysHisLineOnNoOne(pip, [], $"map-bubble-zoomed-out-{zoom}-by-the-explorer", pricesSeen: zoom > 15 - 0.1f);
@@ -71,7 +71,7 @@ public sealed class MapBubbleZoomTests : IDisposable
     {
         var (pip, marigold) = (Still("Pip"), Still("Marigold"));
         pip.Transform.Position = marigold.Transform.Position - new Vector3(0.6f, 2.4f, 0);
-        ZoomOutTo(12.2f);
+        game.ZoomOutTo(12.2f);
         var waiting = MapFigure
             .Standing.Where(figure => figure.Get<NPCBehavior>() is null && figure.Face is not null)
             .MinBy(figure => Vector2.Distance(figure.Feet, pip.Transform.Position.XY()))!;
@@ -147,7 +147,7 @@ public sealed class MapBubbleZoomTests : IDisposable
         var (pip, marigold) = (Still("Pip"), Still("Marigold"));
         foreach (var neighbour in NPCManager.Current.SpawnedNPCs)
             game.Host.Finish(neighbour.DialogueSystem!.HideDialogue());
-        ZoomOutTo(15);
+        game.ZoomOutTo(15);
         _ = marigold.DialogueSystem!.ShowDialogue([
             new("My oven's gone cold. Could you bring me 30 wood from the meadow?"),
         ]);
@@ -230,7 +230,7 @@ public sealed class MapBubbleZoomTests : IDisposable
         Still("Pip");
         Still("Marigold");
         Game.Map.DevTravel = true;
-        ZoomOutTo(zoom);
+        game.ZoomOutTo(zoom);
         game.Walk((x, y));
         game.Host.StepSeconds(0.5f);
         game.Photograph($"map-marked-at-{zoom}-{x}-{y}");
@@ -273,17 +273,6 @@ public sealed class MapBubbleZoomTests : IDisposable
 
     // A notch of the wheel at a time, as a player zooms out, until the camera stands as far back as asked or the map
     // lets it go no further.
-    private void ZoomOutTo(float zoom)
-    {
-        game.Host.Touch(TouchPhase.Moved, Screen.Size / 2);
-        for (var notch = 0; notch < 20 && Camera.Main!.Size < zoom - 0.05f; notch++)
-        {
-            Input.SendWheel(-1);
-            game.Host.Step(2);
-        }
-        Assert.InRange(Camera.Main!.Size, zoom - 0.05f, 15);
-    }
-
     // The explorer and his leader, and the neighbours given where they are seen, as they are drawn on the screen.
     private static IEnumerable<(string Who, Rect Face)> Faces(params NPCBehavior[] others)
     {

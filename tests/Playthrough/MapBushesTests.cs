@@ -1,6 +1,9 @@
 using System.Numerics;
+using FernHollow.Engine;
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.World;
 
 namespace FernHollow.Playthrough;
@@ -54,5 +57,66 @@ public sealed class MapBushesTests : IDisposable
             }
         }
         Assert.InRange(checkedBushes, 3, int.MaxValue);
+    }
+
+    // Round the clearing and out between the bushes, with a wide leader at the explorer's side, near and zoomed out,
+    // where a price grows over its tile and has less room below a monster's feet: the monster's eyes, peering out of
+    // its bush, stay in sight, as they do from under the words and bubbles over the map.
+    [Theory]
+    [InlineData(10f)]
+    [InlineData(12.2f)]
+    [InlineData(15f)]
+    public void A_price_leaves_the_eyes_of_a_monster_in_the_grass_in_sight(float zoom)
+    {
+        game.Enter();
+        game.SetStamina(60000);
+        MapPricesTests.LeadTheSquad(game, "lilyhop", "rare");
+        game.Tap("Let's go!");
+        var (checkedBushes, under) = (0, new List<string>());
+        foreach (
+            var stop in (IEnumerable<(int X, int Y)>)
+                [(4, 5), (4, 6), (4, 5), (3, 5), (2, 5), (2, 6), (3, 6), (3, 5), (3, 4), (4, 4), (5, 4), (5, 5), (6, 5)]
+        )
+        {
+            game.Walk(stop);
+            if (game.Find("Onward!") is not null)
+            {
+                game.Tap("Onward!");
+                game.Until(() => Stage.Find<NonMonsterEncounterView>() is null);
+            }
+            game.ZoomOutTo(zoom);
+            game.Host.StepSeconds(2);
+            game.Photograph($"map-bushes-eyes-{zoom}-{stop.X}-{stop.Y}");
+            foreach (var price in Game.Prices)
+            {
+                var plate = price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.WorldRect;
+                under.AddRange(
+                    MonstersInTheGrass()
+                        .Where(monster => EyesOf(monster).Any(plate.Contains))
+                        .Select(monster =>
+                            $"the price at {plate} over the eyes of the monster at {Game.Map.HighlighterTilemap.WorldToCell(monster.Feet)}, at {stop}"
+                        )
+                );
+                var middle = price.Transform.Position;
+                checkedBushes += MonstersInTheGrass()
+                    .Count(monster => Vector2.Distance(monster.Feet, new(middle.X, middle.Y)) < 0.5f);
+            }
+        }
+        Assert.True(under.Count == 0, string.Join("; ", under));
+        Assert.InRange(checkedBushes, 3, int.MaxValue);
+    }
+
+    private static IEnumerable<MapFigure> MonstersInTheGrass() =>
+        MapFigure.Standing.Where(figure => figure.SceneObject.Name == "art/finds/rustle" && figure.Face is not null);
+
+    // What is drawn of a monster's face, not the see-through rim of its picture: its eyes and the bush round them.
+    private static IEnumerable<Vector2> EyesOf(MapFigure monster)
+    {
+        var face = monster.Face!.Value;
+        return (
+            from across in Enumerable.Range(0, 24)
+            from down in Enumerable.Range(0, 24)
+            select face.Min + face.Size * new Vector2(across / 23f, down / 23f)
+        ).Where(monster.Look.Covers);
     }
 }

@@ -533,12 +533,12 @@ public sealed class MapPricesTests : IDisposable
         Assert.Null(game.Find(FernHollow.Scenes.Game.ExploreScreen.FarTapAdvice));
     }
 
-    internal static void LeadTheSquad(Game game, string species)
+    internal static void LeadTheSquad(Game game, string species, string rarity = "common")
     {
         var item = (IVanticDurableItemContext)
             game.Host.Finish(
                 game.Player.Assets.GrantNewItemsAsync(
-                    ((VanticDefinitionReference<DurableItemDefinition>)$"species/{species}/common").Definition!,
+                    ((VanticDefinitionReference<DurableItemDefinition>)$"species/{species}/{rarity}").Definition!,
                     1
                 )
             )[0];

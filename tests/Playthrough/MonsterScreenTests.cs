@@ -861,6 +861,19 @@ public sealed class MonsterScreenTests : IDisposable
         slot.SceneObject.FindChild("Hollow") is { IsActiveInHierarchy: true }
         && slot.SceneObject.FindChild("plus") is not { IsActiveInHierarchy: true };
 
+    // The leader's tag on its slot's top leaves the card's rarity stars and element mark in the corners in sight.
+    private static void AssertLeaderTagLeavesMarksInSight(SquadInventoryItem slot)
+    {
+        var tag = slot.LeaderObject.RectTransform.ScreenRect;
+        var marks = slot
+            .SceneObject.Subtree()
+            .Where(node => node.IsActiveInHierarchy && (node.Name is "Element" || node.Parent?.Name == "Stars"))
+            .Select(node => (node.Name, node.RectTransform.ScreenRect))
+            .ToList();
+        Assert.InRange(marks.Count, 2, int.MaxValue);
+        Assert.All(marks, mark => Assert.False(mark.ScreenRect.Overlaps(tag), $"the tag at {tag} over {mark}"));
+    }
+
     private static List<SquadInventoryItem> Slots =>
         [.. Stage.FindAll<SquadInventoryItem>(includeInactive: true).OrderBy(slot => slot.SceneObject.Name)];
 
@@ -1000,6 +1013,7 @@ public sealed class MonsterScreenTests : IDisposable
         // It stands in the place of the line under the title, which gives way to it and comes back after it.
         Assert.False(Game.IsSeen(game.Find("Tap a monster to see its page.")!.SceneObject));
         game.Photograph("monsters-new-leader");
+        AssertLeaderTagLeavesMarksInSight(Slots[0]);
         game.Host.StepSeconds(5);
         Assert.False(game.Find(words) is { } gone && Game.IsSeen(gone.SceneObject), "the word stays");
         Assert.True(Game.IsSeen(game.Find("Tap a monster to see its page.")!.SceneObject));

@@ -69,6 +69,63 @@ public sealed class TravelPinTests : IDisposable
         );
     }
 
+    // A tap on a far tile where a monster waits in the grass, or on a tile in front of or beside it, marks that tile:
+    // the pin stands over what stands there, pointing down at it, and leaves the monster's eyes in sight, near and
+    // zoomed out, even where a find in front lifts the pin towards the bush behind it.
+    [Theory]
+    [InlineData(10f)]
+    [InlineData(15f)]
+    public void The_pin_on_a_far_tile_leaves_the_eyes_of_a_monster_there_or_behind_in_sight(float zoom)
+    {
+        // A step first, which the first tip over the map asks for, so that the tip stands over none of the pins.
+        game.SetStamina(60000);
+        game.Walk((4, 5));
+        Game.Map.DevTravel = true;
+        game.Settle();
+        game.ZoomOutTo(zoom);
+        var at = Game.World.PlayerPosition;
+        var (view, pin) = (Camera.MainView.Inflate(-1), Game.Map.FastTravelDisplay.GetInChildren<SpriteRenderer>()!);
+        var marks = (
+            from monster in MapFigure.Standing
+            where
+                monster.SceneObject.Name == "art/finds/rustle" && monster.Face is { } face && view.Contains(face.Center)
+            let home = Game.Map.HighlighterTilemap.WorldToCell(monster.Feet)
+            from step in new[] { (0, 0), (-1, 0), (0, -1), (-1, -1), (1, -1), (-1, 1) }
+            let cell = (X: home.X + step.Item1, Y: home.Y + step.Item2)
+            where Math.Max(Math.Abs(cell.X - at.X), Math.Abs(cell.Y - at.Y)) >= 2
+            select (Monster: monster, Cell: cell)
+        ).ToList();
+        var pinned = 0;
+        foreach (var (monster, (x, y)) in marks)
+        {
+            game.Host.Tap(Game.OnScreen(x, y));
+            game.Host.StepSeconds(0.5f);
+            // Water and the tiles beyond the map's reach take no mark; over a neighbour who has strolled onto the tile,
+            // the pin stands over her head, which the test above watches, wherever the monster behind peers out.
+            if (
+                pin.IsActiveAndEnabled
+                && !pin.Get<PinOverFigures>()!.Marked.Any(figure => figure.Get<NPCBehavior>() is not null)
+            )
+            {
+                game.Photograph($"map-travel-pin-by-a-monster-{zoom}-{x}-{y}");
+                var drawn = pin.WorldBounds!.Value;
+                var face = monster.Face!.Value;
+                var eyes =
+                    from across in Enumerable.Range(0, 24)
+                    from down in Enumerable.Range(0, 24)
+                    select face.Min + face.Size * new Vector2(across / 23f, down / 23f);
+                Assert.False(
+                    eyes.Any(eye => monster.Look.Covers(eye) && pin.Covers(eye)),
+                    $"the pin at {drawn} on ({x}, {y}) over the eyes of the monster at {face}"
+                );
+                pinned++;
+            }
+            // Until the mark goes, unconfirmed.
+            game.Host.StepSeconds(6);
+        }
+        Assert.InRange(pinned, 5, int.MaxValue);
+    }
+
     // The mark is an offer made on the map: away on another screen and back, the pin and its word are gone, and the
     // next tap on the tile marks it again rather than travels.
     [Fact]

@@ -186,10 +186,11 @@ public static class MonsterCards
     /// Lays a card out for a row too narrow for its marks beside the figure: the element's mark small in its corner,
     /// the stars in a line across the other, and the figure below them both, so that neither covers its head.
     /// </summary>
-    public static void Narrow(SceneObject card)
+    /// <param name="marksTop">How far below the card's top the marks stand: lower under a tag across the card's top.</param>
+    public static void Narrow(SceneObject card, float marksTop = NarrowInset)
     {
         if (card.FindChild("Element")?.RectTransform is { } element)
-            (element.Size, element.AnchoredPosition) = (new(NarrowBadge, NarrowBadge), new(NarrowInset, -NarrowInset));
+            (element.Size, element.AnchoredPosition) = (new(NarrowBadge, NarrowBadge), new(NarrowInset, -marksTop));
         if (card.FindChild("Stars") is { } stars)
             foreach (var (star, index) in stars.Children.Select((star, index) => (star.RectTransform, index)))
                 (star.AnchorMin, star.AnchorMax, star.Pivot, star.Size, star.AnchoredPosition) = (
@@ -197,10 +198,10 @@ public static class MonsterCards
                     Alignment.TopRight.ToAnchor(),
                     Alignment.TopRight.ToAnchor(),
                     new(NarrowStar, NarrowStar),
-                    new(-NarrowInset - index * NarrowStar * 0.85f, -NarrowInset)
+                    new(-NarrowInset - index * NarrowStar * 0.85f, -marksTop)
                 );
         if (card.FindChild("Window/Picture")?.RectTransform is { } picture)
-            picture.OffsetMax = new(picture.OffsetMax.X, -NarrowFigureTop);
+            picture.OffsetMax = new(picture.OffsetMax.X, -(NarrowFigureTop + marksTop - NarrowInset));
     }
 
     /// <summary>
@@ -218,7 +219,9 @@ public static class MonsterCards
 
     private const float NarrowBadge = 40;
     private const float NarrowStar = 26;
-    private const float NarrowInset = 6;
+
+    /// <summary>How far a narrow card's marks stand in from its sides and, unless told otherwise, its top.</summary>
+    public const float NarrowInset = 6;
 
     // From the top of the window, which lies a border below the card's: just under the badge.
     private const float NarrowFigureTop = NarrowInset + NarrowBadge + 4 - Face.Border;

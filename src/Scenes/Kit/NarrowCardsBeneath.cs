@@ -10,13 +10,16 @@ public sealed class NarrowCardsBeneath : Component
 {
     private readonly HashSet<SceneObject> laidOut = [];
 
+    /// <summary>How far below a card's top its marks stand.</summary>
+    public float MarksTop { get; init; } = MonsterCards.NarrowInset;
+
     protected override void HandleLateFrame()
     {
         laidOut.RemoveWhere(card => card.IsDestroyed);
         foreach (var card in SceneObject.Children.Where(card => !card.IsDestroyed))
         {
             if (laidOut.Add(card))
-                MonsterCards.Narrow(card);
+                MonsterCards.Narrow(card, MarksTop);
             MonsterCards.FitName(card);
         }
     }

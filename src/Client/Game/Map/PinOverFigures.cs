@@ -9,7 +9,8 @@ namespace OstrelGames.Tavrin.Client.World;
 
 /// <summary>
 /// Lifts the pin that marks a tile for travel over the head of a neighbour or a find standing on that tile, so that it
-/// points down at them rather than hide them, though never onto the explorer or his leader on the tile behind; over a
+/// points down at them rather than hide them, though never onto the explorer or his leader on the tile behind, nor onto
+/// the eyes of a monster in the grass there; over a
 /// bare tile it stands at its rest. On a tile at the side of the screen it is held in, so that it is seen whole beside
 /// the word that points at it.
 /// </summary>
@@ -60,25 +61,36 @@ public sealed class PinOverFigures : Component
                 top = MathF.Max(top, shown.YMax);
             }
         if (top + Gap > pin.YMin)
-            Transform.LocalPosition = Rest + new Vector3(inward, Lift(pin, top + Gap - pin.YMin), 0);
+            Transform.LocalPosition = Rest + new Vector3(inward, Lift(pin, top + Gap - pin.YMin, marked), 0);
     }
 
     // As far up as the figures on the tile need, but no further than under the feet of the explorer or his leader
-    // standing behind: a find half hidden under the pin is better than the explorer's legs hidden, and the pin's tip
-    // stays over its own tile.
-    private static float Lift(Rect pin, float needed)
+    // standing behind, nor, over a find, than under the eyes of a monster in the grass on the tile behind: a find half
+    // hidden under the pin is better than the explorer's legs or the monster's eyes hidden, and the pin's tip stays
+    // over its own tile. A neighbour it points at, whom the player taps to reach, it never stands on.
+    private static float Lift(Rect pin, float needed, List<MapFigure> pointedAt)
     {
         var raised = pin with { Y = pin.Y + needed };
+        var overAFind = !pointedAt.Exists(figure => figure.Get<NPCBehavior>() is not null);
         var kept = MapFigure
-            .Standing.Where(figure =>
-                figure.KeptInSight && figure.Shown is not null && figure.Look.CoveredCells(raised, 1) > 0
+            .Standing.Select(figure =>
+                figure.KeptInSight && figure.Shown is { } shown && figure.Look.CoveredCells(raised, 1) > 0 ? shown
+                : overAFind && !pointedAt.Contains(figure) && figure.Face is { } face && Covers(figure, face, raised)
+                    ? face
+                : (Rect?)null
             )
-            .Select(figure => figure.Shown!.Value)
+            .OfType<Rect>()
             .ToList();
         if (kept.Count == 0)
             return needed;
         return Math.Clamp(kept.Min(figure => figure.YMin) - Gap - pin.YMax, 0, needed);
     }
+
+    // Whether the pin lies on what is drawn of a face: a monster's eyes and the bush about them.
+    private static bool Covers(MapFigure figure, Rect face, Rect pin) =>
+        face.Overlaps(pin)
+        && figure.Look.CoveredCells(Rect.FromMinMax(Vector2.Max(face.Min, pin.Min), Vector2.Min(face.Max, pin.Max)), 1)
+            > 0;
 
     // How far the pin moves in from a side of the screen that would cut it: as far as it takes to be seen whole, for the
     // word beside it is held in whole, and a word whose pin is off the screen would point at nothing. Its tip then stands

@@ -31,6 +31,13 @@ public sealed partial class PriceKeepsClear
     private const float Aside = 0.6f;
 
     /// <summary>
+    /// How far aside the plate may go, in world units, where no place nearer is clear of both the explorer's leader and
+    /// a monster's eyes: zoomed out, the grown plate is half as wide as its tile, and between a bush in its tile's middle
+    /// and the leader in front, only the tile's far side leaves both in sight.
+    /// </summary>
+    private const float FarAside = 1;
+
+    /// <summary>
     /// The share of its tile's diamond, about the tile's middle, within which the plate's middle stays however it moves:
     /// aside and low at once, it would lie over the tile beside, and seem to price what stands there.
     /// </summary>
@@ -93,9 +100,9 @@ public sealed partial class PriceKeepsClear
     {
         var middle = Transform.Position.XY();
         var travel = new Rect(
-            middle.X - Drawn.X / 2 - Aside - FigureMargin,
+            middle.X - Drawn.X / 2 - FarAside - FigureMargin,
             middle.Y - Lowest - Drawn.Y / 2 - FigureMargin,
-            Drawn.X + 2 * (Aside + FigureMargin),
+            Drawn.X + 2 * (FarAside + FigureMargin),
             Lowest + MathF.Max(highest, wanted) + Drawn.Y + 2 * FigureMargin
         );
         near.Clear();
@@ -119,11 +126,20 @@ public sealed partial class PriceKeepsClear
         }
         // Only where nothing near its tile's middle is clear, as between a find on its tile and the leader in front, does
         // the plate go further out on its tile, beside the find rather than over it.
-        var (found, clearance) = Search(wanted, highest, WithinTile);
-        if (clearance != Clearance.OfAll)
-            (found, clearance) = Search(wanted, highest, 1);
-        (lastSearch, sinceSearch) = ((middle, wanted, found, clearance), 0);
-        return found;
+        var found = Search(wanted, highest, WithinTile, Aside);
+        if (found.Clearance != Clearance.OfAll)
+            found = Search(wanted, highest, 1, Aside);
+        // Only where it would still lie on a monster's eyes does it go out to its tile's side, if that leaves them in
+        // sight and lies on the explorer and his leader no more.
+        if (
+            found is { Clearance: not Clearance.OfAll, OnAFace: true }
+            && Search(wanted, highest, 1, FarAside) is { OnAFace: false } far
+            && far.Clearance <= found.Clearance
+        )
+            found = far;
+        var (place, clearance) = (found.Place, found.Clearance);
+        (lastSearch, sinceSearch) = ((middle, wanted, place, clearance), 0);
+        return place;
     }
 
     // A place that was clear stands while it stays so; one that was not stands a while, and never onto the explorer or
@@ -136,26 +152,29 @@ public sealed partial class PriceKeepsClear
             _ => sinceSearch < SearchAgainAfter,
         };
 
-    private (Vector2 Place, Clearance Clearance) Search(float wanted, float highest, float within)
+    // What a search found: the place, what it is clear of, and whether it still lies on a monster's eyes.
+    private readonly record struct Found(Vector2 Place, Clearance Clearance, bool OnAFace);
+
+    private Found Search(float wanted, float highest, float within, float aside)
     {
-        var best = new Candidate(new(0, wanted), OnThoseInSight: true, Covered: int.MaxValue);
+        var best = new Candidate(new(0, wanted), OnThoseInSight: true, OnAFace: true, Covered: int.MaxValue);
         foreach (var step in Steps)
         {
-            var place = new Vector2(step.X, wanted + step.Y);
+            var place = new Vector2(step.X * aside / Aside, wanted + step.Y);
             if (
                 place.Y >= -Lowest
                 && place.Y <= MathF.Max(highest, wanted)
                 && IsWithin(place, within)
                 && IsClearOrRanksAbove(place, ref best)
             )
-                return (place, Clearance.OfAll);
+                return new(place, Clearance.OfAll, OnAFace: false);
         }
-        return Refine(best, MathF.Max(highest, wanted), within);
+        return Refine(best, MathF.Max(highest, wanted), within, aside);
     }
 
     // Where no place of the search's steps is clear, the room between two figures may still be narrower than a step:
     // the places between the best one and its neighbours are tried, nearest first, five to a step.
-    private (Vector2 Place, Clearance Clearance) Refine(Candidate best, float highest, float within)
+    private Found Refine(Candidate best, float highest, float within, float aside)
     {
         var around = best.Place;
         foreach (var step in FineSteps)
@@ -164,36 +183,61 @@ public sealed partial class PriceKeepsClear
             if (
                 place.Y >= -Lowest
                 && place.Y <= highest
-                && MathF.Abs(place.X) <= Aside
+                && MathF.Abs(place.X) <= aside
                 && IsWithin(place, within)
                 && IsClearOrRanksAbove(place, ref best)
             )
-                return (place, Clearance.OfAll);
+                return new(place, Clearance.OfAll, OnAFace: false);
         }
-        return (best.Place, best.OnThoseInSight ? Clearance.OfNone : Clearance.OfThoseInSight);
+        return new(best.Place, best.OnThoseInSight ? Clearance.OfNone : Clearance.OfThoseInSight, best.OnAFace);
     }
 
     // Whether a place lies within the share given of its tile's diamond.
     private static bool IsWithin(Vector2 place, float share) =>
         MathF.Abs(place.X) / (Cells.CellWidth / 2) + MathF.Abs(place.Y) / (Cells.CellHeight / 2) <= share + 1e-4f;
 
-    // The best place where none is clear: one off the explorer and his leader above any on them, then the one that
-    // covers least.
-    private readonly record struct Candidate(Vector2 Place, bool OnThoseInSight, int Covered);
+    // The best place where none is clear: one off the explorer and his leader above any on them, then one off the
+    // monsters' eyes above any on them, then the one that covers least.
+    private readonly record struct Candidate(Vector2 Place, bool OnThoseInSight, bool OnAFace, int Covered)
+    {
+        public bool RanksAbove(bool onThoseInSight, bool onAFace) =>
+            (OnThoseInSight, OnAFace) != (onThoseInSight, onAFace)
+            && (OnThoseInSight != onThoseInSight ? !OnThoseInSight : !OnAFace);
+    }
 
     // Whether a place is clear of every figure; if not, it becomes the best where it ranks above it. A place on the
-    // explorer or his leader is not counted once one off them is known.
+    // explorer or his leader is not counted once one off them is known, nor one on a monster's eyes once one as far
+    // off the explorer and off the eyes is known: a monster peering out of its bush is known by its eyes, and a price
+    // over them hides who waits there, where one over the bush's crown or its side leaves it in sight.
     private bool IsClearOrRanksAbove(Vector2 place, ref Candidate best)
     {
         var onThoseInSight = CoveredCells(inSight, place, 1) > 0;
         if (onThoseInSight && !best.OnThoseInSight)
             return false;
-        var limit = onThoseInSight == best.OnThoseInSight ? best.Covered : int.MaxValue;
+        var onAFace = HidesAFace(place);
+        if (best.RanksAbove(onThoseInSight, onAFace))
+            return false;
+        var limit = (best.OnThoseInSight, best.OnAFace) == (onThoseInSight, onAFace) ? best.Covered : int.MaxValue;
         var covered = CoveredCells(near, place, limit);
         if (covered == 0)
             return true;
         if (covered < limit)
-            best = new(place, onThoseInSight, covered);
+            best = new(place, onThoseInSight, onAFace, covered);
+        return false;
+    }
+
+    // Whether the plate at a place lies on what is drawn of a face round the tile: a monster's eyes and the bush
+    // about them, not the see-through rim of its picture.
+    private bool HidesAFace(Vector2 place)
+    {
+        var plate = Rect.FromCenter(Transform.Position.XY() + place, Drawn).Inflate(CellEdge);
+        foreach (var (figure, _) in near)
+            if (figure.Face is { } face && face.Overlaps(plate))
+            {
+                var under = Rect.FromMinMax(Vector2.Max(face.Min, plate.Min), Vector2.Min(face.Max, plate.Max));
+                if (figure.Look.CoveredCells(under, 1) > 0)
+                    return true;
+            }
         return false;
     }
 

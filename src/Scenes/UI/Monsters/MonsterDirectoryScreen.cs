@@ -32,6 +32,9 @@ public static class MonsterDirectoryScreen
     public const float AdviceHeight = 118;
 
     private const float SlotWidth = 180;
+
+    // How far the leader's tag reaches down over its card, straddling the card's top: half its height.
+    private const float LeaderTagDrop = 22;
     private const float NameHeight = 46;
     private const float HeaderY = -Top;
     private const float SquadY = HeaderY - 204;
@@ -333,9 +336,15 @@ public static class MonsterDirectoryScreen
     private static SquadInventoryItem Slot(int index)
     {
         // A slot is as narrow as a card of the list: its card marks its element small in the corner, clear of the face,
-        // as the list's and the collection's cards do.
+        // as the list's and the collection's cards do. The marks stand under the leader's tag across the card's top,
+        // which would otherwise hide the stars and the element's mark of the monster that leads; every slot alike, so
+        // that the row's marks stand in one line.
         var (root, button, price) = (
-            new SceneObject("Card") { RectTransform.Fill(), new NarrowCardsBeneath() },
+            new SceneObject("Card")
+            {
+                RectTransform.Fill(),
+                new NarrowCardsBeneath { MarksTop = LeaderTagDrop + MonsterCards.NarrowInset },
+            },
             new ButtonExtended { Colors = Widgets.PressTints },
             Widgets.Lettering(size: Theme.CaptionSize)
         );
@@ -348,7 +357,7 @@ public static class MonsterDirectoryScreen
         };
         var leader = Tag(
             "Leader",
-            RectTransform.At(Alignment.Top, 120, 44, y: 22),
+            RectTransform.At(Alignment.Top, 120, 2 * LeaderTagDrop, y: LeaderTagDrop),
             Theme.Sun,
             Widgets.Text("Leader", 28, FontWeight.Black)
         );
