@@ -280,6 +280,43 @@ public sealed class ChaseTests : IDisposable
         );
     }
 
+    // Every step on the chase pays stamina, whose card comes and goes while the player walks: it keeps off the runners
+    // and off the air just over their heads, where it would read as worn by the leader, on a tall screen as on the usual.
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(480, 1024)]
+    public void The_stamina_card_of_a_chase_stands_well_clear_of_both_runners(int width, int height)
+    {
+        FernHollow.Engine.Screen.Resize(width, height);
+        RecruitALeader();
+        StartChase();
+        game.Tap("180 steps away");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Chase && game.Find("Give Up") is not null);
+        game.Phone.Walker.TakeSteps(20);
+        var wallet = Stage.Find<ResourceWallet>()!.CardContainer.SceneObject;
+        game.Until(
+            () => wallet.GetAllInChildren<ItemOrCurrencyCard>().Any(card => card.CanvasGroup.Alpha >= 1),
+            "the stamina card"
+        );
+        game.Host.StepSeconds(0.5f);
+        game.Photograph($"chase-stamina-card-{width}x{height}");
+        var view = Stage.Find<ChaseView>()!;
+        foreach (var card in wallet.GetAllInChildren<ItemOrCurrencyCard>())
+        {
+            var place = card.SceneObject.RectTransform.ScreenRect;
+            foreach (var runner in new[] { view.SquadLeaderImage, view.ChasedMonsterImage })
+            {
+                var figure = runner.RectTransform.ScreenRect;
+                var headroom = figure with { Height = figure.Height + place.Height };
+                Assert.False(place.Overlaps(headroom), $"the card at {place} over or just above {figure}");
+            }
+            Assert.False(
+                place.Overlaps(view.DialogueBox.RectTransform.ScreenRect),
+                $"the card at {place} over the line"
+            );
+        }
+    }
+
     [Fact]
     public void Steps_walked_before_the_chase_began_and_delivered_late_do_not_count_toward_it()
     {

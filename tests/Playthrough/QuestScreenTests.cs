@@ -405,6 +405,43 @@ public sealed class QuestScreenTests : IDisposable
         Assert.Equal(foot, list.ScreenRect.YMin, 1);
     }
 
+    // A tier's card is claimed in its own window, whose shade keeps the cards of what came out of sight: once it has
+    // closed by itself, the gems it paid stand on their card as long as any grant's card stands in sight.
+    [Fact]
+    public void The_gems_of_a_tier_claimed_in_its_window_show_on_a_card_once_it_closes()
+    {
+        var gems = game.Player.FindQuest(
+            ((VanticDefinitionReference<QuestDefinition>)"lifetime/gem-finder-quest").Definition
+        )!;
+        game.Host.Finish(gems.Tasks[0].SetProgressAsync(3));
+        game.Tap("Quests");
+        game.Tap("Lifetime");
+        game.Until(() => game.Find("Ready to claim!") is not null);
+        var tier = Stage.FindAll<AchievementCard>().Single(card => card.IsReadyToClaim);
+        Assert.Equal("Gem finder I", tier.TitleTxt.PlainText);
+        game.TapWhenStill(() => tier.ReadyToClaimFrame.GetInChildren<GenericButton>()!.SceneObject.RectTransform);
+        var detail = tier.LifetimeQuestCardView!;
+        game.Until(() => detail.SceneObject.IsActiveInHierarchy, "the tier's card");
+        game.Tap("Claim");
+        game.Until(() => !detail.SceneObject.IsActiveInHierarchy, "the card closing");
+        var frames = 0;
+        for (var frame = 0; frame < 6 / OffscreenHost.FrameSeconds; frame++, game.Host.Step())
+        {
+            var shown = Stage
+                .Find<ResourceWallet>()!
+                .CardContainer.SceneObject.GetAllInChildren<ItemOrCurrencyCard>()
+                .Where(card => Game.IsSeen(card.SceneObject) && card.CanvasGroup.Alpha >= 1)
+                .ToList();
+            if (shown.Count == 0)
+                continue;
+            Assert.Equal(("Gems", 2), (shown[0].DisplayName, shown[0].Quantity));
+            if (++frames == 30)
+                game.PhotographMidway("quests-lifetime-gems-card");
+        }
+        // Held on screen for three seconds in full before it fades, as the card of any grant made in sight.
+        Assert.InRange(frames * OffscreenHost.FrameSeconds, 2.5f, 3.5f);
+    }
+
     [Fact]
     public void The_lists_end_above_the_raised_tab_and_a_ready_tier_has_a_button_to_its_reward()
     {

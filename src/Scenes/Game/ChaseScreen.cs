@@ -18,12 +18,13 @@ public static partial class ChaseScreen
     /// <summary>Where the panel of counts ends, above the foot of the screen: what floats over the chase keeps above it.</summary>
     public const float PanelTop = PanelBottom + PanelHeight;
 
-    /// <summary>The top of the squad leader, who runs on the panel: what floats over the chase keeps above it too.</summary>
-    public const float LeaderTop = PanelTop + LeaderSize;
-
     /// <summary>Where the back button ends, from the screen's left edge: it stands below the meters.</summary>
     public const float BackRight = Theme.Margin + BackSize;
 
+    /// <summary>Where the back button ends, down from the screen's top: the left edge below it is free of the runners.</summary>
+    public const float BackFoot = BackTop + BackSize + Theme.Lip;
+
+    private const float BackTop = 170;
     private const float BackSize = 130;
     private const float PanelBottom = 220;
     private const float PanelHeight = 540;
@@ -66,7 +67,7 @@ public static partial class ChaseScreen
         var back = Widgets.GlyphButton(
             "back",
             Theme.Sky,
-            RectTransform.At(Alignment.TopLeft, BackSize, BackSize + Theme.Lip, x: Theme.Margin, y: -170)
+            RectTransform.At(Alignment.TopLeft, BackSize, BackSize + Theme.Lip, x: Theme.Margin, y: -BackTop)
         );
         var giveUp = Widgets.Button(
             "Give Up",
@@ -74,8 +75,9 @@ public static partial class ChaseScreen
             RectTransform.At(Alignment.Bottom, 984, Theme.Touch + Theme.Lip, y: Theme.Margin)
         );
         var banner = Banner(name);
-        // Over the monster's head; the pursuit moves it as the monster comes nearer.
-        var dialogue = Speech.Box(RectTransform.At(Alignment.Center, 780, 250, x: 80), speaker: Alignment.Bottom);
+        // Over the monster's head; the pursuit moves it as the monster comes nearer. It leaves the left edge under the
+        // back button to the cards of what the steps pay, two of them side by side.
+        var dialogue = Speech.Box(RectTransform.At(Alignment.Center, 652, 250, x: 162), speaker: Alignment.Bottom);
         dialogue.SceneObject.Add(new AsideUnderWindows());
         var panel = Panel(
             steps,

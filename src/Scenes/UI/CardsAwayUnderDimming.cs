@@ -1,4 +1,5 @@
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.Tweens;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.UI;
@@ -9,11 +10,14 @@ namespace FernHollow.Scenes.UI;
 /// Keeps the wallet's cards out of sight while a window's shade or the phone's lies over them, and while a neighbour's
 /// scene is on: the rest of the screen waits dimmed behind the window, but cards of what was just granted would still
 /// be read there as news, beneath the window's own words; and the neighbour's scene takes the whole screen, where they
-/// would float over the neighbour's picture. The cards keep their own time meanwhile.
+/// would float over the neighbour's picture. Cards already seen keep their own time meanwhile; a card that came while
+/// it was out of sight, as one for what a window's own claim paid, holds its time until the player has it in sight.
 /// </summary>
 public sealed class CardsAwayUnderDimming : Component
 {
     public required CanvasGroup Cards { get; init; }
+
+    private readonly HashSet<ItemOrCurrencyCard> seen = [];
 
     protected override void HandleLateFrame()
     {
@@ -32,5 +36,24 @@ public sealed class CardsAwayUnderDimming : Component
         var alpha = away ? 0 : 1;
         if (Cards.Alpha != alpha)
             Cards.Alpha = alpha;
+        HoldUnseen(away);
+    }
+
+    // Pausing the tweens of a card's group holds its fade where it stands; a grant does not restart a paused fade.
+    private void HoldUnseen(bool away)
+    {
+        seen.RemoveWhere(card => card.IsDestroyed);
+        foreach (var card in Cards.SceneObject.GetAllInChildren<ItemOrCurrencyCard>())
+        {
+            if (seen.Contains(card))
+                continue;
+            if (away)
+                Tween.PauseAll(card.CanvasGroup);
+            else
+            {
+                Tween.ResumeAll(card.CanvasGroup);
+                seen.Add(card);
+            }
+        }
     }
 }

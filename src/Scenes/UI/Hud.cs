@@ -130,14 +130,13 @@ public static class Hud
                 Lefts = (Theme.Margin, AtRightLeft),
                 Heights = (WalletY, BuildingList.SheetHeight + Theme.Gap),
                 // A chase pays stamina at every step, so its card would stay over the steps still to walk, or over
-                // the squad's leader who runs on the panel: it stands above the leader's head. The monsters' screens
+                // the runners: it stands under the back button, where only sky lies. The monsters' screens
                 // are read from the top: their cards stand at the foot, clear of the filters and the first monsters,
                 // and above the squad tutorial's advice while it is up. The quests' lists have words on every row,
                 // from edge to edge: their cards stand at the foot too, and the list draws its foot up above them
                 // while they show.
                 Above = new Dictionary<NavBar.EState, float>
                 {
-                    [NavBar.EState.Chase] = ChaseScreen.LeaderTop + Theme.Gap,
                     [NavBar.EState.Monsters] = ListFoot,
                     [NavBar.EState.SquadEdit] = ListFoot,
                     [NavBar.EState.Profile] = ListFoot,
@@ -165,6 +164,7 @@ public static class Hud
                         () => UnderMeters,
                         ClearOnTheMap(cards.RectTransform, row)
                     ),
+                    [NavBar.EState.Chase] = new(Theme.Margin, UnderTheChasesBack(cards.RectTransform), () => true),
                     [NavBar.EState.Monsters] = new(Theme.Margin, MonstersCardsStand(), () => true),
                     [NavBar.EState.SquadEdit] = new(Theme.Margin, MonstersCardsStand(), () => true),
                 },
@@ -278,6 +278,18 @@ public static class Hud
             return (top + bottom - CardHeight) / 2;
         };
     }
+
+    /// <summary>
+    /// Where the cards stand on the chase: a gap under its back button, which hangs from the screen's top while the
+    /// runners stand on the panel at its foot, so that on a tall screen the two draw apart and the cards keep to the top.
+    /// </summary>
+    private static Func<float> UnderTheChasesBack(RectTransform cards) =>
+        () =>
+        {
+            var perUnit = cards.Rect.Height > 0 ? cards.ScreenRect.Height / cards.Rect.Height : 0;
+            var high = perUnit > 0 ? Engine.Screen.Height / perUnit : Theme.CanvasHeight;
+            return high - ChaseScreen.BackFoot - Theme.Gap - CardHeight;
+        };
 
     /// <summary>Whether the ledge at the foot of the monsters' list shows, under the cards that stand on it.</summary>
     private static Func<bool> MonstersLedgeShown()
