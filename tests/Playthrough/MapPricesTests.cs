@@ -298,6 +298,14 @@ public sealed class MapPricesTests : IDisposable
             game.Until(() => neighbour.AnimationBehavior is { IsMoving: false }, $"{name} standing");
             neighbour.DisableMovement();
             game.Host.StepSeconds(1);
+            // Nor does the neighbour's bubble, saying its line over them, hide the price the next tap costs: the price
+            // goes aside from under it, and stays in sight there.
+            var fade = price.VisualsContainer.GetInChildren<GivesWayToSpeech>()!.Fade;
+            // Within a moment: the glide aside and the fade back in take a fraction of a second.
+            for (var step = 0; step < 10 && fade.Alpha < 1; step++)
+                game.Host.StepSeconds(0.1f);
+            game.Host.StepSeconds(0.5f);
+            Assert.True(fade.Alpha >= 1, $"the price under {name}'s bubble, {name} put at {across}, {up}");
             game.Photograph($"map-prices-{leader}-{name}-{across}-{up}");
             checkedFigures += AssertNoRestingPriceOn(
                 figure =>

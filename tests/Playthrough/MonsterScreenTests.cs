@@ -165,6 +165,12 @@ public sealed class MonsterScreenTests : IDisposable
         game.Host.StepSeconds(1);
         // The cards of what was given told of it on the list; they do not float over the monster's page.
         Assert.Empty(Game.WalletCards());
+        // A monster that is neither in the squad nor at work has no card of where it is, rather than a blank one.
+        Assert.True(
+            Stage.Find<DetailsSection>() is not { SceneObject.IsActiveInHierarchy: true } where
+                || where.LocationDescriptionText.PlainText != "",
+            "an empty card of where the monster is"
+        );
         game.Photograph("profile-over-squad-tutorial");
         game.Host.Press(Key.Escape);
         game.Until(() => Stage.Find<MonsterProfileView>() is null && Dimmed());

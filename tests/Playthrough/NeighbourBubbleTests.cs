@@ -446,7 +446,15 @@ public sealed class NeighbourBubbleTests : IDisposable
         // there is room over a neighbour: each speaks there in turn.
         var (home, away) = (marigold.Transform.Position - new Vector3(1, 0, 0), pip.Transform.Position);
         (speaker.Transform.Position, (speaker == pip ? marigold : pip).Transform.Position) = (home, away);
-        Bring(speaker, new(0.5f, 0.5f));
+        // Brought above the middle, as the map frames the explorer when he walks there: he stands whole above the
+        // quest card at the foot, rather than dragged down behind it.
+        Bring(speaker, new(0.5f, 0.62f));
+        var feet = Camera.Main!.WorldToScreen(Game.Map.ExplorerGraphics.Transform.Position);
+        var card = Stage.FindByName("Region Chip")!.Children.Single(part => part.Name == "Quest").RectTransform;
+        Assert.True(
+            feet.Y > card.ScreenRect.YMax,
+            $"the explorer's feet at {feet} behind the quest card {card.ScreenRect}"
+        );
         game.Host.Finish(speaker.DialogueSystem!.HideDialogue());
         var stacking = speaker.DialogueSystem.SpeechBubble!.Get<SpeechBubbleStacking>()!;
         _ = speaker.DialogueSystem.ShowDialogue([new("What a view!")]);

@@ -1,4 +1,9 @@
+using System.Numerics;
+using FernHollow.Engine;
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
@@ -53,6 +58,18 @@ public sealed class OutOfStaminaTests : IDisposable
         game.Until(() => game.Find(WalkForTheTileHint.For(200)) is not null, "the steps still to walk");
         game.Host.StepSeconds(1);
         game.Photograph("walk-for-the-tile");
+        // It stands off the eyes of the monsters waiting in the grass, which would read as hidden under its words.
+        var tip = Stage
+            .FindByName("Walk For The Tile")!
+            .GetInChildren<TipOverMap>()!
+            .SceneObject.RectTransform.ScreenRect;
+        var (low, high) = (Camera.Main!.ScreenToWorld(tip.Min), Camera.Main.ScreenToWorld(tip.Max));
+        var over = Rect.FromMinMax(Vector2.Min(low, high), Vector2.Max(low, high));
+        var eyes = MapFigure
+            .Standing.Where(figure => figure.Get<NPCBehavior>() is null)
+            .Select(figure => figure.Face)
+            .OfType<Rect>();
+        Assert.DoesNotContain(eyes, over.Overlaps);
 
         game.Phone.Walker.TakeSteps(150);
         game.Until(() => game.Find(WalkForTheTileHint.For(50)) is not null, "the count to follow the steps");

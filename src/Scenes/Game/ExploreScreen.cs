@@ -36,6 +36,7 @@ public static class ExploreScreen
         "No misty tile lies beside you. Tap the open ground next to you, towards the mist, to walk there.";
 
     private const float HintHeight = 200;
+    private const float HintWidth = 820;
 
     // Clear of the cards at the top, and of the region's chip at the foot by as much as the chip keeps from the sides.
     internal const float AboveExplorer = 420;
@@ -47,6 +48,17 @@ public static class ExploreScreen
 
     // Above the explorer, or below him while that place is taken.
     private static readonly IReadOnlyList<float> AboveOrBelow = [AboveExplorer, BelowExplorer];
+
+    // Across the middle, then a little aside, then narrower and further aside: over the map, a tip rather moves off the
+    // eyes of a monster near the screen's side than hides them.
+    private static readonly IReadOnlyList<(float X, float Width)> Aside =
+    [
+        (0, HintWidth),
+        (-80, HintWidth),
+        (80, HintWidth),
+        (-120, HintWidth - 80),
+        (120, HintWidth - 80),
+    ];
 
     internal const float WidgetsLeft = SpecialEvents.BadgeRight + Theme.Gap / 2;
 
@@ -89,6 +101,7 @@ public static class ExploreScreen
             {
                 Advice = openGround,
                 Places = AboveOrBelow,
+                Shapes = Aside,
                 Widgets = ShownWidgets,
                 ShownInstead = [farTap],
             },
@@ -98,6 +111,7 @@ public static class ExploreScreen
             {
                 Advice = walkFor,
                 Places = AboveOrBelow,
+                Shapes = Aside,
                 Widgets = ShownWidgets,
                 ShownInstead = [farTap, openGround],
             },
@@ -106,6 +120,7 @@ public static class ExploreScreen
             {
                 Advice = onTheirWay,
                 Places = AboveOrBelow,
+                Shapes = Aside,
                 Widgets = ShownWidgets,
                 ShownInstead = [farTap, openGround, walkFor],
             },
@@ -126,7 +141,7 @@ public static class ExploreScreen
     // Above the explorer unless told otherwise; it takes no taps.
     private static SceneObject Advice(string name, string text, float y = AboveExplorer)
     {
-        var bubble = Kit.Tutorial.Bubble(text, RectTransform.At(Alignment.Center, 820, HintHeight, y: y));
+        var bubble = Kit.Tutorial.Bubble(text, RectTransform.At(Alignment.Center, HintWidth, HintHeight, y: y));
         bubble.Add(new TipOverMap());
         return new(name)
         {

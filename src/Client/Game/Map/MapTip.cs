@@ -24,6 +24,12 @@ public abstract class MapTip : Component
     /// <summary>The buttons and badges of the screen over the map on show now, which the panel stands clear of.</summary>
     public Func<IEnumerable<RectTransform>>? Widgets { get; init; }
 
+    /// <summary>
+    /// The places across and widths, in its canvas's units, the panel may also take at each height, in order, to stand
+    /// off a face; none keeps it where it was built.
+    /// </summary>
+    public IReadOnlyList<(float X, float Width)>? Shapes { get; init; }
+
     /// <summary>The other tips over the map: while one shows, this one waits, so that two never stand together.</summary>
     public IReadOnlyList<SceneObject> ShownInstead { get; init; } = [];
 
@@ -44,7 +50,7 @@ public abstract class MapTip : Component
     protected virtual string? Said => null;
 
     /// <summary>Where the panel stands, looked for among the places.</summary>
-    protected TipPlacing Placing => placing ??= new(Panel, Places, AnswersTap, Widgets);
+    protected TipPlacing Placing => placing ??= new(Panel, Places, AnswersTap, Widgets, shapes: Shapes);
 
     /// <summary>Whether the tip is wanted now, on the map on show, if it finds a free place.</summary>
     protected abstract bool IsWanted(VanticWorldDisplayBehavior? map);

@@ -70,6 +70,13 @@ public sealed partial class PriceKeepsClear
     private readonly List<(MapFigure Figure, Rect Shown)> near = [];
     private readonly List<(MapFigure Figure, Rect Shown)> inSight = [];
 
+    // The neighbours' speech bubbles open over the plate's travel this frame: a plate under one fades away while it
+    // talks, and the price the next tap costs goes unread.
+    private readonly List<Rect> bubbles = [];
+
+    /// <summary>How many cells of a figure a place under a speech bubble weighs as: more than any figure hides.</summary>
+    private const int BubbleWeight = 100_000;
+
     /// <summary>
     /// How long, in seconds, a place where no clear one was found stands before the search runs again: a search over the
     /// whole travel costs some milliseconds. A clear place found stands for as long as it stays clear.
@@ -107,6 +114,8 @@ public sealed partial class PriceKeepsClear
         );
         near.Clear();
         inSight.Clear();
+        bubbles.Clear();
+        bubbles.AddRange(SpeechOnShow.Drawn().Where(travel.Overlaps));
         foreach (var figure in MapFigure.Standing)
             if (figure.Shown is { } shown && shown.Overlaps(travel))
             {
@@ -119,7 +128,7 @@ public sealed partial class PriceKeepsClear
         // beside the plate would otherwise toss it between two places far apart, and over the leader between them.
         if (lastSearch is { } last && last.Middle == middle && MathF.Abs(last.Wanted - wanted) < SearchStep)
         {
-            if (CoveredCells(near, new(0, wanted), 1) == 0)
+            if (Weighed(new(0, wanted), 1) == 0)
                 return new(0, wanted);
             if (StillStands(last.Found, last.Clearance))
                 return last.Found;
@@ -147,7 +156,7 @@ public sealed partial class PriceKeepsClear
     private bool StillStands(Vector2 found, Clearance clearance) =>
         clearance switch
         {
-            Clearance.OfAll => CoveredCells(near, found, 1) == 0,
+            Clearance.OfAll => Weighed(found, 1) == 0,
             Clearance.OfThoseInSight => sinceSearch < SearchAgainAfter && CoveredCells(inSight, found, 1) == 0,
             _ => sinceSearch < SearchAgainAfter,
         };
@@ -218,7 +227,7 @@ public sealed partial class PriceKeepsClear
         if (best.RanksAbove(onThoseInSight, onAFace))
             return false;
         var limit = (best.OnThoseInSight, best.OnAFace) == (onThoseInSight, onAFace) ? best.Covered : int.MaxValue;
-        var covered = CoveredCells(near, place, limit);
+        var covered = Weighed(place, limit);
         if (covered == 0)
             return true;
         if (covered < limit)
@@ -239,6 +248,14 @@ public sealed partial class PriceKeepsClear
                     return true;
             }
         return false;
+    }
+
+    // How much a place hides, of all the figures round the tile, or how much it is hidden under a neighbour's words:
+    // off the explorer and his leader, the plate rather lies on a neighbour or a find than fades under a bubble.
+    private int Weighed(Vector2 place, int limit)
+    {
+        var plate = Rect.FromCenter(Transform.Position.XY() + place, Drawn).Inflate(FigureMargin);
+        return bubbles.Exists(plate.Overlaps) ? BubbleWeight : CoveredCells(near, place, limit);
     }
 
     // How much of the plate at a place lies on the figures' pictures, in cells of their masks: fine enough that a fin or

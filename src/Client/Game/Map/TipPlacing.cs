@@ -52,6 +52,8 @@ public sealed class TipPlacing(
     private readonly List<Rect> kept = [];
     private readonly List<Drawable> spared = [];
     private readonly List<Rect> faces = [];
+    private readonly List<Rect> eyes = [];
+    private readonly List<Rect> prices = [];
     private Rect? tappedTile;
     private int placedAtFrame = int.MinValue;
     private bool hasPlace;
@@ -107,11 +109,16 @@ public sealed class TipPlacing(
             kept.AddRange(OpenBubbles());
         spared.Clear();
         faces.Clear();
+        eyes.Clear();
         // A neighbour under a tip that shows strolls out from under it: the tip does not move away meanwhile. A monster
         // waits in its bush, and the tip rather moves off its eyes.
         if (!keepsPlace)
             faces.AddRange(NeighboursFaces());
-        faces.AddRange(MonstersFaces());
+        eyes.AddRange(MonstersFaces());
+        prices.Clear();
+        foreach (var price in map?.Prices.Shown ?? [])
+            if (price.VisualsContainer.GetInChildren<Canvas>()?.RectTransform.WorldRect is { } plate)
+                prices.Add(plate);
         tappedTile = null;
         var camera = Camera.Main;
         if (map?.ExplorerGraphics is { IsDestroyed: false } explorer && camera is not null)
@@ -121,10 +128,13 @@ public sealed class TipPlacing(
             if (answersTap && map.RefusedTile is { } tapped)
                 tappedTile = TileBox(map, tapped);
         }
-        // Of the places clear of what it must not cover, the first that leaves most of the rest in sight: what lies a
-        // step or two off first, then the neighbours' and monsters' faces. The place it shows at comes first, so that it
-        // stays there while no other is better.
-        (float Place, (float X, float Width) Shape, int Covered, float Faces)? best = null;
+        // Of the places clear of what it must not cover, the first that leaves most of the rest in sight: the tile
+        // whose tap it answers, then the eyes of the monsters in the grass, which words hide as the speech bubbles'
+        // would, then the prices of the tiles, then the neighbours' faces, since a neighbour strolls out from under a
+        // tip, then what lies a step or two off. The answer to a tap is about the ground round the explorer: what lies
+        // there weighs for it straight after the tile. The place it shows at comes first, so that it stays there while
+        // no other is better.
+        (float Place, (float X, float Width) Shape, (bool, int, float, int, float, int) Hidden)? best = null;
         // At each height, the shape it has now, then the other places across and widths given, in order.
         IEnumerable<(float X, float Width)> across =
             shapes is null ? [shape]
@@ -143,14 +153,14 @@ public sealed class TipPlacing(
             if (kept.Exists(there.Overlaps))
                 continue;
             var area = camera is null ? default(Rect?) : WorldRect(camera, there);
-            // Counted one past the best so far: enough to tell a place that hides more, and one that hides as much.
-            var covered = area is { } near ? Covered(near, best is { } sofar ? sofar.Covered + 1 : int.MaxValue) : 0;
-            if (best is { } least && covered > least.Covered)
-                continue;
-            var hidden = area is { } further ? FacesUnder(further) : 0;
-            if (best is null || (covered, hidden).CompareTo((best.Value.Covered, best.Value.Faces)) < 0)
-                best = (place, (x, width), covered, hidden);
-            if ((covered, hidden) == (0, 0))
+            var tile = area is { } tapped && tappedTile is { } marked && marked.Overlaps(tapped);
+            var (seen, faces) = area is { } further ? (Under(eyes, further), Under(this.faces, further)) : (0, 0);
+            var priced = area is { } over ? prices.Count(over.Overlaps) : 0;
+            var covered = area is { } near ? Covered(near, int.MaxValue) : 0;
+            var hidden = answersTap ? (tile, covered, seen, priced, faces, 0) : (tile, 0, seen, priced, faces, covered);
+            if (best is null || hidden.CompareTo(best.Value.Hidden) < 0)
+                best = (place, (x, width), hidden);
+            if (hidden == (false, 0, 0, 0, 0, 0))
                 break;
         }
         if (best is not { Place: var chosen, Shape: var taken })
@@ -182,22 +192,20 @@ public sealed class TipPlacing(
     // The gear, the event's badge and whatever else the screen over the map shows of its own, each part of it.
     private IEnumerable<Rect> Widgets() => widgets is null ? [] : widgets().Select(part => part.ScreenRect);
 
-    // How much of the finds and figures near the explorer, and of the tile tapped, lies under a place, in cells of
+    // How much of the finds and figures near the explorer lies under a place, in cells of
     // what is drawn of them: the see-through rim of a picture is not what the player looks for.
     // Counting stops at the limit given.
     private int Covered(Rect area, int limit)
     {
-        var covered = tappedTile is { } tile && tile.Overlaps(area) ? TileWeight : 0;
+        var covered = 0;
         foreach (var figure in spared)
             if (covered < limit)
                 covered += figure.CoveredCells(area, limit - covered);
         return covered;
     }
 
-    private const int TileWeight = 20;
-
-    // How much of the neighbours' and monsters' faces lies under a place, in square world units.
-    private float FacesUnder(Rect area)
+    // How much of these faces lies under a place, in square world units.
+    private static float Under(List<Rect> faces, Rect area)
     {
         var hidden = 0f;
         foreach (var face in faces)

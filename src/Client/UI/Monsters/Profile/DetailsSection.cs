@@ -40,10 +40,11 @@ public sealed class DetailsSection : Component
     public Sprite? ObstacleIcon { get; init; }
     public Sprite? BaseIcon { get; init; }
 
-    /// <summary>The description shows whenever it has something to say.</summary>
+    /// <summary>The description shows whenever it has something to say; a monster that is nowhere has no card.</summary>
     public void Setup(Monster monster, MonsterProfileView view)
     {
         (this.view, isInSquad, worldTileForGoTo, baseTileForGoTo) = (view, false, null, null);
+        SceneObject.SetActive(true);
         LocationLabel.SetActive(false);
         LocationDescriptionText.SceneObject.SetActive(false);
         GoToButton.SetActive(false);
@@ -105,7 +106,11 @@ public sealed class DetailsSection : Component
             PlayerBaseController.PlayerBase?.AllTiles.FirstOrDefault(tile => tile.MainItem == monster.Context)
             is not { } structure
         )
+        {
+            // Neither in the squad nor at work: a bare card under the skill would only be blank paper.
+            SceneObject.SetActive(false);
             return;
+        }
         baseTileForGoTo = structure;
         GoToButton.SetActive(true);
         LocationLabel.SetActive(true);
