@@ -27,6 +27,7 @@ public sealed class MapEmptyWordTests : IDisposable
             (5, 4) => "map-empty-beside-the-leader",
             (7, 4) => "map-empty-over-the-hat",
             (8, 4) => "map-empty-over-a-thinned-tree",
+            (6, 4) => "map-empty-after-a-neighbour-s-greeting",
             _ => null,
         };
 
@@ -63,15 +64,24 @@ public sealed class MapEmptyWordTests : IDisposable
         foreach (var (x, y, zoom) in route)
         {
             game.StepOnto(x, y);
-            for (var frame = 0; frame < 4 * 60; frame++)
+            // A player waits for the word as long as it is on show: while a neighbour's bubble takes all its room, as
+            // Pip's does as he greets the explorer at home, it waits unseen and its time stands still.
+            var word = Stage.Find<NothingHereWord>()!;
+            int? seenFrom = null;
+            for (var frame = 0; frame < 4 * 60 || word.IsShowing; frame++)
             {
+                Assert.True(frame < 30 * 60, $"the word on {(x, y)} still waiting after half a minute");
                 if (frame == 20)
                     gestures.ZoomTo(zoom, 0);
                 game.Host.Step();
-                if (game.Find(FernHollow.Scenes.Game.Map.NothingHereText) is not { } word || !IsSeen(word.SceneObject))
+                if (
+                    game.Find(FernHollow.Scenes.Game.Map.NothingHereText) is not { } shown
+                    || !IsSeen(shown.SceneObject)
+                )
                     continue;
                 said.Add((x, y));
-                var plate = word.SceneObject.GetInParents<Canvas>()!.RectTransform.WorldRect;
+                seenFrom ??= frame;
+                var plate = shown.SceneObject.GetInParents<Canvas>()!.RectTransform.WorldRect;
                 var at = $"on {(x, y)} at zoom {zoom}, frame {frame}, the word at {plate}";
                 var prices = Game
                     .Prices.Select(price => price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.WorldRect)
@@ -87,10 +97,11 @@ public sealed class MapEmptyWordTests : IDisposable
                 );
                 // A moment after the zoom, its letters read as the screen's captions do.
                 if (frame > 20 + 30)
-                    Game.AssertReadable(word.SceneObject.GetInParents<Canvas>()!.SceneObject, asDrawn: true);
+                    Game.AssertReadable(shown.SceneObject.GetInParents<Canvas>()!.SceneObject, asDrawn: true);
                 var feet = explorer.Transform.Position.X;
                 Assert.True(plate.XMin < feet && feet < plate.XMax, $"{at} beside the explorer's feet at {feet}");
-                if (frame == 90 && Picture(x, y) is { } name)
+                // Midway through the word's time, which runs once it is seen.
+                if (frame == Math.Max(90, seenFrom.Value + 70) && Picture(x, y) is { } name)
                     game.PhotographMidway(name);
             }
         }

@@ -302,6 +302,16 @@ public sealed class MapWalkingTests : IDisposable
     [Fact]
     public void The_cards_of_what_a_tile_paid_stand_clear_of_the_prices_the_toasts_and_the_quest_chip_on_the_map()
     {
+        // The neighbours are held far up the meadow, out of sight: one under the meters, where the cards stand, as
+        // Marigold is at home with the explorer on (5, 5), sends them over the chip's quest card to leave her face in
+        // sight, which a test of the quest banners follows.
+        game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
+        foreach (var neighbour in NPCManager.Current.SpawnedNPCs)
+        {
+            neighbour.SnapToOrigin(pauseMovementAfter: true);
+            neighbour.DisableMovement();
+            neighbour.Transform.Position += new Vector3(0, 40, 0);
+        }
         // Onto two heaps of coins, zoomed in and out, so that the prices round the explorer lie high and low.
         var camera = Stage.Find<CameraPanAndZoomBehaviour>()!;
         var checks = 0;

@@ -10,8 +10,9 @@ public static class Dice
     // Every draw is under it, because the shared package's draws may come from any thread.
     private static readonly Lock Gate = new();
 
-    // Only the run in progress replaces it; until the first run it is seeded from the system's clock.
-    private static Random source = new(SeedFrom(TimeProvider.System));
+    // Only the run in progress replaces them; until the first run they are seeded from the system's clock.
+    private static int seed = SeedFrom(TimeProvider.System);
+    private static Random source = new(seed);
 
     /// <summary>From 0 up to 1.</summary>
     public static float Value
@@ -27,7 +28,18 @@ public static class Dice
     public static void Seed(int seed)
     {
         lock (Gate)
-            source = new Random(seed);
+            source = new Random(Dice.seed = seed);
+    }
+
+    /// <summary>
+    /// Dice of their own for one thing of the game, started from the run's seed and from a number that names that thing
+    /// alike in every run, such as where it stands. What it draws then depends neither on when it came nor on how many
+    /// draws the rest of the game made before it. Only for the main thread: they have no lock.
+    /// </summary>
+    public static Random Own(int name)
+    {
+        lock (Gate)
+            return new Random(unchecked(seed * 16777619 ^ name));
     }
 
     /// <summary>A seed that differs from one start to the next: the clock's milliseconds, cut to 32 bits.</summary>

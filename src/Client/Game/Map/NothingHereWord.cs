@@ -1,8 +1,8 @@
 using System.Numerics;
+using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
-using FernHollow.Engine.Tweens;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Vantic.TiledWorlds.Events;
@@ -18,7 +18,12 @@ namespace OstrelGames.Tavrin.Client.World;
 /// </summary>
 public sealed partial class NothingHereWord : Component
 {
-    private Tween? showing;
+    // The tile whose opening the word answers, while it is on show; where it stands and how large, and whether that
+    // place is clear; the seconds it has been seen, and those since it was placed.
+    private Vector2? tile;
+    private (Vector2 Middle, float Scale, bool Clear) placed;
+    private float seenFor;
+    private float sincePlaced;
 
     public required ExplorerGraphics Explorer { get; init; }
 
@@ -56,7 +61,7 @@ public sealed partial class NothingHereWord : Component
     /// <summary>How far it rises at its own size, in world units: little, for under the feet the tile's middle has little room.</summary>
     public float Rise { get; init; } = 0.12f;
 
-    /// <summary>Long enough to be read after a glance at the stamina that the opening took.</summary>
+    /// <summary>Seconds in sight: long enough to be read after a glance at the stamina that the opening took.</summary>
     public float Seconds { get; init; } = 2.6f;
 
     // World units from the tile's centre at which the explorer has left the tile behind.
@@ -83,46 +88,66 @@ public sealed partial class NothingHereWord : Component
 
     public void Show(Vector3 tileCentre)
     {
-        showing?.Kill();
-        var (start, scale, clear) = Place(tileCentre.XY(), tileCentre.XY() + new Vector2(0, Height));
-        var placedAt = 0f;
-        Word.Transform.Position = start.WithZ(Word.Transform.Position.Z);
-        Word.Transform.LocalScale = new(scale);
+        tile = tileCentre.XY();
+        placed = Place(tile.Value, tile.Value + new Vector2(0, Height));
+        (seenFor, sincePlaced) = (0, 0);
+        Word.Transform.Position = placed.Middle.WithZ(Word.Transform.Position.Z);
+        Word.Transform.LocalScale = new(placed.Scale);
+        Word.Alpha = 0;
         Word.SceneObject.SetActive(true);
-        showing = Tween
-            .Between(
-                0,
-                1,
-                Seconds,
-                t =>
-                {
-                    // It speaks of the tile it rose from: once the explorer walks on, it goes.
-                    if (Vector2.Distance(Explorer.Transform.Position.XY(), tileCentre.XY()) > LeftBehind)
-                    {
-                        showing?.Kill();
-                        Word.SceneObject.SetActive(false);
-                        return;
-                    }
-                    // A price glides to a new place as the figures round it move: one that comes up against the
-                    // word moves it on, as does a figure that comes onto it, a few times a second at most, since a
-                    // placing costs some milliseconds; while no place is clear of the prices, the word waits unseen
-                    // rather than be read as their tag. So it does while no place is clear of the figures, rather
-                    // than lie over a face, and looks again.
-                    if (t - placedAt >= PlaceAgainAfter && (!clear || SomethingAgainst(start, scale)))
-                    {
-                        ((start, scale, clear), placedAt) = (Place(tileCentre.XY(), start), t);
-                        Word.Transform.LocalScale = new(scale);
-                    }
-                    Word.Alpha =
-                        !clear || SomethingAgainst(start, scale) ? 0
-                        : t < 0.2f ? t / 0.2f
-                        : MathF.Min(1, (1 - t) / 0.35f);
-                    Word.Transform.Position = (start + new Vector2(0, Rise * scale * t)).WithZ(
-                        Word.Transform.Position.Z
-                    );
-                }
-            )
-            .SetEase(Ease.Linear)
-            .OnComplete(() => Word.SceneObject.SetActive(false));
+    }
+
+    protected override void HandleFrame()
+    {
+        if (tile is { } at)
+            Advance(at, Time.DeltaTime);
+    }
+
+    private void Advance(Vector2 tileCentre, float seconds)
+    {
+        // It speaks of the tile it rose from: once the explorer walks on, it goes.
+        if (Vector2.Distance(Explorer.Transform.Position.XY(), tileCentre) > LeftBehind)
+        {
+            Hide();
+            return;
+        }
+        // A price glides to a new place as the figures round it move: one that comes up against the word moves it
+        // on, as does a figure that comes onto it, a few times a second at most, since a placing costs some
+        // milliseconds; while no place is clear of the prices, the word waits unseen rather than be read as their
+        // tag. So it does while no place is clear of the figures, rather than lie over a face, or while a
+        // neighbour's bubble lies over all its room, and looks again.
+        sincePlaced += seconds;
+        if (
+            sincePlaced >= PlaceAgainAfter * Seconds
+            && (!placed.Clear || SomethingAgainst(placed.Middle, placed.Scale))
+        )
+        {
+            (placed, sincePlaced) = (Place(tileCentre, placed.Middle), 0);
+            Word.Transform.LocalScale = new(placed.Scale);
+        }
+        // Its time runs only while it is seen, so that an opening answered while a neighbour speaks over the word's
+        // room is still answered once the bubble has gone, for as long as any other.
+        var seen = placed.Clear && !SomethingAgainst(placed.Middle, placed.Scale);
+        if (seen)
+            seenFor += seconds;
+        var t = seenFor / Seconds;
+        if (t >= 1)
+        {
+            Hide();
+            return;
+        }
+        Word.Alpha =
+            !seen ? 0
+            : t < 0.2f ? t / 0.2f
+            : MathF.Min(1, (1 - t) / 0.35f);
+        Word.Transform.Position = (placed.Middle + new Vector2(0, Rise * placed.Scale * t)).WithZ(
+            Word.Transform.Position.Z
+        );
+    }
+
+    private void Hide()
+    {
+        tile = null;
+        Word.SceneObject.SetActive(false);
     }
 }

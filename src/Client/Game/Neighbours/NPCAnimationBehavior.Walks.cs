@@ -138,8 +138,8 @@ public sealed partial class NPCAnimationBehavior
             shouldReturnToCenter = false;
             return originalSpawnPosition;
         }
-        var angle = Dice.Value * MathF.Tau;
-        var distance = MathF.Sqrt(Dice.Value) * WalkRadius;
+        var angle = StrollDice.NextSingle() * MathF.Tau;
+        var distance = MathF.Sqrt(StrollDice.NextSingle()) * WalkRadius;
         shouldReturnToCenter = true;
         return originalSpawnPosition + new Vector3(MathF.Cos(angle) * distance, MathF.Sin(angle) * distance, 0);
     }

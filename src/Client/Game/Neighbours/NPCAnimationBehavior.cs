@@ -35,6 +35,7 @@ public sealed partial class NPCAnimationBehavior : Component
     private bool isPaused;
     private Transform? spriteTransform;
     private SpriteRenderer? spriteRenderer;
+    private Random? strollDice;
 
     public float IdleBobHeight { get; init; } = 0.1f;
     public float IdleBobDuration { get; init; } = 1.5f;
@@ -203,7 +204,7 @@ public sealed partial class NPCAnimationBehavior : Component
     private void DecideNextAction()
     {
         // A paused neighbour is talking to the explorer: a stroll would carry its bubble out of reach mid-sentence.
-        if (isPaused || MovementChance <= Dice.Value)
+        if (isPaused || MovementChance <= StrollDice.NextSingle())
         {
             ScheduleNextMovement();
             return;
@@ -222,7 +223,18 @@ public sealed partial class NPCAnimationBehavior : Component
     }
 
     private void ScheduleNextMovement() =>
-        nextMovementTime = Time.Elapsed + MinWaitTime + Dice.Value * (MaxWaitTime - MinWaitTime);
+        nextMovementTime = Time.Elapsed + MinWaitTime + StrollDice.NextSingle() * (MaxWaitTime - MinWaitTime);
+
+    /// <summary>
+    /// The neighbour's own dice, named by where it was put: two neighbours that come in another order, or frames
+    /// later, under a busy machine or a slow load, still stroll the same way in every run of one seed.
+    /// </summary>
+    private Random StrollDice => strollDice ??= Dice.Own(NameOf(Transform.Position));
+
+    private static int NameOf(Vector3 spot) =>
+        unchecked(
+            BitConverter.SingleToInt32Bits(spot.X) * 73856093 ^ BitConverter.SingleToInt32Bits(spot.Y) * 19349663
+        );
 
     private void StartIdleState()
     {

@@ -61,7 +61,7 @@ public class DefaultSingleplayerWorldContext : EntityVariablesContext, ISinglepl
     public string SmallVisualReference => Definition.VisualRefSmall.ResolveText(this, cachedGenericWorldEvent);
     public TilePosition PlayerPosition => CurrentTile?.Position ?? Definition.StartingPosition;
     public ImmutableList<TilePosition> PlayerPositionHistory => entity.PositionHistory;
-    public IEnumerable<ISingleplayerWorldTileContext> AllWorldTileContexts => tileContexts.Values;
+    public IEnumerable<ISingleplayerWorldTileContext> AllWorldTileContexts => Definition.InTileOrder(tileContexts);
 
     public IEnumerable<Either<TiledWorldDefinition.WorldTile, ISingleplayerWorldTileContext>> AllWorldTiles =>
         Definition.Tiles.Values.Select(tile => tile.OrContextIn(tileContexts));

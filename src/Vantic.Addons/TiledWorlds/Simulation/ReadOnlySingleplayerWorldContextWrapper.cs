@@ -52,7 +52,7 @@ public class ReadOnlySingleplayerWorldContextWrapper
     public ImmutableList<TilePosition> PlayerPositionHistory =>
         simulated?.History ?? WrappedContext?.PlayerPositionHistory ?? [];
     public IEnumerable<ISingleplayerWorldTileContext> AllWorldTileContexts =>
-        WrappedContext?.AllWorldTileContexts.Select(ViewOf) ?? readonlyTileContexts.Select(entry => entry.Value);
+        WrappedContext?.AllWorldTileContexts.Select(ViewOf) ?? Definition.InTileOrder(readonlyTileContexts);
 
     public IEnumerable<Either<TiledWorldDefinition.WorldTile, ISingleplayerWorldTileContext>> AllWorldTiles =>
         WrappedContext?.AllWorldTiles.Select(tile => tile.IsLeft ? tile : new(ViewOf(tile.Right)))
