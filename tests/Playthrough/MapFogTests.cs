@@ -70,8 +70,13 @@ public sealed class MapFogTests : IDisposable
             )
             .ToList();
         standing.ForEach(drawable => drawable.Enabled = false);
+        // The advice too, which stands aside or narrower where it would hide a monster's eyes or a price, and may then
+        // lie over a tile in the middle.
+        var advice = Stage.FindByName("Open Ground");
+        advice?.SetActive(false);
         var picture = $"map-ground-only-zoom-{zoom}";
         using var shot = game.Frame(picture);
+        advice?.SetActive(true);
         standing.ForEach(drawable => drawable.Enabled = true);
         var scale = shot.Width / Screen.Size.X;
         var explorer = World.PlayerPosition;

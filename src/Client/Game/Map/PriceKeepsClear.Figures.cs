@@ -126,12 +126,14 @@ public sealed partial class PriceKeepsClear
         sinceSearch += Time.DeltaTime;
         // A place found is kept while it stays clear, rather than searched for afresh each frame: a figure that sways
         // beside the plate would otherwise toss it between two places far apart, and over the leader between them.
+        Found? held = null;
         if (lastSearch is { } last && last.Middle == middle && MathF.Abs(last.Wanted - wanted) < SearchStep)
         {
             if (Weighed(new(0, wanted), 1) == 0)
                 return new(0, wanted);
             if (StillStands(last.Found, last.Clearance))
                 return last.Found;
+            held = AsItIsNow(last.Found);
         }
         // Only where nothing near its tile's middle is clear, as between a find on its tile and the leader in front, does
         // the plate go further out on its tile, beside the find rather than over it.
@@ -146,6 +148,10 @@ public sealed partial class PriceKeepsClear
             && far.Clearance <= found.Clearance
         )
             found = far;
+        // Where nothing is clear, a place searched for afresh replaces the one held only where it is better: between two
+        // as good, picked in turn as the figures round them bob, the plate would glide to and fro over a monster's eyes.
+        if (held is { } kept && !RanksAbove(found, kept))
+            found = kept;
         var (place, clearance) = (found.Place, found.Clearance);
         (lastSearch, sinceSearch) = ((middle, wanted, place, clearance), 0);
         return place;
@@ -163,6 +169,20 @@ public sealed partial class PriceKeepsClear
 
     // What a search found: the place, what it is clear of, and whether it still lies on a monster's eyes.
     private readonly record struct Found(Vector2 Place, Clearance Clearance, bool OnAFace);
+
+    // What a place found before is clear of now, and whether it lies on a monster's eyes.
+    private Found AsItIsNow(Vector2 place) =>
+        new(
+            place,
+            Weighed(place, 1) == 0 ? Clearance.OfAll
+                : CoveredCells(inSight, place, 1) == 0 ? Clearance.OfThoseInSight
+                : Clearance.OfNone,
+            HidesAFace(place)
+        );
+
+    // Whether one place found is better than another: clear of more, or as clear and off the monsters' eyes.
+    private static bool RanksAbove(Found one, Found other) =>
+        one.Clearance < other.Clearance || (one.Clearance == other.Clearance && !one.OnAFace && other.OnAFace);
 
     private Found Search(float wanted, float highest, float within, float aside)
     {
