@@ -45,7 +45,9 @@ public sealed class BannerClearOfScreens : Component
 
     // Canvas units it may stand aside on the map at each height, or draw in its sides by, as from a monster's eyes at
     // the screen's side that every height would cover some of: no further aside than leaves it clear of the screen's
-    // sides, and no narrower than leaves room for a title of two quests on two lines.
+    // sides, and no narrower than leaves room for a title of two quests on two lines. Drawn in, it may also go as far
+    // aside as its full width may, half the width it gave up further, so that its far side clears a face that standing
+    // aside or drawing in alone would still reach over.
     private static readonly (float Aside, float Narrower)[] MapShapes =
     [
         (0, 0),
@@ -55,6 +57,10 @@ public sealed class BannerClearOfScreens : Component
         (70, 0),
         (0, 60),
         (0, 120),
+        (-100, 60),
+        (100, 60),
+        (-130, 120),
+        (130, 120),
     ];
 
     // How many steps from the explorer a neighbour stands near enough to be left in sight.
@@ -160,10 +166,9 @@ public sealed class BannerClearOfScreens : Component
     {
         var own = SceneObject.RectTransform;
         // Up towards the meters first, where no badge or gear stands between, then down towards the explorer.
-        var highest = -MathF.Max(
-            MathF.Max(BelowBadge() ?? 0, BelowTopPieces(-wanted.Y) ?? 0),
-            MetersFoot + UnderMeters
-        );
+        // The gear under the meters does not bound the heights: a banner drawn in or aside rises beside it, and the
+        // placing keeps each shape clear of it.
+        var highest = -MathF.Max(BelowBadge() ?? 0, MetersFoot + UnderMeters);
         if (mapReach != (wanted.Y, highest))
         {
             mapReach = (wanted.Y, highest);
@@ -179,7 +184,7 @@ public sealed class BannerClearOfScreens : Component
         onTheMap ??= new(
             own,
             mapPlaces,
-            widgets: WalletCards,
+            widgets: () => WalletCards().Concat(UnderTheMeters()),
             nearSteps: NeighboursNear,
             sparesOnlyNeighbours: true,
             shapes: [.. MapShapes.Select(shape => (authored.X + shape.Aside, authoredSize.X - shape.Narrower))]
@@ -234,6 +239,19 @@ public sealed class BannerClearOfScreens : Component
                 );
     }
 
+    // The pieces seen along the top that reach down past the meters' foot, as the gear at the right end.
+    private IEnumerable<RectTransform> UnderTheMeters()
+    {
+        var (own, screen) = (SceneObject.RectTransform, Transform.Parent?.SceneObject.RectTransform);
+        if (screen is null || own.Rect.Height <= 0)
+            return [];
+        var foot = screen.ScreenRect.YMax - MetersFoot * own.ScreenRect.Height / own.Rect.Height;
+        return Stage
+            .FindAll<KeptClearOfSpeech>()
+            .Where(piece => piece.IsSeen && piece.SceneObject.RectTransform.ScreenRect.YMin < foot)
+            .Select(piece => piece.SceneObject.RectTransform);
+    }
+
     /// <summary>Whether the stamina meter is drawn over the window, as it is over an encounter.</summary>
     private bool MeterOver(SceneObject window)
     {
@@ -274,27 +292,6 @@ public sealed class BannerClearOfScreens : Component
             return null;
         var scale = own.ScreenRect.Height / own.Rect.Height;
         return (screen.ScreenRect.YMax - parts.Min(rect => rect.YMin)) / scale + Gap;
-    }
-
-    /// <summary>
-    /// How far down from the screen's top the banner's top must stand to clear the pieces seen above the place it
-    /// wants that it would rise under, as the gear at the right end under the meters, in canvas units.
-    /// </summary>
-    private float? BelowTopPieces(float wanted)
-    {
-        var (own, screen) = (SceneObject.RectTransform, Transform.Parent?.SceneObject.RectTransform);
-        if (screen is null || own.Rect.Height <= 0)
-            return null;
-        var scale = own.ScreenRect.Height / own.Rect.Height;
-        var (top, span) = (screen.ScreenRect.YMax, own.ScreenRect);
-        var lows = Stage
-            .FindAll<KeptClearOfSpeech>()
-            .Where(piece => piece.IsSeen)
-            .Select(piece => piece.SceneObject.RectTransform.ScreenRect)
-            .Where(rect => rect.YMin > top - wanted * scale && rect.XMin < span.XMax && rect.XMax > span.XMin)
-            .Select(rect => (top - rect.YMin) / scale + Gap)
-            .ToList();
-        return lows.Count == 0 ? null : lows.Max();
     }
 
     /// <summary>Where the front window's card, words and buttons lie, together; its dimming and backdrops left out.</summary>

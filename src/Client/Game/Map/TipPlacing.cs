@@ -157,7 +157,12 @@ public sealed class TipPlacing(
             var (seen, faces) = area is { } further ? (Under(eyes, further), Under(this.faces, further)) : (0, 0);
             var priced = area is { } over ? prices.Count(over.Overlaps) : 0;
             var covered = area is { } near ? Covered(near, int.MaxValue) : 0;
-            var hidden = answersTap ? (tile, covered, seen, priced, faces, 0) : (tile, 0, seen, priced, faces, covered);
+            // A quest's banner, which spares only the neighbours a few steps off, leaves them in sight before the eyes
+            // in the grass: their faces are who the player walks up to.
+            var hidden =
+                answersTap || sparesOnlyNeighbours
+                    ? (tile, covered, seen, priced, faces, 0)
+                    : (tile, 0, seen, priced, faces, covered);
             if (best is null || hidden.CompareTo(best.Value.Hidden) < 0)
                 best = (place, (x, width), hidden);
             if (hidden == (false, 0, 0, 0, 0, 0))
