@@ -187,10 +187,14 @@ public static class MonsterCards
     /// the stars in a line across the other, and the figure below them both, so that neither covers its head.
     /// </summary>
     /// <param name="marksTop">How far below the card's top the marks stand: lower under a tag across the card's top.</param>
-    public static void Narrow(SceneObject card, float marksTop = NarrowInset)
+    /// <param name="badge">
+    /// The size of the element's mark: smaller where the marks stand lower, so that it fits in the corner beside the
+    /// figure's head. The figure keeps its place and size whatever the marks do, as large as on every narrow card.
+    /// </param>
+    public static void Narrow(SceneObject card, float marksTop = NarrowInset, float badge = NarrowBadge)
     {
         if (card.FindChild("Element")?.RectTransform is { } element)
-            (element.Size, element.AnchoredPosition) = (new(NarrowBadge, NarrowBadge), new(NarrowInset, -marksTop));
+            (element.Size, element.AnchoredPosition) = (new(badge, badge), new(NarrowInset, -marksTop));
         if (card.FindChild("Stars") is { } stars)
             foreach (var (star, index) in stars.Children.Select((star, index) => (star.RectTransform, index)))
                 (star.AnchorMin, star.AnchorMax, star.Pivot, star.Size, star.AnchoredPosition) = (
@@ -201,7 +205,7 @@ public static class MonsterCards
                     new(-NarrowInset - index * NarrowStar * 0.85f, -marksTop)
                 );
         if (card.FindChild("Window/Picture")?.RectTransform is { } picture)
-            picture.OffsetMax = new(picture.OffsetMax.X, -(NarrowFigureTop + marksTop - NarrowInset));
+            picture.OffsetMax = new(picture.OffsetMax.X, -NarrowFigureTop);
     }
 
     /// <summary>
@@ -217,14 +221,17 @@ public static class MonsterCards
             name.MinFontSize = least;
     }
 
-    private const float NarrowBadge = 40;
-    private const float NarrowStar = 26;
+    /// <summary>The size of a narrow card's element mark, unless told otherwise.</summary>
+    public const float NarrowBadge = 40;
+
+    /// <summary>The size of a narrow card's stars.</summary>
+    public const float NarrowStar = 26;
+
+    // From the top of the window, which lies a border below the card's: just under the badge at its usual place.
+    private const float NarrowFigureTop = NarrowInset + NarrowBadge + 4 - Face.Border;
 
     /// <summary>How far a narrow card's marks stand in from its sides and, unless told otherwise, its top.</summary>
     public const float NarrowInset = 6;
-
-    // From the top of the window, which lies a border below the card's: just under the badge.
-    private const float NarrowFigureTop = NarrowInset + NarrowBadge + 4 - Face.Border;
 
     private sealed record Look(Color Frame, Color Backdrop, int Stars);
 

@@ -13,13 +13,16 @@ public sealed class NarrowCardsBeneath : Component
     /// <summary>How far below a card's top its marks stand.</summary>
     public float MarksTop { get; init; } = MonsterCards.NarrowInset;
 
+    /// <summary>The size of a card's element mark.</summary>
+    public float Badge { get; init; } = MonsterCards.NarrowBadge;
+
     protected override void HandleLateFrame()
     {
         laidOut.RemoveWhere(card => card.IsDestroyed);
         foreach (var card in SceneObject.Children.Where(card => !card.IsDestroyed))
         {
             if (laidOut.Add(card))
-                MonsterCards.Narrow(card, MarksTop);
+                MonsterCards.Narrow(card, MarksTop, Badge);
             MonsterCards.FitName(card);
         }
     }

@@ -35,6 +35,10 @@ public static class MonsterDirectoryScreen
 
     // How far the leader's tag reaches down over its card, straddling the card's top: half its height.
     private const float LeaderTagDrop = 22;
+
+    // A slot's element mark, lowered under the tag, is about as large as its stars: small enough to stand in the
+    // corner beside its monster's head, whose figure keeps the list's size.
+    private const float SlotBadge = 28;
     private const float NameHeight = 46;
     private const float HeaderY = -Top;
     private const float SquadY = HeaderY - 204;
@@ -343,7 +347,7 @@ public static class MonsterDirectoryScreen
             new SceneObject("Card")
             {
                 RectTransform.Fill(),
-                new NarrowCardsBeneath { MarksTop = LeaderTagDrop + MonsterCards.NarrowInset },
+                new NarrowCardsBeneath { MarksTop = LeaderTagDrop + MonsterCards.NarrowInset, Badge = SlotBadge },
             },
             new ButtonExtended { Colors = Widgets.PressTints },
             Widgets.Lettering(size: Theme.CaptionSize)
