@@ -4,6 +4,7 @@ using FernHollow.Engine.Hosting;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using FernHollow.Scenes.Kit;
 using FernHollow.Scenes.UI;
 using OstrelGames.Tavrin.Client.Encounters;
 using OstrelGames.Tavrin.Client.Monsters;
@@ -159,6 +160,40 @@ public sealed class StoreTests : IDisposable
         Assert.True(Game.SkuPrice("builders-crate", "coin") < alone, $"the crate costs as much as {alone} coins alone");
         game.Host.StepSeconds(1);
         game.Photograph("store-crate");
+    }
+
+    [Fact]
+    public void Prices_the_player_cannot_pay_are_red_and_turn_back_as_the_balance_covers_them()
+    {
+        OpenStore();
+        var (pouchPrice, berriesPrice) = (Game.SkuPrice("gem-pouch", "coin"), Game.SkuPrice("berry-handful", "coin"));
+        Assert.InRange(game.Owned("coin"), berriesPrice, pouchPrice - 1);
+        var cards = Stage.FindAll<StoreCard>();
+        var (pouch, berries) = (
+            cards.Single(card => card.CostLabel.Text == $"{pouchPrice}"),
+            cards.Single(card => card.CostLabel.Text == $"{berriesPrice}")
+        );
+        var deal = Stage.Find<StoreCategoryFeatured>()!;
+        var own = berries.CostLabel.Color;
+        game.Until(() => pouch.IsUnpayable && deal.IsUnpayable, "the prices beyond the coins held to turn red");
+        Assert.Equal(
+            (Theme.Unpayable.Face, Theme.Unpayable.Lip, false, own),
+            (pouch.CostLabel.Color, deal.CostLabel.Color, berries.IsUnpayable, berries.CostLabel.Color)
+        );
+        game.Host.StepSeconds(1);
+        game.Photograph("store-unpayable");
+
+        // Coins that come while the store is open turn the prices they now cover back at once.
+        Grant("coin", pouchPrice);
+        game.Until(() => !pouch.IsUnpayable && !deal.IsUnpayable, "the prices now covered to turn back");
+        Assert.Equal((own, Theme.Ink), (pouch.CostLabel.Color, deal.CostLabel.Color));
+
+        // Spent, they leave the pouch beyond the coins held again.
+        game.TapWhenStill(() => pouch.CostLabel.SceneObject.RectTransform);
+        game.Until(() => Stage.Find<PurchaseBundleModalView>() is not null);
+        game.Tap("Buy");
+        game.Until(() => pouch.IsUnpayable, "the pouch's price to turn red once the coins are spent");
+        Assert.Equal(Theme.Unpayable.Face, pouch.CostLabel.Color);
     }
 
     [Fact]

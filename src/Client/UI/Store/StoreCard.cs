@@ -1,5 +1,6 @@
 using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.UI;
@@ -44,6 +45,15 @@ public abstract partial class StoreCard : Component
     public Image? MonsterRewardIcon { get; init; }
     public required RectTransform CurrencyParent { get; init; }
 
+    /// <summary>The price's colour while the player holds too little to pay it; none leaves it as it is.</summary>
+    public Color? UnpayableColor { get; init; }
+
+    /// <summary>Whether the card's price shows as more than the player holds.</summary>
+    public bool IsUnpayable => unpayablePrice?.IsUnpayable ?? false;
+
+    private UnpayablePrice? unpayablePrice;
+    private UnpayablePrice UnpayablePrice => unpayablePrice ??= new(CostLabel, UnpayableColor);
+
     public EType Type => type.Value;
     protected StoreSkuDefinition? skuDefinition;
     protected StoreCategory? category;
@@ -79,6 +89,7 @@ public abstract partial class StoreCard : Component
     public virtual void Setup(StoreView storeView, StoreSkuDefinition sku, StoreCategory owner)
     {
         (view, skuDefinition, category) = (storeView, sku, owner);
+        unpayablePrice?.Stop();
         ClearAllSprites();
         Subscribe();
         var kind = GetStoreCardType(sku);
@@ -184,7 +195,11 @@ public abstract partial class StoreCard : Component
 
     protected override void HandleStarted() => Subscribe();
 
-    protected override void HandleDestroyed() => typeSubscription?.Dispose();
+    protected override void HandleDestroyed()
+    {
+        typeSubscription?.Dispose();
+        unpayablePrice?.Dispose();
+    }
 
     protected virtual void RenderPrice()
     {
@@ -195,6 +210,7 @@ public abstract partial class StoreCard : Component
         }
         SetCurrencyLabel(cost).Forget();
         CostLabel.Text = cost.Quantity.ToString();
+        UnpayablePrice.Watch(skuDefinition);
     }
 
     protected async Task SetCurrencyLabel(StoreSkuDefinitionNonIAPCost cost)

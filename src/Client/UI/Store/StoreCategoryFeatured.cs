@@ -1,3 +1,4 @@
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.UI;
@@ -19,6 +20,14 @@ public sealed partial class StoreCategoryFeatured : StoreCategory
     public required Image CurrencyIcon { get; init; }
     public required Label CostLabel { get; init; }
     public required RectTransform CurrencyParent { get; init; }
+
+    /// <summary>The bundle's price's colour while the player holds too little to pay it; none leaves it as it is.</summary>
+    public Color? UnpayableColor { get; init; }
+
+    /// <summary>Whether the bundle's price shows as more than the player holds.</summary>
+    public bool IsUnpayable => unpayablePrice?.IsUnpayable ?? false;
+
+    private UnpayablePrice? unpayablePrice;
 
     private BundleContents Contents =>
         bundleContents ??= new(log, BundleItemOrCurrencyCardPrototype, BundleListContainer);
@@ -69,7 +78,11 @@ public sealed partial class StoreCategoryFeatured : StoreCategory
 
     private new void CreateStoreCard(StoreSkuDefinition? sku) => MakeStoreCard(sku, setUpBeforeActivating: true);
 
-    protected override void HandleDestroyed() => bundleContents?.Clear();
+    protected override void HandleDestroyed()
+    {
+        bundleContents?.Clear();
+        unpayablePrice?.Dispose();
+    }
 
     private void SetupFeaturedBundle(StoreSkuDefinition sku)
     {
@@ -112,6 +125,7 @@ public sealed partial class StoreCategoryFeatured : StoreCategory
             CurrencyIcon.SceneObject.SetActive(true);
             SetCurrencyLabel(cost).Forget();
             CostLabel.Text = cost.Quantity.ToString();
+            (unpayablePrice ??= new(CostLabel, UnpayableColor)).Watch(sku);
         }
         else if (!sku.IsIAP)
             log.Warn("No costs for item: " + sku.Name);

@@ -115,6 +115,8 @@ public static class StoreShelves
             CurrencyIcon = currency,
             CostLabel = cost,
             CurrencyParent = price.RectTransform,
+            // Ink on paper, as the base's costs are: the deeper red of theirs.
+            UnpayableColor = Theme.Unpayable.Lip,
             CountdownText = countdown,
         };
         buy.Button.OnClick.Add(featured.OnClickBundle);
