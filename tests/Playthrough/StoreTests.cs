@@ -299,6 +299,13 @@ public sealed class StoreTests : IDisposable
         // A card sums the grants of a few seconds; the bundle's is to stand alone.
         var wallet = Stage.Find<ResourceWallet>()!.CardContainer.SceneObject;
         game.Until(() => wallet.GetAllInChildren<ItemOrCurrencyCard>().Count == 0, "the earlier cards to fade");
+        game.Host.StepSeconds(1);
+        var prices = Stage
+            .FindAll<StoreCard>()
+            .Select(card => (Card: card, Shown: Game.ShownPart(card.CurrencyParent.SceneObject)))
+            .Where(price => price.Shown is not null)
+            .ToList();
+        Assert.NotEmpty(prices);
         game.Tap("Get it");
         game.Until(() => Stage.Find<PurchaseBundleModalView>() is not null);
         game.Tap("Buy");
@@ -309,25 +316,24 @@ public sealed class StoreTests : IDisposable
             Stage.FindAll<PurchaseBundleModalView>(),
             dialog => Assert.Equal(0, dialog.CanvasGroup.Alpha, 0.01f)
         );
-        // Three things at once, more than fit right of the counters: their cards stand side by side, each to be read,
-        // over none of the counters, and clear of the shelves' words and prices until they have faded out whole.
+        // Three things at once, more than fit right of the counters as cards: they stand there as chips one above
+        // another, on the awning, each to be read, over none of the counters and none of the shelves. Every price the
+        // player saw on the shelves before the tap stays whole in sight until they have faded out.
         game.Until(() => Game.WalletCards().Count == 3, "a card for each thing in the bundle");
+        var shelvesTop = Stage.Find<StoreView>()!.StoreScrollRect.Viewport.ScreenRect.YMax;
         for (var frame = 1; Game.WalletCards().Count > 0; frame++)
         {
             game.Host.Step();
             if (frame * OffscreenHost.FrameSeconds is >= 0.5f and < 0.5f + OffscreenHost.FrameSeconds)
             {
                 game.Photograph("store-bundle-cards");
-                // Far from the counters, and the berries have none: beside the cards, each is named in full.
-                // The five berries read as berries, not as "Berry" under a count of five.
-                var names = Stage.Find<WalletCardNames>()!;
-                Assert.Equal("+5 Berries\n+10 Gems\n+800 Stamina", names.Label.PlainText);
-                Assert.True(
-                    Game.IsSeen(names.Label.SceneObject) && names.Group.Alpha > 0.9f,
-                    "the bundle's cards unnamed"
-                );
-                var named = names.Label.SceneObject.RectTransform.ScreenRect;
-                Assert.DoesNotContain(Game.WalletCards(), card => card.Overlaps(named));
+                var figures = Stage
+                    .Find<ResourceWallet>()!
+                    .CardContainer.SceneObject.GetAllInChildren<ItemOrCurrencyCard>()
+                    .Select(card => (card.QuantityText.PlainText, card.QuantityText.FontSize))
+                    .ToList();
+                Assert.Equal(["5", "10", "800"], figures.Select(figure => figure.PlainText).OrderBy(int.Parse));
+                Assert.All(figures, figure => Assert.True(figure.FontSize >= Theme.LeastSize, $"{figure}"));
             }
             var counters = Stage
                 .FindAll<Meter>()
@@ -340,7 +346,12 @@ public sealed class StoreTests : IDisposable
                 cards,
                 (card, index) => Assert.DoesNotContain(cards.Skip(index + 1), other => other.Overlaps(card))
             );
+            Assert.All(cards, card => Assert.True(card.YMin >= shelvesTop, $"the card {card} over the shelves"));
             Assert.Empty(Game.UnderTheCards(Stage.Find<StoreView>()!.SceneObject));
+            Assert.All(
+                prices,
+                price => Assert.Equal(price.Shown, Game.ShownPart(price.Card.CurrencyParent.SceneObject))
+            );
         }
         // The stamina just granted shows on a card of the wallet. Its figure is not checked: a card sums what a few seconds
         // grant, and the stone in the bundle can finish a quest that pays stamina of its own meanwhile.

@@ -58,6 +58,15 @@ public sealed class CardsOverSheets : Component
     public IReadOnlyDictionary<NavBar.EState, Func<float>> Crowded { get; init; } =
         new Dictionary<NavBar.EState, Func<float>>();
 
+    /// <summary>
+    /// Screens of <see cref="AtRight"/> whose cards, when more come than fit right of the counters, stand there one
+    /// above another as chips, as long as the chips' figures keep their least size; more than that take the line of
+    /// <see cref="Crowded"/>.
+    /// </summary>
+    public IReadOnlySet<NavBar.EState> Stacked { get; init; } = new HashSet<NavBar.EState>();
+
+    private readonly WalletChips chips = new();
+
     /// <summary>The row's left end from the screen's left edge: usually, and when it stands against the right edge.</summary>
     public required (float Usual, float AtRight) Lefts { get; init; }
 
@@ -108,6 +117,25 @@ public sealed class CardsOverSheets : Component
 
     protected override void HandleDisabled() => subscription?.Dispose();
 
+    private List<SceneObject> Shown() =>
+        [.. Cards.SceneObject.Children.Where(card => card.IsActiveSelf && !card.IsDestroyed)];
+
+    private bool ChipsFit() => WalletChips.Fit(Shown().Count, Cards.Rect.Height);
+
+    // In the cards' own units: from the last counter shown, and a gap, to the row's right end against the right edge.
+    private float RoomRightOfCounters()
+    {
+        if (Cards.ScreenRect.Width <= 0)
+            return 0;
+        var perUnit = Cards.ScreenRect.Width / Cards.Rect.Width;
+        var last = Counters
+            .SceneObject.Children.Where(meter => meter.IsActiveSelf && !meter.IsDestroyed)
+            .Select(meter => meter.RectTransform.ScreenRect.XMax)
+            .DefaultIfEmpty(Cards.ScreenRect.XMin)
+            .Max();
+        return (Cards.ScreenRect.XMax - last) / perUnit - usualSpacing;
+    }
+
     private void Place(NavBar.EState state)
     {
         this.state = state;
@@ -119,6 +147,13 @@ public sealed class CardsOverSheets : Component
             return;
         }
         atRight = AtRight.TryGetValue(state, out var high);
+        if (atRight && Stacked.Contains(state) && (chips.IsStacked || SpacingToFit() < 0) && ChipsFit())
+        {
+            Cards.AnchoredPosition = new(Lefts.AtRight, high);
+            chips.Stack(Cards, RoomRightOfCounters());
+            return;
+        }
+        chips.Unstack();
         if (atRight && Crowded.TryGetValue(state, out var line) && SpacingToFit() < 0)
         {
             (atRight, Row.Alignment) = (false, Alignment.Left);

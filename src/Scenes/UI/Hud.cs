@@ -154,8 +154,10 @@ public static class Hud
                 },
                 RightEnds = new Dictionary<NavBar.EState, float> { [NavBar.EState.Explore] = QuestCardRight },
                 AtRight = new Dictionary<NavBar.EState, float> { [NavBar.EState.Store] = OnAwning },
-                // A bundle gives more things than fit beside the store's counters: their cards stand at the foot, and
-                // the shelves draw their foot up above them while they show.
+                // A bundle gives more things than fit beside the store's counters as cards: they stand there as
+                // chips one above another, on the awning, over none of the shelves' prices and buttons. Only more
+                // than the chips can hold stand at the foot, and the shelves draw their foot up above them.
+                Stacked = new HashSet<NavBar.EState> { NavBar.EState.Store },
                 Crowded = new Dictionary<NavBar.EState, Func<float>> { [NavBar.EState.Store] = StoreCardsLine() },
                 Spots = new Dictionary<NavBar.EState, CardsOverSheets.Spot>
                 {

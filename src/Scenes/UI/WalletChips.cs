@@ -1,0 +1,152 @@
+using System.Numerics;
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using FernHollow.Scenes.Kit;
+using OstrelGames.Tavrin.Client.UI;
+
+namespace FernHollow.Scenes.UI;
+
+/// <summary>
+/// The wallet's cards as chips one above another in a room as narrow as one card, such as the store's awning right of
+/// its counters: each card's plate becomes a short bar with its picture at the left and its figure beside it, so that
+/// the three or four things of a purchase read at once where they cover nothing of the screen beneath.
+/// </summary>
+public sealed class WalletChips
+{
+    // Canvas units between two chips, and the most a chip grows to when few share the room.
+    private const float Apart = 6;
+    private const float Tallest = 56;
+    private const float Widest = 220;
+
+    /// <summary>The figures' size in a chip: the least that reads on a phone, where four chips share the room.</summary>
+    public const float FigureSize = Theme.LeastSize;
+
+    private readonly Dictionary<SceneObject, Look> looks = [];
+
+    /// <summary>Whether cards stand as chips now: they stay so until they have gone, and do not spring back to cards.</summary>
+    public bool IsStacked
+    {
+        get
+        {
+            foreach (var frame in looks.Keys.Where(frame => frame.IsDestroyed).ToList())
+                looks.Remove(frame);
+            return looks.Count > 0;
+        }
+    }
+
+    /// <summary>Whether this many cards can stand as chips in a room this high, each figure still at its least size.</summary>
+    public static bool Fit(int count, float height) => ChipHeight(count, height) >= FigureSize + 2 * Theme.Lip;
+
+    /// <summary>Stands the frames of <paramref name="cards"/> one above another from its top right corner, as chips as wide as the room.</summary>
+    public void Stack(RectTransform cards, float room)
+    {
+        var frames = cards.SceneObject.Children.Where(frame => frame.IsActiveSelf && !frame.IsDestroyed).ToList();
+        var (height, width) = (ChipHeight(frames.Count, cards.Rect.Height), MathF.Min(room, Widest));
+        for (var index = 0; index < frames.Count; index++)
+        {
+            var frame = frames[index];
+            if (frame.GetInChildren<ItemOrCurrencyCard>() is not { } card)
+                continue;
+            if (!looks.ContainsKey(frame))
+                looks[frame] = Look.Of(frame, card);
+            // Placed here, not by the row, whose line runs across.
+            (frame.Get<LayoutElement>() ?? frame.Add(new LayoutElement())).IgnoreLayout = true;
+            var place = frame.RectTransform;
+            (place.AnchorMin, place.AnchorMax, place.Pivot) = (Vector2.One, Vector2.One, Vector2.One);
+            place.Size = new(width, height);
+            place.AnchoredPosition = new(0, -index * (height + Apart));
+            AsChip(card, width, height);
+        }
+    }
+
+    /// <summary>Gives the cards still standing as chips their own look back.</summary>
+    public void Unstack()
+    {
+        foreach (var (frame, look) in looks.Where(pair => !pair.Key.IsDestroyed))
+            look.Restore();
+        looks.Clear();
+    }
+
+    private static float ChipHeight(int count, float height) =>
+        MathF.Min(Tallest, (height - Apart * Math.Max(0, count - 1)) / Math.Max(1, count));
+
+    // The picture stands square at the left, as tall as the chip, reaching a little past its plate as a counter's
+    // icon does past its pill; the figure's pill fills the plate's face beside it, lettered as large as it holds.
+    private static void AsChip(ItemOrCurrencyCard card, float width, float height)
+    {
+        var (face, icon) = (height - Theme.Lip, height + 4);
+        Place(card.Icon.SceneObject.RectTransform, Alignment.Left, icon, icon, x: -6, y: Theme.Lip / 2);
+        var pill = face - 6;
+        Place(card.QuantityLabelParent.RectTransform, Alignment.Right, width - icon, pill, x: -4, y: Theme.Lip / 2);
+        card.QuantityText.FontSize = MathF.Max(FigureSize, pill - 4);
+        card.SceneObject.FindChild("Face")?.SetActive(false);
+        if (card.SceneObject.Get<RoundedShape>() is { } plate)
+            plate.Radius = Corners.Round;
+    }
+
+    private static void Place(RectTransform place, Alignment side, float width, float height, float x, float y)
+    {
+        var anchor = side.ToAnchor();
+        (place.AnchorMin, place.AnchorMax, place.Pivot) = (anchor, anchor, anchor);
+        place.Size = new(width, height);
+        place.AnchoredPosition = new(x, y);
+    }
+
+    /// <summary>What a card looked like before it became a chip.</summary>
+    private sealed record Look(
+        ItemOrCurrencyCard Card,
+        Placing Frame,
+        Placing Icon,
+        Placing Pill,
+        float FigureSize,
+        Corners Radius
+    )
+    {
+        public static Look Of(SceneObject frame, ItemOrCurrencyCard card) =>
+            new(
+                card,
+                Placing.Of(frame.RectTransform),
+                Placing.Of(card.Icon.SceneObject.RectTransform),
+                Placing.Of(card.QuantityLabelParent.RectTransform),
+                card.QuantityText.FontSize,
+                card.SceneObject.Get<RoundedShape>()?.Radius ?? default
+            );
+
+        public void Restore()
+        {
+            if (Frame.Place.SceneObject.Get<LayoutElement>() is { } element)
+                element.IgnoreLayout = false;
+            Frame.Restore();
+            Icon.Restore();
+            Pill.Restore();
+            Card.QuantityText.FontSize = FigureSize;
+            Card.SceneObject.FindChild("Face")?.SetActive(true);
+            if (Card.SceneObject.Get<RoundedShape>() is { } plate)
+                plate.Radius = Radius;
+        }
+    }
+
+    private sealed record Placing(
+        RectTransform Place,
+        Vector2 Min,
+        Vector2 Max,
+        Vector2 Pivot,
+        Vector2 Size,
+        Vector2 At
+    )
+    {
+        public static Placing Of(RectTransform place) =>
+            new(place, place.AnchorMin, place.AnchorMax, place.Pivot, place.SizeDelta, place.AnchoredPosition);
+
+        public void Restore() =>
+            (Place.AnchorMin, Place.AnchorMax, Place.Pivot, Place.SizeDelta, Place.AnchoredPosition) = (
+                Min,
+                Max,
+                Pivot,
+                Size,
+                At
+            );
+    }
+}
