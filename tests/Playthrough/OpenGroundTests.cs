@@ -94,6 +94,12 @@ public sealed class OpenGroundTests : IDisposable
         game.Host.StepSeconds(0.5f);
         game.Photograph("open-ground-again");
         AssertTheMistAheadInSight();
+        // Closer in, mist lies all round under the places it may take: it finds one that leaves it in sight.
+        Stage.Find<CameraPanAndZoomBehaviour>()!.ZoomTo(9, 0);
+        game.Host.StepSeconds(1.5f);
+        Assert.True(Advised);
+        game.Photograph("open-ground-closer");
+        AssertTheMistAheadInSight();
     }
 
     // The misty tiles two taps away, across the open ground beside the explorer, are where the advice sends the

@@ -56,7 +56,8 @@ public sealed class TipPlacing(
     private readonly List<Rect> faces = [];
     private readonly List<Rect> eyes = [];
     private readonly List<Rect> prices = [];
-    private readonly List<Rect> pointed = [];
+    private Rect? tappedTile;
+    private readonly List<Rect> sentTo = [];
     private int placedAtFrame = int.MinValue;
     private bool hasPlace;
 
@@ -121,24 +122,26 @@ public sealed class TipPlacing(
         foreach (var price in map?.Prices.Shown ?? [])
             if (price.VisualsContainer.GetInChildren<Canvas>()?.RectTransform.WorldRect is { } plate)
                 prices.Add(plate);
-        pointed.Clear();
+        tappedTile = null;
+        sentTo.Clear();
         var camera = Camera.Main;
         if (map?.ExplorerGraphics is { IsDestroyed: false } explorer && camera is not null)
         {
             kept.Add(ScreenBox(camera, explorer.Transform.Position.XY()));
             spared.AddRange(NearFigures(map));
             if (answersTap && map.RefusedTile is { } tapped)
-                pointed.Add(TileBox(map, tapped));
+                tappedTile = TileBox(map, tapped);
+            // The ground of the tiles it sends the player to: the mist he is to walk to.
             foreach (var tile in sendsTo?.Invoke() ?? [])
-                pointed.Add(TileBox(map, tile));
+                sentTo.Add(TileBox(map, tile, rising: 1));
         }
         // Of the places clear of what it must not cover, the first that leaves most of the rest in sight: the tile
-        // whose tap it answers or those it sends the player to, then the eyes of the monsters in the grass, which words hide as the speech bubbles'
-        // would, then the prices of the tiles, then the neighbours' faces, since a neighbour strolls out from under a
-        // tip, then what lies a step or two off. The answer to a tap is about the ground round the explorer: what lies
+        // whose tap it answers, then the ground it sends the player to, then the eyes of the monsters in the grass,
+        // which words hide as the speech bubbles' would, then the prices of the tiles, then the neighbours' faces,
+        // since a neighbour strolls out from under a tip, then what lies a step or two off. The answer to a tap is about the ground round the explorer: what lies
         // there weighs for it straight after the tile. The place it shows at comes first, so that it stays there while
         // no other is better.
-        (float Place, (float X, float Width) Shape, (int, int, float, int, float, int) Hidden)? best = null;
+        (float Place, (float X, float Width) Shape, (bool, float, int, float, int, float, int) Hidden)? best = null;
         // At each height, the shape it has now, then the other places across and widths given, in order.
         IEnumerable<(float X, float Width)> across =
             shapes is null ? [shape]
@@ -157,7 +160,9 @@ public sealed class TipPlacing(
             if (kept.Exists(there.Overlaps))
                 continue;
             var area = camera is null ? default(Rect?) : WorldRect(camera, there);
-            var tile = area is { } tapped ? pointed.Count(tapped.Overlaps) : 0;
+            var tile = area is { } tapped && tappedTile is { } marked && marked.Overlaps(tapped);
+            // Round a dead end mist may lie under every place: the less of it hidden, the better.
+            var ahead = area is { } ground ? Under(sentTo, ground) : 0;
             var (seen, faces) = area is { } further ? (Under(eyes, further), Under(this.faces, further)) : (0, 0);
             var priced = area is { } over ? prices.Count(over.Overlaps) : 0;
             var covered = area is { } near ? Covered(near, int.MaxValue) : 0;
@@ -165,11 +170,11 @@ public sealed class TipPlacing(
             // in the grass: their faces are who the player walks up to.
             var hidden =
                 answersTap || sparesOnlyNeighbours
-                    ? (tile, covered, seen, priced, faces, 0)
-                    : (tile, 0, seen, priced, faces, covered);
+                    ? (tile, ahead, covered, seen, priced, faces, 0)
+                    : (tile, ahead, 0, seen, priced, faces, covered);
             if (best is null || hidden.CompareTo(best.Value.Hidden) < 0)
                 best = (place, (x, width), hidden);
-            if (hidden == (0, 0, 0, 0, 0, 0))
+            if (hidden == (false, 0, 0, 0, 0, 0, 0))
                 break;
         }
         if (best is not { Place: var chosen, Shape: var taken })
@@ -259,14 +264,14 @@ public sealed class TipPlacing(
                 yield return figure.Look;
     }
 
-    // A tile and what stands on it, which rises as high again over it.
-    private static Rect TileBox(VanticWorldDisplayBehavior map, TilePosition tile)
+    // A tile and what stands on it, which rises as high again over it, or as high as the tile's ground is given.
+    private static Rect TileBox(VanticWorldDisplayBehavior map, TilePosition tile, float rising = 3)
     {
         var centre = map.TileToWorldPos(tile).XY();
         var east = map.TileToWorldPos(tile with { X = tile.X + 1 }).XY() - centre;
         var north = map.TileToWorldPos(tile with { Y = tile.Y + 1 }).XY() - centre;
         var half = (Vector2.Abs(east) + Vector2.Abs(north)) / 2;
-        return Rect.FromMinMax(centre - half, centre + (half with { Y = half.Y * 3 }));
+        return Rect.FromMinMax(centre - half, centre + (half with { Y = half.Y * rising }));
     }
 
     private static Rect WorldRect(Camera camera, Rect screen)
