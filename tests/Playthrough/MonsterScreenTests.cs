@@ -514,17 +514,19 @@ public sealed class MonsterScreenTests : IDisposable
             ledge.XMin >= seen.XMin - 0.5f && ledge.XMax <= seen.XMax + 0.5f,
             $"the ledge {ledge} beyond the list's sides {seen}"
         );
-        // Its paper in sight ends at the navigation bar's top edge, under which the ledge may pass.
+        // It is fitted to the card's row: as much paper over the cards as under them, and no more than a strip of it,
+        // with or without the advice below. It stands clear above the navigation bar.
         var tabs = Stage.Find<NavBar>()!.SceneObject.RectTransform.ScreenRect;
-        var inSight = MathF.Max(ledge.YMin, tabs.YMax);
+        Assert.True(ledge.YMin > tabs.YMax, $"the ledge {ledge} reaching down to the tabs {tabs}");
         Assert.All(
             WalletCards(),
             card =>
                 Assert.True(
                     ledge.Contains(card.Min)
                         && ledge.Contains(card.Max)
-                        && MathF.Abs((ledge.YMax - card.YMax) - (card.YMin - inSight)) <= 2,
-                    $"the card {card} off the middle of the ledge {ledge} in sight above {inSight}"
+                        && MathF.Abs((ledge.YMax - card.YMax) - (card.YMin - ledge.YMin)) <= 2
+                        && card.YMin - ledge.YMin < card.Height / 4,
+                    $"the card {card} off the middle of the ledge {ledge}, or on a field of bare paper"
                 )
         );
         if (advice)
@@ -534,12 +536,6 @@ public sealed class MonsterScreenTests : IDisposable
             )!.SceneObject.Parent!.RectTransform.ScreenRect;
             // A gap of paper apart, so that the advice's box does not seem to hold the cards too.
             Assert.True(ledge.YMin - hint.YMax >= Theme.Gap / 2, $"the advice {hint} against the ledge {ledge}");
-        }
-        else
-        {
-            // With no advice up the ledge reaches down under the navigation bar, where the advice would stand, with
-            // no band of bare background between, nor a square foot over the bar's raised tab.
-            Assert.True(ledge.YMin <= tabs.YMax, $"the ledge {ledge} standing above the tabs {tabs}");
         }
         game.Photograph(advice ? "monsters-walk-card" : "monsters-walk-card-no-advice");
         // No counter is in sight here: beside its card, whose short figure may leave some out, the walk's stamina is

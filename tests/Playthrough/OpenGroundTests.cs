@@ -8,6 +8,9 @@ using FernHollow.Engine.UI;
 using FernHollow.Scenes.Game;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Inspector.Utils;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
 using static FernHollow.Playthrough.Game;
 
 namespace FernHollow.Playthrough;
@@ -51,6 +54,7 @@ public sealed class OpenGroundTests : IDisposable
         game.Host.StepSeconds(0.5f);
         game.Photograph("open-ground");
         AssertTipClear(Stage.Find<OpenGroundHint>()!.Panel!);
+        AssertTheMistAheadInSight();
         // It says what to do: which way to tap, and that the tap walks there, as one tap on the ground beside does.
         var words = Stage.FindByName("Open Ground")!.GetInChildren<Label>()!.PlainText;
         Assert.Contains("next to you, towards the mist", words);
@@ -87,7 +91,38 @@ public sealed class OpenGroundTests : IDisposable
         game.Until(() => !Advised, "the advice gone beside a closed tile");
         game.Walk((4, 4));
         game.Until(() => Advised, "the advice on arrival after another walk across open ground");
+        game.Host.StepSeconds(0.5f);
         game.Photograph("open-ground-again");
+        AssertTheMistAheadInSight();
+        // Closer in, mist lies all round under the places it may take: it finds one that leaves it in sight.
+        Stage.Find<CameraPanAndZoomBehaviour>()!.ZoomTo(9, 0);
+        game.Host.StepSeconds(1.5f);
+        Assert.True(Advised);
+        game.Photograph("open-ground-closer");
+        AssertTheMistAheadInSight();
+    }
+
+    // The misty tiles two taps away, across the open ground beside the explorer, are where the advice sends the
+    // player: it does not lie over them.
+    private static void AssertTheMistAheadInSight()
+    {
+        VanticDefinitionReference<TagDefinition> impassable = "walking/impassable";
+        var (at, tip) = (World.PlayerPosition, Stage.Find<OpenGroundHint>()!.Panel!.ScreenRect);
+        var ahead = (
+            from x in Enumerable.Range(-2, 5)
+            from y in Enumerable.Range(-2, 5)
+            where Math.Abs(x) + Math.Abs(y) == 2
+            select new TilePosition(at.X + x, at.Y + y)
+        )
+            .Where(tile =>
+                World.GetTileAtPosition(tile) is { IsFlipped: false } misty && !misty.IsTagged(impassable.Definition)
+            )
+            .ToList();
+        Assert.NotEmpty(ahead);
+        Assert.All(
+            ahead,
+            tile => Assert.False(tip.Contains(OnScreen(tile.X, tile.Y)), $"the tip at {tip} over the mist at {tile}")
+        );
     }
 
     [Fact]

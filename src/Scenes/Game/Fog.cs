@@ -15,7 +15,7 @@ namespace FernHollow.Scenes.Game;
 /// over it, which lifts once a tile within two steps of it has been flipped, or the explorer stands beside it. So
 /// unopened ground never looks open, while the land round the open tiles stays in sight.
 /// </summary>
-public sealed class Fog : VanticWorldTileDisplayBehavior
+public sealed class Fog : VanticWorldTileDisplayBehavior, ICloudOverTile
 {
     private const int CloudKinds = 4;
     private const float Density = 0.94f;
@@ -51,6 +51,11 @@ public sealed class Fog : VanticWorldTileDisplayBehavior
 
     /// <summary>The tile under the cloud, while it has one.</summary>
     public TilePosition? Position => tile?.Position;
+
+    // A cloud half lifted still hides most of what is under it.
+    private const float CloudHides = 0.5f;
+
+    public TilePosition? Hides => Position is { } at && Cloud is { Enabled: true, Color.A: >= CloudHides } ? at : null;
 
     public override void SetWorldTileContext(ISingleplayerWorldTileContext? context)
     {

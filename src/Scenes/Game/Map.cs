@@ -171,6 +171,8 @@ public static class Map
             {
                 new WorldRegionDisplayRef(),
                 display,
+                new FacesInSight { Map = display },
+                new OpenGroundTurn(),
                 new VanticWorldNavigationBehavior { NavigationTilemap = highlights, WorldDisplay = display },
                 new SceneObject("Sea")
                 {

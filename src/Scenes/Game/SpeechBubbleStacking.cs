@@ -479,39 +479,20 @@ public sealed partial class SpeechBubbleStacking : Component
     // off where it has room: one over a face reads as that neighbour's or that monster's, and one over a find hides
     // what the player may be walking to. Not its own speaker, whom its point touches, nor the explorer and his leader,
     // whom it keeps off always. A monster's face is where the tips over the map look for it; the rest of it counts
-    // as a find, which the player may be walking to.
+    // as a find, which the player may be walking to. What a cloud of fog hides is not in sight, and counts for none.
     private void FindSpared()
     {
         spared.Clear();
-        FindClouded();
         var own = SceneObject.GetInParents<MapFigure>();
-        var tiles = VanticEventHandler.WorldDisplayBehavior?.HighlighterTilemap;
-        foreach (var figure in MapFigure.Standing)
+        foreach (var figure in FacesInSight.OnTheMap?.Figures ?? [])
         {
             if (figure == own || figure.KeptInSight || figure.Shown is not { } shown)
-                continue;
-            if (tiles?.WorldToCell(figure.Feet) is { } cell && clouded.Contains(new(cell.X, cell.Y)))
                 continue;
             var isNeighbour = figure.Get<NPCBehavior>() is not null;
             spared.Add((figure.Look, shown, isNeighbour ? Spared.Face : Spared.Find));
             if (!isNeighbour && figure.Face is { } face)
                 spared.Add((figure.Look, face, Spared.Face));
         }
-    }
-
-    // The tiles whose cloud of fog hides what stands on them: a monster waiting there is not seen, so a bubble over it
-    // hides no face.
-    private readonly HashSet<TilePosition> clouded = [];
-
-    // A cloud half lifted still hides most of what is under it.
-    private const float CloudHides = 0.5f;
-
-    private void FindClouded()
-    {
-        clouded.Clear();
-        foreach (var fog in Stage.FindAll<Fog>())
-            if (fog.Position is { } at && fog.Cloud is { Enabled: true, Color.A: >= CloudHides })
-                clouded.Add(at);
     }
 
     // How much of them lies under a bubble, in cells of what is drawn of them within the part that counts: the

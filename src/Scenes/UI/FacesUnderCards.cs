@@ -52,7 +52,7 @@ public static class FacesUnderCards
             yield break;
         var neighbours =
             NPCManager.IfAny?.SpawnedNPCs.Select(npc => npc.AnimationBehavior?.FaceRoom) ?? Enumerable.Empty<Rect?>();
-        var monsters = MapFigure.Standing.Select(figure => figure.Face);
+        var monsters = FacesInSight.OnTheMap?.Monsters.Select(monster => (Rect?)monster.Face) ?? [];
         foreach (var face in neighbours.Concat(monsters).OfType<Rect>())
         {
             var (one, other) = (camera.WorldToScreen(face.Min), camera.WorldToScreen(face.Max));

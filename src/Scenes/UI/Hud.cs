@@ -167,8 +167,8 @@ public static class Hud
                         ClearOnTheMap(cards.RectTransform, row)
                     ),
                     [NavBar.EState.Chase] = new(Theme.Margin, UnderTheChasesBack(cards.RectTransform), () => true),
-                    [NavBar.EState.Monsters] = new(Theme.Margin, MonstersCardsStand(), () => true),
-                    [NavBar.EState.SquadEdit] = new(Theme.Margin, MonstersCardsStand(), () => true),
+                    [NavBar.EState.Monsters] = new(Theme.Margin, MonstersCards(), () => true),
+                    [NavBar.EState.SquadEdit] = new(Theme.Margin, MonstersCards(), () => true),
                 },
                 // The monsters' list keeps the page's margins, and so does the ledge at its foot: the cards stand a
                 // gap inside it while it shows.
@@ -248,38 +248,10 @@ public static class Hud
     /// <summary>
     /// Where the cards of what was granted stand on the monsters' screens: above the squad tutorial's advice, or where
     /// it would stand. The list's first row of monsters ends just above that line; at the foot, the list drawn up
-    /// above the cards would cut its second row through the monsters' pictures.
+    /// above the cards would cut its second row through the monsters' pictures. Their strip of paper is as tall as
+    /// they are, with or without the advice under it: reaching down to the tabs, it would hold a bare field of paper.
     /// </summary>
     public static Func<float> MonstersCards() => () => AboveAdvice;
-
-    /// <summary>
-    /// The line the ledge under the monsters' cards stands on: its own foot above the advice, floating clear of it,
-    /// or else the navigation bar, under whose top edge it passes as the list's rows do, so that no band of bare
-    /// background shows where the advice would be, and the raised tab stands over paper.
-    /// </summary>
-    public static Func<float> MonstersLedgeFoot()
-    {
-        var shown = AdviceShown();
-        return () => shown() ? AboveAdvice : NavigationBar.Height;
-    }
-
-    /// <summary>
-    /// Where the cards stand on the monsters' ledge: on its line above the advice, or, with the ledge reaching down
-    /// under the navigation bar, in the middle of its paper in sight, with as much of it under them as over them
-    /// rather than a bare half below.
-    /// </summary>
-    private static Func<float> MonstersCardsStand()
-    {
-        var (line, foot) = (MonstersCards(), MonstersLedgeFoot());
-        return () =>
-        {
-            var (top, bottom) = (
-                line() + CardHeight + MonstersPaperOver,
-                MathF.Max(foot() - LedgeUnderCards, NavigationBar.Height)
-            );
-            return (top + bottom - CardHeight) / 2;
-        };
-    }
 
     /// <summary>
     /// Where the cards stand on the chase: a gap under its back button, which hangs from the screen's top while the
@@ -328,10 +300,6 @@ public static class Hud
     /// When a tutorial's shade lies over the list: the ledge is drawn over it then, as the cards on it are, so that the
     /// strip of what was granted reads as one, bright.
     /// </param>
-    /// <param name="standsOn">
-    /// The line, from the screen's foot, that the ledge's foot stands on: by default the cards' own, half a gap under
-    /// them; lower, the ledge reaches down to it as paper under the cards.
-    /// </param>
     /// <param name="sides">
     /// How far the ledge reaches past the list's sides: a list that runs to the screen's edges has the ledge do so too,
     /// one inside the page's margins keeps it within them.
@@ -341,12 +309,10 @@ public static class Hud
         float over = Theme.Gap,
         Func<Color>? paper = null,
         Func<bool>? overShade = null,
-        float sides = Theme.Gap,
-        Func<float>? standsOn = null
+        float sides = Theme.Gap
     )
     {
         var at = cards ?? (() => ListFoot);
-        var foot = standsOn ?? at;
         var (fade, ledge) = (
             new CanvasGroup { Alpha = 0 },
             new RoundedShape
@@ -372,9 +338,9 @@ public static class Hud
                 Lift = lift,
                 OverShade = overShade ?? (() => false),
                 Raised = () => at() + CardHeight + over,
-                Height = () => at() - foot() + height,
+                Height = () => height,
                 // Above the squad's advice it floats clear of the navigation bar, which hides the foot of any other.
-                Corners = () => foot() > ListFoot ? 40 : Corners.Top(40),
+                Corners = () => at() > ListFoot ? 40 : Corners.Top(40),
                 Fade = fade,
                 Ledge = ledge,
                 Paper = paper ?? (() => Theme.Paper.Face),

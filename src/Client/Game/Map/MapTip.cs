@@ -1,6 +1,7 @@
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Vantic;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
 
 namespace OstrelGames.Tavrin.Client.World;
 
@@ -49,8 +50,12 @@ public abstract class MapTip : Component
     /// <summary>What the advice says now; none keeps its words as they are.</summary>
     protected virtual string? Said => null;
 
+    /// <summary>The tiles the advice sends the player to, which it leaves in sight before all else.</summary>
+    protected virtual IEnumerable<TilePosition> SendsTo => [];
+
     /// <summary>Where the panel stands, looked for among the places.</summary>
-    protected TipPlacing Placing => placing ??= new(Panel, Places, AnswersTap, Widgets, shapes: Shapes);
+    protected TipPlacing Placing =>
+        placing ??= new(Panel, Places, AnswersTap, Widgets, shapes: Shapes, sendsTo: () => SendsTo);
 
     /// <summary>Whether the tip is wanted now, on the map on show, if it finds a free place.</summary>
     protected abstract bool IsWanted(VanticWorldDisplayBehavior? map);

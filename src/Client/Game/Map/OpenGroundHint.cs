@@ -10,19 +10,23 @@ namespace OstrelGames.Tavrin.Client.World;
 /// on lies across open ground. It has one turn each time a closed tile beside the explorer gives way to open ground
 /// all round, and the turn ends once it has been seen for its time, or when the explorer moves, a window covers the
 /// map or the map's screen is left after it was seen. A tip that stands in for it pauses it. It takes the first of its
-/// places where it covers neither the explorer nor a quest's toast, and waits unseen while there is none or while a
+/// places where it covers neither the explorer nor a quest's toast, leaving in sight where it can the misty tiles
+/// nearest him, which it sends him to, and waits unseen while there is none or while a
 /// neighbour speaks; its time runs only while it is seen. It comes at every such dead end, also to a player who has
 /// walked across open ground before: knowing how to cross does not tell why no cost is in sight, nor which way to go.
 /// </summary>
 public sealed class OpenGroundHint : MapTip
 {
-    // Kept across the visits to the map's screen, which is built anew at each one.
-    private static Turn turn = new();
+    // Kept on the map, across the visits to the map's screen, which is built anew at each one.
+    private OpenGroundTurn? turn;
 
     // Where the explorer stands in this frame.
     private TilePosition standsAt;
 
-    static OpenGroundHint() => GameLoop.Resetting += () => turn = new();
+    // The misty tiles nearest him across open ground, which the advice sends him to, and where he stood when they were
+    // found: a search of the map at every frame would make garbage.
+    private List<TilePosition> mist = [];
+    private TilePosition? mistFrom;
 
     /// <summary>How long the advice stays in sight, in unscaled seconds.</summary>
     public float ShowSeconds { get; init; } = 10;
@@ -49,39 +53,29 @@ public sealed class OpenGroundHint : MapTip
         ViewController.Instance?.CanvasDict.GetValueOrDefault(CanvasType.Alert) is { } windows
         && windows.SceneObject.Children.Any(window => window.IsActiveSelf);
 
-    protected override void HandleDisabled() => turn.EndIfSeen();
+    protected override void HandleDisabled() => turn?.EndIfSeen();
 
-    protected override void HandleSeen() => turn.See(Time.UnscaledDeltaTime, ShowSeconds, standsAt);
+    protected override void HandleSeen() => turn?.See(Time.UnscaledDeltaTime, ShowSeconds, standsAt);
+
+    // It sends the player towards the mist: it leaves the nearest misty tiles in sight, where he is to go.
+    protected override IEnumerable<TilePosition> SendsTo => mist;
 
     protected override bool IsWanted(VanticWorldDisplayBehavior? map)
     {
         if (map?.CurrentWorldContext is not { } world)
             return false;
+        turn = turn is { IsDestroyed: false } && turn.SceneObject == map.SceneObject ? turn : map.Get<OpenGroundTurn>();
+        if (turn is null)
+            return false;
         standsAt = world.PlayerPosition;
         if (HasClosedTileBeside(map, world))
-            turn = new();
+            turn.Renew();
         var covered = IsMapCovered();
         if (covered || world.PlayerPosition != (turn.SeenAt ?? world.PlayerPosition))
             turn.EndIfSeen();
-        return !covered && !turn.IsOver && IsOpenAllRound(map);
-    }
-
-    /// <summary>The advice's one showing while the explorer stays on open ground.</summary>
-    private sealed class Turn
-    {
-        private float seenFor;
-
-        /// <summary>Where the explorer stood when the advice was first seen.</summary>
-        public TilePosition? SeenAt { get; private set; }
-
-        public bool IsOver { get; private set; }
-
-        public void See(float seconds, float limit, TilePosition at)
-        {
-            (SeenAt, seenFor) = (SeenAt ?? at, seenFor + seconds);
-            IsOver |= seenFor >= limit;
-        }
-
-        public void EndIfSeen() => IsOver |= SeenAt is not null;
+        var wanted = !covered && !turn.IsOver && IsOpenAllRound(map);
+        if (wanted && mistFrom != standsAt)
+            (mist, mistFrom) = (NearestMist.From(world, map.TileMovementNotAllowedTagRef?.Definition), standsAt);
+        return wanted;
     }
 }

@@ -116,7 +116,8 @@ public sealed partial class PriceKeepsClear
         inSight.Clear();
         bubbles.Clear();
         bubbles.AddRange(SpeechOnShow.Drawn().Where(travel.Overlaps));
-        foreach (var figure in MapFigure.Standing)
+        // What a cloud of fog hides is not in sight: a plate over it hides no one.
+        foreach (var figure in FacesInSight.OnTheMap?.Figures ?? [])
             if (figure.Shown is { } shown && shown.Overlaps(travel))
             {
                 near.Add((figure, shown));

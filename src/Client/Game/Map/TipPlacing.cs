@@ -15,7 +15,8 @@ namespace OstrelGames.Tavrin.Client.World;
 /// Moves a tip over the map between the heights it may stand at, to the first where it covers neither the explorer nor
 /// a quest's toast, resting or still on its way up, and stands a margin clear of the counters at the top, the
 /// region's chip at the foot and the screen's other buttons and badges. Where it can, it also leaves in sight the finds
-/// and figures near the explorer, which the player may be heading for, and the tile whose tap it answers: for a tip, the
+/// and figures near the explorer, which the player may be heading for, and the tile whose tap it answers or the tiles it
+/// sends him to: for a tip, the
 /// finds and figures a step or two from him; for a quest's banner, which stands higher over the map, the neighbours a
 /// few steps away, whose faces it would hide. After those, it leaves in sight the faces of the monsters waiting on the
 /// map and of the neighbours, where they stand and where the strolls under way end; the neighbours set out on no
@@ -32,7 +33,8 @@ public sealed class TipPlacing(
     Func<IEnumerable<RectTransform>>? widgets = null,
     int nearSteps = 2,
     bool sparesOnlyNeighbours = false,
-    IReadOnlyList<(float X, float Width)>? shapes = null
+    IReadOnlyList<(float X, float Width)>? shapes = null,
+    Func<IEnumerable<TilePosition>>? sendsTo = null
 )
 {
     // The explorer's figure, hat included, around the feet, in world units.
@@ -55,6 +57,7 @@ public sealed class TipPlacing(
     private readonly List<Rect> eyes = [];
     private readonly List<Rect> prices = [];
     private Rect? tappedTile;
+    private readonly List<Rect> sentTo = [];
     private int placedAtFrame = int.MinValue;
     private bool hasPlace;
 
@@ -120,6 +123,7 @@ public sealed class TipPlacing(
             if (price.VisualsContainer.GetInChildren<Canvas>()?.RectTransform.WorldRect is { } plate)
                 prices.Add(plate);
         tappedTile = null;
+        sentTo.Clear();
         var camera = Camera.Main;
         if (map?.ExplorerGraphics is { IsDestroyed: false } explorer && camera is not null)
         {
@@ -127,14 +131,17 @@ public sealed class TipPlacing(
             spared.AddRange(NearFigures(map));
             if (answersTap && map.RefusedTile is { } tapped)
                 tappedTile = TileBox(map, tapped);
+            // The ground of the tiles it sends the player to: the mist he is to walk to.
+            foreach (var tile in sendsTo?.Invoke() ?? [])
+                sentTo.Add(TileBox(map, tile, rising: 1));
         }
         // Of the places clear of what it must not cover, the first that leaves most of the rest in sight: the tile
-        // whose tap it answers, then the eyes of the monsters in the grass, which words hide as the speech bubbles'
-        // would, then the prices of the tiles, then the neighbours' faces, since a neighbour strolls out from under a
-        // tip, then what lies a step or two off. The answer to a tap is about the ground round the explorer: what lies
+        // whose tap it answers, then the ground it sends the player to, then the eyes of the monsters in the grass,
+        // which words hide as the speech bubbles' would, then the prices of the tiles, then the neighbours' faces,
+        // since a neighbour strolls out from under a tip, then what lies a step or two off. The answer to a tap is about the ground round the explorer: what lies
         // there weighs for it straight after the tile. The place it shows at comes first, so that it stays there while
         // no other is better.
-        (float Place, (float X, float Width) Shape, (bool, int, float, int, float, int) Hidden)? best = null;
+        (float Place, (float X, float Width) Shape, (bool, float, int, float, int, float, int) Hidden)? best = null;
         // At each height, the shape it has now, then the other places across and widths given, in order.
         IEnumerable<(float X, float Width)> across =
             shapes is null ? [shape]
@@ -154,6 +161,8 @@ public sealed class TipPlacing(
                 continue;
             var area = camera is null ? default(Rect?) : WorldRect(camera, there);
             var tile = area is { } tapped && tappedTile is { } marked && marked.Overlaps(tapped);
+            // Round a dead end mist may lie under every place: the less of it hidden, the better.
+            var ahead = area is { } ground ? Under(sentTo, ground) : 0;
             var (seen, faces) = area is { } further ? (Under(eyes, further), Under(this.faces, further)) : (0, 0);
             var priced = area is { } over ? prices.Count(over.Overlaps) : 0;
             var covered = area is { } near ? Covered(near, int.MaxValue) : 0;
@@ -161,11 +170,11 @@ public sealed class TipPlacing(
             // in the grass: their faces are who the player walks up to.
             var hidden =
                 answersTap || sparesOnlyNeighbours
-                    ? (tile, covered, seen, priced, faces, 0)
-                    : (tile, 0, seen, priced, faces, covered);
+                    ? (tile, ahead, covered, seen, priced, faces, 0)
+                    : (tile, ahead, 0, seen, priced, faces, covered);
             if (best is null || hidden.CompareTo(best.Value.Hidden) < 0)
                 best = (place, (x, width), hidden);
-            if (hidden == (false, 0, 0, 0, 0, 0))
+            if (hidden == (false, 0, 0, 0, 0, 0, 0))
                 break;
         }
         if (best is not { Place: var chosen, Shape: var taken })
@@ -235,12 +244,9 @@ public sealed class TipPlacing(
             : neighbours.SpawnedNPCs.Select(npc => npc.AnimationBehavior?.FaceRoom).OfType<Rect>();
     }
 
-    // The faces of the monsters waiting on the map, which stay where they are.
+    // The faces of the monsters waiting on the map in sight, which stay where they are.
     private static IEnumerable<Rect> MonstersFaces() =>
-        MapFigure
-            .Standing.Where(figure => figure.Get<NPCBehavior>() is null)
-            .Select(figure => figure.Face)
-            .OfType<Rect>();
+        FacesInSight.OnTheMap?.Monsters.Select(monster => monster.Face) ?? [];
 
     // What is drawn of the finds and figures a step or a few from the explorer, where the player may be heading.
     private IEnumerable<Drawable> NearFigures(VanticWorldDisplayBehavior map)
@@ -258,14 +264,14 @@ public sealed class TipPlacing(
                 yield return figure.Look;
     }
 
-    // A tile and what stands on it, which rises as high again over it.
-    private static Rect TileBox(VanticWorldDisplayBehavior map, TilePosition tile)
+    // A tile and what stands on it, which rises as high again over it, or as high as the tile's ground is given.
+    private static Rect TileBox(VanticWorldDisplayBehavior map, TilePosition tile, float rising = 3)
     {
         var centre = map.TileToWorldPos(tile).XY();
         var east = map.TileToWorldPos(tile with { X = tile.X + 1 }).XY() - centre;
         var north = map.TileToWorldPos(tile with { Y = tile.Y + 1 }).XY() - centre;
         var half = (Vector2.Abs(east) + Vector2.Abs(north)) / 2;
-        return Rect.FromMinMax(centre - half, centre + (half with { Y = half.Y * 3 }));
+        return Rect.FromMinMax(centre - half, centre + (half with { Y = half.Y * rising }));
     }
 
     private static Rect WorldRect(Camera camera, Rect screen)

@@ -82,8 +82,7 @@ public static class MonsterDirectoryScreen
                 Hud.MonstersPaperOver,
                 () => background.Color,
                 Hud.AdviceShown(),
-                sides: 0,
-                standsOn: Hud.MonstersLedgeFoot()
+                sides: 0
             )
         );
         var squad = SquadStrip(out var squadView);
