@@ -792,18 +792,7 @@ public sealed class ChapterTests : IDisposable
     {
         var world = Game.World;
         var chapter = WorldRegionController.GetRegionChapterContext(world)!;
-        game.SetStamina(60000);
-        foreach (var currency in (string[])["wood", "stone", "coin"])
-            game.Host.Finish(
-                game.Player.Assets.GetCurrency(
-                        ((VanticDefinitionReference<VirtualCurrencyDefinition>)$"currency/{currency}").Definition!
-                    )
-                    .IncrementAsync(5000)
-            );
-        var impassable = ((VanticDefinitionReference<TagDefinition>)"walking/impassable").Definition;
-        foreach (var tile in world.AllWorldTileContexts.Where(tile => !tile.IsTagged(impassable)).ToList())
-            game.Host.Finish(tile.FlipAsync());
-        TapAwayTheChests();
+        OpenTheWholeMeadow();
         // The walk counts only in its turn, which the first tiles just gave it.
         game.FinishQuest("chapters/into-the-meadow/stroll");
 
@@ -866,6 +855,23 @@ public sealed class ChapterTests : IDisposable
         game.Tap("I'll walk softly");
     }
 
+    /// <summary>Opens every tile of the meadow at once and reads its finds: only the walk's quest is left of the chapter.</summary>
+    private void OpenTheWholeMeadow()
+    {
+        game.SetStamina(60000);
+        foreach (var currency in (string[])["wood", "stone", "coin"])
+            game.Host.Finish(
+                game.Player.Assets.GetCurrency(
+                        ((VanticDefinitionReference<VirtualCurrencyDefinition>)$"currency/{currency}").Definition!
+                    )
+                    .IncrementAsync(5000)
+            );
+        var impassable = ((VanticDefinitionReference<TagDefinition>)"walking/impassable").Definition;
+        foreach (var tile in Game.World.AllWorldTileContexts.Where(tile => !tile.IsTagged(impassable)).ToList())
+            game.Host.Finish(tile.FlipAsync());
+        TapAwayTheChests();
+    }
+
     // The meadow's chests and landmarks were opened all at once; each shows itself, and the chapter's celebration waits
     // until they are read. The landmarks come a frame later and lie over the chests: the top one goes first.
     private void TapAwayTheChests()
@@ -894,6 +900,36 @@ public sealed class ChapterTests : IDisposable
         // The windows take their turns: the gift that waited behind the survey comes once it is gone.
         game.Until(() => Game.GiftShows(), "the day's gift");
         game.CollectTheGift();
+    }
+
+    [Fact]
+    public void A_chapter_finished_overnight_away_from_the_map_is_celebrated_on_the_quests_screen_before_the_day_s_gift()
+    {
+        var chapter = WorldRegionController.GetRegionChapterContext(Game.World)!;
+        OpenTheWholeMeadow();
+        game.Tap("Monsters");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Monsters, "the monsters' screen");
+        // The new day's gift waits, hidden, for the map.
+        game.SleepUntilMorning();
+        game.FinishQuest("chapters/into-the-meadow/stroll");
+        game.Until(() => chapter.IsRewardClaimed, "the chapter's rewards");
+        Assert.Null(game.Find("Chapter Complete!"));
+
+        // The quests screen is where the player looks next, and the celebration meets them there, not on the map
+        // after a gift of the next day.
+        game.Tap("Quests");
+        game.Until(() => game.Find("Chapter Complete!") is not null, "the chapter's celebration");
+        Assert.False(Game.GiftShows(), "The day's gift came before the chapter's celebration.");
+        game.Host.StepSeconds(2);
+        game.Photograph("chapter-rewards-from-quests");
+        game.Tap("Continue");
+        game.Until(() => game.Find("Your Journey So Far") is not null);
+        game.Tap("Continue");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Regions && game.Find("Travel") is not null);
+        game.Tap("Travel");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore, "the woods");
+        // The gift comes in its turn, once the map is seen.
+        game.CollectTheGift(orATip: true);
     }
 
     [Fact]

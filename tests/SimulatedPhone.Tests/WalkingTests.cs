@@ -134,6 +134,16 @@ public sealed class WalkingTests : PhoneTest
         Settle();
         Assert.Equal("2026-03-08", Time.LocalNow.ToString("yyyy-MM-dd"));
         Assert.InRange(Time.LocalNow - walked, TimeSpan.FromHours(23), TimeSpan.FromHours(24));
+
+        // Up in the early morning and back to bed before eight, the sleeper sleeps until the next morning, not an
+        // hour until eight, which brings no new day.
+        Pass(TimeSpan.FromHours(1));
+        Phone.Walker.TakeSteps(10);
+        Settle();
+        Assert.Equal("2026-03-08 06", Time.LocalNow.ToString("yyyy-MM-dd HH"));
+        Tap("until morning");
+        Settle();
+        Assert.Equal("2026-03-09", Time.LocalNow.ToString("yyyy-MM-dd"));
     }
 
     [Fact]

@@ -88,7 +88,8 @@ public partial class VanticEventHandler
     /// <summary>
     /// Whether a screen that the rules asked for is still to open, or open and waiting for the player's answer, as a
     /// tile's finds are, for a window that must never lie over or under one. The hint to move stays until the player
-    /// moves, and does not count.
+    /// moves, and does not count. Away from the map, nor does a window that hides until the map is seen, as the day's
+    /// gift does: it lies over nothing meanwhile, and a window waiting on it would wait for the player to find the map.
     /// </summary>
     public static bool HasRequestsToAnswer =>
         Instance is { } handler
@@ -96,6 +97,7 @@ public partial class VanticEventHandler
             handler.requestsOnTheirWay > 0
             || handler.requestsOnShow.Exists(view =>
                 view is { IsDestroyed: false } and not NoMovementDetectedRecentlyFTUEView
+                && (view.SceneObject.IsActiveSelf || NavBar.CurrentState.CurrentValue == NavBar.EState.Explore)
             )
         );
 
