@@ -1475,6 +1475,66 @@ public sealed class BaseTests : IDisposable
         Assert.True(faults.Count == 0, string.Join("; ", faults));
     }
 
+    // The window the game opened in on a desktop, beside the phone's own size: a pixel less between two plates there
+    // put them in each other's way.
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(480, 853)]
+    public void Two_full_stores_between_the_plots_for_sale_each_keep_their_count_in_sight(int width, int height)
+    {
+        FernHollow.Engine.Screen.Resize(width, height);
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        foreach (var currency in (string[])["coin", "wood", "stone"])
+            Give(currency, 5000);
+        ClaimFirstChapter();
+        game.Until(() => Structure(3, 0)?.DisplayName == "Empty plot");
+        game.Host.StepSeconds(0.6f);
+        // A sawmill on the plot furthest to the left and one on the plot furthest in front, where its full store
+        // stands level with the price tags of the plots on either side of it.
+        var plots = Stage
+            .FindAll<BaseTileInfoChip>()
+            .Where(chip => chip.buildMenuGameObject.IsActiveSelf)
+            .Select(chip => chip.StructureObject!.Position)
+            .ToList();
+        var (left, front) = (plots.MinBy(at => OnScreen(at.X, at.Y).X), plots.MinBy(at => OnScreen(at.X, at.Y).Y));
+        foreach (var at in new[] { left, front })
+        {
+            BuildOn(Chip(at.X, at.Y));
+            game.Until(() =>
+                Structure(at.X, at.Y)?.DisplayName is { } name
+                && name != "Empty plot"
+                && Chip(at.X, at.Y).producingGroup!.IsActiveSelf
+            );
+            game.Host.StepSeconds(0.6f);
+        }
+        game.SleepUntilMorning();
+        game.Tap("Not now");
+        game.Until(() =>
+            new[] { left, front }.All(at =>
+                Chip(at.X, at.Y).countLabel.PlainText is var count
+                && count.Split('/') is [var held, var most]
+                && held == most
+            )
+        );
+        // At the base's own zoom, and a little further out, where the plates keep their size on the screen and so
+        // stand closer together: the store in front meets the tags beside it by a sliver.
+        foreach (var (zoom, wheel) in new[] { ("", 0f), ("-out", -0.3f) })
+        {
+            game.Host.Touch(TouchPhase.Moved, OnScreen(1, 1));
+            Input.SendWheel(wheel);
+            game.Host.StepSeconds(1.5f);
+            game.Photograph($"base-two-full-stores-{width}{zoom}");
+            foreach (var at in new[] { left, front })
+                Assert.True(
+                    Game.IsSeen(Chip(at.X, at.Y).producingGroup!),
+                    $"zoomed{zoom}: the full store at {at} shows no count"
+                );
+        }
+        var faults = PlatesTooClose().Concat(ArtUnderPlates()).ToList();
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
+    }
+
     [Fact]
     public void A_store_raised_two_levels_says_its_long_count_shorter_inside_its_own_plate()
     {

@@ -357,6 +357,8 @@ public static class BaseChip
             PriceFoot = PlotFoot,
             PlateFoot = -Height / 2,
         };
+        // The plates move over their building to stand clear of the plates beside them.
+        var slide = new SceneObject("Slide") { RectTransform.Fill(), body };
         _ = new SceneObject("Base Chip")
         {
             rect,
@@ -370,9 +372,10 @@ public static class BaseChip
                 PriceTag = buildMenuRect,
                 PriceFoot = PlotFoot,
                 Post = postRect,
+                Slide = slide.RectTransform,
             },
             new ChipHeldOnScreen { Chip = rect, Body = body.RectTransform },
-            body,
+            slide,
         };
         return chip;
     }

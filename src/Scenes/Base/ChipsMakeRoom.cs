@@ -1,3 +1,4 @@
+using System.Numerics;
 using FernHollow.Engine;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
@@ -23,6 +24,14 @@ public sealed class ChipsMakeRoom : Component
     // A raised tag stands this many pixels clear of the gap, so that rounding leaves them apart.
     private const float Clearance = 1;
 
+    // How far a plate moves sideways over its building, as a share of its width, to stand clear: its middle stays over
+    // the building's picture.
+    private const float SlideShare = 0.3f;
+
+    // How far a plate moves down onto its building's roof, as a share of its height: enough to pass under price tags
+    // of two costs that stand level with it on either side, and no further than its own building.
+    private const float DropShare = 1.5f;
+
     private readonly List<Rect> kept = [];
 
     protected override void HandleLateFrame()
@@ -44,11 +53,58 @@ public sealed class ChipsMakeRoom : Component
                 StandClear(room, plates[0]);
                 continue;
             }
-            var clear = plates.All(plate => !kept.Any(other => other.Overlaps(plate)));
-            room.Show(clear);
-            if (clear)
-                kept.AddRange(plates);
+            var slid = room.Slid;
+            var unslid = plates.Select(plate => plate with { X = plate.X - slid.X, Y = plate.Y - slid.Y }).ToList();
+            var mayMove = !AnythingInFront(room, rooms, unslid.Max(plate => plate.Width));
+            var clearAt = ClearPlace(unslid, mayMove);
+            room.Show(clearAt is not null);
+            if (clearAt is not { } move)
+                continue;
+            room.SlideTo(move);
+            kept.AddRange(unslid.Select(plate => plate with { X = plate.X + move.X, Y = plate.Y + move.Y }));
         }
+    }
+
+    // Where the plates stand clear of those kept, at their own place or moved a little over their own building, as
+    // little as will do: a store's count that met a price tag by a sliver stood aside while full, and the player lost
+    // sight of it. It moves only where no building stands in front, whose roof it would cover: across, or down onto
+    // its own roof. None where no such move clears them.
+    private Vector2? ClearPlace(List<Rect> plates, bool mayMove)
+    {
+        var (most, high) = (plates.Max(plate => plate.Width) * SlideShare, plates.Max(plate => plate.Height));
+        var met = kept.Where(other => plates.Any(other.Overlaps)).ToList();
+        if (met.Count == 0)
+            return Vector2.Zero;
+        var across = met.SelectMany(other =>
+                plates.SelectMany(plate =>
+                    new[] { other.XMax - plate.XMin + Clearance, other.XMin - plate.XMax - Clearance }
+                )
+            )
+            .Where(x => mayMove && MathF.Abs(x) <= most)
+            .Append(0)
+            .ToList();
+        var down = met.SelectMany(other => plates.Select(plate => other.YMin - plate.YMax - Clearance))
+            .Where(y => mayMove && -y <= high * DropShare)
+            .Append(0)
+            .ToList();
+        var moves = across.SelectMany(x => down.Select(y => new Vector2(x, y))).OrderBy(move => move.Length());
+        foreach (var move in moves)
+            if (
+                plates.All(plate =>
+                    !kept.Any(other => other.Overlaps(plate with { X = plate.X + move.X, Y = plate.Y + move.Y }))
+                )
+            )
+                return move;
+        return null;
+    }
+
+    // Whether a structure stands in front of this one, near enough that its roof rises under this one's plate.
+    private static bool AnythingInFront(ChipRoom room, IEnumerable<ChipRoom> rooms, float reach)
+    {
+        var foot = room.Foot;
+        return rooms.Any(other =>
+            other != room && other.Foot.Y < foot.Y - 1 && MathF.Abs(other.Foot.X - foot.X) < reach
+        );
     }
 
     // A post behind passes behind the tags in front of it, as the buildings do: the chips further back are drawn first.
