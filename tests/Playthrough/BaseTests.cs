@@ -2141,6 +2141,51 @@ public sealed class BaseTests : IDisposable
         Assert.NotEqual(price.Color, stock.Color);
         Assert.True(stock.Radius.TopLeft < price.Radius.TopLeft / 2, $"{stock.Radius} against {price.Radius}");
         game.Photograph("base-stock-and-prices");
+        // It stands over the vault's roof, clear of it, on a point that reaches down to the roof, as a shop's sign does;
+        // a price tag stands on its plot's frame.
+        var plate = vault.producingGroup!.RectTransform.ScreenRect;
+        var roof = Drawn(new(1, 1))!;
+        var edge = Enumerable
+            .Range(0, 17)
+            // The foot of the face, above the plate's shadow.
+            .Select(across => new Vector2(plate.XMin + plate.Width * across / 16, plate.YMin + plate.Height / 6))
+            .Where(point => roof.Covers(Camera.Main!.ScreenToWorld(point)))
+            .ToList();
+        Assert.True(edge.Count == 0, $"the vault's plate {plate} lies on its roof at {string.Join(", ", edge)}");
+        var point = vault.producingGroup.FindChild("Point")!;
+        Assert.True(Game.IsSeen(point));
+        var tip = point.RectTransform.ScreenRect;
+        Assert.Contains(
+            Enumerable.Range(0, 8),
+            down => roof.Covers(Camera.Main!.ScreenToWorld(new(tip.Center.X, tip.YMin - down)))
+        );
+    }
+
+    [Fact]
+    public void The_icons_on_the_bases_plates_are_drawn_as_tall_as_their_figures_capitals()
+    {
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        game.Until(() => Chip(1, 1).producingGroup!.IsActiveInHierarchy && Chip(1, 1).iconImage.IsActiveAndEnabled);
+        game.Host.StepSeconds(1.5f);
+        var icons = Stage
+            .FindAll<BaseTileInfoChip>()
+            .Where(chip => Game.IsSeen(chip.SceneObject))
+            .SelectMany(chip => Costs(chip).Select(cost => cost.Icon).Append(chip.iconImage))
+            .Where(icon => icon.IsActiveAndEnabled && Game.IsSeen(icon.SceneObject))
+            .ToList();
+        Assert.True(icons.Count >= 8, $"{icons.Count} icons");
+        // The art fills some five sixths of its box, and a capital stands some seven tenths of the caption's size: a
+        // box of this size draws the coin, the logs or the bolt as tall as the figures' capitals beside it.
+        const float least = Theme.CaptionSize * 0.85f;
+        Assert.All(
+            icons,
+            icon =>
+            {
+                var drawn = icon.RectTransform.ScreenRect.Height / icon.SceneObject.GetInParents<Canvas>()!.ScaleFactor;
+                Assert.True(drawn >= least, $"{icon.SceneObject.Name} of {icon.SceneObject.Parent?.Name} at {drawn}");
+            }
+        );
     }
 
     [Fact]

@@ -24,9 +24,9 @@ public sealed class ChipsMakeRoom : Component
     // A raised tag stands this many pixels clear of the gap, so that rounding leaves them apart.
     private const float Clearance = 1;
 
-    // How far a plate moves sideways over its building, as a share of its width, to stand clear: its middle stays over
-    // the building's picture.
-    private const float SlideShare = 0.3f;
+    // How far a plate moves sideways over its building, as a share of the chip's width, which grows and shrinks with the
+    // island: its middle stays over the building's picture.
+    private const float SlideShare = 0.2f;
 
     // How far a plate moves down onto its building's roof, as a share of its height: enough to pass under price tags
     // of two costs that stand level with it on either side, and no further than its own building.
@@ -55,8 +55,8 @@ public sealed class ChipsMakeRoom : Component
             }
             var slid = room.Slid;
             var unslid = plates.Select(plate => plate with { X = plate.X - slid.X, Y = plate.Y - slid.Y }).ToList();
-            var mayMove = !AnythingInFront(room, rooms, unslid.Max(plate => plate.Width));
-            var clearAt = ClearPlace(unslid, mayMove);
+            var front = InFront(room, rooms, unslid.Max(plate => plate.Width));
+            var clearAt = ClearPlace(unslid, front, room.Chip.rectTransform.ScreenRect.Width * SlideShare);
             room.Show(clearAt is not null);
             if (clearAt is not { } move)
                 continue;
@@ -67,11 +67,11 @@ public sealed class ChipsMakeRoom : Component
 
     // Where the plates stand clear of those kept, at their own place or moved a little over their own building, as
     // little as will do: a store's count that met a price tag by a sliver stood aside while full, and the player lost
-    // sight of it. It moves only where no building stands in front, whose roof it would cover: across, or down onto
-    // its own roof. None where no such move clears them.
-    private Vector2? ClearPlace(List<Rect> plates, bool mayMove)
+    // sight of it. It moves only towards where no building stands in front, whose roof it would cover: across, or down
+    // onto its own roof. None where no such move clears them.
+    private Vector2? ClearPlace(List<Rect> plates, (bool left, bool right) front, float most)
     {
-        var (most, high) = (plates.Max(plate => plate.Width) * SlideShare, plates.Max(plate => plate.Height));
+        var high = plates.Max(plate => plate.Height);
         var met = kept.Where(other => plates.Any(other.Overlaps)).ToList();
         if (met.Count == 0)
             return Vector2.Zero;
@@ -80,11 +80,11 @@ public sealed class ChipsMakeRoom : Component
                     new[] { other.XMax - plate.XMin + Clearance, other.XMin - plate.XMax - Clearance }
                 )
             )
-            .Where(x => mayMove && MathF.Abs(x) <= most)
+            .Where(x => MathF.Abs(x) <= most && !(x < 0 ? front.left : front.right))
             .Append(0)
             .ToList();
         var down = met.SelectMany(other => plates.Select(plate => other.YMin - plate.YMax - Clearance))
-            .Where(y => mayMove && -y <= high * DropShare)
+            .Where(y => -y <= high * DropShare && !front.left && !front.right)
             .Append(0)
             .ToList();
         var moves = across.SelectMany(x => down.Select(y => new Vector2(x, y))).OrderBy(move => move.Length());
@@ -98,13 +98,15 @@ public sealed class ChipsMakeRoom : Component
         return null;
     }
 
-    // Whether a structure stands in front of this one, near enough that its roof rises under this one's plate.
-    private static bool AnythingInFront(ChipRoom room, IEnumerable<ChipRoom> rooms, float reach)
+    // Whether a structure stands in front of this one to its left and to its right, near enough that its roof rises
+    // under this one's plate.
+    private static (bool left, bool right) InFront(ChipRoom room, IEnumerable<ChipRoom> rooms, float reach)
     {
         var foot = room.Foot;
-        return rooms.Any(other =>
-            other != room && other.Foot.Y < foot.Y - 1 && MathF.Abs(other.Foot.X - foot.X) < reach
-        );
+        var ahead = rooms
+            .Where(other => other != room && other.Foot.Y < foot.Y - 1 && MathF.Abs(other.Foot.X - foot.X) < reach)
+            .ToList();
+        return (ahead.Any(other => other.Foot.X < foot.X), ahead.Any(other => other.Foot.X >= foot.X));
     }
 
     // A post behind passes behind the tags in front of it, as the buildings do: the chips further back are drawn first.
