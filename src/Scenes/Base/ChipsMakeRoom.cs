@@ -9,9 +9,10 @@ namespace FernHollow.Scenes.Base;
 /// <summary>
 /// Keeps the chips, held at a size that reads, clear of each other however far back the camera stands. A plot's price
 /// always shows, for it is the way to build there: where it would meet the tag of a plot in front, it stands higher on
-/// a post, as a sign behind another does, its foot still on its own plot. What a building holds, and a countdown, stand
-/// aside where they would meet a price or a more important plate, until the player zooms in again: a full store
-/// before the others, then a countdown. Nearer the front goes first among equals, as it stands in front on the screen.
+/// a post, as a sign behind another does, its foot still on its own plot. What a building holds, and a countdown, move
+/// a little over their own building where that clears them, and stand aside where they would still meet a price or a
+/// more important plate, until the player zooms in again: a full store before the others, then a countdown. Nearer the
+/// front goes first among equals, as it stands in front on the screen.
 /// </summary>
 public sealed class ChipsMakeRoom : Component
 {
