@@ -1475,6 +1475,66 @@ public sealed class BaseTests : IDisposable
         Assert.True(faults.Count == 0, string.Join("; ", faults));
     }
 
+    // The window the game opened in on a desktop, beside the phone's own size: a pixel less between two plates there
+    // put them in each other's way.
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(480, 853)]
+    public void Two_full_stores_between_the_plots_for_sale_each_keep_their_count_in_sight(int width, int height)
+    {
+        FernHollow.Engine.Screen.Resize(width, height);
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        foreach (var currency in (string[])["coin", "wood", "stone"])
+            Give(currency, 5000);
+        ClaimFirstChapter();
+        game.Until(() => Structure(3, 0)?.DisplayName == "Empty plot");
+        game.Host.StepSeconds(0.6f);
+        // A sawmill on the plot furthest to the left and one on the plot furthest in front, where its full store
+        // stands level with the price tags of the plots on either side of it.
+        var plots = Stage
+            .FindAll<BaseTileInfoChip>()
+            .Where(chip => chip.buildMenuGameObject.IsActiveSelf)
+            .Select(chip => chip.StructureObject!.Position)
+            .ToList();
+        var (left, front) = (plots.MinBy(at => OnScreen(at.X, at.Y).X), plots.MinBy(at => OnScreen(at.X, at.Y).Y));
+        foreach (var at in new[] { left, front })
+        {
+            BuildOn(Chip(at.X, at.Y));
+            game.Until(() =>
+                Structure(at.X, at.Y)?.DisplayName is { } name
+                && name != "Empty plot"
+                && Chip(at.X, at.Y).producingGroup!.IsActiveSelf
+            );
+            game.Host.StepSeconds(0.6f);
+        }
+        game.SleepUntilMorning();
+        game.Tap("Not now");
+        game.Until(() =>
+            new[] { left, front }.All(at =>
+                Chip(at.X, at.Y).countLabel.PlainText is var count
+                && count.Split('/') is [var held, var most]
+                && held == most
+            )
+        );
+        // At the base's own zoom, and a little further out, where the plates keep their size on the screen and so
+        // stand closer together: the store in front meets the tags beside it by a sliver.
+        foreach (var (zoom, wheel) in new[] { ("", 0f), ("-out", -0.3f) })
+        {
+            game.Host.Touch(TouchPhase.Moved, OnScreen(1, 1));
+            Input.SendWheel(wheel);
+            game.Host.StepSeconds(1.5f);
+            game.Photograph($"base-two-full-stores-{width}{zoom}");
+            foreach (var at in new[] { left, front })
+                Assert.True(
+                    Game.IsSeen(Chip(at.X, at.Y).producingGroup!),
+                    $"zoomed{zoom}: the full store at {at} shows no count"
+                );
+        }
+        var faults = PlatesTooClose().Concat(ArtUnderPlates()).ToList();
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
+    }
+
     [Fact]
     public void A_store_raised_two_levels_says_its_long_count_shorter_inside_its_own_plate()
     {
@@ -2081,6 +2141,51 @@ public sealed class BaseTests : IDisposable
         Assert.NotEqual(price.Color, stock.Color);
         Assert.True(stock.Radius.TopLeft < price.Radius.TopLeft / 2, $"{stock.Radius} against {price.Radius}");
         game.Photograph("base-stock-and-prices");
+        // It stands over the vault's roof, clear of it, on a point that reaches down to the roof, as a shop's sign does;
+        // a price tag stands on its plot's frame.
+        var plate = vault.producingGroup!.RectTransform.ScreenRect;
+        var roof = Drawn(new(1, 1))!;
+        var edge = Enumerable
+            .Range(0, 17)
+            // The foot of the face, above the plate's shadow.
+            .Select(across => new Vector2(plate.XMin + plate.Width * across / 16, plate.YMin + plate.Height / 6))
+            .Where(point => roof.Covers(Camera.Main!.ScreenToWorld(point)))
+            .ToList();
+        Assert.True(edge.Count == 0, $"the vault's plate {plate} lies on its roof at {string.Join(", ", edge)}");
+        var point = vault.producingGroup.FindChild("Point")!;
+        Assert.True(Game.IsSeen(point));
+        var tip = point.RectTransform.ScreenRect;
+        Assert.Contains(
+            Enumerable.Range(0, 8),
+            down => roof.Covers(Camera.Main!.ScreenToWorld(new(tip.Center.X, tip.YMin - down)))
+        );
+    }
+
+    [Fact]
+    public void The_icons_on_the_bases_plates_are_drawn_as_tall_as_their_figures_capitals()
+    {
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        game.Until(() => Chip(1, 1).producingGroup!.IsActiveInHierarchy && Chip(1, 1).iconImage.IsActiveAndEnabled);
+        game.Host.StepSeconds(1.5f);
+        var icons = Stage
+            .FindAll<BaseTileInfoChip>()
+            .Where(chip => Game.IsSeen(chip.SceneObject))
+            .SelectMany(chip => Costs(chip).Select(cost => cost.Icon).Append(chip.iconImage))
+            .Where(icon => icon.IsActiveAndEnabled && Game.IsSeen(icon.SceneObject))
+            .ToList();
+        Assert.True(icons.Count >= 8, $"{icons.Count} icons");
+        // The art fills some five sixths of its box, and a capital stands some seven tenths of the caption's size: a
+        // box of this size draws the coin, the logs or the bolt as tall as the figures' capitals beside it.
+        const float least = Theme.CaptionSize * 0.85f;
+        Assert.All(
+            icons,
+            icon =>
+            {
+                var drawn = icon.RectTransform.ScreenRect.Height / icon.SceneObject.GetInParents<Canvas>()!.ScaleFactor;
+                Assert.True(drawn >= least, $"{icon.SceneObject.Name} of {icon.SceneObject.Parent?.Name} at {drawn}");
+            }
+        );
     }
 
     [Fact]

@@ -31,8 +31,11 @@ public static class BaseChip
     // A plot's plate lists its costs one under another beside its button, so that it is narrow enough to stand
     // inside the plot's own frame, on the plot's own ground, with a clear gap from the plates beside it. A cost holds
     // a price of three figures; the tag is only as wide as its own prices need.
-    private const float CostWidth = 84;
-    private const float CostIcon = CostHeight - 16;
+    private const float CostWidth = 90;
+
+    // The icons are drawn as tall as the figures' capitals, or taller: the art fills some five sixths of its box, and
+    // a capital stands some seven tenths of the figure's size.
+    private const float CostIcon = CostHeight - 10;
     private const float CostHeight = 38;
     private const float CostSpacing = 2;
     private const float CostsLeft = 4;
@@ -59,13 +62,18 @@ public static class BaseChip
 
     private const float StockCorners = 12;
 
+    // What a building holds stands on a point down to its own roof, as a sign over a shop does, clear of the roof: a
+    // price tag stands on its plot's frame instead. The point is a square turned on its corner, half behind the plate.
+    private const float PointSize = 20;
+    private const float PointRise = 14;
+
     // As thick as the posts of the island's signs look from the base's zoom.
     private const float PostWidth = 12;
 
-    // The jar on a stock plate's left and the worker's badge on its right keep clear of the figure between them. They
-    // are small enough that a full store's count, such as a sawmill's "40/40", fits in the plate widened no more than
-    // keeps its gap from a plot's price tag beside it; a sliver of the plate keeps the figures off the jar.
-    private const float JarSize = 20;
+    // The jar on a stock plate's left and the worker's badge on its right keep clear of the figure between them. The
+    // jar holds its icon as large as a price tag's, so that what the building makes reads at a glance; a sliver of the
+    // plate keeps the figures off the jar.
+    private const float JarSize = CostIcon;
     private const float JarInset = 2;
     private const float WorkerSize = 28;
     private const float CountLeft = JarInset + JarSize + 2;
@@ -160,9 +168,31 @@ public static class BaseChip
             },
             Widgets.Icon("art/glyphs/paw", RectTransform.Fill(new(6, 6, 6, 6))),
         };
+        var pointRect = RectTransform.At(Alignment.Bottom, PointSize, PointSize);
+        pointRect.Pivot = new(0.5f, 0.5f);
+        pointRect.LocalEulerAngles = new(0, 0, 45);
+        var pointBorder = new RoundedShape
+        {
+            Color = Border,
+            RingWidth = 4,
+            Radius = 3,
+            ReceivesPointer = false,
+        };
+        var point = new SceneObject("Point")
+        {
+            pointRect,
+            new RoundedShape
+            {
+                Color = Theme.Mist.Lip,
+                Radius = 3,
+                ReceivesPointer = false,
+            },
+            new SceneObject("Border") { RectTransform.Fill(), pointBorder },
+        };
         var produce = new SceneObject("Produce", active: false)
         {
             RectTransform.Fill(),
+            point,
             plate,
             press,
             new SceneObject("Border") { RectTransform.Fill(), border },
@@ -303,7 +333,7 @@ public static class BaseChip
             progressGradient = gradient,
             altProgressSwatch = new(new Gradient(Color.FromRgb(0xdff1fb), Color.FromRgb(0xbfe4f7))),
             normalProgressSwatch = new(new Gradient(Theme.Sun.Face, Theme.Sun.Lip)),
-            borderImages = [border],
+            borderImages = [border, pointBorder],
             glowImages = [glow],
             costsListContainer = costs.Transform,
             costValueLabelPrototype = new(SmallCostEntry),
@@ -356,7 +386,11 @@ public static class BaseChip
             PriceTag = buildMenu,
             PriceFoot = PlotFoot,
             PlateFoot = -Height / 2,
+            PlateRise = PointRise,
+            Owner = chip,
         };
+        // The plates move over their building to stand clear of the plates beside them.
+        var slide = new SceneObject("Slide") { RectTransform.Fill(), body };
         _ = new SceneObject("Base Chip")
         {
             rect,
@@ -370,9 +404,10 @@ public static class BaseChip
                 PriceTag = buildMenuRect,
                 PriceFoot = PlotFoot,
                 Post = postRect,
+                Slide = slide.RectTransform,
             },
             new ChipHeldOnScreen { Chip = rect, Body = body.RectTransform },
-            body,
+            slide,
         };
         return chip;
     }

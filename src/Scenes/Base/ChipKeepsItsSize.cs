@@ -2,6 +2,7 @@ using System.Numerics;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
+using OstrelGames.Tavrin.Client.Base;
 
 namespace FernHollow.Scenes.Base;
 
@@ -32,6 +33,12 @@ public sealed class ChipKeepsItsSize : Component
     public required float PriceFoot { get; init; }
     public required float PlateFoot { get; init; }
 
+    /// <summary>How far a building's plate stands above its foot, in the plates' own units at their layout's scale.</summary>
+    public float PlateRise { get; init; }
+
+    /// <summary>The chip's own, whose structure's level says whether its plate stands over the roof.</summary>
+    public BaseTileInfoChip? Owner { get; init; }
+
     protected override void HandleLateFrame()
     {
         var zoomed = Chip.LocalScale.X;
@@ -40,7 +47,11 @@ public sealed class ChipKeepsItsSize : Component
         var scale = Theme.CaptionSize / (LeastFigure * zoomed);
         var foot = PriceTag.IsActiveSelf ? PriceFoot : PlateFoot;
         // The foot lies where it would at the layout's own scale: moved by as much as the scale moves it.
-        var anchored = new Vector2(Body.AnchoredPosition.X, foot * (Scale - scale));
+        // The rise grows and shrinks with the island, as the roof it keeps clear of does. A raised building is taller
+        // and its plate stands on its walls, under its roof, already, and higher would cover the building behind.
+        var overRoof = !PriceTag.IsActiveSelf && Owner?.StructureObject?.Context?.CurrentLevel is null or <= 1;
+        var rise = overRoof ? PlateRise * Scale : 0;
+        var anchored = new Vector2(Body.AnchoredPosition.X, foot * (Scale - scale) + rise);
         if (MathF.Abs(Body.LocalScale.X - scale) <= 0.0001f && Body.AnchoredPosition == anchored)
             return;
         Body.LocalScale = new Vector3(scale);

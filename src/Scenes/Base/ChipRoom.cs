@@ -1,3 +1,4 @@
+using System.Numerics;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
@@ -22,6 +23,9 @@ public sealed class ChipRoom : Component
 
     /// <summary>The post under a raised price tag, down to where the tag would stand on its plot.</summary>
     public required RectTransform Post { get; init; }
+
+    /// <summary>Holds the plates, moved over their building to stand clear of the plates beside.</summary>
+    public required RectTransform Slide { get; init; }
 
     // How high the tag stands above its foot, in its own units.
     private float raised;
@@ -52,6 +56,21 @@ public sealed class ChipRoom : Component
 
     public void Show(bool shown) => (Group.Alpha, Group.BlocksPointer) = (shown ? 1 : 0, shown);
 
+    /// <summary>Where the chip's structure stands on the screen: the middle of its tile, below the chip.</summary>
+    public Vector2 Foot =>
+        Chip.rectTransform.ScreenRect is var chip ? chip.Min + chip.Size * Chip.rectTransform.Pivot : default;
+
+    /// <summary>How far, in pixels of the screen, the plates stand moved from their place over the building.</summary>
+    public Vector2 Slid => Slide.AnchoredPosition * SlidePixelsPerUnit();
+
+    /// <summary>Moves the plates this many pixels of the screen from their place over the building.</summary>
+    public void SlideTo(Vector2 pixels)
+    {
+        var units = SlidePixelsPerUnit() is > 0 and var perUnit ? pixels / perUnit : Vector2.Zero;
+        if (Vector2.Distance(units, Slide.AnchoredPosition) > 0.01f)
+            Slide.AnchoredPosition = units;
+    }
+
     /// <summary>Stands the price tag on a post this many pixels of the screen above its own plot.</summary>
     public void Raise(float pixels)
     {
@@ -69,6 +88,8 @@ public sealed class ChipRoom : Component
         var tag = PriceTag.ScreenRect;
         return tag with { Y = tag.Y - raised * PixelsPerUnit() };
     }
+
+    private float SlidePixelsPerUnit() => Slide.Rect.Width > 0 ? Slide.ScreenRect.Width / Slide.Rect.Width : 0;
 
     private float PixelsPerUnit() => PriceTag.Rect.Height > 0 ? PriceTag.ScreenRect.Height / PriceTag.Rect.Height : 0;
 }

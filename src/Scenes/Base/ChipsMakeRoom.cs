@@ -1,3 +1,4 @@
+using System.Numerics;
 using FernHollow.Engine;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
@@ -8,9 +9,10 @@ namespace FernHollow.Scenes.Base;
 /// <summary>
 /// Keeps the chips, held at a size that reads, clear of each other however far back the camera stands. A plot's price
 /// always shows, for it is the way to build there: where it would meet the tag of a plot in front, it stands higher on
-/// a post, as a sign behind another does, its foot still on its own plot. What a building holds, and a countdown, stand
-/// aside where they would meet a price or a more important plate, until the player zooms in again: a full store
-/// before the others, then a countdown. Nearer the front goes first among equals, as it stands in front on the screen.
+/// a post, as a sign behind another does, its foot still on its own plot. What a building holds, and a countdown, move
+/// a little over their own building where that clears them, and stand aside where they would still meet a price or a
+/// more important plate, until the player zooms in again: a full store before the others, then a countdown. Nearer the
+/// front goes first among equals, as it stands in front on the screen.
 /// </summary>
 public sealed class ChipsMakeRoom : Component
 {
@@ -22,6 +24,14 @@ public sealed class ChipsMakeRoom : Component
 
     // A raised tag stands this many pixels clear of the gap, so that rounding leaves them apart.
     private const float Clearance = 1;
+
+    // How far a plate moves sideways over its building, as a share of the chip's width, which grows and shrinks with the
+    // island: its middle stays over the building's picture.
+    private const float SlideShare = 0.2f;
+
+    // How far a plate moves down onto its building's roof, as a share of its height: enough to pass under price tags
+    // of two costs that stand level with it on either side, and no further than its own building.
+    private const float DropShare = 1.5f;
 
     private readonly List<Rect> kept = [];
 
@@ -44,11 +54,60 @@ public sealed class ChipsMakeRoom : Component
                 StandClear(room, plates[0]);
                 continue;
             }
-            var clear = plates.All(plate => !kept.Any(other => other.Overlaps(plate)));
-            room.Show(clear);
-            if (clear)
-                kept.AddRange(plates);
+            var slid = room.Slid;
+            var unslid = plates.Select(plate => plate with { X = plate.X - slid.X, Y = plate.Y - slid.Y }).ToList();
+            var front = InFront(room, rooms, unslid.Max(plate => plate.Width));
+            var clearAt = ClearPlace(unslid, front, room.Chip.rectTransform.ScreenRect.Width * SlideShare);
+            room.Show(clearAt is not null);
+            if (clearAt is not { } move)
+                continue;
+            room.SlideTo(move);
+            kept.AddRange(unslid.Select(plate => plate with { X = plate.X + move.X, Y = plate.Y + move.Y }));
         }
+    }
+
+    // Where the plates stand clear of those kept, at their own place or moved a little over their own building, as
+    // little as will do: a store's count that met a price tag by a sliver stood aside while full, and the player lost
+    // sight of it. It moves only towards where no building stands in front, whose roof it would cover: across, or down
+    // onto its own roof. None where no such move clears them.
+    private Vector2? ClearPlace(List<Rect> plates, (bool left, bool right) front, float most)
+    {
+        var high = plates.Max(plate => plate.Height);
+        var met = kept.Where(other => plates.Any(other.Overlaps)).ToList();
+        if (met.Count == 0)
+            return Vector2.Zero;
+        var across = met.SelectMany(other =>
+                plates.SelectMany(plate =>
+                    new[] { other.XMax - plate.XMin + Clearance, other.XMin - plate.XMax - Clearance }
+                )
+            )
+            .Where(x => MathF.Abs(x) <= most && !(x < 0 ? front.left : front.right))
+            .Append(0)
+            .ToList();
+        var down = met.SelectMany(other => plates.Select(plate => other.YMin - plate.YMax - Clearance))
+            .Where(y => -y <= high * DropShare && !front.left && !front.right)
+            .Append(0)
+            .ToList();
+        var moves = across.SelectMany(x => down.Select(y => new Vector2(x, y))).OrderBy(move => move.Length());
+        foreach (var move in moves)
+            if (
+                plates.All(plate =>
+                    !kept.Any(other => other.Overlaps(plate with { X = plate.X + move.X, Y = plate.Y + move.Y }))
+                )
+            )
+                return move;
+        return null;
+    }
+
+    // Whether a structure stands in front of this one to its left and to its right, near enough that its roof rises
+    // under this one's plate.
+    private static (bool left, bool right) InFront(ChipRoom room, IEnumerable<ChipRoom> rooms, float reach)
+    {
+        var foot = room.Foot;
+        var ahead = rooms
+            .Where(other => other != room && other.Foot.Y < foot.Y - 1 && MathF.Abs(other.Foot.X - foot.X) < reach)
+            .ToList();
+        return (ahead.Any(other => other.Foot.X < foot.X), ahead.Any(other => other.Foot.X >= foot.X));
     }
 
     // A post behind passes behind the tags in front of it, as the buildings do: the chips further back are drawn first.
