@@ -91,6 +91,22 @@ public sealed class MapDepthTests : IDisposable
         }
     }
 
+    [Fact]
+    public void A_tree_beside_the_way_is_drawn_over_the_explorer_and_his_leader_only_while_it_stands_in_front_of_them()
+    {
+        MapPricesTests.LeadTheSquad(game, "kettlet");
+        game.Tap("Let's go!");
+        var watch = new DepthWatch();
+        Stage.Add(new SceneObject("Depth Watch") { watch });
+        // Round the tree below the start, on every side of it, then past the birch on the far side of the clearing.
+        game.Walk((4, 3), (3, 3), (4, 3), (4, 2), (5, 2), (5, 3), (6, 3), (6, 4), (7, 4), (6, 4), (5, 4), (4, 4));
+        game.Host.StepSeconds(1);
+        game.Photograph("map-depth-round-the-tree");
+
+        Assert.True(watch.Meetings > 0, "the walk never brought the explorer or the leader to a tree");
+        Assert.Empty(watch.Wrong.Distinct());
+    }
+
     // Put low on the tile beside the explorer, next to the signpost, with the leader at his side, Marigold steps off.
     [Fact]
     public void A_neighbour_stepping_aside_by_the_signpost_stands_clear_of_its_art()

@@ -4,6 +4,7 @@ using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Inspector.Utils;
+using OstrelGames.Vantic.TiledWorlds;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
 using static FernHollow.Playthrough.Game;
 
@@ -30,12 +31,18 @@ public sealed class MapFindsTests : IDisposable
             .Where(look => look is { IsActiveAndEnabled: true, Sprite.Key: { } key } && key.StartsWith("art/finds/"))
             .ToList();
         game.Photograph("map-finds");
+        // The signpost stands up as a tree does, and rises over the tile behind; a tap on it still means its own tile.
+        drawn.RemoveAll(look => look.Sprite!.Key == "art/finds/signpost");
 
         Assert.Contains(drawn, look => look.Sprite!.Key == "art/finds/wood");
         Assert.Contains(drawn, look => look.Sprite!.Key == "art/finds/rustle");
         Assert.All(
             drawn,
-            look => Assert.True(ShareOfTheWayToTheEdge(look) <= 0.5f, $"{look.Sprite!.Key} {look.WorldBounds}")
+            look =>
+            {
+                var (middle, inside) = (ShareOfTheWayToTheEdge(look), ShareOnItsOwnTile(look));
+                Assert.True(middle <= 0.42f && inside >= 0.98f, $"{look.Sprite!.Key} {middle} {inside}");
+            }
         );
     }
 
@@ -67,7 +74,8 @@ public sealed class MapFindsTests : IDisposable
         );
     }
 
-    // 0 at the centre of the tile that the picture's feet stand on, 1 on that tile's edge: the diamond's own measure.
+    // 0 at the centre of the tile that the picture's feet stand on, 1 on that tile's edge: the diamond's own measure,
+    // taken at the middle of what is drawn, its see-through margins left out.
     private static float ShareOfTheWayToTheEdge(SpriteRenderer look)
     {
         var (origin, right, up) = (
@@ -77,8 +85,23 @@ public sealed class MapFindsTests : IDisposable
         );
         var (halfWidth, halfHeight) = (MathF.Abs(right.X - up.X) / 2, MathF.Abs(right.Y - origin.Y));
         var tile = Nearest(look.Transform.Position);
-        var middle = look.WorldBounds!.Value.Center - Map.TileToWorldPos(tile).XY();
+        var middle = look.DrawnBounds!.Value.Center - Map.TileToWorldPos(tile).XY();
         return MathF.Abs(middle.X) / halfWidth + MathF.Abs(middle.Y) / halfHeight;
+    }
+
+    // Of the ground that its art covers, the share in its own tile's diamond: where a tap on what the player sees lands
+    // even before the map takes it for the figure's.
+    private static float ShareOnItsOwnTile(SpriteRenderer look)
+    {
+        var (own, area) = (Nearest(look.Transform.Position), look.DrawnBounds!.Value);
+        var covered = (
+            from across in Enumerable.Range(0, 20)
+            from up in Enumerable.Range(0, 20)
+            let point = new Vector2(area.X + area.Width * (across + 0.5f) / 20, area.Y + area.Height * (up + 0.5f) / 20)
+            where look.Covers(point)
+            select Map.HighlighterTilemap.WorldToCell(point)
+        ).ToList();
+        return covered.Count(cell => cell == own.ToVector2Int()) / (float)covered.Count;
     }
 
     private static TilePosition Nearest(Vector3 feet)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
@@ -524,13 +525,14 @@ public sealed class MapWalkingTests : IDisposable
     }
 
     [Fact]
-    public void A_tap_on_the_top_of_a_find_means_its_own_tile_though_it_rises_over_the_tile_behind()
+    public void A_tap_on_the_top_of_a_find_or_a_neighbour_means_its_own_tile_though_it_rises_over_the_tile_behind()
     {
-        // A find on the tile at a corner of the explorer's, drawn right above him, may reach up over the tiles beside
-        // it: a tap on any part of it means the tile it lies on, as the player sees it there.
+        // A find, drawn in the middle of its tile, or a neighbour standing taller, on the tile at a corner of the
+        // explorer's, may reach up over the tiles beside it: a tap on any part of it that is not behind another figure
+        // means the tile it stands on, as the player sees it there.
         Vector2Int Cell(Vector2 world) => Map.HighlighterTilemap.WorldToCell(world);
         var rising = 0;
-        foreach (var find in MapFigure.Standing.Where(figure => figure.SceneObject.Name.StartsWith("art/finds/")))
+        foreach (var find in MapFigure.Standing.Where(figure => figure.Ground is null))
         {
             if (find.Shown is not { } bounds)
                 continue;
@@ -541,12 +543,12 @@ public sealed class MapWalkingTests : IDisposable
                     bounds.X + bounds.Width * (at % 10 + 0.5f) / 10,
                     bounds.Y + bounds.Height * (at / 10 + 0.5f) / 10
                 ))
-                .Where(point => find.Look.Covers(point) && Cell(point) != own)
+                .Where(point => find.Look.Covers(point) && Cell(point) != own && MapFigure.At(point) == find)
                 .ToList();
             Assert.All(over, point => Assert.Equal(own, Cell(VanticWorldNavigationBehavior.GroundUnder(point))));
             rising += over.Count > 0 ? 1 : 0;
         }
-        Assert.True(rising > 0, "no find on the map rises over another tile");
+        Assert.True(rising > 0, "nothing on the map rises over another tile");
     }
 
     [Fact]
@@ -572,6 +574,26 @@ public sealed class MapWalkingTests : IDisposable
         // Once it has stood still for a moment, the same tap opens the tile the player now sees there.
         game.Walk((lair.X, lair.Y));
         Assert.True(World.GetTileAtPosition(lair)!.IsFlipped);
+    }
+
+    [Fact]
+    public void A_tap_goes_to_the_tile_under_the_finger_when_it_came_down_though_the_map_glides_before_it_lifts()
+    {
+        // On a map dragged away from the explorer and standing still, the finger comes down on the open tile beside
+        // him; the map glides back to him before it lifts, which carries other ground under the finger.
+        var open = new TilePosition(3, 4);
+        DragTheExplorerOffTheMiddle();
+        var spot = OnScreen(open.X, open.Y);
+        game.Until(() => VanticWorldNavigationBehavior.Current.IsStillEnoughToTap, "the map to stand still");
+        game.Host.Touch(TouchPhase.Began, spot);
+        CameraRoot.Instance!.PanAndZoomBehaviour.ResetCameraPosition(fastChange: false);
+        game.Host.StepSeconds(0.5f);
+        var under = Map.HighlighterTilemap.WorldToCell(Camera.Main!.ScreenToWorld(spot));
+        Assert.NotEqual(open.ToVector2Int(), under);
+
+        game.Host.Touch(TouchPhase.Ended, spot);
+        game.Settle();
+        Assert.Equal(open, World.PlayerPosition);
     }
 
     [Fact]

@@ -47,6 +47,10 @@ public sealed class VanticWorldNavigationBehavior : Singleton<VanticWorldNavigat
     // The last tap that reached the map: where on the screen, when, and the tile it fell on.
     private (Vector2 Spot, float At, Vector2Int Tile)? lastTap;
 
+    // The press of the touch now on the screen, as the player saw the map then: the spot, the tile under it, and
+    // whether the map stood still. The camera may glide on before the finger is lifted, and the tap is for that tile.
+    private (Vector2 Spot, Vector2Int Tile, bool WasStill)? press;
+
     /// <summary>Shown only while the player may move.</summary>
     public required Tilemap NavigationTilemap { get; init; }
     public required VanticWorldDisplayBehavior WorldDisplay { get; init; }
@@ -166,11 +170,17 @@ public sealed class VanticWorldNavigationBehavior : Singleton<VanticWorldNavigat
         // A button may close its dialog at the release, which then seems to fall on the map, and a scene that ends at
         // the press leaves the map under the finger: so the press counts too, and must have been the map's.
         if (Input.PointerWentDown)
+        {
             wasPressOnUI =
                 EventSystem.IsPointerOverUI()
                 || navigationBlockers.Exists(held => held.IsValid)
                 || unblockedInFrame == Time.FrameCount
                 || Time.UnscaledElapsed < deafUntil;
+            press =
+                wasPressOnUI || Cam is not { IsDestroyed: false } seen || !NavigationTilemap.IsAlive()
+                    ? null
+                    : (Input.PointerPosition, TileUnder(seen, Input.PointerPosition), IsStillEnoughToTap);
+        }
         if (
             Input.Touches is not [{ Phase: TouchPhase.Ended }]
             || !IsTileInputAllowed()
@@ -188,17 +198,10 @@ public sealed class VanticWorldNavigationBehavior : Singleton<VanticWorldNavigat
             Log.Error("Cannot navigate because no 'Cam' is currently set.");
             return;
         }
-        var point = cam.ScreenToWorld(Input.PointerPosition);
-        var target = NavigationTilemap.WorldToCell(GroundUnder(point));
-        var player = WorldDisplay.CurrentWorldContext?.PlayerPosition.ToVector2Int() ?? default;
-        // No one taps the ground under his own feet through a tree in front of them: that tap means the tree, and is
-        // answered as one on its tile. A tap on the explorer himself, with a tree behind him, still means him.
-        if (
-            target == player
-            && MapScenery.At(point) is { } scenery
-            && (MapFigure.At(point) is not { } figure || scenery.Feet.Y < figure.Feet.Y)
-        )
-            target = NavigationTilemap.WorldToCell(scenery.Feet);
+        var (spot, target, wasStill) =
+            press ?? (Input.PointerPosition, TileUnder(cam, Input.PointerPosition), IsStillEnoughToTap);
+        press = null;
+        var player = PlayerCell;
         if (target == player)
         {
             Log.Warn(
@@ -210,9 +213,9 @@ public sealed class VanticWorldNavigationBehavior : Singleton<VanticWorldNavigat
         // On open ground the next step of a walk is often on the very spot the last tile was carried from.
         var isUnopened =
             WorldDisplay.CurrentWorldContext?.GetTileAtPosition(target.ToTilePosition()) is { IsFlipped: false };
-        var isTapAgain = isUnopened && IsTapAgain(Input.PointerPosition, target);
-        lastTap = (Input.PointerPosition, Time.UnscaledElapsed, target);
-        if (!IsStillEnoughToTap)
+        var isTapAgain = isUnopened && IsTapAgain(spot, target);
+        lastTap = (spot, Time.UnscaledElapsed, target);
+        if (!wasStill)
         {
             Log.Debug($"A tap on {target} came while the map was still settling; it goes nowhere.");
             return;
@@ -224,6 +227,24 @@ public sealed class VanticWorldNavigationBehavior : Singleton<VanticWorldNavigat
         }
         Log.Debug(target);
         DoTileMovementAsync(target).Forget();
+    }
+
+    private Vector2Int PlayerCell => WorldDisplay.CurrentWorldContext?.PlayerPosition.ToVector2Int() ?? default;
+
+    /// <summary>The tile that a touch on a screen spot means, through the camera as it stands now.</summary>
+    private Vector2Int TileUnder(Camera cam, Vector2 spot)
+    {
+        var point = cam.ScreenToWorld(spot);
+        var target = NavigationTilemap.WorldToCell(GroundUnder(point));
+        // No one taps the ground under his own feet through a tree in front of them: that tap means the tree, and is
+        // answered as one on its tile. A tap on the explorer himself, with a tree behind him, still means him.
+        if (
+            target == PlayerCell
+            && MapScenery.At(point) is { } scenery
+            && (MapFigure.At(point) is not { } figure || scenery.Feet.Y < figure.Feet.Y)
+        )
+            target = NavigationTilemap.WorldToCell(scenery.Feet);
+        return target;
     }
 
     /// <summary>
