@@ -83,6 +83,42 @@ public sealed class QuestBannerTests : IDisposable
         Assert.True(shown > 0, "the card was never seen");
     }
 
+    // A neighbour under the meters sends the cards of what came elsewhere on the map: they stand clear of the region's
+    // chip, whose quest name, bar and percent tell how far the quest has come, just as the cards add to it.
+    [Fact]
+    public void The_cards_of_what_came_on_the_map_leave_the_quest_s_figures_in_sight()
+    {
+        game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
+        var marigold = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Marigold");
+        game.Until(() => marigold.Renderer?.Sprite is not null, "Marigold's picture");
+        marigold.SnapToOrigin(pauseMovementAfter: true);
+        marigold.DisableMovement();
+        game.Host.StepSeconds(0.5f);
+        var chip = Stage.Find<CurrentRegionChip>()!;
+        var coins = ((VanticDefinitionReference<VirtualCurrencyDefinition>)"currency/coin").Definition!;
+        game.Host.Finish(game.Player.Assets.GetCurrency(coins).IncrementAsync(20));
+        game.Until(() => Game.WalletCards().Count > 0, "the coins' card");
+        var face = marigold.AnimationBehavior!.FaceRoom!.Value;
+        var under = Camera.Main!.ScreenToWorld(Game.WalletCards()[0].Center) - face.Center;
+        marigold.Transform.Position += new Vector3(under, 0);
+        game.Host.Step(2);
+        var shown = 0;
+        for (var frame = 0; frame < 300 && Game.WalletCards().Count > 0; frame++, game.Host.Step())
+        {
+            var figures = new[] { chip.RegionPctLabel, chip.QuestNameText }.Select(label =>
+                label.SceneObject.RectTransform.ScreenRect
+            );
+            foreach (var figure in figures)
+                Assert.All(
+                    Game.WalletCards().Where(card => card.Width > 0),
+                    card => Assert.False(card.Overlaps(figure), $"the card at {card} over the chip's {figure}")
+                );
+            if (++shown == 60)
+                game.PhotographMidway("map-cards-clear-of-the-quest-chip");
+        }
+        Assert.True(shown > 0, "the card was never seen");
+    }
+
     private static Rect OnScreen(Rect world)
     {
         var (one, other) = (Camera.Main!.WorldToScreen(world.Min), Camera.Main.WorldToScreen(world.Max));
