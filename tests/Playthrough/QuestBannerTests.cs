@@ -117,6 +117,12 @@ public sealed class QuestBannerTests : IDisposable
             notice.SceneObject.RectTransform.ScreenRect.Overlaps(bubble.Drawn.RectTransform.ScreenRect),
             "the banner over Marigold's words"
         );
+        // The cards of what the quest paid come with the banner, and leave her words whole as well.
+        for (var frame = 0; frame < 60; frame++, game.Host.Step())
+            Assert.All(
+                Game.WalletCards().Where(card => card.Width > 0),
+                card => Assert.False(card.Overlaps(bubble.Drawn.RectTransform.ScreenRect), "a card over her words")
+            );
         game.Photograph("map-quest-banner-beside-a-neighbour-s-words");
     }
 
