@@ -3,6 +3,7 @@ using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using FernHollow.Scenes.Game;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
@@ -79,6 +80,84 @@ public sealed class QuestBannerTests : IDisposable
             // The cards have sprung up and the flares have flown by now: the picture is of the cards beside her.
             if (++shown == 60)
                 game.PhotographMidway("map-cards-clear-of-a-neighbour");
+        }
+        Assert.True(shown > 0, "the card was never seen");
+    }
+
+    // Marigold speaking just where the banner comes in: the banner comes as the quest is collected, at a height clear
+    // of her words, rather than wait for her to finish and arrive a tap later.
+    [Fact]
+    public void The_quest_banner_comes_at_once_beside_a_neighbour_s_words()
+    {
+        game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
+        var marigold = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Marigold");
+        game.Until(() => marigold.Renderer?.Sprite is not null, "Marigold's picture");
+        marigold.SnapToOrigin(pauseMovementAfter: true);
+        marigold.DisableMovement();
+        var notice = Stage.Find<QuestRewardNotice>()!;
+        var speech = Stage.Find<OpenSpeechBubbles>()!;
+        var bubble = marigold.DialogueSystem!.SpeechBubble!.Get<SpeechBubbleStacking>()!;
+        var banner = notice.SceneObject.RectTransform.ScreenRect;
+        var there = Camera.Main!.ScreenToWorld(new(banner.Center.X, banner.YMin));
+        var body = marigold.CharacterTransform!.Position;
+        marigold.Transform.Position += new Vector3(there - new Vector2(body.X, body.Y), 0);
+        _ = marigold.DialogueSystem.ShowDialogue([
+            new("The fern by the pond has grown a whole hand since the rain came."),
+        ]);
+        game.Until(() => Game.IsSeen(bubble.Drawn), "Marigold's words");
+        game.Host.StepSeconds(0.5f);
+        Assert.Contains(speech.SeenWithSpeakers(), seen => seen.Overlaps(banner));
+        game.FinishQuest("chapters/into-the-meadow/first-tiles");
+        var frames = 0;
+        for (; frames < 120 && notice.Group.Alpha < 1; frames++)
+            game.Host.Step();
+        Assert.True(notice.Group.Alpha >= 1, "the banner waited for Marigold's words");
+        Assert.True(Game.IsSeen(bubble.Drawn), "Marigold was done before the banner came");
+        Assert.False(
+            notice.SceneObject.RectTransform.ScreenRect.Overlaps(bubble.Drawn.RectTransform.ScreenRect),
+            "the banner over Marigold's words"
+        );
+        // The cards of what the quest paid come with the banner, and leave her words whole as well.
+        for (var frame = 0; frame < 60; frame++, game.Host.Step())
+            Assert.All(
+                Game.WalletCards().Where(card => card.Width > 0),
+                card => Assert.False(card.Overlaps(bubble.Drawn.RectTransform.ScreenRect), "a card over her words")
+            );
+        game.Photograph("map-quest-banner-beside-a-neighbour-s-words");
+    }
+
+    // A neighbour under the meters sends the cards of what came elsewhere on the map: they stand clear of the region's
+    // chip, whose quest name, bar and percent tell how far the quest has come, just as the cards add to it.
+    [Fact]
+    public void The_cards_of_what_came_on_the_map_leave_the_quest_s_figures_in_sight()
+    {
+        game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
+        var marigold = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Marigold");
+        game.Until(() => marigold.Renderer?.Sprite is not null, "Marigold's picture");
+        marigold.SnapToOrigin(pauseMovementAfter: true);
+        marigold.DisableMovement();
+        game.Host.StepSeconds(0.5f);
+        var chip = Stage.Find<CurrentRegionChip>()!;
+        var coins = ((VanticDefinitionReference<VirtualCurrencyDefinition>)"currency/coin").Definition!;
+        game.Host.Finish(game.Player.Assets.GetCurrency(coins).IncrementAsync(20));
+        game.Until(() => Game.WalletCards().Count > 0, "the coins' card");
+        var face = marigold.AnimationBehavior!.FaceRoom!.Value;
+        var under = Camera.Main!.ScreenToWorld(Game.WalletCards()[0].Center) - face.Center;
+        marigold.Transform.Position += new Vector3(under, 0);
+        game.Host.Step(2);
+        var shown = 0;
+        for (var frame = 0; frame < 300 && Game.WalletCards().Count > 0; frame++, game.Host.Step())
+        {
+            var figures = new[] { chip.RegionPctLabel, chip.QuestNameText }.Select(label =>
+                label.SceneObject.RectTransform.ScreenRect
+            );
+            foreach (var figure in figures)
+                Assert.All(
+                    Game.WalletCards().Where(card => card.Width > 0),
+                    card => Assert.False(card.Overlaps(figure), $"the card at {card} over the chip's {figure}")
+                );
+            if (++shown == 60)
+                game.PhotographMidway("map-cards-clear-of-the-quest-chip");
         }
         Assert.True(shown > 0, "the card was never seen");
     }

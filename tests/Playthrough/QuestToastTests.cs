@@ -1,4 +1,6 @@
+using System.Numerics;
 using FernHollow.Engine;
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Logs;
 using FernHollow.Engine.Objects;
@@ -8,6 +10,7 @@ using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Components;
 using OstrelGames.Tavrin.Client.UI.WelcomeBack;
+using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.StepsTaken;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
@@ -278,6 +281,44 @@ public sealed class QuestToastTests : IDisposable
     }
 
     /// <summary>A stroll that finishes the day's walking quest, whose toast then rises over the map and settles.</summary>
+    // A neighbour under the meters while a toast rests over the region's chip: the cards of what came stand above the
+    // toast, and leave its name, its count and its reward in sight as well as the chip's.
+    [Fact]
+    public void The_cards_of_what_came_stand_above_a_toast_when_a_face_takes_their_place_under_the_meters()
+    {
+        game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
+        var marigold = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Marigold");
+        game.Until(() => marigold.Renderer?.Sprite is not null, "Marigold's picture");
+        marigold.SnapToOrigin(pauseMovementAfter: true);
+        marigold.DisableMovement();
+        ToastTheDailyWalk();
+        var coins = ((VanticDefinitionReference<VirtualCurrencyDefinition>)"currency/coin").Definition!;
+        game.Host.Finish(game.Player.Assets.GetCurrency(coins).IncrementAsync(20));
+        game.Until(() => Game.WalletCards().Count > 0, "the coins' card");
+        var face = marigold.AnimationBehavior!.FaceRoom!.Value;
+        var under = Camera.Main!.ScreenToWorld(Game.WalletCards()[0].Center) - face.Center;
+        marigold.Transform.Position += new Vector3(under, 0);
+        var chip = Stage.Find<CurrentRegionChip>()!.SceneObject.RectTransform.ScreenRect;
+        var shown = 0;
+        for (var frame = 0; frame < 240 && Game.WalletCards().Count > 0 && Toast is not null; frame++, game.Host.Step())
+        {
+            if (frame < 30)
+                continue;
+            var toast = Toast!.SceneObject.RectTransform.ScreenRect;
+            Assert.All(
+                Game.WalletCards().Where(card => card.Width > 0),
+                card =>
+                {
+                    Assert.False(card.Overlaps(toast), $"the card at {card} over the toast at {toast}");
+                    Assert.False(card.Overlaps(chip), $"the card at {card} over the chip at {chip}");
+                }
+            );
+            if (++shown == 30)
+                game.PhotographMidway("map-cards-above-a-toast");
+        }
+        Assert.True(shown > 0, "the card and the toast were never seen together");
+    }
+
     private void ToastTheDailyWalk()
     {
         game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 1500, UtcTimestamp.Now)));

@@ -78,6 +78,7 @@ public static class ExploreScreen
         var openGround = OpenGround();
         var onTheirWay = Advice("Steps On Their Way", StepsOnTheirWayHint.For(300));
         var walkFor = Advice("Walk For The Tile", WalkForTheTileHint.For(300));
+        var questGo = Advice("Quest Go", QuestGoHint.TileWords);
         // Below the explorer, or above it while a quest's toast, a bubble or the explorer takes that place.
         var farTap = Advice("Far Tap", FarTapAdvice, y: BelowExplorer);
         return new("Explore")
@@ -115,6 +116,16 @@ public static class ExploreScreen
                 Widgets = ShownWidgets,
                 ShownInstead = [farTap, openGround],
             },
+            // Where a quest's Go leads: it gives way to the answers to a tap and to the dead end of open ground.
+            questGo,
+            new QuestGoHint
+            {
+                Advice = questGo,
+                Places = AboveOrBelow,
+                Shapes = Aside,
+                Widgets = ShownWidgets,
+                ShownInstead = [farTap, openGround, walkFor],
+            },
             onTheirWay,
             new StepsOnTheirWayHint
             {
@@ -122,7 +133,7 @@ public static class ExploreScreen
                 Places = AboveOrBelow,
                 Shapes = Aside,
                 Widgets = ShownWidgets,
-                ShownInstead = [farTap, openGround, walkFor],
+                ShownInstead = [farTap, openGround, questGo, walkFor],
             },
         };
     }

@@ -191,6 +191,7 @@ public static class Map
                 explorer.SceneObject,
                 follower,
                 marker,
+                QuestMark(pinRest),
                 NothingHere(explorer, leader, display),
                 dragging,
                 // Shows the test world without a login, and meets a monster there, for someone building the map; and
@@ -331,6 +332,23 @@ public static class Map
             }
         );
         return plate;
+    }
+
+    // The pin over the tile where a quest's Go leads, as a far tile's mark for travel stands, over whoever is there.
+    private static SceneObject QuestMark(Vector3 pinRest)
+    {
+        var look = new SpriteRenderer { Sprite = Sprite.Get("art/icons/pin"), SortingLayer = SortingLayer.Foreground };
+        var pin = new SceneObject("Pin", active: false)
+        {
+            look,
+            new PinOverFigures { Look = look, Rest = pinRest },
+        };
+        pin.Transform.LocalPosition = pinRest;
+        return new SceneObject("Quest Mark")
+        {
+            new QuestMark { Pin = pin },
+            pin,
+        };
     }
 
     /// <summary>A short word on a dark rounded plate in the world, over the tiles' prices, that takes no taps.</summary>

@@ -36,6 +36,7 @@ public static class QuestObjects
                 ShowExpandButtonTagRef = "quest/show-expand-button",
                 ShowLocationButtonTagRef = "quest/show-location-button",
                 QuestNavStateVarRef = "quest/nav-state",
+                SeeksVarRef = "quest/seeks",
                 StartDateVarRef = "quest/start-date",
                 CompletionDateVarRef = "quest/completion-date",
                 IsDailyEventTagRef = "quest/daily-event",

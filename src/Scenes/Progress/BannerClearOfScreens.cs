@@ -109,10 +109,14 @@ public sealed class BannerClearOfScreens : Component
 
     /// <summary>
     /// Whether a neighbour's speech bubble, its point or the neighbour who speaks is seen where the banner would stand:
-    /// one voice at a time is read on the map, so the banner waits until the neighbour has had their say rather than
-    /// cover their words, or the speaker, without whom the words read as no one's.
+    /// the banner looks for a height clear of them as it comes, and only where it finds none does it wait until the
+    /// neighbour has had their say rather than cover their words, or the speaker, without whom the words read as no one's.
     /// </summary>
-    public bool OverSpeech => Speech.SeenWithSpeakers().Any(SceneObject.RectTransform.ScreenRect.Overlaps);
+    public bool OverSpeech =>
+        !clearOfSpeech && Speech.SeenWithSpeakers().Any(SceneObject.RectTransform.ScreenRect.Overlaps);
+
+    // Whether the place found on the map keeps clear of the neighbours' words and faces.
+    private bool clearOfSpeech;
 
     protected override void HandleCreated() =>
         (authored, authoredSize, titleHeight) = (
@@ -148,9 +152,9 @@ public sealed class BannerClearOfScreens : Component
         var onTheMapNow =
             NavBar.CurrentState.CurrentValue == NavBar.EState.Explore
             && !Notice.IsUnderAWindow
-            && Notice.Group.Alpha > 0;
+            && (Notice.Group.Alpha > 0 || Notice.IsDue);
         if (!onTheMapNow)
-            (mapPlace, mapWidth) = (null, null);
+            (mapPlace, mapWidth, clearOfSpeech) = (null, null, false);
         if (own.Size != (size with { X = mapWidth ?? size.X }))
             own.Size = size with { X = mapWidth ?? size.X };
         if (onTheMapNow)
@@ -187,12 +191,15 @@ public sealed class BannerClearOfScreens : Component
             widgets: () => WalletCards().Concat(UnderTheMeters()),
             nearSteps: NeighboursNear,
             sparesOnlyNeighbours: true,
-            shapes: [.. MapShapes.Select(shape => (authored.X + shape.Aside, authoredSize.X - shape.Narrower))]
+            shapes: [.. MapShapes.Select(shape => (authored.X + shape.Aside, authoredSize.X - shape.Narrower))],
+            // A neighbour's words need not hold back the news of a quest just collected: it comes beside them.
+            clearsSpeech: true
         );
         // It moves the banner itself when it looks again, every few frames, from where it stood.
         own.AnchoredPosition = mapPlace ?? wanted;
         // A place nudged up a little from the highest stays under the badge or the meters all the same.
-        if (onTheMap.HasFreePlace(VanticEventHandler.WorldDisplayBehavior))
+        clearOfSpeech = onTheMap.HasFreePlace(VanticEventHandler.WorldDisplayBehavior);
+        if (clearOfSpeech)
             (mapPlace, mapWidth) = (
                 new(own.AnchoredPosition.X, MathF.Min(own.AnchoredPosition.Y, MathF.Max(highest, wanted.Y))),
                 own.Size.X

@@ -37,6 +37,13 @@ public static class QuestCards
     private const float NameHeight = 56;
     private const float RewardsBottom = 38;
 
+    private static Label BarCount()
+    {
+        var count = Widgets.Text("", Theme.CaptionSize, FontWeight.Black);
+        (count.OutlineColor, count.OutlineWidth) = (Theme.Paper.Face, Theme.CaptionSize / 10);
+        return count;
+    }
+
     /// <summary>The parts that every card has, laid out on one panel.</summary>
     private sealed class Parts
     {
@@ -45,8 +52,9 @@ public static class QuestCards
         public readonly Label ExpandText = Widgets.Caption("More");
         public readonly Label ActionText;
 
-        // Lettered on the bar itself, so that a long count keeps its size on a narrow card.
-        public readonly Label Progress = Widgets.Lettering("", Theme.CaptionSize);
+        // Written on the bar itself, so that a long count keeps its size on a narrow card: in ink, edged with the
+        // paper's colour, so that it reads on the pale track of a bar barely begun as on its green fill.
+        public readonly Label Progress = BarCount();
         public readonly Image Arrow = new("art/glyphs/next") { Color = Theme.FadedInk };
         public readonly UIGradient Border = new();
         public readonly UIGradient Background = new();

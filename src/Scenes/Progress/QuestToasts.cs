@@ -79,6 +79,21 @@ public static class QuestToasts
     }
 
     /// <summary>
+    /// The line above the region's chip and the toasts that rest over it, in canvas units from the screen's foot: what
+    /// stands there for a moment, such as the cards of what came, hides neither the chip's figures nor a toast's.
+    /// </summary>
+    public static Func<float> ClearAbove()
+    {
+        QuestToastDispatch? dispatch = null;
+        return () =>
+        {
+            dispatch = dispatch is { IsDestroyed: false } ? dispatch : Stage.Find<QuestToastDispatch>();
+            var shown = dispatch is null ? 0 : ShownToasts(dispatch).Count();
+            return shown == 0 ? Regions.ChipTop : Regions.ChipTop + RestAboveChip + (shown - 1) * StackStep + Height;
+        };
+    }
+
+    /// <summary>
     /// One shield where each toast of the stack rests, behind it: a tap that comes as the toast goes, or just after a
     /// tap has taken it away, ends there instead of on the map.
     /// </summary>

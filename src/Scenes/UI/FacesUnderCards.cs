@@ -9,7 +9,8 @@ namespace FernHollow.Scenes.UI;
 
 /// <summary>
 /// Whether the wallet's cards, stood at a place over the map, would leave in sight the faces that the map's words keep
-/// clear of: the neighbours', and those of the monsters waiting in the grass. A card over a face hides who is there.
+/// clear of: the neighbours', and those of the monsters waiting in the grass, and the words a neighbour is saying. A card
+/// over a face hides who is there, and one over a bubble cuts its sentence.
 /// </summary>
 public static class FacesUnderCards
 {
@@ -28,7 +29,7 @@ public static class FacesUnderCards
             if (first != leader)
                 (away, leader) = (false, first);
             if (At(cards, row, left, height()) is { } area && !away)
-                away = Faces().Any(area.Overlaps);
+                away = Faces().Concat(Words()).Any(area.Overlaps);
             return !away;
         };
     }
@@ -45,6 +46,13 @@ public static class FacesUnderCards
         var width = frames.Sum(frame => frame.RectTransform.Rect.Width) + row.Spacing * (frames.Count - 1);
         return new Rect(shown.X + shift.X, shown.Y + shift.Y, width * perUnit, shown.Height);
     }
+
+    private static IEnumerable<Rect> Words() =>
+        Stage
+            .Find<Game.OpenSpeechBubbles>()
+            ?.InOrder.Where(bubble => bubble.IsActiveAndEnabled && bubble.Drawn.IsActiveInHierarchy)
+            .Select(bubble => bubble.Drawn.RectTransform.ScreenRect)
+        ?? [];
 
     private static IEnumerable<Rect> Faces()
     {

@@ -59,10 +59,8 @@ public static class Hud
 
     // On the map the prices of the tiles beside the explorer may lie anywhere above the region's chip, and the quest
     // toasts rise just above it: the cards stand under the meters they fill, between the event's badge and the gear.
-    // While a chase's widget takes that place they stand over the chip's quest card for the few seconds they last, at
-    // its right end, over the percent that repeats its bar: its icon and the quest's name stay in sight.
-    private const float OverQuestCard = Game.Regions.ChipMiddle - CardHeight / 2;
-    private const float QuestCardRight = Theme.CanvasWidth - Theme.Margin - Theme.Gap;
+    // While a chase's widget or a face takes that place they stand just above the chip and any toast resting on it,
+    // for the few seconds they last: the quest's name, bar and percent, which the rewards often add to, stay in sight.
     private const float UnderMeters = Theme.CanvasHeight - ExploreScreen.WidgetsTop - CardHeight;
     private const float UnderCounters = Theme.CanvasHeight - MetersFoot - Theme.Gap / 2 - CardHeight;
 
@@ -142,7 +140,6 @@ public static class Hud
                     [NavBar.EState.Profile] = ListFoot,
                     [NavBar.EState.MonsterPowerup] = ListFoot,
                     [NavBar.EState.Quests] = ListFoot,
-                    [NavBar.EState.Explore] = OverQuestCard,
                     // The base's chips hang at the feet of its buildings, down to the island's front edge.
                     [NavBar.EState.Base] = Base.BaseScreen.ButtonsTop + Theme.Gap,
                     // Over the build list only sea shows above the sheet: the cards hang under the counters they
@@ -152,7 +149,6 @@ public static class Hud
                     [NavBar.EState.BuildingPlacement] = Base.BaseScreen.FootWordsTop + Theme.Gap / 2,
                     [NavBar.EState.BuildingMovement] = Base.BaseScreen.FootWordsTop + Theme.Gap / 2,
                 },
-                RightEnds = new Dictionary<NavBar.EState, float> { [NavBar.EState.Explore] = QuestCardRight },
                 AtRight = new Dictionary<NavBar.EState, float> { [NavBar.EState.Store] = OnAwning },
                 // A bundle gives more things than fit beside the store's counters as cards: they stand there as
                 // chips one above another, on the awning, over none of the shelves' prices and buttons. Only more
@@ -161,11 +157,7 @@ public static class Hud
                 Crowded = new Dictionary<NavBar.EState, Func<float>> { [NavBar.EState.Store] = StoreCardsLine() },
                 Spots = new Dictionary<NavBar.EState, CardsOverSheets.Spot>
                 {
-                    [NavBar.EState.Explore] = new(
-                        BesideTheBadge,
-                        () => UnderMeters,
-                        ClearOnTheMap(cards.RectTransform, row)
-                    ),
+                    [NavBar.EState.Explore] = new(BesideTheBadge, OnTheMap(cards.RectTransform, row), () => true),
                     [NavBar.EState.Chase] = new(Theme.Margin, UnderTheChasesBack(cards.RectTransform), () => true),
                     [NavBar.EState.Monsters] = new(Theme.Margin, MonstersCards(), () => true),
                     [NavBar.EState.SquadEdit] = new(Theme.Margin, MonstersCards(), () => true),
@@ -227,11 +219,12 @@ public static class Hud
     }
 
     // Under the meters while the map's widgets leave that place free and no face stands beneath it there: a neighbour
-    // or a monster in the grass up the map stays in sight, and the cards stand over the region's chip instead.
-    private static Func<bool> ClearOnTheMap(RectTransform cards, LineLayout row)
+    // or a monster in the grass up the map stays in sight, and the cards stand above the region's chip instead.
+    private static Func<float> OnTheMap(RectTransform cards, LineLayout row)
     {
         var (free, faces) = (NoWidgetShown(), FacesUnderCards.ClearAt(cards, row, BesideTheBadge, () => UnderMeters));
-        return () => free() && faces();
+        var aboveChip = Progress.QuestToasts.ClearAbove();
+        return () => free() && faces() ? UnderMeters : aboveChip() + Theme.Gap;
     }
 
     // Whether the map's widgets, such as a chase's, leave their place under the meters free.

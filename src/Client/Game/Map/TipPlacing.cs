@@ -34,7 +34,8 @@ public sealed class TipPlacing(
     int nearSteps = 2,
     bool sparesOnlyNeighbours = false,
     IReadOnlyList<(float X, float Width)>? shapes = null,
-    Func<IEnumerable<TilePosition>>? sendsTo = null
+    Func<IEnumerable<TilePosition>>? sendsTo = null,
+    bool clearsSpeech = false
 )
 {
     // The explorer's figure, hat included, around the feet, in world units.
@@ -74,7 +75,7 @@ public sealed class TipPlacing(
     public bool HasFreePlace(VanticWorldDisplayBehavior? map)
     {
         // Asked in every frame, so that a tip gives way in the frame a bubble opens.
-        if (!answersTap && IsNeighbourSpeaking())
+        if (!answersTap && !clearsSpeech && IsNeighbourSpeaking())
         {
             (placedAtFrame, keepsPlace) = (int.MinValue, false);
             return hasPlace = false;
@@ -108,7 +109,7 @@ public sealed class TipPlacing(
         if (!answersTap)
             kept.AddRange(Notices());
         kept.AddRange(Bars().Concat(Widgets()).Select(bar => bar.Inflate(BarMargin * scale)));
-        if (answersTap)
+        if (answersTap || clearsSpeech)
             kept.AddRange(OpenBubbles());
         spared.Clear();
         faces.Clear();

@@ -71,6 +71,8 @@ public abstract class DailyQuestCard : QuestCard<IVanticGameEventTaskContext>
         if (View is GenericModalView dialog)
             dialog.AnimateFinish();
         NavBar.SetState(goTargetState, false).Forget();
+        if (goTargetState == NavBar.EState.Explore && Context is { } task)
+            Controller?.ReportGoToTheMap(task);
     }
 
     protected override async Task OnClickCompleteAsync()

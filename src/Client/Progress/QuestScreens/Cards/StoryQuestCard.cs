@@ -70,6 +70,8 @@ public abstract class StoryQuestCard : QuestCard<IVanticQuestContext>
         Log.Info($"Quest System Navigating to {goTargetState} for quest {Context!.DisplayName}");
         QuestLinesController.TryRefreshDirtyQuests();
         NavBar.SetState(goTargetState, false).Forget();
+        if (goTargetState == NavBar.EState.Explore)
+            Controller?.ReportGoToTheMap(Context!);
         Log.Info("Quest System …finished call for StoryQuestCard.OnClickInProgress()");
     }
 
