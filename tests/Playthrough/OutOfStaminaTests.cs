@@ -65,10 +65,8 @@ public sealed class OutOfStaminaTests : IDisposable
             .SceneObject.RectTransform.ScreenRect;
         var (low, high) = (Camera.Main!.ScreenToWorld(tip.Min), Camera.Main.ScreenToWorld(tip.Max));
         var over = Rect.FromMinMax(Vector2.Min(low, high), Vector2.Max(low, high));
-        var eyes = MapFigure
-            .Standing.Where(figure => figure.Get<NPCBehavior>() is null)
-            .Select(figure => figure.Face)
-            .OfType<Rect>();
+        // A monster under a cloud of fog is not seen, so the words may lie over it.
+        var eyes = FacesInSight.OnTheMap!.Monsters.Select(monster => monster.Face);
         Assert.DoesNotContain(eyes, over.Overlaps);
 
         game.Phone.Walker.TakeSteps(150);
