@@ -111,8 +111,9 @@ internal sealed unsafe class GameWindow : IDisposable
     {
         var redrawn = DrawChanges(shell);
         // The phone's clock may turn a minute at any moment, which the next frame shows: the pictures are compared
-        // only while the look of the frame shown holds, before the whole drawing and after it.
-        if (Check is { } check && IsShown(shell))
+        // only while the look of the frame shown holds, before the whole drawing and after it. Nor while the world
+        // under a window's shade waits to show its last moves, which the window shows late on purpose.
+        if (Check is { } check && IsShown(shell) && !Renderer.IsWorldShownLate)
             check.Frame(presenter.Snapshot, canvas => DrawPicture(canvas, shell, null), picture, () => IsShown(shell));
         return redrawn;
     }

@@ -1,3 +1,4 @@
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Quests;
@@ -104,6 +105,19 @@ public sealed class FirstDayTests : IDisposable
                     $"'{name.PlainText}' is {name.PreferredWidth:0} wide in a box of {name.RectTransform.Rect.Width:0}"
                 )
         );
+        // Read at rest, the window is drawn again only when the map's drifting fog and idling figures under its shade
+        // catch up, a few times a second, and not at each frame that they move.
+        const int Looks = 30;
+        const float Apart = 0.1f;
+        Renderer.FindChanges();
+        var redrawn = 0;
+        for (var look = 0; look < Looks; look++)
+        {
+            game.Host.StepSeconds(Apart);
+            if (Renderer.FindChanges() is not null)
+                redrawn++;
+        }
+        Assert.InRange(redrawn, 1, (int)(Looks * Apart / Renderer.ShadedWorldRefreshSeconds) + 1);
         return false;
     }
 }

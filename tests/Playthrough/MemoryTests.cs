@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
@@ -17,6 +18,7 @@ using OstrelGames.Tools.UI;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Inspector.Utils;
+using OstrelGames.Vantic.TiledWorlds.Definitions;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
 using R3;
 
@@ -221,6 +223,45 @@ public sealed class MemoryTests : IDisposable
         Assert.True(walks >= 6, $"only {walks} walks' handles were seen");
         Assert.Equal(4, handles.Count(handle => handle.Name == "activation"));
         Assert.Equal(1, handles.Count(handle => handle.Handle.IsAlive));
+    }
+
+    [Fact]
+    public void Travel_to_the_other_region_and_back_lets_go_of_the_neighbours_of_each_region_left()
+    {
+        var (woods, meadow) = (Region("whispering-woods"), Region("mossy-meadow"));
+        var left = new List<WeakReference>();
+        for (var round = 0; round < 3; round++)
+            foreach (var region in (TiledWorldDefinition[])[woods, meadow])
+            {
+                TravelTo(region);
+                NoteTheNeighbours(left);
+            }
+        TravelTo(woods);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true);
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        // The neighbours met on the way were each left behind by a later journey, and the last one brought new ones.
+        Assert.NotEmpty(left);
+        Assert.Equal(0, left.Count(neighbour => neighbour.IsAlive));
+    }
+
+    private static TiledWorldDefinition Region(string name) =>
+        ((VanticDefinitionReference<TiledWorldDefinition>)$"regions/{name}/region").Definition!;
+
+    // Kept out of the test's own frame, so that nothing of it holds a neighbour after it is gone.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void NoteTheNeighbours(List<WeakReference> left) =>
+        left.AddRange(Stage.FindAll<NPCBehavior>().Select(neighbour => new WeakReference(neighbour.SceneObject)));
+
+    private void TravelTo(TiledWorldDefinition region)
+    {
+        game.Host.Finish(Stage.Find<WorldRegionController>()!.SelectAnyRegionAsync(region));
+        game.Until(
+            () => Game.Map.IsWorldDisplayCurrentlyReady && Game.World.Definition.Equals(region),
+            $"the map of {region.Name}"
+        );
+        game.Host.StepSeconds(3);
+        game.CloseTheWindows();
     }
 
     private void AssertRoundsHoldNoMore(Action round)

@@ -31,6 +31,17 @@ public sealed class Camera : Component
     /// <summary>How far the world is out of focus, from 0 (sharp) to 1.</summary>
     public float Blur { get; set; }
 
+    /// <summary>
+    /// Whether a window's shade lies over the world in this frame, as <see cref="ShadeWorld"/> said: the world's own
+    /// motion then shows a few times a second, and the window over it is drawn again only for that.
+    /// </summary>
+    public bool IsWorldShaded => shadedFrame == Time.FrameCount;
+
+    private int shadedFrame = -1;
+
+    /// <summary>Says, for this frame alone, that a window's shade lies over the world; the shade says it again each frame.</summary>
+    public void ShadeWorld() => shadedFrame = Time.FrameCount;
+
     /// <summary>The part of the world that this camera sees.</summary>
     public Rect View => ViewAround(Transform.Position.XY(), Size);
 

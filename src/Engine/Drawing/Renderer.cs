@@ -14,6 +14,9 @@ public static class Renderer
     /// <summary>How long, at most, the world's own changes under a blur wait before the picture shows them.</summary>
     public const double BlurredWorldRefreshSeconds = BlurredWorld.RefreshSeconds;
 
+    /// <summary>How long, at most, the world's own changes under a window's shade wait before the picture shows them.</summary>
+    public const double ShadedWorldRefreshSeconds = ShadedWorld.RefreshSeconds;
+
     private static readonly ILog Log = LogManager.GetLogger(typeof(Renderer));
     private static readonly List<Drawable> Drawables = [];
     private static readonly List<Entry> Visible = [];
@@ -28,6 +31,7 @@ public static class Renderer
             DrawGuarded(Visible[i].Drawable);
     };
     private static readonly BlurredWorld Blurred = new();
+    private static readonly ShadedWorld Shaded = new();
     private static readonly Action<SKCanvas, SKPointI> DrawBlurred = (target, offset) =>
     {
         Context.Retarget(target, offset);
@@ -77,22 +81,31 @@ public static class Renderer
         Preparing?.Invoke();
         surveyedFrame = Time.FrameCount;
         var blur = Camera.Main?.Blur ?? 0;
+        var shade = blur <= 0 && Camera.Main is { IsWorldShaded: true };
         Survey.Begin(
             HashCode.Combine(
                 Screen.Size,
                 Camera.Main?.Background ?? Camera.DefaultBackground,
                 blur,
+                shade,
                 Camera.WorldToScreenMatrix
             )
         );
         CollectVisible(Camera.MainView);
-        var blurred = blur > 0 && Visible.Count > 0 && Visible[0].Layer < SortingLayer.UI;
-        var world = blurred ? Blurred.BeginSurvey() : Survey;
+        var hasWorld = Visible.Count > 0 && Visible[0].Layer < SortingLayer.UI;
+        var (blurred, shaded) = (blur > 0 && hasWorld, shade && hasWorld);
+        var world =
+            blurred ? Blurred.BeginSurvey()
+            : shaded ? Shaded.BeginSurvey()
+            : Survey;
         foreach (var entry in Visible)
             SurveyGuarded(entry.Drawable, entry.Layer < SortingLayer.UI ? world : Survey);
         Visible.Clear();
         var screen = new Rect(Vector2.Zero, Screen.Size);
         var changed = Survey.End(screen);
+        if (shaded)
+            return Shaded.EndSurvey(screen, changed, Time.PreciseUnscaledElapsed);
+        Shaded.Forget();
         if (!blurred)
             return changed;
 
@@ -128,11 +141,18 @@ public static class Renderer
     /// </summary>
     public static IReadOnlyList<string> SurveyedIn(Rect area) => [.. Survey.PartsIn(area).Select(part => $"{part}")];
 
+    /// <summary>
+    /// Whether the world under a window's shade has changed since the picture last showed it, as the last
+    /// <see cref="FindChanges"/> found: the picture kept and drawn again only where it changed shows it a moment late.
+    /// </summary>
+    public static bool IsWorldShownLate => Shaded.IsWaiting;
+
     /// <summary>Has the next <see cref="FindChanges"/> find the whole screen changed.</summary>
     public static void ForgetShown()
     {
         Survey.Forget();
         Blurred.Forget();
+        Shaded.Forget();
     }
 
     internal static long NextSequence() => Interlocked.Increment(ref sequence);

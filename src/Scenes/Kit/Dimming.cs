@@ -1,3 +1,4 @@
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 
@@ -8,4 +9,14 @@ public sealed class Dimming : Component
 {
     /// <summary>Whether the shade is up: in the scene, and not faded below half, as a window that pops out fades it.</summary>
     public bool IsUp => CanvasGroup.ShownAlpha(SceneObject) >= 0.5f;
+
+    /// <summary>
+    /// The world under a shade that is up shows its own motion a few times a second: the map's drifting fog and idling
+    /// figures would otherwise have the window over them drawn again at every frame of the map's idle rate.
+    /// </summary>
+    protected override void HandleLateFrame()
+    {
+        if (IsUp)
+            Camera.Main?.ShadeWorld();
+    }
 }

@@ -156,6 +156,58 @@ public sealed class ChangedAreaTests : InterfaceTest, IDisposable
     }
 
     [Fact]
+    public void AWindowsShadeOverAMovingWorldHasTheWindowDrawnAgainOnlyWhenTheWorldCatchesUp()
+    {
+        Stage.Add(new SceneObject { new Camera { Background = Color.Black } });
+        Place(Color.Red, Vector3.Zero);
+        var mover = Place(Color.Green, new Vector3(0, -4, 0));
+        var shade = Show(RectTransform.Sized(200, 100), new Image { Color = Color.White }, new ShadeOverTheWorld());
+        shade.Transform.LocalPosition = new Vector3(0, 600, 0);
+        Step();
+        Assert.Equal(WholeScreen, Redraw());
+
+        const int frames = 120;
+        var redraws = 0;
+        for (var i = 1; i <= frames; i++)
+        {
+            mover.Transform.Position = new Vector3(MathF.Sin(i / 10f), -4, 0);
+            Step();
+            if (Redraw() is null)
+                continue;
+            // Each time the world catches up, the picture shows it whole, where it is now and not where it was.
+            redraws++;
+            AssertLooksWhole();
+        }
+        var seconds = frames / 60.0;
+        Assert.InRange(redraws, 1, (int)(seconds / Renderer.ShadedWorldRefreshSeconds) + 1);
+
+        // A change over the world draws the world's waiting changes with it.
+        mover.Transform.Position = new Vector3(0.5f, -4, 0);
+        shade.Get<Image>()!.Color = Color.Blue;
+        Step();
+        Assert.NotNull(Redraw());
+        AssertLooksWhole();
+
+        // Once the shade is gone, the world's motion shows at every frame again.
+        shade.SetActive(false);
+        Step();
+        Redraw();
+        for (var i = 1; i <= 10; i++)
+        {
+            mover.Transform.Position = new Vector3(MathF.Cos(i / 10f), -4, 0);
+            Step();
+            Assert.NotNull(Redraw());
+            AssertLooksWhole();
+        }
+    }
+
+    /// <summary>Says at each frame that a window's shade lies over the world, as the game's windows do.</summary>
+    private sealed class ShadeOverTheWorld : Component
+    {
+        protected override void HandleLateFrame() => Camera.Main?.ShadeWorld();
+    }
+
+    [Fact]
     public void BlurredPicturesLeaveNothingBehind()
     {
         Stage.Add(

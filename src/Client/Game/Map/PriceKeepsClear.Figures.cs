@@ -74,6 +74,15 @@ public sealed partial class PriceKeepsClear
     // talks, and the price the next tap costs goes unread.
     private readonly List<Rect> bubbles = [];
 
+    // A price out of sight lets go of the figures it last kept clear of: the neighbours of a region travelled away from
+    // would otherwise live on in its lists, with all that they hold, for as long as the price waits unused.
+    private void ForgetFigures()
+    {
+        near.Clear();
+        inSight.Clear();
+        bubbles.Clear();
+    }
+
     /// <summary>How many cells of a figure a place under a speech bubble weighs as: more than any figure hides.</summary>
     private const int BubbleWeight = 100_000;
 

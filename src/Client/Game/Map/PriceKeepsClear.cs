@@ -69,6 +69,8 @@ public sealed partial class PriceKeepsClear : Component
         var isShown = Plate.SceneObject.IsActiveInHierarchy;
         // A price that comes into sight, perhaps on another tile than before, stands at once where it belongs.
         var isNew = isShown && !wasShown;
+        if (wasShown && !isShown)
+            ForgetFigures();
         wasShown = isInSight = isShown;
         if (!isShown)
             return;
@@ -139,7 +141,11 @@ public sealed partial class PriceKeepsClear : Component
         return highest;
     }
 
-    protected override void HandleDisabled() => isInSight = false;
+    protected override void HandleDisabled()
+    {
+        isInSight = false;
+        ForgetFigures();
+    }
 
     private Rect RestingPlace() => Rect.FromCenter(Transform.Position.XY() + new Vector2(0, restY!.Value), Drawn);
 
