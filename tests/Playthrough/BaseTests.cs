@@ -1652,6 +1652,13 @@ public sealed class BaseTests : IDisposable
                 $"{size} against {opened}"
             );
             game.Photograph($"base-raised-in-front{zoom}");
+            // Opened, the raised island fills the screen's width and stands between the counters and the Build button,
+            // as the first one does: its taller roofs take no more room from the sea than the chips at its front.
+            if (wheel == 0)
+            {
+                Assert.InRange(IslandAcross(), Screen.Width * 0.9f, Screen.Width);
+                AssertTheIslandBetweenTheBars();
+            }
             var plates = Stage.FindAll<BaseTileInfoChip>().SelectMany(Plates).ToList();
             // At the base's own zoom and closer, every plate on the screen shows; further out, where they would meet,
             // what a building holds stands aside, and every plot's price still shows.
