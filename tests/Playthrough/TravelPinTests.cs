@@ -118,12 +118,36 @@ public sealed class TravelPinTests : IDisposable
                     eyes.Any(eye => monster.Look.Covers(eye) && pin.Covers(eye)),
                     $"the pin at {drawn} on ({x}, {y}) over the eyes of the monster at {face}"
                 );
+                // Seen whole, as its word is, though the fog of a tile in front drifts over it.
+                Assert.Empty(CloudsOver(pin).Select(cloud => $"a cloud at {cloud} over the pin on ({x}, {y})"));
                 pinned++;
             }
             // Until the mark goes, unconfirmed.
             game.Host.StepSeconds(6);
         }
         Assert.InRange(pinned, 5, int.MaxValue);
+    }
+
+    // Where the clouds of fog are drawn over the pin's picture.
+    private static List<Rect> CloudsOver(SpriteRenderer pin)
+    {
+        var drawn = pin.WorldBounds!.Value;
+        var points = (
+            from across in Enumerable.Range(0, 16)
+            from up in Enumerable.Range(0, 24)
+            select drawn.Min + drawn.Size * new Vector2(across / 15f, up / 23f)
+        )
+            .Where(pin.Covers)
+            .ToList();
+        return
+        [
+            .. Stage
+                .FindAll<FernHollow.Scenes.Game.Fog>()
+                .Select(fog => fog.Cloud)
+                .Where(cloud => cloud.IsActiveAndEnabled && Renderer.CompareOrder(cloud, pin) > 0)
+                .Where(cloud => points.Exists(cloud.Covers))
+                .Select(cloud => cloud.WorldBounds!.Value),
+        ];
     }
 
     // The mark is an offer made on the map: away on another screen and back, the pin and its word are gone, and the

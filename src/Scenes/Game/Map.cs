@@ -31,6 +31,10 @@ public static class Map
     // Below the highlights' tilemap.
     private const int VeilOrder = 90;
 
+    // Over the clouds and all that stands on the tiles, as the word beside it is: a mark the player has just set is
+    // seen whole, wherever the fog of the tiles in front drifts; under the prices, which its word keeps clear of too.
+    private const int PinOrder = CostOrder - 10;
+
     /// <summary>
     /// How much nearer than its feet a figure on the map sorts: a quarter of a tile, past what lies on its own tile
     /// (finds stand 0.07 below its middle) and short of what stands on the tiles in front (a whole unit lower).
@@ -74,6 +78,7 @@ public static class Map
         {
             Sprite = Sprite.Get("art/icons/pin"),
             SortingLayer = SortingLayer.Foreground,
+            SortingOrder = PinOrder,
         };
         // Over the tile's middle, or over the head of whoever stands there.
         var pinRest = new Vector3(0, 0.75f, 0);
