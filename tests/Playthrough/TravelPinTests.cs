@@ -39,6 +39,8 @@ public sealed class TravelPinTests : IDisposable
         Assert.True(pin.IsActiveAndEnabled, "the pin on Pip's tile");
         var drawn = pin.WorldBounds!.Value;
         Assert.Equal(0, pip.Renderer!.CoveredCells(drawn, 1));
+        // Nor on the eyes of the monster in the bush behind him, by the screen's side where the pin is held in.
+        Assert.Empty(EyesUnder(pin));
         // Still over his tile, pointing down at him.
         var head = pip.Renderer.WorldBounds!.Value;
         Assert.InRange(drawn.Center.X, head.XMin, head.XMax);
@@ -127,6 +129,21 @@ public sealed class TravelPinTests : IDisposable
         }
         Assert.InRange(pinned, 5, int.MaxValue);
     }
+
+    // Where the eyes of the monsters waiting in the grass lie under the pin's picture.
+    private static List<Rect> EyesUnder(SpriteRenderer pin) =>
+        [
+            .. from monster in MapFigure.Standing
+            where monster.Get<NPCBehavior>() is null && monster.Face is not null
+            let face = monster.Face!.Value
+            where
+                (
+                    from across in Enumerable.Range(0, 24)
+                    from down in Enumerable.Range(0, 24)
+                    select face.Min + face.Size * new Vector2(across / 23f, down / 23f)
+                ).Any(eye => monster.Look.Covers(eye) && pin.Covers(eye))
+            select face,
+        ];
 
     // Where the clouds of fog are drawn over the pin's picture.
     private static List<Rect> CloudsOver(SpriteRenderer pin)

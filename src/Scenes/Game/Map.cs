@@ -90,7 +90,7 @@ public static class Map
         pin.Transform.LocalPosition = pinRest;
         // The map's own record of its prices, handed to what keeps clear of them.
         var prices = new PricesOnShow();
-        var marker = new SceneObject("Fast Travel", active: false) { pin, TravelWord(pinLook, pinRest, prices) };
+        var marker = new SceneObject("Fast Travel", active: false) { pin, TravelWord(pinLook, prices) };
         // Dims the map under a hint that is about the map, above the world and below every button. It spans the
         // screen, so it shows only while the map is on show: over the base or a list it would dim them for nothing.
         var dusk = new SceneObject("Dusk", active: false)
@@ -310,7 +310,7 @@ public static class Map
     // Under the pin, on the marked tile itself: the first tap on a tile out of reach only marks it, and this says what
     // the next one does; over someone standing there, it rises over the pin. Grown as the map zooms out, it would reach
     // the prices of the tiles beside, so its placing moves it off them, and off the pin and the explorer, at every zoom.
-    private static SceneObject TravelWord(Drawable pin, Vector3 pinRest, PricesOnShow prices)
+    private static SceneObject TravelWord(Drawable pin, PricesOnShow prices)
     {
         var letters = Widgets.Lettering(TravelAdvice, size: 38);
         var plate = WordPlate(letters, width: 400, shade: 0.9f);
@@ -325,7 +325,6 @@ public static class Map
             new TravelWordPlacing
             {
                 Pin = pin,
-                PinRest = pinRest,
                 Rest = rest,
                 Plate = drawn,
                 Letters = letters,

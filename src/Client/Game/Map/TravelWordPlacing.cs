@@ -24,12 +24,8 @@ public sealed partial class TravelWordPlacing : Component
     // World units within which the word still reads as the pin's.
     private const float Near = 0.3f;
 
-    // How far the pin must have risen off its rest to count as over someone.
-    private const float Hair = 0.01f;
-
-    /// <summary>The pin's picture, and where it rests over a bare tile relative to the mark.</summary>
+    /// <summary>The pin's picture.</summary>
     public required Drawable Pin { get; init; }
-    public required Vector3 PinRest { get; init; }
 
     /// <summary>Where the word lies over a bare tile, relative to the mark.</summary>
     public required Vector3 Rest { get; init; }
@@ -67,7 +63,7 @@ public sealed partial class TravelWordPlacing : Component
     {
         if (Pin.WorldBounds is not { } pin)
             return plate;
-        if (Pin.Transform.LocalPosition.Y > PinRest.Y + Hair)
+        if (Pin.Get<PinOverFigures>() is { IsRaised: true })
             return plate with { Y = pin.YMax + Gap };
         return plate.YMax > pin.YMin - Gap ? plate with { Y = pin.YMin - Gap - plate.Height } : plate;
     }
