@@ -122,6 +122,16 @@ public sealed class TravelPinTests : IDisposable
                 );
                 // Seen whole, as its word is, though the fog of a tile in front drifts over it.
                 Assert.Empty(CloudsOver(pin).Select(cloud => $"a cloud at {cloud} over the pin on ({x}, {y})"));
+                // Its word lies by it, read as the pin's and not as a tag of what stands between, and whole: clear of
+                // the gear and the other buttons over the map.
+                var plate = game.Find(FernHollow.Scenes.Game.Map.TravelAdvice)!
+                    .SceneObject.GetInParents<Canvas>()!
+                    .RectTransform.WorldRect;
+                Assert.True(
+                    plate.Inflate(0.6f).Overlaps(drawn),
+                    $"the word at {plate} away from the pin at {drawn} on ({x}, {y})"
+                );
+                Assert.Empty(PiecesOverTheMapUnder(plate).Select(piece => $"the word at {plate} under {piece}"));
                 pinned++;
             }
             // Until the mark goes, unconfirmed.
@@ -143,6 +153,18 @@ public sealed class TravelPinTests : IDisposable
                     select face.Min + face.Size * new Vector2(across / 23f, down / 23f)
                 ).Any(eye => monster.Look.Covers(eye) && pin.Covers(eye))
             select face,
+        ];
+
+    // Where the pieces of the screen over the map, such as the gear, lie over a plate in the world.
+    private static List<string> PiecesOverTheMapUnder(Rect plate) =>
+        [
+            .. from piece in Stage.FindAll<FernHollow.Scenes.Game.KeptClearOfSpeech>()
+            where piece.IsSeen
+            from part in piece.GetAllInChildren<RectTransform>()
+            let low = Camera.Main!.ScreenToWorld(part.ScreenRect.Min)
+            let high = Camera.Main!.ScreenToWorld(part.ScreenRect.Max)
+            where Rect.FromMinMax(Vector2.Min(low, high), Vector2.Max(low, high)).Overlaps(plate)
+            select $"{piece.SceneObject.Name}'s {part.SceneObject.Name}",
         ];
 
     // Where the clouds of fog are drawn over the pin's picture.

@@ -330,6 +330,7 @@ public static class Map
                 Letters = letters,
                 Least = Theme.CaptionSize,
                 Prices = prices,
+                Widgets = ExploreScreen.ShownWidgets,
             }
         );
         return plate;

@@ -13,7 +13,8 @@ namespace OstrelGames.Tavrin.Client.World;
 /// the pin, so that neither hides them. Zoomed out, it grows until its letters read at the least size given; where it
 /// would then lie on the explorer, his leader, the pin or a price beside him, it goes over the pin, beside, under or over
 /// what it would hide, wherever it hides least of those, then of the neighbours' faces and the monsters' eyes, then of
-/// the finds. It is held in from the sides of the screen, to be read whole, and the pin with it.
+/// the finds. It is held in from the sides of the screen, to be read whole, and the pin with it, and keeps off the gear
+/// and the other pieces of the screen over the map.
 /// </summary>
 public sealed partial class TravelWordPlacing : Component
 {
@@ -41,6 +42,12 @@ public sealed partial class TravelWordPlacing : Component
 
     /// <summary>The map's prices on show, which the word keeps off.</summary>
     public required PricesOnShow Prices { get; init; }
+
+    /// <summary>
+    /// The pieces of the screen over the map on show now, such as the gear, the meters and the tabs, which the word
+    /// keeps off as it does the explorer: over them it would be cut in two.
+    /// </summary>
+    public Func<IEnumerable<RectTransform>>? Widgets { get; init; }
 
     // Where counting what a place hides of the others stops, in cells of their pictures.
     private const int Limit = 1000;
