@@ -49,8 +49,12 @@ public abstract class MapTip : Component
     /// <summary>What the advice says now; none keeps its words as they are.</summary>
     protected virtual string? Said => null;
 
+    /// <summary>Whether the advice is about a price, which it then leaves in sight before the faces about it.</summary>
+    protected virtual bool KeepsOffPrices => false;
+
     /// <summary>Where the panel stands, looked for among the places.</summary>
-    protected TipPlacing Placing => placing ??= new(Panel, Places, AnswersTap, Widgets, shapes: Shapes);
+    protected TipPlacing Placing =>
+        placing ??= new(Panel, Places, AnswersTap, Widgets, shapes: Shapes, keepsOffPrices: KeepsOffPrices);
 
     /// <summary>Whether the tip is wanted now, on the map on show, if it finds a free place.</summary>
     protected abstract bool IsWanted(VanticWorldDisplayBehavior? map);
