@@ -68,6 +68,12 @@ public sealed class OutOfStaminaTests : IDisposable
         // A monster under a cloud of fog is not seen, so the words may lie over it.
         var eyes = FacesInSight.OnTheMap!.Monsters.Select(monster => monster.Face);
         Assert.DoesNotContain(eyes, over.Overlaps);
+        // And off the prices of the tiles, the tapped one's among them: the walk is for a price the player must see.
+        var prices = Game
+            .Map.Prices.Shown.Select(price => price.VisualsContainer.GetInChildren<Canvas>())
+            .Where(plate => plate is { SceneObject.IsActiveInHierarchy: true })
+            .Select(plate => plate!.RectTransform.WorldRect);
+        Assert.DoesNotContain(prices, over.Overlaps);
 
         game.Phone.Walker.TakeSteps(150);
         game.Until(() => game.Find(WalkForTheTileHint.For(50)) is not null, "the count to follow the steps");

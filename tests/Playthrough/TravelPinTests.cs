@@ -39,6 +39,8 @@ public sealed class TravelPinTests : IDisposable
         Assert.True(pin.IsActiveAndEnabled, "the pin on Pip's tile");
         var drawn = pin.WorldBounds!.Value;
         Assert.Equal(0, pip.Renderer!.CoveredCells(drawn, 1));
+        // Nor on the eyes of the monster in the bush behind him, by the screen's side where the pin is held in.
+        Assert.Empty(EyesUnder(pin));
         // Still over his tile, pointing down at him.
         var head = pip.Renderer.WorldBounds!.Value;
         Assert.InRange(drawn.Center.X, head.XMin, head.XMax);
@@ -118,12 +120,73 @@ public sealed class TravelPinTests : IDisposable
                     eyes.Any(eye => monster.Look.Covers(eye) && pin.Covers(eye)),
                     $"the pin at {drawn} on ({x}, {y}) over the eyes of the monster at {face}"
                 );
+                // Seen whole, as its word is, though the fog of a tile in front drifts over it.
+                Assert.Empty(CloudsOver(pin).Select(cloud => $"a cloud at {cloud} over the pin on ({x}, {y})"));
+                // Its word lies by it, read as the pin's and not as a tag of what stands between, and whole: clear of
+                // the gear and the other buttons over the map.
+                var plate = game.Find(FernHollow.Scenes.Game.Map.TravelAdvice)!
+                    .SceneObject.GetInParents<Canvas>()!
+                    .RectTransform.WorldRect;
+                Assert.True(
+                    plate.Inflate(0.6f).Overlaps(drawn),
+                    $"the word at {plate} away from the pin at {drawn} on ({x}, {y})"
+                );
+                Assert.Empty(PiecesOverTheMapUnder(plate).Select(piece => $"the word at {plate} under {piece}"));
                 pinned++;
             }
             // Until the mark goes, unconfirmed.
             game.Host.StepSeconds(6);
         }
         Assert.InRange(pinned, 5, int.MaxValue);
+    }
+
+    // Where the eyes of the monsters waiting in the grass lie under the pin's picture.
+    private static List<Rect> EyesUnder(SpriteRenderer pin) =>
+        [
+            .. from monster in MapFigure.Standing
+            where monster.Get<NPCBehavior>() is null && monster.Face is not null
+            let face = monster.Face!.Value
+            where
+                (
+                    from across in Enumerable.Range(0, 24)
+                    from down in Enumerable.Range(0, 24)
+                    select face.Min + face.Size * new Vector2(across / 23f, down / 23f)
+                ).Any(eye => monster.Look.Covers(eye) && pin.Covers(eye))
+            select face,
+        ];
+
+    // Where the pieces of the screen over the map, such as the gear, lie over a plate in the world.
+    private static List<string> PiecesOverTheMapUnder(Rect plate) =>
+        [
+            .. from piece in Stage.FindAll<FernHollow.Scenes.Game.KeptClearOfSpeech>()
+            where piece.IsSeen
+            from part in piece.GetAllInChildren<RectTransform>()
+            let low = Camera.Main!.ScreenToWorld(part.ScreenRect.Min)
+            let high = Camera.Main!.ScreenToWorld(part.ScreenRect.Max)
+            where Rect.FromMinMax(Vector2.Min(low, high), Vector2.Max(low, high)).Overlaps(plate)
+            select $"{piece.SceneObject.Name}'s {part.SceneObject.Name}",
+        ];
+
+    // Where the clouds of fog are drawn over the pin's picture.
+    private static List<Rect> CloudsOver(SpriteRenderer pin)
+    {
+        var drawn = pin.WorldBounds!.Value;
+        var points = (
+            from across in Enumerable.Range(0, 16)
+            from up in Enumerable.Range(0, 24)
+            select drawn.Min + drawn.Size * new Vector2(across / 15f, up / 23f)
+        )
+            .Where(pin.Covers)
+            .ToList();
+        return
+        [
+            .. Stage
+                .FindAll<FernHollow.Scenes.Game.Fog>()
+                .Select(fog => fog.Cloud)
+                .Where(cloud => cloud.IsActiveAndEnabled && Renderer.CompareOrder(cloud, pin) > 0)
+                .Where(cloud => points.Exists(cloud.Covers))
+                .Select(cloud => cloud.WorldBounds!.Value),
+        ];
     }
 
     // The mark is an offer made on the map: away on another screen and back, the pin and its word are gone, and the

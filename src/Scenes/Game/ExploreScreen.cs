@@ -60,6 +60,15 @@ public static class ExploreScreen
         (120, HintWidth - 80),
     ];
 
+    // The walk's count keeps off the prices before the eyes: where that leaves it between two monsters above the
+    // explorer, it may also stand narrower still, its three lines kept, to pass between their eyes.
+    private static readonly IReadOnlyList<(float X, float Width)> Between =
+    [
+        .. Aside,
+        (-90, HintWidth - 150),
+        (90, HintWidth - 150),
+    ];
+
     internal const float WidgetsLeft = SpecialEvents.BadgeRight + Theme.Gap / 2;
 
     /// <summary>How far below the top of the screen the widgets begin.</summary>
@@ -112,7 +121,7 @@ public static class ExploreScreen
             {
                 Advice = walkFor,
                 Places = AboveOrBelow,
-                Shapes = Aside,
+                Shapes = Between,
                 Widgets = ShownWidgets,
                 ShownInstead = [farTap, openGround],
             },

@@ -31,6 +31,10 @@ public static class Map
     // Below the highlights' tilemap.
     private const int VeilOrder = 90;
 
+    // Over the clouds and all that stands on the tiles, as the word beside it is: a mark the player has just set is
+    // seen whole, wherever the fog of the tiles in front drifts; under the prices, which its word keeps clear of too.
+    private const int PinOrder = CostOrder - 10;
+
     /// <summary>
     /// How much nearer than its feet a figure on the map sorts: a quarter of a tile, past what lies on its own tile
     /// (finds stand 0.07 below its middle) and short of what stands on the tiles in front (a whole unit lower).
@@ -74,6 +78,7 @@ public static class Map
         {
             Sprite = Sprite.Get("art/icons/pin"),
             SortingLayer = SortingLayer.Foreground,
+            SortingOrder = PinOrder,
         };
         // Over the tile's middle, or over the head of whoever stands there.
         var pinRest = new Vector3(0, 0.75f, 0);
@@ -85,7 +90,7 @@ public static class Map
         pin.Transform.LocalPosition = pinRest;
         // The map's own record of its prices, handed to what keeps clear of them.
         var prices = new PricesOnShow();
-        var marker = new SceneObject("Fast Travel", active: false) { pin, TravelWord(pinLook, pinRest, prices) };
+        var marker = new SceneObject("Fast Travel", active: false) { pin, TravelWord(pinLook, prices) };
         // Dims the map under a hint that is about the map, above the world and below every button. It spans the
         // screen, so it shows only while the map is on show: over the base or a list it would dim them for nothing.
         var dusk = new SceneObject("Dusk", active: false)
@@ -308,7 +313,7 @@ public static class Map
     // Under the pin, on the marked tile itself: the first tap on a tile out of reach only marks it, and this says what
     // the next one does; over someone standing there, it rises over the pin. Grown as the map zooms out, it would reach
     // the prices of the tiles beside, so its placing moves it off them, and off the pin and the explorer, at every zoom.
-    private static SceneObject TravelWord(Drawable pin, Vector3 pinRest, PricesOnShow prices)
+    private static SceneObject TravelWord(Drawable pin, PricesOnShow prices)
     {
         var letters = Widgets.Lettering(TravelAdvice, size: 38);
         var plate = WordPlate(letters, width: 400, shade: 0.9f);
@@ -323,12 +328,12 @@ public static class Map
             new TravelWordPlacing
             {
                 Pin = pin,
-                PinRest = pinRest,
                 Rest = rest,
                 Plate = drawn,
                 Letters = letters,
                 Least = Theme.CaptionSize,
                 Prices = prices,
+                Widgets = ExploreScreen.ShownWidgets,
             }
         );
         return plate;

@@ -53,9 +53,20 @@ public abstract class MapTip : Component
     /// <summary>The tiles the advice sends the player to, which it leaves in sight before all else.</summary>
     protected virtual IEnumerable<TilePosition> SendsTo => [];
 
+    /// <summary>Whether the advice is about a price, which it then leaves in sight before the faces about it.</summary>
+    protected virtual bool KeepsOffPrices => false;
+
     /// <summary>Where the panel stands, looked for among the places.</summary>
     protected TipPlacing Placing =>
-        placing ??= new(Panel, Places, AnswersTap, Widgets, shapes: Shapes, sendsTo: () => SendsTo);
+        placing ??= new(
+            Panel,
+            Places,
+            AnswersTap,
+            Widgets,
+            shapes: Shapes,
+            sendsTo: () => SendsTo,
+            keepsOffPrices: KeepsOffPrices
+        );
 
     /// <summary>Whether the tip is wanted now, on the map on show, if it finds a free place.</summary>
     protected abstract bool IsWanted(VanticWorldDisplayBehavior? map);

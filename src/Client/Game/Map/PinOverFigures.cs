@@ -10,9 +10,9 @@ namespace OstrelGames.Tavrin.Client.World;
 /// <summary>
 /// Lifts the pin that marks a tile for travel over the head of a neighbour or a find standing on that tile, so that it
 /// points down at them rather than hide them, though never onto the explorer or his leader on the tile behind, nor onto
-/// the eyes of a monster in the grass there; over a
-/// bare tile it stands at its rest. On a tile at the side of the screen it is held in, so that it is seen whole beside
-/// the word that points at it.
+/// the eyes of a monster in the grass there: over a neighbour, whose head it keeps clear of, it shrinks a little to fit
+/// under them. Over a bare tile it stands at its rest. On a tile at the side of the screen it is held in, so that it is
+/// seen whole beside the word that points at it.
 /// </summary>
 public sealed class PinOverFigures : Component
 {
@@ -29,14 +29,23 @@ public sealed class PinOverFigures : Component
     /// <summary>Where the pin rests over the middle of its tile, relative to the mark.</summary>
     public required Vector3 Rest { get; init; }
 
+    // The least share of its size the pin shrinks to, to fit under the eyes of a monster behind: smaller, it would no
+    // longer read as the mark the player has just set.
+    private const float LeastScale = 0.7f;
+
     private readonly List<MapFigure> marked = [];
 
     /// <summary>The neighbours and finds on the marked tile that the pin stands over and points at.</summary>
     public IReadOnlyList<MapFigure> Marked => marked;
 
+    /// <summary>Whether the pin has risen off its rest over someone on the tile, rather than stand over bare ground.</summary>
+    public bool IsRaised { get; private set; }
+
     protected override void HandleLateFrame()
     {
         Transform.LocalPosition = Rest;
+        Transform.LocalScale = Vector3.One;
+        IsRaised = false;
         if (Transform.Parent is not { } mark || Look.WorldBounds is not { } pin)
             return;
         var inward = Inward(pin);
@@ -58,10 +67,36 @@ public sealed class PinOverFigures : Component
             )
             {
                 marked.Add(figure);
-                top = MathF.Max(top, shown.YMax);
+                // Over what is drawn of them: the see-through rim of their picture would lift it for nothing.
+                top = MathF.Max(top, (figure.Look.DrawnBounds ?? shown).YMax);
             }
-        if (top + Gap > pin.YMin)
-            Transform.LocalPosition = Rest + new Vector3(inward, Lift(pin, top + Gap - pin.YMin, marked), 0);
+        if (top + Gap <= pin.YMin)
+            return;
+        var lift = Lift(pin, top + Gap - pin.YMin, marked);
+        IsRaised = true;
+        var raised = pin with { Y = pin.Y + lift };
+        var scale = Fitted(raised, marked);
+        // Shrunk about its tip, which stays over whom it points at.
+        Transform.LocalScale = new(scale);
+        Transform.LocalPosition = Rest + new Vector3(inward, lift - raised.Height * (1 - scale) / 2, 0);
+    }
+
+    // Its share of its size that leaves the eyes of the monsters in the grass about it in sight: over a neighbour, whose
+    // head the pin keeps clear of, a monster in the bush behind would else lose its eyes under the pin's head. No
+    // smaller than still reads as the pin.
+    private static float Fitted(Rect pin, List<MapFigure> pointedAt)
+    {
+        var under = float.PositiveInfinity;
+        foreach (var figure in MapFigure.Standing)
+            if (
+                !pointedAt.Contains(figure)
+                && figure.Get<NPCBehavior>() is null
+                && figure.Face is { } face
+                && face.YMin > pin.YMin
+                && Covers(figure, face, pin)
+            )
+                under = MathF.Min(under, face.YMin);
+        return float.IsPositiveInfinity(under) ? 1 : Math.Clamp((under - Gap - pin.YMin) / pin.Height, LeastScale, 1);
     }
 
     // As far up as the figures on the tile need, but no further than under the feet of the explorer or his leader

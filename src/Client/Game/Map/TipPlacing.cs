@@ -35,7 +35,8 @@ public sealed class TipPlacing(
     bool sparesOnlyNeighbours = false,
     IReadOnlyList<(float X, float Width)>? shapes = null,
     Func<IEnumerable<TilePosition>>? sendsTo = null,
-    bool clearsSpeech = false
+    bool clearsSpeech = false,
+    bool keepsOffPrices = false
 )
 {
     // The explorer's figure, hat included, around the feet, in world units.
@@ -168,11 +169,12 @@ public sealed class TipPlacing(
             var priced = area is { } over ? prices.Count(over.Overlaps) : 0;
             var covered = area is { } near ? Covered(near, int.MaxValue) : 0;
             // A quest's banner, which spares only the neighbours a few steps off, leaves them in sight before the eyes
-            // in the grass: their faces are who the player walks up to.
+            // in the grass: their faces are who the player walks up to. A tip about a price leaves the prices in sight
+            // before the eyes.
             var hidden =
-                answersTap || sparesOnlyNeighbours
-                    ? (tile, ahead, covered, seen, priced, faces, 0)
-                    : (tile, ahead, 0, seen, priced, faces, covered);
+                answersTap || sparesOnlyNeighbours ? (tile, ahead, covered, seen, priced, faces, 0)
+                : keepsOffPrices ? (tile, ahead, priced, seen, 0, faces, covered)
+                : (tile, ahead, 0, seen, priced, faces, covered);
             if (best is null || hidden.CompareTo(best.Value.Hidden) < 0)
                 best = (place, (x, width), hidden);
             if (hidden == (false, 0, 0, 0, 0, 0, 0))

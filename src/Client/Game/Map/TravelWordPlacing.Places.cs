@@ -11,16 +11,18 @@ namespace OstrelGames.Tavrin.Client.World;
 public sealed partial class TravelWordPlacing
 {
     // Where its plate lies: at its usual place, held in from the screen's sides, while that hides none of the explorer,
-    // his leader, the prices beside him, the pin, what the pin points at, the neighbours' faces and the monsters' eyes. Else, of the places
-    // by the pin and those moved off what they would hide, the one that hides least of the explorer, the prices, the
-    // pin and the faces and eyes in turn, then lies nearest the pin, then hides least of what the pin points at and of the
-    // other finds; the first among equals. A price hidden leaves the player blind to what the next tap costs, so one
-    // is covered only where no place is clear of them.
+    // his leader, the pieces of the screen over the map, the prices beside him, the pin, what the pin points at, the
+    // neighbours' faces and the monsters' eyes. Else, of the places by the pin and those moved off what they would hide,
+    // the one that hides least of the explorer and the pieces of the screen, the prices and the pin in turn, then lies
+    // by the pin, then hides least of the faces and eyes, then lies nearest the pin, then hides least of what the pin
+    // points at and of the other finds; the first among equals. A price hidden leaves the player blind to what the next
+    // tap costs, so one is covered only where no place is clear of them; and a word away from its pin, with a monster
+    // between, reads as that monster's tag, which is worse than a word by its pin over some of a face.
     private Rect Placed(Rect usual)
     {
         var figures = MapFigure.Standing.Where(figure => figure.Shown is not null).ToList();
         var watched = new Watched(
-            figures.Where(figure => figure.KeptInSight).Select(figure => figure.Shown!.Value).ToList(),
+            [.. figures.Where(figure => figure.KeptInSight).Select(figure => figure.Shown!.Value), .. WidgetAreas()],
             PricePlates(),
             Pin,
             [.. Pin.Get<PinOverFigures>()?.Marked.Where(figure => figure.Shown is not null) ?? []]
@@ -45,13 +47,15 @@ public sealed partial class TravelWordPlacing
         // Two steps aside, where one step from the usual place still hides something watched or someone's face.
         if (!places.Exists(Free))
             places.AddRange(places.SelectMany(place => Around(place, Hides(place))).ToList());
+        var pinned = Pin.WorldBounds;
         return places.MinBy(place =>
             (
                 watched.Kept.Exists(place.Overlaps),
                 watched.Prices.Count(place.Overlaps),
                 Pin.CoveredCells(place.Inflate(Gap / 2), Limit),
+                pinned is { } away && FromThe(away, place) > ByThePin,
                 Hidden(faces, place) + HiddenOf(eyes, place),
-                Pin.WorldBounds is { } pin ? FromThe(pin, place) : 0,
+                pinned is { } pin ? FromThe(pin, place) : 0,
                 watched.HiddenOfMarked(place),
                 Hidden(finds, place)
             )
@@ -77,6 +81,10 @@ public sealed partial class TravelWordPlacing
             .. ((Rect[])[first, over, under]).SelectMany(place => Around(place, watched.Under(place))),
         ];
     }
+
+    // The steps from the pin within which the word is still read with it, pushed off a price or a face beside: further,
+    // with what stands between, it reads as the tag of that.
+    private const int ByThePin = 1;
 
     // How far the word lies from the pin, in steps of what still reads as lying by it: the nearer is the pin's.
     private static int FromThe(Rect pin, Rect place) =>
@@ -160,6 +168,18 @@ public sealed partial class TravelWordPlacing
                     )
                 : 0
         );
+
+    // Where the pieces of the screen over the map lie in the world.
+    private IEnumerable<Rect> WidgetAreas()
+    {
+        if (Widgets is null || Camera.Main is not { } camera)
+            yield break;
+        foreach (var piece in Widgets())
+        {
+            var (one, other) = (camera.ScreenToWorld(piece.ScreenRect.Min), camera.ScreenToWorld(piece.ScreenRect.Max));
+            yield return Rect.FromMinMax(Vector2.Min(one, other), Vector2.Max(one, other));
+        }
+    }
 
     // The prices on the tiles beside the explorer, which the next tap pays: a word over one hides what that costs.
     private List<Rect> PricePlates() =>

@@ -13,7 +13,8 @@ namespace OstrelGames.Tavrin.Client.World;
 /// the pin, so that neither hides them. Zoomed out, it grows until its letters read at the least size given; where it
 /// would then lie on the explorer, his leader, the pin or a price beside him, it goes over the pin, beside, under or over
 /// what it would hide, wherever it hides least of those, then of the neighbours' faces and the monsters' eyes, then of
-/// the finds. It is held in from the sides of the screen, to be read whole, and the pin with it.
+/// the finds. It is held in from the sides of the screen, to be read whole, and the pin with it, and keeps off the gear
+/// and the other pieces of the screen over the map.
 /// </summary>
 public sealed partial class TravelWordPlacing : Component
 {
@@ -24,12 +25,8 @@ public sealed partial class TravelWordPlacing : Component
     // World units within which the word still reads as the pin's.
     private const float Near = 0.3f;
 
-    // How far the pin must have risen off its rest to count as over someone.
-    private const float Hair = 0.01f;
-
-    /// <summary>The pin's picture, and where it rests over a bare tile relative to the mark.</summary>
+    /// <summary>The pin's picture.</summary>
     public required Drawable Pin { get; init; }
-    public required Vector3 PinRest { get; init; }
 
     /// <summary>Where the word lies over a bare tile, relative to the mark.</summary>
     public required Vector3 Rest { get; init; }
@@ -45,6 +42,12 @@ public sealed partial class TravelWordPlacing : Component
 
     /// <summary>The map's prices on show, which the word keeps off.</summary>
     public required PricesOnShow Prices { get; init; }
+
+    /// <summary>
+    /// The pieces of the screen over the map on show now, such as the gear, the meters and the tabs, which the word
+    /// keeps off as it does the explorer: over them it would be cut in two.
+    /// </summary>
+    public Func<IEnumerable<RectTransform>>? Widgets { get; init; }
 
     // Where counting what a place hides of the others stops, in cells of their pictures.
     private const int Limit = 1000;
@@ -67,7 +70,7 @@ public sealed partial class TravelWordPlacing : Component
     {
         if (Pin.WorldBounds is not { } pin)
             return plate;
-        if (Pin.Transform.LocalPosition.Y > PinRest.Y + Hair)
+        if (Pin.Get<PinOverFigures>() is { IsRaised: true })
             return plate with { Y = pin.YMax + Gap };
         return plate.YMax > pin.YMin - Gap ? plate with { Y = pin.YMin - Gap - plate.Height } : plate;
     }

@@ -10,7 +10,8 @@ namespace OstrelGames.Tavrin.Client.World;
 /// After the out-of-stamina screen's walk button, says over the map how many more steps the tile that was too dear
 /// wants, and counts them down as the player walks, steps still on their way to the meter included: the button leads
 /// to a walk, not only away from the screen. It goes once they cover the price, or when the tile opens, the explorer
-/// moves or the map's screen is left; it waits while a window covers the map or another tip stands in its place.
+/// moves or the map's screen is left; it waits while a window covers the map or another tip stands in its place. It
+/// stands off the tiles' prices, the tapped one's among them.
 /// </summary>
 public sealed class WalkForTheTileHint : MapTip
 {
@@ -37,6 +38,9 @@ public sealed class WalkForTheTileHint : MapTip
     protected override void HandleDisabled() => goal = null;
 
     protected override string? Said => For(stepsLeft);
+
+    // The steps are counted towards a price: the tapped tile's, whose plate the player watches, and those beside it.
+    protected override bool KeepsOffPrices => true;
 
     protected override bool IsWanted(VanticWorldDisplayBehavior? map)
     {
