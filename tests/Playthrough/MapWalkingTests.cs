@@ -777,7 +777,15 @@ public sealed class MapWalkingTests : IDisposable
         Assert.True(speaker.SpeechBubble!.IsActiveInHierarchy, "the line to be still up");
         Assert.True(advice.IsActiveSelf, "the answer to the tap");
         var bubble = speaker.SpeechBubble.GetInChildren<Canvas>()!.RectTransform.ScreenRect;
-        Assert.False(hint.ScreenRect.Overlaps(bubble), $"{hint.ScreenRect} over {bubble}");
+        // Its point too, which reaches down out of the bubble to the speaker.
+        foreach (
+            var part in speaker
+                .SpeechBubble.GetAllInChildren<RectTransform>()
+                .Where(part => part.SceneObject.IsActiveInHierarchy)
+                .Select(part => part.ScreenRect)
+                .Append(bubble)
+        )
+            Assert.False(hint.ScreenRect.Overlaps(part), $"{hint.ScreenRect} over the bubble at {part}");
         game.UntilFacesClear(() => hint.ScreenRect, "the answer beside a line");
         game.Photograph("map-far-tap-beside-a-line");
         // The line keeps off the prices of the tiles beside the explorer, where there is room for it elsewhere.
