@@ -639,6 +639,8 @@ public sealed class ChapterTests : IDisposable
             bubble.Contains(explorer) || bubble.Contains(explorer with { Y = explorer.Y + 40 }),
             $"the hint at {bubble} covers the explorer at {explorer}"
         );
+        // Bramble, in his place below the explorer, and the monsters round about keep their faces in sight too.
+        game.UntilFacesClear(() => words.modalTextContainer!.RectTransform.ScreenRect, "the hint to walk");
         game.Photograph("hint-clear-of-the-explorer");
     }
 

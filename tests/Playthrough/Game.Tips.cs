@@ -70,7 +70,8 @@ public sealed partial class Game
 
     /// <summary>
     /// The neighbours and the monsters rustling in the grass whose faces a panel over the map covers, by name: a
-    /// monster's eyes peer out of the middle of its bush, down to two thirds of the picture.
+    /// monster's eyes peer out of the middle of its bush, down to two thirds of the picture. A monster on a tile under a
+    /// cloud of fog is not seen, so nothing hides it.
     /// </summary>
     public static List<string> FacesUnder(Rect panel, bool neighboursOnly = false) =>
         [
@@ -83,9 +84,16 @@ public sealed partial class Game
                     && figure.Look is SpriteRenderer { Sprite.Key: "art/finds/rustle" }
                     && figure.Shown is { } shown
                     && panel.Overlaps(ScreenOf(shown, 0.66f))
+                    && !IsUnderACloud(figure)
                 )
                 .Select(figure => $"the monster at {Map.HighlighterTilemap.WorldToCell(figure.Feet)}"),
         ];
+
+    private static bool IsUnderACloud(MapFigure figure)
+    {
+        var cell = Map.HighlighterTilemap.WorldToCell(figure.Feet);
+        return Stage.FindAll<ICloudOverTile>().Any(cloud => cloud.Hides == new TilePosition(cell.X, cell.Y));
+    }
 
     /// <summary>
     /// Waits for a panel over the map to leave every face in sight, or only the neighbours', as a neighbour strolls out

@@ -101,16 +101,46 @@ public sealed class MapCameraTests : IDisposable
                         $"the button at {button} over the {kind} {figure.SceneObject.Name}, drag {angle}"
                     );
                 }
+                // A monster under a cloud of fog is not seen: the button stands where it would without it.
+                foreach (var hidden in CloudedMonsters())
+                    if (Drawn(hidden, "monster", button.Inflate(button.Width / 2)))
+                    {
+                        passed.Add("monster under a cloud");
+                        hidden.SceneObject.SetActive(false);
+                        game.Host.StepSeconds(1);
+                        var without = Recenter.ButtonToEnable.RectTransform.ScreenRect;
+                        hidden.SceneObject.SetActive(true);
+                        game.Host.StepSeconds(1);
+                        Assert.True(
+                            // Within a pixel: the button glides to its place, and comes ever closer.
+                            Vector2.Distance(without.Center, Recenter.ButtonToEnable.RectTransform.ScreenRect.Center)
+                                < 1,
+                            $"the button at {Recenter.ButtonToEnable.RectTransform.ScreenRect}, not {without}, for "
+                                + $"{hidden.SceneObject.Name} under a cloud, drag {angle}"
+                        );
+                    }
             }
         }
         // The sweep brought the button beside each at least once, so that it had one to keep clear of.
-        Assert.Equal(["monster", "neighbour"], passed.Order());
+        Assert.Equal(["monster", "monster under a cloud", "neighbour"], passed.Order());
     }
 
-    // The neighbours on the map, whom the button keeps off whole, and the monsters, whose faces it keeps off.
+    // The monsters on tiles under a cloud of fog.
+    private static List<MapFigure> CloudedMonsters() =>
+        [.. MapFigure.Standing.Where(figure => figure.Get<NPCBehavior>() is null && IsClouded(figure))];
+
+    private static bool IsClouded(MapFigure figure)
+    {
+        var cell = Game.Map.HighlighterTilemap.WorldToCell(figure.Feet);
+        return Stage.FindAll<ICloudOverTile>().Any(cloud => cloud.Hides == new TilePosition(cell.X, cell.Y));
+    }
+
+    // The neighbours on the map, whom the button keeps off whole, and the monsters in sight, whose faces it keeps off.
     private static IEnumerable<(MapFigure Figure, string Kind)> Faces() =>
         MapFigure
-            .Standing.Where(figure => figure.Get<NPCBehavior>() is not null || figure.Face is not null)
+            .Standing.Where(figure =>
+                figure.Get<NPCBehavior>() is not null || figure.Face is not null && !IsClouded(figure)
+            )
             .Select(figure => (figure, figure.Get<NPCBehavior>() is null ? "monster" : "neighbour"));
 
     // Whether what is drawn of a neighbour, or of a monster's face, not the see-through rim of its picture, lies under

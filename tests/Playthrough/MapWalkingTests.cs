@@ -670,6 +670,8 @@ public sealed class MapWalkingTests : IDisposable
         Assert.True(Time.Elapsed - since <= 1.5f, $"Marigold's face under the answer for {Time.Elapsed - since} s");
         game.Host.StepSeconds(0.3f);
         Assert.Equal(answered, ShownAnswer());
+        // The monster waiting up the map by Marigold keeps its eyes in sight too: the answer stands aside of them.
+        game.UntilFacesClear(() => ShownAnswer()!.Value, "the answer on corners");
         game.Photograph("map-corner-tap");
         Assert.Equal(new TilePosition(4, 4), World.PlayerPosition);
         // The tiles beside him that lead there are outlined for as long as the answer is read, of them those he may
@@ -688,6 +690,7 @@ public sealed class MapWalkingTests : IDisposable
             "the advice to show"
         );
         game.Host.StepSeconds(0.5f);
+        game.UntilFacesClear(() => ShownAnswer()!.Value, "the answer to a far tap");
         game.Photograph("map-far-tap");
         Assert.Equal((new TilePosition(4, 4), wood), (World.PlayerPosition, game.Owned("wood")));
         // Clear of the tile tapped, the finds near by and the bars at the top and foot.
@@ -796,7 +799,16 @@ public sealed class MapWalkingTests : IDisposable
         Assert.True(speaker.SpeechBubble!.IsActiveInHierarchy, "the line to be still up");
         Assert.True(advice.IsActiveSelf, "the answer to the tap");
         var bubble = speaker.SpeechBubble.GetInChildren<Canvas>()!.RectTransform.ScreenRect;
-        Assert.False(hint.ScreenRect.Overlaps(bubble), $"{hint.ScreenRect} over {bubble}");
+        // Its point too, which reaches down out of the bubble to the speaker.
+        foreach (
+            var part in speaker
+                .SpeechBubble.GetAllInChildren<RectTransform>()
+                .Where(part => part.SceneObject.IsActiveInHierarchy)
+                .Select(part => part.ScreenRect)
+                .Append(bubble)
+        )
+            Assert.False(hint.ScreenRect.Overlaps(part), $"{hint.ScreenRect} over the bubble at {part}");
+        game.UntilFacesClear(() => hint.ScreenRect, "the answer beside a line");
         game.Photograph("map-far-tap-beside-a-line");
         // The line keeps off the prices of the tiles beside the explorer, where there is room for it elsewhere.
         var prices = Game

@@ -103,6 +103,7 @@ public static class ExploreScreen
                 BlockedWords = BlockedTapAdvice,
                 CornerWords = CornerTapAdvice,
                 Places = [BelowExplorer, AboveExplorer, UnderBoots],
+                Shapes = Aside,
                 Widgets = ShownWidgets,
             },
             // One tip at a time: each gives way to those built before it, which are judged earlier in each frame.

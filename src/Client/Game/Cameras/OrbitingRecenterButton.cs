@@ -10,7 +10,7 @@ namespace OstrelGames.Tavrin.Client.World;
 
 /// <summary>
 /// Keeps its button on a circle round the middle of the screen, on the side where the player is, slid along it off the
-/// prices, the neighbours and the monsters' faces that it would hide.
+/// prices, the neighbours and the faces of the monsters in sight that it would hide.
 /// </summary>
 public sealed class OrbitingRecenterButton : UIComponent
 {
@@ -217,10 +217,11 @@ public sealed class OrbitingRecenterButton : UIComponent
         return clearOfPrices ?? OnCircle(angle);
     }
 
+    // The figures in sight: one under a cloud of fog is not seen, so the button hides no one there.
     private void FindFaces()
     {
         faces.Clear();
-        foreach (var figure in MapFigure.Standing)
+        foreach (var figure in FacesInSight.OnTheMap?.Figures ?? MapFigure.Standing)
         {
             var face = figure.Get<NPCBehavior>() is not null ? figure.Shown : figure.Face;
             if (face is { } shown)

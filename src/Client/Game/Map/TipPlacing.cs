@@ -57,6 +57,7 @@ public sealed class TipPlacing(
     private readonly List<Drawable> spared = [];
     private readonly List<Rect> faces = [];
     private readonly List<Rect> eyes = [];
+    private readonly List<Rect> speakers = [];
     private readonly List<Rect> prices = [];
     private Rect? tappedTile;
     private readonly List<Rect> sentTo = [];
@@ -120,6 +121,11 @@ public sealed class TipPlacing(
         if (!keepsPlace)
             faces.AddRange(NeighboursFaces());
         eyes.AddRange(MonstersFaces());
+        // A neighbour who speaks stands still under the bubble until the line is said: the answer keeps off her face,
+        // which the bubble's point is drawn to.
+        speakers.Clear();
+        if (answersTap)
+            speakers.AddRange(SpeakersFaces());
         prices.Clear();
         foreach (var price in map?.Prices.Shown ?? [])
             if (price.VisualsContainer.GetInChildren<Canvas>()?.RectTransform.WorldRect is { } plate)
@@ -143,7 +149,11 @@ public sealed class TipPlacing(
         // since a neighbour strolls out from under a tip, then what lies a step or two off. The answer to a tap is about the ground round the explorer: what lies
         // there weighs for it straight after the tile. The place it shows at comes first, so that it stays there while
         // no other is better.
-        (float Place, (float X, float Width) Shape, (bool, float, int, float, int, float, int) Hidden)? best = null;
+        (
+            float Place,
+            (float X, float Width) Shape,
+            (bool, float, float, int, float, int, float, int) Hidden
+        )? best = null;
         // At each height, the shape it has now, then the other places across and widths given, in order.
         IEnumerable<(float X, float Width)> across =
             shapes is null ? [shape]
@@ -166,18 +176,19 @@ public sealed class TipPlacing(
             // Round a dead end mist may lie under every place: the less of it hidden, the better.
             var ahead = area is { } ground ? Under(sentTo, ground) : 0;
             var (seen, faces) = area is { } further ? (Under(eyes, further), Under(this.faces, further)) : (0, 0);
+            var speaking = area is { } spoken ? Under(speakers, spoken) : 0;
             var priced = area is { } over ? prices.Count(over.Overlaps) : 0;
             var covered = area is { } near ? Covered(near, int.MaxValue) : 0;
             // A quest's banner, which spares only the neighbours a few steps off, leaves them in sight before the eyes
             // in the grass: their faces are who the player walks up to. A tip about a price leaves the prices in sight
             // before the eyes.
             var hidden =
-                answersTap || sparesOnlyNeighbours ? (tile, ahead, covered, seen, priced, faces, 0)
-                : keepsOffPrices ? (tile, ahead, priced, seen, 0, faces, covered)
-                : (tile, ahead, 0, seen, priced, faces, covered);
+                answersTap || sparesOnlyNeighbours ? (tile, speaking, ahead, covered, seen, priced, faces, 0)
+                : keepsOffPrices ? (tile, speaking, ahead, priced, seen, 0, faces, covered)
+                : (tile, speaking, ahead, 0, seen, priced, faces, covered);
             if (best is null || hidden.CompareTo(best.Value.Hidden) < 0)
                 best = (place, (x, width), hidden);
-            if (hidden == (false, 0, 0, 0, 0, 0, 0))
+            if (hidden == (false, 0, 0, 0, 0, 0, 0, 0))
                 break;
         }
         if (best is not { Place: var chosen, Shape: var taken })
@@ -245,6 +256,19 @@ public sealed class TipPlacing(
         return neighbours is null
             ? []
             : neighbours.SpawnedNPCs.Select(npc => npc.AnimationBehavior?.FaceRoom).OfType<Rect>();
+    }
+
+    // The faces of the neighbours whose speech bubbles are open.
+    private IEnumerable<Rect> SpeakersFaces()
+    {
+        if (neighbours is null || neighbours.IsDestroyed)
+            neighbours = Stage.Find<NPCManager>();
+        return neighbours is null
+            ? []
+            : neighbours
+                .SpawnedNPCs.Where(npc => npc.DialogueSystem?.SpeechBubble is { IsActiveInHierarchy: true })
+                .Select(npc => npc.AnimationBehavior?.FaceRoom)
+                .OfType<Rect>();
     }
 
     // The faces of the monsters waiting on the map in sight, which stay where they are.
