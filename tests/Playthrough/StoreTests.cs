@@ -1,6 +1,7 @@
 using System.Numerics;
 using FernHollow.Engine;
 using FernHollow.Engine.Hosting;
+using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
@@ -619,6 +620,62 @@ public sealed class StoreTests : IDisposable
         }
     }
 
+    // The wood's row low on the shelves, its prices just above the tabs where the banner comes in: the player reads
+    // the quest and every price they could read before, top and foot, stays whole in sight for as long as it shows.
+    [Fact]
+    public void The_quest_banner_at_the_store_s_foot_leaves_every_price_that_was_in_sight_in_sight()
+    {
+        var seen = new List<StoreCard>();
+        BuyTheWoodThatFinishesGatherWood(beforeBuying: shelf =>
+        {
+            var view = Stage.Find<StoreView>()!.StoreScrollRect.RectTransform.ScreenRect;
+            var down = PriceOf(shelf).YMin - (view.YMin + 30);
+            SlowDrag(view.Center, view.Center - new Vector2(0, down));
+            seen = [.. Stage.FindAll<StoreCard>().Where(card => InSight(PriceOf(card)))];
+            var low = PriceOf(shelf).YMin - view.YMin;
+            Assert.True(seen.Contains(shelf) && low < 80, $"the wood's price {low} px above the foot");
+        });
+        var banner = Stage.Find<QuestRewardNotice>()!;
+        game.Until(() => banner.Group.Alpha >= 1, "the quest's banner");
+        for (var look = 0; look < 8 && banner.Group.Alpha > 0; look++)
+        {
+            var place = banner.Group.SceneObject.RectTransform.ScreenRect;
+            Assert.All(
+                seen,
+                card =>
+                {
+                    var price = PriceOf(card);
+                    Assert.True(InSight(price), $"the price {card.CostLabel.Text} at {price} gone from sight");
+                    Assert.False(place.Overlaps(price), $"the banner {place} over the price {card.CostLabel.Text}");
+                }
+            );
+            if (look == 1)
+                game.Photograph("store-quest-banner-over-low-prices");
+            game.Host.StepSeconds(0.5f);
+        }
+    }
+
+    private static Rect PriceOf(StoreCard card) => card.CostLabel.SceneObject.Parent!.RectTransform.ScreenRect;
+
+    // Wholly within the shelves' sight, which ends above the ledge while it is up.
+    private static bool InSight(Rect price)
+    {
+        var view = Stage.Find<StoreView>()!.StoreScrollRect.RectTransform.ScreenRect;
+        return price.YMin >= view.YMin - 0.5f && price.YMax <= view.YMax + 0.5f;
+    }
+
+    // A finger that comes to rest before it lets go, so that the shelves stop where it left them.
+    private void SlowDrag(Vector2 from, Vector2 to)
+    {
+        game.Host.Touch(TouchPhase.Began, from);
+        for (var frame = 1; frame <= 40; frame++)
+            game.Host.Touch(TouchPhase.Moved, Vector2.Lerp(from, to, frame / 40f));
+        for (var frame = 0; frame < 10; frame++)
+            game.Host.Touch(TouchPhase.Moved, to);
+        game.Host.Touch(TouchPhase.Ended, to);
+        game.Host.StepSeconds(1);
+    }
+
     [Fact]
     public void Shelves_scrolled_to_their_end_stay_put_when_the_banner_under_them_goes()
     {
@@ -721,7 +778,7 @@ public sealed class StoreTests : IDisposable
     }
 
     /// <param name="eachLook">What the test looks at in every frame, from the tap on the shelf on.</param>
-    private void BuyTheWoodThatFinishesGatherWood(Action? eachLook = null)
+    private void BuyTheWoodThatFinishesGatherWood(Action? eachLook = null, Action<StoreCard>? beforeBuying = null)
     {
         var wood = game
             .Player.FindQuest(
@@ -734,6 +791,7 @@ public sealed class StoreTests : IDisposable
         OpenStore();
         var shelf = Stage.FindAll<StoreCard>().Single(card => card.RewardIcon.Sprite?.Key == "art/icons/wood-many");
         game.ScrollIntoSight(shelf.CostLabel.SceneObject.RectTransform);
+        beforeBuying?.Invoke(shelf);
         var stamina = game.Owned("stamina");
         game.TapWhenStill(() => shelf.CostLabel.SceneObject.RectTransform);
         game.Until(() => Stage.Find<PurchaseBundleModalView>() is not null);

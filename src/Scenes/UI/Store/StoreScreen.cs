@@ -95,6 +95,7 @@ public static class StoreScreen
                 RectTransform.Fill(new(0, Bottom, 0, Top)),
                 new SceneObject("List") { RectTransform.Fill(), scroll },
                 Hud.ListFootLedge(Hud.StoreLedgeLine()),
+                new SceneObject("Prices In Sight") { new PricesKeptInSight { Shelves = scroll } },
             },
         };
     }
