@@ -369,6 +369,62 @@ public sealed class StoreTests : IDisposable
         game.Photograph("store-next-deal");
     }
 
+    // The builders' deal gives three things and finishes the wood quest, which pays stamina: four at once, more than
+    // stand one above another right of the counters. They stand side by side along the awning's foot, under the
+    // counters, each figure readable, over none of the counters, the shelves or one another.
+    [Fact]
+    public void Four_things_bought_at_once_stand_as_chips_along_the_awning()
+    {
+        Grant("coin", Game.SkuPrice("explorers-bundle", "coin") + Game.SkuPrice("builders-bundle", "coin"));
+        OpenStore();
+        var first = DealPrice();
+        game.Tap("Get it");
+        game.Until(() => Stage.Find<PurchaseBundleModalView>() is not null);
+        game.Tap("Buy");
+        game.Until(() => DealPrice() != first && Stage.Find<PurchaseBundleModalView>() is null, "the builders' deal");
+        Assert.Equal($"{Game.SkuPrice("builders-bundle", "coin")}", DealPrice());
+        game.Until(() => Game.WalletCards().Count == 0, "the first deal's cards to fade");
+        var wood = game
+            .Player.FindQuest(
+                ((VanticDefinitionReference<QuestDefinition>)"chapters/into-the-meadow/firewood").Definition
+            )!
+            .Tasks[0];
+        game.Host.Finish(wood.SetProgressAsync((int)wood.MaxProgress - 1));
+        game.Tap("Get it");
+        game.Until(() => Stage.Find<PurchaseBundleModalView>() is not null);
+        game.Tap("Buy");
+        game.Until(() => Game.WalletCards().Count == 4, "a card for each thing and for the quest's stamina");
+        var shelvesTop = Stage.Find<StoreView>()!.StoreScrollRect.Viewport.ScreenRect.YMax;
+        for (var frame = 1; Game.WalletCards().Count > 0; frame++)
+        {
+            game.Host.Step();
+            var cards = Game.WalletCards();
+            if (frame * OffscreenHost.FrameSeconds is >= 0.5f and < 0.5f + OffscreenHost.FrameSeconds)
+            {
+                game.Photograph("store-four-chips");
+                Assert.Equal(4, cards.Count);
+                var figures = Stage
+                    .Find<ResourceWallet>()!
+                    .CardContainer.SceneObject.GetAllInChildren<ItemOrCurrencyCard>()
+                    .Select(card => (card.QuantityText.PlainText, card.QuantityText.FontSize))
+                    .ToList();
+                Assert.All(figures, figure => Assert.True(figure.FontSize >= Theme.LeastSize, $"{figure}"));
+            }
+            var counters = Stage
+                .FindAll<Meter>()
+                .Where(meter => Game.IsSeen(meter.SceneObject))
+                .Select(meter => meter.SceneObject.RectTransform.ScreenRect)
+                .ToList();
+            Assert.All(cards, card => Assert.DoesNotContain(counters, counter => counter.Overlaps(card)));
+            Assert.All(
+                cards,
+                (card, index) => Assert.DoesNotContain(cards.Skip(index + 1), other => other.Overlaps(card))
+            );
+            Assert.All(cards, card => Assert.True(card.YMin >= shelvesTop, $"the card {card} over the shelves"));
+            Assert.Empty(Game.UnderTheCards(Stage.Find<StoreView>()!.SceneObject));
+        }
+    }
+
     [Fact]
     public void A_new_day_puts_the_next_deal_on_the_featured_shelf()
     {

@@ -55,6 +55,14 @@ public static class Hud
     // that the purchase fills, their counts too above the shelves' top, where a shelf scrolled up under the awning
     // shows its own count and price between the scallops.
     private const float OnAwning = Theme.CanvasHeight - Store.StoreScreen.Top + Cards.QuantityHang;
+
+    // The band between the counters' foot and the shelves' top, under the top of the cards on the awning.
+    private static readonly (float Below, float Height) AwningFoot = (
+        MetersFoot + AwningFootGap - (Theme.CanvasHeight - OnAwning - CardHeight),
+        Store.StoreScreen.Top - MetersFoot - 2 * AwningFootGap
+    );
+    private const float AwningFootGap = 2;
+
     private const float AtRightLeft = Theme.CanvasWidth - MeterSides - CardsWidth;
 
     // On the map the prices of the tiles beside the explorer may lie anywhere above the region's chip, and the quest
@@ -158,6 +166,9 @@ public static class Hud
                 // chips one above another, on the awning, over none of the shelves' prices and buttons. Only more
                 // than the chips can hold stand at the foot, and the shelves draw their foot up above them.
                 Stacked = new HashSet<NavBar.EState> { NavBar.EState.Store },
+                // More than stand one above another there stand side by side along the awning's foot, under the
+                // counters they add to and above the shelves.
+                ChipLines = new Dictionary<NavBar.EState, (float, float)> { [NavBar.EState.Store] = AwningFoot },
                 Crowded = new Dictionary<NavBar.EState, Func<float>> { [NavBar.EState.Store] = StoreCardsLine() },
                 Spots = new Dictionary<NavBar.EState, CardsOverSheets.Spot>
                 {
