@@ -161,7 +161,7 @@ public sealed class CardsOverSheets : Component
             {
                 Cards.AnchoredPosition = new(Lefts.AtRight, high);
                 if (lined)
-                    chips.Line(Cards, band.Below, band.Height);
+                    chips.Line(Cards, band.Below, band.Height, RoomRightOfCounters());
                 else
                     chips.Stack(Cards, RoomRightOfCounters());
                 return;

@@ -51,14 +51,15 @@ public sealed class WalletChips
 
     /// <summary>
     /// Stands the frames of <paramref name="cards"/> side by side from the right, as chips <paramref name="height"/>
-    /// high whose tops lie <paramref name="below"/> under the room's top, sharing the room's width.
+    /// high whose tops lie <paramref name="below"/> under the room's top, sharing the room's width, each no wider than
+    /// <paramref name="widest"/>, as wide as those that stand one above another, so that a figure's pill stays short.
     /// </summary>
-    public void Line(RectTransform cards, float below, float height)
+    public void Line(RectTransform cards, float below, float height, float widest)
     {
         IsLined = true;
         var frames = Frames(cards);
         var width = MathF.Min(
-            Widest,
+            MathF.Min(widest, Widest),
             (cards.Rect.Width - Apart * Math.Max(0, frames.Count - 1)) / Math.Max(1, frames.Count)
         );
         for (var index = 0; index < frames.Count; index++)
