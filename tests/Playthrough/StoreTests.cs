@@ -395,6 +395,7 @@ public sealed class StoreTests : IDisposable
         game.Tap("Buy");
         game.Until(() => Game.WalletCards().Count == 4, "a card for each thing and for the quest's stamina");
         var shelvesTop = Stage.Find<StoreView>()!.StoreScrollRect.Viewport.ScreenRect.YMax;
+        var (banner, foot) = (Stage.Find<QuestRewardNotice>()!, Stage.Find<ListClearOfCards>()!);
         for (var frame = 1; Game.WalletCards().Count > 0; frame++)
         {
             game.Host.Step();
@@ -422,6 +423,15 @@ public sealed class StoreTests : IDisposable
             );
             Assert.All(cards, card => Assert.True(card.YMin >= shelvesTop, $"the card {card} over the shelves"));
             Assert.Empty(Game.UnderTheCards(Stage.Find<StoreView>()!.SceneObject));
+            // The two quests take two lines of title: the shelves' foot rises above the taller banner all the same.
+            if (banner.Group.Alpha >= 1 && !foot.IsMoving)
+            {
+                var (place, sight) = (
+                    banner.SceneObject.RectTransform.ScreenRect,
+                    Stage.Find<StoreView>()!.StoreScrollRect.RectTransform.ScreenRect
+                );
+                Assert.True(place.YMax <= sight.YMin + 1, $"the banner {place} over the shelves {sight}");
+            }
         }
     }
 

@@ -315,14 +315,17 @@ public static class Hud
     /// How far the ledge reaches past the list's sides: a list that runs to the screen's edges has the ledge do so too,
     /// one inside the page's margins keeps it within them.
     /// </param>
+    /// <param name="higher">How much higher than the cards' row what stands on the ledge now reaches.</param>
     public static SceneObject ListFootLedge(
         Func<float>? cards = null,
         float over = Theme.Gap,
         Func<Color>? paper = null,
         Func<bool>? overShade = null,
-        float sides = Theme.Gap
+        float sides = Theme.Gap,
+        Func<float>? higher = null
     )
     {
+        var further = higher ?? (() => 0);
         var at = cards ?? (() => ListFoot);
         var (fade, ledge) = (
             new CanvasGroup { Alpha = 0 },
@@ -348,8 +351,8 @@ public static class Hud
             {
                 Lift = lift,
                 OverShade = overShade ?? (() => false),
-                Raised = () => at() + CardHeight + over,
-                Height = () => height,
+                Raised = () => at() + CardHeight + over + further(),
+                Height = () => height + further(),
                 // Above the squad's advice it floats clear of the navigation bar, which hides the foot of any other.
                 Corners = () => at() > ListFoot ? 40 : Corners.Top(40),
                 Fade = fade,
@@ -369,13 +372,17 @@ public static class Hud
         return () =>
         {
             banner = banner is { IsDestroyed: false } ? banner : Stage.Find<QuestRewardNotice>();
-            return banner is { IsDue: true } ? ListFoot + QuestRewardBanner.Height + Theme.Gap : ListFoot;
+            return banner is { IsDue: true } ? ListFoot + BannerHeight(banner) + Theme.Gap : ListFoot;
         };
     }
 
+    // The banner grows with a title of several quests on more lines, in canvas units.
+    private static float BannerHeight(QuestRewardNotice banner) =>
+        MathF.Max(QuestRewardBanner.Height, banner.SceneObject.RectTransform.Size.Y);
+
     /// <summary>
     /// The line that the shelves' foot rises above: that of the cards while they stand at the foot. Cards on the
-    /// awning, as one or two stand, leave the foot to the banner alone.
+    /// awning leave the foot to the banner alone.
     /// </summary>
     public static Func<float> StoreLedgeLine()
     {
@@ -389,6 +396,22 @@ public static class Hud
                 && cards.RectTransform.ScreenRect.Center.Y < Engine.Screen.Height / 2f
                 && cards.Children.Any(card => card.IsActiveSelf && !card.IsDestroyed);
             return atTheFoot ? line() : ListFoot;
+        };
+    }
+
+    /// <summary>
+    /// How much higher than the cards' row the banner alone stands at the store's foot, with a title of several quests
+    /// on more lines: the shelves' foot rises that much further, and the ledge under it reaches down all the same.
+    /// </summary>
+    public static Func<float> StoreBannerTaller()
+    {
+        var (line, banner) = (StoreLedgeLine(), (QuestRewardNotice?)null);
+        return () =>
+        {
+            banner = banner is { IsDestroyed: false } ? banner : Stage.Find<QuestRewardNotice>();
+            return banner is { IsDue: true } && line() == ListFoot
+                ? MathF.Max(0, BannerHeight(banner) - CardHeight)
+                : 0;
         };
     }
 
