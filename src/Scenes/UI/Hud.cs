@@ -163,11 +163,10 @@ public static class Hud
                 RightEnds = new Dictionary<NavBar.EState, float> { [NavBar.EState.Explore] = QuestCardRight },
                 AtRight = new Dictionary<NavBar.EState, float> { [NavBar.EState.Store] = OnAwning },
                 // A bundle gives more things than fit beside the store's counters as cards: they stand there as
-                // chips one above another, on the awning, over none of the shelves' prices and buttons. Only more
-                // than the chips can hold stand at the foot, and the shelves draw their foot up above them.
+                // chips one above another, on the awning, over none of the shelves' prices and buttons.
                 Stacked = new HashSet<NavBar.EState> { NavBar.EState.Store },
-                // More than stand one above another there stand side by side along the awning's foot, under the
-                // counters they add to and above the shelves.
+                // More than stand one above another there, as a bundle that also finishes a quest gives, stand side
+                // by side along the awning's foot, under the counters they add to and above the shelves.
                 ChipLines = new Dictionary<NavBar.EState, (float, float)> { [NavBar.EState.Store] = AwningFoot },
                 Crowded = new Dictionary<NavBar.EState, Func<float>> { [NavBar.EState.Store] = StoreCardsLine() },
                 Spots = new Dictionary<NavBar.EState, CardsOverSheets.Spot>

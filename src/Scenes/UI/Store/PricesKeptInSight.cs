@@ -1,3 +1,4 @@
+using System.Numerics;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
@@ -48,7 +49,7 @@ public sealed class PricesKeptInSight : Component
         if (need <= 0 || lift <= 0)
             return;
         Shelves.StopMovement();
-        Shelves.Content.AnchoredPosition += new System.Numerics.Vector2(0, lift / perUnit);
+        Shelves.Content.AnchoredPosition += new Vector2(0, lift / perUnit);
     }
 
     // A price is its plate, coin and sum together; the featured bundle has one of its own.
