@@ -1,6 +1,7 @@
 using System.Numerics;
 using FernHollow.Engine;
 using FernHollow.Engine.Hosting;
+using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
@@ -368,6 +369,72 @@ public sealed class StoreTests : IDisposable
         game.Photograph("store-next-deal");
     }
 
+    // The builders' deal gives three things and finishes the wood quest, which pays stamina: four at once, more than
+    // stand one above another right of the counters. They stand side by side along the awning's foot, under the
+    // counters, each figure readable, over none of the counters, the shelves or one another.
+    [Fact]
+    public void Four_things_bought_at_once_stand_as_chips_along_the_awning()
+    {
+        Grant("coin", Game.SkuPrice("explorers-bundle", "coin") + Game.SkuPrice("builders-bundle", "coin"));
+        OpenStore();
+        var first = DealPrice();
+        game.Tap("Get it");
+        game.Until(() => Stage.Find<PurchaseBundleModalView>() is not null);
+        game.Tap("Buy");
+        game.Until(() => DealPrice() != first && Stage.Find<PurchaseBundleModalView>() is null, "the builders' deal");
+        Assert.Equal($"{Game.SkuPrice("builders-bundle", "coin")}", DealPrice());
+        game.Until(() => Game.WalletCards().Count == 0, "the first deal's cards to fade");
+        var wood = game
+            .Player.FindQuest(
+                ((VanticDefinitionReference<QuestDefinition>)"chapters/into-the-meadow/firewood").Definition
+            )!
+            .Tasks[0];
+        game.Host.Finish(wood.SetProgressAsync((int)wood.MaxProgress - 1));
+        game.Tap("Get it");
+        game.Until(() => Stage.Find<PurchaseBundleModalView>() is not null);
+        game.Tap("Buy");
+        game.Until(() => Game.WalletCards().Count == 4, "a card for each thing and for the quest's stamina");
+        var shelvesTop = Stage.Find<StoreView>()!.StoreScrollRect.Viewport.ScreenRect.YMax;
+        var (banner, foot) = (Stage.Find<QuestRewardNotice>()!, Stage.Find<ListClearOfCards>()!);
+        for (var frame = 1; Game.WalletCards().Count > 0; frame++)
+        {
+            game.Host.Step();
+            var cards = Game.WalletCards();
+            if (frame * OffscreenHost.FrameSeconds is >= 0.5f and < 0.5f + OffscreenHost.FrameSeconds)
+            {
+                game.Photograph("store-four-chips");
+                Assert.Equal(4, cards.Count);
+                var figures = Stage
+                    .Find<ResourceWallet>()!
+                    .CardContainer.SceneObject.GetAllInChildren<ItemOrCurrencyCard>()
+                    .Select(card => (card.QuantityText.PlainText, card.QuantityText.FontSize))
+                    .ToList();
+                Assert.All(figures, figure => Assert.True(figure.FontSize >= Theme.LeastSize, $"{figure}"));
+            }
+            var counters = Stage
+                .FindAll<Meter>()
+                .Where(meter => Game.IsSeen(meter.SceneObject))
+                .Select(meter => meter.SceneObject.RectTransform.ScreenRect)
+                .ToList();
+            Assert.All(cards, card => Assert.DoesNotContain(counters, counter => counter.Overlaps(card)));
+            Assert.All(
+                cards,
+                (card, index) => Assert.DoesNotContain(cards.Skip(index + 1), other => other.Overlaps(card))
+            );
+            Assert.All(cards, card => Assert.True(card.YMin >= shelvesTop, $"the card {card} over the shelves"));
+            Assert.Empty(Game.UnderTheCards(Stage.Find<StoreView>()!.SceneObject));
+            // The two quests take two lines of title: the shelves' foot rises above the taller banner all the same.
+            if (banner.Group.Alpha >= 1 && !foot.IsMoving)
+            {
+                var (place, sight) = (
+                    banner.SceneObject.RectTransform.ScreenRect,
+                    Stage.Find<StoreView>()!.StoreScrollRect.RectTransform.ScreenRect
+                );
+                Assert.True(place.YMax <= sight.YMin + 1, $"the banner {place} over the shelves {sight}");
+            }
+        }
+    }
+
     [Fact]
     public void A_new_day_puts_the_next_deal_on_the_featured_shelf()
     {
@@ -619,6 +686,62 @@ public sealed class StoreTests : IDisposable
         }
     }
 
+    // The wood's row low on the shelves, its prices just above the tabs where the banner comes in: the player reads
+    // the quest and every price they could read before, top and foot, stays whole in sight for as long as it shows.
+    [Fact]
+    public void The_quest_banner_at_the_store_s_foot_leaves_every_price_that_was_in_sight_in_sight()
+    {
+        var seen = new List<StoreCard>();
+        BuyTheWoodThatFinishesGatherWood(beforeBuying: shelf =>
+        {
+            var view = Stage.Find<StoreView>()!.StoreScrollRect.RectTransform.ScreenRect;
+            var down = PriceOf(shelf).YMin - (view.YMin + 30);
+            SlowDrag(view.Center, view.Center - new Vector2(0, down));
+            seen = [.. Stage.FindAll<StoreCard>().Where(card => InSight(PriceOf(card)))];
+            var low = PriceOf(shelf).YMin - view.YMin;
+            Assert.True(seen.Contains(shelf) && low < 80, $"the wood's price {low} px above the foot");
+        });
+        var banner = Stage.Find<QuestRewardNotice>()!;
+        game.Until(() => banner.Group.Alpha >= 1, "the quest's banner");
+        for (var look = 0; look < 8 && banner.Group.Alpha > 0; look++)
+        {
+            var place = banner.Group.SceneObject.RectTransform.ScreenRect;
+            Assert.All(
+                seen,
+                card =>
+                {
+                    var price = PriceOf(card);
+                    Assert.True(InSight(price), $"the price {card.CostLabel.Text} at {price} gone from sight");
+                    Assert.False(place.Overlaps(price), $"the banner {place} over the price {card.CostLabel.Text}");
+                }
+            );
+            if (look == 1)
+                game.Photograph("store-quest-banner-over-low-prices");
+            game.Host.StepSeconds(0.5f);
+        }
+    }
+
+    private static Rect PriceOf(StoreCard card) => card.CostLabel.SceneObject.Parent!.RectTransform.ScreenRect;
+
+    // Wholly within the shelves' sight, which ends above the ledge while it is up.
+    private static bool InSight(Rect price)
+    {
+        var view = Stage.Find<StoreView>()!.StoreScrollRect.RectTransform.ScreenRect;
+        return price.YMin >= view.YMin - 0.5f && price.YMax <= view.YMax + 0.5f;
+    }
+
+    // A finger that comes to rest before it lets go, so that the shelves stop where it left them.
+    private void SlowDrag(Vector2 from, Vector2 to)
+    {
+        game.Host.Touch(TouchPhase.Began, from);
+        for (var frame = 1; frame <= 40; frame++)
+            game.Host.Touch(TouchPhase.Moved, Vector2.Lerp(from, to, frame / 40f));
+        for (var frame = 0; frame < 10; frame++)
+            game.Host.Touch(TouchPhase.Moved, to);
+        game.Host.Touch(TouchPhase.Ended, to);
+        game.Host.StepSeconds(1);
+    }
+
     [Fact]
     public void Shelves_scrolled_to_their_end_stay_put_when_the_banner_under_them_goes()
     {
@@ -721,7 +844,7 @@ public sealed class StoreTests : IDisposable
     }
 
     /// <param name="eachLook">What the test looks at in every frame, from the tap on the shelf on.</param>
-    private void BuyTheWoodThatFinishesGatherWood(Action? eachLook = null)
+    private void BuyTheWoodThatFinishesGatherWood(Action? eachLook = null, Action<StoreCard>? beforeBuying = null)
     {
         var wood = game
             .Player.FindQuest(
@@ -734,6 +857,7 @@ public sealed class StoreTests : IDisposable
         OpenStore();
         var shelf = Stage.FindAll<StoreCard>().Single(card => card.RewardIcon.Sprite?.Key == "art/icons/wood-many");
         game.ScrollIntoSight(shelf.CostLabel.SceneObject.RectTransform);
+        beforeBuying?.Invoke(shelf);
         var stamina = game.Owned("stamina");
         game.TapWhenStill(() => shelf.CostLabel.SceneObject.RectTransform);
         game.Until(() => Stage.Find<PurchaseBundleModalView>() is not null);

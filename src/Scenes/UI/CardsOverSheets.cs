@@ -65,6 +65,13 @@ public sealed class CardsOverSheets : Component
     /// </summary>
     public IReadOnlySet<NavBar.EState> Stacked { get; init; } = new HashSet<NavBar.EState>();
 
+    /// <summary>
+    /// Screens of <see cref="Stacked"/> with a band across them where chips stand side by side when more come than
+    /// stand one above another: its top under the cards' top and its height, in canvas units.
+    /// </summary>
+    public IReadOnlyDictionary<NavBar.EState, (float Below, float Height)> ChipLines { get; init; } =
+        new Dictionary<NavBar.EState, (float Below, float Height)>();
+
     private readonly WalletChips chips = new();
 
     /// <summary>The row's left end from the screen's left edge: usually, and when it stands against the right edge.</summary>
@@ -147,11 +154,18 @@ public sealed class CardsOverSheets : Component
             return;
         }
         atRight = AtRight.TryGetValue(state, out var high);
-        if (atRight && Stacked.Contains(state) && (chips.IsStacked || SpacingToFit() < 0) && ChipsFit())
+        if (atRight && Stacked.Contains(state) && (chips.IsStacked || SpacingToFit() < 0))
         {
-            Cards.AnchoredPosition = new(Lefts.AtRight, high);
-            chips.Stack(Cards, RoomRightOfCounters());
-            return;
+            var lined = ChipLines.TryGetValue(state, out var band) && (chips.IsLined || !ChipsFit());
+            if (lined || ChipsFit())
+            {
+                Cards.AnchoredPosition = new(Lefts.AtRight, high);
+                if (lined)
+                    chips.Line(Cards, band.Below, band.Height, RoomRightOfCounters());
+                else
+                    chips.Stack(Cards, RoomRightOfCounters());
+                return;
+            }
         }
         chips.Unstack();
         if (atRight && Crowded.TryGetValue(state, out var line) && SpacingToFit() < 0)

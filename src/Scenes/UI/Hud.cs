@@ -55,6 +55,14 @@ public static class Hud
     // that the purchase fills, their counts too above the shelves' top, where a shelf scrolled up under the awning
     // shows its own count and price between the scallops.
     private const float OnAwning = Theme.CanvasHeight - Store.StoreScreen.Top + Cards.QuantityHang;
+
+    // The band between the counters' foot and the shelves' top, under the top of the cards on the awning.
+    private static readonly (float Below, float Height) AwningFoot = (
+        MetersFoot + AwningFootGap - (Theme.CanvasHeight - OnAwning - CardHeight),
+        Store.StoreScreen.Top - MetersFoot - 2 * AwningFootGap
+    );
+    private const float AwningFootGap = 2;
+
     private const float AtRightLeft = Theme.CanvasWidth - MeterSides - CardsWidth;
 
     // On the map the prices of the tiles beside the explorer may lie anywhere above the region's chip, and the quest
@@ -151,9 +159,11 @@ public static class Hud
                 },
                 AtRight = new Dictionary<NavBar.EState, float> { [NavBar.EState.Store] = OnAwning },
                 // A bundle gives more things than fit beside the store's counters as cards: they stand there as
-                // chips one above another, on the awning, over none of the shelves' prices and buttons. Only more
-                // than the chips can hold stand at the foot, and the shelves draw their foot up above them.
+                // chips one above another, on the awning, over none of the shelves' prices and buttons.
                 Stacked = new HashSet<NavBar.EState> { NavBar.EState.Store },
+                // More than stand one above another there, as a bundle that also finishes a quest gives, stand side
+                // by side along the awning's foot, under the counters they add to and above the shelves.
+                ChipLines = new Dictionary<NavBar.EState, (float, float)> { [NavBar.EState.Store] = AwningFoot },
                 Crowded = new Dictionary<NavBar.EState, Func<float>> { [NavBar.EState.Store] = StoreCardsLine() },
                 Spots = new Dictionary<NavBar.EState, CardsOverSheets.Spot>
                 {
@@ -297,14 +307,17 @@ public static class Hud
     /// How far the ledge reaches past the list's sides: a list that runs to the screen's edges has the ledge do so too,
     /// one inside the page's margins keeps it within them.
     /// </param>
+    /// <param name="higher">How much higher than the cards' row what stands on the ledge now reaches.</param>
     public static SceneObject ListFootLedge(
         Func<float>? cards = null,
         float over = Theme.Gap,
         Func<Color>? paper = null,
         Func<bool>? overShade = null,
-        float sides = Theme.Gap
+        float sides = Theme.Gap,
+        Func<float>? higher = null
     )
     {
+        var further = higher ?? (() => 0);
         var at = cards ?? (() => ListFoot);
         var (fade, ledge) = (
             new CanvasGroup { Alpha = 0 },
@@ -330,8 +343,8 @@ public static class Hud
             {
                 Lift = lift,
                 OverShade = overShade ?? (() => false),
-                Raised = () => at() + CardHeight + over,
-                Height = () => height,
+                Raised = () => at() + CardHeight + over + further(),
+                Height = () => height + further(),
                 // Above the squad's advice it floats clear of the navigation bar, which hides the foot of any other.
                 Corners = () => at() > ListFoot ? 40 : Corners.Top(40),
                 Fade = fade,
@@ -351,13 +364,17 @@ public static class Hud
         return () =>
         {
             banner = banner is { IsDestroyed: false } ? banner : Stage.Find<QuestRewardNotice>();
-            return banner is { IsDue: true } ? ListFoot + QuestRewardBanner.Height + Theme.Gap : ListFoot;
+            return banner is { IsDue: true } ? ListFoot + BannerHeight(banner) + Theme.Gap : ListFoot;
         };
     }
 
+    // The banner grows with a title of several quests on more lines, in canvas units.
+    private static float BannerHeight(QuestRewardNotice banner) =>
+        MathF.Max(QuestRewardBanner.Height, banner.SceneObject.RectTransform.Size.Y);
+
     /// <summary>
     /// The line that the shelves' foot rises above: that of the cards while they stand at the foot. Cards on the
-    /// awning, as one or two stand, leave the foot to the banner alone.
+    /// awning leave the foot to the banner alone.
     /// </summary>
     public static Func<float> StoreLedgeLine()
     {
@@ -371,6 +388,22 @@ public static class Hud
                 && cards.RectTransform.ScreenRect.Center.Y < Engine.Screen.Height / 2f
                 && cards.Children.Any(card => card.IsActiveSelf && !card.IsDestroyed);
             return atTheFoot ? line() : ListFoot;
+        };
+    }
+
+    /// <summary>
+    /// How much higher than the cards' row the banner alone stands at the store's foot, with a title of several quests
+    /// on more lines: the shelves' foot rises that much further, and the ledge under it reaches down all the same.
+    /// </summary>
+    public static Func<float> StoreBannerTaller()
+    {
+        var (line, banner) = (StoreLedgeLine(), (QuestRewardNotice?)null);
+        return () =>
+        {
+            banner = banner is { IsDestroyed: false } ? banner : Stage.Find<QuestRewardNotice>();
+            return banner is { IsDue: true } && line() == ListFoot
+                ? MathF.Max(0, BannerHeight(banner) - CardHeight)
+                : 0;
         };
     }
 

@@ -11,7 +11,9 @@ namespace FernHollow.Scenes.UI;
 /// <summary>
 /// The wallet's cards as chips one above another in a room as narrow as one card, such as the store's awning right of
 /// its counters: each card's plate becomes a short bar with its picture at the left and its figure beside it, so that
-/// the three or four things of a purchase read at once where they cover nothing of the screen beneath.
+/// the three things of a purchase read at once where they cover nothing of the screen beneath. More than that room
+/// holds stand side by side instead, as chips as low as their figures allow, along a band such as the awning's
+/// foot under the counters.
 /// </summary>
 public sealed class WalletChips
 {
@@ -32,33 +34,64 @@ public sealed class WalletChips
         {
             foreach (var frame in looks.Keys.Where(frame => frame.IsDestroyed).ToList())
                 looks.Remove(frame);
+            if (looks.Count == 0)
+                IsLined = false;
             return looks.Count > 0;
         }
     }
 
+    /// <summary>Whether the chips stand side by side: once they do, they stay so until they have gone.</summary>
+    public bool IsLined { get; private set; }
+
+    /// <summary>The least height of a chip whose figure keeps its least size.</summary>
+    public const float LeastHeight = FigureSize + 2 * Theme.Lip;
+
     /// <summary>Whether this many cards can stand as chips in a room this high, each figure still at its least size.</summary>
-    public static bool Fit(int count, float height) => ChipHeight(count, height) >= FigureSize + 2 * Theme.Lip;
+    public static bool Fit(int count, float height) => ChipHeight(count, height) >= LeastHeight;
+
+    /// <summary>
+    /// Stands the frames of <paramref name="cards"/> side by side from the right, as chips <paramref name="height"/>
+    /// high whose tops lie <paramref name="below"/> under the room's top, sharing the room's width, each no wider than
+    /// <paramref name="widest"/>, as wide as those that stand one above another, so that a figure's pill stays short.
+    /// </summary>
+    public void Line(RectTransform cards, float below, float height, float widest)
+    {
+        IsLined = true;
+        var frames = Frames(cards);
+        var width = MathF.Min(
+            MathF.Min(widest, Widest),
+            (cards.Rect.Width - Apart * Math.Max(0, frames.Count - 1)) / Math.Max(1, frames.Count)
+        );
+        for (var index = 0; index < frames.Count; index++)
+            Place(frames[index], width, height, new(-index * (width + Apart), -below));
+    }
 
     /// <summary>Stands the frames of <paramref name="cards"/> one above another from its top right corner, as chips as wide as the room.</summary>
     public void Stack(RectTransform cards, float room)
     {
-        var frames = cards.SceneObject.Children.Where(frame => frame.IsActiveSelf && !frame.IsDestroyed).ToList();
+        var frames = Frames(cards);
         var (height, width) = (ChipHeight(frames.Count, cards.Rect.Height), MathF.Min(room, Widest));
         for (var index = 0; index < frames.Count; index++)
-        {
-            var frame = frames[index];
-            if (frame.GetInChildren<ItemOrCurrencyCard>() is not { } card)
-                continue;
-            if (!looks.ContainsKey(frame))
-                looks[frame] = Look.Of(frame, card);
-            // Placed here, not by the row, whose line runs across.
-            (frame.Get<LayoutElement>() ?? frame.Add(new LayoutElement())).IgnoreLayout = true;
-            var place = frame.RectTransform;
-            (place.AnchorMin, place.AnchorMax, place.Pivot) = (Vector2.One, Vector2.One, Vector2.One);
-            place.Size = new(width, height);
-            place.AnchoredPosition = new(0, -index * (height + Apart));
-            AsChip(card, width, height);
-        }
+            Place(frames[index], width, height, new(0, -index * (height + Apart)));
+    }
+
+    private static List<SceneObject> Frames(RectTransform cards) =>
+        [.. cards.SceneObject.Children.Where(frame => frame.IsActiveSelf && !frame.IsDestroyed)];
+
+    // From the room's top right corner.
+    private void Place(SceneObject frame, float width, float height, Vector2 at)
+    {
+        if (frame.GetInChildren<ItemOrCurrencyCard>() is not { } card)
+            return;
+        if (!looks.ContainsKey(frame))
+            looks[frame] = Look.Of(frame, card);
+        // Placed here, not by the row, whose line runs across.
+        (frame.Get<LayoutElement>() ?? frame.Add(new LayoutElement())).IgnoreLayout = true;
+        var place = frame.RectTransform;
+        (place.AnchorMin, place.AnchorMax, place.Pivot) = (Vector2.One, Vector2.One, Vector2.One);
+        place.Size = new(width, height);
+        place.AnchoredPosition = at;
+        AsChip(card, width, height);
     }
 
     /// <summary>Gives the cards still standing as chips their own look back.</summary>
@@ -67,6 +100,7 @@ public sealed class WalletChips
         foreach (var (frame, look) in looks.Where(pair => !pair.Key.IsDestroyed))
             look.Restore();
         looks.Clear();
+        IsLined = false;
     }
 
     private static float ChipHeight(int count, float height) =>

@@ -94,7 +94,8 @@ public static class StoreScreen
             {
                 RectTransform.Fill(new(0, Bottom, 0, Top)),
                 new SceneObject("List") { RectTransform.Fill(), scroll },
-                Hud.ListFootLedge(Hud.StoreLedgeLine()),
+                Hud.ListFootLedge(Hud.StoreLedgeLine(), higher: Hud.StoreBannerTaller()),
+                new SceneObject("Prices In Sight") { new PricesKeptInSight { Shelves = scroll } },
             },
         };
     }
