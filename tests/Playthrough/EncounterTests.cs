@@ -398,7 +398,9 @@ public sealed class EncounterTests : IDisposable
         game.Until(() => Stage<MonsterDirectoryView>() is null, "the squad's editing to close");
         game.Host.StepSeconds(1);
         game.Photograph("reveal-after-squad-edit");
+        // Done leads back to the reveal, not to the cheer already seen and closed.
         Assert.Same(reveal, Stage<MonsterSubview>());
+        Assert.Null(Stage<MonsterLevelUpView>());
         game.Tap("Welcome aboard!");
         game.Until(() => Stage<MonsterRecruitSuccessView>() is null && Stage<BattleView>() is null, "the map");
         Assert.Equal(2, SquadController.Squad!.CurrentSquadSize);
