@@ -381,7 +381,13 @@ public sealed class EncounterTests : IDisposable
         game.Until(() => Stage<MonsterDirectoryView>() is { State: EMonsterDirectoryViewState.EditSquad });
         // The leader grew a level in the won battle: its cheer, held back through the recruit, comes in over the editing.
         game.Until(() => Stage<MonsterLevelUpView>() is not null, "the leader's level-up");
-        game.Host.StepSeconds(3);
+        // From its first frames, before its name pops in, the cheer's ribbon says whose level it is: not the monster
+        // just revealed, whose editing the player asked for.
+        game.Host.StepSeconds(0.5f);
+        var leader = SquadController.Squad!.SquadLeader!.DisplayName;
+        Assert.NotEqual("Sproutle", leader);
+        Assert.True(game.Find($"{leader} levels up!") is { } ribbon && Game.IsSeen(ribbon.SceneObject), leader);
+        game.Host.StepSeconds(2.5f);
         game.Photograph("reveal-squad-edit-level-up");
         game.Tap("Hooray!");
         game.Until(() => Stage<MonsterLevelUpView>() is null, "the level-up to close");
@@ -392,7 +398,9 @@ public sealed class EncounterTests : IDisposable
         game.Until(() => Stage<MonsterDirectoryView>() is null, "the squad's editing to close");
         game.Host.StepSeconds(1);
         game.Photograph("reveal-after-squad-edit");
+        // Done leads back to the reveal, not to the cheer already seen and closed.
         Assert.Same(reveal, Stage<MonsterSubview>());
+        Assert.Null(Stage<MonsterLevelUpView>());
         game.Tap("Welcome aboard!");
         game.Until(() => Stage<MonsterRecruitSuccessView>() is null && Stage<BattleView>() is null, "the map");
         Assert.Equal(2, SquadController.Squad!.CurrentSquadSize);

@@ -6,6 +6,7 @@ using OstrelGames.Tavrin.Client;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.FTUE;
+using OstrelGames.Tavrin.Client.UI.Monsters.Profile;
 using OstrelGames.Tavrin.Client.UI.WelcomeBack;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
@@ -104,7 +105,10 @@ public sealed partial class Explorer
             return Tapped("Time for a walk");
         // A level-up, over the rewards of the win that brought it; once closed, its words linger beneath them. Two
         // monsters that level up together bring two cards, one above the other: the one on top first.
-        if (Shown("Level up!") is not null && ShownOnTop("Hooray!") is { } hooray)
+        if (
+            Stage.FindAll<MonsterLevelUpView>().Any(view => view.IsActiveAndEnabled)
+            && ShownOnTop("Hooray!") is { } hooray
+        )
             return Tapped(hooray.RectTransform);
         // A landmark's card may open over the rewards of the chase that ended on its tile: the one on top first.
         if (ShownOnTop("Onward!") is { } onward)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using FernHollow.Engine.Logs;
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Progress;
@@ -98,6 +99,7 @@ public sealed class QuestCollectTests : IDisposable
         Assert.NotNull(game.Find("110"));
         game.Host.StepSeconds(1);
         var coins = game.Owned("coin");
+        var listBefore = StoryList().ScreenRect;
         game.Tap("Collect all");
         // Every figure the coins' card shows, from the moment it springs up until the payment is over.
         var read = new List<int>();
@@ -108,6 +110,9 @@ public sealed class QuestCollectTests : IDisposable
             game.Host.Step();
         }
         Assert.Equal(coins + 110, game.Owned("coin"));
+        game.Host.StepSeconds(0.5f);
+        AssertTheCardsCoverNoneOfTheTabsRows(listBefore);
+        game.PhotographMidway("quests-last-errand-cards");
         game.Host.StepSeconds(2);
         Assert.True(
             read.Count > 0 && read.TrueForAll(figure => figure == 110),
@@ -115,6 +120,26 @@ public sealed class QuestCollectTests : IDisposable
         );
         game.Photograph("quests-last-errand-collected");
     }
+
+    // The cards of what came stand clear of the tab's rows, their titles and buttons and the count of what is left to
+    // collect, which the collect has just moved under the player's eyes: the list keeps all of its room while they
+    // show, and no row in it is hidden under them.
+    private static void AssertTheCardsCoverNoneOfTheTabsRows(Rect listBefore)
+    {
+        var cards = Stage
+            .Find<ResourceWallet>()!
+            .CardContainer.SceneObject.GetAllInChildren<ItemOrCurrencyCard>()
+            .Where(card => Game.IsSeen(card.SceneObject))
+            .Select(card => card.SceneObject.RectTransform.ScreenRect)
+            .ToList();
+        Assert.NotEmpty(cards);
+        var tabs = Stage.Find<QuestsView>()!.SceneObject.FindChild("Tabs")!.RectTransform.ScreenRect;
+        Assert.DoesNotContain(cards, tabs.Overlaps);
+        Assert.Equal(listBefore, StoryList().ScreenRect);
+    }
+
+    private static RectTransform StoryList() =>
+        Stage.Find<StoryQuestSubview>()!.SceneObject.FindChild("List")!.RectTransform;
 
     private static QuestDefinition Quest(string name) =>
         ((VanticDefinitionReference<QuestDefinition>)$"chapters/meadow-errands/{name}").Definition!;

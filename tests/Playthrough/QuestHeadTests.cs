@@ -45,13 +45,11 @@ public sealed class QuestHeadTests : IDisposable
         game.Until(() => game.Find("Collect") is null && trigger.CollectableCount == 0, "the collect");
         game.Host.StepSeconds(2);
         game.Photograph("quests-collect-all-done");
-        // The ledge at the list's foot comes and goes with the cards of what was collected.
+        // The cards of what was collected stand in the header's title row: the list keeps its foot, with no ledge.
         var ledge = Stage.Find<ListClearOfCards>()!.SceneObject;
         var cards = Stage.Find<ResourceWallet>()!.CardContainer.SceneObject.GetAllInChildren<ItemOrCurrencyCard>();
-        Assert.True(
-            Game.IsSeen(ledge) == cards.Any(card => Game.IsSeen(card.SceneObject)),
-            "the ledge stands without its cards, or they without it"
-        );
+        Assert.Contains(cards, card => Game.IsSeen(card.SceneObject));
+        Assert.False(Game.IsSeen(ledge), "the list's foot rose under cards that stand in the header");
         Assert.True(head.IsActiveInHierarchy, "the head went");
         Assert.False(trigger.QuickClaimBtn.Interactable.Value, "the button stays lit");
         Assert.Equal(before, Go());

@@ -847,16 +847,30 @@ public sealed class QuestScreenTests : IDisposable
         var paid = errand.GetAllInChildren<ItemOrCurrencyCard>().First(card => Game.IsSeen(card.SceneObject));
         var face = errand.FindChild("Face")!.RectTransform.ScreenRect;
         Assert.InRange(paid.RectTransform.ScreenRect.Center.Y - face.Center.Y, -2, 2);
-        // The errand's card shows clear of the chapter's counter, and of the header with its tabs and the balance
-        // that the reward lands on.
+        // The errand's card shows clear of the chapter's counter, and of the header's tabs, its close button and the
+        // balance that the reward lands on: in the header it takes the title's place, which gives way to it.
         var cards = wallet
             .GetAllInChildren<ItemOrCurrencyCard>()
             .Select(card => card.RectTransform.ScreenRect)
             .ToList();
+        var view = Stage.Find<QuestsView>()!;
         var counter = Stage.Find<StoryQuestSubview>()!.MainStoryCounterLabel.RectTransform.ScreenRect;
-        var header = Stage.Find<QuestsView>()!.SceneObject.FindChild("Header")!.RectTransform.ScreenRect;
+        Rect[] kept =
+        [
+            counter,
+            view.QuestBar!.SceneObject.RectTransform.ScreenRect,
+            view.SceneObject.GetInChildren<SelectOnAndroidBackButton>()!.SceneObject.RectTransform.ScreenRect,
+            .. Stage
+                .FindAll<Meter>()
+                .Where(meter => Game.IsSeen(meter.SceneObject))
+                .Select(meter => meter.SceneObject.RectTransform.ScreenRect),
+        ];
         Assert.NotEmpty(cards);
-        Assert.DoesNotContain(cards, card => card.Overlaps(counter) || card.Overlaps(header));
+        Assert.DoesNotContain(cards, card => kept.Any(card.Overlaps));
+        Assert.False(
+            Game.IsSeen(view.SceneObject.FindChild("Header")!.FindChild("Title Row")!),
+            "the title stays under the cards"
+        );
         game.Photograph("quests-story-done");
         // The errands beside the story are not a chapter, to be claimed after each of their quests.
         Game.AssertNoWarningsOfAFault();

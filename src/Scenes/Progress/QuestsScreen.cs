@@ -19,6 +19,17 @@ public static class QuestsScreen
     internal const float HeaderHeight = 390;
     private const float NavigationHeight = 200;
 
+    /// <summary>
+    /// How far down from the screen's top the cards of what a claim gave stand, in the title's row: a little below the
+    /// header's top, and their foot above the tabs.
+    /// </summary>
+    public const float CardsTop = 44;
+
+    /// <summary>Where the row of those cards ends, from the screen's left edge: a gap short of the close button.</summary>
+    public const float CardsRightEnd = Theme.CanvasWidth - Theme.Margin - CloseWidth - Theme.Gap;
+
+    private const float CloseWidth = 104;
+
     // The navigation bar's current tab stands this much above the bar; the lists end clear of it.
     private const float RaisedTab = 48;
 
@@ -55,7 +66,7 @@ public static class QuestsScreen
         var back = Widgets.GlyphButton(
             "close",
             Theme.Berry,
-            RectTransform.At(Alignment.TopRight, 104, 104 + Theme.Lip, x: -Theme.Margin, y: -70)
+            RectTransform.At(Alignment.TopRight, CloseWidth, CloseWidth + Theme.Lip, x: -Theme.Margin, y: -70)
         );
         back.OnClick.Add(view.GoBack);
         back.SceneObject.Add(new SelectOnAndroidBackButton());
@@ -76,9 +87,7 @@ public static class QuestsScreen
                     LipColor = Theme.Leaf.Lip,
                     Lip = Theme.Lip,
                 },
-                // In the middle, clear of the meter that shows at the top left while a reward flies to it.
-                Widgets.Icon("art/icons/quests", RectTransform.At(Alignment.Top, 110, 110, x: -140, y: -60)),
-                new SceneObject("Title") { RectTransform.At(Alignment.Top, 300, 110, x: 67, y: -60), title },
+                TitleRow(title),
                 back.SceneObject,
                 bar,
             },
@@ -90,6 +99,21 @@ public static class QuestsScreen
                 lifetime,
                 Hud.ListFootLedge(),
             },
+        };
+    }
+
+    // In the middle, clear of the meter that shows at the top left while a reward flies to it. The cards of what a
+    // claim gave take its place for their time.
+    private static SceneObject TitleRow(Label title)
+    {
+        var group = new CanvasGroup { BlocksPointer = false };
+        return new SceneObject("Title Row")
+        {
+            RectTransform.Fill(),
+            group,
+            Widgets.Icon("art/icons/quests", RectTransform.At(Alignment.Top, 110, 110, x: -140, y: -60)),
+            new SceneObject("Title") { RectTransform.At(Alignment.Top, 300, 110, x: 67, y: -60), title },
+            new GivesWayToCards { Group = group },
         };
     }
 

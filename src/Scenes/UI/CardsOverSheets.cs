@@ -29,7 +29,8 @@ public sealed class CardsOverSheets : Component
     /// <summary>A place of a screen's own, taken while nothing else stands there.</summary>
     /// <param name="Left">The row's left end from the screen's left edge.</param>
     /// <param name="Height">The cards' height above the foot of the screen, which may follow what else shows there.</param>
-    public sealed record Spot(float Left, Func<float> Height, Func<bool> IsFree);
+    /// <param name="Alignment">Where in the row's room the cards stand: from its left end, or back from its right.</param>
+    public sealed record Spot(float Left, Func<float> Height, Func<bool> IsFree, Alignment Alignment = Alignment.Left);
 
     public required RectTransform Cards { get; init; }
 
@@ -149,7 +150,7 @@ public sealed class CardsOverSheets : Component
         var inset = OnLedge.TryGetValue(state, out var onLedge) && onLedge() ? LedgeInset : 0;
         if (Spots.TryGetValue(state, out var spot) && spot.IsFree())
         {
-            (atRight, Row.Alignment) = (false, Alignment.Left);
+            (atRight, Row.Alignment) = (false, spot.Alignment);
             Cards.AnchoredPosition = new(spot.Left + inset, spot.Height());
             return;
         }

@@ -138,16 +138,13 @@ public static class Hud
                 // A chase pays stamina at every step, so its card would stay over the steps still to walk, or over
                 // the runners: it stands under the back button, where only sky lies. The monsters' screens
                 // are read from the top: their cards stand at the foot, clear of the filters and the first monsters,
-                // and above the squad tutorial's advice while it is up. The quests' lists have words on every row,
-                // from edge to edge: their cards stand at the foot too, and the list draws its foot up above them
-                // while they show.
+                // and above the squad tutorial's advice while it is up.
                 Above = new Dictionary<NavBar.EState, float>
                 {
                     [NavBar.EState.Monsters] = ListFoot,
                     [NavBar.EState.SquadEdit] = ListFoot,
                     [NavBar.EState.Profile] = ListFoot,
                     [NavBar.EState.MonsterPowerup] = ListFoot,
-                    [NavBar.EState.Quests] = ListFoot,
                     // The base's chips hang at the feet of its buildings, down to the island's front edge.
                     [NavBar.EState.Base] = Base.BaseScreen.ButtonsTop + Theme.Gap,
                     // Over the build list only sea shows above the sheet: the cards hang under the counters they
@@ -171,6 +168,13 @@ public static class Hud
                     [NavBar.EState.Chase] = new(Theme.Margin, UnderTheChasesBack(cards.RectTransform), () => true),
                     [NavBar.EState.Monsters] = new(Theme.Margin, MonstersCards(), () => true),
                     [NavBar.EState.SquadEdit] = new(Theme.Margin, MonstersCards(), () => true),
+                    // Back from the close button, so that the meter that a reward fills keeps the left end.
+                    [NavBar.EState.Quests] = new(
+                        QuestsScreen.CardsRightEnd - CardsWidth,
+                        InTheQuestsTitle(cards.RectTransform),
+                        () => true,
+                        Alignment.Right
+                    ),
                 },
                 // The monsters' list keeps the page's margins, and so does the ledge at its foot: the cards stand a
                 // gap inside it while it shows.
@@ -190,7 +194,8 @@ public static class Hud
         };
     }
 
-    // The lists' screens show no counters: the cards' names are written beside them there.
+    // The lists' screens show no counters: the cards' names are written beside them there. The quests' cards stand
+    // in the header's title row, where no room is left for names: their icons and figures tell what came.
     private static SceneObject Names(RectTransform cards, RowLayout row, CanvasGroup cardsGroup)
     {
         var (label, group) = (Widgets.Caption(), new CanvasGroup { BlocksPointer = false, Alpha = 0 });
@@ -215,7 +220,6 @@ public static class Hud
                     NavBar.EState.SquadEdit,
                     NavBar.EState.Profile,
                     NavBar.EState.MonsterPowerup,
-                    NavBar.EState.Quests,
                 },
                 // A bundle's cards stand at the store's foot, far from its counters, and some of what it gives has
                 // no counter at all.
@@ -266,6 +270,19 @@ public static class Hud
             var perUnit = cards.Rect.Height > 0 ? cards.ScreenRect.Height / cards.Rect.Height : 0;
             var high = perUnit > 0 ? Engine.Screen.Height / perUnit : Theme.CanvasHeight;
             return high - ChaseScreen.BackFoot - Theme.Gap - CardHeight;
+        };
+
+    /// <summary>
+    /// Where the cards stand on the quests' screen: in the header's title row, above its tabs, where the title gives way
+    /// to them while they show. At the foot they covered the list's last rows, their names and buttons, which a
+    /// collect had just moved up into sight.
+    /// </summary>
+    private static Func<float> InTheQuestsTitle(RectTransform cards) =>
+        () =>
+        {
+            var perUnit = cards.Rect.Height > 0 ? cards.ScreenRect.Height / cards.Rect.Height : 0;
+            var high = perUnit > 0 ? Engine.Screen.Height / perUnit : Theme.CanvasHeight;
+            return high - QuestsScreen.CardsTop - CardHeight;
         };
 
     /// <summary>Whether the ledge at the foot of the monsters' list shows, under the cards that stand on it.</summary>

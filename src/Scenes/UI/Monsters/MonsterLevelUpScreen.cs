@@ -76,7 +76,7 @@ public static class MonsterLevelUpScreen
             CloseButton = done.Button,
         };
         done.Button.OnClick.Add(view.OnFinished);
-        var title = Widgets.Lettering("Level up!", 72);
+        var title = Widgets.Lettering(LevelUpTitle.Plain, 72);
         var levels = new SceneObject("Levels")
         {
             RectTransform.Top(130, inset: LevelsInset, sides: Theme.Margin),
@@ -103,9 +103,10 @@ public static class MonsterLevelUpScreen
                 new SceneObject("Scenery") { RectTransform.Fill(), background },
                 new SceneObject("Monster") { RectTransform.At(Alignment.Center, 420, 420, y: -30), picture },
             },
+            // Wide enough for the monster's name with the cheer; a long name shrinks the words within it.
             new SceneObject("Title")
             {
-                RectTransform.At(Alignment.Top, 560, 124 + Theme.Lip, y: 58),
+                RectTransform.At(Alignment.Top, 820, 124 + Theme.Lip, y: 58),
                 Widgets.Plate(Theme.Sun, Corners.Round),
                 Placed("Text", RectTransform.Fill(new(Theme.Gap, Theme.Lip + 6, Theme.Gap, 6)), title),
             },
@@ -127,6 +128,7 @@ public static class MonsterLevelUpScreen
             }
         );
         // The celebration takes the screen: the page it rose over, a meal or the squad, waits out of sight.
+        card.Add(new LevelUpTitle { Title = title, Name = name.CustomNameInputField });
         return new("Monster Level Up") { view, Widgets.Curtain(), card };
     }
 
