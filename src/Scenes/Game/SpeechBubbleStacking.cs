@@ -311,6 +311,10 @@ public sealed partial class SpeechBubbleStacking : Component
             var rest = Rise(speaker + GrownRest + new Vector3(0, lift * Grown, 0), overFigures: false);
             foreach (var step in SideSteps(rest, keptClear))
                 yield return (rest with { X = rest.X + step }, Point.Down);
+            // Or aside from the explorer or his follower beside the speaker, its point still over the speaker's head:
+            // risen over them instead, it would point at whoever stands between.
+            foreach (var step in SideSteps(rest, figures).Skip(1))
+                yield return (rest with { X = rest.X + step }, Point.Down);
         }
         foreach (var step in SideSteps(below, figures))
             yield return (below with { X = below.X + step }, Point.Up);
@@ -406,17 +410,26 @@ public sealed partial class SpeechBubbleStacking : Component
     }
 
     private bool IsClear(Vector3 place, Point point) =>
-        !figures.Exists(figure => figure.Overlaps(Extent(place, point))) && !Earlier.Any(other => Meets(other, place));
+        !figures.Exists(figure => Widened(figure, FigureRoom).Overlaps(Extent(place, point)))
+        && !Earlier.Any(other => Meets(other, place));
+
+    // Kept between a bubble and the explorer or his follower where it is clear of them, in world units: a place that
+    // only just clears them would touch them as the bubble pops in, or as they sway.
+    private const float FigureRoom = 0.15f;
+
+    private static Rect Widened(Rect figure, float by) =>
+        Rect.FromMinMax(figure.Min - new Vector2(by), figure.Max + new Vector2(by));
 
     // Along the screen's side rather than cut by it, no further from the speaker than its tail can follow. One beside
     // its speaker may come in towards them, its point still at their side, until its near edge meets their figure.
     private Vector3? InView(Vector3 place, Point point, float speakerX)
     {
-        if (Camera.Main?.View is { } view)
+        // What is drawn keeps off the sides: the far side of its place may lie beyond one, as the drawn bubble stands
+        // against the place's edge towards the speaker, or slides within it towards them. Held in away from the
+        // speaker, it slides back towards them, so it is held in once more from where it then lies.
+        for (var pass = 0; pass < 2 && Camera.Main?.View is { } view; pass++)
         {
-            // What is drawn keeps off the sides: the far side of a place beside the speaker may lie beyond one. Over or
-            // under them the whole place does, within which the drawn bubble slides towards them.
-            var drawn = point is Point.Left or Point.Right ? Extent(place, point) : Box(place);
+            var drawn = Extent(place, point);
             var (left, right) = (
                 view.XMin + SideMargin + place.X - drawn.XMin,
                 view.XMax - SideMargin - (drawn.XMax - place.X)
