@@ -15,7 +15,8 @@ namespace FernHollow.Scenes.Game;
 /// drawn, unless a bubble that opened before it sits there: then it
 /// rises above that one, so that two neighbours talking side by side are both read. Where that place would cover the
 /// explorer or his follower, or reach up among the meters, the event's badge and the gear along the top of the screen,
-/// it slides aside from what it would reach along the top as far as its point can follow, or hangs below its speaker
+/// it slides aside from what it would reach along the top, or from the explorer and his follower, as far as its point
+/// can follow, or hangs below its speaker
 /// instead, pointing up, or slides aside from there as far as its tail can still point at the speaker, or stands level
 /// with the speaker on either side, or a little above, pointing at them from far enough off that its point stops at
 /// their side rather than cross their face, nearer only where nothing else is free: its point never reaches across
