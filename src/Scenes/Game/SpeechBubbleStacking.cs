@@ -246,7 +246,7 @@ public sealed partial class SpeechBubbleStacking : Component
         var alone = !Open.Any(other => other != this && other.IsActiveAndEnabled);
         (Vector3? Place, Point Point, Hiding Hidden, int Index) best = (null, Point.Down, Hiding.Most, -1);
         var index = 0;
-        foreach (var (candidate, point) in NearPlaces(speaker))
+        foreach (var (candidate, point, lifted) in NearPlaces(speaker))
         {
             if (
                 InView(candidate, point, speaker.X) is { } shown
@@ -259,7 +259,7 @@ public sealed partial class SpeechBubbleStacking : Component
                     speaker.X
                 )
                     is var hidden
-                && hidden.CompareTo(best.Hidden) is var order
+                && Weighed(hidden, best.Hidden, lifted) is var order
                 && (order < 0 || order == 0 && hidden != Hiding.None && index == lastIndex)
             )
                 best = (shown, point, hidden, index);
@@ -268,6 +268,12 @@ public sealed partial class SpeechBubbleStacking : Component
         lastIndex = best.Index;
         return (best.Place, best.Point);
     }
+
+    // A place risen over the speaker's head is worth its rise only where it hides fewer faces or prices: its point then
+    // ends in the air above them, over whatever stands behind, and for a find alone that reads worse than the find
+    // half hidden.
+    private static int Weighed(Hiding hidden, Hiding best, bool lifted) =>
+        lifted && (hidden.Faces, hidden.Prices) == (best.Faces, best.Prices) ? 1 : hidden.CompareTo(best);
 
     // A place beside the speaker so near that its point reaches over their face weighs as if it hid another's face: its
     // words would read as no one's. It is taken only where every other place hides more.
@@ -302,7 +308,7 @@ public sealed partial class SpeechBubbleStacking : Component
 
     // In order: over the speaker, risen over earlier bubbles only, or aside from there; under the speaker, or aside
     // from there, where its point reaches up to the speaker past no one; level with the speaker, first on the side with more of the screen.
-    private IEnumerable<(Vector3 Place, Point Point)> NearPlaces(Vector3 speaker)
+    private IEnumerable<(Vector3 Place, Point Point, bool Lifted)> NearPlaces(Vector3 speaker)
     {
         var below = speaker + GrownBelow;
         // Over the speaker, it slides aside from the gear or the badge it would reach, as far as its point can follow;
@@ -311,14 +317,14 @@ public sealed partial class SpeechBubbleStacking : Component
         {
             var rest = Rise(speaker + GrownRest + new Vector3(0, lift * Grown, 0), overFigures: false);
             foreach (var step in SideSteps(rest, keptClear))
-                yield return (rest with { X = rest.X + step }, Point.Down);
+                yield return (rest with { X = rest.X + step }, Point.Down, lift > 0);
             // Or aside from the explorer or his follower beside the speaker, its point still over the speaker's head:
             // risen over them instead, it would point at whoever stands between.
             foreach (var step in SideSteps(rest, figures).Skip(1))
-                yield return (rest with { X = rest.X + step }, Point.Down);
+                yield return (rest with { X = rest.X + step }, Point.Down, lift > 0);
         }
         foreach (var step in SideSteps(below, figures))
-            yield return (below with { X = below.X + step }, Point.Up);
+            yield return (below with { X = below.X + step }, Point.Up, false);
         var towardsMiddle = Camera.Main?.View is { } view && speaker.X > view.Center.X ? -1 : 1;
         // Level with the speaker's middle, or risen as far as its point can still reach it from its side.
         var rises = Enumerable.Range(0, 4).Select(step => BesideRise * step / 3);
@@ -329,7 +335,8 @@ public sealed partial class SpeechBubbleStacking : Component
         foreach (var rise in rises)
             yield return (
                 speaker + (GrownBeside with { X = side * besideX, Y = GrownBeside.Y + rise }),
-                side > 0 ? Point.Left : Point.Right
+                side > 0 ? Point.Left : Point.Right,
+                false
             );
     }
 
