@@ -5,6 +5,7 @@ using FernHollow.Engine.Figures;
 using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
@@ -107,6 +108,16 @@ public sealed class MapDepthTests : IDisposable
         Assert.Empty(watch.Wrong.Distinct());
     }
 
+    private static void AssertThePointRestsOnHerHead(NPCBehavior speaker, string where)
+    {
+        var stacking = speaker.DialogueSystem!.SpeechBubble!.Get<FernHollow.Scenes.Game.SpeechBubbleStacking>()!;
+        Assert.True(IsSeen(stacking.Drawn) && stacking.PointDown.IsActiveInHierarchy, $"{where}: her bubble over her");
+        var point = stacking.PointDown.RectTransform.ScreenRect;
+        var tip = Camera.Main!.ScreenToWorld(new Vector2(point.Center.X, MathF.Min(point.YMin, point.YMax)));
+        var head = speaker.Renderer!.DrawnBounds!.Value.YMax;
+        Assert.True(tip.Y - head < 0.3f, $"{where}: her bubble's point ends at {tip.Y}, over her head at {head}");
+    }
+
     // Put low on the tile beside the explorer, next to the signpost, with the leader at his side, Marigold steps off.
     [Fact]
     public void A_neighbour_stepping_aside_by_the_signpost_stands_clear_of_its_art()
@@ -126,6 +137,10 @@ public sealed class MapDepthTests : IDisposable
             game.Host.StepSeconds(1);
             game.Photograph($"neighbour-stands-clear-{across}-{up}");
             WalkCircle.AssertClearOfArt(marigold, $"Marigold put at {across}, {up}");
+            // Where her bubble's rest over her head is clear of the explorer, and hides no more faces or prices than
+            // a place risen from it, its point ends on her head, not in the air over the signpost's pole behind her.
+            if ((across, up) == (-0.2f, -0.5f))
+                AssertThePointRestsOnHerHead(marigold, $"Marigold put at {across}, {up}");
         }
     }
 

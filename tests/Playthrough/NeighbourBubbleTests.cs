@@ -115,6 +115,8 @@ public sealed class NeighbourBubbleTests : IDisposable
                     continue;
                 seen++;
                 AssertApart();
+                if (!Popping())
+                    AssertItSpeaksForPip();
             }
             // It pops in past its whole size, by a tenth at the top of its curve, and keeps clear of all of it there
             // however little room its place leaves: Pip steps up a little at a time, and the place with him.
@@ -140,10 +142,43 @@ public sealed class NeighbourBubbleTests : IDisposable
                 );
                 AssertApart();
             }
+            if (Game.IsSeen(stacking.Drawn))
+                AssertItSpeaksForPip();
             game.Photograph($"neighbour-bubble-low-{x}-{y}");
             game.Host.Finish(speech.HideDialogue());
         }
         Assert.True(seen > 0, "Pip's bubble was never seen");
+
+        // Still popping in, before its words are typed out whole.
+        bool Popping() => stacking.Line?.PlainText != Line;
+
+        // Its point ends at Pip's picture, not over whoever stands between, and its body stands off his face, which
+        // its words would otherwise seem to come out of.
+        void AssertItSpeaksForPip()
+        {
+            var point = (
+                (SceneObject[])[stacking.PointDown, stacking.PointUp, stacking.PointLeft, stacking.PointRight]
+            ).Single(point => point.IsActiveSelf);
+            var tip =
+                point == stacking.PointDown ? new Vector2(0.5f, 0)
+                : point == stacking.PointUp ? new Vector2(0.5f, 1)
+                : point == stacking.PointLeft ? new Vector2(0, 0.5f)
+                : new Vector2(1, 0.5f);
+            var shown = point.RectTransform.ScreenRect;
+            var reach = Camera.Main!.ScreenToWorld(shown.Min + shown.Size * tip);
+            var drawn = pip.Renderer!.WorldBounds!.Value;
+            var off = Vector2.Max(Vector2.Max(drawn.Min - reach, reach - drawn.Max), Vector2.Zero);
+            Assert.True(
+                off.Length() < 0.4f,
+                $"Pip at {Body(pip)}: his bubble's point at {reach} stops short of him at {drawn}"
+            );
+            var (one, other) = (Camera.Main.WorldToScreen(drawn.Min), Camera.Main.WorldToScreen(drawn.Max));
+            var him = Rect.FromMinMax(Vector2.Min(one, other), Vector2.Max(one, other));
+            Assert.False(
+                stacking.Drawn.RectTransform.ScreenRect.Overlaps(him),
+                $"Pip at {Body(pip)}: his bubble at {stacking.Drawn.RectTransform.ScreenRect} over his own picture at {him}"
+            );
+        }
 
         void AssertApart()
         {

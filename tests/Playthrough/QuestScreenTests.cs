@@ -1327,7 +1327,7 @@ public sealed class QuestScreenTests : IDisposable
             var meters = Stage
                 .Find<DynamicResourceBar>()!
                 .SceneObject.Children.Where(child => child.Get<Meter>() is not null && Game.IsSeen(child))
-                .Select(meter => meter.RectTransform.ScreenRect)
+                .Select(DrawnOf)
                 .ToList();
             most = Math.Max(most, meters.Count);
             if (meters.Count == 2 && most == 2)
@@ -1365,6 +1365,16 @@ public sealed class QuestScreenTests : IDisposable
         Assert.All(row, meter => Assert.Equal(row[0].YMin, meter.YMin, 1f));
         Assert.All(row.Zip(row.Skip(1)), pair => Assert.True(pair.First.XMax <= pair.Second.XMin, $"{pair}"));
     }
+
+    // What is drawn of a meter, its icon, taller than its pill, as much as the pill.
+    private static Rect DrawnOf(SceneObject meter) =>
+        meter
+            .GetAllInChildren<Image>()
+            .Select(image => image.RectTransform.ScreenRect)
+            .Aggregate(
+                meter.RectTransform.ScreenRect,
+                (drawn, part) => Rect.FromMinMax(Vector2.Min(drawn.Min, part.Min), Vector2.Max(drawn.Max, part.Max))
+            );
 
     [Fact]
     public void The_map_s_quest_card_opens_the_quests_with_the_map_s_tab_drawn_like_the_others()

@@ -16,9 +16,9 @@ public sealed class WalkBackTests : IDisposable
     private const string AllLost =
         "Walking fills stamina up to 5,000; rewards can go higher. 5,000 of these steps didn't fit, so spend some before your next walk.";
 
-    // Off the map no count of steps stands beside the words, and the stamina meter writes its figures plain.
+    // Off the map the words write their figures as the welcome back does, though no count of steps stands beside them.
     private const string AllLostOffTheMap =
-        "Your walk of 5000 steps found the stamina full. Walking fills stamina up to 5000; rewards can go higher. 5000 of these steps didn't fit, so spend some before your next walk.";
+        "Your walk of 5,000 steps found the stamina full. Walking fills stamina up to 5,000; rewards can go higher. 5,000 of these steps didn't fit, so spend some before your next walk.";
 
     private readonly Game game = new();
 
@@ -139,7 +139,7 @@ public sealed class WalkBackTests : IDisposable
         game.TapPhone("1,000 steps");
         Assert.Equal(["GenericModalView: Steps lost"], game.CloseTheWindows(window => Read(window, told)));
         Assert.Equal(
-            "Your walk of 1000 steps found the stamina full. Walking fills stamina up to 5000; rewards can go higher. 1000 of these steps didn't fit, so spend some before your next walk.",
+            "Your walk of 1,000 steps found the stamina full. Walking fills stamina up to 5,000; rewards can go higher. 1,000 of these steps didn't fit, so spend some before your next walk.",
             told[^1]
         );
         Assert.Equal(stamina, game.Owned("stamina"));
@@ -242,7 +242,7 @@ public sealed class WalkBackTests : IDisposable
         );
         Assert.Equal(
             [
-                "Your walks of 6000 steps found the stamina full. Walking fills stamina up to 5000; rewards can go higher. 6000 of these steps didn't fit, so spend some before your next walk.",
+                "Your walks of 6,000 steps found the stamina full. Walking fills stamina up to 5,000; rewards can go higher. 6,000 of these steps didn't fit, so spend some before your next walk.",
             ],
             told
         );
@@ -262,7 +262,7 @@ public sealed class WalkBackTests : IDisposable
         game.TapPhone("1,000 steps");
         Assert.Contains("GenericModalView: Steps lost", game.CloseTheWindows(window => Read(window, told)));
         Assert.Equal(
-            "Your walk of 1000 steps brought 646 stamina. Walking fills stamina up to 5000; rewards can go higher. 354 of these steps didn't fit, so spend some before your next walk.",
+            "Your walk of 1,000 steps brought 646 stamina. Walking fills stamina up to 5,000; rewards can go higher. 354 of these steps didn't fit, so spend some before your next walk.",
             told[^1]
         );
         Assert.Equal(5000, game.Owned("stamina"));
@@ -297,8 +297,10 @@ public sealed class WalkBackTests : IDisposable
         Assert.Empty(game.CloseTheWindows());
     }
 
+    // The meter above the words stays in sight while they are read, and the words write their figures as the welcome
+    // back does.
     [Fact]
-    public void A_walk_into_a_full_meter_in_the_store_is_told_in_the_figures_of_the_meter_above_the_words()
+    public void A_walk_into_a_full_meter_in_the_store_is_told_with_the_meter_above_the_words()
     {
         game.FinishQuest("chapters/into-the-meadow/first-tiles");
         game.CloseTheWindows();

@@ -15,7 +15,8 @@ namespace FernHollow.Scenes.Game;
 /// drawn, unless a bubble that opened before it sits there: then it
 /// rises above that one, so that two neighbours talking side by side are both read. Where that place would cover the
 /// explorer or his follower, or reach up among the meters, the event's badge and the gear along the top of the screen,
-/// it slides aside from what it would reach along the top as far as its point can follow, or hangs below its speaker
+/// it slides aside from what it would reach along the top, or from the explorer and his follower, as far as its point
+/// can follow, or hangs below its speaker
 /// instead, pointing up, or slides aside from there as far as its tail can still point at the speaker, or stands level
 /// with the speaker on either side, or a little above, pointing at them from far enough off that its point stops at
 /// their side rather than cross their face, nearer only where nothing else is free: its point never reaches across
@@ -245,7 +246,7 @@ public sealed partial class SpeechBubbleStacking : Component
         var alone = !Open.Any(other => other != this && other.IsActiveAndEnabled);
         (Vector3? Place, Point Point, Hiding Hidden, int Index) best = (null, Point.Down, Hiding.Most, -1);
         var index = 0;
-        foreach (var (candidate, point) in NearPlaces(speaker))
+        foreach (var (candidate, point, lifted) in NearPlaces(speaker))
         {
             if (
                 InView(candidate, point, speaker.X) is { } shown
@@ -258,7 +259,7 @@ public sealed partial class SpeechBubbleStacking : Component
                     speaker.X
                 )
                     is var hidden
-                && hidden.CompareTo(best.Hidden) is var order
+                && Weighed(hidden, best.Hidden, lifted) is var order
                 && (order < 0 || order == 0 && hidden != Hiding.None && index == lastIndex)
             )
                 best = (shown, point, hidden, index);
@@ -267,6 +268,12 @@ public sealed partial class SpeechBubbleStacking : Component
         lastIndex = best.Index;
         return (best.Place, best.Point);
     }
+
+    // A place risen over the speaker's head is worth its rise only where it hides fewer faces or prices: its point then
+    // ends in the air above them, over whatever stands behind, and for a find alone that reads worse than the find
+    // half hidden.
+    private static int Weighed(Hiding hidden, Hiding best, bool lifted) =>
+        lifted && (hidden.Faces, hidden.Prices) == (best.Faces, best.Prices) ? 1 : hidden.CompareTo(best);
 
     // A place beside the speaker so near that its point reaches over their face weighs as if it hid another's face: its
     // words would read as no one's. It is taken only where every other place hides more.
@@ -301,7 +308,7 @@ public sealed partial class SpeechBubbleStacking : Component
 
     // In order: over the speaker, risen over earlier bubbles only, or aside from there; under the speaker, or aside
     // from there, where its point reaches up to the speaker past no one; level with the speaker, first on the side with more of the screen.
-    private IEnumerable<(Vector3 Place, Point Point)> NearPlaces(Vector3 speaker)
+    private IEnumerable<(Vector3 Place, Point Point, bool Lifted)> NearPlaces(Vector3 speaker)
     {
         var below = speaker + GrownBelow;
         // Over the speaker, it slides aside from the gear or the badge it would reach, as far as its point can follow;
@@ -310,10 +317,14 @@ public sealed partial class SpeechBubbleStacking : Component
         {
             var rest = Rise(speaker + GrownRest + new Vector3(0, lift * Grown, 0), overFigures: false);
             foreach (var step in SideSteps(rest, keptClear))
-                yield return (rest with { X = rest.X + step }, Point.Down);
+                yield return (rest with { X = rest.X + step }, Point.Down, lift > 0);
+            // Or aside from the explorer or his follower beside the speaker, its point still over the speaker's head:
+            // risen over them instead, it would point at whoever stands between.
+            foreach (var step in SideSteps(rest, figures).Skip(1))
+                yield return (rest with { X = rest.X + step }, Point.Down, lift > 0);
         }
         foreach (var step in SideSteps(below, figures))
-            yield return (below with { X = below.X + step }, Point.Up);
+            yield return (below with { X = below.X + step }, Point.Up, false);
         var towardsMiddle = Camera.Main?.View is { } view && speaker.X > view.Center.X ? -1 : 1;
         // Level with the speaker's middle, or risen as far as its point can still reach it from its side.
         var rises = Enumerable.Range(0, 4).Select(step => BesideRise * step / 3);
@@ -324,7 +335,8 @@ public sealed partial class SpeechBubbleStacking : Component
         foreach (var rise in rises)
             yield return (
                 speaker + (GrownBeside with { X = side * besideX, Y = GrownBeside.Y + rise }),
-                side > 0 ? Point.Left : Point.Right
+                side > 0 ? Point.Left : Point.Right,
+                false
             );
     }
 
@@ -406,17 +418,26 @@ public sealed partial class SpeechBubbleStacking : Component
     }
 
     private bool IsClear(Vector3 place, Point point) =>
-        !figures.Exists(figure => figure.Overlaps(Extent(place, point))) && !Earlier.Any(other => Meets(other, place));
+        !figures.Exists(figure => Widened(figure, FigureRoom).Overlaps(Extent(place, point)))
+        && !Earlier.Any(other => Meets(other, place));
+
+    // Kept between a bubble and the explorer or his follower where it is clear of them, in world units: a place that
+    // only just clears them would touch them as the bubble pops in, or as they sway.
+    private const float FigureRoom = 0.15f;
+
+    private static Rect Widened(Rect figure, float by) =>
+        Rect.FromMinMax(figure.Min - new Vector2(by), figure.Max + new Vector2(by));
 
     // Along the screen's side rather than cut by it, no further from the speaker than its tail can follow. One beside
     // its speaker may come in towards them, its point still at their side, until its near edge meets their figure.
     private Vector3? InView(Vector3 place, Point point, float speakerX)
     {
-        if (Camera.Main?.View is { } view)
+        // What is drawn keeps off the sides: the far side of its place may lie beyond one, as the drawn bubble stands
+        // against the place's edge towards the speaker, or slides within it towards them. Held in away from the
+        // speaker, it slides back towards them, so it is held in once more from where it then lies.
+        for (var pass = 0; pass < 2 && Camera.Main?.View is { } view; pass++)
         {
-            // What is drawn keeps off the sides: the far side of a place beside the speaker may lie beyond one. Over or
-            // under them the whole place does, within which the drawn bubble slides towards them.
-            var drawn = point is Point.Left or Point.Right ? Extent(place, point) : Box(place);
+            var drawn = Extent(place, point);
             var (left, right) = (
                 view.XMin + SideMargin + place.X - drawn.XMin,
                 view.XMax - SideMargin - (drawn.XMax - place.X)

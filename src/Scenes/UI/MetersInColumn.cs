@@ -22,10 +22,10 @@ namespace FernHollow.Scenes.UI;
 public sealed class MetersInColumn : Component
 {
     /// <summary>
-    /// How large the meters stand in the column, against their size in the row: a little smaller, so that the column
-    /// keeps a gap from the quests' title beside it and from their tabs below.
+    /// How large the meters stand in the column, against their size in the row: a little smaller, so that the column,
+    /// each meter under the icon of the one above, keeps a gap from the quests' title beside it and from their tabs below.
     /// </summary>
-    public const float Scale = 0.8f;
+    public const float Scale = 0.75f;
 
     // Canvas units between two meters in the column, so that their rims stand apart rather than touch.
     private const float Apart = 4;
@@ -62,11 +62,29 @@ public sealed class MetersInColumn : Component
             if (meter.SceneObject.Get<MeterWidth>() is { } width && rect.Width != width.Full)
                 rect.Width = width.Full;
             var size = rect.Size * Scale;
+            // The first stands where the row's meters stand, its icon over the bar's top as theirs is.
+            var (above, below) = Overhang(meter);
+            if (top > 0)
+                top += above * Scale;
             (rect.AnchorMin, rect.AnchorMax) = (Vector2.UnitY, Vector2.UnitY);
             rect.AnchoredPosition = new(size.X * rect.Pivot.X, -top - size.Y * (1 - rect.Pivot.Y));
             meter.Transform.LocalScale = new(Scale, Scale, 1);
-            top += size.Y + Apart;
+            top += size.Y + below * Scale + Apart;
         }
+    }
+
+    // How far what is drawn of a meter reaches above and below its pill, in the meter's own units: its icon is taller
+    // than the pill, and the next meter stands clear of the icon rather than of the pill alone.
+    private static (float Above, float Below) Overhang(Meter meter)
+    {
+        var own = meter.RectTransform.WorldRect;
+        if (own.Height <= 0 || meter.RectTransform.Height <= 0)
+            return (0, 0);
+        var (top, bottom) = (own.YMax, own.YMin);
+        foreach (var drawn in meter.GetAllInChildren<Image>().Select(image => image.RectTransform.WorldRect))
+            (top, bottom) = (MathF.Max(top, drawn.YMax), MathF.Min(bottom, drawn.YMin));
+        var perUnit = own.Height / meter.RectTransform.Height;
+        return ((top - own.YMax) / perUnit, (own.YMin - bottom) / perUnit);
     }
 
     private void Enlarge(SceneObject meter)

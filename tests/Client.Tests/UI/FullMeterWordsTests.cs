@@ -12,23 +12,31 @@ public sealed class FullMeterWordsTests
     [InlineData(200, null, 6154, null)]
     public void The_words_count_the_steps_that_found_no_room(int steps, float? cap, int before, string? said)
     {
-        var words = FullMeterWords.For(steps, cap, before, FullMeterWords.Figures.AsTheCount);
+        var words = FullMeterWords.For(steps, cap, before);
         if (said is null)
             Assert.Null(words);
         else
             Assert.Contains(said, words);
     }
 
-    [Theory]
-    [InlineData(FullMeterWords.Figures.AsTheCount, "up to 5,000; rewards can go higher. 1,370 of these steps")]
-    [InlineData(FullMeterWords.Figures.AsTheMeter, "up to 5000; rewards can go higher. 1370 of these steps")]
-    public void The_words_write_their_figures_as_the_figures_beside_them(FullMeterWords.Figures figures, string said) =>
-        Assert.Contains(said, FullMeterWords.For(5000, 5000f, 1370, figures));
+    // Each figure with thousands marks, as the welcome back and the phone's walks write them, on the map or off it.
+    [Fact]
+    public void The_words_write_their_figures_as_the_welcome_back_does()
+    {
+        Assert.Contains(
+            "up to 5,000; rewards can go higher. 1,370 of these steps",
+            FullMeterWords.For(5000, 5000f, 1370)
+        );
+        Assert.Equal(
+            "Your walks of 12,000 steps brought 1,500 stamina. Walking fills stamina up to 5,000; rewards can go higher. 10,500 of these steps didn't fit, so spend some before your next walk.",
+            FullMeterWords.ForWalksAway(2, 12000, 10500, 5000f)
+        );
+    }
 
     [Theory]
-    [InlineData(1000, 4354, "Your walk of 1000 steps brought 646 stamina. Walking fills stamina up to 5000")]
-    [InlineData(1000, 5000, "Your walk of 1000 steps found the stamina full. Walking fills stamina up to 5000")]
-    [InlineData(1, 5000, "Your walk of 1 step found the stamina full. Walking fills stamina up to 5000")]
+    [InlineData(1000, 4354, "Your walk of 1,000 steps brought 646 stamina. Walking fills stamina up to 5,000")]
+    [InlineData(1000, 5000, "Your walk of 1,000 steps found the stamina full. Walking fills stamina up to 5,000")]
+    [InlineData(1, 5000, "Your walk of 1 step found the stamina full. Walking fills stamina up to 5,000")]
     [InlineData(1000, 3000, null)]
     public void A_walk_away_from_the_map_is_told_what_it_brought_before_what_it_lost(
         int steps,
@@ -44,8 +52,8 @@ public sealed class FullMeterWordsTests
     }
 
     [Theory]
-    [InlineData(2, 6000, 4000, "Your walks of 6000 steps brought 2000 stamina. Walking fills stamina up to 5000")]
-    [InlineData(2, 6000, 6000, "Your walks of 6000 steps found the stamina full.")]
+    [InlineData(2, 6000, 4000, "Your walks of 6,000 steps brought 2,000 stamina. Walking fills stamina up to 5,000")]
+    [InlineData(2, 6000, 6000, "Your walks of 6,000 steps found the stamina full.")]
     [InlineData(2, 6000, 0, null)]
     public void Walks_told_together_are_told_as_walks(int walks, int steps, int lost, string? said)
     {
@@ -62,7 +70,7 @@ public sealed class FullMeterWordsTests
         // 6,154 of 5,000: rewards put it there, and the words say that they may.
         Assert.Equal(
             "Walking fills stamina up to 5,000; rewards can go higher. 200 of these steps didn't fit, so spend some before your next walk.",
-            FullMeterWords.For(200, 5000f, 6154, FullMeterWords.Figures.AsTheCount)
+            FullMeterWords.For(200, 5000f, 6154)
         );
     }
 }

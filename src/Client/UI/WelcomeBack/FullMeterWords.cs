@@ -17,32 +17,17 @@ public static class FullMeterWords
     private const string OneText =
         "Walking fills stamina up to {0}; rewards can go higher. One of these steps didn't fit, so spend some before your next walk.";
 
-    /// <summary>How the words write their figures, to agree with the figures that stand beside them.</summary>
-    public enum Figures
-    {
-        /// <summary>With thousands marks, "5,000", as the welcome back's count of steps is written.</summary>
-        AsTheCount,
-
-        /// <summary>In plain digits, "5000", as the stamina meter writes its amount and its cap.</summary>
-        AsTheMeter,
-    }
-
     /// <summary>The steps beyond the room that the meter had left before the walk, which became no stamina.</summary>
     public static int StepsLost(int steps, int cap, int before) => Math.Max(0, steps - Math.Max(0, cap - before));
 
     /// <summary>The words for a walk of so many steps from a balance, or none when every step found room or the cap is unknown.</summary>
-    public static string? For(int steps, float? cap, int before, Figures figures) =>
-        cap is { } full ? ForLost(StepsLost(steps, (int)full, before), full, figures) : null;
+    public static string? For(int steps, float? cap, int before) =>
+        cap is { } full ? ForLost(StepsLost(steps, (int)full, before), full) : null;
 
     /// <summary>The words for so many steps that found no room under the cap, or none when there were none.</summary>
-    public static string? ForLost(int lost, float cap, Figures figures) =>
+    public static string? ForLost(int lost, float cap) =>
         lost > 0
-            ? string.Format(
-                CultureInfo.InvariantCulture,
-                lost == 1 ? OneText : Text,
-                Written((int)cap, figures),
-                Written(lost, figures)
-            )
+            ? string.Format(CultureInfo.InvariantCulture, lost == 1 ? OneText : Text, Written((int)cap), Written(lost))
             : null;
 
     /// <summary>
@@ -58,7 +43,7 @@ public static class FullMeterWords
     /// </summary>
     public static string? ForWalksAway(int walks, int steps, int lost, float cap)
     {
-        if (ForLost(lost, cap, Figures.AsTheMeter) is not { } words)
+        if (ForLost(lost, cap) is not { } words)
             return null;
         var fit = steps - lost;
         var walk = string.Format(
@@ -69,15 +54,16 @@ public static class FullMeterWords
                 (_, 1) => "Your walk of {0} step",
                 _ => "Your walk of {0} steps",
             },
-            steps
+            Written(steps)
         );
         var brought =
             fit > 0
-                ? string.Format(CultureInfo.InvariantCulture, " brought {0} stamina.", fit)
+                ? string.Format(CultureInfo.InvariantCulture, " brought {0} stamina.", Written(fit))
                 : " found the stamina full.";
         return walk + brought + " " + words;
     }
 
-    private static string Written(int figure, Figures figures) =>
-        figure.ToString(figures == Figures.AsTheCount ? "N0" : "D", CultureInfo.InvariantCulture);
+    // With thousands marks, "5,000", as the welcome back and the phone's walks write their counts of steps, wherever
+    // the words stand.
+    private static string Written(int figure) => figure.ToString("N0", CultureInfo.InvariantCulture);
 }

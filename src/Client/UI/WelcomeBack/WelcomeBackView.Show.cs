@@ -19,7 +19,7 @@ public sealed partial class WelcomeBackView
     /// walked earlier that came only now.
     /// </summary>
     private string WordsFor(int steps) =>
-        (StaminaCap() is { } cap ? FullMeterWords.ForLost(stepsLost, cap, FullMeterWords.Figures.AsTheCount) : null)
+        (StaminaCap() is { } cap ? FullMeterWords.ForLost(stepsLost, cap) : null)
         ?? LateStepsWords.ForUnread(steps, StaminaController.StepsWalkedWithoutAccess)
         ?? LateStepsWords.For(steps, StaminaController.StepsWalkedBeforeLeaving)
         ?? encouragementConfig.GetRandomMessage(steps);
