@@ -90,6 +90,35 @@ public sealed class MemoryTests : IDisposable
     }
 
     [Fact]
+    public void A_monster_blasted_welcomed_aboard_and_cheered_again_and_again_holds_no_more()
+    {
+        game.FinishQuest("chapters/into-the-meadow/first-tiles");
+        game.CloseTheWindows();
+        game.SetStamina(1000);
+        WinTheTutorialBattleAndASpare();
+        game.Walk((Beside.X, Beside.Y));
+        var onTile = (
+            (VanticDefinitionReference<VariableDefinition<DurableItemDefinition>>)"lairs/monster-on-tile"
+        ).Definition!;
+        var monster = Game.World.GetTileAtPosition(Lair)!.GetValue(onTile)!;
+        void BlastAtTheLair()
+        {
+            // A win opens the lair and walks the explorer onto it: he steps back, and the lair is fogged and filled again.
+            Game.ClearMonsters();
+            if (Game.World.PlayerPosition != Beside)
+                game.Walk((Beside.X, Beside.Y));
+            var lair = Game.World.GetTileAtPosition(Lair)!;
+            if (lair.IsFlipped)
+                game.Host.Finish(lair.UnflipAsync());
+            lair.SetValue(onTile, monster);
+            BlastAndWelcome();
+        }
+        BlastAtTheLair();
+        BlastAtTheLair();
+        AssertRoundsHoldNoMore(BlastAtTheLair);
+    }
+
+    [Fact]
     public void Walks_away_from_the_game_and_the_windows_of_each_return_hold_no_more()
     {
         void WalkAway()
@@ -369,6 +398,42 @@ public sealed class MemoryTests : IDisposable
             () => Stage.Find<BattleView>() is null && NavBar.CurrentState.CurrentValue == NavBar.EState.Explore,
             "the map"
         );
+        game.CloseTheWindows();
+        game.Host.StepSeconds(2);
+    }
+
+    /// <summary>
+    /// Meets the lair's monster, blasts it, goes through the rewards, its thanks and its card to "Welcome aboard!", and
+    /// cheers each squad member that the win levelled up.
+    /// </summary>
+    private void BlastAndWelcome()
+    {
+        game.SetStamina(1000);
+        game.Settle();
+        game.TapMap(Game.OnScreen(Lair.X, Lair.Y));
+        game.Until(() => Stage.Find<MonsterInitiationSubview>() is { IsActiveAndEnabled: true }, "the entrance");
+        game.Host.StepSeconds(1.5f);
+        game.Tap("Sproutle");
+        game.Until(() => Stage.Find<MonsterChoicesSubview>() is { FinalChoice: EChoice.None }, "the choices");
+        game.Tap("Blast");
+        game.Tap("Blast!");
+        game.Until(() => Stage.Find<RewardsSubview>() is { IsActiveAndEnabled: true }, "the rewards");
+        game.Host.StepSeconds(1.5f);
+        game.Tap("Continue");
+        game.Until(() => Stage.Find<DialogueSubview>() is { IsActiveAndEnabled: true }, "the monster's thanks");
+        game.Host.StepSeconds(1.5f);
+        game.Tap("Sproutle");
+        game.Until(() => Stage.Find<MonsterSubview>() is { IsActiveAndEnabled: true }, "the reveal");
+        game.Host.StepSeconds(3);
+        game.Tap("Welcome aboard!");
+        game.Until(() => Stage.Find<MonsterRecruitSuccessView>() is null, "the map");
+        game.Host.StepSeconds(1);
+        while (Stage.Find<MonsterLevelUpView>() is not null)
+        {
+            game.Host.StepSeconds(4);
+            game.Tap("Hooray!");
+            game.Host.StepSeconds(1);
+        }
         game.CloseTheWindows();
         game.Host.StepSeconds(2);
     }

@@ -142,6 +142,8 @@ public sealed class Canvas : Drawable, IDrawableHost
     {
         base.HandleDisabled();
         EnabledCanvases.Remove(this);
+        // Collected afresh before every use, so the list of a canvas that is off would only keep its last tree alive.
+        display.Drop();
     }
 
     private void FitScreen()

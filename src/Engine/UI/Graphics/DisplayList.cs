@@ -22,6 +22,15 @@ internal sealed partial class DisplayList
         Visit(root, StateAt(root));
     }
 
+    /// <summary>Lets go of what was last collected, for a canvas that is drawn no more until it is switched on again.</summary>
+    public void Drop()
+    {
+        items.Clear();
+        clips.Clear();
+        culledContents.Clear();
+        root = null;
+    }
+
     public void HitTest(Vector2 point, List<SceneObject> hits, int limit)
     {
         for (var i = items.Count - 1; i >= 0 && hits.Count < limit; i--)
