@@ -2714,6 +2714,7 @@ public sealed class BaseTests : IDisposable
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Any(chip => chip.countLabel.PlainText == "40/40"));
         game.Host.StepSeconds(1.5f);
         game.Photograph("base-grown-full");
+        AssertTheIslandWhole();
         AssertTheChipsReadClearOfEachOther();
         Assert.Single(LinesSince("RecreateBaseTileResources: Starting recreation"), IsCentringOnTheVault);
     }
@@ -3170,14 +3171,18 @@ public sealed class BaseTests : IDisposable
         Assert.True(MathF.Abs(above - below) < Screen.Height * 0.04f, $"{above} of sea above, {below} below");
     }
 
-    /// <summary>Every plot of the island stands on the screen with a margin, and every chip on show lies whole on it.</summary>
+    /// <summary>
+    /// Every plot of the island stands on the screen to its side corners with a margin, and every chip on show lies
+    /// whole on it, the store plates that stand aside of the buildings at the island's ends too.
+    /// </summary>
     private static void AssertTheIslandWhole()
     {
         var margin = Screen.Width / 100f;
         var halfPlot = (OnScreen(1, 0).X - OnScreen(0, 1).X) / 2;
         Assert.All(
             PlayerBaseController.PlayerBase!.AllTiles.Select(tile => OnScreen(tile.Position.X, tile.Position.Y)),
-            middle => Assert.InRange(middle.X, margin + halfPlot / 2, Screen.Width - margin - halfPlot / 2)
+            // Framed to the margin exactly, a corner may fall a rounding short of it.
+            middle => Assert.InRange(middle.X, margin + halfPlot - 0.1f, Screen.Width - margin - halfPlot + 0.1f)
         );
         Assert.All(
             Stage.FindAll<BaseTileInfoChip>().SelectMany(Plates),

@@ -21,14 +21,13 @@ public sealed partial class PlayerBaseMainView
     }
 
     // An island grown past its first plots would run off the screen's sides at the base's own zoom: the camera stands
-    // back until all of it shows, though no further than its usual limit. Further out, which the player reaches by
-    // zooming, the chips keep their size on the screen: every price still shows, some on posts above the ones in
-    // front, and what some buildings hold stands aside.
+    // back until all of it shows to its corners, past its usual limit where the island needs it, so that the plates
+    // standing on the buildings at its ends show whole too. Far out, every price still shows, some on posts above the
+    // ones in front, and what some buildings hold stands aside.
     private void FitTheIsland()
     {
-        if (WidenTheZoom() is not { } fit || CameraRoot.Instance is not { } rig)
+        if (WidenTheZoom() is not { } framed || CameraRoot.Instance is not { } rig)
             return;
-        var framed = MathF.Min(fit, rig.PanAndZoomBehaviour.MaxCameraZoom);
         if (framed <= rig.PanAndZoomBehaviour.SettledZoom)
             return;
         rig.PanAndZoomBehaviour.ZoomTo(framed, PanSeconds);
