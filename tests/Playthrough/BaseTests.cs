@@ -2734,7 +2734,7 @@ public sealed class BaseTests : IDisposable
             BuildBeside("Sawmill", new TilePosition(pair[0].Item1, pair[0].Item2));
             BuildBeside("Quarry", new TilePosition(pair[1].Item1, pair[1].Item2));
             game.Host.StepSeconds(70);
-            // At its opening, the camera stands no further back than its usual limit; the player zooms out over the sea.
+            // The opening frames the island whole; the player zooms out further, over the sea.
             game.Host.Touch(TouchPhase.Moved, Screen.Size * new Vector2(0.5f, 0.3f));
             Input.SendWheel(-40);
             game.Host.StepSeconds(1.5f);
