@@ -24,14 +24,20 @@ public sealed class QuestGoTests : IDisposable
     public void Dispose() => game.Dispose();
 
     // Gather wood, the meadow's fourth quest: Go leads to the map, where the nearest tile in the fog that holds wood
-    // is marked and the advice says so, until the explorer takes a step.
+    // is marked and the advice says so. The map, dragged so that the tile lay beyond the screen's side, glides to
+    // bring it in sight. The advice ends with a step; the mark stays while the quest lasts, through a visit to another
+    // screen, passes to the next nearest tile of wood once its tile is opened, with the explorer kept in sight, and
+    // goes with the quest.
     [Fact]
-    public void Go_on_a_quest_that_gathers_marks_the_nearest_tile_that_holds_it()
+    public void Go_on_a_quest_that_gathers_marks_the_nearest_tile_that_holds_it_until_it_is_reached()
     {
         game.PutTheWalksQuestOnShow();
         game.FinishQuest("chapters/into-the-meadow/stroll");
         game.FinishQuest("chapters/into-the-meadow/gems");
         game.Until(() => game.Find("Gather wood (0/30)") is not null, "the wood's quest on the chip");
+        var world = Game.World;
+        var wood = ((VanticDefinitionReference<VirtualCurrencyDefinition>)"currency/wood").Definition!;
+        DragOutOfSight(Nearest(Holding(wood)));
         TapGoOn("Gather wood");
         var advice = Advice("the advice of where the wood lies");
         var words = advice.GetInChildren<Label>()!.PlainText;
@@ -40,31 +46,50 @@ public sealed class QuestGoTests : IDisposable
 
         var mark = Stage.Find<QuestMark>()!;
         Assert.True(mark.IsShown, "no tile marked");
-        var world = Game.World;
-        var wood = ((VanticDefinitionReference<VirtualCurrencyDefinition>)"currency/wood").Definition!;
-        var holding = world
-            .AllWorldTileContexts.Where(tile => !tile.IsFlipped && Holds(tile, wood))
-            .Select(tile => tile.Position)
-            .ToList();
-        var marked = holding.Single(position =>
-            Vector3.Distance(Game.Map.TileToWorldPos(position), mark.Transform.Position) < 0.01f
-        );
-        Assert.Equal(
-            holding.Min(position => Steps(position, world.PlayerPosition)),
-            Steps(marked, world.PlayerPosition)
-        );
-        var pin = mark.Pin.Get<SpriteRenderer>()!.WorldBounds!.Value;
-        var seen = Camera.Main!.WorldToScreen(pin.Center.WithZ(0));
-        Assert.InRange(seen.X, 0, FernHollow.Engine.Screen.Width);
-        Assert.InRange(seen.Y, 0, FernHollow.Engine.Screen.Height);
+        var marked = Marked(mark, wood);
+        Assert.Equal(Steps(Nearest(Holding(wood)), world.PlayerPosition), Steps(marked, world.PlayerPosition));
+        game.Settle();
+        AssertInSight(marked, mark);
         game.Host.StepSeconds(1);
         Assert.True(mark.IsShown && advice.IsActiveSelf, "the advice gone within a second");
         game.Photograph("map-quest-go-marks-the-wood");
 
-        // A step on ends the advice: the player is on their way.
-        game.SetStamina(1000);
-        game.Host.Tap(Camera.Main!.WorldToScreen(Game.Map.TileToWorldPos(Game.Map.LastKnownHighlightedTiles[0])));
-        game.Until(() => !advice.IsActiveSelf && !mark.IsShown, "the advice to end with a step");
+        // A step on ends the advice, but not the mark: the player is on their way to it.
+        game.SetStamina(50000);
+        StepTowards(marked);
+        game.Until(() => !advice.IsActiveSelf, "the advice to end with a step");
+        Assert.True(mark.IsShown, "the mark gone with the first step");
+        Assert.Equal(marked, Marked(mark, wood));
+
+        game.Tap("Monsters");
+        game.Until(() => !mark.IsShown, "the mark to go with the map's screen");
+        game.Tap("Explore");
+        game.Until(() => mark.IsShown, "the mark back with the map's screen");
+        Assert.Equal(marked, Marked(mark, wood));
+
+        for (var step = 0; step < 12 && !world.GetTileAtPosition(marked)!.IsFlipped; step++)
+            StepTowards(marked);
+        Assert.True(world.GetTileAtPosition(marked)!.IsFlipped, "the marked tile never reached");
+        game.Settle();
+        if (Holding(wood).Count > 0)
+        {
+            Assert.True(mark.IsShown, "no next tile of wood marked");
+            Assert.Equal(
+                Steps(Nearest(Holding(wood)), world.PlayerPosition),
+                Steps(Marked(mark, wood), world.PlayerPosition)
+            );
+        }
+        else
+            Assert.False(mark.IsShown, "an opened tile marked");
+        var explorer = Camera.Main!.WorldToScreen(Game.Map.TileToWorldPos(world.PlayerPosition));
+        Assert.True(
+            explorer.X > 0 && explorer.X < FernHollow.Engine.Screen.Width,
+            $"the explorer at {explorer} out of sight after his step"
+        );
+        game.Photograph("map-quest-mark-passes-on");
+
+        game.FinishQuest("chapters/into-the-meadow/firewood");
+        game.Until(() => !mark.IsShown, "the mark to go with the quest");
     }
 
     // Open some tiles, the first quest: Go leads to the map and says to tap a misty tile beside the explorer.
@@ -97,6 +122,77 @@ public sealed class QuestGoTests : IDisposable
     {
         game.Until(() => Stage.FindByName("Quest Go") is { IsActiveSelf: true } shown && Game.IsSeen(shown), what);
         return Stage.FindByName("Quest Go")!;
+    }
+
+    private static List<TilePosition> Holding(VirtualCurrencyDefinition currency) =>
+        [
+            .. Game
+                .World.AllWorldTileContexts.Where(tile => !tile.IsFlipped && Holds(tile, currency))
+                .Select(tile => tile.Position),
+        ];
+
+    private static TilePosition Nearest(List<TilePosition> tiles) =>
+        tiles.MinBy(position => Steps(position, Game.World.PlayerPosition));
+
+    // The tile under the mark, which must be one that holds the currency and is still misty.
+    private static TilePosition Marked(QuestMark mark, VirtualCurrencyDefinition currency) =>
+        Holding(currency)
+            .Single(position => Vector3.Distance(Game.Map.TileToWorldPos(position), mark.Transform.Position) < 0.01f);
+
+    // Drags the map as a player looking about, until the tile lies beyond the side of the screen it is nearest.
+    private void DragOutOfSight(TilePosition tile)
+    {
+        var seen = Camera.Main!.WorldToScreen(Game.Map.TileToWorldPos(tile));
+        var away = seen.X < FernHollow.Engine.Screen.Width / 2 ? -1 : 1;
+        game.Host.Drag(
+            FernHollow.Engine.Screen.Size / 2,
+            FernHollow.Engine.Screen.Size / 2 + new Vector2(away * FernHollow.Engine.Screen.Width / 2f, 0)
+        );
+        game.Settle();
+        seen = Camera.Main!.WorldToScreen(Game.Map.TileToWorldPos(tile));
+        Assert.True(seen.X < 0 || seen.X > FernHollow.Engine.Screen.Width, $"the tile still in sight at {seen}");
+    }
+
+    // The marked tile clear of the screen's sides and of the bars over the map, and the pin over no monster's eyes.
+    private static void AssertInSight(TilePosition tile, QuestMark mark)
+    {
+        var seen = Camera.Main!.WorldToScreen(Game.Map.TileToWorldPos(tile));
+        var screen = FernHollow.Engine.Screen.Size;
+        Assert.True(
+            seen.X > screen.X * 0.1f
+                && seen.X < screen.X * 0.9f
+                && seen.Y > screen.Y * 0.2f
+                && seen.Y < screen.Y * 0.72f,
+            $"the marked tile at {seen} on a screen of {screen}, beyond the room the bars leave"
+        );
+        var pin = mark.Pin.Get<SpriteRenderer>()!;
+        var drawn = pin.WorldBounds!.Value;
+        Assert.True(
+            Camera.MainView.Contains(drawn.Min) && Camera.MainView.Contains(drawn.Max),
+            $"the pin at {drawn} beyond the screen {Camera.MainView}"
+        );
+        var pointedAt = mark.Pin.Get<PinOverFigures>()!.Marked;
+        foreach (var monster in MapFigure.Standing)
+            if (monster.Get<NPCBehavior>() is null && !pointedAt.Contains(monster) && monster.Face is { } face)
+                Assert.False(
+                    EyesUnder(monster, face, pin),
+                    $"the pin at {drawn} over the eyes of {monster.SceneObject.Name} at {face}"
+                );
+    }
+
+    private static bool EyesUnder(MapFigure monster, Rect face, SpriteRenderer pin) =>
+        (
+            from across in Enumerable.Range(0, 24)
+            from down in Enumerable.Range(0, 24)
+            select face.Min + face.Size * new Vector2(across / 23f, down / 23f)
+        ).Any(eye => monster.Look.Covers(eye) && pin.Covers(eye));
+
+    // One step onto the open or misty tile beside the explorer that is nearest the tile.
+    private void StepTowards(TilePosition tile)
+    {
+        game.Settle();
+        var next = Game.Map.LastKnownHighlightedTiles.MinBy(beside => Steps(beside, tile));
+        game.StepOnto(next.X, next.Y);
     }
 
     private static bool Holds(ISingleplayerWorldTileContext tile, VirtualCurrencyDefinition currency) =>

@@ -17,9 +17,10 @@ namespace OstrelGames.Tavrin.Client.World;
 /// <summary>
 /// Says, once a quest's Go has led to the map, where on the map that quest is done: it marks the nearest tile in the
 /// fog that holds what the quest gathers, or points to the misty tiles beside the explorer for a quest that opens
-/// tiles. It has one turn for each Go, which ends once it has been seen for its time, when the explorer moves, when
-/// the quest is done or when the map's screen is left; a window over the map pauses it. A Go whose task names nothing
-/// to look for shows the map alone.
+/// tiles. Its words have one turn for each Go, which ends once they have been seen for their time, when the explorer
+/// moves, when the quest is done or when the map's screen is left; a window over the map pauses it. The mark stays
+/// while the quest lasts, on the map's screen, until its tile is opened (then the next nearest that holds the same is
+/// marked, if any) or another Go marks another. A Go whose task names nothing to look for shows the map alone.
 /// </summary>
 public sealed class QuestGoHint : MapTip
 {
@@ -28,6 +29,7 @@ public sealed class QuestGoHint : MapTip
 
     private Turn? turn;
     private QuestMark? mark;
+    private bool bringInSight;
 
     /// <summary>How long the advice stays in sight, in unscaled seconds.</summary>
     public float ShowSeconds { get; init; } = 10;
@@ -49,20 +51,49 @@ public sealed class QuestGoHint : MapTip
     protected override void HandleFrame()
     {
         base.HandleFrame();
-        mark = mark is { IsDestroyed: false } ? mark : Stage.Find<QuestMark>();
-        if (mark is null)
+        if (Mark is not { } shown)
             return;
         var map = VanticEventHandler.WorldDisplayBehavior;
-        if (Advice.IsActiveSelf && turn?.Target is { } target && map is not null)
-            mark.Show(map.TileToWorldPos(target));
+        var was = shown.Marks;
+        shown.Marks = StillMarked(was, map?.CurrentWorldContext);
+        bringInSight |= shown.Marks is { } passed && was is not null && passed.Tile != was.Tile;
+        // A mark that passes on to another tile is brought in sight with the explorer where both fit, once he has come
+        // to rest on the tile just opened, as the camera follows him there: the player who has just stepped keeps him
+        // in sight.
+        if (bringInSight && shown.Marks is { } now && map is { IsBusy: false, ExplorerGraphics.IsMoving: false })
+        {
+            bringInSight = false;
+            MarkInSight.Bring(
+                map.TileToWorldPos(now.Tile),
+                map.TileToWorldPos(now.World.PlayerPosition),
+                onlyWithTheExplorer: true
+            );
+        }
+        if (shown.Marks is { } marks && map is not null && Stage.Find<QuestsView>() is not { IsDestroyed: false })
+            shown.Show(map.TileToWorldPos(marks.Tile));
         else
-            mark.Hide();
+            shown.Hide();
     }
 
     protected override void HandleDisabled()
     {
         turn = null;
         mark?.Hide();
+    }
+
+    protected override IEnumerable<TilePosition> SendsTo => Mark?.Marks is { } marks ? [marks.Tile] : [];
+
+    private QuestMark? Mark => mark = mark is { IsDestroyed: false } ? mark : Stage.Find<QuestMark>();
+
+    // The mark goes with its quest and with its world; once its tile is opened, the next nearest that holds the same
+    // takes its place, or none.
+    private static QuestMark.Marking? StillMarked(QuestMark.Marking? marks, ISingleplayerWorldContext? world)
+    {
+        if (marks is null || marks.World != world || marks.IsDone())
+            return null;
+        if (world.GetTileAtPosition(marks.Tile) is not { IsFlipped: true })
+            return marks;
+        return NearestHolding(world, marks.Holds) is { } next ? marks with { Tile = next } : null;
     }
 
     protected override void HandleSeen() => turn?.See(Time.UnscaledDeltaTime);
@@ -74,7 +105,7 @@ public sealed class QuestGoHint : MapTip
         if (map?.CurrentWorldContext is not { } world || Stage.Find<QuestsView>() is { IsDestroyed: false })
             return false;
         if (QuestLinesController.Instance?.TakeGoToTheMap() is { } gone)
-            turn = Begin(gone, map, world);
+            turn = Begin(gone, map, world, Mark);
         if (turn is null)
             return false;
         if (turn.SeenFor >= ShowSeconds || world.PlayerPosition != turn.At || turn.IsDone)
@@ -85,25 +116,33 @@ public sealed class QuestGoHint : MapTip
         return !WindowsOverTheMap.AreOpen;
     }
 
+    // Each Go sets the mark anew: to the tile it points at, or to none.
     private static Turn? Begin(
         IVanticVariablesContext gone,
         VanticWorldDisplayBehavior map,
-        ISingleplayerWorldContext world
+        ISingleplayerWorldContext world,
+        QuestMark? mark
     )
     {
+        mark?.Marks = null;
         var seeks = Seeks(gone);
         if (seeks is not { Length: > 0 })
             return null;
         var done = IsDoneCheck(gone);
         if (seeks == AnyTile)
-            return new(world.PlayerPosition, null, TileWords, done);
+            return new(world.PlayerPosition, TileWords, done);
         var currency = ((VanticDefinitionReference<VirtualCurrencyDefinition>)$"currency/{seeks}").Definition;
         if (currency is null)
             return null;
         var target = NearestHolding(world, currency);
         var beside = target is { } at && map.LastKnownHighlightedTiles.Contains(at);
         var name = CountedName.Of(currency.DisplayName, 2);
-        return new(world.PlayerPosition, target, FindWords(name, target is not null, beside), done);
+        if (target is { } tile)
+        {
+            mark?.Marks = new(world, tile, currency, done);
+            MarkInSight.Bring(map.TileToWorldPos(tile), map.TileToWorldPos(world.PlayerPosition));
+        }
+        return new(world.PlayerPosition, FindWords(name, target is not null, beside), done);
     }
 
     // The sought thing is named on the task: on the quest's first task still under way, or on the day's task itself.
@@ -154,11 +193,10 @@ public sealed class QuestGoHint : MapTip
             .MinBy(position => Math.Abs(position!.Value.X - at.X) + Math.Abs(position.Value.Y - at.Y));
     }
 
-    /// <summary>One Go's advice: where the explorer stood, the tile marked, if any, and what it says.</summary>
-    private sealed class Turn(TilePosition at, TilePosition? target, string words, Func<bool> isDone)
+    /// <summary>One Go's advice: where the explorer stood and what it says.</summary>
+    private sealed class Turn(TilePosition at, string words, Func<bool> isDone)
     {
         public TilePosition At => at;
-        public TilePosition? Target => target;
         public string Words => words;
         public bool IsDone => isDone();
         public float SeenFor { get; private set; }

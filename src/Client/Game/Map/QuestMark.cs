@@ -1,13 +1,21 @@
 using System.Numerics;
 using FernHollow.Engine.Objects;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
 
 namespace OstrelGames.Tavrin.Client.World;
 
-/// <summary>The pin over the tile that a quest's Go points at on the map, shown while its advice is.</summary>
+/// <summary>
+/// The pin over the tile that a quest's Go points at on the map. It lives with the map rather than with the map's
+/// screen, so that what it marks outlasts the screen's going and coming back while the quest lasts.
+/// </summary>
 public sealed class QuestMark : Component
 {
     /// <summary>The pin, which stands over the mark's tile.</summary>
     public required SceneObject Pin { get; init; }
+
+    /// <summary>What the mark stands for now; none once its quest is done or nothing is left to mark.</summary>
+    public Marking? Marks { get; set; }
 
     public bool IsShown => Pin.IsActiveSelf;
 
@@ -25,4 +33,12 @@ public sealed class QuestMark : Component
         if (Pin.IsActiveSelf)
             Pin.SetActive(false);
     }
+
+    /// <summary>A quest's marked tile: in which world, what it holds that the quest gathers, and when the quest is done.</summary>
+    public sealed record Marking(
+        ISingleplayerWorldContext World,
+        TilePosition Tile,
+        VirtualCurrencyDefinition Holds,
+        Func<bool> IsDone
+    );
 }
