@@ -1,3 +1,4 @@
+using FernHollow.Engine;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Quests;
@@ -7,7 +8,9 @@ namespace FernHollow.Scenes.Progress;
 /// <summary>
 /// Tells how many finished cards a collect-all button would collect now. Given its head, it shows the head while there
 /// is something to collect, and lets the list under it rise into the room while there is not. A head that has shown
-/// stays, its count at zero, until the tab is opened again: the cards under it keep their places for the next tap.
+/// stays, its count at zero, until the tab is opened again: the cards under it keep their places for the next tap. One
+/// that comes while the tab is on show, as a quest is finished meanwhile, pushes the cards down: for a moment neither
+/// the head nor the cards take a tap, which was aimed at what stood there before.
 /// </summary>
 public sealed class CollectableCount : Component
 {
@@ -22,7 +25,21 @@ public sealed class CollectableCount : Component
 
     public float HeadRoom { get; init; }
 
-    protected override void HandleEnabled() => ShowHead(Trigger.CollectableCount > 0);
+    // Seconds after the cards are pushed down that the tab lets taps pass by.
+    private const float DeafSeconds = 0.6f;
+
+    // Seconds after the tab opens within which a head that comes is there before the player could aim.
+    private const float OpeningSeconds = 0.25f;
+
+    private float deafUntil = float.NegativeInfinity;
+    private float openedAt;
+
+    protected override void HandleEnabled()
+    {
+        (deafUntil, openedAt) = (float.NegativeInfinity, Time.UnscaledElapsed);
+        ShowHead(Trigger.CollectableCount > 0);
+        Hear(true);
+    }
 
     protected override void HandleLateFrame()
     {
@@ -30,16 +47,26 @@ public sealed class CollectableCount : Component
         var text = count.ToString("N0");
         if (Label.Text != text)
             Label.Text = text;
-        if (count > 0)
-            ShowHead(true);
+        if (count > 0 && ShowHead(true) && Time.UnscaledElapsed - openedAt > OpeningSeconds)
+            deafUntil = Time.UnscaledElapsed + DeafSeconds;
+        Hear(Time.UnscaledElapsed >= deafUntil);
     }
 
-    private void ShowHead(bool show)
+    private void Hear(bool hears)
+    {
+        foreach (var part in (SceneObject?[])[Head, List?.SceneObject])
+            if (part is not null)
+                (part.Get<CanvasGroup>() ?? part.Add(new CanvasGroup())).BlocksPointer = hears;
+    }
+
+    /// <summary>Whether the head came or went.</summary>
+    private bool ShowHead(bool show)
     {
         if (Head is not { } head || head.IsActiveSelf == show)
-            return;
+            return false;
         head.SetActive(show);
         if (List is { } list)
             list.OffsetMax = new(list.OffsetMax.X, show ? -HeadRoom : 0);
+        return true;
     }
 }

@@ -64,6 +64,42 @@ public sealed class PointerTests : InterfaceTest
     }
 
     [Fact]
+    public void AControlThatSlipsFromUnderThePressIsClickedWhereItStoodUnlessAnotherTakesTheTap()
+    {
+        var control = Show(RectTransform.Sized(200, 200), new Listener(heard), Node(new Image()));
+        // Near the control's foot: 200 units are 100 pixels, and y points up.
+        var nearFoot = Middle + new Vector2(0, -40);
+        foreach (var slip in (Action[])[() => control.Transform.LocalScale = new(0.5f, 0.5f, 1), () => Rise(control)])
+        {
+            Settle(control);
+            Touch(TouchPhase.Began, nearFoot);
+            slip();
+            Touch(TouchPhase.Ended, nearFoot);
+            Assert.Contains("click", heard);
+        }
+
+        // What slid in under the finger takes the lift: neither it nor the control that slipped away is clicked.
+        var other = new List<string>();
+        Settle(control);
+        Touch(TouchPhase.Began, nearFoot);
+        Rise(control);
+        Show(RectTransform.At(Alignment.Center, 200, 60, y: -80), new Listener(other), Node(new Image()));
+        Touch(TouchPhase.Ended, nearFoot);
+        Assert.DoesNotContain("click", heard);
+        Assert.DoesNotContain("click", other);
+    }
+
+    private void Settle(SceneObject control)
+    {
+        heard.Clear();
+        control.Transform.LocalScale = Vector3.One;
+        control.Get<RectTransform>()!.AnchoredPosition = Vector2.Zero;
+        Step();
+    }
+
+    private static void Rise(SceneObject control) => control.Get<RectTransform>()!.AnchoredPosition = new(0, 120);
+
+    [Fact]
     public void HitsFollowSortingMasksAndGroups()
     {
         var lifted = Show(new Canvas { SortingOrder = 21 }, new Image());

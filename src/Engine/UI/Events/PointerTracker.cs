@@ -1,5 +1,6 @@
 using System.Numerics;
 using FernHollow.Engine.Inputs;
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 
 namespace FernHollow.Engine.UI;
@@ -13,6 +14,7 @@ internal sealed class PointerTracker(int id)
     private SceneObject? pressTarget;
     private SceneObject? clickTarget;
     private SceneObject? dragTarget;
+    private Rect? pressedPlace;
     private bool isOverWorld;
     private bool pressedWorld;
 
@@ -83,6 +85,7 @@ internal sealed class PointerTracker(int id)
 
         pressTarget = EventSystem.FindTarget<IPressTarget>(pressed);
         clickTarget = EventSystem.FindTarget<IClickTarget>(pressed);
+        pressedPlace = clickTarget?.Get<RectTransform>()?.ScreenRect;
         for (var node = pressed; node != null; node = node.Parent)
             Send<IDragTarget>(node, static (t, p) => t.HandleDragPossible(p));
         Send<IPressTarget>(pressTarget, static (t, p) => t.HandlePointerDown(p));
@@ -118,12 +121,14 @@ internal sealed class PointerTracker(int id)
 
     private void Release(bool cancelled)
     {
-        var clicks = !cancelled && pointer.CanClick && (Aims(pointer.Hit) || IsCoveredSincePress());
+        var clicks =
+            !cancelled && pointer.CanClick && (Aims(pointer.Hit) || IsCoveredSincePress() || LiftsWherePressed());
         EndPress();
         if (clicks)
             Send<IClickTarget>(clickTarget, static (t, p) => t.HandlePointerClick(p));
         Send<IDragTarget>(dragTarget, static (t, p) => t.HandleEndDrag(p));
         pressed = clickTarget = dragTarget = null;
+        pressedPlace = null;
         pointer.IsDragging = pointer.CanClick = false;
 
         // As with a lifted finger, nothing stays highlighted; a mouse enters again when it moves.
@@ -139,6 +144,17 @@ internal sealed class PointerTracker(int id)
     private bool IsCoveredSincePress() =>
         clickTarget is { IsActiveInHierarchy: true }
         && EventSystem.HitTestAll(pointer.Position).Exists(hit => hit.IsWithin(clickTarget) && Aims(hit));
+
+    /// <summary>
+    /// Whether the finger lifts inside the place that the control held when it was pressed, over nothing else that
+    /// takes taps: a control that squashes under the press, or a window that pops and rises as it comes in, slips
+    /// from under a finger set near its edge, and that tap was meant for it.
+    /// </summary>
+    private bool LiftsWherePressed() =>
+        clickTarget is { IsActiveInHierarchy: true } target
+        && pressedPlace?.Contains(pointer.Position) == true
+        && EventSystem.FindTarget<IClickTarget>(pointer.Hit) is var other
+        && (other is null || target.IsWithin(other));
 
     private void EndPress()
     {

@@ -1,0 +1,28 @@
+namespace FernHollow.Playthrough;
+
+/// <summary>The install flow's last card, tapped by a player who does not wait for it to settle.</summary>
+public sealed class FirstRunCardEntranceTests : IDisposable
+{
+    private readonly Game game = new();
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void A_tap_near_the_foot_of_Let_s_go_where_it_stood_as_the_card_came_in_sets_out()
+    {
+        game.PassTitle();
+        game.Tap("Count my steps");
+        game.TapPhone("Allow");
+        game.Tap("Share my steps");
+        game.TapPhone("Allow");
+        game.Until(() => game.Find("Let's go!") is not null);
+        // The card rises clear of the region's chip and pops as it comes in, so the place where the button first
+        // stood is near its foot by now; the button squashes under the press, away from under the finger.
+        var first = game.Find("Let's go!")!.RectTransform.ScreenRect.Center;
+        game.Host.StepSeconds(0.3f);
+        Assert.NotEqual(first, game.Find("Let's go!")!.RectTransform.ScreenRect.Center);
+        game.Host.Tap(first);
+        game.Until(() => game.Find("Let's go!") is null, "the card gone after the tap");
+        game.Photograph("install-done-tapped-early");
+    }
+}
