@@ -46,9 +46,9 @@ public sealed class QuestGoHint : MapTip
 
     protected override string? Said => turn?.Words;
 
-    protected override void HandleFrame()
+    protected override void HandleLateFrame()
     {
-        base.HandleFrame();
+        base.HandleLateFrame();
         mark = mark is { IsDestroyed: false } ? mark : Stage.Find<QuestMark>();
         if (mark is null)
             return;
