@@ -53,7 +53,14 @@ public sealed class ChapterTests : IDisposable
         game.Photograph("quests-gems-quest");
         game.TapWhenStill(() => Stage.Find<StoryQuestCard>()!.Parts.ActionButton.RectTransform);
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore, "the map");
-        game.Host.StepSeconds(1);
+        // The moon's badge fades in over the corner meanwhile: the tip stands clear of it all along.
+        for (var frame = 0; frame < 120; frame++)
+        {
+            game.Host.Step();
+            // The screen left under the quests goes with its own tip: the one on show is the new map's.
+            if (Stage.FindAll<QuestGoHint>().Find(tip => tip.Advice.IsActiveSelf) is { } go)
+                Game.AssertTipWholeAndOffTheBars(go.Panel!);
+        }
         game.Photograph("map-gems-quest-go");
         // Go only shows the map, so the gems the name sends the player to must lie where the map opens: round the
         // start, each in view above the quest's chip and the bar, and on a tile not yet opened.

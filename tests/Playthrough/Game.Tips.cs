@@ -14,27 +14,14 @@ namespace FernHollow.Playthrough;
 public sealed partial class Game
 {
     /// <summary>
-    /// Fails where a tip over the map, while it shows, covers what must stay in sight: the counters
-    /// at the top, the region's chip at the foot, its regions button included, the event's badge or its way out and
-    /// the gear, with a margin as wide as the chip keeps from the screen's sides; the finds two steps or less from the explorer; and the tile whose tap it answers.
+    /// Fails where a tip over the map, while it shows, covers what must stay in sight: the bars and buttons, or the
+    /// screen's edge, as <see cref="AssertTipWholeAndOffTheBars"/> says; the finds two steps or less from the explorer;
+    /// and the tile whose tap it answers.
     /// </summary>
     public static void AssertTipClear(RectTransform tip, TilePosition? tapped = null)
     {
-        var scale = tip.SceneObject.GetInParents<Canvas>()!.ScaleFactor;
-        var (shown, spaced) = (tip.ScreenRect, tip.ScreenRect.Inflate(47 * scale));
-        var bars = Stage
-            .FindAll<DynamicResourceBar>()
-            .Select(bar => ("the counters", bar.SceneObject.RectTransform.ScreenRect))
-            .Concat(
-                Stage
-                    .FindAll<CurrentRegionChip>()
-                    .SelectMany(chip => chip.GetAllInChildren<RectTransform>())
-                    .Select(part => ("the region's chip", part.ScreenRect))
-            )
-            .Concat(Widget("the event's badge", Stage.Find<SpecialEventButton>()?.SceneObject))
-            .Concat(Widget("the event's way out", Stage.Find<ExitEventButton>()?.SceneObject))
-            .Concat(Widget("the gear", Stage.FindByName("Settings Button")))
-            .Where(bar => spaced.Overlaps(bar.Item2));
+        AssertTipWholeAndOffTheBars(tip);
+        var shown = tip.ScreenRect;
         var at = World.PlayerPosition;
         var world = ScreenToWorld(shown);
         var points =
@@ -56,7 +43,38 @@ public sealed partial class Game
             tapped is { } position && shown.Contains(OnScreen(position.X, position.Y))
                 ? [($"the tapped tile {position}", Rect.FromCenter(OnScreen(position.X, position.Y), Vector2.One))]
                 : Array.Empty<(string, Rect)>();
-        var under = bars.Concat(finds).Concat(tile).Select(under => $"{under.Item1} at {under.Item2}").ToList();
+        var under = finds.Concat(tile).Select(under => $"{under.Item1} at {under.Item2}").ToList();
+        Assert.True(under.Count == 0, $"the tip at {shown} over {string.Join("; ", under)}");
+    }
+
+    /// <summary>
+    /// Fails where a tip over the map, while it shows, is not whole on the screen, as far inside its edges as the
+    /// region's chip keeps from its sides, or stands nearer than that to the counters at the top, the region's chip at
+    /// the foot, its regions button included, the event's badge, fading in or out too, or its way out and the gear.
+    /// </summary>
+    public static void AssertTipWholeAndOffTheBars(RectTransform tip)
+    {
+        var scale = tip.SceneObject.GetInParents<Canvas>()!.ScaleFactor;
+        var (shown, spaced) = (tip.ScreenRect, tip.ScreenRect.Inflate(47 * scale));
+        var bars = Stage
+            .FindAll<DynamicResourceBar>()
+            .Select(bar => ("the counters", bar.SceneObject.RectTransform.ScreenRect))
+            .Concat(
+                Stage
+                    .FindAll<CurrentRegionChip>()
+                    .SelectMany(chip => chip.GetAllInChildren<RectTransform>())
+                    .Select(part => ("the region's chip", part.ScreenRect))
+            )
+            .Concat(Widget("the event's badge", Stage.Find<SpecialEventButton>()?.SceneObject))
+            .Concat(Widget("the event's way out", Stage.Find<ExitEventButton>()?.SceneObject))
+            .Concat(Widget("the gear", Stage.FindByName("Settings Button")))
+            .Where(bar => spaced.Overlaps(bar.Item2));
+        var inside = Screen.SafeArea.Inflate(-47 * scale);
+        var edge =
+            shown.X >= inside.X && shown.XMax <= inside.XMax && shown.Y >= inside.Y && shown.YMax <= inside.YMax
+                ? Array.Empty<(string, Rect)>()
+                : [("the screen's edge", inside)];
+        var under = bars.Concat(edge).Select(under => $"{under.Item1} at {under.Item2}").ToList();
         Assert.True(under.Count == 0, $"the tip at {shown} over {string.Join("; ", under)}");
     }
 

@@ -86,6 +86,14 @@ public sealed class MapBubbleZoomTests : IDisposable
         game.Until(() => IsSeen(stacking.Drawn) && !pip.DialogueSystem.IsTyping, "Pip's line");
         game.Host.StepSeconds(0.3f);
         game.Photograph("map-bubble-zoomed-out-clear-of-a-monsters-eyes");
+        // The price it stands over fades away under it while Pip talks, and is not seen peeping out at its edge.
+        var bubble = SpeechOnShow.Drawn().ToList();
+        var peeping = Game
+            .Prices.Select(price => price.VisualsContainer.GetInChildren<Canvas>()!)
+            .Where(plate => bubble.Exists(plate.RectTransform.WorldRect.Overlaps) && IsSeen(plate.SceneObject))
+            .Select(plate => OnScreen(plate.RectTransform.WorldRect))
+            .ToList();
+        Assert.True(peeping.Count == 0, $"the prices at {string.Join("; ", peeping)} seen under Pip's bubble");
         var face = waiting.Face!.Value;
         var eyes = (
             from across in Enumerable.Range(0, 20)

@@ -162,6 +162,8 @@ public sealed class MapEmptyWordTests : IDisposable
         advice.Enabled = false;
         advice.Advice.SetActive(true);
         var panel = advice.Panel!;
+        // Narrower and taller, so that it is whole on the screen left of the feet, as a tip always is.
+        panel.Size = new(600, 250);
         // Its right edge a little left of the feet, over the left part of the room under them, so that the word has
         // room left beside it, a step to the right.
         var underTheFeet = Map.TileToWorldPos(new(5, 4)) + new Vector3(-0.5f, -0.5f, 0);
@@ -181,6 +183,7 @@ public sealed class MapEmptyWordTests : IDisposable
             game.Host.Step();
             var edge = Camera.Main!.WorldToScreen(underTheFeet) - new Vector2(2, 0);
             Assert.True(panel.ScreenRect.Contains(edge), $"the tip at {panel.ScreenRect} left of the feet at {edge}");
+            Game.AssertTipWholeAndOffTheBars(panel);
             if (frame == 90)
                 game.PhotographMidway("map-empty-clear-of-a-tip");
             if (game.Find(FernHollow.Scenes.Game.Map.NothingHereText) is not { } word || !IsSeen(word.SceneObject))

@@ -51,8 +51,10 @@ public sealed class MapFacesTests : IDisposable
             .Select(figure => ScreenOf(figure.Face!.Value))
             .Where(face =>
                 !face.Overlaps(ScreenOf(explorer).Inflate(100))
-                && face.Center.Y > Screen.Height * 0.3f
-                && face.Center.Y < Screen.Height * 0.7f
+                && face.Center.Y > Screen.Height * 0.25f
+                && face.Center.Y < Screen.Height * 0.75f
+                // Where a tip may stand: whole on the screen, clear of its edges.
+                && Screen.SafeArea.Inflate(-48 * canvas.ScaleFactor).Contains(face)
             )
             .ToList();
         Assert.NotEmpty(clouded);

@@ -76,7 +76,9 @@ public abstract class MapTip : Component
 
     protected override void HandleEnabled() => Advice.SetActive(false);
 
-    protected override void HandleFrame()
+    // Judged after the frame's own work, so that a badge that came into sight in this frame, or a toast, is kept off
+    // before it is drawn under the tip.
+    protected override void HandleLateFrame()
     {
         var map = VanticEventHandler.WorldDisplayBehavior;
         var wanted = IsWanted(map) && !ShownInstead.Any(other => other.IsActiveSelf);

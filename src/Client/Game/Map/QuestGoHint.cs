@@ -48,9 +48,9 @@ public sealed class QuestGoHint : MapTip
 
     protected override string? Said => turn?.Words;
 
-    protected override void HandleFrame()
+    protected override void HandleLateFrame()
     {
-        base.HandleFrame();
+        base.HandleLateFrame();
         if (Mark is not { } shown)
             return;
         var map = VanticEventHandler.WorldDisplayBehavior;

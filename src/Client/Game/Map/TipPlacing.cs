@@ -86,6 +86,9 @@ public sealed class TipPlacing(
             toasts = Stage.Find<QuestToastDispatch>();
         if (toasts?.CardInstances.Count is { } count && count != toastsSeen)
             (toastsSeen, placedAtFrame) = (count, int.MinValue);
+        // A badge that comes into sight over the tip, still fading in, moves it off in that frame, not a few later.
+        if (hasPlace && IsOverAWidget())
+            placedAtFrame = int.MinValue;
         // Unsigned, so that a frame count that started again counts as long ago.
         if (unchecked((uint)(Time.FrameCount - placedAtFrame)) < FramesBetweenPlacings)
             return hasPlace;
@@ -105,6 +108,9 @@ public sealed class TipPlacing(
         var scale = panel.SceneObject.GetInParents<Canvas>()?.ScaleFactor ?? 1;
         var (here, height) = (panel.ScreenRect, panel.AnchoredPosition.Y);
         (float X, float Width) shape = (panel.AnchoredPosition.X, panel.Size.X);
+        // A tip is read whole: a place that would run it off the screen, or nearer its edge than the bars stand, is
+        // never taken, whatever its shape.
+        var onScreen = Screen.SafeArea.Inflate(-BarMargin * scale);
         kept.Clear();
         kept.AddRange(QuestToast.Covering());
         // A story quest's banner gives way to the answer to a tap, which takes its turn.
@@ -169,7 +175,7 @@ public sealed class TipPlacing(
                 here.Width - (shape.Width - width) * scale,
                 here.Height
             );
-            if (kept.Exists(there.Overlaps))
+            if (!onScreen.Contains(there) || kept.Exists(there.Overlaps))
                 continue;
             var area = camera is null ? default(Rect?) : WorldRect(camera, there);
             var tile = area is { } tapped && tappedTile is { } marked && marked.Overlaps(tapped);
@@ -216,6 +222,15 @@ public sealed class TipPlacing(
                     .SelectMany(chip => chip.GetAllInChildren<RectTransform>())
                     .Select(part => part.ScreenRect)
             );
+
+    private bool IsOverAWidget()
+    {
+        if (panel is null || widgets is null)
+            return false;
+        var scale = panel.SceneObject.GetInParents<Canvas>()?.ScaleFactor ?? 1;
+        var here = panel.ScreenRect;
+        return Widgets().Any(part => part.Inflate(BarMargin * scale).Overlaps(here));
+    }
 
     // The gear, the event's badge and whatever else the screen over the map shows of its own, each part of it.
     private IEnumerable<Rect> Widgets() => widgets is null ? [] : widgets().Select(part => part.ScreenRect);
