@@ -65,7 +65,11 @@ public sealed class WelcomeBackTests : IDisposable
         game.Photograph("welcome-back-shared");
         // The welcome back stands aside under the phone's question, as under a window of the game's: no line of it
         // shows cut by the question's edge, and it comes back once the question is answered.
-        Assert.False(Game.IsSeen(game.Find("Collect")!.SceneObject), "the welcome back under the phone's question");
+        // The phone's question comes from its own thread, so the welcome back may start fading a frame after it shows.
+        game.Until(
+            () => !Game.IsSeen(game.Find("Collect")!.SceneObject),
+            "the welcome back under the phone's question"
+        );
         game.TapPhone("OK");
         game.Tap("Collect");
         game.Until(() => Stage.Find<WelcomeBackView>() is null);
