@@ -597,17 +597,23 @@ public sealed class MapWalkingTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0.1f, 0.3f)]
-    [InlineData(0.35f, 0f)]
+    [InlineData(false, 0.1f, 0.3f)]
+    [InlineData(false, 0.35f, 0f)]
+    [InlineData(true, 0.1f, 0.3f)]
     public void A_tap_while_the_map_glides_after_a_step_goes_to_the_tile_under_the_finger_as_it_came_down(
+        bool opensFirst,
         float downAfter,
         float heldFor
     )
     {
-        // The step to the open tile beside the explorer on a map dragged away from him carries the map along, and the
-        // player taps the tile he came from where he sees it then: the finger comes down while the map glides after
-        // him, or as it comes to rest, and lifts once the step is over.
-        var (open, back) = (new TilePosition(3, 4), new TilePosition(4, 4));
+        // The step to the open tile beside the explorer, or onto a misty one it opens, on a map dragged away from him
+        // carries the map along, and the player taps the tile he came from where he sees it then: the finger comes
+        // down while the map glides after him, or as it comes to rest, and lifts once the step is over.
+        var back = World.PlayerPosition;
+        TilePosition[] around = [new(back.X - 1, back.Y), new(back.X, back.Y + 1), new(back.X, back.Y - 1)];
+        var open = opensFirst
+            ? around.First(at => IsOpen(at) && World.GetTileAtPosition(at) is { IsFlipped: false })
+            : new TilePosition(3, 4);
         DragTheExplorerOffTheMiddle();
         game.Host.Tap(OnScreen(open.X, open.Y));
         game.Host.StepSeconds(downAfter);
@@ -618,8 +624,8 @@ public sealed class MapWalkingTests : IDisposable
         game.Host.Touch(TouchPhase.Ended, seen);
 
         game.Settle();
-        Assert.Equal(back, World.PlayerPosition);
-        game.Photograph($"map-tapped-as-it-glides-{downAfter}");
+        Assert.Equal((true, back), (World.GetTileAtPosition(open)!.IsFlipped, World.PlayerPosition));
+        game.Photograph($"map-tapped-as-it-glides-{opensFirst}-{downAfter}");
     }
 
     [Fact]
