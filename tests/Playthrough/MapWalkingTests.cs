@@ -596,27 +596,36 @@ public sealed class MapWalkingTests : IDisposable
         Assert.Equal(open, World.PlayerPosition);
     }
 
-    [Fact]
-    public void A_tap_on_open_ground_while_the_map_slides_under_it_goes_nowhere()
+    [Theory]
+    [InlineData(false, 0.1f, 0.3f)]
+    [InlineData(false, 0.35f, 0f)]
+    [InlineData(true, 0.1f, 0.3f)]
+    public void A_tap_while_the_map_glides_after_a_step_goes_to_the_tile_under_the_finger_as_it_came_down(
+        bool opensFirst,
+        float downAfter,
+        float heldFor
+    )
     {
-        // The walk to the open tile beside the explorer on a map dragged away from him carries the map along, so the
-        // open ground on his other side slides under the finger of a player who taps where they saw it.
-        var (open, behind) = (new TilePosition(3, 4), new TilePosition(5, 4));
-        game.Walk((behind.X, behind.Y), (4, 4));
+        // The step to the open tile beside the explorer, or onto a misty one it opens, on a map dragged away from him
+        // carries the map along, and the player taps the tile he came from where he sees it then: the finger comes
+        // down while the map glides after him, or as it comes to rest, and lifts once the step is over.
+        var back = World.PlayerPosition;
+        TilePosition[] around = [new(back.X - 1, back.Y), new(back.X, back.Y + 1), new(back.X, back.Y - 1)];
+        var open = opensFirst
+            ? around.First(at => IsOpen(at) && World.GetTileAtPosition(at) is { IsFlipped: false })
+            : new TilePosition(3, 4);
         DragTheExplorerOffTheMiddle();
-        var aimed = OnScreen(behind.X, behind.Y);
-        var far = Map.OutOfReachTaps;
         game.Host.Tap(OnScreen(open.X, open.Y));
-        game.Until(
-            () => World.PlayerPosition == open && VanticWorldNavigationBehavior.Current.IsTileInputAllowed(),
-            "the walk"
-        );
+        game.Host.StepSeconds(downAfter);
+        var seen = OnScreen(back.X, back.Y);
+        game.Host.Touch(TouchPhase.Began, seen);
+        game.Host.StepSeconds(heldFor);
         Assert.False(VanticWorldNavigationBehavior.Current.IsStillEnoughToTap);
-        Assert.True(Vector2.Distance(OnScreen(behind.X, behind.Y), aimed) > 20, "the map to have moved");
+        game.Host.Touch(TouchPhase.Ended, seen);
 
-        game.Host.Tap(aimed);
         game.Settle();
-        Assert.Equal((open, far), (World.PlayerPosition, Map.OutOfReachTaps));
+        Assert.Equal((true, back), (World.GetTileAtPosition(open)!.IsFlipped, World.PlayerPosition));
+        game.Photograph($"map-tapped-as-it-glides-{opensFirst}-{downAfter}");
     }
 
     [Fact]

@@ -17,7 +17,9 @@ public sealed partial class ExplorerGraphics : Component
 {
     private const int BodyTrack = 0;
     private const int BlinkTrack = 1;
-    private const string MoveReason = "Animating player movement to new tile.";
+
+    /// <summary>Why the map takes no tap while the explorer walks to a tile.</summary>
+    public const string MoveReason = "Animating player movement to new tile.";
 
     private TileFlippedEvent? cachedTileFlip;
     private Tween? walk;

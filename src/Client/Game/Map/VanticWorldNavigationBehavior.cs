@@ -47,21 +47,24 @@ public sealed class VanticWorldNavigationBehavior : Singleton<VanticWorldNavigat
     // The last tap that reached the map: where on the screen, when, and the tile it fell on.
     private (Vector2 Spot, float At, Vector2Int Tile)? lastTap;
 
-    // The press of the touch now on the screen, as the player saw the map then: the spot, the tile under it, and
-    // whether the map stood still. The camera may glide on before the finger is lifted, and the tap is for that tile.
-    private (Vector2 Spot, Vector2Int Tile, bool WasStill)? press;
+    // The press of the touch now on the screen, as the player saw the map then: the spot and the tile under it. The
+    // camera may glide on before the finger is lifted, and the tap is for that tile.
+    private (Vector2 Spot, Vector2Int Tile)? press;
+
+    // Why the map takes no tap while a step is under way.
+    private const string StepReason = "Movement request in progress.";
 
     /// <summary>Shown only while the player may move.</summary>
     public required Tilemap NavigationTilemap { get; init; }
     public required VanticWorldDisplayBehavior WorldDisplay { get; init; }
 
-    /// <summary>
-    /// How long the map must stand still after it moved by itself before a tap may act on a tile: the tile under the
-    /// finger may be one the map has only just brought there, which the player has not seen.
-    /// </summary>
+    /// <summary>How long after it last moved by itself the map counts as standing still again.</summary>
     public float StillSecondsBeforeTapping { get; init; } = 0.5f;
 
-    /// <summary>Whether the map has stood still long enough for a tap on it to be taken.</summary>
+    /// <summary>
+    /// Whether the map has stood still for a moment since it last moved by itself. A tap is taken while it glides, for
+    /// the tile under the finger as it came down; this tells only whether the player can see the map at rest.
+    /// </summary>
     public bool IsStillEnoughToTap => Time.UnscaledElapsed - lastMoveByItself >= StillSecondsBeforeTapping;
 
     /// <summary>
@@ -173,13 +176,13 @@ public sealed class VanticWorldNavigationBehavior : Singleton<VanticWorldNavigat
         {
             wasPressOnUI =
                 EventSystem.IsPointerOverUI()
-                || navigationBlockers.Exists(held => held.IsValid)
+                || (navigationBlockers.Exists(held => held.IsValid) && !IsOnlyStepping)
                 || unblockedInFrame == Time.FrameCount
                 || Time.UnscaledElapsed < deafUntil;
             press =
                 wasPressOnUI || Cam is not { IsDestroyed: false } seen || !NavigationTilemap.IsAlive()
                     ? null
-                    : (Input.PointerPosition, TileUnder(seen, Input.PointerPosition), IsStillEnoughToTap);
+                    : (Input.PointerPosition, TileUnder(seen, Input.PointerPosition));
         }
         if (
             Input.Touches is not [{ Phase: TouchPhase.Ended }]
@@ -198,8 +201,7 @@ public sealed class VanticWorldNavigationBehavior : Singleton<VanticWorldNavigat
             Log.Error("Cannot navigate because no 'Cam' is currently set.");
             return;
         }
-        var (spot, target, wasStill) =
-            press ?? (Input.PointerPosition, TileUnder(cam, Input.PointerPosition), IsStillEnoughToTap);
+        var (spot, target) = press ?? (Input.PointerPosition, TileUnder(cam, Input.PointerPosition));
         press = null;
         var player = PlayerCell;
         if (target == player)
@@ -215,11 +217,6 @@ public sealed class VanticWorldNavigationBehavior : Singleton<VanticWorldNavigat
             WorldDisplay.CurrentWorldContext?.GetTileAtPosition(target.ToTilePosition()) is { IsFlipped: false };
         var isTapAgain = isUnopened && IsTapAgain(spot, target);
         lastTap = (spot, Time.UnscaledElapsed, target);
-        if (!wasStill)
-        {
-            Log.Debug($"A tap on {target} came while the map was still settling; it goes nowhere.");
-            return;
-        }
         if (isTapAgain)
         {
             Log.Debug($"A tap on {target} repeats the last one, whose tile the map has carried away; it goes nowhere.");
@@ -228,6 +225,14 @@ public sealed class VanticWorldNavigationBehavior : Singleton<VanticWorldNavigat
         Log.Debug(target);
         DoTileMovementAsync(target).Forget();
     }
+
+    // Whether nothing but a step holds the map, the request or the explorer's walk to the tile: the map glides after
+    // him then, and a finger that comes down on the next tile as the player sees it go by means that tile, if it
+    // lifts once the step is over.
+    private bool IsOnlyStepping =>
+        navigationBlockers.TrueForAll(held =>
+            !held.IsValid || held.Reason is StepReason or ExplorerGraphics.MoveReason
+        );
 
     private Vector2Int PlayerCell => WorldDisplay.CurrentWorldContext?.PlayerPosition.ToVector2Int() ?? default;
 
@@ -274,7 +279,7 @@ public sealed class VanticWorldNavigationBehavior : Singleton<VanticWorldNavigat
             Log.Error("Cannot navigate because no 'worldDisplay' is configured, or it has been destroyed.");
             return;
         }
-        var blocker = new NavigationBlocker(this, "Movement request in progress.");
+        var blocker = new NavigationBlocker(this, StepReason);
         AddNavigationBlocker(blocker);
         try
         {
