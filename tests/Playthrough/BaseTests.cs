@@ -1535,9 +1535,16 @@ public sealed class BaseTests : IDisposable
         Assert.True(faults.Count == 0, string.Join("; ", faults));
     }
 
-    [Fact]
-    public void A_first_quarry_beside_the_island_and_a_sawmill_in_front_both_show_their_full_count_in_the_morning()
+    // In the window the game opens in on a desktop too, where the plates stand closer.
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(480, 853)]
+    public void A_first_quarry_beside_the_island_and_a_sawmill_in_front_both_show_their_full_count_in_the_morning(
+        int width,
+        int height
+    )
     {
+        FernHollow.Engine.Screen.Resize(width, height);
         Give("coin", 855);
         Give("wood", 30);
         game.Tap("Base");
@@ -1569,7 +1576,7 @@ public sealed class BaseTests : IDisposable
             )
         );
         game.Host.StepSeconds(1.5f);
-        game.Photograph("base-first-two-stores-full");
+        game.Photograph($"base-first-two-stores-full-{width}");
         Assert.True(Game.IsSeen(Quarry().producingGroup!), "the full quarry shows no count");
         Assert.True(Game.IsSeen(Chip(at.X, at.Y).producingGroup!), "the full sawmill shows no count");
         Assert.Equal(["30/30", "40"], new[] { Quarry(), Chip(at.X, at.Y) }.Select(chip => chip.countLabel.PlainText));
