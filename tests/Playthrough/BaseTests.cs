@@ -1535,6 +1535,56 @@ public sealed class BaseTests : IDisposable
         Assert.True(faults.Count == 0, string.Join("; ", faults));
     }
 
+    // In the window the game opens in on a desktop too, where the plates stand closer.
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(480, 853)]
+    public void A_first_quarry_beside_the_island_and_a_sawmill_in_front_both_show_their_full_count_in_the_morning(
+        int width,
+        int height
+    )
+    {
+        FernHollow.Engine.Screen.Resize(width, height);
+        Give("coin", 855);
+        Give("wood", 30);
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        // A newcomer's first two buildings: a quarry beside the island from the list, then a sawmill on the plot for
+        // sale furthest in front, between the price tags of the plots beside it.
+        game.Tap("Build");
+        game.Until(() => Entry("Quarry") is { } entry && entry.buildButton.Interactable.Value);
+        game.TapWhenStill(() => Entry("Quarry")!.buildButton.RectTransform);
+        game.Until(() => PlayerBaseController.State.Value == PlayerBaseController.EState.BuildingPlacement);
+        game.Tap("Build here");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 13);
+        var at = Stage
+            .FindAll<BaseTileInfoChip>()
+            .Where(chip => chip.buildMenuGameObject.IsActiveSelf)
+            .Select(chip => chip.StructureObject!.Position)
+            .MinBy(position => OnScreen(position.X, position.Y).Y);
+        BuildOn(Chip(at.X, at.Y));
+        game.Until(() => Stands(at.X, at.Y, "Sawmill"));
+        game.SleepUntilMorning();
+        if (game.Find("Not now") is not null)
+            game.Tap("Not now");
+        BaseTileInfoChip Quarry() =>
+            Stage.FindAll<BaseTileInfoChip>().Single(chip => chip.StructureObject?.DisplayName == "Quarry");
+        // Full, a store's plate glows.
+        game.Until(() =>
+            new[] { Quarry(), Chip(at.X, at.Y) }.All(chip =>
+                chip.producingGroup!.IsActiveSelf && chip.flareRect.SceneObject.IsActiveSelf
+            )
+        );
+        game.Host.StepSeconds(1.5f);
+        game.Photograph($"base-first-two-stores-full-{width}");
+        Assert.True(Game.IsSeen(Quarry().producingGroup!), "the full quarry shows no count");
+        Assert.True(Game.IsSeen(Chip(at.X, at.Y).producingGroup!), "the full sawmill shows no count");
+        Assert.Equal(["30/30", "40"], new[] { Quarry(), Chip(at.X, at.Y) }.Select(chip => chip.countLabel.PlainText));
+        Game.AssertReadable(Chip(at.X, at.Y).countLabel.SceneObject, asDrawn: true);
+        var faults = PlatesTooClose().Concat(ArtUnderPlates()).ToList();
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
+    }
+
     [Fact]
     public void A_store_raised_two_levels_says_its_long_count_shorter_inside_its_own_plate()
     {

@@ -405,6 +405,7 @@ public static class BaseChip
                 PriceFoot = PlotFoot,
                 Post = postRect,
                 Slide = slide.RectTransform,
+                Stock = fits,
             },
             new ChipHeldOnScreen { Chip = rect, Body = body.RectTransform },
             slide,

@@ -10,9 +10,10 @@ namespace FernHollow.Scenes.Base;
 /// Keeps the chips, held at a size that reads, clear of each other however far back the camera stands. A plot's price
 /// always shows, for it is the way to build there: where it would meet the tag of a plot in front, it stands higher on
 /// a post, as a sign behind another does, its foot still on its own plot. What a building holds, and a countdown, move
-/// a little over their own building where that clears them, and stand aside where they would still meet a price or a
-/// more important plate, until the player zooms in again: a full store before the others, then a countdown. Nearer the
-/// front goes first among equals, as it stands in front on the screen.
+/// a little over their own building where that clears them, a store's count then says only what it holds, and they
+/// stand aside where they would still meet a price or a more important plate, until the player zooms in again: a full
+/// store before the others, then a countdown. Nearer the front goes first among equals, as it stands in front on the
+/// screen.
 /// </summary>
 public sealed class ChipsMakeRoom : Component
 {
@@ -56,8 +57,28 @@ public sealed class ChipsMakeRoom : Component
             }
             var slid = room.Slid;
             var unslid = plates.Select(plate => plate with { X = plate.X - slid.X, Y = plate.Y - slid.Y }).ToList();
-            var front = InFront(room, rooms, unslid.Max(plate => plate.Width));
-            var clearAt = ClearPlace(unslid, front, room.Chip.rectTransform.ScreenRect.Width * SlideShare);
+            var most = room.Chip.rectTransform.ScreenRect.Width * SlideShare;
+            // The stock's plate, first among the chip's plates, with its whole count where that finds room; else with
+            // what the store holds alone, which is narrower, before it stands aside: a full store between two price
+            // tags read nowhere.
+            var stock = room.Chip.producingGroup is { IsActiveSelf: true };
+            var widening = stock ? room.Widening : 0;
+            var whole = unslid
+                .Select(
+                    (plate, index) =>
+                        index == 0 && widening > 0
+                            ? plate with
+                            {
+                                X = plate.X - widening / 2,
+                                Width = plate.Width + widening,
+                            }
+                            : plate
+                )
+                .ToList();
+            var clearAt = ClearPlace(whole, InFront(room, rooms, whole.Max(plate => plate.Width)), most);
+            room.Stock.Crowded = clearAt is null && stock;
+            if (clearAt is null && widening > 0)
+                clearAt = ClearPlace(unslid, InFront(room, rooms, unslid.Max(plate => plate.Width)), most);
             room.Show(clearAt is not null);
             if (clearAt is not { } move)
                 continue;

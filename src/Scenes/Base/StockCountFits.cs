@@ -29,16 +29,56 @@ public sealed class StockCountFits : Component
     // The count last seen, so that it is measured again only when the chip says another.
     private string? measured;
 
+    // The count as the chip said it, before it was said shorter.
+    private string said = "";
+
+    private bool crowded;
+
+    // Whether the count is to be fitted again, the room beside it having changed.
+    private bool refit;
+
+    /// <summary>
+    /// Whether the plates beside leave no room for the whole count: what the store holds then stands alone, as it does
+    /// for a long count, rather than the count standing aside and leaving the player nothing to read.
+    /// </summary>
+    public bool Crowded
+    {
+        get => crowded;
+        set
+        {
+            if (crowded == value)
+                return;
+            crowded = value;
+            refit = true;
+        }
+    }
+
+    /// <summary>The chip's width, in its canvas units, for the whole count where the plates beside leave room.</summary>
+    public float Roomy { get; private set; }
+
     protected override void HandleLateFrame()
     {
-        if (ReferenceEquals(measured, Count.Text))
+        var fresh = !ReferenceEquals(measured, Count.Text);
+        if (!fresh && !refit)
             return;
-        var most = Width(WidestKept);
-        Count.Text = Shortenings(Count.Text).FirstOrDefault(said => Width(said) <= most) ?? Count.Text;
+        if (fresh)
+            said = Count.Text;
+        refit = false;
+        Roomy = Width(Fitted(said, crowded: false));
+        Count.Text = Fitted(said, crowded);
         measured = Count.Text;
         var width = Width(Count.Text);
         if (Math.Abs(width - Chip.Size.X) > 0.01f)
             Chip.Size = Chip.Size with { X = width };
+    }
+
+    // The count as it reads inside the plate: crowded, the shortest form that says what the store holds.
+    private string Fitted(string count, bool crowded)
+    {
+        var most = Width(WidestKept);
+        var forms = Shortenings(count).ToList();
+        return (crowded && forms.Count > 2 ? forms.Skip(2) : forms).FirstOrDefault(form => Width(form) <= most)
+            ?? count;
     }
 
     // The plate's width for a count shown at its least size.
