@@ -98,12 +98,71 @@ public sealed class MapBushesTests : IDisposable
                         )
                 );
                 var middle = price.Transform.Position;
+                // The find on the price's own tile reads beside it: the plate covers no more than a rim of it. Watched
+                // by the clearing's first tiles, where the coins and the gem wait by the leader.
+                under.AddRange(
+                    from find in FindsOn(middle.AsVector2())
+                    let drawn = DrawnOf(find)
+                    where drawn.Count > 0 && drawn.Count(plate.Contains) > drawn.Count * MostOfAFindCovered
+                    where stop is (4, 5) or (4, 6)
+                    where HasRoomBeside(middle.AsVector2(), plate.Size, drawn)
+                    select $"the price at {plate} over {drawn.Count(plate.Contains) * 100 / drawn.Count}% of {find.SceneObject.Name} at {find.Shown}, at {stop}"
+                );
                 checkedBushes += MonstersInTheGrass()
                     .Count(monster => Vector2.Distance(monster.Feet, new(middle.X, middle.Y)) < 0.5f);
             }
         }
         Assert.True(under.Count == 0, string.Join("; ", under));
         Assert.InRange(checkedBushes, 3, int.MaxValue);
+    }
+
+    // The share of a find's picture that a price on its tile may lie over: its rim, not what shows what it is.
+    private const float MostOfAFindCovered = 0.2f;
+
+    // Whether a plate of this size has a place on the tile, down to its front corner and out to its sides, where it
+    // lies over neither the explorer nor his leader, nor any monster's bush, and over no more than a rim of the find:
+    // hemmed in by a bush on one side and the leader on the other, a price keeps the eyes and the leader in sight
+    // before the find.
+    // World units round the plate within which a bush counts as under it: the bushes are sampled more coarsely than
+    // the game weighs them.
+    private const float BushMargin = 0.08f;
+
+    private static bool HasRoomBeside(Vector2 middle, Vector2 size, List<Vector2> find)
+    {
+        var bushes = MonstersInTheGrass().SelectMany(DrawnOf).ToList();
+        var inSight = MapFigure.Standing.Where(figure => figure.KeptInSight && figure.Shown is not null).ToList();
+        return (
+            from across in Enumerable.Range(-20, 41)
+            from up in Enumerable.Range(-17, 27)
+            let place = new Vector2(across * 0.1f, up * 0.05f)
+            where Math.Abs(place.X) / 2 + Math.Abs(place.Y) <= 1
+            let plate = FernHollow.Engine.Maths.Rect.FromCenter(middle + place, size)
+            where find.Count(plate.Contains) <= find.Count * MostOfAFindCovered
+            where !bushes.Exists(plate.Inflate(BushMargin).Contains)
+            select plate
+        ).Any(plate => inSight.TrueForAll(figure => figure.Look.CoveredCells(plate.Inflate(0.02f), 1) == 0));
+    }
+
+    // The finds standing on the tile whose middle is given.
+    private static IEnumerable<MapFigure> FindsOn(Vector2 middle) =>
+        MapFigure.Standing.Where(figure =>
+            figure.SceneObject.Name.StartsWith("art/finds/", StringComparison.Ordinal)
+            && figure.Shown is not null
+            && Math.Abs(figure.Feet.X - middle.X) / 2 + Math.Abs(figure.Feet.Y - middle.Y) < 1
+        );
+
+    // Points of what is drawn of a figure, not the see-through rim of its picture.
+    private static List<Vector2> DrawnOf(MapFigure figure)
+    {
+        var shown = figure.Shown!.Value;
+        return
+        [
+            .. (
+                from across in Enumerable.Range(0, 24)
+                from down in Enumerable.Range(0, 24)
+                select shown.Min + shown.Size * new Vector2(across / 23f, down / 23f)
+            ).Where(figure.Look.Covers),
+        ];
     }
 
     private static IEnumerable<MapFigure> MonstersInTheGrass() =>

@@ -132,6 +132,12 @@ public sealed class TravelPinTests : IDisposable
                     $"the word at {plate} away from the pin at {drawn} on ({x}, {y})"
                 );
                 Assert.Empty(PiecesOverTheMapUnder(plate).Select(piece => $"the word at {plate} under {piece}"));
+                // The word of the tile the explorer opened last, still on show, reads as the prices beside it do.
+                if (
+                    game.Find(FernHollow.Scenes.Game.Map.NothingHereText) is { } empty
+                    && Game.IsSeen(empty.SceneObject)
+                )
+                    Game.AssertReadable(empty.SceneObject.GetInParents<Canvas>()!.SceneObject, asDrawn: true);
                 pinned++;
             }
             // Until the mark goes, unconfirmed.

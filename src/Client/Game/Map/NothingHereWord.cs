@@ -116,10 +116,14 @@ public sealed partial class NothingHereWord : Component
         // milliseconds; while no place is clear of the prices, the word waits unseen rather than be read as their
         // tag. So it does while no place is clear of the figures, rather than lie over a face, or while a
         // neighbour's bubble lies over all its room, and looks again.
+        // Once the camera stands back, a word placed at a nearer zoom is placed again at once, at the size that reads
+        // there: its letters would otherwise shrink with the map below what the prices beside it keep.
         sincePlaced += seconds;
         if (
-            sincePlaced >= PlaceAgainAfter * Seconds
-            && (!placed.Clear || SomethingAgainst(placed.Middle, placed.Scale))
+            (
+                sincePlaced >= PlaceAgainAfter * Seconds
+                && (!placed.Clear || SomethingAgainst(placed.Middle, placed.Scale))
+            ) || TooSmallToRead()
         )
         {
             (placed, sincePlaced) = (Place(tileCentre, placed.Middle), 0);
@@ -144,6 +148,11 @@ public sealed partial class NothingHereWord : Component
             Word.Transform.Position.Z
         );
     }
+
+    // Whether the word is drawn smaller than its least size, within the most it may grow.
+    private bool TooSmallToRead() =>
+        ReadableSign.ScaleFor(Letters, Word.Transform, Least) is { } needed
+        && MathF.Min(needed, Most) > placed.Scale + 1e-3f;
 
     private void Hide()
     {

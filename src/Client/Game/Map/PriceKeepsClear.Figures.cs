@@ -70,6 +70,10 @@ public sealed partial class PriceKeepsClear
     private readonly List<(MapFigure Figure, Rect Shown)> near = [];
     private readonly List<(MapFigure Figure, Rect Shown)> inSight = [];
 
+    // The finds on the plate's own tile this frame, with how many cells of their masks are drawn, which the plate may
+    // lie over only a rim of; not a neighbour strolling there, whom the plate rather lies on than on the leader.
+    private readonly List<(MapFigure Figure, Rect Shown, int Drawn)> finds = [];
+
     // The neighbours' speech bubbles open over the plate's travel this frame: a plate under one fades away while it
     // talks, and the price the next tap costs goes unread.
     private readonly List<Rect> bubbles = [];
@@ -80,6 +84,7 @@ public sealed partial class PriceKeepsClear
     {
         near.Clear();
         inSight.Clear();
+        finds.Clear();
         bubbles.Clear();
     }
 
@@ -116,13 +121,14 @@ public sealed partial class PriceKeepsClear
     {
         var middle = Transform.Position.XY();
         var travel = new Rect(
-            middle.X - Drawn.X / 2 - FarAside - FigureMargin,
-            middle.Y - Lowest - Drawn.Y / 2 - FigureMargin,
-            Drawn.X + 2 * (FarAside + FigureMargin),
-            Lowest + MathF.Max(highest, wanted) + Drawn.Y + 2 * FigureMargin
+            middle.X - Drawn.X / 2 - BesideTheFind - FigureMargin,
+            middle.Y - BelowTheFind - Drawn.Y / 2 - FigureMargin,
+            Drawn.X + 2 * (BesideTheFind + FigureMargin),
+            BelowTheFind + MathF.Max(highest, wanted) + Drawn.Y + 2 * FigureMargin
         );
         near.Clear();
         inSight.Clear();
+        finds.Clear();
         bubbles.Clear();
         bubbles.AddRange(SpeechOnShow.Drawn().Where(travel.Overlaps));
         // What a cloud of fog hides is not in sight: a plate over it hides no one.
@@ -132,6 +138,8 @@ public sealed partial class PriceKeepsClear
                 near.Add((figure, shown));
                 if (figure.KeptInSight)
                     inSight.Add((figure, shown));
+                else if (IsOnTile(figure.Feet - middle) && figure.Get<NPCBehavior>() is null)
+                    finds.Add((figure, shown, figure.Look.CoveredCells(shown, int.MaxValue)));
             }
         sinceSearch += Time.DeltaTime;
         // A place found is kept while it stays clear, rather than searched for afresh each frame: a figure that sways
@@ -158,6 +166,18 @@ public sealed partial class PriceKeepsClear
             && far.Clearance <= found.Clearance
         )
             found = far;
+        // Zoomed out, the grown plate finds no room near its tile's middle beside the find standing there, and would
+        // lie over most of it: it goes on down towards its tile's front corner, or out to its side, where the two read
+        // apart, if that hides no more of the explorer and his leader, nor of a monster's eyes.
+        if (
+            found.Clearance != Clearance.OfAll
+            && HidesItsFind(found.Place)
+            && Search(wanted, highest, 1, BesideTheFind, BelowTheFind) is var apart
+            && !HidesItsFind(apart.Place)
+            && apart.Clearance <= found.Clearance
+            && (found.OnAFace || !apart.OnAFace)
+        )
+            found = apart;
         // Where nothing is clear, a place searched for afresh replaces the one held only where it is better: between two
         // as good, picked in turn as the figures round them bob, the plate would glide to and fro over a monster's eyes.
         if (held is { } kept && !RanksAbove(found, kept))
@@ -194,33 +214,34 @@ public sealed partial class PriceKeepsClear
     private static bool RanksAbove(Found one, Found other) =>
         one.Clearance < other.Clearance || (one.Clearance == other.Clearance && !one.OnAFace && other.OnAFace);
 
-    private Found Search(float wanted, float highest, float within, float aside)
+    private Found Search(float wanted, float highest, float within, float aside, float? lowest = null)
     {
+        var low = lowest ?? Lowest;
         var best = new Candidate(new(0, wanted), OnThoseInSight: true, OnAFace: true, Covered: int.MaxValue);
         foreach (var step in Steps)
         {
             var place = new Vector2(step.X * aside / Aside, wanted + step.Y);
             if (
-                place.Y >= -Lowest
+                place.Y >= -low
                 && place.Y <= MathF.Max(highest, wanted)
                 && IsWithin(place, within)
                 && IsClearOrRanksAbove(place, ref best)
             )
                 return new(place, Clearance.OfAll, OnAFace: false);
         }
-        return Refine(best, MathF.Max(highest, wanted), within, aside);
+        return Refine(best, MathF.Max(highest, wanted), within, aside, low);
     }
 
     // Where no place of the search's steps is clear, the room between two figures may still be narrower than a step:
     // the places between the best one and its neighbours are tried, nearest first, five to a step.
-    private Found Refine(Candidate best, float highest, float within, float aside)
+    private Found Refine(Candidate best, float highest, float within, float aside, float lowest)
     {
         var around = best.Place;
         foreach (var step in FineSteps)
         {
             var place = around + step;
             if (
-                place.Y >= -Lowest
+                place.Y >= -lowest
                 && place.Y <= highest
                 && MathF.Abs(place.X) <= aside
                 && IsWithin(place, within)
@@ -229,6 +250,41 @@ public sealed partial class PriceKeepsClear
                 return new(place, Clearance.OfAll, OnAFace: false);
         }
         return new(best.Place, best.OnThoseInSight ? Clearance.OfNone : Clearance.OfThoseInSight, best.OnAFace);
+    }
+
+    /// <summary>
+    /// How far aside the plate may go, in world units, where it would otherwise lie over most of the find on its tile:
+    /// out to its tile's side corner, beside the find.
+    /// </summary>
+    private const float BesideTheFind = 2;
+
+    /// <summary>
+    /// The lowest the plate's middle may go below its tile's middle there, in world units: towards the tile's front
+    /// corner, below the find's feet.
+    /// </summary>
+    private const float BelowTheFind = 0.85f;
+
+    /// <summary>The share of a find's picture that the plate may lie over and leave the find read: its rim.</summary>
+    private const float FindShareHidden = 0.15f;
+
+    /// <summary>
+    /// How many cells of a figure a place over most of the find on its own tile weighs as: more than the side of a
+    /// figure beside it, for the price would be read as the find's tag and the find not read at all; less than a
+    /// place under a speech bubble.
+    /// </summary>
+    private const int FindWeight = 20_000;
+
+    // Whether the plate at a place lies over more than the rim of a find on its own tile.
+    private bool HidesItsFind(Vector2 place)
+    {
+        var plate = Rect.FromCenter(Transform.Position.XY() + place, Drawn);
+        foreach (var (figure, shown, drawn) in finds)
+        {
+            var rim = (int)(drawn * FindShareHidden);
+            if (drawn > 0 && shown.Overlaps(plate) && figure.Look.CoveredCells(plate, rim + 1) > rim)
+                return true;
+        }
+        return false;
     }
 
     // Whether a place lies within the share given of its tile's diamond.
@@ -285,7 +341,10 @@ public sealed partial class PriceKeepsClear
     private int Weighed(Vector2 place, int limit)
     {
         var plate = Rect.FromCenter(Transform.Position.XY() + place, Drawn).Inflate(FigureMargin);
-        return bubbles.Exists(plate.Overlaps) ? BubbleWeight : CoveredCells(near, place, limit);
+        if (bubbles.Exists(plate.Overlaps))
+            return BubbleWeight;
+        var hidden = HidesItsFind(place) ? FindWeight : 0;
+        return hidden >= limit ? hidden : hidden + CoveredCells(near, place, limit - hidden);
     }
 
     // How much of the plate at a place lies on the figures' pictures, in cells of their masks: fine enough that a fin or
