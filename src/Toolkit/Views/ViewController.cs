@@ -35,6 +35,9 @@ public sealed class ViewController : Singleton<ViewController>
     private static View Push(Template<View> template, Transform parent)
     {
         var view = template.Instantiate(parent);
+        // Every window lets its entrance pass before its buttons take a tap, so that a quick second tap meant for
+        // the map does not answer a window the player has not seen.
+        view.SceneObject.GetOrAdd<EntranceGuard>();
         view.Initialize();
         view.Show();
         return view;

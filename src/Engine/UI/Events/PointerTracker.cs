@@ -83,6 +83,8 @@ internal sealed class PointerTracker(int id)
 
         pressTarget = EventSystem.FindTarget<IPressTarget>(pressed);
         clickTarget = EventSystem.FindTarget<IClickTarget>(pressed);
+        if (EntranceGuard.IsArriving(pressed))
+            pressTarget = clickTarget = null;
         for (var node = pressed; node != null; node = node.Parent)
             Send<IDragTarget>(node, static (t, p) => t.HandleDragPossible(p));
         Send<IPressTarget>(pressTarget, static (t, p) => t.HandlePointerDown(p));
