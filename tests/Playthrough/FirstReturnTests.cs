@@ -2,6 +2,8 @@ using FernHollow.Engine.Animation;
 using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Logs;
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.Settings;
+using OstrelGames.Tavrin.Client.UI;
 
 namespace FernHollow.Playthrough;
 
@@ -36,5 +38,23 @@ public sealed class FirstReturnTests : IDisposable
         game.Restart();
         game.Until(() => Game.IsResumed, "the session to resume");
         Assert.Null(game.Find("Continue walking"));
+    }
+
+    [Fact]
+    public void A_game_killed_just_after_the_first_login_comes_back_to_the_same_player_without_the_title()
+    {
+        game.PassTitle();
+        game.Until(
+            () => SettingsStore.HasKey(AutomaticallyPushAuthView.LastSessionTicketKey),
+            "the session to be kept"
+        );
+        var player = game.Player.PlayerId;
+
+        game.Kill();
+        game.Until(() =>
+            Game.IsResumed || game.Find("Start walking") is not null || game.Find("Continue walking") is not null
+        );
+        Assert.True(Game.IsResumed, "the title again after a kill");
+        Assert.Equal(player, game.Player.PlayerId);
     }
 }

@@ -187,6 +187,8 @@ public sealed partial class Game : IDisposable
             },
             $"{what} to stand still"
         );
+        // A window that has only just come takes no tap yet, as its player has not yet seen it.
+        Until(() => !EntranceGuard.IsArriving(EventSystem.HitTest(center)), $"{what} to have arrived");
         Host.Tap(center);
     }
 

@@ -79,6 +79,30 @@ public sealed class LandmarkTests : IDisposable
         );
     }
 
+    // A player who taps twice in a hurry: the second tap, meant for the map, comes down on the window that the first
+    // opened while it is still arriving. The window must wait to be seen: only a tap a moment later answers it.
+    [Fact]
+    public void A_quick_second_tap_leaves_the_window_that_the_first_opened_standing()
+    {
+        game.SetStamina(1000);
+        game.Walk((5, 4), (5, 5));
+        game.SetStamina(1000);
+        game.Walk((5, 6), (4, 6));
+        game.SetStamina(1000);
+        game.TapMap(Game.OnScreen(3, 6));
+        game.Until(() => Stage.Find<MonsterModalView>() is not null && game.Find("Onward!") is not null);
+        var view = Stage.Find<MonsterModalView>()!;
+
+        // The window's pop is over, but no eye has taken it in yet.
+        game.Host.StepSeconds(0.12f);
+        game.Host.Tap(game.Find("Onward!")!.RectTransform.ScreenRect.Center);
+        game.Host.StepSeconds(1);
+        Assert.False(view.IsDestroyed, "the window closed by a tap that came down as it arrived");
+
+        game.Tap("Onward!");
+        game.Until(() => Stage.Find<MonsterModalView>() is null, "the window to close at a later tap");
+    }
+
     [Fact]
     public void The_signpost_on_the_meadow_s_last_tile_tells_of_itself_before_the_chapter_is_celebrated()
     {

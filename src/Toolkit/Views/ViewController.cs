@@ -14,6 +14,16 @@ public sealed class ViewController : Singleton<ViewController>
 
     public static async Task<View> Push(ViewAssetReference view) => Push(await view.LoadCached());
 
+    /// <summary>
+    /// Opens a screen that the player asked for with a tap of their own, such as a tab's: they know what comes, so it
+    /// takes their next tap at once, unlike a window that opens by itself.
+    /// </summary>
+    public static async Task<View> PushChosen(ViewAssetReference view)
+    {
+        var template = await view.LoadCached();
+        return Push(template, Current.CanvasDict[template.Prototype.CanvasType].Transform, guarded: false);
+    }
+
     /// <summary>Pushes a view whose template is referred to by the view's own type.</summary>
     public static async Task<TView> Push<TView>(ComponentReference<TView> view)
         where TView : View => (TView)Push((await view.LoadCached()).As<View>());
@@ -32,9 +42,13 @@ public sealed class ViewController : Singleton<ViewController>
     public static async Task<bool> PushAndWaitForResult(ViewAssetReference view) =>
         await (await PushAwaitable(view)).WaitForResult();
 
-    private static View Push(Template<View> template, Transform parent)
+    private static View Push(Template<View> template, Transform parent, bool guarded = true)
     {
         var view = template.Instantiate(parent);
+        // A window lets its entrance pass before its buttons take a tap, so that a quick second tap meant for the map
+        // does not answer a window the player has not seen.
+        if (guarded)
+            view.SceneObject.GetOrAdd<EntranceGuard>();
         view.Initialize();
         view.Show();
         return view;

@@ -38,7 +38,7 @@ public sealed class CoversTests
         placed.Transform.Position = new Vector3(10, 20, 0);
         placed.Transform.LocalScale = new Vector3(2, 2, 1);
         Assert.Equal((true, false), (renderer.Covers(new(11, 22)), renderer.Covers(new(9, 22))));
-        Assert.True(renderer.WorldBounds!.Value.Contains(new(9, 22)));
+        Assert.True(renderer.WorldBounds!.Value.Contains(new Vector2(9, 22)));
 
         renderer.FlipX = true;
         Assert.Equal((false, true), (renderer.Covers(new(11, 22)), renderer.Covers(new(9, 22))));

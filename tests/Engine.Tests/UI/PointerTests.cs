@@ -100,6 +100,30 @@ public sealed class PointerTests : InterfaceTest
     private static void Rise(SceneObject control) => control.Get<RectTransform>()!.AnchoredPosition = new(0, 120);
 
     [Fact]
+    public void AWindowTakesNoTapThatCameDownWhileItWasArriving()
+    {
+        var button = new Button { OnClick = { () => heard.Add("click") } };
+        var window = Show(RectTransform.Sized(200, 200), new EntranceGuard(), Node(new Image(), button));
+
+        // A second tap hurrying after the one that opened the window, down in its first frames and up after them.
+        Touch(TouchPhase.Began, Middle);
+        Step(30);
+        Touch(TouchPhase.Ended, Middle);
+        Assert.Empty(heard);
+
+        Tap(Middle);
+        Assert.Equal(["click"], heard);
+
+        // Shown again, it arrives again.
+        window.SetActive(false);
+        Step();
+        window.SetActive(true);
+        Step();
+        Tap(Middle);
+        Assert.Equal(["click"], heard);
+    }
+
+    [Fact]
     public void HitsFollowSortingMasksAndGroups()
     {
         var lifted = Show(new Canvas { SortingOrder = 21 }, new Image());

@@ -177,7 +177,7 @@ public sealed partial class NavBar : Singleton<NavBar>
     {
         try
         {
-            ActiveViews.Add(CurrentView = await ViewController.Push(view));
+            ActiveViews.Add(CurrentView = await ViewController.PushChosen(view));
         }
         catch (Exception error)
         {

@@ -85,6 +85,8 @@ internal sealed class PointerTracker(int id)
 
         pressTarget = EventSystem.FindTarget<IPressTarget>(pressed);
         clickTarget = EventSystem.FindTarget<IClickTarget>(pressed);
+        if (EntranceGuard.IsArriving(pressed))
+            pressTarget = clickTarget = null;
         pressedPlace = clickTarget?.Get<RectTransform>()?.ScreenRect;
         for (var node = pressed; node != null; node = node.Parent)
             Send<IDragTarget>(node, static (t, p) => t.HandleDragPossible(p));
