@@ -116,7 +116,7 @@ public sealed class NeighbourBubbleTests : IDisposable
                 seen++;
                 AssertApart();
                 if (!Popping())
-                    AssertItSpeaksForPip(x);
+                    AssertItSpeaksForPip();
             }
             // It pops in past its whole size, by a tenth at the top of its curve, and keeps clear of all of it there
             // however little room its place leaves: Pip steps up a little at a time, and the place with him.
@@ -143,7 +143,7 @@ public sealed class NeighbourBubbleTests : IDisposable
                 AssertApart();
             }
             if (Game.IsSeen(stacking.Drawn))
-                AssertItSpeaksForPip(x);
+                AssertItSpeaksForPip();
             game.Photograph($"neighbour-bubble-low-{x}-{y}");
             game.Host.Finish(speech.HideDialogue());
         }
@@ -154,7 +154,7 @@ public sealed class NeighbourBubbleTests : IDisposable
 
         // Its point ends at Pip's picture, not over whoever stands between, and its body stands off his face, which
         // its words would otherwise seem to come out of.
-        void AssertItSpeaksForPip(float x)
+        void AssertItSpeaksForPip()
         {
             var point = (
                 (SceneObject[])[stacking.PointDown, stacking.PointUp, stacking.PointLeft, stacking.PointRight]
@@ -177,13 +177,6 @@ public sealed class NeighbourBubbleTests : IDisposable
             Assert.False(
                 stacking.Drawn.RectTransform.ScreenRect.Overlaps(him),
                 $"Pip at {Body(pip)}: his bubble at {stacking.Drawn.RectTransform.ScreenRect} over his own picture at {him}"
-            );
-            // Nor over a monster's eyes in the grass, where it would read as that monster speaking: narrowed, it finds
-            // room for that by the slime behind him. Where he stands near the screen's right side, the slime's face
-            // lies under every place over him, and a bubble on his right would point across his own face.
-            Assert.False(
-                x < 0.6f && Drawn(stacking).Any(NeighbourTests.HidesAMonstersFace),
-                $"Pip at {Body(pip)}: his bubble at {stacking.Drawn.RectTransform.ScreenRect} over a monster's face"
             );
         }
 

@@ -912,7 +912,7 @@ public sealed class NeighbourTests : IDisposable
 
     // Whether any of what is drawn of a monster's face in the grass lies under a part of the screen, looked for point by
     // point: the see-through rim of its picture hides nothing.
-    internal static bool HidesAMonstersFace(Rect screen)
+    private static bool HidesAMonstersFace(Rect screen)
     {
         var (one, other) = (Camera.Main!.ScreenToWorld(screen.Min), Camera.Main.ScreenToWorld(screen.Max));
         var world = Rect.FromMinMax(Vector2.Min(one, other), Vector2.Max(one, other));

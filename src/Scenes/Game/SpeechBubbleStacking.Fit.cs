@@ -17,9 +17,7 @@ public sealed partial class SpeechBubbleStacking
     /// <summary>The room kept round the line inside the bubble, in its canvas units.</summary>
     public Edges Padding { get; init; }
 
-    /// <summary>
-    /// The size the bubble is drawn at for its line, in its present form, in its canvas units: at most <see cref="Size"/>.
-    /// </summary>
+    /// <summary>The size the bubble is drawn at for its line, in its canvas units: at most <see cref="Size"/>.</summary>
     public Vector2 Fitted
     {
         get
@@ -29,10 +27,8 @@ public sealed partial class SpeechBubbleStacking
                 return most;
             var (across, up) = (Padding.Left + Padding.Right, Padding.Bottom + Padding.Top);
             // A pixel to spare, so that the line is not broken anew, or shrunk, by the rounding of its own width.
-            var text = Line.SizeWithin(most.X * narrowing - across) + Vector2.One;
-            // A narrowed form may stand taller than the place kept for it, rising from the edge its point leaves from.
-            var tallest = narrowing < 1 ? most.Y * TallestForm : most.Y;
-            return Vector2.Clamp(text + new Vector2(across, up), new Vector2(LeastWidth, 0), most with { Y = tallest });
+            var text = Line.SizeWithin(most.X - across) + Vector2.One;
+            return Vector2.Clamp(text + new Vector2(across, up), new Vector2(LeastWidth, 0), most);
         }
     }
 

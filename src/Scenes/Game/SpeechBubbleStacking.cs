@@ -227,7 +227,7 @@ public sealed partial class SpeechBubbleStacking : Component
     // least of his follower; over their heads.
     private (Vector3?, Point) ClearOfTheExplorer(Vector3 speaker)
     {
-        var (place, point) = LeastOnTheRestInAnyForm(speaker);
+        var (place, point) = LeastOnTheRest(speaker);
         if (place is null)
             (place, point) = LeastHiding(speaker, overExplorer: false);
         if (place is null)
@@ -239,7 +239,7 @@ public sealed partial class SpeechBubbleStacking : Component
     // and then of the prices of the tiles the explorer can open next, the first in order among equals; the one it stood
     // at last while that hides no more, so that a neighbour swaying at its edge does not toss it between two. With
     // another bubble open, the one that hides least of those prices.
-    private (Vector3?, Point, Hiding) LeastOnTheRest(Vector3 speaker)
+    private (Vector3?, Point) LeastOnTheRest(Vector3 speaker)
     {
         // Two talking at once take their places in turn: one that went aside for a face could leave the other no
         // place clear of the explorer.
@@ -266,7 +266,7 @@ public sealed partial class SpeechBubbleStacking : Component
             index++;
         }
         lastIndex = best.Index;
-        return (best.Place, best.Point, best.Hidden);
+        return (best.Place, best.Point);
     }
 
     // A place risen over the speaker's head is worth its rise only where it hides fewer faces or prices: its point then
