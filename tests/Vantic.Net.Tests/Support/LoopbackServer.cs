@@ -106,6 +106,8 @@ public sealed class LoopbackServer : IDisposable
             {
                 await socket!.CloseOutputAsync(WebSocketCloseStatus.EndpointUnavailable, farewell, default);
             }
+            // The connection's response had already ended, so the client has lost it as the drop intends.
+            catch (OperationCanceledException error) when (error.InnerException is ObjectDisposedException) { }
             finally
             {
                 sent.SetResult();
