@@ -328,13 +328,7 @@ public sealed class StoreTests : IDisposable
             if (frame * OffscreenHost.FrameSeconds is >= 0.5f and < 0.5f + OffscreenHost.FrameSeconds)
             {
                 game.Photograph("store-bundle-cards");
-                var figures = Stage
-                    .Find<ResourceWallet>()!
-                    .CardContainer.SceneObject.GetAllInChildren<ItemOrCurrencyCard>()
-                    .Select(card => (card.QuantityText.PlainText, card.QuantityText.FontSize))
-                    .ToList();
-                Assert.Equal(["5", "10", "800"], figures.Select(figure => figure.PlainText).OrderBy(int.Parse));
-                Assert.All(figures, figure => Assert.True(figure.FontSize >= Theme.LeastSize, $"{figure}"));
+                Assert.Equal(["5", "10", "800"], AssertFiguresReadAsCaptions().OrderBy(int.Parse));
             }
             var counters = Stage
                 .FindAll<Meter>()
@@ -404,12 +398,7 @@ public sealed class StoreTests : IDisposable
             {
                 game.Photograph("store-four-chips");
                 Assert.Equal(4, cards.Count);
-                var figures = Stage
-                    .Find<ResourceWallet>()!
-                    .CardContainer.SceneObject.GetAllInChildren<ItemOrCurrencyCard>()
-                    .Select(card => (card.QuantityText.PlainText, card.QuantityText.FontSize))
-                    .ToList();
-                Assert.All(figures, figure => Assert.True(figure.FontSize >= Theme.LeastSize, $"{figure}"));
+                Assert.Equal(4, AssertFiguresReadAsCaptions().Count);
             }
             var counters = Stage
                 .FindAll<Meter>()
@@ -461,6 +450,30 @@ public sealed class StoreTests : IDisposable
         game.Enter(keepTheGift: true);
         OpenStore();
         Assert.Equal(third, DealPrice());
+    }
+
+    /// <summary>
+    /// Every figure on the wallet's cards or chips is drawn whole and at least as large as the screen's captions: a chip
+    /// on the awning is read on a phone at a glance.
+    /// </summary>
+    /// <returns>The figures.</returns>
+    private static List<string> AssertFiguresReadAsCaptions()
+    {
+        var cards = Stage
+            .Find<ResourceWallet>()!
+            .CardContainer.SceneObject.GetAllInChildren<ItemOrCurrencyCard>()
+            .ToList();
+        Assert.All(
+            cards,
+            card =>
+            {
+                var text = card.QuantityText;
+                var figure = $"{text.PlainText} at {text.ShownFontSize}";
+                Assert.True(text.ShownFontSize >= Theme.CaptionSize - 0.5f, figure);
+                Assert.False(text.Overflows, figure);
+            }
+        );
+        return [.. cards.Select(card => card.QuantityText.PlainText)];
     }
 
     private static string? DealPrice() => Stage.Find<StoreCategoryFeatured>()?.CostLabel.Text;

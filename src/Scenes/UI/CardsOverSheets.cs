@@ -61,7 +61,7 @@ public sealed class CardsOverSheets : Component
 
     /// <summary>
     /// Screens of <see cref="AtRight"/> whose cards, when more come than fit right of the counters, stand there one
-    /// above another as chips, as long as the chips' figures keep their least size; more than that take the line of
+    /// above another as chips, as long as the chips' figures keep a caption's size; more than that take the line of
     /// <see cref="Crowded"/>.
     /// </summary>
     public IReadOnlySet<NavBar.EState> Stacked { get; init; } = new HashSet<NavBar.EState>();
@@ -128,7 +128,14 @@ public sealed class CardsOverSheets : Component
     private List<SceneObject> Shown() =>
         [.. Cards.SceneObject.Children.Where(card => card.IsActiveSelf && !card.IsDestroyed)];
 
-    private bool ChipsFit() => WalletChips.Fit(Shown().Count, Cards.Rect.Height);
+    private bool ChipsFit() => WalletChips.Fit(Shown().Count, StackHeight());
+
+    // Chips one above another may reach down past the cards' foot to that of the screen's band for chips, which
+    // lies under the counters, right of which they stand.
+    private float StackHeight() =>
+        ChipLines.TryGetValue(state, out var band)
+            ? MathF.Max(Cards.Rect.Height, band.Below + band.Height)
+            : Cards.Rect.Height;
 
     // In the cards' own units: from the last counter shown, and a gap, to the row's right end against the right edge.
     private float RoomRightOfCounters()
@@ -164,7 +171,7 @@ public sealed class CardsOverSheets : Component
                 if (lined)
                     chips.Line(Cards, band.Below, band.Height, RoomRightOfCounters());
                 else
-                    chips.Stack(Cards, RoomRightOfCounters());
+                    chips.Stack(Cards, RoomRightOfCounters(), StackHeight());
                 return;
             }
         }

@@ -61,7 +61,7 @@ public static class Hud
         MetersFoot + AwningFootGap - (Theme.CanvasHeight - OnAwning - CardHeight),
         Store.StoreScreen.Top - MetersFoot - 2 * AwningFootGap
     );
-    private const float AwningFootGap = 2;
+    private const float AwningFootGap = 1;
 
     private const float AtRightLeft = Theme.CanvasWidth - MeterSides - CardsWidth;
 

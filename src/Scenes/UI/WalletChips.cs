@@ -22,8 +22,19 @@ public sealed class WalletChips
     private const float Tallest = 56;
     private const float Widest = 220;
 
-    /// <summary>The figures' size in a chip: the least that reads on a phone, where four chips share the room.</summary>
-    public const float FigureSize = Theme.LeastSize;
+    /// <summary>
+    /// The figures' size in a chip: that of the screen's captions, as on a card, so that what a purchase gave reads at a
+    /// glance on a phone, where four chips share the room.
+    /// </summary>
+    public const float FigureSize = Theme.CaptionSize;
+
+    // Canvas units between a figure's pill and the plate's face around it, above and below: as much as the chip
+    // leaves beside the figure's full size, within these bounds.
+    private const float LeastPillInset = 1;
+    private const float PillInset = 3;
+
+    // Canvas units between a figure and its pill's ends: a chip is as narrow as the room right of the counters.
+    private const float FigureInset = 4;
 
     private readonly Dictionary<SceneObject, Look> looks = [];
 
@@ -43,10 +54,10 @@ public sealed class WalletChips
     /// <summary>Whether the chips stand side by side: once they do, they stay so until they have gone.</summary>
     public bool IsLined { get; private set; }
 
-    /// <summary>The least height of a chip whose figure keeps its least size.</summary>
-    public const float LeastHeight = FigureSize + 2 * Theme.Lip;
+    /// <summary>The least height of a chip whose figure keeps its full size: the figure's pill, its inset and the plate's lip.</summary>
+    public const float LeastHeight = FigureSize + 2 * LeastPillInset + Theme.Lip;
 
-    /// <summary>Whether this many cards can stand as chips in a room this high, each figure still at its least size.</summary>
+    /// <summary>Whether this many cards can stand as chips in a room this high, each figure still at its full size.</summary>
     public static bool Fit(int count, float height) => ChipHeight(count, height) >= LeastHeight;
 
     /// <summary>
@@ -66,11 +77,14 @@ public sealed class WalletChips
             Place(frames[index], width, height, new(-index * (width + Apart), -below));
     }
 
-    /// <summary>Stands the frames of <paramref name="cards"/> one above another from its top right corner, as chips as wide as the room.</summary>
-    public void Stack(RectTransform cards, float room)
+    /// <summary>
+    /// Stands the frames of <paramref name="cards"/> one above another from its top right corner, as chips as wide as
+    /// the room, sharing its height, which may reach below the cards' own.
+    /// </summary>
+    public void Stack(RectTransform cards, float room, float roomHeight)
     {
         var frames = Frames(cards);
-        var (height, width) = (ChipHeight(frames.Count, cards.Rect.Height), MathF.Min(room, Widest));
+        var (height, width) = (ChipHeight(frames.Count, roomHeight), MathF.Min(room, Widest));
         for (var index = 0; index < frames.Count; index++)
             Place(frames[index], width, height, new(0, -index * (height + Apart)));
     }
@@ -107,13 +121,16 @@ public sealed class WalletChips
         MathF.Min(Tallest, (height - Apart * Math.Max(0, count - 1)) / Math.Max(1, count));
 
     // The picture stands square at the left, as tall as the chip, reaching a little past its plate as a counter's
-    // icon does past its pill; the figure's pill fills the plate's face beside it, lettered as large as it holds.
+    // icon does past its pill; the figure's pill fills the plate's face beside it, lettered as large as it holds, and
+    // never smaller than a caption.
     private static void AsChip(ItemOrCurrencyCard card, float width, float height)
     {
         var (face, icon) = (height - Theme.Lip, height + 4);
         Place(card.Icon.SceneObject.RectTransform, Alignment.Left, icon, icon, x: -6, y: Theme.Lip / 2);
-        var pill = face - 6;
+        var pill = MathF.Max(face - 2 * PillInset, MathF.Min(FigureSize, face - 2 * LeastPillInset));
         Place(card.QuantityLabelParent.RectTransform, Alignment.Right, width - icon, pill, x: -4, y: Theme.Lip / 2);
+        var figure = card.QuantityText.RectTransform;
+        (figure.OffsetMin, figure.OffsetMax) = (new(FigureInset, 0), new(-FigureInset, 0));
         card.QuantityText.FontSize = MathF.Max(FigureSize, pill - 4);
         card.SceneObject.FindChild("Face")?.SetActive(false);
         if (card.SceneObject.Get<RoundedShape>() is { } plate)
@@ -134,6 +151,7 @@ public sealed class WalletChips
         Placing Frame,
         Placing Icon,
         Placing Pill,
+        Placing Figure,
         float FigureSize,
         Corners Radius
     )
@@ -144,6 +162,7 @@ public sealed class WalletChips
                 Placing.Of(frame.RectTransform),
                 Placing.Of(card.Icon.SceneObject.RectTransform),
                 Placing.Of(card.QuantityLabelParent.RectTransform),
+                Placing.Of(card.QuantityText.RectTransform),
                 card.QuantityText.FontSize,
                 card.SceneObject.Get<RoundedShape>()?.Radius ?? default
             );
@@ -155,6 +174,7 @@ public sealed class WalletChips
             Frame.Restore();
             Icon.Restore();
             Pill.Restore();
+            Figure.Restore();
             Card.QuantityText.FontSize = FigureSize;
             Card.SceneObject.FindChild("Face")?.SetActive(true);
             if (Card.SceneObject.Get<RoundedShape>() is { } plate)
