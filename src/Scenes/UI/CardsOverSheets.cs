@@ -137,7 +137,9 @@ public sealed class CardsOverSheets : Component
             ? MathF.Max(Cards.Rect.Height, band.Below + band.Height)
             : Cards.Rect.Height;
 
-    // In the cards' own units: from the last counter shown, and a gap, to the row's right end against the right edge.
+    // In the cards' own units: from the last counter shown, and half a gap, to the row's right end against the right
+    // edge. Chips are as low as a counter and stand as near the last as the counters stand to one another, which leaves
+    // their figures room to be read at a caption's size.
     private float RoomRightOfCounters()
     {
         if (Cards.ScreenRect.Width <= 0)
@@ -148,7 +150,7 @@ public sealed class CardsOverSheets : Component
             .Select(meter => meter.RectTransform.ScreenRect.XMax)
             .DefaultIfEmpty(Cards.ScreenRect.XMin)
             .Max();
-        return (Cards.ScreenRect.XMax - last) / perUnit - usualSpacing;
+        return (Cards.ScreenRect.XMax - last) / perUnit - usualSpacing / 2;
     }
 
     private void Place(NavBar.EState state)

@@ -22,6 +22,9 @@ public sealed class WalletChips
     private const float Tallest = 56;
     private const float Widest = 220;
 
+    // Canvas units that a chip's picture reaches left past its plate: chips side by side stand that much further apart.
+    private const float IconReach = 6;
+
     /// <summary>
     /// The figures' size in a chip: that of the screen's captions, as on a card, so that what a purchase gave reads at a
     /// glance on a phone, where four chips share the room.
@@ -34,7 +37,7 @@ public sealed class WalletChips
     private const float PillInset = 3;
 
     // Canvas units between a figure and its pill's ends: a chip is as narrow as the room right of the counters.
-    private const float FigureInset = 4;
+    private const float FigureInset = 6;
 
     private readonly Dictionary<SceneObject, Look> looks = [];
 
@@ -69,12 +72,13 @@ public sealed class WalletChips
     {
         IsLined = true;
         var frames = Frames(cards);
+        var apart = Apart + IconReach;
         var width = MathF.Min(
             MathF.Min(widest, Widest),
-            (cards.Rect.Width - Apart * Math.Max(0, frames.Count - 1)) / Math.Max(1, frames.Count)
+            (cards.Rect.Width - apart * Math.Max(0, frames.Count - 1)) / Math.Max(1, frames.Count)
         );
         for (var index = 0; index < frames.Count; index++)
-            Place(frames[index], width, height, new(-index * (width + Apart), -below));
+            Place(frames[index], width, height, new(-index * (width + apart), -below));
     }
 
     /// <summary>
@@ -121,17 +125,17 @@ public sealed class WalletChips
         MathF.Min(Tallest, (height - Apart * Math.Max(0, count - 1)) / Math.Max(1, count));
 
     // The picture stands square at the left, as tall as the chip, reaching a little past its plate as a counter's
-    // icon does past its pill; the figure's pill fills the plate's face beside it, lettered as large as it holds, and
-    // never smaller than a caption.
+    // icon does past its pill; the figure's pill fills the plate's face beside it, lettered as a caption.
     private static void AsChip(ItemOrCurrencyCard card, float width, float height)
     {
         var (face, icon) = (height - Theme.Lip, height + 4);
-        Place(card.Icon.SceneObject.RectTransform, Alignment.Left, icon, icon, x: -6, y: Theme.Lip / 2);
+        Place(card.Icon.SceneObject.RectTransform, Alignment.Left, icon, icon, x: -IconReach, y: Theme.Lip / 2);
         var pill = MathF.Max(face - 2 * PillInset, MathF.Min(FigureSize, face - 2 * LeastPillInset));
         Place(card.QuantityLabelParent.RectTransform, Alignment.Right, width - icon, pill, x: -4, y: Theme.Lip / 2);
         var figure = card.QuantityText.RectTransform;
         (figure.OffsetMin, figure.OffsetMax) = (new(FigureInset, 0), new(-FigureInset, 0));
-        card.QuantityText.FontSize = MathF.Max(FigureSize, pill - 4);
+        // A caption's size, and no larger in a taller chip: the room right of the counters is too narrow for more.
+        card.QuantityText.FontSize = FigureSize;
         card.SceneObject.FindChild("Face")?.SetActive(false);
         if (card.SceneObject.Get<RoundedShape>() is { } plate)
             plate.Radius = Corners.Round;
