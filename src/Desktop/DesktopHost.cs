@@ -11,6 +11,7 @@ using FernHollow.Scenes.App;
 using FernHollow.Scenes.UI;
 using FernHollow.SimulatedPhone;
 using log4net;
+using OstrelGames.Tavrin.Client;
 using OstrelGames.Vantic.Core;
 using OstrelGames.Vantic.Runtime;
 
@@ -44,6 +45,7 @@ internal static class DesktopHost
         {
             IsPlayerLoaded = () => VanticRuntime.Instance?.MainPlayerContext.IsValid() == true,
             CountersHeight = Hud.CountersOnScreen,
+            StepsTheAppLeftUnused = StaminaController.StepsLostOn,
         };
         Time.Clock = VanticClock.Provider = phone.Clock;
         using var speaker = new Speaker();

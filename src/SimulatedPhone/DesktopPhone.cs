@@ -47,7 +47,10 @@ public sealed class DesktopPhone
             new(Path.Combine(dataPath, "steps.csv"), memory, Clock),
             AppTakesCounts
         );
-        Shell = new(new Strip(Clock, Walker, Permissions, notifications, vibrator, dialogs), dialogs);
+        Shell = new(
+            new Strip(Clock, Walker, Permissions, notifications, vibrator, dialogs, day => StepsTheAppLeftUnused(day)),
+            dialogs
+        );
         var build = ReadBuildSettings(dataPath);
         Services = new()
         {
@@ -83,6 +86,12 @@ public sealed class DesktopPhone
         get => dialogs.PageTop;
         init => dialogs.PageTop = value;
     }
+
+    /// <summary>
+    /// How many of a day's steps the app counted and turned into nothing, by its own account: the phone cannot tell, so
+    /// its note on today's steps gives the figure only for an app that says. None by default, for an app that does not.
+    /// </summary>
+    public Func<DateOnly, long> StepsTheAppLeftUnused { get; init; } = _ => 0;
 
     /// <summary>The app ignores counts until it has a player, so the sensor keeps them until then.</summary>
     public Func<bool> IsPlayerLoaded { get; init; } = () => true;

@@ -13,6 +13,7 @@ using FernHollow.Scenes.UI;
 using FernHollow.SimulatedPhone;
 using FernHollow.SimulatedPhone.Services;
 using Microsoft.Extensions.Time.Testing;
+using OstrelGames.Tavrin.Client;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.InstallFlow;
@@ -318,6 +319,7 @@ public sealed partial class Game : IDisposable
         {
             IsPlayerLoaded = () => VanticEventHandler.PlayerContext.CurrentValue.IsValid(),
             CountersHeight = Hud.CountersOnScreen,
+            StepsTheAppLeftUnused = StaminaController.StepsLostOn,
         };
         VanticClock.Provider = Phone.Clock;
         Host = new(

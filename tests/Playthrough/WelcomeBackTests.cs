@@ -101,6 +101,55 @@ public sealed class WelcomeBackTests : IDisposable
         Game.AssertNoWarningsOfAFault();
     }
 
+    // Each walk away into a full meter says how many of its steps it dropped; the phone's note on today's steps adds
+    // them up for the day, with those walked in front of the game, which no welcome back greets, and keeps them
+    // through a restart.
+    [Fact]
+    public void The_phone_s_note_on_today_s_steps_says_how_many_found_the_meter_full()
+    {
+        CollectTheFirstGift();
+        var before = game.Owned("stamina");
+        game.TapPhone("5,000 steps");
+        WaitForTheCount();
+        var lost = before.ToString("N0", CultureInfo.InvariantCulture);
+        Assert.NotNull(
+            game.Find(
+                $"Walking fills stamina up to 5,000; rewards can go higher. {lost} of these steps didn't fit, so spend some before your next walk."
+            )
+        );
+        game.Tap("Collect");
+        game.Until(() => Stage.Find<WelcomeBackView>() is null);
+        AnswerTheTips("Walk, then come back");
+        Assert.Equal($"Today {lost} steps didn't fit.", LostToday("steps-today-lost"));
+
+        // On the spot, with the meter full: the phone counts them, and the game turns none into stamina.
+        game.Phone.Walker.TakeSteps(60);
+        var walked = (before + 60).ToString("N0", CultureInfo.InvariantCulture);
+        game.Until(() => LostToday() == $"Today {walked} steps didn't fit.", "the steps on the spot to be told");
+        game.Restart();
+        game.Enter(keepTheGift: true);
+        Assert.Equal($"Today {walked} steps didn't fit.", LostToday());
+
+        // A new day counts afresh.
+        game.SleepUntilMorning();
+        Assert.Null(LostToday());
+        game.Phone.Walker.TakeSteps(1);
+        game.Until(() => LostToday() == "Today one step didn't fit.", "the new day's step to be told");
+    }
+
+    /// <summary>The last words of the phone's note on today's steps, where they tell how many found the meter full.</summary>
+    private string? LostToday(string? picture = null)
+    {
+        game.TapPhone("Steps today");
+        var note = game.Phone.Shell.Texts.Single(text =>
+            text.StartsWith("This phone counted", StringComparison.Ordinal)
+        );
+        if (picture is not null)
+            game.Photograph(picture);
+        game.TapPhone("OK");
+        return note.Split(". ")[^1] is var last && last.StartsWith("Today", StringComparison.Ordinal) ? last : null;
+    }
+
     // The card's parts pop in one after another as they must, and nothing of ours adds to that wait: Collect pops in
     // 3.65 s after the title starts to, as the count and its pops take. Once collected, the stamina flies to its meter,
     // the meter rolls up after a second's pause and the card fades: two and a half seconds, and the card is gone.

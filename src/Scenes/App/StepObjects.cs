@@ -34,6 +34,8 @@ public static class StepObjects
                     StamCurrencyRef = "currency/stamina",
                     TotalPhysicalStepsRef = "steps/total",
                     StaminaCapVarRef = "steps/stamina-cap",
+                    StepsLostRef = "steps/lost",
+                    StepsLostDayRef = "steps/lost-on",
                     IsInstallFlowCompleted = isInstallFlowCompleted,
                     WelcomeBackViewRef = new(WelcomeBackScreen.Key),
                     FtueWelcomeBackQuest = new(DefinitionLibrary.IdOf<QuestDefinition>("first-steps/install")),

@@ -8,7 +8,8 @@ namespace FernHollow.SimulatedPhone.Shell;
 /// What the phone says of the steps it counted today: the app counts fewer when some were walked before it was on the
 /// phone, or while it may not read them. Those before it the app's install flow pays for with stamina of its own, as
 /// many as the fresh store holds, so the note says so rather than leave the player wondering where that came from. Steps
-/// that the app counts can still become no stamina, when its meter is full, and the note says that too.
+/// that the app counts can still become no stamina, when its meter is full: the note says that too, and how many of
+/// today's did, as the app tells the phone.
 /// </summary>
 internal static class StepsToday
 {
@@ -27,7 +28,12 @@ internal static class StepsToday
     public static IEnumerable<PermissionText> Withheld(Permissions permissions) =>
         Permissions.Known.Where(text => StepPermissions.Contains(text.Name) && !permissions.IsGranted(text.Name));
 
-    public static MessageDialog Explained(Walker walker, Permissions permissions)
+    /// <summary>How many of today's steps the app says it turned into nothing, where it says so.</summary>
+    public static string Unused(long steps) =>
+        steps == 1 ? "Today one step didn't fit." : $"Today {steps:N0} steps didn't fit.";
+
+    /// <param name="unused">How many of today's steps the app says it counted and turned into nothing.</param>
+    public static MessageDialog Explained(Walker walker, Permissions permissions, long unused)
     {
         var (today, before) = (walker.StepsToday, walker.StepsBeforeTheAppToday);
         List<string> lines = [$"This phone counted {today:N0} {(today == 1 ? "step" : "steps")} today."];
@@ -40,7 +46,7 @@ internal static class StepsToday
                 $"Fern Hollow can't count your steps until you allow {string.Join(" and ", missing)} in Permissions."
             );
         else if (today > before)
-            lines.Add(FullMeter);
+            lines.Add(unused > 0 ? $"{FullMeter} {Unused(unused)}" : FullMeter);
         // A blank line between the notes, which each say a thing of their own.
         return new(Icon.Steps, Control, string.Join("\n\n", lines), "OK");
     }

@@ -12,7 +12,8 @@ internal sealed class Strip(
     Permissions permissions,
     NotificationCenter notifications,
     Vibrator vibrator,
-    Dialogs dialogs
+    Dialogs dialogs,
+    Func<DateOnly, long> stepsTheAppLeftUnused
 )
 {
     public const float Height = 100;
@@ -121,7 +122,8 @@ internal sealed class Strip(
             yield return new Plate(SKRect.Create(523, StatusTop - 2, 12, 12), Palette.Badge, 6);
     }
 
-    private void ShowStepsToday() => dialogs.Show(stepsToday = StepsToday.Explained(walker, permissions));
+    private void ShowStepsToday() =>
+        dialogs.Show(stepsToday = StepsToday.Explained(walker, permissions, stepsTheAppLeftUnused(walker.Today)));
 
     private void ShowNotifications()
     {

@@ -64,7 +64,8 @@ public sealed class Walker
     /// <summary>True once the app has been told all that it can be told, and has had the time to take it in.</summary>
     public bool IsSettled => Outing is null && IsReadyToLeave;
 
-    private DateOnly Today => DateOnly.FromDateTime(clock.GetLocalNow().DateTime);
+    /// <summary>The day on the phone's calendar now.</summary>
+    public DateOnly Today => DateOnly.FromDateTime(clock.GetLocalNow().DateTime);
 
     private bool IsHoldingCounts => Time.Elapsed < holdCountsUntil;
 

@@ -170,7 +170,9 @@ public sealed partial class StaminaController : Singleton<StaminaController>
         [CallerMemberName] string operation = ""
     )
     {
+        var lost = StepsThatWillNotFit(steps);
         await player.FireEventAsync(new PlayerStepsRecordedEvent(player, steps, timestamp));
+        KeepStepsLost(player, lost);
         totalStepsAccumulated += steps;
         if (steps >= abnormal)
             Log.Info($"Steps Abnormal count: {steps}");
