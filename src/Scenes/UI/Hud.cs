@@ -61,6 +61,7 @@ public static class Hud
         MetersFoot + AwningFootGap - (Theme.CanvasHeight - OnAwning - CardHeight),
         Store.StoreScreen.Top - MetersFoot - 2 * AwningFootGap
     );
+
     // So little that the band stays as tall as a chip whose figure is a caption's size.
     private const float AwningFootGap = 1;
 
