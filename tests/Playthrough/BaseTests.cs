@@ -1411,6 +1411,57 @@ public sealed class BaseTests : IDisposable
         Assert.DoesNotContain(face, others);
     }
 
+    // The orchard goes up among the plots still for sale, at the base's zoom and zoomed all the way out: its countdown
+    // keeps off their tags, which stand on their own plots and are the way to build there.
+    [Theory]
+    [InlineData(540, 960, 0)]
+    [InlineData(540, 960, -0.3f)]
+    [InlineData(540, 960, -40)]
+    [InlineData(480, 853, 0)]
+    [InlineData(480, 853, -0.3f)]
+    public void The_orchards_countdown_keeps_off_the_tags_of_the_plots_beside_it(int width, int height, float wheel)
+    {
+        FernHollow.Engine.Screen.Resize(width, height);
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        foreach (var currency in (string[])["coin", "wood", "stone"])
+            Give(currency, 500);
+        ClaimFirstChapter();
+        game.Until(() => Structure(3, 0)?.DisplayName == "Empty plot");
+        game.Host.StepSeconds(0.6f);
+        BuildOn(Chip(0, 1));
+        game.Until(() => Stands(0, 1, "Glimmer Orchard") && Counting(Chip(0, 1)));
+        if (wheel != 0)
+        {
+            game.Host.Touch(TouchPhase.Moved, Screen.Size * new Vector2(0.5f, 0.3f));
+            Input.SendWheel(wheel);
+        }
+        game.Host.StepSeconds(1.5f);
+        game.Photograph($"base-orchard-counting-{width}{(wheel < -1 ? "-far" : wheel < 0 ? "-out" : "")}");
+        // At the base's own zoom the orchard's countdown finds room on its own roof; further out it may stand aside.
+        Assert.True(wheel < 0 || Game.IsSeen(Chip(0, 1).timerContainer), "the orchard's countdown hidden");
+        var faults = PlatesTooClose().Concat(PlatesOffTheirOwnBuilding()).Concat(CountdownsOverPlots()).ToList();
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
+    }
+
+    // Each countdown that lies over the picture of another plot, its frame under its tag: there it reads as that
+    // plot's, the way to build on it.
+    private static List<string> CountdownsOverPlots() =>
+        [
+            .. from counting in Stage.FindAll<BaseTileInfoChip>().Where(Counting)
+            where Game.IsSeen(counting.timerContainer)
+            let timer = counting.timerContainer.RectTransform.ScreenRect
+            from plot in Stage.FindAll<BaseTileInfoChip>()
+            where plot.buildMenuGameObject.IsActiveSelf && Game.IsSeen(plot.buildMenuGameObject)
+            let drawn = Drawn(plot.StructureObject!.Position)
+            where drawn is not null
+            let points = from across in Enumerable.Range(1, 15)
+            from up in Enumerable.Range(1, 5)
+            select timer.Min + timer.Size * new Vector2(across / 16f, up / 6f)
+            where points.Any(point => drawn.Covers(Camera.Main!.ScreenToWorld(point)))
+            select $"{counting.StructureObject!.DisplayName}'s countdown {timer} over the plot at {plot.StructureObject!.Position}",
+        ];
+
     [Fact]
     public void A_half_built_base_keeps_its_plates_apart_in_their_rows_while_they_count_and_once_they_hold_stock()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FernHollow.Engine;
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
@@ -36,9 +37,14 @@ public sealed class ChipsMakeRoom : Component
 
     private readonly List<Rect> kept = [];
 
+    // What a plot's tag stands on, its frame down to the foot of the plot's picture: a countdown there would read as
+    // that plot's.
+    private readonly List<Rect> tagLegs = [];
+
     protected override void HandleLateFrame()
     {
         kept.Clear();
+        tagLegs.Clear();
         var gap = Screen.Height * GapShare / 2;
         var rooms = SceneObject.GetAllInChildren<ChipRoom>();
         DrawBackToFront(rooms);
@@ -75,10 +81,12 @@ public sealed class ChipsMakeRoom : Component
                             : plate
                 )
                 .ToList();
-            var clearAt = ClearPlace(whole, InFront(room, rooms, whole.Max(plate => plate.Width)), most);
+            // A countdown keeps off the plots' tags and what they stand on, the way to build on the plot beside.
+            var against = stock ? kept : [.. kept, .. tagLegs];
+            var clearAt = ClearPlace(whole, InFront(room, rooms, whole.Max(plate => plate.Width)), most, against);
             room.Stock.Crowded = clearAt is null && stock;
             if (clearAt is null && widening > 0)
-                clearAt = ClearPlace(unslid, InFront(room, rooms, unslid.Max(plate => plate.Width)), most);
+                clearAt = ClearPlace(unslid, InFront(room, rooms, unslid.Max(plate => plate.Width)), most, against);
             room.Show(clearAt is not null);
             if (clearAt is not { } move)
                 continue;
@@ -91,7 +99,12 @@ public sealed class ChipsMakeRoom : Component
     // little as will do: a store's count that met a price tag by a sliver stood aside while full, and the player lost
     // sight of it. It moves only towards where no building stands in front, whose roof it would cover: across, or down
     // onto its own roof. None where no such move clears them.
-    private Vector2? ClearPlace(List<Rect> plates, (bool left, bool right) front, float most)
+    private static Vector2? ClearPlace(
+        List<Rect> plates,
+        (bool left, bool right) front,
+        float most,
+        IReadOnlyList<Rect> kept
+    )
     {
         var high = plates.Max(plate => plate.Height);
         var met = kept.Where(other => plates.Any(other.Overlaps)).ToList();
@@ -161,5 +174,17 @@ public sealed class ChipsMakeRoom : Component
         room.Raise(rise);
         room.Show(true);
         kept.Add(tag with { Y = tag.Y + rise });
+        // Its frame, or its post where it is raised, reaches down to the foot of the plot's picture.
+        var (foot, bottom) = (PictureFoot(room), tag.Y + rise);
+        if (bottom > foot)
+            tagLegs.Add(tag with { Y = foot, Height = bottom - foot });
+    }
+
+    // Where the picture on the chip's tile ends below, on the screen: the middle of the tile, where nothing is drawn.
+    private static float PictureFoot(ChipRoom room)
+    {
+        var below = room.Chip.StructureObject?.MainSprite?.DrawnBounds.YMin ?? 0;
+        var pixelsPerUnit = Camera.Main is { Size: > 0 } camera ? Screen.Height / (2 * camera.Size) : 0;
+        return room.Foot.Y + MathF.Min(below, 0) * pixelsPerUnit;
     }
 }
