@@ -1583,7 +1583,7 @@ public sealed class BaseTests : IDisposable
                     $"zoomed{zoom}: the full store at {at} shows no count"
                 );
         }
-        var faults = PlatesTooClose().Concat(ArtUnderPlates()).ToList();
+        var faults = PlatesTooClose().Concat(ArtUnderPlates()).Concat(PlatesOverOtherBuildings()).ToList();
         Assert.True(faults.Count == 0, string.Join("; ", faults));
     }
 
@@ -1797,6 +1797,9 @@ public sealed class BaseTests : IDisposable
                 .Concat(PlatesOffTheirOwnBuilding())
                 .Concat(PlatesTooClose())
                 .Concat(ArtUnderPlates(buildingsOnly: true))
+                // Far out, where the plates stand large beside the buildings, what a building holds keeps off every
+                // other building; a price tag stands on its own plot, where a raised roof in front may reach.
+                .Concat(wheel < 0 ? PlatesOverOtherBuildings(pricesToo: false) : [])
                 .ToList();
             Assert.True(faults.Count == 0, $"zoomed{zoom}: {string.Join("; ", faults)}");
         }
@@ -2883,9 +2886,52 @@ public sealed class BaseTests : IDisposable
         Assert.All(shown, chip => Game.AssertReadable(chip.SceneObject, asDrawn: true));
         var plates = shown.SelectMany(Plates).ToList();
         Assert.All(plates, plate => Assert.Single(plates, other => other.Overlaps(plate)));
-        var faults = PlatesOffTheirOwnBuilding().Concat(Game.WorldDrawnOver(plates)).ToList();
+        var faults = PlatesOffTheirOwnBuilding()
+            .Concat(Game.WorldDrawnOver(plates))
+            .Concat(PlatesOverOtherBuildings())
+            .ToList();
         Assert.True(faults.Count == 0, string.Join("; ", faults));
     }
+
+    // Each plate on show, or post under a raised tag, that lies over the picture of a building other than its own, in
+    // front of it or behind it: the island reads as its buildings, with their figures beside them.
+    private static List<string> PlatesOverOtherBuildings(bool pricesToo = true) =>
+        [
+            .. from chip in Stage.FindAll<BaseTileInfoChip>().Where(chip => Game.IsSeen(chip.SceneObject))
+            where pricesToo || !chip.buildMenuGameObject.IsActiveSelf
+            from plate in Plates(chip).Concat(Posts(chip))
+            from other in Stage.FindAll<BaseTileInfoChip>()
+            let structure = other.StructureObject
+            // Overgrown land is no building: its sign and rocks may lie under a tag as the grass does.
+            where
+                other != chip
+                && structure is not null
+                && !other.buildMenuGameObject.IsActiveSelf
+                && structure.DisplayName != "Overgrown land"
+            let drawn = Drawn(structure.Position)
+            where drawn is not null
+            // The plate's body, between its round ends, where it hides what lies behind.
+            let body = plate.Width > plate.Height
+                ? plate with
+                {
+                    X = plate.X + plate.Height / 2,
+                    Width = plate.Width - plate.Height,
+                }
+                : plate
+            let points = from across in Enumerable.Range(1, 15)
+            from up in Enumerable.Range(1, 5)
+            select body.Min + body.Size * new Vector2(across / 16f, up / 6f)
+            let covered = points.Count(point => drawn.Covers(Camera.Main!.ScreenToWorld(point)))
+            where covered > 0
+            let own = chip.StructureObject!
+            select $"{own.DisplayName} at {own.Position}: {plate.Min}-{plate.Max} over {structure.DisplayName} at {structure.Position} ({covered} of 75)",
+        ];
+
+    private static IEnumerable<FernHollow.Engine.Maths.Rect> Posts(BaseTileInfoChip chip) =>
+        chip.buildMenuGameObject.FindChild("Post") is { IsActiveSelf: true } post
+        && Game.IsSeen(chip.buildMenuGameObject)
+            ? [post.RectTransform.ScreenRect]
+            : [];
 
     // A plot's price is the way to build there: it never stands aside, however far back the camera stands, and a tag
     // raised above the tags in front still stands on a post down to its own plot.

@@ -36,6 +36,7 @@ public sealed class ChipsMakeRoom : Component
     private const float DropShare = 1.5f;
 
     private readonly List<Rect> kept = [];
+    private bool far;
 
     // What a plot's tag stands on, its frame down to the foot of the plot's picture: a countdown there would read as
     // that plot's.
@@ -54,6 +55,7 @@ public sealed class ChipsMakeRoom : Component
             .OrderBy(chip => chip.rank)
             .ThenBy(chip => chip.plates.Min(plate => plate.Y))
             .ToList();
+        far = chips.Count > 0 && FarZoom.Holds(chips[0].room.Chip.rectTransform, far);
         foreach (var (room, _, plates) in chips)
         {
             if (room.IsPrice)
@@ -87,6 +89,9 @@ public sealed class ChipsMakeRoom : Component
             room.Stock.Crowded = clearAt is null && stock;
             if (clearAt is null && widening > 0)
                 clearAt = ClearPlace(unslid, InFront(room, rooms, unslid.Max(plate => plate.Width)), most, against);
+            // Far out, a building's plate lies over the buildings beside its own, and stands aside for them.
+            if (far && clearAt is { } at && OverOtherBuildings(room, rooms, unslid, at))
+                clearAt = null;
             room.Show(clearAt is not null);
             if (clearAt is not { } move)
                 continue;
@@ -132,6 +137,31 @@ public sealed class ChipsMakeRoom : Component
                 return move;
         return null;
     }
+
+    // Whether the bodies of the plates, between their round ends and moved by as much, lie over the picture of a
+    // structure other than their own building, a plot's frame aside.
+    private static bool OverOtherBuildings(ChipRoom room, IEnumerable<ChipRoom> rooms, List<Rect> plates, Vector2 move)
+    {
+        if (Camera.Main is not { } camera)
+            return false;
+        var others = rooms
+            .Where(other => other != room && !other.IsPrice)
+            .Select(other => (sprite: other.Chip.StructureObject?.MainSprite, middle: camera.ScreenToWorld(other.Foot)))
+            .Where(other => other.sprite is not null)
+            .ToList();
+        return plates
+            .Select(plate => plate with { X = plate.X + move.X + plate.Height / 2, Y = plate.Y + move.Y })
+            .Select(plate => plate with { Width = Math.Max(plate.Width - plate.Height, 0) })
+            .SelectMany(Inside)
+            .Select(camera.ScreenToWorld)
+            .Any(point => others.Any(other => other.sprite!.Covers(point - other.middle)));
+    }
+
+    // Points spread over the inside of a plate, its rim left out.
+    private static IEnumerable<Vector2> Inside(Rect plate) =>
+        from across in Enumerable.Range(1, 7)
+        from up in Enumerable.Range(1, 3)
+        select plate.Min + plate.Size * new Vector2(across / 8f, up / 4f);
 
     // Whether a structure stands in front of this one to its left and to its right, near enough that its roof rises
     // under this one's plate.
