@@ -2857,6 +2857,24 @@ public sealed class BaseTests : IDisposable
                 && chip.buildMenuGameObject.FindChild("Post") is { IsActiveSelf: true }
             );
         var behind = raised.StructureObject!.Position;
+        // Far out, the tag says its first cost alone: a tap brings its plot closer, where it lists every cost, and
+        // the next tap builds there.
+        var far = Camera.Main!.Size;
+        game.Until(() => raised.buildButton.Interactable.Value);
+        game.TapWhenStill(() => raised.buildMenuGameObject.RectTransform);
+        game.Host.StepSeconds(1);
+        Assert.True(Camera.Main!.Size < far && Structure(behind.X, behind.Y)?.DisplayName == "Empty plot");
+        Assert.True(
+            Vector2.Distance(OnScreen(behind.X, behind.Y), Screen.Size / 2) < Screen.Height * 0.05f,
+            $"{OnScreen(behind.X, behind.Y)}"
+        );
+        var figures = raised
+            .costsListContainer.SceneObject.Children.Where(cost => cost.IsActiveSelf)
+            .Select(cost => cost.GetAllInChildren<Label>().Single())
+            .ToList();
+        Assert.True(
+            figures.Count == 2 && figures.All(figure => figure.IsActiveAndEnabled && Game.IsSeen(figure.SceneObject))
+        );
         BuildOn(raised);
         game.Until(
             () =>
@@ -2866,7 +2884,11 @@ public sealed class BaseTests : IDisposable
             "the building behind"
         );
         // The zoom the player chose, past the camera's usual limit, is the one the base comes back at.
+        game.Host.Touch(TouchPhase.Moved, Screen.Size * new Vector2(0.5f, 0.3f));
+        Input.SendWheel(-40);
+        game.Host.StepSeconds(1.5f);
         var farthest = Camera.Main!.Size;
+        Assert.Equal(far, farthest, 2);
         game.Tap("Explore");
         game.Until(() => Stage.Find<PlayerBaseMainView>() is null);
         game.Host.StepSeconds(1.5f);

@@ -265,6 +265,9 @@ public static class BaseChip
             Beside = CostsLeft + CostIcon + CostGap + CostsRight,
             Least = CostsLeft + CostIcon + CostGap + FigureSize + CostsRight,
         };
+        // Far out, over the compact tag and its hammer, a tap brings the plot closer instead of building there.
+        var closer = new ButtonExtended();
+        var closerArea = new SceneObject("Closer", active: false) { RectTransform.Fill(), new HitArea(), closer };
         var buildMenu = new SceneObject("Build Menu", active: false)
         {
             buildMenuRect,
@@ -276,6 +279,7 @@ public static class BaseChip
                 Costs = costs.Transform,
                 Height = tagHeight,
                 Width = tagWidth,
+                Closer = closer,
             },
             tagHeight,
             // Raised on a lip and giving way under the finger, as the game's buttons do: the price tag is pressed.
@@ -293,6 +297,7 @@ public static class BaseChip
             tagWidth,
             costs,
             buildButton.SceneObject,
+            closerArea,
         };
         // A countdown is light on a dark plate, as the event's is on the map, so that it never reads as one strip with
         // the pale stock and price plates that stand level with it on the buildings beside.

@@ -1,13 +1,16 @@
 using System.Numerics;
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Tools.UI;
 
 namespace FernHollow.Scenes.Base;
 
 /// <summary>
 /// Far out, a plot's price tag says its first cost alone, an icon and a figure on one line: tags of two costs one over
-/// another stood taller than the plots were deep, on posts over the buildings behind. The tag keeps its tap, which
-/// asks before it builds and names the whole price; closer in, it lists every cost again.
+/// another stood taller than the plots were deep, on posts over the buildings behind. A tap on it then brings the plot
+/// closer, where the tag lists every cost again, rather than paying a price that it did not show whole.
 /// </summary>
 public sealed class CompactPriceTag : UIComponent
 {
@@ -20,14 +23,33 @@ public sealed class CompactPriceTag : UIComponent
 
     public required PriceTagFits Width { get; init; }
 
+    /// <summary>Lies over the tag, its hammer too, and takes its taps while it is compact.</summary>
+    public required ButtonExtended Closer { get; init; }
+
+    protected override void HandleCreated() => Closer.OnClick.Add(BringCloser);
+
+    private void BringCloser()
+    {
+        if (CameraRoot.Instance is not { } rig || Camera.Main is not { } camera)
+            return;
+        var plot = Chip.ScreenRect.Min + Chip.ScreenRect.Size * Chip.Pivot;
+        rig.PanAndZoomBehaviour.PanTo(camera.ScreenToWorld(plot), Seconds);
+        rig.PanAndZoomBehaviour.ZoomTo(rig.PanAndZoomBehaviour.SettledZoom / FarZoom.CloserBy(Chip), Seconds);
+    }
+
     // What this tag hid of the costs beyond the first, to be drawn again when it lists them all: the chip fills and
     // empties the list itself, and what it hides stays hidden.
     private readonly List<Graphic> hidden = [];
     private bool compact;
 
+    // As long as the camera takes to bring a building close.
+    private const float Seconds = 0.5f;
+
     protected override void HandleLateFrame()
     {
         compact = FarZoom.Holds(Chip, compact);
+        if (Closer.SceneObject.IsActiveSelf != compact)
+            Closer.SceneObject.SetActive(compact);
         var most = compact ? 1 : int.MaxValue;
         (Height.Most, Width.Most) = (most, most);
         var entries = Costs.SceneObject.Children.Where(entry => entry.IsActiveSelf).ToList();

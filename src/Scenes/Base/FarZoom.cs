@@ -16,9 +16,12 @@ public static class FarZoom
     private const float NearAbove = 0.062f;
 
     /// <summary>Whether the camera is far back now, given whether it was at the last look.</summary>
-    public static bool Holds(RectTransform chip, bool was)
-    {
-        var across = Screen.Height > 0 ? chip.ScreenRect.Width / Screen.Height : 1;
-        return was ? across < NearAbove : across < FarBelow;
-    }
+    public static bool Holds(RectTransform chip, bool was) =>
+        Across(chip) is var across && (was ? across < NearAbove : across < FarBelow);
+
+    /// <summary>How many times closer the camera must come for the chip to stand clear of the far zoom.</summary>
+    public static float CloserBy(RectTransform chip) =>
+        Across(chip) is > 0 and var across ? NearAbove * 1.1f / across : 1;
+
+    private static float Across(RectTransform chip) => Screen.Height > 0 ? chip.ScreenRect.Width / Screen.Height : 1;
 }
