@@ -1438,8 +1438,12 @@ public sealed class BaseTests : IDisposable
         }
         game.Host.StepSeconds(1.5f);
         game.Photograph($"base-orchard-counting-{width}{(wheel < -1 ? "-far" : wheel < 0 ? "-out" : "")}");
-        // At the base's own zoom the orchard's countdown finds room on its own roof; further out it may stand aside.
-        Assert.True(wheel < 0 || Game.IsSeen(Chip(0, 1).timerContainer), "the orchard's countdown hidden");
+        // At the base's own zoom the orchard's countdown, and the vault's, find room on their own roofs; further out
+        // they may stand aside.
+        Assert.All(
+            new[] { Chip(0, 1), Chip(1, 1) },
+            counting => Assert.True(wheel < 0 || Game.IsSeen(counting.timerContainer), "a countdown hidden")
+        );
         var faults = PlatesTooClose().Concat(PlatesOffTheirOwnBuilding()).Concat(CountdownsOverPlots()).ToList();
         Assert.True(faults.Count == 0, string.Join("; ", faults));
     }

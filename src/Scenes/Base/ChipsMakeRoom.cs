@@ -84,11 +84,14 @@ public sealed class ChipsMakeRoom : Component
                 )
                 .ToList();
             // A countdown keeps off the plots' tags and what they stand on, the way to build on the plot beside.
+            // It may also move down onto its own building past the plots in front, which have no roof to cover, as
+            // the frames it keeps off stand in its way.
             var against = stock ? kept : [.. kept, .. tagLegs];
-            var clearAt = ClearPlace(whole, InFront(room, rooms, whole.Max(plate => plate.Width)), most, against);
+            var roofed = stock ? rooms : rooms.Where(other => !other.IsPrice).ToList();
+            var clearAt = ClearPlace(whole, InFront(room, roofed, whole.Max(plate => plate.Width)), most, against);
             room.Stock.Crowded = clearAt is null && stock;
             if (clearAt is null && widening > 0)
-                clearAt = ClearPlace(unslid, InFront(room, rooms, unslid.Max(plate => plate.Width)), most, against);
+                clearAt = ClearPlace(unslid, InFront(room, roofed, unslid.Max(plate => plate.Width)), most, against);
             // Far out, a building's plate lies over the buildings beside its own, and stands aside for them.
             if (far && clearAt is { } at && OverOtherBuildings(room, rooms, unslid, at))
                 clearAt = null;
