@@ -1801,9 +1801,9 @@ public sealed class BaseTests : IDisposable
                 .Concat(PlatesOffTheirOwnBuilding())
                 .Concat(PlatesTooClose())
                 .Concat(ArtUnderPlates(buildingsOnly: true))
-                // Far out, where the plates stand large beside the buildings, what a building holds keeps off every
-                // other building; a price tag stands on its own plot, where a raised roof in front may reach.
-                .Concat(wheel < 0 ? PlatesOverOtherBuildings(pricesToo: false) : [])
+                // Far out, where the plates stand large beside the buildings, they keep off every other building: a
+                // price tag behind a raised roof stands on a short post above it, whose foot passes before the roof.
+                .Concat(wheel < 0 ? PlatesOverOtherBuildings(posts: false) : [])
                 .ToList();
             Assert.True(faults.Count == 0, $"zoomed{zoom}: {string.Join("; ", faults)}");
         }
@@ -2921,11 +2921,10 @@ public sealed class BaseTests : IDisposable
 
     // Each plate on show, or post under a raised tag, that lies over the picture of a building other than its own, in
     // front of it or behind it: the island reads as its buildings, with their figures beside them.
-    private static List<string> PlatesOverOtherBuildings(bool pricesToo = true) =>
+    private static List<string> PlatesOverOtherBuildings(bool posts = true) =>
         [
             .. from chip in Stage.FindAll<BaseTileInfoChip>().Where(chip => Game.IsSeen(chip.SceneObject))
-            where pricesToo || !chip.buildMenuGameObject.IsActiveSelf
-            from plate in Plates(chip).Concat(Posts(chip))
+            from plate in Plates(chip).Concat(posts ? Posts(chip) : [])
             from other in Stage.FindAll<BaseTileInfoChip>()
             let structure = other.StructureObject
             // Overgrown land is no building: its sign and rocks may lie under a tag as the grass does.

@@ -24,6 +24,9 @@ public sealed class ChipsMakeRoom : Component
     // How many tags in front a tag rises past, at most: more than a grown island's rows of plots.
     private const int HighestPost = 12;
 
+    // How high, in tags' heights, a post lifts a tag far out over a raised roof in front, at most.
+    private const float RoofPost = 2;
+
     // A raised tag stands this many pixels clear of the gap, so that rounding leaves them apart.
     private const float Clearance = 1;
 
@@ -60,7 +63,7 @@ public sealed class ChipsMakeRoom : Component
         {
             if (room.IsPrice)
             {
-                StandClear(room, plates[0]);
+                StandClear(room, plates[0], rooms);
                 continue;
             }
             var slid = room.Slid;
@@ -193,16 +196,18 @@ public sealed class ChipsMakeRoom : Component
     }
 
     // Raises the tag just clear of every tag it would meet, and no higher.
-    private void StandClear(ChipRoom room, Rect tag)
+    private void StandClear(ChipRoom room, Rect tag, IReadOnlyList<ChipRoom> rooms)
     {
-        var rise = 0f;
-        for (var step = 0; step < HighestPost; step++)
+        var rise = RiseClearOfTags(tag, 0);
+        // Far out, a raised roof in front reaches up over the plot behind it: the tag stands on a short post above it,
+        // as a sign behind a house does, unless no post of a couple of tags' height clears it.
+        if (far)
         {
-            var raised = tag with { Y = tag.Y + rise };
-            var met = kept.Where(other => other.Overlaps(raised)).ToList();
-            if (met.Count == 0)
-                break;
-            rise = met.Max(other => other.YMax) - tag.Y + Clearance;
+            var (lowest, most) = (rise, rise + tag.Height * RoofPost);
+            while (rise <= most && OverOtherBuildings(room, rooms, [tag with { Y = tag.Y + rise }], Vector2.Zero))
+                rise = RiseClearOfTags(tag, rise + tag.Height / 4);
+            if (rise > most)
+                rise = lowest;
         }
         room.Raise(rise);
         room.Show(true);
@@ -211,6 +216,20 @@ public sealed class ChipsMakeRoom : Component
         var (foot, bottom) = (PictureFoot(room), tag.Y + rise);
         if (bottom > foot)
             tagLegs.Add(tag with { Y = foot, Height = bottom - foot });
+    }
+
+    // How high the tag stands, from a rise upwards, just clear of every tag it would meet.
+    private float RiseClearOfTags(Rect tag, float rise)
+    {
+        for (var step = 0; step < HighestPost; step++)
+        {
+            var raised = tag with { Y = tag.Y + rise };
+            var met = kept.Where(other => other.Overlaps(raised)).ToList();
+            if (met.Count == 0)
+                break;
+            rise = met.Max(other => other.YMax) - tag.Y + Clearance;
+        }
+        return rise;
     }
 
     // Where the picture on the chip's tile ends below, on the screen: the middle of the tile, where nothing is drawn.
