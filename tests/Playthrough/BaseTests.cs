@@ -278,7 +278,7 @@ public sealed class BaseTests : IDisposable
         game.Host.Tap(OnScreen(0, 0));
         game.Tap("Upgrade");
         game.Until(() => Stage.Find<BuildingDetailsView>()?.productionLabel.text.PlainText.Contains('»') is true);
-        // The sawmill stands in sight in the room above its page, not under it.
+        // The camera brings the sawmill into the room above its page, not under it.
         game.Host.StepSeconds(1.2f);
         var sheetTop = Stage.Find<BuildingDetailsView>()!.mainLayout.ScreenRect.YMax;
         Assert.InRange(OnScreen(0, 0).Y, sheetTop + Screen.Height * 0.1f, Screen.Height * 0.85f);
@@ -328,6 +328,7 @@ public sealed class BaseTests : IDisposable
         game.Host.StepSeconds(1);
         game.Photograph("base-building");
         AssertRowsWholeAboveTheWorker(Stage.Find<BuildingDetailsView>()!);
+        AssertNothingOfTheIslandAboveThePage();
         Assert.True(Game.IsSeen(game.Find("Add a worker")!.SceneObject));
         Assert.Null(game.Find(WorkerCaption.AfterTheUpgrade));
         Assert.Equal(upgraded, game.Owned("coin"));
@@ -1410,6 +1411,61 @@ public sealed class BaseTests : IDisposable
         Assert.DoesNotContain(face, others);
     }
 
+    // The orchard goes up among the plots still for sale, at the base's zoom and zoomed all the way out: its countdown
+    // keeps off their tags, which stand on their own plots and are the way to build there.
+    [Theory]
+    [InlineData(540, 960, 0)]
+    [InlineData(540, 960, -0.3f)]
+    [InlineData(540, 960, -40)]
+    [InlineData(480, 853, 0)]
+    [InlineData(480, 853, -0.3f)]
+    public void The_orchards_countdown_keeps_off_the_tags_of_the_plots_beside_it(int width, int height, float wheel)
+    {
+        FernHollow.Engine.Screen.Resize(width, height);
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        foreach (var currency in (string[])["coin", "wood", "stone"])
+            Give(currency, 500);
+        ClaimFirstChapter();
+        game.Until(() => Structure(3, 0)?.DisplayName == "Empty plot");
+        game.Host.StepSeconds(0.6f);
+        BuildOn(Chip(0, 1));
+        game.Until(() => Stands(0, 1, "Glimmer Orchard") && Counting(Chip(0, 1)));
+        if (wheel != 0)
+        {
+            game.Host.Touch(TouchPhase.Moved, Screen.Size * new Vector2(0.5f, 0.3f));
+            Input.SendWheel(wheel);
+        }
+        game.Host.StepSeconds(1.5f);
+        game.Photograph($"base-orchard-counting-{width}{(wheel < -1 ? "-far" : wheel < 0 ? "-out" : "")}");
+        // At the base's own zoom the orchard's countdown, and the vault's, find room on their own roofs; further out
+        // they may stand aside.
+        Assert.All(
+            new[] { Chip(0, 1), Chip(1, 1) },
+            counting => Assert.True(wheel < 0 || Game.IsSeen(counting.timerContainer), "a countdown hidden")
+        );
+        var faults = PlatesTooClose().Concat(PlatesOffTheirOwnBuilding()).Concat(CountdownsOverPlots()).ToList();
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
+    }
+
+    // Each countdown that lies over the picture of another plot, its frame under its tag: there it reads as that
+    // plot's, the way to build on it.
+    private static List<string> CountdownsOverPlots() =>
+        [
+            .. from counting in Stage.FindAll<BaseTileInfoChip>().Where(Counting)
+            where Game.IsSeen(counting.timerContainer)
+            let timer = counting.timerContainer.RectTransform.ScreenRect
+            from plot in Stage.FindAll<BaseTileInfoChip>()
+            where plot.buildMenuGameObject.IsActiveSelf && Game.IsSeen(plot.buildMenuGameObject)
+            let drawn = Drawn(plot.StructureObject!.Position)
+            where drawn is not null
+            let points = from across in Enumerable.Range(1, 15)
+            from up in Enumerable.Range(1, 5)
+            select timer.Min + timer.Size * new Vector2(across / 16f, up / 6f)
+            where points.Any(point => drawn.Covers(Camera.Main!.ScreenToWorld(point)))
+            select $"{counting.StructureObject!.DisplayName}'s countdown {timer} over the plot at {plot.StructureObject!.Position}",
+        ];
+
     [Fact]
     public void A_half_built_base_keeps_its_plates_apart_in_their_rows_while_they_count_and_once_they_hold_stock()
     {
@@ -1531,7 +1587,7 @@ public sealed class BaseTests : IDisposable
                     $"zoomed{zoom}: the full store at {at} shows no count"
                 );
         }
-        var faults = PlatesTooClose().Concat(ArtUnderPlates()).ToList();
+        var faults = PlatesTooClose().Concat(ArtUnderPlates()).Concat(PlatesOverOtherBuildings()).ToList();
         Assert.True(faults.Count == 0, string.Join("; ", faults));
     }
 
@@ -1745,6 +1801,9 @@ public sealed class BaseTests : IDisposable
                 .Concat(PlatesOffTheirOwnBuilding())
                 .Concat(PlatesTooClose())
                 .Concat(ArtUnderPlates(buildingsOnly: true))
+                // Far out, where the plates stand large beside the buildings, they keep off every other building: a
+                // price tag behind a raised roof stands on a short post above it, whose foot passes before the roof.
+                .Concat(wheel < 0 ? PlatesOverOtherBuildings(posts: false) : [])
                 .ToList();
             Assert.True(faults.Count == 0, $"zoomed{zoom}: {string.Join("; ", faults)}");
         }
@@ -2802,6 +2861,24 @@ public sealed class BaseTests : IDisposable
                 && chip.buildMenuGameObject.FindChild("Post") is { IsActiveSelf: true }
             );
         var behind = raised.StructureObject!.Position;
+        // Far out, the tag says its first cost alone: a tap brings its plot closer, where it lists every cost, and
+        // the next tap builds there.
+        var far = Camera.Main!.Size;
+        game.Until(() => raised.buildButton.Interactable.Value);
+        game.TapWhenStill(() => raised.buildMenuGameObject.RectTransform);
+        game.Host.StepSeconds(1);
+        Assert.True(Camera.Main!.Size < far && Structure(behind.X, behind.Y)?.DisplayName == "Empty plot");
+        Assert.True(
+            Vector2.Distance(OnScreen(behind.X, behind.Y), Screen.Size / 2) < Screen.Height * 0.05f,
+            $"{OnScreen(behind.X, behind.Y)}"
+        );
+        var figures = raised
+            .costsListContainer.SceneObject.Children.Where(cost => cost.IsActiveSelf)
+            .Select(cost => cost.GetAllInChildren<Label>().Single())
+            .ToList();
+        Assert.True(
+            figures.Count == 2 && figures.All(figure => figure.IsActiveAndEnabled && Game.IsSeen(figure.SceneObject))
+        );
         BuildOn(raised);
         game.Until(
             () =>
@@ -2811,7 +2888,11 @@ public sealed class BaseTests : IDisposable
             "the building behind"
         );
         // The zoom the player chose, past the camera's usual limit, is the one the base comes back at.
+        game.Host.Touch(TouchPhase.Moved, Screen.Size * new Vector2(0.5f, 0.3f));
+        Input.SendWheel(-40);
+        game.Host.StepSeconds(1.5f);
         var farthest = Camera.Main!.Size;
+        Assert.Equal(far, farthest, 2);
         game.Tap("Explore");
         game.Until(() => Stage.Find<PlayerBaseMainView>() is null);
         game.Host.StepSeconds(1.5f);
@@ -2831,9 +2912,51 @@ public sealed class BaseTests : IDisposable
         Assert.All(shown, chip => Game.AssertReadable(chip.SceneObject, asDrawn: true));
         var plates = shown.SelectMany(Plates).ToList();
         Assert.All(plates, plate => Assert.Single(plates, other => other.Overlaps(plate)));
-        var faults = PlatesOffTheirOwnBuilding().Concat(Game.WorldDrawnOver(plates)).ToList();
+        var faults = PlatesOffTheirOwnBuilding()
+            .Concat(Game.WorldDrawnOver(plates))
+            .Concat(PlatesOverOtherBuildings())
+            .ToList();
         Assert.True(faults.Count == 0, string.Join("; ", faults));
     }
+
+    // Each plate on show, or post under a raised tag, that lies over the picture of a building other than its own, in
+    // front of it or behind it: the island reads as its buildings, with their figures beside them.
+    private static List<string> PlatesOverOtherBuildings(bool posts = true) =>
+        [
+            .. from chip in Stage.FindAll<BaseTileInfoChip>().Where(chip => Game.IsSeen(chip.SceneObject))
+            from plate in Plates(chip).Concat(posts ? Posts(chip) : [])
+            from other in Stage.FindAll<BaseTileInfoChip>()
+            let structure = other.StructureObject
+            // Overgrown land is no building: its sign and rocks may lie under a tag as the grass does.
+            where
+                other != chip
+                && structure is not null
+                && !other.buildMenuGameObject.IsActiveSelf
+                && structure.DisplayName != "Overgrown land"
+            let drawn = Drawn(structure.Position)
+            where drawn is not null
+            // The plate's body, between its round ends, where it hides what lies behind.
+            let body = plate.Width > plate.Height
+                ? plate with
+                {
+                    X = plate.X + plate.Height / 2,
+                    Width = plate.Width - plate.Height,
+                }
+                : plate
+            let points = from across in Enumerable.Range(1, 15)
+            from up in Enumerable.Range(1, 5)
+            select body.Min + body.Size * new Vector2(across / 16f, up / 6f)
+            let covered = points.Count(point => drawn.Covers(Camera.Main!.ScreenToWorld(point)))
+            where covered > 0
+            let own = chip.StructureObject!
+            select $"{own.DisplayName} at {own.Position}: {plate.Min}-{plate.Max} over {structure.DisplayName} at {structure.Position} ({covered} of 75)",
+        ];
+
+    private static IEnumerable<FernHollow.Engine.Maths.Rect> Posts(BaseTileInfoChip chip) =>
+        chip.buildMenuGameObject.FindChild("Post") is { IsActiveSelf: true } post
+        && Game.IsSeen(chip.buildMenuGameObject)
+            ? [post.RectTransform.ScreenRect]
+            : [];
 
     // A plot's price is the way to build there: it never stands aside, however far back the camera stands, and a tag
     // raised above the tags in front still stands on a post down to its own plot.
@@ -2890,6 +3013,19 @@ public sealed class BaseTests : IDisposable
         Assert.All(chips, chip => Game.AssertReadable(chip.SceneObject, asDrawn: true));
         var plates = chips.SelectMany(Plates).ToList();
         Assert.All(plates, plate => Assert.Single(plates, other => other.Overlaps(plate)));
+    }
+
+    // With a building's page open, the room above the sheet is one plain shade under the meters: the island zoomed in
+    // behind it, darkened, read as mud under the counters. Strips across the room, each looked at inside its rim.
+    private static void AssertNothingOfTheIslandAboveThePage()
+    {
+        var sheetTop = Stage.Find<BuildingDetailsView>()!.mainLayout.ScreenRect.YMax;
+        const float strip = 24;
+        var strips = Enumerable
+            .Range(0, (int)((Screen.Height - sheetTop) / strip))
+            .Select(row => new FernHollow.Engine.Maths.Rect(0, sheetTop + row * strip, Screen.Width, strip));
+        var seen = Game.WorldDrawnOver(strips);
+        Assert.True(seen.Count == 0, $"the island shows above the page at {string.Join("; ", seen)}");
     }
 
     private static float WoodShown() =>

@@ -248,18 +248,40 @@ public static class BaseChip
                 ReceivesPointer = false,
             },
         };
+        // The pivot lies below the chip, so the chip stands above its tile's middle by a lift that zooms with the map.
+        var rect = RectTransform.At(Alignment.Center, Width, Height);
+        rect.Pivot = new(0.5f, 0.5f - Lift / Height);
+        var tagHeight = new HeightFromEntries
+        {
+            Entries = costs.Transform,
+            Frame = CostsFrame,
+            EntryHeight = CostHeight,
+            Spacing = CostSpacing,
+            Least = Height,
+        };
+        var tagWidth = new PriceTagFits
+        {
+            Costs = costs.Transform,
+            Beside = CostsLeft + CostIcon + CostGap + CostsRight,
+            Least = CostsLeft + CostIcon + CostGap + FigureSize + CostsRight,
+        };
+        // Far out, over the compact tag and its hammer, a tap brings the plot closer instead of building there.
+        var closer = new ButtonExtended();
+        var closerArea = new SceneObject("Closer", active: false) { RectTransform.Fill(), new HitArea(), closer };
         var buildMenu = new SceneObject("Build Menu", active: false)
         {
             buildMenuRect,
             post,
-            new HeightFromEntries
+            // Settles how many costs show before the tag is fitted to them.
+            new CompactPriceTag
             {
-                Entries = costs.Transform,
-                Frame = CostsFrame,
-                EntryHeight = CostHeight,
-                Spacing = CostSpacing,
-                Least = Height,
+                Chip = rect,
+                Costs = costs.Transform,
+                Height = tagHeight,
+                Width = tagWidth,
+                Closer = closer,
             },
+            tagHeight,
             // Raised on a lip and giving way under the finger, as the game's buttons do: the price tag is pressed.
             new RoundedShape
             {
@@ -272,14 +294,10 @@ public static class BaseChip
             },
             buildPress,
             new PressSquash(),
-            new PriceTagFits
-            {
-                Costs = costs.Transform,
-                Beside = CostsLeft + CostIcon + CostGap + CostsRight,
-                Least = CostsLeft + CostIcon + CostGap + FigureSize + CostsRight,
-            },
+            tagWidth,
             costs,
             buildButton.SceneObject,
+            closerArea,
         };
         // A countdown is light on a dark plate, as the event's is on the map, so that it never reads as one strip with
         // the pale stock and price plates that stand level with it on the buildings beside.
@@ -311,9 +329,6 @@ public static class BaseChip
             },
         };
         var corner = new SceneObject("Corner", active: false) { RectTransform.At(Alignment.TopLeft, 40, 40) };
-        // The pivot lies below the chip, so the chip stands above its tile's middle by a lift that zooms with the map.
-        var rect = RectTransform.At(Alignment.Center, Width, Height);
-        rect.Pivot = new(0.5f, 0.5f - Lift / Height);
         var chip = new BaseTileInfoChip
         {
             rectTransform = rect,

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FernHollow.Engine;
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
@@ -23,6 +24,9 @@ public sealed class ChipsMakeRoom : Component
     // How many tags in front a tag rises past, at most: more than a grown island's rows of plots.
     private const int HighestPost = 12;
 
+    // How high, in tags' heights, a post lifts a tag far out over a raised roof in front, at most.
+    private const float RoofPost = 2;
+
     // A raised tag stands this many pixels clear of the gap, so that rounding leaves them apart.
     private const float Clearance = 1;
 
@@ -35,10 +39,16 @@ public sealed class ChipsMakeRoom : Component
     private const float DropShare = 1.5f;
 
     private readonly List<Rect> kept = [];
+    private bool far;
+
+    // What a plot's tag stands on, its frame down to the foot of the plot's picture: a countdown there would read as
+    // that plot's.
+    private readonly List<Rect> tagLegs = [];
 
     protected override void HandleLateFrame()
     {
         kept.Clear();
+        tagLegs.Clear();
         var gap = Screen.Height * GapShare / 2;
         var rooms = SceneObject.GetAllInChildren<ChipRoom>();
         DrawBackToFront(rooms);
@@ -48,11 +58,12 @@ public sealed class ChipsMakeRoom : Component
             .OrderBy(chip => chip.rank)
             .ThenBy(chip => chip.plates.Min(plate => plate.Y))
             .ToList();
+        far = chips.Count > 0 && FarZoom.Holds(chips[0].room.Chip.rectTransform, far);
         foreach (var (room, _, plates) in chips)
         {
             if (room.IsPrice)
             {
-                StandClear(room, plates[0]);
+                StandClear(room, plates[0], rooms);
                 continue;
             }
             var slid = room.Slid;
@@ -75,10 +86,18 @@ public sealed class ChipsMakeRoom : Component
                             : plate
                 )
                 .ToList();
-            var clearAt = ClearPlace(whole, InFront(room, rooms, whole.Max(plate => plate.Width)), most);
+            // A countdown keeps off the plots' tags and what they stand on, the way to build on the plot beside.
+            // It may also move down onto its own building past the plots in front, which have no roof to cover, as
+            // the frames it keeps off stand in its way.
+            var against = stock ? kept : [.. kept, .. tagLegs];
+            var roofed = stock ? rooms : rooms.Where(other => !other.IsPrice).ToList();
+            var clearAt = ClearPlace(whole, InFront(room, roofed, whole.Max(plate => plate.Width)), most, against);
             room.Stock.Crowded = clearAt is null && stock;
             if (clearAt is null && widening > 0)
-                clearAt = ClearPlace(unslid, InFront(room, rooms, unslid.Max(plate => plate.Width)), most);
+                clearAt = ClearPlace(unslid, InFront(room, roofed, unslid.Max(plate => plate.Width)), most, against);
+            // Far out, a building's plate lies over the buildings beside its own, and stands aside for them.
+            if (far && clearAt is { } at && OverOtherBuildings(room, rooms, unslid, at))
+                clearAt = null;
             room.Show(clearAt is not null);
             if (clearAt is not { } move)
                 continue;
@@ -91,7 +110,12 @@ public sealed class ChipsMakeRoom : Component
     // little as will do: a store's count that met a price tag by a sliver stood aside while full, and the player lost
     // sight of it. It moves only towards where no building stands in front, whose roof it would cover: across, or down
     // onto its own roof. None where no such move clears them.
-    private Vector2? ClearPlace(List<Rect> plates, (bool left, bool right) front, float most)
+    private static Vector2? ClearPlace(
+        List<Rect> plates,
+        (bool left, bool right) front,
+        float most,
+        IReadOnlyList<Rect> kept
+    )
     {
         var high = plates.Max(plate => plate.Height);
         var met = kept.Where(other => plates.Any(other.Overlaps)).ToList();
@@ -120,6 +144,31 @@ public sealed class ChipsMakeRoom : Component
         return null;
     }
 
+    // Whether the bodies of the plates, between their round ends and moved by as much, lie over the picture of a
+    // structure other than their own building, a plot's frame aside.
+    private static bool OverOtherBuildings(ChipRoom room, IEnumerable<ChipRoom> rooms, List<Rect> plates, Vector2 move)
+    {
+        if (Camera.Main is not { } camera)
+            return false;
+        var others = rooms
+            .Where(other => other != room && !other.IsPrice)
+            .Select(other => (sprite: other.Chip.StructureObject?.MainSprite, middle: camera.ScreenToWorld(other.Foot)))
+            .Where(other => other.sprite is not null)
+            .ToList();
+        return plates
+            .Select(plate => plate with { X = plate.X + move.X + plate.Height / 2, Y = plate.Y + move.Y })
+            .Select(plate => plate with { Width = Math.Max(plate.Width - plate.Height, 0) })
+            .SelectMany(Inside)
+            .Select(camera.ScreenToWorld)
+            .Any(point => others.Any(other => other.sprite!.Covers(point - other.middle)));
+    }
+
+    // Points spread over the inside of a plate, its rim left out.
+    private static IEnumerable<Vector2> Inside(Rect plate) =>
+        from across in Enumerable.Range(1, 7)
+        from up in Enumerable.Range(1, 3)
+        select plate.Min + plate.Size * new Vector2(across / 8f, up / 4f);
+
     // Whether a structure stands in front of this one to its left and to its right, near enough that its roof rises
     // under this one's plate.
     private static (bool left, bool right) InFront(ChipRoom room, IEnumerable<ChipRoom> rooms, float reach)
@@ -147,9 +196,31 @@ public sealed class ChipsMakeRoom : Component
     }
 
     // Raises the tag just clear of every tag it would meet, and no higher.
-    private void StandClear(ChipRoom room, Rect tag)
+    private void StandClear(ChipRoom room, Rect tag, IReadOnlyList<ChipRoom> rooms)
     {
-        var rise = 0f;
+        var rise = RiseClearOfTags(tag, 0);
+        // Far out, a raised roof in front reaches up over the plot behind it: the tag stands on a short post above it,
+        // as a sign behind a house does, unless no post of a couple of tags' height clears it.
+        if (far)
+        {
+            var (lowest, most) = (rise, rise + tag.Height * RoofPost);
+            while (rise <= most && OverOtherBuildings(room, rooms, [tag with { Y = tag.Y + rise }], Vector2.Zero))
+                rise = RiseClearOfTags(tag, rise + tag.Height / 4);
+            if (rise > most)
+                rise = lowest;
+        }
+        room.Raise(rise);
+        room.Show(true);
+        kept.Add(tag with { Y = tag.Y + rise });
+        // Its frame, or its post where it is raised, reaches down to the foot of the plot's picture.
+        var (foot, bottom) = (PictureFoot(room), tag.Y + rise);
+        if (bottom > foot)
+            tagLegs.Add(tag with { Y = foot, Height = bottom - foot });
+    }
+
+    // How high the tag stands, from a rise upwards, just clear of every tag it would meet.
+    private float RiseClearOfTags(Rect tag, float rise)
+    {
         for (var step = 0; step < HighestPost; step++)
         {
             var raised = tag with { Y = tag.Y + rise };
@@ -158,8 +229,14 @@ public sealed class ChipsMakeRoom : Component
                 break;
             rise = met.Max(other => other.YMax) - tag.Y + Clearance;
         }
-        room.Raise(rise);
-        room.Show(true);
-        kept.Add(tag with { Y = tag.Y + rise });
+        return rise;
+    }
+
+    // Where the picture on the chip's tile ends below, on the screen: the middle of the tile, where nothing is drawn.
+    private static float PictureFoot(ChipRoom room)
+    {
+        var below = room.Chip.StructureObject?.MainSprite?.DrawnBounds.YMin ?? 0;
+        var pixelsPerUnit = Camera.Main is { Size: > 0 } camera ? Screen.Height / (2 * camera.Size) : 0;
+        return room.Foot.Y + MathF.Min(below, 0) * pixelsPerUnit;
     }
 }

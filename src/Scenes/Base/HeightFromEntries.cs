@@ -16,9 +16,12 @@ public sealed class HeightFromEntries : UIComponent
     /// <summary>The least height, which a plate without entries keeps for what stands beside them.</summary>
     public required float Least { get; init; }
 
+    /// <summary>How many of the entries the plate has room for, the others hidden.</summary>
+    public int Most { get; set; } = int.MaxValue;
+
     protected override void HandleLateFrame()
     {
-        var count = Entries.SceneObject.Children.Count(entry => entry.IsActiveSelf);
+        var count = Math.Min(Most, Entries.SceneObject.Children.Count(entry => entry.IsActiveSelf));
         var height = Math.Max(Least, Frame + count * EntryHeight + Math.Max(count - 1, 0) * Spacing);
         if (RectTransform.SizeDelta.Y != height)
             RectTransform.SizeDelta = RectTransform.SizeDelta with { Y = height };

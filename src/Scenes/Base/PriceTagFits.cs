@@ -18,11 +18,15 @@ public sealed class PriceTagFits : UIComponent
 
     public required float Least { get; init; }
 
+    /// <summary>How many of the costs, the first ones, the tag shows.</summary>
+    public int Most { get; set; } = int.MaxValue;
+
     protected override void HandleLateFrame()
     {
         var widest = Costs
             .SceneObject.GetAllInChildren<ValueLabel>()
             .Where(cost => cost.IsActiveAndEnabled)
+            .Take(Most)
             .Select(cost => cost.ValueText.WidthOf(cost.ValueText.Text))
             .DefaultIfEmpty(0)
             .Max();

@@ -1,0 +1,73 @@
+using System.Numerics;
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Tools.UI;
+
+namespace FernHollow.Scenes.Base;
+
+/// <summary>
+/// Far out, a plot's price tag says its first cost alone, an icon and a figure on one line: tags of two costs one over
+/// another stood taller than the plots were deep, on posts over the buildings behind. A tap on it then brings the plot
+/// closer, where the tag lists every cost again, rather than paying a price that it did not show whole.
+/// </summary>
+public sealed class CompactPriceTag : UIComponent
+{
+    /// <summary>The chip, which the camera scales with the island.</summary>
+    public required RectTransform Chip { get; init; }
+
+    public required Transform Costs { get; init; }
+
+    public required HeightFromEntries Height { get; init; }
+
+    public required PriceTagFits Width { get; init; }
+
+    /// <summary>Lies over the tag, its hammer too, and takes its taps while it is compact.</summary>
+    public required ButtonExtended Closer { get; init; }
+
+    protected override void HandleCreated() => Closer.OnClick.Add(BringCloser);
+
+    private void BringCloser()
+    {
+        if (CameraRoot.Instance is not { } rig || Camera.Main is not { } camera)
+            return;
+        var plot = Chip.ScreenRect.Min + Chip.ScreenRect.Size * Chip.Pivot;
+        rig.PanAndZoomBehaviour.PanTo(camera.ScreenToWorld(plot), Seconds);
+        rig.PanAndZoomBehaviour.ZoomTo(rig.PanAndZoomBehaviour.SettledZoom / FarZoom.CloserBy(Chip), Seconds);
+    }
+
+    // What this tag hid of the costs beyond the first, to be drawn again when it lists them all: the chip fills and
+    // empties the list itself, and what it hides stays hidden.
+    private readonly List<Graphic> hidden = [];
+    private bool compact;
+
+    // As long as the camera takes to bring a building close.
+    private const float Seconds = 0.5f;
+
+    protected override void HandleLateFrame()
+    {
+        compact = FarZoom.Holds(Chip, compact);
+        if (Closer.SceneObject.IsActiveSelf != compact)
+            Closer.SceneObject.SetActive(compact);
+        var most = compact ? 1 : int.MaxValue;
+        (Height.Most, Width.Most) = (most, most);
+        var entries = Costs.SceneObject.Children.Where(entry => entry.IsActiveSelf).ToList();
+        // Shrunk to nothing, a hidden cost leaves the tag's drawing; switched off, it says nothing to a reader.
+        foreach (var (entry, index) in entries.Select((entry, index) => (entry, index)))
+            if ((index < most ? Vector3.One : Vector3.Zero) is var scale && entry.Transform.LocalScale != scale)
+                entry.Transform.LocalScale = scale;
+        var beyond = entries.Skip(most).SelectMany(entry => entry.GetAllInChildren<Graphic>()).ToList();
+        // Only what changes is switched, so that a tag at rest is not drawn anew at every frame.
+        foreach (var graphic in hidden.Except(beyond).ToList())
+        {
+            graphic.Enabled = true;
+            hidden.Remove(graphic);
+        }
+        foreach (var graphic in beyond.Where(graphic => graphic.Enabled))
+        {
+            graphic.Enabled = false;
+            hidden.Add(graphic);
+        }
+    }
+}
