@@ -278,7 +278,7 @@ public sealed class BaseTests : IDisposable
         game.Host.Tap(OnScreen(0, 0));
         game.Tap("Upgrade");
         game.Until(() => Stage.Find<BuildingDetailsView>()?.productionLabel.text.PlainText.Contains('»') is true);
-        // The camera brings the sawmill into the room above its page, not under it.
+        // The sawmill stands in sight in the room above its page, not under it.
         game.Host.StepSeconds(1.2f);
         var sheetTop = Stage.Find<BuildingDetailsView>()!.mainLayout.ScreenRect.YMax;
         Assert.InRange(OnScreen(0, 0).Y, sheetTop + Screen.Height * 0.1f, Screen.Height * 0.85f);
@@ -328,7 +328,6 @@ public sealed class BaseTests : IDisposable
         game.Host.StepSeconds(1);
         game.Photograph("base-building");
         AssertRowsWholeAboveTheWorker(Stage.Find<BuildingDetailsView>()!);
-        AssertNothingOfTheIslandAboveThePage();
         Assert.True(Game.IsSeen(game.Find("Add a worker")!.SceneObject));
         Assert.Null(game.Find(WorkerCaption.AfterTheUpgrade));
         Assert.Equal(upgraded, game.Owned("coin"));
@@ -3013,19 +3012,6 @@ public sealed class BaseTests : IDisposable
         Assert.All(chips, chip => Game.AssertReadable(chip.SceneObject, asDrawn: true));
         var plates = chips.SelectMany(Plates).ToList();
         Assert.All(plates, plate => Assert.Single(plates, other => other.Overlaps(plate)));
-    }
-
-    // With a building's page open, the room above the sheet is one plain shade under the meters: the island zoomed in
-    // behind it, darkened, read as mud under the counters. Strips across the room, each looked at inside its rim.
-    private static void AssertNothingOfTheIslandAboveThePage()
-    {
-        var sheetTop = Stage.Find<BuildingDetailsView>()!.mainLayout.ScreenRect.YMax;
-        const float strip = 24;
-        var strips = Enumerable
-            .Range(0, (int)((Screen.Height - sheetTop) / strip))
-            .Select(row => new FernHollow.Engine.Maths.Rect(0, sheetTop + row * strip, Screen.Width, strip));
-        var seen = Game.WorldDrawnOver(strips);
-        Assert.True(seen.Count == 0, $"the island shows above the page at {string.Join("; ", seen)}");
     }
 
     private static float WoodShown() =>

@@ -266,9 +266,7 @@ public static class BuildingScreen
         {
             RectTransform.Fill(),
             view,
-            // The camera zooms in behind the sheet, and the island would stand darkened up to the meters: the room above
-            // the sheet is shaded whole, so that the meters stand on one plain ground over the page.
-            Widgets.Curtain(),
+            Widgets.Scrim(),
             new SceneObject("Sheet")
             {
                 sheet,
