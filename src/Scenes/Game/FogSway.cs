@@ -42,11 +42,8 @@ public sealed class FogSway : Component
     /// <summary>The share of a full sway, from 0 to 1; it eases in and out, so that no cloud starts or stops with a jolt.</summary>
     public float Strength => sway * sway * (3 - 2 * sway);
 
-    /// <summary>Whether the clouds stand still.</summary>
-    public bool IsSettled => sway <= 0;
-
-    /// <summary>Sets the clouds drifting again, as anything the player does or meets on the map does.</summary>
-    public void Wake() => isWoken = true;
+    // Anything the player does or meets on the map sets the clouds drifting again.
+    private void Wake() => isWoken = true;
 
     protected override void HandleStarted()
     {
@@ -70,6 +67,7 @@ public sealed class FogSway : Component
 
     protected override void HandleFrame()
     {
+        // Not short-circuited: each test notes what it saw in this frame, to compare with the next.
         var stirred = isWoken | IsTouched() | HasViewMoved() | HaveWindowsChanged();
         isWoken = false;
         quiet = stirred ? 0 : quiet + Time.DeltaTime;
