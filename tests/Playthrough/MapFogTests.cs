@@ -1,6 +1,7 @@
 using System.Numerics;
 using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
@@ -14,6 +15,7 @@ using OstrelGames.Vantic.TiledWorlds.Simulation;
 using SkiaSharp;
 using static FernHollow.Playthrough.Game;
 using Fog = FernHollow.Scenes.Game.Fog;
+using FogSway = FernHollow.Scenes.Game.FogSway;
 
 namespace FernHollow.Playthrough;
 
@@ -136,6 +138,72 @@ public sealed class MapFogTests : IDisposable
             Middle(colours.Select(colour => colour.Green)),
             Middle(colours.Select(colour => colour.Blue))
         );
+    }
+
+    // A fogged map left alone was drawn again over most of the window ten times a second, for the clouds' sway. They
+    // settle after some quiet seconds, and the first touch sets them drifting from where they rest, without a jolt.
+    [Theory]
+    [InlineData("a tap")]
+    [InlineData("steps walked")]
+    [InlineData("a turn of the wheel")]
+    public void At_rest_the_clouds_settle_and_ask_for_no_picture_and_the_player_sets_them_drifting_without_a_jolt(
+        string stir
+    )
+    {
+        // Room below the meter's cap for the steps to come.
+        game.SetStamina(4000);
+        game.Host.StepSeconds(FogSway.QuietSeconds + FogSway.SettleSeconds + 1);
+        var clouds = Stage
+            .FindAll<Fog>()
+            .Where(fog => fog.Position is not null && fog.Cloud.Enabled)
+            .Select(fog => fog.Cloud.Transform)
+            .ToList();
+        Assert.NotEmpty(clouds);
+        var resting = Places();
+        Renderer.FindChanges();
+        var drawn = 0f;
+        for (var look = 0; look < 10; look++)
+        {
+            game.Host.StepSeconds(0.1f);
+            if (Renderer.FindChanges() is { } area)
+                drawn = Math.Max(drawn, area.Width * area.Height / (Screen.Size.X * Screen.Size.Y));
+        }
+        Assert.Equal(resting, Places());
+        Assert.True(drawn < 0.3f, $"{drawn:P0} of the screen drawn again at rest");
+
+        Stir(stir);
+        var before = resting;
+        for (var frame = 0; frame < 10; frame++)
+        {
+            game.Host.Step();
+            var now = Places();
+            Assert.All(
+                now.Zip(before),
+                pair => Assert.True(Vector3.Distance(pair.First, pair.Second) < 0.01f, "a jolt")
+            );
+            before = now;
+        }
+        game.Host.StepSeconds(1);
+        Assert.Contains(Places().Zip(resting), pair => Vector3.Distance(pair.First, pair.Second) > 0.02f);
+
+        List<Vector3> Places() => [.. clouds.Select(cloud => cloud.LocalPosition)];
+    }
+
+    private void Stir(string how)
+    {
+        switch (how)
+        {
+            case "a tap":
+                game.Host.Tap(OnScreen(World.PlayerPosition.X, World.PlayerPosition.Y));
+                break;
+            // The stamina that steps pay, which come from the phone with no touch of the game's screen.
+            case "steps walked":
+                game.SetStamina(4100);
+                break;
+            default:
+                Input.SendWheel(1);
+                break;
+        }
     }
 
     [Fact]

@@ -36,6 +36,7 @@ public sealed class Fog : VanticWorldTileDisplayBehavior, ICloudOverTile
     private float lifted;
     private float veiled;
     private TagDefinition? impassable;
+    private FogSway? sway;
 
     // Whether the tile is one that no one may enter, read when the tile or the highlights change rather than at every
     // frame: reading a tile's tags makes garbage, and the fog has a piece on every tile.
@@ -75,6 +76,7 @@ public sealed class Fog : VanticWorldTileDisplayBehavior, ICloudOverTile
             dice.NextSingle() * MathF.Tau
         );
         var map = GetInParents<VanticWorldDisplayBehavior>();
+        sway = GetInParents<FogSway>();
         impassable = map?.TileMovementNotAllowedTagRef?.Definition;
         isImpassable = tile.IsTagged(impassable);
         moves = map?.HighlightedTiles.Subscribe(_ =>
@@ -120,7 +122,11 @@ public sealed class Fog : VanticWorldTileDisplayBehavior, ICloudOverTile
         Cloud.Color = Color.White.WithAlpha(Density * (1 - lifted));
         Cloud.Transform.LocalScale = new(shape.Size);
         Cloud.Transform.LocalPosition = (
-            shape.Home + new Vector2(0.18f * MathF.Sin(0.5f * Time.Elapsed + shape.Phase), 1.4f * lifted * lifted)
+            shape.Home
+            + new Vector2(
+                0.18f * (sway?.Strength ?? 1) * MathF.Sin(0.5f * Time.Elapsed + shape.Phase),
+                1.4f * lifted * lifted
+            )
         ).WithZ();
     }
 }

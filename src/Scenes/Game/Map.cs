@@ -177,6 +177,7 @@ public static class Map
                 new WorldRegionDisplayRef(),
                 display,
                 new FacesInSight { Map = display },
+                new FogSway { Map = display },
                 new OpenGroundTurn(),
                 new VanticWorldNavigationBehavior { NavigationTilemap = highlights, WorldDisplay = display },
                 new SceneObject("Sea")
