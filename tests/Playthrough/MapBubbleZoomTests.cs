@@ -179,6 +179,12 @@ public sealed class MapBubbleZoomTests : IDisposable
                         DrawnOf(bubble).Any(face.Overlaps),
                         $"{speaker.NPCName}'s bubble at {bubble.Drawn.RectTransform.ScreenRect} over {who} at {face}"
                     );
+                // Once both have grown to their places, neither lies on the other neighbour or on a monster's eyes.
+                if (frame >= 60)
+                    Assert.True(
+                        UnderTheBubble(bubble) is { Count: 0 } under,
+                        $"{speaker.NPCName}'s bubble at {bubble.Drawn.RectTransform.ScreenRect} over {string.Join("; ", UnderTheBubble(bubble))}"
+                    );
             }
             if (shown.Count == 2)
                 Assert.False(

@@ -160,7 +160,7 @@ public sealed partial class SpeechBubbleStacking : Component
     public required SceneObject Drawn { get; init; }
 
     private IEnumerable<SpeechBubbleStacking> Earlier =>
-        Open.TakeWhile(bubble => bubble != this).Where(bubble => bubble.IsActiveAndEnabled);
+        Open.TakeWhile(bubble => bubble != this).Where(bubble => bubble.IsActiveAndEnabled && bubble != apartFrom);
 
     // The bubble's scale at rest, which its pop in grows past before it comes back.
     private float restScale;
@@ -177,11 +177,7 @@ public sealed partial class SpeechBubbleStacking : Component
     {
         if (Transform.Parent is not { } speaker)
             return;
-        speakerX = speaker.Position.X;
-        FindFigures();
-        FindSpared();
-        FindPrices();
-        FindKeptClear();
+        LookAround(speaker.Position);
         var (place, point) = Place(speaker.Position);
         ShowGrown();
         // One that finds no place waits over its speaker.
@@ -238,13 +234,37 @@ public sealed partial class SpeechBubbleStacking : Component
     // Of the places by the speaker that lie clear and whole in sight, the one that hides least of the other neighbours,
     // and then of the prices of the tiles the explorer can open next, the first in order among equals; the one it stood
     // at last while that hides no more, so that a neighbour swaying at its edge does not toss it between two. With
-    // another bubble open, the one that hides least of those prices.
+    // bubbles open that came after it, the one that hides least together with the places they would take beside it.
     private (Vector3?, Point) LeastOnTheRest(Vector3 speaker)
     {
-        // Two talking at once take their places in turn: one that went aside for a face could leave the other no
-        // place clear of the explorer.
-        var alone = !Open.Any(other => other != this && other.IsActiveAndEnabled);
+        var later = Later
+            .Select(other => (Bubble: other, Choices: other.ChoicesBeside(this)))
+            .Where(other => other.Choices is not null)
+            .ToList();
         (Vector3? Place, Point Point, Hiding Hidden, int Index) best = (null, Point.Down, Hiding.Most, -1);
+        // Counting stops past the best so far only for a bubble weighed alone: with the others' added, its own part
+        // must be whole.
+        foreach (var choice in Choices(speaker, () => later.Count == 0 ? best.Hidden : Hiding.Most))
+        {
+            var hidden = later.Aggregate(
+                choice.Hidden,
+                (sum, other) => sum + other.Bubble.LeastBeside(other.Choices!, this, choice.Place)
+            );
+            var order = Weighed(hidden, best.Hidden, choice.Lifted);
+            if (order < 0 || order == 0 && hidden != Hiding.None && choice.Index == lastIndex)
+                best = (choice.Place, choice.Point, hidden, choice.Index);
+        }
+        lastIndex = best.Index;
+        return (best.Place, best.Point);
+    }
+
+    // A place by the speaker that lies clear and whole in sight, its order among them, and what it hides.
+    private readonly record struct Choice(Vector3 Place, Point Point, bool Lifted, int Index, Hiding Hidden);
+
+    // The places by the speaker that lie clear and whole in sight, in order, each with what it hides, counted no
+    // further than past the limit given.
+    private IEnumerable<Choice> Choices(Vector3 speaker, Func<Hiding> limit)
+    {
         var index = 0;
         foreach (var (candidate, point, lifted) in NearPlaces(speaker))
         {
@@ -252,28 +272,30 @@ public sealed partial class SpeechBubbleStacking : Component
                 InView(candidate, point, speaker.X) is { } shown
                 && IsClear(shown, point)
                 && IsWholeInSight(shown, point)
-                && OverOwnFace(
-                    Hidden(Extent(shown, point), Reach(shown, point, speaker), alone, best.Hidden),
+            )
+                yield return new(
                     shown,
                     point,
-                    speaker.X
-                )
-                    is var hidden
-                && Weighed(hidden, best.Hidden, lifted) is var order
-                && (order < 0 || order == 0 && hidden != Hiding.None && index == lastIndex)
-            )
-                best = (shown, point, hidden, index);
+                    lifted,
+                    index,
+                    OverOwnFace(
+                        Hidden(Extent(shown, point), Reach(shown, point, speaker), limit()),
+                        shown,
+                        point,
+                        speaker.X
+                    )
+                );
             index++;
         }
-        lastIndex = best.Index;
-        return (best.Place, best.Point);
     }
 
     // A place risen over the speaker's head is worth its rise only where it hides fewer faces or prices: its point then
     // ends in the air above them, over whatever stands behind, and for a find alone that reads worse than the find
     // half hidden.
     private static int Weighed(Hiding hidden, Hiding best, bool lifted) =>
-        lifted && (hidden.Faces, hidden.Prices) == (best.Faces, best.Prices) ? 1 : hidden.CompareTo(best);
+        lifted && (hidden.Unplaced, hidden.Faces, hidden.Prices) == (best.Unplaced, best.Faces, best.Prices)
+            ? 1
+            : hidden.CompareTo(best);
 
     // A place beside the speaker so near that its point reaches over their face weighs as if it hid another's face: its
     // words would read as no one's. It is taken only where every other place hides more.
@@ -573,8 +595,11 @@ public sealed partial class SpeechBubbleStacking : Component
     // Kept a gap apart, which the point of either bubble reaches into; a hair less, so that one risen by just that
     // much is not met again for the rounding. Each brings half its own size: two may be grown apart.
     private bool Meets(SpeechBubbleStacking other, Vector3 place) =>
-        MathF.Abs(other.Transform.Position.X - place.X) < (GrownSize.X + other.GrownSize.X) / 2 + Gap - Hair
-        && MathF.Abs(other.Transform.Position.Y - place.Y) < (GrownSize.Y + other.GrownSize.Y) / 2 + Gap - Hair;
+        Meets(other.Transform.Position, other.GrownSize, place);
+
+    private bool Meets(Vector3 other, Vector2 otherSize, Vector3 place) =>
+        MathF.Abs(other.X - place.X) < (GrownSize.X + otherSize.X) / 2 + Gap - Hair
+        && MathF.Abs(other.Y - place.Y) < (GrownSize.Y + otherSize.Y) / 2 + Gap - Hair;
 
     private const float Hair = 0.01f;
 
