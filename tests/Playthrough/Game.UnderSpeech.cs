@@ -11,9 +11,9 @@ namespace FernHollow.Playthrough;
 public sealed partial class Game
 {
     /// <summary>
-    /// What a neighbour's bubble lies on, as "whose at where": the other neighbours in sight, the eyes of the monsters
-    /// waiting in the grass and, asked for, the finds on the tiles round the explorer, by what is drawn of them rather
-    /// than the see-through rims of their pictures. Under the clouds nothing is seen, and counts for none.
+    /// What a neighbour's bubble lies on, as "whose at where": the other neighbours in sight and the eyes of the monsters
+    /// waiting in the grass, or the finds on the tiles round the explorer, by what is drawn of them rather than the
+    /// see-through rims of their pictures. Under the clouds nothing is seen, and counts for none.
     /// </summary>
     public static List<string> UnderTheBubble(SpeechBubbleStacking bubble, bool finds = false)
     {
@@ -38,10 +38,9 @@ public sealed partial class Game
             var cell = Map.HighlighterTilemap.WorldToCell(figure.Feet);
             var besideHim = Math.Max(Math.Abs(cell.X - at.X), Math.Abs(cell.Y - at.Y)) <= 1;
             Rect? known =
-                figure.Get<NPCBehavior>() is not null ? shown
-                : figure.Face is { } face ? face
-                : isFind && finds && besideHim ? shown
-                : null;
+                finds ? (isFind && figure.Face is null && besideHim ? shown : null)
+                : figure.Get<NPCBehavior>() is not null ? shown
+                : figure.Face;
             if (known is not { } part)
                 continue;
             var covered = (

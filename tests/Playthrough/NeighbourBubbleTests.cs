@@ -59,6 +59,16 @@ public sealed class NeighbourBubbleTests : IDisposable
         }
     }
 
+    // The gems and coins on the tiles round the explorer, which the player may walk to next, are not under the bubble.
+    private static void AssertTheFindsBesideHimSeen(SpeechBubbleStacking bubble)
+    {
+        var under = Game.UnderTheBubble(bubble, finds: true);
+        Assert.True(
+            under.Count == 0,
+            $"the bubble at {bubble.Drawn.RectTransform.ScreenRect} over {string.Join("; ", under)} beside the explorer"
+        );
+    }
+
     // What is drawn of the bubble: its panel and the point that shows.
     private static IEnumerable<Rect> Drawn(SpeechBubbleStacking stacking) =>
         ((SceneObject[])[stacking.Drawn, stacking.PointDown, stacking.PointUp, stacking.PointLeft, stacking.PointRight])
@@ -506,6 +516,7 @@ public sealed class NeighbourBubbleTests : IDisposable
             );
         }
         game.Photograph("neighbour-bubble-clear-of-a-find");
+        AssertTheFindsBesideHimSeen(stacking);
         Assert.True(seen > 0, "Pip's bubble was never seen");
     }
 
@@ -538,6 +549,7 @@ public sealed class NeighbourBubbleTests : IDisposable
         game.Until(() => Game.IsSeen(stacking.Drawn) && !speaker.DialogueSystem.IsTyping, $"{name}'s line, typed out");
         game.Host.StepSeconds(0.5f);
         game.Photograph($"neighbour-bubble-over-the-head-{name}");
+        AssertTheFindsBesideHimSeen(stacking);
         Assert.True(
             stacking.PointDown.IsActiveSelf,
             $"{name}'s bubble at {stacking.Drawn.RectTransform.ScreenRect} does not rest over them"

@@ -92,6 +92,7 @@ public sealed partial class SpeechBubbleStacking : Component
     private enum Spared
     {
         Face,
+        NearFind,
         Find,
     }
 
@@ -289,11 +290,13 @@ public sealed partial class SpeechBubbleStacking : Component
         }
     }
 
-    // A place risen over the speaker's head is worth its rise only where it hides fewer faces or prices: its point then
-    // ends in the air above them, over whatever stands behind, and for a find alone that reads worse than the find
-    // half hidden.
+    // A place risen over the speaker's head is worth its rise only where it hides fewer faces, prices or finds round
+    // the explorer: its point then ends in the air above them, over whatever stands behind, and for a find further off
+    // that reads worse than the find half hidden.
     private static int Weighed(Hiding hidden, Hiding best, bool lifted) =>
-        lifted && (hidden.Unplaced, hidden.Faces, hidden.Prices) == (best.Unplaced, best.Faces, best.Prices)
+        lifted
+        && (hidden.Unplaced, hidden.Faces, hidden.Prices, hidden.NearFinds)
+            == (best.Unplaced, best.Faces, best.Prices, best.NearFinds)
             ? 1
             : hidden.CompareTo(best);
 
@@ -527,15 +530,34 @@ public sealed partial class SpeechBubbleStacking : Component
     {
         spared.Clear();
         var own = SceneObject.GetInParents<MapFigure>();
-        foreach (var figure in FacesInSight.OnTheMap?.Figures ?? [])
+        var inSight = FacesInSight.OnTheMap;
+        foreach (var figure in inSight?.Figures ?? [])
         {
             if (figure == own || figure.KeptInSight || figure.Shown is not { } shown)
                 continue;
             var isNeighbour = figure.Get<NPCBehavior>() is not null;
-            spared.Add((figure.Look, shown, isNeighbour ? Spared.Face : Spared.Find));
+            spared.Add(
+                (
+                    figure.Look,
+                    shown,
+                    isNeighbour ? Spared.Face
+                    : IsRoundTheExplorer(inSight!, figure) ? Spared.NearFind
+                    : Spared.Find
+                )
+            );
             if (!isNeighbour && figure.Face is { } face)
                 spared.Add((figure.Look, face, Spared.Face));
         }
+    }
+
+    // Whether a figure stands on the explorer's tile or one beside it, where he may walk next.
+    private bool IsRoundTheExplorer(FacesInSight inSight, MapFigure figure)
+    {
+        if (explorer is not { IsActiveAndEnabled: true })
+            return false;
+        var cells = inSight.Map.HighlighterTilemap;
+        var (at, his) = (cells.WorldToCell(figure.Feet), cells.WorldToCell(explorer.Transform.Position.XY()));
+        return Math.Max(Math.Abs(at.X - his.X), Math.Abs(at.Y - his.Y)) <= 1;
     }
 
     // How much of them lies under a bubble, in cells of what is drawn of them within the part that counts: the
