@@ -347,8 +347,12 @@ public sealed partial class SpeechBubbleStacking : Component
             // risen over them instead, it would point at whoever stands between.
             foreach (var step in SideSteps(rest, figures).Skip(1))
                 yield return (rest with { X = rest.X + step }, Point.Down, lift > 0);
+            foreach (var step in Leans())
+                yield return (rest with { X = rest.X + step }, Point.Down, lift > 0);
         }
         foreach (var step in SideSteps(below, figures))
+            yield return (below with { X = below.X + step }, Point.Up, false);
+        foreach (var step in Leans())
             yield return (below with { X = below.X + step }, Point.Up, false);
         var towardsMiddle = Camera.Main?.View is { } view && speaker.X > view.Center.X ? -1 : 1;
         // Level with the speaker's middle, or risen as far as its point can still reach it from its side.
@@ -363,6 +367,19 @@ public sealed partial class SpeechBubbleStacking : Component
                 side > 0 ? Point.Left : Point.Right,
                 false
             );
+    }
+
+    // Steps to either side that carry what is drawn of the bubble off what stands beside the speaker, as a face just
+    // behind them, half way and as far as its point can still stand over or under them.
+    private IEnumerable<float> Leans()
+    {
+        var spare = (GrownSize.X - Fitted.X * Grown / PixelsPerUnit) / 2;
+        var most = GrownSize.X / 2 - TailRoom - Hair;
+        if (most <= spare)
+            yield break;
+        foreach (var step in (float[])[(spare + most) / 2, most])
+        foreach (var side in (int[])[-1, 1])
+            yield return side * step;
     }
 
     // Where no place is clear and in sight: the one by the speaker that hides least of his follower, and, once rising
