@@ -15,16 +15,16 @@ namespace FernHollow.Scenes.Game;
 /// drawn, unless a bubble that opened before it sits there: then it
 /// rises above that one, so that two neighbours talking side by side are both read. Where that place would cover the
 /// explorer or his follower, or reach up among the meters, the event's badge and the gear along the top of the screen,
-/// it slides aside from what it would reach along the top, or from the explorer and his follower, as far as its point
-/// can follow, or hangs below its speaker
+/// it slides aside from what it would reach along the top, or from the explorer and his follower, or off a face just
+/// behind the speaker, as far as its point can follow, or hangs below its speaker
 /// instead, pointing up, or slides aside from there as far as its tail can still point at the speaker, or stands level
 /// with the speaker on either side, or a little above, pointing at them from far enough off that its point stops at
 /// their side rather than cross their face, nearer only where nothing else is free: its point never reaches across
 /// someone else to its speaker while such a place is free. Of those places it takes the first that hides, under its
 /// body or its point, no face, another neighbour's or a monster's eyes in the grass, no price of a tile beside the
-/// explorer and no find, or that hides least of them in that order, since a bubble over a face reads as that
+/// explorer and no find, those on the tiles round him first, or that hides least of them in that order, since a bubble over a face reads as that
 /// neighbour's or that monster's, one over a price hides what the next tap costs, and one over a find hides what the
-/// player may be walking to. Where
+/// player may be walking to. Two open at once take together the pair of places that hides least of all that. Where
 /// none is free, it takes the place by its speaker that hides least of the leader, its point still at them, and keeps off the explorer. Only where each of
 /// those is out of sight does it rise over their heads, though its point then reads as theirs; and only where that is
 /// out of sight too does it hide some of the explorer. It never lies on a bubble that opened before it: with no other
