@@ -69,6 +69,23 @@ public sealed class NeighbourBubbleTests : IDisposable
         );
     }
 
+    // How far the tip of the bubble's point that shows stops from its speaker's picture, in world units.
+    private static float TipOff(SpeechBubbleStacking stacking, NPCBehavior speaker)
+    {
+        var point = (
+            (SceneObject[])[stacking.PointDown, stacking.PointUp, stacking.PointLeft, stacking.PointRight]
+        ).Single(point => point.IsActiveSelf);
+        var tip =
+            point == stacking.PointDown ? new Vector2(0.5f, 0)
+            : point == stacking.PointUp ? new Vector2(0.5f, 1)
+            : point == stacking.PointLeft ? new Vector2(0, 0.5f)
+            : new Vector2(1, 0.5f);
+        var shown = point.RectTransform.ScreenRect;
+        var reach = Camera.Main!.ScreenToWorld(shown.Min + shown.Size * tip);
+        var drawn = speaker.Renderer!.WorldBounds!.Value;
+        return Vector2.Max(Vector2.Max(drawn.Min - reach, reach - drawn.Max), Vector2.Zero).Length();
+    }
+
     // What is drawn of the bubble: its panel and the point that shows.
     private static IEnumerable<Rect> Drawn(SpeechBubbleStacking stacking) =>
         ((SceneObject[])[stacking.Drawn, stacking.PointDown, stacking.PointUp, stacking.PointLeft, stacking.PointRight])
@@ -443,6 +460,11 @@ public sealed class NeighbourBubbleTests : IDisposable
             if (!sheSpeaks || frame < 30 || !Game.IsSeen(hers.Drawn))
                 continue;
             together++;
+            // His point reaches him, not Marigold's bubble between them, which his words would read as a second line of.
+            Assert.True(
+                TipOff(stacking, pip) < 0.6f,
+                $"Pip's bubble at {stacking.Drawn.RectTransform.ScreenRect} points {TipOff(stacking, pip)} off him"
+            );
             foreach (var (who, bubble) in ((string, SpeechBubbleStacking)[])[("Pip", stacking), ("Marigold", hers)])
                 Assert.True(
                     Game.UnderTheBubble(bubble) is { Count: 0 },

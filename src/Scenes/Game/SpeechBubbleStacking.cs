@@ -279,11 +279,16 @@ public sealed partial class SpeechBubbleStacking : Component
                     point,
                     lifted,
                     index,
-                    OverOwnFace(
-                        Hidden(Extent(shown, point), Reach(shown, point, speaker), limit()),
+                    PastAnEarlier(
+                        OverOwnFace(
+                            Hidden(Extent(shown, point), Reach(shown, point, speaker), limit()),
+                            shown,
+                            point,
+                            speaker.X
+                        ),
                         shown,
                         point,
-                        speaker.X
+                        speaker
                     )
                 );
             index++;
@@ -309,6 +314,27 @@ public sealed partial class SpeechBubbleStacking : Component
                 Faces = hidden.Faces + OwnFaceCells,
             }
             : hidden;
+
+    // A place risen over an earlier bubble that stands between it and its speaker weighs as if it hid another's face:
+    // its point ends on that bubble, and its words read as a second line of the other neighbour's.
+    private Hiding PastAnEarlier(Hiding hidden, Vector3 place, Point point, Vector3 speaker)
+    {
+        if (point != Point.Down)
+            return hidden;
+        var bottom = Extent(place, point).YMin;
+        return Earlier.Any(other =>
+            other.Drawn.RectTransform.WorldRect is var shown
+            && shown.XMin < speaker.X
+            && speaker.X < shown.XMax
+            && shown.YMin > speaker.Y
+            && shown.YMax <= bottom + Gap
+        )
+            ? hidden with
+            {
+                Faces = hidden.Faces + OwnFaceCells,
+            }
+            : hidden;
+    }
 
     // What a point over the speaker's own face weighs, in cells of another's face hidden: more than any bubble covers.
     private const int OwnFaceCells = 1_000_000;
