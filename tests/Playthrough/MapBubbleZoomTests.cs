@@ -138,6 +138,11 @@ public sealed class MapBubbleZoomTests : IDisposable
         }
         game.Photograph(picture);
         Assert.True(seen > 0, "Pip's bubble was never seen");
+        // The gems and coins on the tiles round the explorer, which the player may walk to next, are not under it.
+        Assert.True(
+            UnderTheBubble(stacking, finds: true) is { Count: 0 },
+            $"Pip's bubble at {stacking.Drawn.RectTransform.ScreenRect} over {string.Join("; ", UnderTheBubble(stacking, finds: true))}"
+        );
         Assert.True(stacking.Grown > 1, "the bubble never grew");
     }
 
@@ -178,6 +183,12 @@ public sealed class MapBubbleZoomTests : IDisposable
                     Assert.False(
                         DrawnOf(bubble).Any(face.Overlaps),
                         $"{speaker.NPCName}'s bubble at {bubble.Drawn.RectTransform.ScreenRect} over {who} at {face}"
+                    );
+                // Once both have grown to their places, neither lies on the other neighbour or on a monster's eyes.
+                if (frame >= 60)
+                    Assert.True(
+                        UnderTheBubble(bubble) is { Count: 0 } under,
+                        $"{speaker.NPCName}'s bubble at {bubble.Drawn.RectTransform.ScreenRect} over {string.Join("; ", UnderTheBubble(bubble))}"
                     );
             }
             if (shown.Count == 2)

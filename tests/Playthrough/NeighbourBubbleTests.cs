@@ -59,6 +59,33 @@ public sealed class NeighbourBubbleTests : IDisposable
         }
     }
 
+    // The gems and coins on the tiles round the explorer, which the player may walk to next, are not under the bubble.
+    private static void AssertTheFindsBesideHimSeen(SpeechBubbleStacking bubble)
+    {
+        var under = Game.UnderTheBubble(bubble, finds: true);
+        Assert.True(
+            under.Count == 0,
+            $"the bubble at {bubble.Drawn.RectTransform.ScreenRect} over {string.Join("; ", under)} beside the explorer"
+        );
+    }
+
+    // How far the tip of the bubble's point that shows stops from its speaker's picture, in world units.
+    private static float TipOff(SpeechBubbleStacking stacking, NPCBehavior speaker)
+    {
+        var point = (
+            (SceneObject[])[stacking.PointDown, stacking.PointUp, stacking.PointLeft, stacking.PointRight]
+        ).Single(point => point.IsActiveSelf);
+        var tip =
+            point == stacking.PointDown ? new Vector2(0.5f, 0)
+            : point == stacking.PointUp ? new Vector2(0.5f, 1)
+            : point == stacking.PointLeft ? new Vector2(0, 0.5f)
+            : new Vector2(1, 0.5f);
+        var shown = point.RectTransform.ScreenRect;
+        var reach = Camera.Main!.ScreenToWorld(shown.Min + shown.Size * tip);
+        var drawn = speaker.Renderer!.WorldBounds!.Value;
+        return Vector2.Max(Vector2.Max(drawn.Min - reach, reach - drawn.Max), Vector2.Zero).Length();
+    }
+
     // What is drawn of the bubble: its panel and the point that shows.
     private static IEnumerable<Rect> Drawn(SpeechBubbleStacking stacking) =>
         ((SceneObject[])[stacking.Drawn, stacking.PointDown, stacking.PointUp, stacking.PointLeft, stacking.PointRight])
@@ -216,12 +243,19 @@ public sealed class NeighbourBubbleTests : IDisposable
     // The explorer on a tile between Marigold's home and Pip's, near enough to hear each, and each speaking while the
     // other's bubble is up: the two bubbles never lie on each other, and neither hides the explorer or the toast of the
     // quest the walk there finished.
+    // By Pip's home, his one place in sight and off the explorer hangs below him, over the bush on the tile in front of
+    // him, and every place by Marigold lies on the bush beside her: there no pair of places leaves every face in sight.
     [Theory]
-    [InlineData(6, 4, true)]
-    [InlineData(6, 4, false)]
-    [InlineData(6, 5, true)]
-    [InlineData(6, 5, false)]
-    public void Two_bubbles_open_at_once_lie_apart_and_clear_of_the_explorer(int x, int y, bool sheFirst)
+    [InlineData(6, 4, true, false)]
+    [InlineData(6, 4, false, false)]
+    [InlineData(6, 5, true, true)]
+    [InlineData(6, 5, false, true)]
+    public void Two_bubbles_open_at_once_lie_apart_and_clear_of_the_explorer(
+        int x,
+        int y,
+        bool sheFirst,
+        bool facesClear
+    )
     {
         // Up by Marigold's home first, where she is heard, and on to the tile given.
         WalkByPip((x, y) == (6, 5) ? [(6, 5)] : [(6, 5), (x, y)]);
@@ -297,6 +331,20 @@ public sealed class NeighbourBubbleTests : IDisposable
             Assert.True(speaker.DialogueSystem!.IsShowingDialogue, $"{speaker.NPCName}'s bubble is up");
             Assert.Equal(lines[speaker], speaker.DialogueSystem.ShownText);
         }
+        // While the two lines are read, neither bubble lies on the other speaker or on a monster's eyes, which its words
+        // would seem to come from: there is a pair of places that leaves every face in sight.
+        for (var frame = 0; frame < 30 && facesClear; frame++)
+        {
+            game.Host.Step();
+            foreach (var (speaker, bubble) in ((NPCBehavior, SpeechBubbleStacking)[])[(first, one), (second, other)])
+            {
+                var under = Game.UnderTheBubble(bubble);
+                Assert.True(
+                    under.Count == 0,
+                    $"{speaker.NPCName}'s bubble at {bubble.Drawn.RectTransform.ScreenRect} over {string.Join("; ", under)}"
+                );
+            }
+        }
         game.Photograph($"neighbour-bubble-two-{x}-{y}-{(sheFirst ? "hers" : "his")}-first");
     }
 
@@ -362,20 +410,31 @@ public sealed class NeighbourBubbleTests : IDisposable
     // Marigold at home a tile behind Pip, where his bubble at its rest above him would lie on her face: it stands
     // elsewhere by him, clear of her and of the explorer, while he types and while the line is read. Pip has come over
     // to the open ground in front of her home, between the signpost and the coins below it, where a neighbour stands.
+    // Where Marigold is talking too, her bubble up first, both bubbles keep off the other's face and the monsters' eyes
+    // nearby, as the two are placed together.
     [Theory]
-    [InlineData(0.4f, 3.0f)]
-    [InlineData(-1.2f, 2.4f)]
-    [InlineData(-1.8f, 2.4f)]
-    public void A_bubble_keeps_off_a_neighbours_face_near_its_speaker(float across, float down)
+    [InlineData(0.4f, 3.0f, false)]
+    [InlineData(-1.2f, 2.4f, false)]
+    [InlineData(-1.8f, 2.4f, false)]
+    [InlineData(-1.2f, 2.4f, true)]
+    [InlineData(-1.8f, 2.4f, true)]
+    public void A_bubble_keeps_off_a_neighbours_face_near_its_speaker(float across, float down, bool sheSpeaks)
     {
         var (pip, marigold) = (Still("Pip"), Still("Marigold"));
         pip.Transform.Position = marigold.Transform.Position - new Vector3(across, down, 0);
         WalkCircle.AssertOnOpenGround(pip, $"Pip, put {across} across from Marigold");
         Bring(pip, new(0.4f, 0.5f));
         game.Host.Finish(pip.DialogueSystem!.HideDialogue());
+        game.Host.Finish(marigold.DialogueSystem!.HideDialogue());
+        var hers = marigold.DialogueSystem.SpeechBubble!.Get<SpeechBubbleStacking>()!;
+        if (sheSpeaks)
+        {
+            _ = marigold.DialogueSystem.ShowDialogue([new("What a view!")]);
+            game.Until(() => Game.IsSeen(hers.Drawn) && !marigold.DialogueSystem.IsTyping, "Marigold's line");
+        }
         var stacking = pip.DialogueSystem.SpeechBubble!.Get<SpeechBubbleStacking>()!;
         _ = pip.DialogueSystem.ShowDialogue([new(Line)]);
-        var seen = 0;
+        var (seen, together) = (0, 0);
         for (var frame = 0; frame < 120; frame++)
         {
             game.Host.Step();
@@ -397,9 +456,24 @@ public sealed class NeighbourBubbleTests : IDisposable
                 Drawn(stacking).Any(face.Overlaps),
                 $"Pip's bubble at {stacking.Drawn.RectTransform.ScreenRect} over Marigold at {face}"
             );
+            // Once his has popped in, and while hers is still up.
+            if (!sheSpeaks || frame < 30 || !Game.IsSeen(hers.Drawn))
+                continue;
+            together++;
+            // His point reaches him, not Marigold's bubble between them, which his words would read as a second line of.
+            Assert.True(
+                TipOff(stacking, pip) < 0.6f,
+                $"Pip's bubble at {stacking.Drawn.RectTransform.ScreenRect} points {TipOff(stacking, pip)} off him"
+            );
+            foreach (var (who, bubble) in ((string, SpeechBubbleStacking)[])[("Pip", stacking), ("Marigold", hers)])
+                Assert.True(
+                    Game.UnderTheBubble(bubble) is { Count: 0 },
+                    $"{who}'s bubble at {bubble.Drawn.RectTransform.ScreenRect} over {string.Join("; ", Game.UnderTheBubble(bubble))}"
+                );
         }
-        game.Photograph($"neighbour-bubble-clear-of-a-face-{across}-{down}");
+        game.Photograph($"neighbour-bubble-clear-of-a-face-{across}-{down}{(sheSpeaks ? "-both-talking" : "")}");
         Assert.True(seen > 0, "Pip's bubble was never seen");
+        Assert.True(!sheSpeaks || together > 0, "Pip's bubble was never seen beside Marigold's");
     }
 
     // Pip a tile in front of a find, where his bubble at its rest would hide it: a bubble over a find reads as though
@@ -464,6 +538,7 @@ public sealed class NeighbourBubbleTests : IDisposable
             );
         }
         game.Photograph("neighbour-bubble-clear-of-a-find");
+        AssertTheFindsBesideHimSeen(stacking);
         Assert.True(seen > 0, "Pip's bubble was never seen");
     }
 
@@ -496,6 +571,7 @@ public sealed class NeighbourBubbleTests : IDisposable
         game.Until(() => Game.IsSeen(stacking.Drawn) && !speaker.DialogueSystem.IsTyping, $"{name}'s line, typed out");
         game.Host.StepSeconds(0.5f);
         game.Photograph($"neighbour-bubble-over-the-head-{name}");
+        AssertTheFindsBesideHimSeen(stacking);
         Assert.True(
             stacking.PointDown.IsActiveSelf,
             $"{name}'s bubble at {stacking.Drawn.RectTransform.ScreenRect} does not rest over them"

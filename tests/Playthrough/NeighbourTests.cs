@@ -784,7 +784,13 @@ public sealed class NeighbourTests : IDisposable
         var (aside, under) = (0, 0);
         // The explorer in the middle of the screen, then dragged towards its left side, with Pip behind him: a tile
         // behind, where a bubble over Pip lies just under the meters, and high enough that one would reach up among them.
-        foreach (var (drag, rise) in ((int, float)[])[(0, 3), (5, 3), (0, 4.5f), (5, 4.5f)])
+        // In the middle, a bubble over Pip leans aside off Marigold's face behind him, its point still over his head;
+        // dragged to the side, the screen's edge leaves no room to lean, and every place by him lies on her or on the
+        // bush beside him.
+        foreach (
+            var (drag, rise, facesClear) in ((int, float, bool)[])
+                [(0, 3, true), (5, 3, false), (0, 4.5f, true), (5, 4.5f, false)]
+        )
         {
             Stage.Find<CameraPanAndZoomBehaviour>()!.ResetCameraPosition(fastChange: true);
             game.Host.StepSeconds(0.5f);
@@ -838,6 +844,11 @@ public sealed class NeighbourTests : IDisposable
                 game.Host.StepSeconds(0.3f);
             }
             game.Photograph($"neighbour-line-from-behind-{drag}-{rise}");
+            var faces = Game.UnderTheBubble(stacking);
+            Assert.True(
+                !facesClear || faces.Count == 0,
+                $"dragged {drag}, Pip {rise} behind: his bubble at {stacking.Drawn.RectTransform.ScreenRect} over {string.Join("; ", faces)}"
+            );
         }
         Assert.True(aside > 0 && under > 0, $"beside him {aside} times, under him {under}");
     }

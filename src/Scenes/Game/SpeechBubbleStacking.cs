@@ -15,16 +15,16 @@ namespace FernHollow.Scenes.Game;
 /// drawn, unless a bubble that opened before it sits there: then it
 /// rises above that one, so that two neighbours talking side by side are both read. Where that place would cover the
 /// explorer or his follower, or reach up among the meters, the event's badge and the gear along the top of the screen,
-/// it slides aside from what it would reach along the top, or from the explorer and his follower, as far as its point
-/// can follow, or hangs below its speaker
+/// it slides aside from what it would reach along the top, or from the explorer and his follower, or off a face just
+/// behind the speaker, as far as its point can follow, or hangs below its speaker
 /// instead, pointing up, or slides aside from there as far as its tail can still point at the speaker, or stands level
 /// with the speaker on either side, or a little above, pointing at them from far enough off that its point stops at
 /// their side rather than cross their face, nearer only where nothing else is free: its point never reaches across
 /// someone else to its speaker while such a place is free. Of those places it takes the first that hides, under its
 /// body or its point, no face, another neighbour's or a monster's eyes in the grass, no price of a tile beside the
-/// explorer and no find, or that hides least of them in that order, since a bubble over a face reads as that
+/// explorer and no find, those on the tiles round him first, or that hides least of them in that order, since a bubble over a face reads as that
 /// neighbour's or that monster's, one over a price hides what the next tap costs, and one over a find hides what the
-/// player may be walking to. Where
+/// player may be walking to. Two open at once take together the pair of places that hides least of all that. Where
 /// none is free, it takes the place by its speaker that hides least of the leader, its point still at them, and keeps off the explorer. Only where each of
 /// those is out of sight does it rise over their heads, though its point then reads as theirs; and only where that is
 /// out of sight too does it hide some of the explorer. It never lies on a bubble that opened before it: with no other
@@ -92,6 +92,7 @@ public sealed partial class SpeechBubbleStacking : Component
     private enum Spared
     {
         Face,
+        NearFind,
         Find,
     }
 
@@ -160,7 +161,7 @@ public sealed partial class SpeechBubbleStacking : Component
     public required SceneObject Drawn { get; init; }
 
     private IEnumerable<SpeechBubbleStacking> Earlier =>
-        Open.TakeWhile(bubble => bubble != this).Where(bubble => bubble.IsActiveAndEnabled);
+        Open.TakeWhile(bubble => bubble != this).Where(bubble => bubble.IsActiveAndEnabled && bubble != apartFrom);
 
     // The bubble's scale at rest, which its pop in grows past before it comes back.
     private float restScale;
@@ -177,11 +178,7 @@ public sealed partial class SpeechBubbleStacking : Component
     {
         if (Transform.Parent is not { } speaker)
             return;
-        speakerX = speaker.Position.X;
-        FindFigures();
-        FindSpared();
-        FindPrices();
-        FindKeptClear();
+        LookAround(speaker.Position);
         var (place, point) = Place(speaker.Position);
         ShowGrown();
         // One that finds no place waits over its speaker.
@@ -238,13 +235,37 @@ public sealed partial class SpeechBubbleStacking : Component
     // Of the places by the speaker that lie clear and whole in sight, the one that hides least of the other neighbours,
     // and then of the prices of the tiles the explorer can open next, the first in order among equals; the one it stood
     // at last while that hides no more, so that a neighbour swaying at its edge does not toss it between two. With
-    // another bubble open, the one that hides least of those prices.
+    // bubbles open that came after it, the one that hides least together with the places they would take beside it.
     private (Vector3?, Point) LeastOnTheRest(Vector3 speaker)
     {
-        // Two talking at once take their places in turn: one that went aside for a face could leave the other no
-        // place clear of the explorer.
-        var alone = !Open.Any(other => other != this && other.IsActiveAndEnabled);
+        var later = Later
+            .Select(other => (Bubble: other, Choices: other.ChoicesBeside(this)))
+            .Where(other => other.Choices is not null)
+            .ToList();
         (Vector3? Place, Point Point, Hiding Hidden, int Index) best = (null, Point.Down, Hiding.Most, -1);
+        // Counting stops past the best so far only for a bubble weighed alone: with the others' added, its own part
+        // must be whole.
+        foreach (var choice in Choices(speaker, () => later.Count == 0 ? best.Hidden : Hiding.Most))
+        {
+            var hidden = later.Aggregate(
+                choice.Hidden,
+                (sum, other) => sum + other.Bubble.LeastBeside(other.Choices!, this, choice.Place)
+            );
+            var order = Weighed(hidden, best.Hidden, choice.Lifted);
+            if (order < 0 || order == 0 && hidden != Hiding.None && choice.Index == lastIndex)
+                best = (choice.Place, choice.Point, hidden, choice.Index);
+        }
+        lastIndex = best.Index;
+        return (best.Place, best.Point);
+    }
+
+    // A place by the speaker that lies clear and whole in sight, its order among them, and what it hides.
+    private readonly record struct Choice(Vector3 Place, Point Point, bool Lifted, int Index, Hiding Hidden);
+
+    // The places by the speaker that lie clear and whole in sight, in order, each with what it hides, counted no
+    // further than past the limit given.
+    private IEnumerable<Choice> Choices(Vector3 speaker, Func<Hiding> limit)
+    {
         var index = 0;
         foreach (var (candidate, point, lifted) in NearPlaces(speaker))
         {
@@ -252,28 +273,37 @@ public sealed partial class SpeechBubbleStacking : Component
                 InView(candidate, point, speaker.X) is { } shown
                 && IsClear(shown, point)
                 && IsWholeInSight(shown, point)
-                && OverOwnFace(
-                    Hidden(Extent(shown, point), Reach(shown, point, speaker), alone, best.Hidden),
+            )
+                yield return new(
                     shown,
                     point,
-                    speaker.X
-                )
-                    is var hidden
-                && Weighed(hidden, best.Hidden, lifted) is var order
-                && (order < 0 || order == 0 && hidden != Hiding.None && index == lastIndex)
-            )
-                best = (shown, point, hidden, index);
+                    lifted,
+                    index,
+                    PastAnEarlier(
+                        OverOwnFace(
+                            Hidden(Extent(shown, point), Reach(shown, point, speaker), limit()),
+                            shown,
+                            point,
+                            speaker.X
+                        ),
+                        shown,
+                        point,
+                        speaker
+                    )
+                );
             index++;
         }
-        lastIndex = best.Index;
-        return (best.Place, best.Point);
     }
 
-    // A place risen over the speaker's head is worth its rise only where it hides fewer faces or prices: its point then
-    // ends in the air above them, over whatever stands behind, and for a find alone that reads worse than the find
-    // half hidden.
+    // A place risen over the speaker's head is worth its rise only where it hides fewer faces, prices or finds round
+    // the explorer: its point then ends in the air above them, over whatever stands behind, and for a find further off
+    // that reads worse than the find half hidden.
     private static int Weighed(Hiding hidden, Hiding best, bool lifted) =>
-        lifted && (hidden.Faces, hidden.Prices) == (best.Faces, best.Prices) ? 1 : hidden.CompareTo(best);
+        lifted
+        && (hidden.Unplaced, hidden.Faces, hidden.Prices, hidden.NearFinds)
+            == (best.Unplaced, best.Faces, best.Prices, best.NearFinds)
+            ? 1
+            : hidden.CompareTo(best);
 
     // A place beside the speaker so near that its point reaches over their face weighs as if it hid another's face: its
     // words would read as no one's. It is taken only where every other place hides more.
@@ -284,6 +314,27 @@ public sealed partial class SpeechBubbleStacking : Component
                 Faces = hidden.Faces + OwnFaceCells,
             }
             : hidden;
+
+    // A place risen over an earlier bubble that stands between it and its speaker weighs as if it hid another's face:
+    // its point ends on that bubble, and its words read as a second line of the other neighbour's.
+    private Hiding PastAnEarlier(Hiding hidden, Vector3 place, Point point, Vector3 speaker)
+    {
+        if (point != Point.Down)
+            return hidden;
+        var bottom = Extent(place, point).YMin;
+        return Earlier.Any(other =>
+            other.Drawn.RectTransform.WorldRect is var shown
+            && shown.XMin < speaker.X
+            && speaker.X < shown.XMax
+            && shown.YMin > speaker.Y
+            && shown.YMax <= bottom + Gap
+        )
+            ? hidden with
+            {
+                Faces = hidden.Faces + OwnFaceCells,
+            }
+            : hidden;
+    }
 
     // What a point over the speaker's own face weighs, in cells of another's face hidden: more than any bubble covers.
     private const int OwnFaceCells = 1_000_000;
@@ -322,8 +373,12 @@ public sealed partial class SpeechBubbleStacking : Component
             // risen over them instead, it would point at whoever stands between.
             foreach (var step in SideSteps(rest, figures).Skip(1))
                 yield return (rest with { X = rest.X + step }, Point.Down, lift > 0);
+            foreach (var step in Leans())
+                yield return (rest with { X = rest.X + step }, Point.Down, lift > 0);
         }
         foreach (var step in SideSteps(below, figures))
+            yield return (below with { X = below.X + step }, Point.Up, false);
+        foreach (var step in Leans())
             yield return (below with { X = below.X + step }, Point.Up, false);
         var towardsMiddle = Camera.Main?.View is { } view && speaker.X > view.Center.X ? -1 : 1;
         // Level with the speaker's middle, or risen as far as its point can still reach it from its side.
@@ -338,6 +393,19 @@ public sealed partial class SpeechBubbleStacking : Component
                 side > 0 ? Point.Left : Point.Right,
                 false
             );
+    }
+
+    // Steps to either side that carry what is drawn of the bubble off what stands beside the speaker, as a face just
+    // behind them, half way and as far as its point can still stand over or under them.
+    private IEnumerable<float> Leans()
+    {
+        var spare = (GrownSize.X - Fitted.X * Grown / PixelsPerUnit) / 2;
+        var most = GrownSize.X / 2 - TailRoom - Hair;
+        if (most <= spare)
+            yield break;
+        foreach (var step in (float[])[(spare + most) / 2, most])
+        foreach (var side in (int[])[-1, 1])
+            yield return side * step;
     }
 
     // Where no place is clear and in sight: the one by the speaker that hides least of his follower, and, once rising
@@ -505,15 +573,34 @@ public sealed partial class SpeechBubbleStacking : Component
     {
         spared.Clear();
         var own = SceneObject.GetInParents<MapFigure>();
-        foreach (var figure in FacesInSight.OnTheMap?.Figures ?? [])
+        var inSight = FacesInSight.OnTheMap;
+        foreach (var figure in inSight?.Figures ?? [])
         {
             if (figure == own || figure.KeptInSight || figure.Shown is not { } shown)
                 continue;
             var isNeighbour = figure.Get<NPCBehavior>() is not null;
-            spared.Add((figure.Look, shown, isNeighbour ? Spared.Face : Spared.Find));
+            spared.Add(
+                (
+                    figure.Look,
+                    shown,
+                    isNeighbour ? Spared.Face
+                    : IsRoundTheExplorer(inSight!, figure) ? Spared.NearFind
+                    : Spared.Find
+                )
+            );
             if (!isNeighbour && figure.Face is { } face)
                 spared.Add((figure.Look, face, Spared.Face));
         }
+    }
+
+    // Whether a figure stands on the explorer's tile or one beside it, where he may walk next.
+    private bool IsRoundTheExplorer(FacesInSight inSight, MapFigure figure)
+    {
+        if (explorer is not { IsActiveAndEnabled: true })
+            return false;
+        var cells = inSight.Map.HighlighterTilemap;
+        var (at, his) = (cells.WorldToCell(figure.Feet), cells.WorldToCell(explorer.Transform.Position.XY()));
+        return Math.Max(Math.Abs(at.X - his.X), Math.Abs(at.Y - his.Y)) <= 1;
     }
 
     // How much of them lies under a bubble, in cells of what is drawn of them within the part that counts: the
@@ -573,8 +660,11 @@ public sealed partial class SpeechBubbleStacking : Component
     // Kept a gap apart, which the point of either bubble reaches into; a hair less, so that one risen by just that
     // much is not met again for the rounding. Each brings half its own size: two may be grown apart.
     private bool Meets(SpeechBubbleStacking other, Vector3 place) =>
-        MathF.Abs(other.Transform.Position.X - place.X) < (GrownSize.X + other.GrownSize.X) / 2 + Gap - Hair
-        && MathF.Abs(other.Transform.Position.Y - place.Y) < (GrownSize.Y + other.GrownSize.Y) / 2 + Gap - Hair;
+        Meets(other.Transform.Position, other.GrownSize, place);
+
+    private bool Meets(Vector3 other, Vector2 otherSize, Vector3 place) =>
+        MathF.Abs(other.X - place.X) < (GrownSize.X + otherSize.X) / 2 + Gap - Hair
+        && MathF.Abs(other.Y - place.Y) < (GrownSize.Y + otherSize.Y) / 2 + Gap - Hair;
 
     private const float Hair = 0.01f;
 
