@@ -285,6 +285,28 @@ public sealed class TravelPinTests : IDisposable
         game.Photograph($"map-travel-pin-tapped-{(onTheHead ? "head" : "word")}");
     }
 
+    // A tap that the mark does not answer, as one on misty ground out of reach, is the next tap: the offer was not
+    // taken up, and its pin goes as the answer to that tap comes.
+    [Fact]
+    public void A_tap_out_of_reach_elsewhere_takes_the_pin_away()
+    {
+        game.FinishQuest("chapters/into-the-meadow/stroll");
+        game.CloseTheWindows();
+        game.Settle();
+        var home = Game.World.PlayerPosition;
+        game.Host.Tap(Game.OpenPointOf(home.X - 1, home.Y + 1));
+        game.Until(() => Game.Map.FastTravelDisplay.IsActiveSelf, "the pin on open ground");
+        game.Host.StepSeconds(1);
+        game.Host.Tap(Game.OnScreen(home.X, home.Y - 2));
+        game.Until(
+            () => game.Find(FernHollow.Scenes.Game.ExploreScreen.FarTapAdvice) is not null,
+            "the answer to the far tap"
+        );
+        Assert.False(Game.Map.FastTravelDisplay.IsActiveSelf, "the pin after a tap elsewhere");
+        game.Photograph("map-travel-pin-gone-after-a-far-tap");
+        Assert.Equal(home, Game.World.PlayerPosition);
+    }
+
     private static TilePosition Cell(Vector2 world) => Game.Map.HighlighterTilemap.WorldToCell(world).ToTilePosition();
 
     // A player taps on as a window closes, as through a run of cards: the tap just after the window has gone was
