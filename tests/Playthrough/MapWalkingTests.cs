@@ -727,6 +727,36 @@ public sealed class MapWalkingTests : IDisposable
         Assert.Equal(new TilePosition(4, 3), World.PlayerPosition);
     }
 
+    // The answer to a tap out of reach reads as said of the tile tapped when it stands by it, just under it or over
+    // what stands on it; at the other end of the screen it reads as said of something else. Two steps up the map
+    // there is room by the tile; two steps down, the tile lies between the explorer and the region's chip, and the
+    // answer takes its place up the map, clear of both.
+    [Fact]
+    public void The_answer_to_a_tap_out_of_reach_stands_by_the_tile_tapped()
+    {
+        var at = World.PlayerPosition;
+        var far = new List<string>();
+        foreach (var (x, y) in ((int, int)[])[(at.X, at.Y + 2), (at.X + 2, at.Y)])
+        {
+            game.Settle();
+            game.Host.Tap(OnScreen(x, y));
+            game.Until(() => ShownAnswer() is not null, $"the answer to a tap on ({x}, {y})");
+            game.Host.StepSeconds(0.5f);
+            var answer = ShownAnswer()!.Value;
+            var centre = OnScreen(x, y);
+            var half = (Vector2.Abs(OnScreen(x + 1, y) - centre) + Vector2.Abs(OnScreen(x, y + 1) - centre)) / 2;
+            // The tile's ground, and what stands on it up to as high again over it.
+            var (ground, top) = (centre.Y - half.Y, centre.Y + 3 * half.Y);
+            var gap = MathF.Max(answer.YMin - top, ground - answer.YMax);
+            if (gap > 2 * half.Y)
+                far.Add($"({x}, {y}) at {centre}: the answer at {answer}, {gap} px off");
+            game.Photograph($"map-refused-tap-by-the-tile-{x}-{y}");
+            game.Until(() => ShownAnswer() is null, "the answer to go");
+            Assert.Equal(at, World.PlayerPosition);
+        }
+        Assert.Empty(far);
+    }
+
     [Fact]
     public void The_answer_to_a_far_tap_stands_clear_of_a_quest_s_toast_and_takes_the_banner_s_turn()
     {

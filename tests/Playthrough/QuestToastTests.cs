@@ -114,6 +114,33 @@ public sealed class QuestToastTests : IDisposable
         game.Photograph("quest-toast-gone");
     }
 
+    // A player who reaches for a toast as its time runs out taps where it stood: the tap is the toast's, whether the
+    // card is still sinking from under the finger or has just gone, and only a moment later is the map's again.
+    [Theory]
+    [InlineData(0.8f, true)]
+    [InlineData(1 + TapShield.Linger / 2, true)]
+    [InlineData(1 + TapShield.Linger + 0.5f, false)]
+    public void A_tap_where_a_toast_stood_as_it_went_by_itself_collects_it(float intoTheLeaving, bool collects)
+    {
+        ToastTheDailyWalk();
+        var toast = Toast!;
+        Assert.Equal(1, toast.SlideOutDuration);
+        // High on the card, where it is no longer by the end of its slide.
+        var rest = toast.SceneObject.RectTransform.ScreenRect;
+        var spot = new Vector2(rest.Center.X, rest.YMax - rest.Height * 0.1f);
+        game.Host.StepSeconds(toast.Lifetime - 0.3f + intoTheLeaving);
+        Assert.False(toast.SceneObject.RectTransform.ScreenRect.Contains(spot), "the card still under the finger");
+        var stamina = game.Owned("stamina");
+        game.Host.Tap(spot);
+        if (collects)
+            game.Until(() => game.Owned("stamina") > stamina, "the toast's reward");
+        else
+        {
+            game.Host.StepSeconds(2);
+            Assert.True(game.Owned("stamina") <= stamina, "a toast long gone paid its reward");
+        }
+    }
+
     [Fact]
     public void A_toast_put_away_by_the_quests_screen_leaves_its_spot_there_to_the_screen()
     {

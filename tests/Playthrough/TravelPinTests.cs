@@ -6,6 +6,8 @@ using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.WelcomeBack;
 using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Vantic.TiledWorlds;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
 
 namespace FernHollow.Playthrough;
 
@@ -140,8 +142,9 @@ public sealed class TravelPinTests : IDisposable
                     Game.AssertReadable(empty.SceneObject.GetInParents<Canvas>()!.SceneObject, asDrawn: true);
                 pinned++;
             }
-            // Until the mark goes, unconfirmed.
-            game.Host.StepSeconds(6);
+            // As another tap would, so that the next tap marks a tile rather than go to this one.
+            Game.Map.ForgetFastTravelMark();
+            game.Host.StepSeconds(0.5f);
         }
         Assert.InRange(pinned, 5, int.MaxValue);
     }
@@ -227,23 +230,16 @@ public sealed class TravelPinTests : IDisposable
         Assert.Equal(home, Game.Map.CurrentWorldContext!.PlayerPosition);
     }
 
-    // An offer no one takes up goes: the pin stands while the player reads its word and decides, not for ever after;
-    // and a window that opens over the map takes it away at once, as the next tap then means something new.
+    // An offer stands until the next tap, however long the player takes over its word; a window that opens over the
+    // map takes it away at once, as the next tap then means something new.
     [Fact]
-    public void A_mark_that_no_second_tap_confirms_goes_after_a_while_or_when_a_window_opens()
+    public void A_mark_that_no_second_tap_confirms_stands_until_the_next_tap_and_goes_when_a_window_opens()
     {
         var feet = MarkPipsTile();
-        game.Host.StepSeconds(5);
-        Assert.True(Game.Map.FastTravelDisplay.IsActiveSelf, "the pin while its word is read");
-        game.Host.StepSeconds(6);
-        game.Photograph("map-travel-pin-gone-unconfirmed");
-        Assert.False(Game.Map.FastTravelDisplay.IsActiveSelf, "the pin ten seconds on");
-        Assert.Null(game.Find(FernHollow.Scenes.Game.Map.TravelAdvice));
+        game.Host.StepSeconds(30);
+        Assert.True(Game.Map.FastTravelDisplay.IsActiveSelf, "the pin half a minute on");
+        game.Photograph("map-travel-pin-half-a-minute-on");
         var home = Game.Map.CurrentWorldContext!.PlayerPosition;
-        game.Host.Tap(feet);
-        game.Until(() => game.Find(FernHollow.Scenes.Game.Map.TravelAdvice) is not null, "the pin's word again");
-        game.Host.StepSeconds(1);
-        Assert.Equal(home, Game.Map.CurrentWorldContext!.PlayerPosition);
 
         game.TapPhone("1,000 steps");
         game.Until(
@@ -254,7 +250,64 @@ public sealed class TravelPinTests : IDisposable
         Assert.False(Game.Map.FastTravelDisplay.IsActiveSelf, "the pin under the welcome back");
         game.CloseTheWindows();
         Assert.Null(game.Find(FernHollow.Scenes.Game.Map.TravelAdvice));
+        game.Settle();
+        game.Host.Tap(feet);
+        game.Until(() => game.Find(FernHollow.Scenes.Game.Map.TravelAdvice) is not null, "the pin's word again");
+        game.Host.StepSeconds(1);
+        Assert.Equal(home, Game.Map.CurrentWorldContext!.PlayerPosition);
     }
+
+    // The pin's head stands over the tile behind the marked one, and its word reaches over the tiles beside: a player
+    // who taps either, as the word asks, goes to the marked tile, not to the tile under the finger.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_tap_on_the_pin_s_head_or_on_its_word_goes_to_the_marked_tile(bool onTheHead)
+    {
+        var feet = MarkPipsTile();
+        game.Host.StepSeconds(1);
+        var marked = Cell(VanticWorldNavigationBehavior.GroundUnder(Camera.Main!.ScreenToWorld(feet)));
+        var pin = Game.Map.FastTravelDisplay.GetInChildren<SpriteRenderer>()!.WorldBounds!.Value;
+        var word = game.Find(FernHollow.Scenes.Game.Map.TravelAdvice)!
+            .SceneObject.GetInParents<Canvas>()!
+            .RectTransform.WorldRect;
+        // The end of the word furthest from the pin, which lies over another tile.
+        var aim = onTheHead
+            ? new Vector2(pin.Center.X, pin.YMax - pin.Height * 0.2f)
+            : new Vector2(
+                word.Center.X < pin.Center.X ? word.XMin + word.Height / 2 : word.XMax - word.Height / 2,
+                word.Center.Y
+            );
+        Assert.NotEqual(marked, Cell(aim));
+        game.Host.Tap(Camera.Main.WorldToScreen(aim));
+        game.Until(() => Game.Map.CurrentWorldContext!.PlayerPosition == marked, "the travel to the marked tile");
+        game.Settle();
+        game.Photograph($"map-travel-pin-tapped-{(onTheHead ? "head" : "word")}");
+    }
+
+    // A tap that the mark does not answer, as one on misty ground out of reach, is the next tap: the offer was not
+    // taken up, and its pin goes as the answer to that tap comes.
+    [Fact]
+    public void A_tap_out_of_reach_elsewhere_takes_the_pin_away()
+    {
+        game.FinishQuest("chapters/into-the-meadow/stroll");
+        game.CloseTheWindows();
+        game.Settle();
+        var home = Game.World.PlayerPosition;
+        game.Host.Tap(Game.OpenPointOf(home.X - 1, home.Y + 1));
+        game.Until(() => Game.Map.FastTravelDisplay.IsActiveSelf, "the pin on open ground");
+        game.Host.StepSeconds(1);
+        game.Host.Tap(Game.OnScreen(home.X, home.Y - 2));
+        game.Until(
+            () => game.Find(FernHollow.Scenes.Game.ExploreScreen.FarTapAdvice) is not null,
+            "the answer to the far tap"
+        );
+        Assert.False(Game.Map.FastTravelDisplay.IsActiveSelf, "the pin after a tap elsewhere");
+        game.Photograph("map-travel-pin-gone-after-a-far-tap");
+        Assert.Equal(home, Game.World.PlayerPosition);
+    }
+
+    private static TilePosition Cell(Vector2 world) => Game.Map.HighlighterTilemap.WorldToCell(world).ToTilePosition();
 
     // A player taps on as a window closes, as through a run of cards: the tap just after the window has gone was
     // meant for it, and must not fall on the map uncovered under it. A tap a moment later is the map's again.

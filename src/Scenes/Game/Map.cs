@@ -90,7 +90,13 @@ public static class Map
         pin.Transform.LocalPosition = pinRest;
         // The map's own record of its prices, handed to what keeps clear of them.
         var prices = new PricesOnShow();
-        var marker = new SceneObject("Fast Travel", active: false) { pin, TravelWord(pinLook, prices) };
+        var word = TravelWord(pinLook, prices);
+        var marker = new SceneObject("Fast Travel", active: false)
+        {
+            pin,
+            word,
+            new TravelMark { Pin = pinLook, Word = word.GetInChildren<Canvas>()!.RectTransform },
+        };
         // Dims the map under a hint that is about the map, above the world and below every button. It spans the
         // screen, so it shows only while the map is on show: over the base or a list it would dim them for nothing.
         var dusk = new SceneObject("Dusk", active: false)

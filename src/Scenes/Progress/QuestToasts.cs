@@ -1,3 +1,4 @@
+using System.Numerics;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
@@ -113,19 +114,36 @@ public static class QuestToasts
                             y: RestAboveChip + slot * dispatch.CardOffset.Y
                         ),
                         area,
-                        new TapShield { Area = area, Shielded = () => ShownToasts(dispatch) },
+                        new TapShield
+                        {
+                            Area = area,
+                            Shielded = () => ShownToasts(dispatch),
+                            Tapped = spot => CollectLeaving(dispatch, spot),
+                        },
                     };
                 }),
         ];
 
     // A tapped toast vanishes at once and slides away unseen, shielded all the while and a moment after; one put away
-    // unseen by a screen over the map shields nothing, so that the screen has the spot.
+    // unseen by a screen over the map shields nothing, so that the screen has the spot. One that went by itself is
+    // shielded from when it is out of sight for as long as it waits for a late tap, which the shield hands it.
     private static IEnumerable<Rect> ShownToasts(QuestToastDispatch dispatch) =>
         dispatch
             .CardInstances.Where(toast =>
-                !toast.IsDestroyed && (toast.WasClicked || CanvasGroup.ShownAlpha(toast.SceneObject) > 0)
+                !toast.IsDestroyed
+                && (toast.WasClicked || (!toast.HasLeft && CanvasGroup.ShownAlpha(toast.SceneObject) > 0))
             )
             .Select(toast => toast.SceneObject.RectTransform.ScreenRect);
+
+    // A tap where a toast stood as it went by itself, or just after it had gone, was meant for it.
+    private static void CollectLeaving(QuestToastDispatch dispatch, Vector2 spot) =>
+        dispatch
+            .CardInstances.FirstOrDefault(toast =>
+                toast is { IsDestroyed: false, IsLeaving: true, WasClicked: false }
+                && CanvasGroup.ShownAlpha(toast.SceneObject) > 0
+                && toast.RestingScreenRect.Contains(spot)
+            )
+            ?.OnClickAction();
 
     /// <summary>
     /// Where a toast stays: on the map, and under the welcome back, a window over the map that hides the whole stack
@@ -146,6 +164,7 @@ public static class QuestToasts
             SlideInDuration = SlideSeconds,
             SlideOutDuration = SlideSeconds,
             SlideUnit = SlideUnit,
+            LateTapSeconds = TapShield.Linger,
             TitleLabel = title,
             ActionButton = button,
             CanvasGroup = group,
@@ -178,6 +197,7 @@ public static class QuestToasts
             SlideInDuration = SlideSeconds,
             SlideOutDuration = SlideSeconds,
             SlideUnit = SlideUnit,
+            LateTapSeconds = TapShield.Linger,
             TitleLabel = title,
             ActionButton = button,
             CanvasGroup = group,

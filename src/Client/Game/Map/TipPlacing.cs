@@ -24,7 +24,7 @@ namespace OstrelGames.Tavrin.Client.World;
 /// place. Given shapes too, it may also stand a little aside or narrower at a height, as a quest's banner does between
 /// the eyes of monsters at the screen's sides. While a neighbour's speech bubble is open a tip that comes unasked has no place at all: one voice at a time
 /// is read on the map. The answer to a player's tap does not wait on a neighbour's chatter: it takes a place clear of
-/// the open bubbles, and a quest's banner gives way to it.
+/// the open bubbles, and a quest's banner gives way to it; it stands by the tile tapped wherever there is room there.
 /// </summary>
 public sealed class TipPlacing(
     RectTransform? panel,
@@ -60,6 +60,7 @@ public sealed class TipPlacing(
     private readonly List<Rect> speakers = [];
     private readonly List<Rect> prices = [];
     private Rect? tappedTile;
+    private Rect? tappedOnScreen;
     private readonly List<Rect> sentTo = [];
     private int placedAtFrame = int.MinValue;
     private bool hasPlace;
@@ -136,7 +137,7 @@ public sealed class TipPlacing(
         foreach (var price in map?.Prices.Shown ?? [])
             if (price.VisualsContainer.GetInChildren<Canvas>()?.RectTransform.WorldRect is { } plate)
                 prices.Add(plate);
-        tappedTile = null;
+        (tappedTile, tappedOnScreen) = (null, null);
         sentTo.Clear();
         var camera = Camera.Main;
         if (map?.ExplorerGraphics is { IsDestroyed: false } explorer && camera is not null)
@@ -144,7 +145,10 @@ public sealed class TipPlacing(
             kept.Add(ScreenBox(camera, explorer.Transform.Position.XY()));
             spared.AddRange(NearFigures(map));
             if (answersTap && map.RefusedTile is { } tapped)
+            {
                 tappedTile = TileBox(map, tapped);
+                tappedOnScreen = ScreenRect(camera, tappedTile.Value.Min, tappedTile.Value.Max);
+            }
             // The ground of the tiles it sends the player to: the mist he is to walk to.
             foreach (var tile in sendsTo?.Invoke() ?? [])
                 sentTo.Add(TileBox(map, tile, rising: 1));
@@ -158,14 +162,19 @@ public sealed class TipPlacing(
         (
             float Place,
             (float X, float Width) Shape,
-            (bool, float, float, int, float, int, float, int) Hidden
+            (bool, float, float, bool, int, float, int, float, int) Hidden
         )? best = null;
         // At each height, the shape it has now, then the other places across and widths given, in order.
         IEnumerable<(float X, float Width)> across =
             shapes is null ? [shape]
             : keepsPlace ? shapes.Prepend(shape)
             : shapes;
-        var heights = keepsPlace ? Nudged().Prepend(height) : Nudged();
+        // The answer to a tap stands by the tile tapped where it can, just under it or over what stands on it: at the
+        // other end of the screen it reads as said of something else.
+        IReadOnlyList<float> all = tappedOnScreen is { } onScreenTile
+            ? [.. ByTheTile(onScreenTile, here, height, scale), .. places]
+            : places;
+        var heights = keepsPlace ? Nudged(all).Prepend(height) : Nudged(all);
         foreach (var (place, (x, width)) in heights.SelectMany(place => across.Select(each => (place, each))))
         {
             // Drawn in by as much on either side as its width shrinks, about its middle.
@@ -185,16 +194,17 @@ public sealed class TipPlacing(
             var speaking = area is { } spoken ? Under(speakers, spoken) : 0;
             var priced = area is { } over ? prices.Count(over.Overlaps) : 0;
             var covered = area is { } near ? Covered(near, int.MaxValue) : 0;
+            var away = tappedOnScreen is { } answered && !IsBeside(there, answered);
             // A quest's banner, which spares only the neighbours a few steps off, leaves them in sight before the eyes
             // in the grass: their faces are who the player walks up to. A tip about a price leaves the prices in sight
             // before the eyes.
             var hidden =
-                answersTap || sparesOnlyNeighbours ? (tile, speaking, ahead, covered, seen, priced, faces, 0)
-                : keepsOffPrices ? (tile, speaking, ahead, priced, seen, 0, faces, covered)
-                : (tile, speaking, ahead, 0, seen, priced, faces, covered);
+                answersTap || sparesOnlyNeighbours ? (tile, speaking, ahead, away, covered, seen, priced, faces, 0)
+                : keepsOffPrices ? (tile, speaking, ahead, false, priced, seen, 0, faces, covered)
+                : (tile, speaking, ahead, false, 0, seen, priced, faces, covered);
             if (best is null || hidden.CompareTo(best.Value.Hidden) < 0)
                 best = (place, (x, width), hidden);
-            if (hidden == (false, 0, 0, 0, 0, 0, 0, 0))
+            if (hidden == (false, 0, 0, false, 0, 0, 0, 0, 0))
                 break;
         }
         if (best is not { Place: var chosen, Shape: var taken })
@@ -206,10 +216,23 @@ public sealed class TipPlacing(
     }
 
     // Each place, then each a little higher or lower, by no more than leaves it clear of the cards above and below.
-    private IEnumerable<float> Nudged() =>
+    private static IEnumerable<float> Nudged(IReadOnlyList<float> places) =>
         from nudge in (float[])[0, Nudge, -Nudge, 2 * Nudge, -2 * Nudge]
         from place in places
         select place + nudge;
+
+    // The heights, in the panel's canvas units, at which it stands just under a tile on the screen and just over it
+    // and what stands on it, a nudge apart from it.
+    private static IEnumerable<float> ByTheTile(Rect tile, Rect here, float height, float scale)
+    {
+        var gap = Nudge * scale;
+        yield return height + (tile.YMin - gap - here.Height - here.Y) / scale;
+        yield return height + (tile.YMax + gap - here.Y) / scale;
+    }
+
+    // Above or below a tile and what stands on it, within a third of their height: a nudge off still counts.
+    private static bool IsBeside(Rect place, Rect tile) =>
+        MathF.Max(place.YMin - tile.YMax, tile.YMin - place.YMax) <= tile.Height / 3;
 
     // The counters at the top and the region's chip at the foot, its name over it included.
     private static IEnumerable<Rect> Bars() =>

@@ -19,10 +19,6 @@ public sealed partial class VanticWorldDisplayBehavior
 {
     private const float TeleportSeconds = 0.5f;
 
-    // How long a mark that no second tap confirms stands: long enough to read its word and decide, short enough that
-    // it is not still offered once the player has turned to other things.
-    private const float MarkStandsSeconds = 10;
-
     private TilePosition? preparedFastTravelTile;
 
     // Counts the marks made, so that the wait of an earlier mark lets go only of its own.
@@ -87,19 +83,27 @@ public sealed partial class VanticWorldDisplayBehavior
         FastTravelDisplay.Transform.Position = TileToWorldPos(position);
         FastTravelDisplay.SetActive(true);
         DrawHighlightsAsync(DestructionToken).Forget();
-        ForgetUnconfirmedMarkAsync(++marksMade).Forget();
+        ForgetMarkUnderAWindowAsync(++marksMade).Forget();
     }
 
-    // An offer no one takes up goes: after a while, or as soon as a window opens over it and takes the player's mind.
-    private async Task ForgetUnconfirmedMarkAsync(int mark)
+    /// <summary>
+    /// The marked tile when a world point lies on its pin or its word, which a player aims at to go there, though they
+    /// stand over other tiles; none elsewhere, or while no pin is on show.
+    /// </summary>
+    public TilePosition? MarkedTileAt(Vector2 point, bool isUnderAPrice) =>
+        preparedFastTravelTile is { } marked
+        && FastTravelDisplay.Get<TravelMark>() is { } mark
+        && mark.Covers(point, isUnderAPrice)
+            ? marked
+            : null;
+
+    // An offer stands until the next tap, however long the player takes to read it and decide; a window that opens
+    // over it takes it away at once, as the next tap then means something new.
+    private async Task ForgetMarkUnderAWindowAsync(int mark)
     {
-        var until = Time.UnscaledElapsed + MarkStandsSeconds;
         bool IsStillOffered() =>
             marksMade == mark && preparedFastTravelTile is not null && FastTravelDisplay.IsActiveSelf;
-        await Scheduler.WaitUntil(
-            () => !IsStillOffered() || WindowsOverTheMap.AreOpen || Time.UnscaledElapsed >= until,
-            DestructionToken
-        );
+        await Scheduler.WaitUntil(() => !IsStillOffered() || WindowsOverTheMap.AreOpen, DestructionToken);
         if (IsStillOffered())
             ForgetFastTravelMark();
     }
@@ -118,7 +122,8 @@ public sealed partial class VanticWorldDisplayBehavior
             .Subscribe(_ => ForgetFastTravelMark())
             .AddTo(this);
 
-    private void ForgetFastTravelMark()
+    /// <summary>Takes the mark and its pin away, as a tap that the mark does not answer does.</summary>
+    public void ForgetFastTravelMark()
     {
         preparedFastTravelTile = null;
         HideFastTravelMark();

@@ -93,6 +93,8 @@ public sealed partial class VanticWorldDisplayBehavior
                 Log.Debug($"Cannot move to tile position {where} because no tile context exists at that location.");
                 RollbackOptimisticAnimation(isAdjacentMove, currentPlayerPosition);
                 // A tap beyond the region's shores is answered as one on water is.
+                if (preparedFastTravelTile is not null)
+                    ForgetFastTravelMark();
                 (BlockedTaps, RefusedTile) = (BlockedTaps + 1, target);
                 PointToTheNextSteps();
                 return;
@@ -111,6 +113,9 @@ public sealed partial class VanticWorldDisplayBehavior
             else
             {
                 Log.Debug($"Movement to tile position {where} was denied by Vantic rules.");
+                // The tap was not for the marked tile, whose offer is over.
+                if (preparedFastTravelTile is not null)
+                    ForgetFastTravelMark();
                 RefusedTile = target;
                 // Open ground is out of reach too until travel is learnt; what can never be walked on is told apart.
                 if (tile.IsTagged(TileMovementNotAllowedTagRef?.Definition))

@@ -240,6 +240,10 @@ public sealed class VanticWorldNavigationBehavior : Singleton<VanticWorldNavigat
     private Vector2Int TileUnder(Camera cam, Vector2 spot)
     {
         var point = cam.ScreenToWorld(spot);
+        // The pin over a marked tile stands over the tile behind, and its word over those beside: a tap on either is
+        // aimed at the marked tile, which a second tap goes to.
+        if (WorldDisplay.MarkedTileAt(point, PriceKeepsClear.At(point) is not null) is { } marked)
+            return marked.ToVector2Int();
         var target = NavigationTilemap.WorldToCell(GroundUnder(point));
         // No one taps the ground under his own feet through a tree in front of them: that tap means the tree, and is
         // answered as one on its tile. A tap on the explorer himself, with a tree behind him, still means him.

@@ -40,6 +40,18 @@ public abstract partial class QuestToast : Component
     /// <summary>A unit of the slide, in the canvas's units, whatever the camera's zoom.</summary>
     public float SlideUnit { get; init; } = 100;
     public bool WasClicked { get; private set; }
+
+    /// <summary>
+    /// How long, in unscaled seconds, a toast that has slid away by itself still answers a tap where it stood: the
+    /// player who reached for it as it went meant it, not the map that the tap comes down on.
+    /// </summary>
+    public float LateTapSeconds { get; init; }
+
+    /// <summary>Whether the toast is going by itself, its time over: sliding away, or gone from sight and waiting for a late tap.</summary>
+    public bool IsLeaving { get; private set; }
+
+    /// <summary>Whether a toast that went by itself is out of sight, waiting only for a late tap.</summary>
+    public bool HasLeft { get; private set; }
     public required Label TitleLabel { get; init; }
     public required ButtonExtended ActionButton { get; init; }
     public required CanvasGroup CanvasGroup { get; init; }
@@ -159,9 +171,31 @@ public abstract partial class QuestToast : Component
     {
         if (shouldStopCoroutine || (WasClicked && !force))
             return;
+        IsLeaving |= !force;
         await Slide(-SlideDistance, SlideOutDuration);
-        if (!IsDestroyed)
+        if (!force && !WasClicked)
+            await WaitForALateTap();
+        // A late tap has taken the toast over: its claim destroys it once done.
+        if (!IsDestroyed && (force || !WasClicked))
             TavrinUtilities.DestroyInstance(SceneObject);
+    }
+
+    private async Task WaitForALateTap()
+    {
+        HasLeft = true;
+        var until = Time.UnscaledElapsed + LateTapSeconds;
+        await Scheduler.WaitUntil(() => WasClicked || Time.UnscaledElapsed >= until, DestructionToken);
+    }
+
+    // A tap on a toast that is going claims it as one on a toast at rest does, and its reward flies from where the
+    // card stood, not from under the region's chip.
+    private void BackToRest()
+    {
+        if (!IsLeaving)
+            return;
+        activeTween?.Kill();
+        activeTween = null;
+        Transform.LocalPosition = Transform.LocalPosition with { Y = restingY };
     }
 
     // A pointer that has moved onto the toast since it came, as a mouse does; a phone's pointer stays where the last
@@ -217,6 +251,7 @@ public abstract partial class QuestToast : Component
         Log.Info("QuestToast Action button clicked");
         HideMe();
         WasClicked = true;
+        BackToRest();
         try
         {
             await ClickCardComplete();
