@@ -97,6 +97,13 @@ public sealed class MapBushesTests : IDisposable
                             $"the price at {plate} over the eyes of the monster at {Game.Map.HighlighterTilemap.WorldToCell(monster.Feet)}, at {stop}"
                         )
                 );
+                // Whole, where it lies by a monster's bush: a price that steps aside off the eyes stays on the screen.
+                var view = Camera.MainView;
+                if (
+                    !(view.Contains(plate.Min) && view.Contains(plate.Max))
+                    && view.Contains(price.Transform.Position.AsVector2())
+                )
+                    under.Add($"the price at {plate} cut by the screen's side {view}, at {stop}");
                 var middle = price.Transform.Position;
                 // The find on the price's own tile reads beside it: the plate covers no more than a rim of it, at every
                 // stop where the tile leaves room, as by the stone in front of the signpost, far out.
