@@ -97,14 +97,20 @@ public sealed class MapBushesTests : IDisposable
                             $"the price at {plate} over the eyes of the monster at {Game.Map.HighlighterTilemap.WorldToCell(monster.Feet)}, at {stop}"
                         )
                 );
+                // Whole, where it lies by a monster's bush: a price that steps aside off the eyes stays on the screen.
+                var view = Camera.MainView;
+                if (
+                    !(view.Contains(plate.Min) && view.Contains(plate.Max))
+                    && view.Contains(price.Transform.Position.AsVector2())
+                )
+                    under.Add($"the price at {plate} cut by the screen's side {view}, at {stop}");
                 var middle = price.Transform.Position;
-                // The find on the price's own tile reads beside it: the plate covers no more than a rim of it. Watched
-                // by the clearing's first tiles, where the coins and the gem wait by the leader.
+                // The find on the price's own tile reads beside it: the plate covers no more than a rim of it, at every
+                // stop where the tile leaves room, as by the stone in front of the signpost, far out.
                 under.AddRange(
                     from find in FindsOn(middle.AsVector2())
                     let drawn = DrawnOf(find)
                     where drawn.Count > 0 && drawn.Count(plate.Contains) > drawn.Count * MostOfAFindCovered
-                    where stop is (4, 5) or (4, 6)
                     where HasRoomBeside(middle.AsVector2(), plate.Size, drawn)
                     select $"the price at {plate} over {drawn.Count(plate.Contains) * 100 / drawn.Count}% of {find.SceneObject.Name} at {find.Shown}, at {stop}"
                 );

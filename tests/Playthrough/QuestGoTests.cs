@@ -15,7 +15,7 @@ using OstrelGames.Vantic.TiledWorlds.Simulation;
 namespace FernHollow.Playthrough;
 
 /// <summary>A quest's Go, which leads to the map: the map says where the quest is done.</summary>
-public sealed class QuestGoTests : IDisposable
+public sealed partial class QuestGoTests : IDisposable
 {
     private readonly Game game = new();
 
@@ -61,6 +61,14 @@ public sealed class QuestGoTests : IDisposable
         Assert.True(mark.IsShown, "the mark gone with the first step");
         Assert.Equal(marked, Marked(mark, wood));
 
+        // Dragged away, the map leaves the marked tile beyond the screen's side: a pointer at the edge, whole, turns
+        // towards it where the pin would be cut; dragged back, the pin stands over it again.
+        DragBeyondTheSide(marked);
+        AssertPointedAt(marked);
+        game.Photograph("map-quest-mark-pointed-at");
+        DragBackIntoSight(marked);
+        AssertInSight(marked, mark);
+
         game.Tap("Monsters");
         game.Until(() => !mark.IsShown, "the mark to go with the map's screen");
         game.Tap("Explore");
@@ -81,6 +89,8 @@ public sealed class QuestGoTests : IDisposable
         }
         else
             Assert.False(mark.IsShown, "an opened tile marked");
+        if (mark.IsShown)
+            AssertWholeOrPointedAt(Marked(mark, wood), mark);
         var explorer = Camera.Main!.WorldToScreen(Game.Map.TileToWorldPos(world.PlayerPosition));
         Assert.True(
             explorer.X > 0 && explorer.X < FernHollow.Engine.Screen.Width,

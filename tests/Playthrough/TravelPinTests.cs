@@ -12,7 +12,7 @@ using OstrelGames.Vantic.TiledWorlds.Simulation;
 namespace FernHollow.Playthrough;
 
 /// <summary>Where the pin that marks a far tile for travel stands against what stands on that tile.</summary>
-public sealed class TravelPinTests : IDisposable
+public sealed partial class TravelPinTests : IDisposable
 {
     private readonly Game game = new();
 
@@ -99,7 +99,7 @@ public sealed class TravelPinTests : IDisposable
             where Math.Max(Math.Abs(cell.X - at.X), Math.Abs(cell.Y - at.Y)) >= 2
             select (Monster: monster, Cell: cell)
         ).ToList();
-        var pinned = 0;
+        var (pinned, findsHidden) = (0, new List<string>());
         foreach (var (monster, (x, y)) in marks)
         {
             game.Host.Tap(Game.OnScreen(x, y));
@@ -134,6 +134,12 @@ public sealed class TravelPinTests : IDisposable
                     $"the word at {plate} away from the pin at {drawn} on ({x}, {y})"
                 );
                 Assert.Empty(PiecesOverTheMapUnder(plate).Select(piece => $"the word at {plate} under {piece}"));
+                // Nor over the gem or the coins of a tile round it, where a place by the pin leaves them in sight.
+                var covered = FindsUnder(plate, pin);
+                if (covered.Count > 0 && RoomOffTheFinds(plate.Size, pin) is { } room)
+                    findsHidden.Add(
+                        $"the word at {plate} over {string.Join(", ", covered)} on ({x}, {y}), with room at {room}"
+                    );
                 // The word of the tile the explorer opened last, still on show, reads as the prices beside it do.
                 if (
                     game.Find(FernHollow.Scenes.Game.Map.NothingHereText) is { } empty
@@ -147,6 +153,7 @@ public sealed class TravelPinTests : IDisposable
             game.Host.StepSeconds(0.5f);
         }
         Assert.InRange(pinned, 5, int.MaxValue);
+        Assert.True(findsHidden.Count == 0, string.Join("\n", findsHidden));
     }
 
     // Where the eyes of the monsters waiting in the grass lie under the pin's picture.

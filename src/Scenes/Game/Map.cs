@@ -346,7 +346,8 @@ public static class Map
         return plate;
     }
 
-    // The pin over the tile where a quest's Go leads, as a far tile's mark for travel stands, over whoever is there.
+    // The pin over the tile where a quest's Go leads, as a far tile's mark for travel stands, over whoever is there;
+    // with the tile beyond the screen's room, a pointer at the edge towards it in its stead.
     private static SceneObject QuestMark(Vector3 pinRest)
     {
         var look = new SpriteRenderer { Sprite = Sprite.Get("art/icons/pin"), SortingLayer = SortingLayer.Foreground };
@@ -356,10 +357,26 @@ public static class Map
             new PinOverFigures { Look = look, Rest = pinRest },
         };
         pin.Transform.LocalPosition = pinRest;
+        var arrow = new SpriteRenderer
+        {
+            Sprite = Sprite.Get("art/icons/pointer"),
+            SortingLayer = SortingLayer.Foreground,
+            SortingOrder = CostOrder + 20,
+        };
+        var pointer = new SceneObject("Pointer", active: false) { arrow };
+        var mark = new QuestMark { Pin = pin };
         return new SceneObject("Quest Mark")
         {
-            new QuestMark { Pin = pin },
+            mark,
+            new QuestMarkPointer
+            {
+                Mark = mark,
+                Pin = look,
+                Pointer = arrow,
+                Widgets = ExploreScreen.ShownWidgets,
+            },
             pin,
+            pointer,
         };
     }
 

@@ -168,12 +168,13 @@ public sealed partial class PriceKeepsClear
             found = far;
         // Zoomed out, the grown plate finds no room near its tile's middle beside the find standing there, and would
         // lie over most of it: it goes on down towards its tile's front corner, or out to its side, where the two read
-        // apart, if that hides no more of the explorer and his leader, nor of a monster's eyes.
+        // apart, or at least more of the find shows where the tile leaves no room for the whole of it, if that hides no
+        // more of the explorer and his leader, nor of a monster's eyes.
         if (
             found.Clearance != Clearance.OfAll
             && HidesItsFind(found.Place)
             && Search(wanted, highest, 1, BesideTheFind, BelowTheFind) is var apart
-            && !HidesItsFind(apart.Place)
+            && HiddenOfItsFind(apart.Place) < HiddenOfItsFind(found.Place)
             && apart.Clearance <= found.Clearance
             && (found.OnAFace || !apart.OnAFace)
         )
@@ -285,6 +286,17 @@ public sealed partial class PriceKeepsClear
                 return true;
         }
         return false;
+    }
+
+    // How much of the finds on its own tile the plate at a place lies over, in cells of their masks.
+    private int HiddenOfItsFind(Vector2 place)
+    {
+        var plate = Rect.FromCenter(Transform.Position.XY() + place, Drawn);
+        var hidden = 0;
+        foreach (var (figure, shown, drawn) in finds)
+            if (shown.Overlaps(plate))
+                hidden += figure.Look.CoveredCells(plate, drawn);
+        return hidden;
     }
 
     // Whether a place lies within the share given of its tile's diamond.

@@ -12,10 +12,10 @@ public sealed partial class TravelWordPlacing
 {
     // Where its plate lies: at its usual place, held in from the screen's sides, while that hides none of the explorer,
     // his leader, the pieces of the screen over the map, the prices beside him, the pin, what the pin points at, the
-    // neighbours' faces and the monsters' eyes. Else, of the places by the pin and those moved off what they would hide,
-    // the one that hides least of the explorer and the pieces of the screen, the prices and the pin in turn, then lies
-    // by the pin, then hides least of the faces and eyes, then lies nearest the pin, then hides least of what the pin
-    // points at and of the other finds; the first among equals. A price hidden leaves the player blind to what the next
+    // neighbours' faces, the monsters' eyes and the finds round it. Else, of the places by the pin and those moved off
+    // what they would hide, the one that hides least of the explorer and the pieces of the screen, the prices and the
+    // pin in turn, then lies by the pin, then hides least of the faces and eyes, then of the other finds, then lies
+    // nearest the pin, then hides least of what the pin points at; the first among equals. A price hidden leaves the player blind to what the next
     // tap costs, so one is covered only where no place is clear of them; and a word away from its pin, with a monster
     // between, reads as that monster's tag, which is worse than a word by its pin over some of a face.
     private Rect Placed(Rect usual)
@@ -32,34 +32,49 @@ public sealed partial class TravelWordPlacing
         var finds = others.Except(faces).ToList();
         // A monster waiting in the grass is known by its eyes, as a neighbour by its face: the word keeps off them too.
         var eyes = finds.Where(find => find.Face is not null).ToList();
+        // The finds on the tiles round the mark, a gem or the coins, are what the player walks there for: the word
+        // keeps off them too, though last of all, where a place by the pin allows.
+        var about = finds.Except(watched.Marked).ToList();
         List<Rect> Hides(Rect place) =>
             [
                 .. watched.Under(place),
-                .. faces.Where(face => face.Look.CoveredCells(place, 1) > 0).Select(face => face.Shown!.Value),
+                .. faces.Where(face => Covered(face, place, 1) > 0).Select(face => face.Shown!.Value),
                 .. eyes.Select(find => find.Face!.Value).Where(place.Overlaps),
+                .. about.Where(find => Covered(find, place, 1) > 0).Select(find => find.Shown!.Value),
             ];
         bool Free(Rect place) => Hides(place).Count == 0;
         var first = InView(usual);
         if (Free(first))
             return first;
-        var pinX = Pin.WorldBounds?.Center.X ?? usual.Center.X;
-        var places = Elsewhere(first, watched, figures, pinX).Prepend(first).ToList();
-        // Two steps aside, where one step from the usual place still hides something watched or someone's face.
-        if (!places.Exists(Free))
-            places.AddRange(places.SelectMany(place => Around(place, Hides(place))).ToList());
         var pinned = Pin.WorldBounds;
-        return places.MinBy(place =>
+        bool ByIt(Rect place) => pinned is not { } pin || FromThe(pin, place) <= ByThePin;
+        // By the pin, and off its box, not only its picture: a word snug in the crook of the pin's head reads as pierced.
+        bool Clear(Rect place) => Free(place) && ByIt(place) && pinned?.Overlaps(place) != true;
+        if (Held(pinned, first.Size, Clear) is { } held)
+            return held;
+        var pinX = pinned?.Center.X ?? usual.Center.X;
+        var places = Elsewhere(first, watched, figures, pinX).Prepend(first).ToList();
+        // Two steps aside, where one step from the usual place still hides something watched, someone's face or a find,
+        // or is clear only away from the pin.
+        if (!places.Exists(Clear))
+            places.AddRange(places.SelectMany(place => Around(place, Hides(place))).ToList());
+        // Last, the room all round the pin: between a gem, a signpost and a neighbour, it may lie up and aside at once.
+        if (pinned is { } around && !places.Exists(Clear) && RoomRoundThe(around, first.Size, Clear, Hides) is { } room)
+            return Hold(pinned, room, isClear: true);
+        var best = places.MinBy(place =>
             (
                 watched.Kept.Exists(place.Overlaps),
                 watched.Prices.Count(place.Overlaps),
                 Pin.CoveredCells(place.Inflate(Gap / 2), Limit),
-                pinned is { } away && FromThe(away, place) > ByThePin,
+                pinned?.Overlaps(place) == true,
+                !ByIt(place),
                 Hidden(faces, place) + HiddenOf(eyes, place),
+                Hidden(about, place),
                 pinned is { } pin ? FromThe(pin, place) : 0,
-                watched.HiddenOfMarked(place),
-                Hidden(finds, place)
+                watched.HiddenOfMarked(place)
             )
         );
+        return Hold(pinned, best, Clear(best));
     }
 
     // Over, under and beside the pin first, so that the word is read with it; then moved off what those hide.
@@ -129,17 +144,17 @@ public sealed partial class TravelWordPlacing
                 .. Pin.CoveredCells(place.Inflate(Gap / 2), 1) > 0 && Pin.WorldBounds is { } pin
                     ? [pin]
                     : Array.Empty<Rect>(),
-                .. Marked.Where(figure => figure.Look.CoveredCells(place, 1) > 0).Select(figure => figure.Shown!.Value),
+                .. Marked.Where(figure => Covered(figure, place, 1) > 0).Select(figure => figure.Shown!.Value),
             ];
 
-        public int HiddenOfMarked(Rect place) => Marked.Sum(figure => figure.Look.CoveredCells(place, Limit));
+        public int HiddenOfMarked(Rect place) => Marked.Sum(figure => Covered(figure, place, Limit));
     }
 
     // The plate slid aside from the figures it hides some of, the shorter way first, as far as it still spans the pin.
     private static IEnumerable<Rect> SlidAside(Rect plate, List<MapFigure> figures, float pinX)
     {
         var under = figures
-            .Where(figure => figure.Look.CoveredCells(plate, 1) > 0)
+            .Where(figure => Covered(figure, plate, 1) > 0)
             .Select(figure => figure.Shown!.Value)
             .ToList();
         if (under.Count == 0)
@@ -154,7 +169,12 @@ public sealed partial class TravelWordPlacing
     }
 
     private static int Hidden(List<MapFigure> figures, Rect place) =>
-        figures.Sum(figure => figure.Look.CoveredCells(place, Limit));
+        figures.Sum(figure => Covered(figure, place, Limit));
+
+    // How much of a figure's picture a place hides, in cells, looked into only where the two meet: the word weighs many
+    // places against all the figures in view at every frame.
+    private static int Covered(MapFigure figure, Rect place, int limit) =>
+        figure.Shown is { } shown && shown.Overlaps(place) ? figure.Look.CoveredCells(place, limit) : 0;
 
     // How much of the monsters' eyes a place hides, in cells of their pictures; a place over the room of their eyes
     // counts as hiding some, though it lies on a see-through corner only, so that one clear of it is taken first.

@@ -1,0 +1,87 @@
+using System.Numerics;
+using FernHollow.Engine;
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.World;
+
+namespace FernHollow.Playthrough;
+
+// Whether the travel word leaves the finds round its pin in sight.
+public sealed partial class TravelPinTests
+{
+    // World units from the pin within which the word is still read as the pin's, as the test of its place asks.
+    private const float ByThePin = 0.6f;
+
+    // The finds, other than what the pin points at, that a plate there lies on some of.
+    private static List<string> FindsUnder(Rect plate, SpriteRenderer pin) =>
+        [
+            .. from find in FindsAbout(pin)
+            let drawn = DrawnOf(find)
+            let under = drawn.Count(plate.Contains)
+            where under > 0
+            select $"{under * 100 / drawn.Count}% of {find.SceneObject.Name} at {find.Shown}",
+        ];
+
+    // A place by the pin for a plate of this size, in view and whole, that lies on none of the explorer, his leader,
+    // the prices, the pin, the pieces of the screen over the map, the neighbours, the monsters' eyes, what the pin
+    // points at and the finds round it; none where there is no such room.
+    private static Rect? RoomOffTheFinds(Vector2 size, SpriteRenderer pin)
+    {
+        var drawn = pin.WorldBounds!.Value;
+        var view = Camera.MainView.Inflate(-0.2f);
+        var prices = Game
+            .Prices.Select(price => price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.WorldRect)
+            .ToList();
+        var pointedAt = pin.Get<PinOverFigures>()!.Marked;
+        var kept = MapFigure.Standing.Where(figure => figure.Shown is not null && figure.KeptInSight).ToList();
+        var eyes = MapFigure.Standing.Where(figure => figure.Shown is not null && figure.Face is not null).ToList();
+        var neighbours = MapFigure.Standing.Where(figure =>
+            figure.Shown is not null && figure.Get<NPCBehavior>() is not null
+        );
+        var hidden = neighbours.Concat(FindsAbout(pin)).Concat(pointedAt).ToList();
+        var reach = drawn.Inflate(ByThePin - 0.05f);
+        return (
+            from across in Enumerable.Range(0, 41)
+            from up in Enumerable.Range(0, 41)
+            let centre = new Vector2(
+                reach.XMin - size.X / 2 + (reach.Width + size.X) * across / 40f,
+                reach.YMin - size.Y / 2 + (reach.Height + size.Y) * up / 40f
+            )
+            let plate = Rect.FromCenter(centre, size)
+            where view.Contains(plate.Min) && view.Contains(plate.Max) && !plate.Overlaps(drawn)
+            where !prices.Exists(plate.Overlaps) && !kept.Exists(figure => figure.Shown!.Value.Overlaps(plate))
+            where PiecesOverTheMapUnder(plate).Count == 0
+            where !eyes.Exists(figure => figure.Face!.Value.Overlaps(plate))
+            where !hidden.Exists(figure => figure.Look.CoveredCells(plate, 1) > 0)
+            select plate
+        )
+            .Cast<Rect?>()
+            .FirstOrDefault();
+    }
+
+    // The finds standing round the pin that it does not point at: the gems, coins, wood and stones the player walks for.
+    private static IEnumerable<MapFigure> FindsAbout(SpriteRenderer pin) =>
+        MapFigure.Standing.Where(figure =>
+            figure.Shown is not null
+            && figure.SceneObject.Name.StartsWith("art/finds/", StringComparison.Ordinal)
+            && figure.Face is null
+            && figure.Get<NPCBehavior>() is null
+            && !pin.Get<PinOverFigures>()!.Marked.Contains(figure)
+        );
+
+    // Points of what is drawn of a figure, not the see-through rim of its picture.
+    private static List<Vector2> DrawnOf(MapFigure figure)
+    {
+        var shown = figure.Shown!.Value;
+        return
+        [
+            .. (
+                from across in Enumerable.Range(0, 24)
+                from down in Enumerable.Range(0, 24)
+                select shown.Min + shown.Size * new Vector2(across / 23f, down / 23f)
+            ).Where(figure.Look.Covers),
+        ];
+    }
+}
