@@ -37,10 +37,10 @@ public sealed class FirstTilesTests : IDisposable
         );
 
         // The very first step out finds something, and leaves enough to take another at once.
-        var (wood, found) = (game.Owned("wood"), Game.FlipReward(4, 5, "wood"));
+        var (coins, found) = (game.Owned("coin"), Game.FlipReward(4, 5, "coin"));
         Assert.True(found > 0);
         game.Walk((4, 5));
-        game.Until(() => game.Owned("wood") == wood + found, "the wood on the first step north");
+        game.Until(() => game.Owned("coin") == coins + found, "the coins on the first step north");
         Assert.True(game.Owned("stamina") >= ring.Where(tile => !tile.IsFlipped).Min(Price));
     }
 
