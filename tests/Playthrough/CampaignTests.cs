@@ -9,10 +9,10 @@ public sealed class CampaignTests(ITestOutputHelper output) : IDisposable
     private const int MostDays = 20;
 
     /// <summary>
-    /// The meadow's chapter is over in the first sitting or two, the rest of the meadow left to wander at will; the woods
-    /// take the week after.
+    /// The meadow's chapter is over in the first sitting or two, the rest of the meadow left to wander at will; the woods,
+    /// with their long walk, take some days after.
     /// </summary>
-    private const int FewestDays = 7;
+    private const int FewestDays = 4;
 
     private readonly Game game = new();
 
@@ -20,7 +20,7 @@ public sealed class CampaignTests(ITestOutputHelper output) : IDisposable
 
     [Fact]
     [Trait("Length", "Long")]
-    public void A_new_player_walking_every_day_finishes_every_chapter_in_seven_to_twenty_days()
+    public void A_new_player_walking_every_day_finishes_every_chapter_in_four_to_twenty_days()
     {
         var explorer = new Explorer(game);
         var clock = Stopwatch.StartNew();

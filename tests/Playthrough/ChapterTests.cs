@@ -37,6 +37,12 @@ public sealed class ChapterTests : IDisposable
 {
     private readonly Game game = new();
 
+    /// <summary>The tiles that the woods' first quest asks for, as its card counts to them.</summary>
+    private static uint WoodsTiles =>
+        ((VanticDefinitionReference<QuestTaskDefinition>)"chapters/under-the-pines/first-tiles-task")
+            .Definition!
+            .CompletionProgress;
+
     public ChapterTests() => game.Enter();
 
     public void Dispose() => game.Dispose();
@@ -203,7 +209,7 @@ public sealed class ChapterTests : IDisposable
             notice.Group.Alpha == 0
                 ? condition()
                 : throw new Xunit.Sdk.XunitException($"'{notice.TitleText.PlainText}' came after the chapter's card");
-        game.Until(() => Watch(() => game.Find("Enter the woods (0/40)") is not null));
+        game.Until(() => Watch(() => game.Find($"Enter the woods (0/{WoodsTiles})") is not null));
         for (var frame = 0; frame < 8 * 60; frame++, game.Host.Step())
             Watch(() => true);
         EnterTheWoods(photograph: true);
@@ -250,7 +256,7 @@ public sealed class ChapterTests : IDisposable
 
         game.Restart();
         game.Enter();
-        game.Until(() => game.Find("Enter the woods (1/40)") is not null);
+        game.Until(() => game.Find($"Enter the woods (1/{WoodsTiles})") is not null);
         Assert.Equal(("Whispering Woods", new TilePosition(5, 4)), (Game.World.DisplayName, Game.World.PlayerPosition));
 
         // Bramble welcomed the newcomer, who has since begun the woods: back beside Bramble, no welcome comes again.
@@ -854,7 +860,9 @@ public sealed class ChapterTests : IDisposable
 
     private void EnterTheWoods(bool photograph)
     {
-        game.Until(() => game.Find("Enter the woods (0/40)") is not null && Game.Map.IsWorldDisplayCurrentlyReady);
+        game.Until(() =>
+            game.Find($"Enter the woods (0/{WoodsTiles})") is not null && Game.Map.IsWorldDisplayCurrentlyReady
+        );
 
         // Bramble lives beside the way in, and greets a newcomer once.
         game.Until(() => game.Find("I'll walk softly") is not null);

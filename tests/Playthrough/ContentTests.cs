@@ -118,7 +118,7 @@ public sealed partial class ContentTests
             """
         );
         // The lair beside the clearing, where a newcomer meets a monster first.
-        content.Replace(Meadow, "~ T 1 , S e", "~ T F , S e");
+        content.Replace(Meadow, "~ T 1 , S", "~ T F , S");
     }
 
     private static void AddASideQuest(ContentCopy content)

@@ -53,9 +53,12 @@ public sealed class OutOfStaminaTests : IDisposable
     [Fact]
     public void Time_for_a_walk_counts_down_the_steps_the_tile_wants_until_it_can_be_opened()
     {
-        OpenScreen(Price - 200);
+        // Half the price is held, so that the steps walked for the rest count down in two goes.
+        var wanted = Price / 2;
+        Assert.True(wanted > 50, $"the tile's {Price} leaves too little to walk for");
+        OpenScreen(Price - wanted);
         game.Tap("Time for a walk");
-        game.Until(() => game.Find(WalkForTheTileHint.For(200)) is not null, "the steps still to walk");
+        game.Until(() => game.Find(WalkForTheTileHint.For(wanted)) is not null, "the steps still to walk");
         game.Host.StepSeconds(1);
         game.Photograph("walk-for-the-tile");
         // It stands off the eyes of the monsters waiting in the grass, which would read as hidden under its words.
@@ -75,7 +78,7 @@ public sealed class OutOfStaminaTests : IDisposable
             .Select(plate => plate!.RectTransform.WorldRect);
         Assert.DoesNotContain(prices, over.Overlaps);
 
-        game.Phone.Walker.TakeSteps(150);
+        game.Phone.Walker.TakeSteps(wanted - 50);
         game.Until(() => game.Find(WalkForTheTileHint.For(50)) is not null, "the count to follow the steps");
         game.Phone.Walker.TakeSteps(50);
         game.Until(() => !IsShown, "the count to go once the steps cover the price");

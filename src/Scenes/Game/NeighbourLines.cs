@@ -80,7 +80,7 @@ public static class NeighbourLines
             [
                 (
                     "chapters/under-the-pines/first-tiles-task",
-                    "The woods open slowly. Forty tiles, and they will know you."
+                    "The woods open slowly. Twenty tiles, and they will know you."
                 ),
                 ("chapters/under-the-pines/timber-task", "Take only fallen wood. The standing trees still listen."),
             ],
