@@ -114,6 +114,36 @@ public sealed partial class QuestGoTests : IDisposable
         game.Photograph("map-quest-go-open-a-tile");
     }
 
+    // At a dead end of open ground no price is in sight: Go on a quest that opens tiles marks the nearest misty tile
+    // across the open ground, brings it in sight and says to walk there; the mark goes once that tile is opened.
+    [Fact]
+    public void Go_on_a_quest_that_opens_tiles_at_a_dead_end_marks_the_nearest_mist_across_open_ground()
+    {
+        Game.ClearMonsters();
+        game.SetStamina(2000);
+        game.Walk((5, 4), (5, 3), (5, 2), (4, 2));
+        game.Until(() => OpenGroundHint.IsOpenAllRound(Game.Map), "a dead end of open ground");
+        var mist = NearestMist.From(Game.World, Game.Map.TileMovementNotAllowedTagRef?.Definition);
+        Assert.NotEmpty(mist);
+        DragOutOfSight(mist[0]);
+        TapGoOn("Open some tiles");
+        var advice = Advice("the advice to walk to the mist");
+        Assert.Equal(QuestGoHint.MistWords, advice.GetInChildren<Label>()!.PlainText);
+        var mark = Stage.Find<QuestMark>()!;
+        game.Until(() => mark.IsShown, "the nearest mist marked");
+        var marked = mist.Single(tile =>
+            Vector3.Distance(Game.Map.TileToWorldPos(tile), mark.Transform.Position) < 0.01f
+        );
+        game.Settle();
+        AssertInSight(marked, mark);
+        game.Photograph("map-quest-go-marks-the-mist");
+
+        for (var step = 0; step < 10 && !Game.World.GetTileAtPosition(marked)!.IsFlipped; step++)
+            StepTowards(marked);
+        Assert.True(Game.World.GetTileAtPosition(marked)!.IsFlipped, "the marked tile still misty");
+        game.Until(() => !mark.IsShown, "the mark gone with its mist");
+    }
+
     // The quests screen opened, and the Go on the card of that quest tapped once it shows.
     private void TapGoOn(string quest)
     {

@@ -123,6 +123,33 @@ public sealed class CameraPanAndZoomTests : IDisposable
         Assert.NotEqual(home, Position);
     }
 
+    // A quick finger often lifts over the quest card or the tab bar at the foot of the screen: where it came down
+    // says whose drag it is.
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(10)]
+    public void A_drag_that_came_down_on_the_map_pans_all_the_way_though_it_ends_over_the_interface(int moves)
+    {
+        Screen.Resize(1080, 1920);
+        Stage.Add(
+            new SceneObject("Interface")
+            {
+                new Canvas(),
+                new SceneObject("Card") { RectTransform.Bottom(400), new Image() },
+            }
+        );
+        for (var phase = 0; phase < 6; phase++)
+        {
+            var home = Position;
+            host.Step(phase);
+            host.Drag(new(100, 1000), new(160, 200), moves);
+            host.Step(2);
+            Assert.Equal(home + new Vector3(-60 * Scale, 800 * Scale, 0), Position, new Vector3Comparer());
+        }
+    }
+
     [Fact]
     public void A_pinch_zooms_within_the_limits_and_ends_when_a_finger_lifts()
     {

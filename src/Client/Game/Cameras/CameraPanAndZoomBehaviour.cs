@@ -38,6 +38,9 @@ public sealed class CameraPanAndZoomBehaviour : Component
     // Fingers that came down on the interface: a drag of a sheet's handle that runs past the sheet still belongs to it.
     private readonly HashSet<int> interfaceFingers = [];
 
+    // Fingers that came down on the map: a quick drag that lifts over the quest card or the tab bar still pans it.
+    private readonly HashSet<int> mapFingers = [];
+
     static CameraPanAndZoomBehaviour() => GameLoop.Resetting += () => GloballyPausePanAndZoom = false;
 
     /// <summary>Holds every camera at home, as during a battle.</summary>
@@ -189,12 +192,13 @@ public sealed class CameraPanAndZoomBehaviour : Component
     {
         foreach (var touch in Input.Touches)
         {
-            if (touch.IsOver)
+            if (touch.IsOver || touch.Phase == TouchPhase.Began)
+            {
                 interfaceFingers.Remove(touch.Id);
-            else if (touch.Phase == TouchPhase.Began && EventSystem.IsOverUI(touch.Position))
-                interfaceFingers.Add(touch.Id);
-            else if (touch.Phase == TouchPhase.Began)
-                interfaceFingers.Remove(touch.Id);
+                mapFingers.Remove(touch.Id);
+            }
+            if (touch.Phase == TouchPhase.Began)
+                (EventSystem.IsOverUI(touch.Position) ? interfaceFingers : mapFingers).Add(touch.Id);
         }
     }
 
@@ -239,11 +243,16 @@ public sealed class CameraPanAndZoomBehaviour : Component
             lastTouchPosition = at;
     }
 
+    // Where a finger came down says whose it is; one not yet noted is judged by where it is now.
     private bool BelongsToInterface(Touch touch)
     {
+        if (interfaceFingers.Contains(touch.Id))
+            return true;
+        if (mapFingers.Contains(touch.Id))
+            return false;
         using var hits = GlobalPool.GetList<SceneObject>();
         EventSystem.HitTestAll(touch.Position, hits);
-        return hits.Count > 0 || interfaceFingers.Contains(touch.Id);
+        return hits.Count > 0;
     }
 
     private void TrackPinch()

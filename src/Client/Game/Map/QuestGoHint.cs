@@ -17,7 +17,7 @@ namespace OstrelGames.Tavrin.Client.World;
 /// <summary>
 /// Says, once a quest's Go has led to the map, where on the map that quest is done: it marks the nearest tile in the
 /// fog that holds what the quest gathers, or points to the misty tiles beside the explorer for a quest that opens
-/// tiles. Its words have one turn for each Go, which ends once they have been seen for their time, when the explorer
+/// tiles, and marks the nearest mist across open ground where none beside him is misty. Its words have one turn for each Go, which ends once they have been seen for their time, when the explorer
 /// moves, when the quest is done or when the map's screen is left; a window over the map pauses it. The mark stays
 /// while the quest lasts, on the map's screen, until its tile is opened (then the next nearest that holds the same is
 /// marked, if any) or another Go marks another. A Go whose task names nothing to look for shows the map alone.
@@ -36,6 +36,13 @@ public sealed class QuestGoHint : MapTip
 
     /// <summary>What the advice says for a quest that opens tiles.</summary>
     public const string TileWords = "Tap a misty tile beside you to open it: what it costs is written on it.";
+
+    /// <summary>
+    /// What the advice says for a quest that opens tiles where none beside the explorer is misty: the nearest across
+    /// open ground is marked.
+    /// </summary>
+    public const string MistWords =
+        "No misty tile lies beside you. Walk over the open ground to the marked one, then tap it to open it.";
 
     /// <summary>What the advice says for a quest that gathers <paramref name="name"/>, by where the nearest lies.</summary>
     public static string FindWords(string name, bool found, bool beside) =>
@@ -93,7 +100,10 @@ public sealed class QuestGoHint : MapTip
             return null;
         if (world.GetTileAtPosition(marks.Tile) is not { IsFlipped: true })
             return marks;
-        return NearestHolding(world, marks.Holds) is { } next ? marks with { Tile = next } : null;
+        // Once the mist is reached, the tiles beside the explorer are misty again and their prices show the way.
+        if (marks.Holds is not { } holds)
+            return null;
+        return NearestHolding(world, holds) is { } next ? marks with { Tile = next } : null;
     }
 
     protected override void HandleSeen() => turn?.See(Time.UnscaledDeltaTime);
@@ -130,7 +140,7 @@ public sealed class QuestGoHint : MapTip
             return null;
         var done = IsDoneCheck(gone);
         if (seeks == AnyTile)
-            return new(world.PlayerPosition, TileWords, done);
+            return OpenAnyTile(map, world, mark, done);
         var currency = ((VanticDefinitionReference<VirtualCurrencyDefinition>)$"currency/{seeks}").Definition;
         if (currency is null)
             return null;
@@ -143,6 +153,25 @@ public sealed class QuestGoHint : MapTip
             MarkInSight.Bring(map.TileToWorldPos(tile), map.TileToWorldPos(world.PlayerPosition));
         }
         return new(world.PlayerPosition, FindWords(name, target is not null, beside), done);
+    }
+
+    // A misty tile beside the explorer shows its price; where every one is open, the nearest mist across open ground is
+    // marked and brought in sight, so that the player knows which way to walk.
+    private static Turn OpenAnyTile(
+        VanticWorldDisplayBehavior map,
+        ISingleplayerWorldContext world,
+        QuestMark? mark,
+        Func<bool> done
+    )
+    {
+        if (!OpenGroundHint.IsOpenAllRound(map))
+            return new(world.PlayerPosition, TileWords, done);
+        var mist = NearestMist.From(world, map.TileMovementNotAllowedTagRef?.Definition);
+        if (mist is not [var tile, ..])
+            return new(world.PlayerPosition, TileWords, done);
+        mark?.Marks = new(world, tile, null, done);
+        MarkInSight.Bring(map.TileToWorldPos(tile), map.TileToWorldPos(world.PlayerPosition));
+        return new(world.PlayerPosition, MistWords, done);
     }
 
     // The sought thing is named on the task: on the quest's first task still under way, or on the day's task itself.

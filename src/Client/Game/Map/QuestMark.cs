@@ -34,11 +34,14 @@ public sealed class QuestMark : Component
             Pin.SetActive(false);
     }
 
-    /// <summary>A quest's marked tile: in which world, what it holds that the quest gathers, and when the quest is done.</summary>
+    /// <summary>
+    /// A quest's marked tile: in which world, what it holds that the quest gathers (none for a quest that opens any
+    /// tile, whose mark shows the way to the nearest mist), and when the quest is done.
+    /// </summary>
     public sealed record Marking(
         ISingleplayerWorldContext World,
         TilePosition Tile,
-        VirtualCurrencyDefinition Holds,
+        VirtualCurrencyDefinition? Holds,
         Func<bool> IsDone
     );
 }
