@@ -75,11 +75,13 @@ public sealed partial class TravelPinTests : IDisposable
 
     // A tap on a far tile where a monster waits in the grass, or on a tile in front of or beside it, marks that tile:
     // the pin stands over what stands there, pointing down at it, and leaves the monster's eyes in sight, near and
-    // zoomed out, even where a find in front lifts the pin towards the bush behind it.
+    // zoomed out, even where a find in front lifts the pin towards the bush behind it. The player may linger between
+    // taps, while the bushes stir and the fog settles.
     [Theory]
-    [InlineData(10f)]
-    [InlineData(15f)]
-    public void The_pin_on_a_far_tile_leaves_the_eyes_of_a_monster_there_or_behind_in_sight(float zoom)
+    [InlineData(10f, 0.5f)]
+    [InlineData(15f, 0.5f)]
+    [InlineData(15f, 3f)]
+    public void The_pin_on_a_far_tile_leaves_the_eyes_of_a_monster_there_or_behind_in_sight(float zoom, float linger)
     {
         // A step first, which the first tip over the map asks for, so that the tip stands over none of the pins.
         game.SetStamina(60000);
@@ -111,7 +113,7 @@ public sealed partial class TravelPinTests : IDisposable
                 && !pin.Get<PinOverFigures>()!.Marked.Any(figure => figure.Get<NPCBehavior>() is not null)
             )
             {
-                game.Photograph($"map-travel-pin-by-a-monster-{zoom}-{x}-{y}");
+                game.Photograph($"map-travel-pin-by-a-monster-{zoom}-{linger}-{x}-{y}");
                 var drawn = pin.WorldBounds!.Value;
                 var face = monster.Face!.Value;
                 var eyes =
@@ -150,7 +152,7 @@ public sealed partial class TravelPinTests : IDisposable
             }
             // As another tap would, so that the next tap marks a tile rather than go to this one.
             Game.Map.ForgetFastTravelMark();
-            game.Host.StepSeconds(0.5f);
+            game.Host.StepSeconds(linger);
         }
         Assert.InRange(pinned, 5, int.MaxValue);
         Assert.True(findsHidden.Count == 0, string.Join("\n", findsHidden));

@@ -33,23 +33,25 @@ public sealed partial class TravelWordPlacing
         // A monster waiting in the grass is known by its eyes, as a neighbour by its face: the word keeps off them too.
         var eyes = finds.Where(find => find.Face is not null).ToList();
         // The finds on the tiles round the mark, a gem or the coins, are what the player walks there for: the word
-        // keeps off them too, though last of all, where a place by the pin allows.
-        var about = finds.Except(watched.Marked).ToList();
-        List<Rect> Hides(Rect place) =>
-            [
-                .. watched.Under(place),
-                .. faces.Where(face => Covered(face, place, 1) > 0).Select(face => face.Shown!.Value),
-                .. eyes.Select(find => find.Face!.Value).Where(place.Overlaps),
-                .. about.Where(find => Covered(find, place, 1) > 0).Select(find => find.Shown!.Value),
-            ];
-        bool Free(Rect place) => Hides(place).Count == 0;
+        // keeps off them too, though last of all, where a place by the pin allows. A monster's bush is not among them:
+        // with its eyes in sight the player still sees it waiting, and the room between the finds is often on its leaves.
+        var about = finds.Except(watched.Marked).Except(eyes).ToList();
+        // Lazily, so that a place is given up at the first thing it would hide: the room round the pin is sought among
+        // many places.
+        IEnumerable<Rect> Hides(Rect place) =>
+            watched
+                .Under(place)
+                .Concat(faces.Where(face => Covered(face, place, 1) > 0).Select(face => face.Shown!.Value))
+                .Concat(eyes.Select(find => find.Face!.Value).Where(place.Overlaps))
+                .Concat(about.Where(find => Covered(find, place, 1) > 0).Select(find => find.Shown!.Value));
+        bool Free(Rect place) => !Hides(place).Any();
         var first = InView(usual);
         if (Free(first))
             return first;
         var pinned = Pin.WorldBounds;
         bool ByIt(Rect place) => pinned is not { } pin || FromThe(pin, place) <= ByThePin;
         // By the pin, and off its box, not only its picture: a word snug in the crook of the pin's head reads as pierced.
-        bool Clear(Rect place) => Free(place) && ByIt(place) && pinned?.Overlaps(place) != true;
+        bool Clear(Rect place) => ByIt(place) && pinned?.Overlaps(place) != true && Free(place);
         if (Held(pinned, first.Size, Clear) is { } held)
             return held;
         var pinX = pinned?.Center.X ?? usual.Center.X;
@@ -57,9 +59,13 @@ public sealed partial class TravelWordPlacing
         // Two steps aside, where one step from the usual place still hides something watched, someone's face or a find,
         // or is clear only away from the pin.
         if (!places.Exists(Clear))
-            places.AddRange(places.SelectMany(place => Around(place, Hides(place))).ToList());
+            places.AddRange(places.SelectMany(place => Around(place, [.. Hides(place)])).ToList());
         // Last, the room all round the pin: between a gem, a signpost and a neighbour, it may lie up and aside at once.
-        if (pinned is { } around && !places.Exists(Clear) && RoomRoundThe(around, first.Size, Clear, Hides) is { } room)
+        if (
+            pinned is { } around
+            && !places.Exists(Clear)
+            && RoomRoundThe(around, first.Size, Clear, KeptOff(watched, figures, eyes)) is { } room
+        )
             return Hold(pinned, room, isClear: true);
         var best = places.MinBy(place =>
             (
@@ -76,6 +82,16 @@ public sealed partial class TravelWordPlacing
         );
         return Hold(pinned, best, Clear(best));
     }
+
+    // All that the word keeps off, as drawn, whose sides the room round the pin is looked for against.
+    private static List<Rect> KeptOff(Watched watched, List<MapFigure> figures, List<MapFigure> eyes) =>
+        [
+            .. watched.Kept,
+            .. watched.Prices,
+            .. watched.Pin.WorldBounds is { } pin ? [pin] : Array.Empty<Rect>(),
+            .. figures.Select(figure => figure.Look.DrawnBounds ?? figure.Shown!.Value),
+            .. eyes.Select(find => find.Face!.Value),
+        ];
 
     // Over, under and beside the pin first, so that the word is read with it; then moved off what those hide.
     private IEnumerable<Rect> Elsewhere(Rect first, Watched watched, List<MapFigure> figures, float pinX)

@@ -11,10 +11,10 @@ namespace OstrelGames.Tavrin.Client.World;
 /// </summary>
 public sealed partial class TravelWordPlacing
 {
-    // How many places across and up the search tries, each then also moved off what it would hide, for the room
-    // between the finds may be narrower than a step.
-    private const int Across = 13;
-    private const int Up = 9;
+    // How many places across and up the search tries, evenly over the room by the pin: the room between the finds may
+    // be narrower than a step, so it also tries every place that lies snug against the edge of what it keeps off.
+    private const int Across = 41;
+    private const int Up = 41;
 
     // Seconds that a place found where none was clear stands before the places are weighed again for the same pin.
     private const float SearchAgainAfter = 0.25f;
@@ -39,33 +39,52 @@ public sealed partial class TravelWordPlacing
         return place;
     }
 
-    // The place clear of all that the word keeps off, by the pin, nearest it first; none where there is no room.
-    private static Rect? RoomRoundThe(Rect pin, Vector2 size, Func<Rect, bool> clear, Func<Rect, List<Rect>> hides)
-    {
-        foreach (var place in RoundThe(pin, size).OrderBy(place => Vector2.Distance(place.Center, pin.Center)))
-        {
-            if (clear(place))
-                return place;
-            foreach (var moved in Around(place, hides(place)))
-                if (clear(moved))
-                    return moved;
-        }
-        return null;
-    }
+    // A word shown again marks a new tile, or the same one with other things about it: what was held is weighed afresh.
+    protected override void HandleDisabled() => held = null;
 
-    // Places all round the pin, each with an edge as near it as still reads as lying by it, a hair within, held in from
-    // the screen's sides.
-    private static IEnumerable<Rect> RoundThe(Rect pin, Vector2 size)
+    // The place clear of all that the word keeps off, by the pin, nearest it first, held in from the screen's sides; none
+    // where there is no room.
+    private static Rect? RoomRoundThe(Rect pin, Vector2 size, Func<Rect, bool> clear, List<Rect> keptOff) =>
+        RoundThe(pin, size)
+            .Concat(SnugRoundThe(pin, size, keptOff))
+            .Select(InView)
+            .OrderBy(place => Vector2.Distance(place.Center, pin.Center))
+            .Cast<Rect?>()
+            .FirstOrDefault(place => clear(place!.Value));
+
+    // The room by the pin that the plate's lower left corner may lie in: each edge of the plate as near the pin as still
+    // reads as lying by it, a hair within.
+    private static (Vector2 Low, Vector2 High) Reach(Rect pin, Vector2 size)
     {
         var reach = pin.Inflate(Near * (1 + ByThePin) - Gap);
+        return (reach.Min - size, reach.Max);
+    }
+
+    // Places evenly all round the pin.
+    private static IEnumerable<Rect> RoundThe(Rect pin, Vector2 size)
+    {
+        var (low, high) = Reach(pin, size);
         for (var across = 0; across < Across; across++)
         for (var up = 0; up < Up; up++)
-        {
-            var centre = new Vector2(
-                reach.XMin - size.X / 2 + (reach.Width + size.X) * across / (Across - 1),
-                reach.YMin - size.Y / 2 + (reach.Height + size.Y) * up / (Up - 1)
-            );
-            yield return InView(Rect.FromCenter(centre, size));
-        }
+            yield return new Rect(low + (high - low) * new Vector2(across / (Across - 1f), up / (Up - 1f)), size);
+    }
+
+    // Places by the pin whose sides lie a gap off the sides of what the word keeps off, across and up: where room
+    // narrower than a step of the even places lies between two finds, one of these fits it.
+    private static IEnumerable<Rect> SnugRoundThe(Rect pin, Vector2 size, List<Rect> keptOff)
+    {
+        var (low, high) = Reach(pin, size);
+        var near = keptOff.Where(thing => thing.Overlaps(Rect.FromMinMax(low, high + size))).ToList();
+        List<float> Sides(Func<Rect, float> min, Func<Rect, float> max, float length, float from, float to) =>
+            [
+                .. near.SelectMany(thing => (float[])[max(thing) + Gap, min(thing) - Gap - length])
+                    .Where(side => side > from && side < to)
+                    .Append(from)
+                    .Append(to)
+                    .Distinct(),
+            ];
+        var xs = Sides(thing => thing.XMin, thing => thing.XMax, size.X, low.X, high.X);
+        var ys = Sides(thing => thing.YMin, thing => thing.YMax, size.Y, low.Y, high.Y);
+        return from x in xs from y in ys select new Rect(x, y, size.X, size.Y);
     }
 }
