@@ -113,19 +113,30 @@ public static class QuestToasts
                             y: RestAboveChip + slot * dispatch.CardOffset.Y
                         ),
                         area,
-                        new TapShield { Area = area, Shielded = () => ShownToasts(dispatch) },
+                        new TapShield { Area = area, IsShielded = own => IsToastOver(dispatch, own) },
                     };
                 }),
         ];
 
     // A tapped toast vanishes at once and slides away unseen, shielded all the while and a moment after; one put away
     // unseen by a screen over the map shields nothing, so that the screen has the spot.
+    private static bool IsShown(QuestToast toast) =>
+        !toast.IsDestroyed && (toast.WasClicked || CanvasGroup.ShownAlpha(toast.SceneObject) > 0);
+
     private static IEnumerable<Rect> ShownToasts(QuestToastDispatch dispatch) =>
-        dispatch
-            .CardInstances.Where(toast =>
-                !toast.IsDestroyed && (toast.WasClicked || CanvasGroup.ShownAlpha(toast.SceneObject) > 0)
-            )
-            .Select(toast => toast.SceneObject.RectTransform.ScreenRect);
+        dispatch.CardInstances.Where(IsShown).Select(toast => toast.SceneObject.RectTransform.ScreenRect);
+
+    // As the shields ask at every frame, found without a list.
+    private static bool IsToastOver(QuestToastDispatch dispatch, Rect shield)
+    {
+        var toasts = dispatch.CardInstances;
+        for (var i = 0; i < toasts.Count; i++)
+        {
+            if (IsShown(toasts[i]) && toasts[i].SceneObject.RectTransform.ScreenRect.Overlaps(shield))
+                return true;
+        }
+        return false;
+    }
 
     /// <summary>
     /// Where a toast stays: on the map, and under the welcome back, a window over the map that hides the whole stack
