@@ -32,7 +32,12 @@ public sealed partial class SpeechBubbleStacking
     // among the faces too: one that ends on a monster's head reads as that monster speaking.
     private Hiding Hidden(Rect box, Rect point, bool alone, Hiding best)
     {
-        var prices = this.prices.Count(box.Overlaps);
+        var prices = 0;
+        foreach (var price in this.prices)
+        {
+            if (box.Overlaps(price))
+                prices++;
+        }
         if (!alone)
             return new(0, prices, 0);
         var faces = SparedUnder(box, best.Faces, Spared.Face);
