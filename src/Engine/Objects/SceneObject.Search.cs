@@ -37,9 +37,18 @@ public sealed partial class SceneObject
     public T? GetInChildren<T>(bool includeInactive = false)
         where T : class
     {
-        List<T> found = [];
-        Collect(found, includeInactive, firstOnly: true);
-        return found.FirstOrDefault();
+        // Without a list: screens ask this of their parts at every frame.
+        foreach (var component in components)
+        {
+            if (ComponentClass<T>.Includes(component))
+                return Unsafe.As<T>(component);
+        }
+        foreach (var child in Children)
+        {
+            if ((includeInactive || child.IsActiveSelf) && child.GetInChildren<T>(includeInactive) is { } found)
+                return found;
+        }
+        return null;
     }
 
     public List<T> GetAllInChildren<T>(bool includeInactive = false)
