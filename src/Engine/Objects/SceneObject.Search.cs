@@ -59,6 +59,10 @@ public sealed partial class SceneObject
         return found;
     }
 
+    /// <summary>Adds every match on this object or below it, depth first, to a list that the caller keeps and reuses.</summary>
+    public void AddAllInChildren<T>(List<T> found, bool includeInactive = false)
+        where T : class => Collect(found, includeInactive, firstOnly: false);
+
     /// <summary>
     /// Adds the components of a class on this object and below it, depth first, in one walk that makes no list of its
     /// own: the tests and the screens search the whole tree often.

@@ -229,7 +229,13 @@ public sealed class TipPlacing(
             return false;
         var scale = panel.SceneObject.GetInParents<Canvas>()?.ScaleFactor ?? 1;
         var here = panel.ScreenRect;
-        return Widgets().Any(part => part.Inflate(BarMargin * scale).Overlaps(here));
+        // Asked at every frame, so walked without a query over it.
+        foreach (var part in widgets())
+        {
+            if (part.ScreenRect.Inflate(BarMargin * scale).Overlaps(here))
+                return true;
+        }
+        return false;
     }
 
     // The gear, the event's badge and whatever else the screen over the map shows of its own, each part of it.
