@@ -37,9 +37,18 @@ public sealed partial class SceneObject
     public T? GetInChildren<T>(bool includeInactive = false)
         where T : class
     {
-        List<T> found = [];
-        Collect(found, includeInactive, firstOnly: true);
-        return found.FirstOrDefault();
+        // Without a list: screens ask this of their parts at every frame.
+        foreach (var component in components)
+        {
+            if (ComponentClass<T>.Includes(component))
+                return Unsafe.As<T>(component);
+        }
+        foreach (var child in Children)
+        {
+            if ((includeInactive || child.IsActiveSelf) && child.GetInChildren<T>(includeInactive) is { } found)
+                return found;
+        }
+        return null;
     }
 
     public List<T> GetAllInChildren<T>(bool includeInactive = false)
@@ -49,6 +58,10 @@ public sealed partial class SceneObject
         Collect(found, includeInactive, firstOnly: false);
         return found;
     }
+
+    /// <summary>Adds every match on this object or below it, depth first, to a list that the caller keeps and reuses.</summary>
+    public void AddAllInChildren<T>(List<T> found, bool includeInactive = false)
+        where T : class => Collect(found, includeInactive, firstOnly: false);
 
     /// <summary>
     /// Adds the components of a class on this object and below it, depth first, in one walk that makes no list of its

@@ -47,6 +47,10 @@ public static class Stage
     public static List<T> FindAll<T>(bool includeInactive = false)
         where T : class => [.. StageSearch<T>.Found(includeInactive)];
 
+    /// <summary>The active and enabled components of a class, without a copy: for questions asked many times a frame.</summary>
+    public static EnabledOnStage<T> Enabled<T>()
+        where T : Component => new(StageSearch<T>.Found(includeInactive: false));
+
     public static SceneObject? FindByName(string name, bool includeInactive = false) =>
         Objects(includeInactive).FirstOrDefault(node => node.Name == name);
 

@@ -150,11 +150,17 @@ public static class ExploreScreen
 
     // The gear, the event's badge or its way out, and the recentre button, as far as they are on show, each part of
     // them: the badge's caption hangs below the moon's button.
-    internal static IEnumerable<RectTransform> ShownWidgets() =>
-        Stage
-            .FindAll<KeptClearOfSpeech>()
-            .Where(piece => piece.IsSeen)
-            .SelectMany(piece => piece.GetAllInChildren<RectTransform>());
+    internal static IEnumerable<RectTransform> ShownWidgets()
+    {
+        foreach (var piece in Stage.Enabled<KeptClearOfSpeech>())
+        {
+            if (!piece.IsSeen)
+                continue;
+            var parts = piece.Parts();
+            for (var i = 0; i < parts.Count; i++)
+                yield return parts[i];
+        }
+    }
 
     // Where every tile beside the explorer is open, no cost shows: this says where the next ones are.
     private static SceneObject OpenGround() => Advice("Open Ground", OpenGroundAdvice);

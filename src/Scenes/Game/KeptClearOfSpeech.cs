@@ -11,4 +11,17 @@ public sealed class KeptClearOfSpeech : Component
 {
     /// <summary>Whether the piece is drawn now: active, and faded out by none of the groups it lies in.</summary>
     public bool IsSeen => CanvasGroup.ShownAlpha(SceneObject) > 0.01f;
+
+    private readonly List<RectTransform> parts = [];
+
+    /// <summary>
+    /// Its parts on show, itself among them, depth first: found afresh at each call into one list that it keeps, since
+    /// the tips over the map ask at every frame. Read it before asking again.
+    /// </summary>
+    public IReadOnlyList<RectTransform> Parts()
+    {
+        parts.Clear();
+        SceneObject.AddAllInChildren(parts);
+        return parts;
+    }
 }

@@ -45,7 +45,12 @@ public sealed partial class SpeechBubbleStacking
     // monster's head reads as that monster speaking.
     private Hiding Hidden(Rect box, Rect point, Hiding best)
     {
-        var prices = this.prices.Count(box.Overlaps);
+        var prices = 0;
+        foreach (var price in this.prices)
+        {
+            if (box.Overlaps(price))
+                prices++;
+        }
         var faces = SparedUnder(box, best.Faces, Spared.Face);
         if (faces <= best.Faces)
             faces += SparedUnder(point, best.Faces - faces, Spared.Face);

@@ -188,17 +188,23 @@ public sealed partial class SpeechBubbleStacking : Component
         Drawn.SetActive(place is not null);
         // Its tail slides the other way from the bubble, to point at the speaker still.
         var tailX = Fit(point, (speaker.Position.X - Transform.Position.X) * PixelsPerUnit);
-        foreach (var tail in (SceneObject[])[PointDown, PointUp])
-            tail.RectTransform.AnchoredPosition = tail.RectTransform.AnchoredPosition with { X = tailX / Grown };
+        PlaceAcross(PointDown, tailX / Grown);
+        PlaceAcross(PointUp, tailX / Grown);
         // A bubble beside its speaker that rose clear of what lies below keeps its point level with their middle.
         var tailY = (speaker.Position.Y + Beside.Y - Transform.Position.Y) * PixelsPerUnit;
-        foreach (var tail in (SceneObject[])[PointLeft, PointRight])
-            tail.RectTransform.AnchoredPosition = tail.RectTransform.AnchoredPosition with { Y = tailY / Grown };
+        PlaceUp(PointLeft, tailY / Grown);
+        PlaceUp(PointRight, tailY / Grown);
         PointDown.SetActive(point == Point.Down);
         PointUp.SetActive(point == Point.Up);
         PointLeft.SetActive(point == Point.Left);
         PointRight.SetActive(point == Point.Right);
     }
+
+    private static void PlaceAcross(SceneObject tail, float x) =>
+        tail.RectTransform.AnchoredPosition = tail.RectTransform.AnchoredPosition with { X = x };
+
+    private static void PlaceUp(SceneObject tail, float y) =>
+        tail.RectTransform.AnchoredPosition = tail.RectTransform.AnchoredPosition with { Y = y };
 
     // Where the bubble lies, and which way it points; none while its speaker is out of sight, under a toast or the
     // screen's own pieces, where its point would reach at whoever stands nearest instead.
@@ -350,7 +356,7 @@ public sealed partial class SpeechBubbleStacking : Component
             if (
                 InView(risen with { X = risen.X + step }, Point.Down, speaker.X) is { } shown
                 && IsWholeInSight(shown, Point.Down)
-                && !Earlier.Any(other => Meets(other, shown))
+                && !MeetsAnEarlier(shown)
                 && (step == 0 || !figures.Exists(figure => figure.Overlaps(Box(shown))))
             )
                 return shown;
@@ -416,7 +422,7 @@ public sealed partial class SpeechBubbleStacking : Component
         var near = NearPlaces(speaker)
             .Select(candidate => (Place: InView(candidate.Place, candidate.Point, speaker.X), candidate.Point))
             .Where(candidate => candidate.Place is { } shown && IsWholeInSight(shown, candidate.Point))
-            .Where(candidate => !Earlier.Any(other => Meets(other, candidate.Place!.Value)))
+            .Where(candidate => !MeetsAnEarlier(candidate.Place!.Value))
             .Where(candidate => overExplorer || !Covers(him, candidate.Place!.Value, candidate.Point))
             .Select(candidate =>
                 (candidate.Place, candidate.Point, Hidden: Hides(candidate.Place!.Value, candidate.Point))
@@ -485,9 +491,29 @@ public sealed partial class SpeechBubbleStacking : Component
             yield return step;
     }
 
-    private bool IsClear(Vector3 place, Point point) =>
-        !figures.Exists(figure => Widened(figure, FigureRoom).Overlaps(Extent(place, point)))
-        && !Earlier.Any(other => Meets(other, place));
+    private bool IsClear(Vector3 place, Point point)
+    {
+        var drawn = Extent(place, point);
+        foreach (var figure in figures)
+        {
+            if (Widened(figure, FigureRoom).Overlaps(drawn))
+                return false;
+        }
+        return !MeetsAnEarlier(place);
+    }
+
+    // Whether a bubble that opened before this one stands in the way of this one at a place: asked of every place
+    // tried, at every frame, so walked without a list.
+    private bool MeetsAnEarlier(Vector3 place)
+    {
+        var open = Open;
+        for (var i = 0; i < open.Count && open[i] != this; i++)
+        {
+            if (open[i].IsActiveAndEnabled && Meets(open[i], place))
+                return true;
+        }
+        return false;
+    }
 
     // Kept between a bubble and the explorer or his follower where it is clear of them, in world units: a place that
     // only just clears them would touch them as the bubble pops in, or as they sway.
@@ -677,6 +703,16 @@ public sealed partial class SpeechBubbleStacking : Component
             && drawn.XMax <= view.XMax
             && drawn.YMax <= view.YMax
             && drawn.YMin >= floor
-            && !keptClear.Exists(drawn.Overlaps);
+            && !OverlapsAny(keptClear, drawn);
+    }
+
+    private static bool OverlapsAny(List<Rect> pieces, Rect area)
+    {
+        foreach (var piece in pieces)
+        {
+            if (area.Overlaps(piece))
+                return true;
+        }
+        return false;
     }
 }

@@ -16,8 +16,11 @@ public sealed class TapShield : Component, IClickTarget
     /// <summary>How long the shield outlasts what it shields, in unscaled seconds: about a tap's reach.</summary>
     public const float Linger = 0.75f;
 
-    /// <summary>The screen rectangles of what is on show over the shield now.</summary>
-    public required Func<IEnumerable<Rect>> Shielded { get; init; }
+    /// <summary>
+    /// Whether something that it shields is on show over the screen rectangle given now: asked at every frame, so
+    /// answered without a list.
+    /// </summary>
+    public required Func<Rect, bool> IsShielded { get; init; }
 
     public required Touchable Area { get; init; }
 
@@ -32,8 +35,7 @@ public sealed class TapShield : Component, IClickTarget
 
     protected override void HandleLateFrame()
     {
-        var own = SceneObject.RectTransform.ScreenRect;
-        if (Shielded().Any(rect => rect.Overlaps(own)))
+        if (IsShielded(SceneObject.RectTransform.ScreenRect))
             lastCovered = Time.UnscaledElapsed;
         Area.ReceivesPointer = Time.UnscaledElapsed - lastCovered <= Linger;
     }

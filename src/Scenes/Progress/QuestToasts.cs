@@ -117,7 +117,7 @@ public static class QuestToasts
                         new TapShield
                         {
                             Area = area,
-                            Shielded = () => ShownToasts(dispatch),
+                            IsShielded = own => IsToastOver(dispatch, own),
                             Tapped = spot => CollectLeaving(dispatch, spot),
                         },
                     };
@@ -127,13 +127,23 @@ public static class QuestToasts
     // A tapped toast vanishes at once and slides away unseen, shielded all the while and a moment after; one put away
     // unseen by a screen over the map shields nothing, so that the screen has the spot. One that went by itself is
     // shielded from when it is out of sight for as long as it waits for a late tap, which the shield hands it.
+    private static bool IsShown(QuestToast toast) =>
+        !toast.IsDestroyed && (toast.WasClicked || (!toast.HasLeft && CanvasGroup.ShownAlpha(toast.SceneObject) > 0));
+
     private static IEnumerable<Rect> ShownToasts(QuestToastDispatch dispatch) =>
-        dispatch
-            .CardInstances.Where(toast =>
-                !toast.IsDestroyed
-                && (toast.WasClicked || (!toast.HasLeft && CanvasGroup.ShownAlpha(toast.SceneObject) > 0))
-            )
-            .Select(toast => toast.SceneObject.RectTransform.ScreenRect);
+        dispatch.CardInstances.Where(IsShown).Select(toast => toast.SceneObject.RectTransform.ScreenRect);
+
+    // As the shields ask at every frame, found without a list.
+    private static bool IsToastOver(QuestToastDispatch dispatch, Rect shield)
+    {
+        var toasts = dispatch.CardInstances;
+        for (var i = 0; i < toasts.Count; i++)
+        {
+            if (IsShown(toasts[i]) && toasts[i].SceneObject.RectTransform.ScreenRect.Overlaps(shield))
+                return true;
+        }
+        return false;
+    }
 
     // A tap where a toast stood as it went by itself, or just after it had gone, was meant for it.
     private static void CollectLeaving(QuestToastDispatch dispatch, Vector2 spot) =>

@@ -94,6 +94,37 @@ public class SearchTests : HostedTest
         }
     }
 
+    [Fact]
+    public void The_enabled_components_and_a_first_match_below_are_read_as_they_stand_and_without_making_a_list()
+    {
+        var top = Stage.Add(
+            new SceneObject("a")
+            {
+                new Mark("a"),
+                new SceneObject("b") { new Mark("b") },
+                new SceneObject("c") { new SceneObject("d") { new Mark("d") } },
+            }
+        );
+        var (b, c) = (top.FindChild("b")!.Get<Mark>()!, top.FindChild("c")!);
+        Assert.Equal("a b d", string.Join(' ', Stage.Enabled<Mark>().Select(mark => mark.Name)));
+        // Switched off without a change of the tree's shape: the kept answer still holds it, and it is passed over.
+        b.Enabled = false;
+        Assert.Equal("a d", string.Join(' ', Stage.Enabled<Mark>().Select(mark => mark.Name)));
+        Assert.Equal(2, Stage.Enabled<Mark>().Count);
+        Assert.Equal("d", c.GetInChildren<Mark>()!.Name);
+
+        // The map's pieces ask these many times a frame: a list made each time was hundreds of kilobytes a frame.
+        var (found, before) = (0, GC.GetAllocatedBytesForCurrentThread());
+        for (var time = 0; time < 100; time++)
+        {
+            foreach (var mark in Stage.Enabled<Mark>())
+                found += mark.Name.Length;
+            found += c.GetInChildren<Mark>()!.Name.Length;
+        }
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(300, found);
+    }
+
     private static string Sounds(IEnumerable<IRings> bells) => string.Join(' ', bells.Select(bell => bell.Sound));
 
     private static string Names(List<Mark> marks) => string.Join(' ', marks.Select(mark => mark.Name));

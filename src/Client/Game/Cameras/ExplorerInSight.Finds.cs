@@ -29,7 +29,7 @@ public sealed partial class ExplorerInSight
     // near him stand over it, as a step would. A drag ends that: the player has put the map where they want it.
     private void LiftOverAToast()
     {
-        var top = QuestToast.Covering().Select(part => part.YMax).DefaultIfEmpty(float.NegativeInfinity).Max();
+        var top = QuestToast.CoveringTop();
         isLifting |= top > toastTop + EdgeSlack;
         toastTop = top;
         if (!isLifting)

@@ -28,19 +28,19 @@ public sealed partial class ExplorerInSight
         )
             return;
         var camera = Rig.Cam;
-        var pieces = Stage
-            .FindAll<KeptClearOfNeighbours>()
-            .Select(piece => piece.Covered.ToList())
-            .Where(parts => parts.Count > 0)
-            .ToList();
         var (across, down) = (0f, 0f);
-        foreach (var neighbour in Neighbours(camera))
-        foreach (var parts in pieces.Where(parts => parts.Exists(neighbour.Overlaps)))
+        // Asked at every frame, so read without lists.
+        foreach (var figure in MapFigure.Standing)
         {
-            // The piece's parts as one, so that a neighbour freed from the first part is not carried under the next.
-            var whole = parts.Aggregate((one, other) => one.Union(other));
-            across = MathF.Max(across, whole.XMax - neighbour.XMin + BadgeAir);
-            down = MathF.Max(down, neighbour.YMax - whole.YMin + BadgeAir);
+            if (OnScreen(camera, figure) is not { } neighbour)
+                continue;
+            foreach (var piece in Stage.Enabled<KeptClearOfNeighbours>())
+            {
+                if (piece.WholeOver(neighbour) is not { } whole)
+                    continue;
+                across = MathF.Max(across, whole.XMax - neighbour.XMin + BadgeAir);
+                down = MathF.Max(down, neighbour.YMax - whole.YMin + BadgeAir);
+            }
         }
         if (across <= 0 && down <= 0)
             return;
@@ -62,13 +62,11 @@ public sealed partial class ExplorerInSight
 
     // Where the neighbours are drawn on the screen. Each counts, however far from the explorer: at the home zoom the
     // badge lies some three to six steps from him, and a neighbour a step beyond it is one he may be walking to.
-    private static IEnumerable<Rect> Neighbours(Camera camera)
+    private static Rect? OnScreen(Camera camera, MapFigure figure)
     {
-        foreach (var figure in MapFigure.Standing)
-            if (figure.Get<NPCBehavior>() is not null && figure.Shown is { } shown)
-            {
-                var (low, high) = (camera.WorldToScreen(shown.Min.WithZ(0)), camera.WorldToScreen(shown.Max.WithZ(0)));
-                yield return new Rect(low.X, low.Y, high.X - low.X, high.Y - low.Y);
-            }
+        if (figure.Get<NPCBehavior>() is null || figure.Shown is not { } shown)
+            return null;
+        var (low, high) = (camera.WorldToScreen(shown.Min.WithZ(0)), camera.WorldToScreen(shown.Max.WithZ(0)));
+        return new Rect(low.X, low.Y, high.X - low.X, high.Y - low.Y);
     }
 }

@@ -221,12 +221,19 @@ public sealed class OrbitingRecenterButton : UIComponent
     private void FindFaces()
     {
         faces.Clear();
-        foreach (var figure in FacesInSight.OnTheMap?.Figures ?? MapFigure.Standing)
-        {
-            var face = figure.Get<NPCBehavior>() is not null ? figure.Shown : figure.Face;
-            if (face is { } shown)
-                faces.Add((figure.Look, shown));
-        }
+        if (FacesInSight.OnTheMap is { } inSight)
+            foreach (var figure in inSight.Figures)
+                AddFace(figure);
+        else
+            foreach (var figure in MapFigure.Standing)
+                AddFace(figure);
+    }
+
+    private void AddFace(MapFigure figure)
+    {
+        var face = figure.Get<NPCBehavior>() is not null ? figure.Shown : figure.Face;
+        if (face is { } shown)
+            faces.Add((figure.Look, shown));
     }
 
     private Vector2 OnCircle(float angle)

@@ -14,7 +14,21 @@ public sealed class KeptClearOfNeighbours : Component
     /// <summary>The parts that cover the map: the space between them, such as the corners beside a moon, does not.</summary>
     public required IReadOnlyList<RectTransform> Parts { get; init; }
 
-    /// <summary>Where the piece covers the map now: nowhere while it is hidden or faded out.</summary>
-    public IEnumerable<Rect> Covered =>
-        CanvasGroup.ShownAlpha(SceneObject) > 0.01f ? Parts.Select(part => part.ScreenRect) : [];
+    /// <summary>
+    /// Its parts as one, where one of them covers the area given on the screen now: none while the piece is hidden or
+    /// faded out. As one, so that a neighbour freed from the first part is not carried under the next.
+    /// </summary>
+    public Rect? WholeOver(Rect area)
+    {
+        if (CanvasGroup.ShownAlpha(SceneObject) <= 0.01f)
+            return null;
+        var (whole, meets) = ((Rect?)null, false);
+        for (var i = 0; i < Parts.Count; i++)
+        {
+            var part = Parts[i].ScreenRect;
+            meets |= part.Overlaps(area);
+            whole = whole is { } before ? before.Union(part) : part;
+        }
+        return meets ? whole : null;
+    }
 }

@@ -47,8 +47,7 @@ public sealed class MapFigure : Component
     public Rect? Shown => Look is { IsActiveAndEnabled: true, WorldBounds: { Width: > 0 } bounds } ? bounds : null;
 
     /// <summary>Every figure on the map now.</summary>
-    public static IReadOnlyCollection<MapFigure> Standing =>
-        Stage.FindAll<MapFigure>().FindAll(figure => figure.IsActiveAndEnabled);
+    public static EnabledOnStage<MapFigure> Standing => Stage.Enabled<MapFigure>();
 
     /// <summary>
     /// The figure nearest the viewer that is drawn over a world point, if any. The see-through corners of a picture

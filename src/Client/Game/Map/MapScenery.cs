@@ -41,8 +41,7 @@ public sealed class MapScenery : Component
     public IReadOnlySet<Component> ThinnedFor => thinnedFor;
 
     /// <summary>All the scenery on the map now.</summary>
-    public static IReadOnlyCollection<MapScenery> Standing =>
-        Stage.FindAll<MapScenery>().FindAll(scenery => scenery.IsActiveAndEnabled);
+    public static EnabledOnStage<MapScenery> Standing => Stage.Enabled<MapScenery>();
 
     /// <summary>The scenery nearest the viewer that is drawn over a world point, if any.</summary>
     public static MapScenery? At(Vector2 point) =>

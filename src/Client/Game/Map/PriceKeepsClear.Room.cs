@@ -14,8 +14,10 @@ public sealed partial class PriceKeepsClear
     /// </summary>
     public static bool LeavesRoomAt(Vector2 feet)
     {
-        foreach (var price in Shown)
+        foreach (var price in OnStage)
         {
+            if (!price.isInSight)
+                continue;
             var fromMiddle = feet - price.Transform.Position.XY();
             if (IsOnTile(fromMiddle) && fromMiddle.Y < price.LowestFeetWithRoom)
                 return false;
@@ -28,14 +30,25 @@ public sealed partial class PriceKeepsClear
     /// clear of the figures round it, hemmed in by the explorer, the squad's leader and a neighbour on the tile in front,
     /// lies on one of them, and a neighbour then keeps out from under it, so that the price may find its place.
     /// </summary>
-    public static bool LeavesRoomFor(Rect picture) => !PlatesOnFigures().Any(picture.Overlaps);
+    public static bool LeavesRoomFor(Rect picture)
+    {
+        foreach (var price in OnStage)
+        {
+            if (price.IsPlateOnAFigure && picture.Overlaps(price.PlateShown.Inflate(FigureMargin)))
+                return false;
+        }
+        return true;
+    }
 
     /// <summary>The plates of the prices in sight that lie on a figure, with the margin a figure keeps from them.</summary>
     public static IEnumerable<Rect> PlatesOnFigures() =>
-        Shown.Where(price => price.IsOnAFigure).Select(price => price.PlateShown.Inflate(FigureMargin));
+        OnStage.Where(price => price.IsPlateOnAFigure).Select(price => price.PlateShown.Inflate(FigureMargin));
 
-    // The prices in sight as of their last frame, on the stage of the game now running.
-    private static List<PriceKeepsClear> Shown => Stage.FindAll<PriceKeepsClear>().FindAll(price => price.isInSight);
+    // The prices on the stage of the game now running, read without a copy: neighbours ask of them several times a frame.
+    // Those in sight as of their last frame are the ones that count.
+    private static EnabledOnStage<PriceKeepsClear> OnStage => Stage.Enabled<PriceKeepsClear>();
+
+    private bool IsPlateOnAFigure => isInSight && IsOnAFigure;
 
     // Where the plate lies in the world now.
     private Rect PlateShown => Rect.FromCenter(Plate.Position.XY(), Drawn);
@@ -45,7 +58,9 @@ public sealed partial class PriceKeepsClear
     /// on it means its own tile, even where it has moved up over the tile behind.
     /// </summary>
     public static PriceKeepsClear? At(Vector2 point) =>
-        Shown.FirstOrDefault(price => price.Plate.SceneObject.IsActiveInHierarchy && price.PlateShown.Contains(point));
+        OnStage.FirstOrDefault(price =>
+            price.isInSight && price.Plate.SceneObject.IsActiveInHierarchy && price.PlateShown.Contains(point)
+        );
 
     /// <summary>The middle of the tile this price stands on.</summary>
     public Vector2 TileMiddle => Transform.Position.XY();

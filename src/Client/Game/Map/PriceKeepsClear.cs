@@ -132,10 +132,10 @@ public sealed partial class PriceKeepsClear : Component
     private float UnderPricesBehind()
     {
         var (middle, highest) = (Transform.Position.XY(), float.PositiveInfinity);
-        foreach (var other in Shown)
+        foreach (var other in OnStage)
         {
             var above = other.Plate.Position.XY() - middle;
-            if (other != this && MathF.Abs(above.X) < Drawn.X && above.Y > restY!.Value)
+            if (other.isInSight && other != this && MathF.Abs(above.X) < Drawn.X && above.Y > restY!.Value)
                 highest = MathF.Min(highest, above.Y - 2 * Drawn.Y);
         }
         return highest;

@@ -119,7 +119,7 @@ public sealed class TipPlacing(
             kept.AddRange(Notices());
         kept.AddRange(Bars().Concat(Widgets()).Select(bar => bar.Inflate(BarMargin * scale)));
         if (answersTap || clearsSpeech)
-            kept.AddRange(OpenBubbles());
+            AddOpenBubbles(kept);
         spared.Clear();
         faces.Clear();
         eyes.Clear();
@@ -252,7 +252,13 @@ public sealed class TipPlacing(
             return false;
         var scale = panel.SceneObject.GetInParents<Canvas>()?.ScaleFactor ?? 1;
         var here = panel.ScreenRect;
-        return Widgets().Any(part => part.Inflate(BarMargin * scale).Overlaps(here));
+        // Asked at every frame, so walked without a query over it.
+        foreach (var part in widgets())
+        {
+            if (part.ScreenRect.Inflate(BarMargin * scale).Overlaps(here))
+                return true;
+        }
+        return false;
     }
 
     // The gear, the event's badge and whatever else the screen over the map shows of its own, each part of it.
@@ -366,25 +372,48 @@ public sealed class TipPlacing(
             .Select(notice => notice.SceneObject.RectTransform.ScreenRect);
 
     /// <summary>Whether a neighbour's speech bubble is open, from the moment it pops in until it has shrunk away.</summary>
-    public bool IsNeighbourSpeaking() => SpeechBubbles().Any();
+    public bool IsNeighbourSpeaking()
+    {
+        var spawned = SpawnedNeighbours();
+        for (var i = 0; i < spawned.Count; i++)
+        {
+            if (OpenBubble(spawned[i]) is not null)
+                return true;
+        }
+        return false;
+    }
 
     /// <summary>Where the neighbours' open speech bubbles stand on the screen.</summary>
-    public IEnumerable<Rect> OpenBubbles() =>
-        SpeechBubbles()
-            .Select(bubble =>
-                (bubble.GetInChildren<Canvas>() ?? bubble.GetInParents<Canvas>())?.RectTransform.ScreenRect
-            )
-            .OfType<Rect>();
+    public IEnumerable<Rect> OpenBubbles()
+    {
+        List<Rect> open = [];
+        AddOpenBubbles(open);
+        return open;
+    }
 
-    private IEnumerable<SceneObject> SpeechBubbles()
+    /// <summary>Adds where the neighbours' open speech bubbles stand on the screen to the list given.</summary>
+    public void AddOpenBubbles(List<Rect> open)
+    {
+        var spawned = SpawnedNeighbours();
+        for (var i = 0; i < spawned.Count; i++)
+        {
+            if (
+                OpenBubble(spawned[i]) is { } bubble
+                && (bubble.GetInChildren<Canvas>() ?? bubble.GetInParents<Canvas>())?.RectTransform.ScreenRect
+                    is { } shown
+            )
+                open.Add(shown);
+        }
+    }
+
+    // Asked at every frame: walked by index, without a list.
+    private IReadOnlyList<NPCBehavior> SpawnedNeighbours()
     {
         if (neighbours is null || neighbours.IsDestroyed)
             neighbours = Stage.Find<NPCManager>();
-        return neighbours is null
-            ? []
-            : neighbours
-                .SpawnedNPCs.Select(npc => npc.DialogueSystem?.SpeechBubble)
-                .OfType<SceneObject>()
-                .Where(bubble => bubble.IsActiveInHierarchy);
+        return neighbours?.SpawnedNPCs ?? [];
     }
+
+    private static SceneObject? OpenBubble(NPCBehavior npc) =>
+        npc.DialogueSystem?.SpeechBubble is { IsActiveInHierarchy: true } bubble ? bubble : null;
 }

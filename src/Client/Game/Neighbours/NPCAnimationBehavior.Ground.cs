@@ -60,13 +60,16 @@ public sealed partial class NPCAnimationBehavior
     }
 
     // The explorer and the squad's leader, whom a neighbour keeps clear of in its own ways, are not finds.
-    private bool IsClearOfFinds(Vector3 spot) =>
-        IsClearOf(
-            spot,
-            MapFigure
-                .Standing.Where(figure => figure.SceneObject != SceneObject && !figure.KeptInSight)
-                .Select(figure => (figure.Look, figure.Shown, figure.Feet))
-        );
+    private bool IsClearOfFinds(Vector3 spot)
+    {
+        pieces.Clear();
+        foreach (var figure in MapFigure.Standing)
+        {
+            if (figure.SceneObject != SceneObject && !figure.KeptInSight)
+                pieces.Add((figure.Look, figure.Shown, figure.Feet));
+        }
+        return IsClearOf(spot, pieces);
+    }
 
     /// <summary>
     /// The way home, for a neighbour left off the ground it may stand on; home itself always lies on it. None while the

@@ -19,11 +19,14 @@ public sealed partial class NPCAnimationBehavior
     {
         if (Picture() is not { } mine)
             return true;
-        var leaders = LeadersPictures().Select(theirs => theirs.Inflate(LeaderMargin)).ToList();
+        // Asked at every frame, so read without a list: the leader shows in one or two places.
+        var (standing, resting) = LeadersPlaces();
+        if (standing is null && resting is null)
+            return true;
         float Under(Vector3 way)
         {
             var there = mine with { X = mine.X + way.X, Y = mine.Y + way.Y };
-            return leaders.Select(theirs => Overlap(theirs, there)).DefaultIfEmpty(-1).Max();
+            return MathF.Max(OverlapRoundLeader(standing, there), OverlapRoundLeader(resting, there));
         }
         var toSpot = spot - Transform.Position;
         var under = Under(Vector3.Zero);
@@ -45,16 +48,28 @@ public sealed partial class NPCAnimationBehavior
         return across > 0 && up > 0 ? across * up : MathF.Min(across, up);
     }
 
+    // Below any overlap where the leader does not show there.
+    private static float OverlapRoundLeader(Rect? leaders, Rect mine) =>
+        leaders is { } theirs ? Overlap(theirs.Inflate(LeaderMargin), mine) : float.NegativeInfinity;
+
     private Rect? Picture() => spriteRenderer?.WorldBounds is { Width: > 0 } bounds ? bounds : null;
 
     private IEnumerable<Rect> LeadersPictures()
     {
+        var (standing, resting) = LeadersPlaces();
+        if (standing is { } shown)
+            yield return shown;
+        if (resting is { } atRest)
+            yield return atRest;
+    }
+
+    // The leader's picture where it stands, and where it comes to rest when that is elsewhere.
+    private (Rect? Standing, Rect? Resting) LeadersPlaces()
+    {
         if (leader is not { IsDestroyed: false })
             leader = Stage.Find<MonsterFollower>();
-        if (leader?.Shown is { } shown)
-            yield return shown;
-        if (leader?.ShownAtRest is { } atRest && atRest != leader.Shown)
-            yield return atRest;
+        var standing = leader?.Shown;
+        return (standing, leader?.ShownAtRest is { } atRest && atRest != standing ? atRest : null);
     }
 
     // Where the feet go for the neighbour's picture to lie just left of, right of, above or below another's.

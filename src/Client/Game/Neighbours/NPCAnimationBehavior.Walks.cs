@@ -263,31 +263,35 @@ public sealed partial class NPCAnimationBehavior
         return true;
     }
 
-    private bool IsClearOfPieces(Vector3 spot) =>
-        IsClearOf(
-            spot,
-            MapScenery
-                .Standing.Select(scenery => (scenery.Look, scenery.Shown, scenery.Feet))
-                .Concat(
-                    MapFigure
-                        .Standing.Where(figure => figure.SceneObject != SceneObject)
-                        .Select(figure => (figure.Look, figure.Shown, figure.Feet))
-                )
-        );
+    private bool IsClearOfPieces(Vector3 spot)
+    {
+        pieces.Clear();
+        foreach (var scenery in MapScenery.Standing)
+            pieces.Add((scenery.Look, scenery.Shown, scenery.Feet));
+        foreach (var figure in MapFigure.Standing)
+        {
+            if (figure.SceneObject != SceneObject)
+                pieces.Add((figure.Look, figure.Shown, figure.Feet));
+        }
+        return IsClearOf(spot, pieces);
+    }
+
+    // The pieces that a spot is checked against, gathered afresh for each check: asked at every frame of a stroll, so
+    // kept rather than made each time.
+    private readonly List<(Drawable Look, Rect? Shown, Vector2 Feet)> pieces = [];
 
     // Whether the neighbour's feet, standing here, keep the room round the feet of each piece, and its picture lies clear
     // of their art: a crown reaches far up behind its feet, and a neighbour standing inside it would have it thin round
     // them, one just before a trunk would seem to stand on it, and a signpost's board would stick out of their head. The
     // whole frame of the picture is kept clear, whichever way it faces and however it bobs there.
-    private bool IsClearOf(Vector3 spot, IEnumerable<(Drawable Look, Rect? Shown, Vector2 Feet)> pieces)
+    private bool IsClearOf(Vector3 spot, List<(Drawable Look, Rect? Shown, Vector2 Feet)> all)
     {
-        var (at, all) = (spot.AsVector2(), pieces.ToList());
-        if (
-            all.Exists(piece =>
-                MathF.Abs(piece.Feet.X - at.X) < PieceRoomBeside && MathF.Abs(piece.Feet.Y - at.Y) < PieceRoomDepth
-            )
-        )
-            return false;
+        var at = spot.AsVector2();
+        foreach (var piece in all)
+        {
+            if (MathF.Abs(piece.Feet.X - at.X) < PieceRoomBeside && MathF.Abs(piece.Feet.Y - at.Y) < PieceRoomDepth)
+                return false;
+        }
         if (Picture() is not { } mine)
             return true;
         var (shift, bob) = (

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.World;
@@ -54,39 +55,48 @@ public sealed partial class NoMovementDetectedRecentlyFTUEView
             return;
         var at = world.PlayerPosition;
         var explorer = camera.WorldToScreen(map.TileToWorldPos(at));
+        // Asked at every frame, so weighed in a loop over kept lists rather than sorted afresh.
+        bubbles.Clear();
+        placing?.AddOpenBubbles(bubbles);
         // A misty tile beside him, whose cost shows, where there is one, and not under a neighbour's speech bubble;
-        // of those, the one drawn most up and to the right.
-        var closed = map.LastKnownHighlightedTiles.FindAll(next =>
-            world.GetTileAtPosition(next) is { IsFlipped: false }
-        );
-        IEnumerable<TilePosition> beside =
-            closed.Count > 0
-                ? closed
-                :
-                [
-                    at with
-                    {
-                        X = at.X + 1,
-                    },
-                    at with
-                    {
-                        X = at.X - 1,
-                    },
-                    at with
-                    {
-                        Y = at.Y + 1,
-                    },
-                    at with
-                    {
-                        Y = at.Y - 1,
-                    },
-                ];
-        var bubbles = placing?.OpenBubbles().ToList() ?? [];
-        var tile = beside
-            .Select(next => camera.WorldToScreen(map.TileToWorldPos(next)))
-            .OrderBy(point => bubbles.Exists(bubble => bubble.Contains(point)))
-            .ThenByDescending(point => point.X - explorer.X + point.Y - explorer.Y)
-            .First();
+        // of those, the one drawn most up and to the right, the first in order where two are level.
+        var best = (Tile: (Vector2?)null, UnderABubble: true, Reach: float.NegativeInfinity);
+        void Weigh(TilePosition next)
+        {
+            var point = camera.WorldToScreen(map.TileToWorldPos(next));
+            var (under, reach) = (IsUnderABubble(point), point.X - explorer.X + point.Y - explorer.Y);
+            if (
+                best.Tile is null
+                || (!under && best.UnderABubble)
+                || (under == best.UnderABubble && reach > best.Reach)
+            )
+                best = (point, under, reach);
+        }
+        foreach (var next in map.LastKnownHighlightedTiles)
+        {
+            if (world.GetTileAtPosition(next) is { IsFlipped: false })
+                Weigh(next);
+        }
+        if (best.Tile is null)
+        {
+            Weigh(at with { X = at.X + 1 });
+            Weigh(at with { X = at.X - 1 });
+            Weigh(at with { Y = at.Y + 1 });
+            Weigh(at with { Y = at.Y - 1 });
+        }
+        var tile = best.Tile!.Value;
         Hand.LocalPosition = new Vector3(bubble.ScreenToLocal(tile) + HandFromTile, Hand.LocalPosition.Z);
+    }
+
+    private readonly List<Rect> bubbles = [];
+
+    private bool IsUnderABubble(Vector2 point)
+    {
+        foreach (var open in bubbles)
+        {
+            if (open.Contains(point))
+                return true;
+        }
+        return false;
     }
 }

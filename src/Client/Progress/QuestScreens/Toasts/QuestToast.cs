@@ -83,6 +83,24 @@ public abstract partial class QuestToast : Component
             .Where(toast => !toast.WasClicked)
             .SelectMany(toast => (Rect[])[toast.SceneObject.RectTransform.ScreenRect, toast.RestingScreenRect]);
 
+    /// <summary>
+    /// The top of what the toasts over the map cover, in screen pixels, as <see cref="Covering"/> gives them; below
+    /// everything while they cover nothing. Asked at every frame, so found without a list.
+    /// </summary>
+    public static float CoveringTop()
+    {
+        var top = float.NegativeInfinity;
+        foreach (var toast in Stage.Enabled<QuestToast>())
+        {
+            if (!toast.WasClicked)
+                top = MathF.Max(
+                    top,
+                    MathF.Max(toast.SceneObject.RectTransform.ScreenRect.YMax, toast.RestingScreenRect.YMax)
+                );
+        }
+        return top;
+    }
+
     public void Setup(QuestToastDispatch dispatch, Toast context, float lifetime)
     {
         (Dispatch, Context, Lifetime) = (dispatch, context, lifetime);
