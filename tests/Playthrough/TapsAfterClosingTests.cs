@@ -69,6 +69,24 @@ public sealed class TapsAfterClosingTests
             game.Host.Tap(game.Find("Hooray!")!.RectTransform.ScreenRect.Center);
             return () => Stage.Find<MonsterLevelUpView>() is null && !WindowsOverTheMap.AreOpen;
         },
+        ["the chapter's card, through the regions to the next"] = game =>
+        {
+            // The card and the journey's step close onto the regions, whose Travel takes the player onto the next map.
+            FinishTheMeadow(game);
+            game.Until(() => game.Find("Chapter Complete!") is not null, "the chapter's card");
+            game.Host.StepSeconds(2);
+            game.Tap("Continue");
+            game.Until(() => game.Find("Your Journey So Far") is not null, "the journey's step");
+            game.Host.StepSeconds(2);
+            game.Tap("Continue");
+            game.Until(() => game.Find("Travel") is { } travel && Game.IsSeen(travel.SceneObject), "the regions");
+            game.Host.StepSeconds(1.5f);
+            game.Host.Tap(game.Find("Travel")!.RectTransform.ScreenRect.Center);
+            return () =>
+                NavBar.CurrentState.CurrentValue == NavBar.EState.Explore
+                && !NavBar.IsInTransition
+                && !WindowsOverTheMap.AreOpen;
+        },
         ["the day's quests"] = game =>
         {
             // They follow the morning's welcome back, and close at their Go.
@@ -97,27 +115,32 @@ public sealed class TapsAfterClosingTests
         game.Settle();
         var isGone = Closings[name](game);
         game.Until(isGone, $"{name} to go");
-        var home = Game.World.PlayerPosition;
-        var far = FarFrom(home);
-        var (stamina, beyond) = (game.Owned("stamina"), Game.Map.OutOfReachTaps);
+        var far = FarFrom(Game.World.PlayerPosition);
+        var before = MapAnswers(game);
 
         game.Host.StepSeconds(0.25f);
         Assert.False(WindowsOverTheMap.AreOpen, "a window that the hurried tap would fall on");
         game.Host.Tap(far);
         game.Host.StepSeconds(0.45f);
-        Assert.Equal(
-            (home, stamina, beyond),
-            (Game.World.PlayerPosition, game.Owned("stamina"), Game.Map.OutOfReachTaps)
-        );
-        Assert.False(Game.Map.FastTravelDisplay.IsActiveSelf, "a pin set by the hurried tap");
+        Assert.Equal(before, MapAnswers(game));
         Assert.False(game.Find(ExploreScreen.FarTapAdvice) is { } tip && Game.IsSeen(tip.SceneObject), "a tip");
 
-        // A window that the rules bring next, as the day's quests after the gift, has its turn before the map.
+        // A window that the rules bring next, as the welcome of a region newly travelled to, has its turn first.
         if (WindowsOverTheMap.AreOpen)
             game.CloseTheWindows();
         game.Host.Tap(far);
-        game.Until(() => Game.Map.OutOfReachTaps > beyond, "the map's answer to a tap a moment later");
+        game.Until(() => MapAnswers(game) != before, "the map's answer to a tap a moment later");
     }
+
+    // What a tap on the map can bring: a step, a tile opened, advice that it lies beyond reach or blocked, a pin.
+    private static (TilePosition, int, int, int, bool) MapAnswers(Game game) =>
+        (
+            Game.World.PlayerPosition,
+            game.Owned("stamina"),
+            Game.Map.OutOfReachTaps,
+            Game.Map.BlockedTaps,
+            Game.Map.FastTravelDisplay.IsActiveSelf
+        );
 
     // Two rows up the screen from the explorer lies a tile beyond his next step, which a tap on the map answers with advice.
     private static Vector2 FarFrom(TilePosition home) => Game.OnScreen(home.X, home.Y - 2);
@@ -132,6 +155,29 @@ public sealed class TapsAfterClosingTests
         game.Until(() => Stage.Find<DialogueEncounterView>() is not null, "Marigold on coming near");
         game.Until(() => game.Find("Oh! Hello there, you must be the new walker.") is not null, "her first line");
         return Stage.Find<DialogueEncounterView>()!;
+    }
+
+    // Every tile of the meadow open, its finds read and its walk walked: the chapter is done.
+    private static void FinishTheMeadow(Game game)
+    {
+        game.SetStamina(60000);
+        foreach (var currency in (string[])["wood", "stone", "coin"])
+            game.Host.Finish(
+                game.Player.Assets.GetCurrency(
+                        ((VanticDefinitionReference<VirtualCurrencyDefinition>)$"currency/{currency}").Definition!
+                    )
+                    .IncrementAsync(5000)
+            );
+        var impassable = ((VanticDefinitionReference<TagDefinition>)"walking/impassable").Definition;
+        foreach (var tile in Game.World.AllWorldTileContexts.Where(tile => !tile.IsTagged(impassable)).ToList())
+            game.Host.Finish(tile.FlipAsync());
+        game.Host.StepSeconds(5);
+        for (var round = 0; (game.Find("Onward!") ?? game.Find("Lovely!")) is { } top && round < 40; round++)
+        {
+            game.Tap(top.PlainText);
+            game.Host.StepSeconds(1);
+        }
+        game.FinishQuest("chapters/into-the-meadow/stroll");
     }
 
     // A member joins, and grows levels at once: one cheer comes for it over the map.
