@@ -8,7 +8,6 @@ using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.Tiles;
 using FernHollow.Engine.UI;
 using log4net;
-using OstrelGames.DialogueSystem;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tools.Utility;
 using OstrelGames.Vantic.TiledWorlds;
@@ -143,10 +142,7 @@ public sealed class VanticWorldNavigationBehavior : Singleton<VanticWorldNavigat
     {
         var isUnderAWindow = WindowsOverTheMap.AreOpen;
         if (wasUnderAWindow && !isUnderAWindow)
-        {
-            IgnorePressesFor(DialogueEncounterView.ClosingSeconds);
-            NavBar.IgnoreTapsFor(DialogueEncounterView.ClosingSeconds);
-        }
+            HurriedTaps.KeepOffTheMap();
         wasUnderAWindow = isUnderAWindow;
     }
 

@@ -22,9 +22,6 @@ public sealed partial class DialogueEncounterView
 {
     private static readonly ILog _logger = LogManager.GetLogger("DialogueEncounterView");
 
-    /// <summary>How long, in seconds, the map and the bar leave taps be once a scene has gone: taps that hurry through its lines come about as often.</summary>
-    public const float ClosingSeconds = 0.6f;
-
     private NavigationBlocker? navBlocker;
     private IVanticPlayerContext? currentPlayerContext;
     private bool _isSkipping;
@@ -150,13 +147,11 @@ public sealed partial class DialogueEncounterView
 
     protected override void HandleDisabled()
     {
-        // A scene that never showed, such as one already seen, leaves the bar's taps be.
+        if (navBlocker is { } blocker)
+            VanticWorldNavigationBehavior.Instance?.RemoveNavigationBlocker(blocker);
+        // A scene that never showed, such as one already seen, leaves the taps be.
         if (wasShown)
-            NavBar.IgnoreTapsFor(ClosingSeconds);
-        if (navBlocker is not { } blocker || VanticWorldNavigationBehavior.Instance is not { } map)
-            return;
-        map.RemoveNavigationBlocker(blocker);
-        map.IgnorePressesFor(ClosingSeconds);
+            HurriedTaps.KeepOffTheMap();
     }
 
     private bool ShouldHide() =>

@@ -10,6 +10,7 @@ using FernHollow.Engine.UI;
 using log4net;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.Utilities;
+using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tools.UI;
 using R3;
 using Toast = OstrelGames.Vantic.Core.Utils.DataTypes.Either<
@@ -268,6 +269,8 @@ public abstract partial class QuestToast : Component
     {
         Log.Info("QuestToast Action button clicked");
         HideMe();
+        // Hidden at the tap, the card uncovers the map under it to the next tap, which hurried after this one.
+        HurriedTaps.KeepOffTheMap();
         WasClicked = true;
         BackToRest();
         try
