@@ -317,9 +317,10 @@ public sealed class StoreTests : IDisposable
             Stage.FindAll<PurchaseBundleModalView>(),
             dialog => Assert.Equal(0, dialog.CanvasGroup.Alpha, 0.01f)
         );
-        // Three things at once, more than fit right of the counters as cards: they stand there as chips one above
-        // another, on the awning, each to be read, over none of the counters and none of the shelves. Every price the
-        // player saw on the shelves before the tap stays whole in sight until they have faded out.
+        // Three things at once, more than fit right of the counters as cards, or as chips one above another there:
+        // they stand as chips side by side along the awning under the counters, each to be read, over none of the
+        // counters and none of the shelves. Every price the player saw on the shelves before the tap stays whole in
+        // sight until they have faded out.
         game.Until(() => Game.WalletCards().Count == 3, "a card for each thing in the bundle");
         var shelvesTop = Stage.Find<StoreView>()!.StoreScrollRect.Viewport.ScreenRect.YMax;
         for (var frame = 1; Game.WalletCards().Count > 0; frame++)
@@ -329,6 +330,7 @@ public sealed class StoreTests : IDisposable
             {
                 game.Photograph("store-bundle-cards");
                 Assert.Equal(["5", "10", "800"], AssertFiguresReadAsCaptions().OrderBy(int.Parse));
+                AssertChipsWholeBesideTheCounters();
             }
             var counters = Stage
                 .FindAll<Meter>()
@@ -399,6 +401,7 @@ public sealed class StoreTests : IDisposable
                 game.Photograph("store-four-chips");
                 Assert.Equal(4, cards.Count);
                 Assert.Equal(4, AssertFiguresReadAsCaptions().Count);
+                AssertChipsWholeBesideTheCounters();
             }
             var counters = Stage
                 .FindAll<Meter>()
@@ -474,6 +477,41 @@ public sealed class StoreTests : IDisposable
             }
         );
         return [.. cards.Select(card => card.QuantityText.PlainText)];
+    }
+
+    /// <summary>
+    /// Every chip of the wallet stands whole inside the screen's safe area, its picture and figure too, and no higher than
+    /// the counters' top: in line with the counters it adds to, or under them. Its figure reads at a caption's size.
+    /// </summary>
+    private static void AssertChipsWholeBesideTheCounters()
+    {
+        var top = Stage
+            .FindAll<Meter>()
+            .Where(meter => Game.IsSeen(meter.SceneObject))
+            .Max(meter => meter.SceneObject.RectTransform.ScreenRect.YMax);
+        var chips = Stage
+            .Find<ResourceWallet>()!
+            .CardContainer.SceneObject.GetAllInChildren<ItemOrCurrencyCard>()
+            .Where(card => Game.IsSeen(card.SceneObject))
+            .ToList();
+        Assert.NotEmpty(chips);
+        Assert.All(
+            chips,
+            chip =>
+            {
+                var (plate, parts) = (
+                    chip.SceneObject.RectTransform.ScreenRect,
+                    new[] { chip.SceneObject, chip.Icon.SceneObject, chip.QuantityLabelParent }
+                );
+                Assert.True(plate.Width > plate.Height, $"the card {chip.DisplayName} at {plate} is no chip");
+                Assert.True(plate.YMax <= top + 0.5f, $"the chip {plate} stands higher than the counters' top {top}");
+                Assert.All(
+                    parts.Select(part => part.RectTransform.ScreenRect),
+                    part => Assert.True(Screen.SafeArea.Contains(part), $"{part} of {plate} outside {Screen.SafeArea}")
+                );
+            }
+        );
+        AssertFiguresReadAsCaptions();
     }
 
     private static string? DealPrice() => Stage.Find<StoreCategoryFeatured>()?.CostLabel.Text;
@@ -585,7 +623,9 @@ public sealed class StoreTests : IDisposable
         Assert.Empty(Game.WordsUnder(store, [place]));
         Assert.True(shelves.ScreenRect.YMin >= place.YMax - 1, $"the shelves {shelves.ScreenRect} reach under it");
         // The quest's stamina card stands on the awning: the foot rises for the banner alone, with no empty ledge over it.
+        // Of the two cards the quest gave, the wood's has gone: the stamina's stays a chip, beside the counters.
         Assert.All(Game.WalletCards(), card => Assert.True(card.Center.Y > Screen.Size.Y / 2, $"the card {card}"));
+        AssertChipsWholeBesideTheCounters();
         var gap = place.Height / 2;
         Assert.True(shelves.ScreenRect.YMin <= place.YMax + gap, $"the shelves {shelves.ScreenRect} end high over it");
         Assert.All(
@@ -669,6 +709,7 @@ public sealed class StoreTests : IDisposable
         var banner = Stage.Find<QuestRewardNotice>()!.Group.SceneObject;
         var cards = Game.WalletCards();
         Assert.True(cards.Count >= 2, $"{cards.Count} cards of what came");
+        AssertChipsWholeBesideTheCounters();
         Assert.True(Game.IsSeen(banner), "the quest told only once its cards had gone");
         var place = banner.RectTransform.ScreenRect;
         Assert.All(cards, card => Assert.False(card.Overlaps(place), $"the banner {place} over the card {card}"));

@@ -130,12 +130,30 @@ public sealed class CardsOverSheets : Component
 
     private bool ChipsFit() => WalletChips.Fit(Shown().Count, StackHeight());
 
-    // Chips one above another may reach down past the cards' foot to that of the screen's band for chips, which
-    // lies under the counters, right of which they stand.
+    // Chips one above another stand from the counters' top, no higher, so that they read in line with the counters they
+    // add to and stand whole inside the screen, whose top edge the cards' own top lies close to. They may reach down
+    // past the cards' foot to that of the screen's band for chips, which lies under the counters, right of which they
+    // stand.
     private float StackHeight() =>
-        ChipLines.TryGetValue(state, out var band)
-            ? MathF.Max(Cards.Rect.Height, band.Below + band.Height)
-            : Cards.Rect.Height;
+        (
+            ChipLines.TryGetValue(state, out var band)
+                ? MathF.Max(Cards.Rect.Height, band.Below + band.Height)
+                : Cards.Rect.Height
+        ) - CountersLine().Below;
+
+    // In the cards' own units: how far under the cards' top the shown counters' top lies, and their height.
+    private (float Below, float Height) CountersLine()
+    {
+        var meters = Counters
+            .SceneObject.Children.Where(meter => meter.IsActiveSelf && !meter.IsDestroyed)
+            .Select(meter => meter.RectTransform.ScreenRect)
+            .ToList();
+        if (Cards.ScreenRect.Height <= 0 || meters.Count == 0)
+            return (0, 0);
+        var perUnit = Cards.ScreenRect.Height / Cards.Rect.Height;
+        var (top, foot) = (meters.Max(meter => meter.YMax), meters.Min(meter => meter.YMin));
+        return (MathF.Max(0, (Cards.ScreenRect.YMax - top) / perUnit), (top - foot) / perUnit);
+    }
 
     // In the cards' own units: from the last counter shown, and half a gap, to the row's right end against the right
     // edge. Chips are as low as a counter and stand as near the last as the counters stand to one another, which leaves
@@ -173,7 +191,7 @@ public sealed class CardsOverSheets : Component
                 if (lined)
                     chips.Line(Cards, band.Below, band.Height, RoomRightOfCounters());
                 else
-                    chips.Stack(Cards, RoomRightOfCounters(), StackHeight());
+                    chips.Stack(Cards, RoomRightOfCounters(), CountersLine(), StackHeight());
                 return;
             }
         }

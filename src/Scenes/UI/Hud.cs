@@ -157,11 +157,12 @@ public static class Hud
                     [NavBar.EState.BuildingMovement] = Base.BaseScreen.FootWordsTop + Theme.Gap / 2,
                 },
                 AtRight = new Dictionary<NavBar.EState, float> { [NavBar.EState.Store] = OnAwning },
-                // A bundle gives more things than fit beside the store's counters as cards: they stand there as
-                // chips one above another, on the awning, over none of the shelves' prices and buttons.
+                // A purchase may give more things than fit beside the store's counters as cards: two stand there as
+                // chips one above another, on the awning, from the counters' top, over none of the shelves' prices and
+                // buttons.
                 Stacked = new HashSet<NavBar.EState> { NavBar.EState.Store },
-                // More than stand one above another there, as a bundle that also finishes a quest gives, stand side
-                // by side along the awning's foot, under the counters they add to and above the shelves.
+                // More than stand one above another there, as a bundle gives, stand side by side along the awning's
+                // foot, under the counters they add to and above the shelves.
                 ChipLines = new Dictionary<NavBar.EState, (float, float)> { [NavBar.EState.Store] = AwningFoot },
                 Crowded = new Dictionary<NavBar.EState, Func<float>> { [NavBar.EState.Store] = StoreCardsLine() },
                 Spots = new Dictionary<NavBar.EState, CardsOverSheets.Spot>

@@ -11,7 +11,7 @@ namespace FernHollow.Scenes.UI;
 /// <summary>
 /// The wallet's cards as chips one above another in a room as narrow as one card, such as the store's awning right of
 /// its counters: each card's plate becomes a short bar with its picture at the left and its figure beside it, so that
-/// the three things of a purchase read at once where they cover nothing of the screen beneath. More than that room
+/// the things of a purchase read at once where they cover nothing of the screen beneath. More than that room
 /// holds stand side by side instead, as chips as low as their figures allow, along a band such as the awning's
 /// foot under the counters.
 /// </summary>
@@ -82,15 +82,19 @@ public sealed class WalletChips
     }
 
     /// <summary>
-    /// Stands the frames of <paramref name="cards"/> one above another from its top right corner, as chips as wide as
-    /// the room, sharing its height, which may reach below the cards' own.
+    /// Stands the frames of <paramref name="cards"/> one above another at its right, as chips as wide as the room,
+    /// from the top of <paramref name="line"/>, a line such as the counters' that lies that far under the cards' top
+    /// and is that high, sharing <paramref name="roomHeight"/> down from there, which may reach below the cards' own.
+    /// Chips that stand lower than the line all together are centred on it, as the counters beside them are.
     /// </summary>
-    public void Stack(RectTransform cards, float room, float roomHeight)
+    public void Stack(RectTransform cards, float room, (float Below, float Height) line, float roomHeight)
     {
         var frames = Frames(cards);
         var (height, width) = (ChipHeight(frames.Count, roomHeight), MathF.Min(room, Widest));
+        var tall = frames.Count * height + Apart * Math.Max(0, frames.Count - 1);
+        var top = line.Below + MathF.Max(0, (line.Height - tall) / 2);
         for (var index = 0; index < frames.Count; index++)
-            Place(frames[index], width, height, new(0, -index * (height + Apart)));
+            Place(frames[index], width, height, new(0, -top - index * (height + Apart)));
     }
 
     private static List<SceneObject> Frames(RectTransform cards) =>
