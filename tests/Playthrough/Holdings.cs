@@ -1,4 +1,5 @@
 using System.Reflection;
+using FernHollow.Engine;
 using FernHollow.Engine.Objects;
 using R3;
 
@@ -6,9 +7,14 @@ namespace FernHollow.Playthrough;
 
 /// <summary>
 /// What the game holds at a moment: its live objects by name, its live subscriptions by type and the place that
-/// made them, as far as the subscription tracker is on, and the handlers on each of its types' static events.
+/// made them, as far as the subscription tracker is on, the handlers on each of its types' static events, and the
+/// work that the loop does again at every frame.
 /// </summary>
-public sealed record Holdings(Dictionary<string, int> Objects, Dictionary<string, int> Subscriptions)
+public sealed record Holdings(
+    Dictionary<string, int> Objects,
+    Dictionary<string, int> Subscriptions,
+    Dictionary<string, int> Work
+)
 {
     // Enough of a stack to name the component that subscribed, past the operators that chain to it.
     private const int FramesShown = 6;
@@ -41,7 +47,7 @@ public sealed record Holdings(Dictionary<string, int> Objects, Dictionary<string
         });
         foreach (var (name, handlers) in StaticEventHandlers())
             subscriptions[$"handlers of {name}"] = handlers;
-        return new(objects, subscriptions);
+        return new(objects, subscriptions, LoopWork.Count());
     }
 
     /// <summary>The handlers on each static event of the game's own assemblies, which a component must take off again.</summary>
@@ -78,6 +84,8 @@ public sealed record Holdings(Dictionary<string, int> Objects, Dictionary<string
         return $"objects {earlier.Objects.Values.Sum()} -> {Objects.Values.Sum()}: "
             + string.Join(", ", More(Objects, earlier.Objects))
             + $"\nsubscriptions {earlier.Subscriptions.Values.Sum()} -> {Subscriptions.Values.Sum()}:\n"
-            + string.Join("\n", More(Subscriptions, earlier.Subscriptions));
+            + string.Join("\n", More(Subscriptions, earlier.Subscriptions))
+            + $"\nwork at every frame {earlier.Work.Values.Sum()} -> {Work.Values.Sum()}: "
+            + string.Join(", ", More(Work, earlier.Work));
     }
 }

@@ -299,9 +299,12 @@ public sealed class MemoryTests : IDisposable
         for (var played = 0; played < Rounds; played++)
             round();
         var after = Holdings.Now();
+        // The work done at every frame may count a wait or a tween more or fewer, caught between two of its own; work
+        // that a round leaves behind would count one more with every round.
         Assert.True(
             (after.Objects.Values.Sum(), after.Subscriptions.Values.Sum())
-                == (before.Objects.Values.Sum(), before.Subscriptions.Values.Sum()),
+                == (before.Objects.Values.Sum(), before.Subscriptions.Values.Sum())
+                && after.Work.Values.Sum() < before.Work.Values.Sum() + Rounds,
             $"After {Rounds} more rounds:\n{after.GrownSince(before)}"
         );
     }

@@ -42,6 +42,17 @@ public sealed class Camera : Component
     /// <summary>Says, for this frame alone, that a window's shade lies over the world; the shade says it again each frame.</summary>
     public void ShadeWorld() => shadedFrame = Time.FrameCount;
 
+    /// <summary>
+    /// Whether an opaque screen covers the whole world in this frame, as <see cref="HideWorld"/> said: the world is then
+    /// neither surveyed nor drawn, so that its drifting fog and idling figures draw nothing again beneath the screen.
+    /// </summary>
+    public bool IsWorldHidden => hiddenFrame == Time.FrameCount;
+
+    private int hiddenFrame = -1;
+
+    /// <summary>Says, for this frame alone, that an opaque screen covers the world; the screen says it again each frame.</summary>
+    public void HideWorld() => hiddenFrame = Time.FrameCount;
+
     /// <summary>The part of the world that this camera sees.</summary>
     public Rect View => ViewAround(Transform.Position.XY(), Size);
 

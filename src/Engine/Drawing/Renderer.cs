@@ -64,7 +64,10 @@ public static class Renderer
         CollectVisible(Context.View);
 
         var blur = Camera.Main?.Blur ?? 0;
-        var next = blur > 0 ? DrawBlurredWorld(background, blur, height) : DrawSharpWorld(background);
+        var next =
+            IsWorldHidden ? 0
+            : blur > 0 ? DrawBlurredWorld(background, blur, height)
+            : DrawSharpWorld(background);
         while (next < Visible.Count)
             DrawGuarded(Visible[next++].Drawable);
 
@@ -88,6 +91,7 @@ public static class Renderer
                 Camera.Main?.Background ?? Camera.DefaultBackground,
                 blur,
                 shade,
+                IsWorldHidden,
                 Camera.WorldToScreenMatrix
             )
         );
@@ -193,11 +197,18 @@ public static class Renderer
     /// <summary>Below zero when <paramref name="a"/> is drawn before <paramref name="b"/>, so that <paramref name="b"/> covers it.</summary>
     public static int CompareOrder(Drawable a, Drawable b) => new Entry(a).CompareTo(new Entry(b));
 
+    private static bool IsWorldHidden => Camera.Main is { IsWorldHidden: true };
+
     private static void CollectVisible(Rect view)
     {
+        var onlyUi = IsWorldHidden;
         foreach (var drawable in Drawables)
         {
-            if (!drawable.IsHosted && (drawable.WorldBounds is not { } bounds || bounds.Overlaps(view)))
+            if (
+                !drawable.IsHosted
+                && (drawable.WorldBounds is not { } bounds || bounds.Overlaps(view))
+                && (!onlyUi || drawable.SortingLayer >= SortingLayer.UI)
+            )
                 Visible.Add(new Entry(drawable));
         }
         Visible.Sort();

@@ -44,6 +44,9 @@ internal static class Lifecycle
             component.EnsureStarted();
     }
 
+    /// <summary>The listed components that override each recurring callback, by the callback's name and their type.</summary>
+    public static IEnumerable<string> Listed() => FixedStep.Names().Concat(Frame.Names()).Concat(LateFrame.Names());
+
     public static void RunFixedStep() => FixedStep.Run();
 
     public static void RunFrame() => Frame.Run();
@@ -110,6 +113,9 @@ internal static class Lifecycle
             }
             members.RemoveRange(kept, count - kept);
         }
+
+        public IEnumerable<string> Names() =>
+            members.Where(member => member.IsActiveAndEnabled).Select(member => $"{callback} {member.GetType().Name}");
 
         public void Clear() => members.Clear();
     }

@@ -40,6 +40,10 @@ internal sealed class LoopFrameProvider : FrameProvider
         return soonest;
     }
 
+    /// <summary>R3's per-frame work, each item named by its type.</summary>
+    public IEnumerable<string> Names() =>
+        arrivals.Concat(work).Select(item => $"frame work {item.GetType().Name.Split('`')[0]}");
+
     private static bool IsFinished(IFrameRunnerWorkItem item)
     {
         try

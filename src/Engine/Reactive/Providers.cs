@@ -30,6 +30,9 @@ public static class Providers
     internal static double SecondsUntilDue() =>
         Math.Min(((LoopFrameProvider)Frame).SecondsUntilDue(), ((LoopFrameProvider)EndOfFrame).SecondsUntilDue());
 
+    internal static IEnumerable<string> Work() =>
+        ((LoopFrameProvider)Frame).Names().Concat(((LoopFrameProvider)EndOfFrame).Names());
+
     internal static void Install()
     {
         ObservableSystem.DefaultFrameProvider = Frame;

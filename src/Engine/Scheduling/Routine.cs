@@ -48,6 +48,9 @@ public sealed class Routine
 
     internal static void StopAll() => Running.Clear();
 
+    internal static IEnumerable<string> Names() =>
+        Running.Where(routine => routine.IsRunning).Select(routine => $"routine {routine.owner.GetType().Name}");
+
     /// <summary>
     /// The wall seconds from the start of this frame until a routine asks for a frame: zero for one that waits a frame
     /// or has just begun a wait on a condition, which it tests first in the next.

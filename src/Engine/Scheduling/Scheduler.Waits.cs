@@ -106,6 +106,8 @@ public static partial class Scheduler
 
     internal static void RunEndOfFrame() => EndOfFrameWaits.Run();
 
+    internal static IEnumerable<string> Waiting() => FrameWaits.Names().Concat(EndOfFrameWaits.Names());
+
     /// <summary>
     /// The wall seconds from the start of this frame until queued work or a wait asks for a frame: zero for the next
     /// one, infinity while only conditions already tested are waiting.

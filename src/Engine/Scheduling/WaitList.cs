@@ -46,6 +46,13 @@ internal sealed class WaitList
         return soonest;
     }
 
+    /// <summary>The waits not yet ended, each named by the type that wrote its condition.</summary>
+    public IEnumerable<string> Names()
+    {
+        TakeArrivals();
+        return entries.Select(entry => entry.Name);
+    }
+
     public void Clear()
     {
         arrivals.Clear();
@@ -64,6 +71,8 @@ internal sealed class WaitList
         private bool isTested;
 
         public Due Due => due;
+
+        public string Name => $"wait {condition.Method.DeclaringType?.Name}.{condition.Method.Name}";
 
         /// <summary>A bare condition is first tested in the next frame; after that only its clock or count can tell.</summary>
         public double SecondsUntilDue() => isTested || due.IsTimed ? due.SecondsLeft() : 0;

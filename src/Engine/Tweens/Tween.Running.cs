@@ -1,3 +1,4 @@
+using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
 using log4net;
 
@@ -27,6 +28,11 @@ public abstract partial class Tween
 
     private static List<Tween> Of(object target) =>
         Running.FindAll(tween => tween.IsActive && target.Equals(tween.Target));
+
+    internal static IEnumerable<string> Names() =>
+        Running
+            .Where(tween => tween.IsActive)
+            .Select(tween => $"tween {(tween.Target as Component)?.SceneObject.Name ?? tween.Target?.GetType().Name}");
 
     /// <summary>A tween that another's ending starts waits for the next frame, so that a chain cannot run away.</summary>
     private static void AdvanceAll()

@@ -77,6 +77,7 @@ public static class QuestsScreen
             view,
             new WalletClearedOnTabSwitch { View = view },
             new RoundedShape { Color = Theme.Paper.Face, Radius = 0 },
+            new CoversTheWorld(),
             new SceneObject("Header")
             {
                 RectTransform.Top(HeaderHeight),

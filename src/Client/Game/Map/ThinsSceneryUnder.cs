@@ -27,12 +27,19 @@ public sealed class ThinsSceneryUnder : Component
     /// <summary>How near the plate, in world units, art still counts as against it.</summary>
     public float Margin { get; init; }
 
+    // Whether the plate was shown at the last frame, so that it may still thin something. Every tile has a plate, and
+    // most are hidden: saying again at every frame to all the scenery that a hidden one thins none of it walks every
+    // tile's plate past every piece of scenery, which grows with the map and goes on behind the screens over it.
+    private bool mayThin = true;
+
     protected override void HandleLateFrame()
     {
+        var isShown = Plate.SceneObject.IsActiveInHierarchy;
+        if (!isShown && !mayThin)
+            return;
+        mayThin = isShown;
         var (plate, middle) = (
-            Plate.SceneObject.IsActiveInHierarchy
-                ? Rect.FromCenter(Plate.Position.XY(), Drawn).Inflate(Margin)
-                : (Rect?)null,
+            isShown ? Rect.FromCenter(Plate.Position.XY(), Drawn).Inflate(Margin) : (Rect?)null,
             Transform.Position.XY()
         );
         foreach (var scenery in MapScenery.Standing)
@@ -41,6 +48,7 @@ public sealed class ThinsSceneryUnder : Component
 
     protected override void HandleDisabled()
     {
+        mayThin = false;
         foreach (var scenery in MapScenery.Standing)
             scenery.ThinFor(this, false);
     }
