@@ -1737,11 +1737,12 @@ public sealed class BaseTests : IDisposable
         game.Until(() => Counting(Chip(plots[^2].X, plots[^2].Y)) && StockFigures().Count() == 2 * third + 1);
         Assert.All(raised, built => Assert.Equal(built.level, Structure(built.at.X, built.at.Y)!.CurrentLevel));
         game.Host.StepSeconds(1.5f);
-        // At the base's own zoom, closest in, and as far out as the camera goes over an island of this size. A grown
-        // island lets it go further, where the chips keep their size: that is checked with one zoomed all the way out.
+        // At the base's own zoom, a notch out from it, where the plates begin to make room, closest in, and as far
+        // out as the camera goes over an island of this size. A grown island lets it go further, where the chips keep
+        // their size: that is checked with one zoomed all the way out.
         var opened = Camera.Main!.Size;
-        var sizes = new Dictionary<TilePosition, Vector2>();
-        foreach (var (zoom, wheel) in new[] { ("", 0), ("-close", 40), ("-far", -80) })
+        var sizes = new Dictionary<(TilePosition, string), Vector2>();
+        foreach (var (zoom, wheel) in new[] { ("", 0), ("-out", -1), ("-close", 40), ("-far", -80) })
         {
             game.Host.Touch(TouchPhase.Moved, OnScreen(1, 1));
             Input.SendWheel(wheel);
@@ -1774,14 +1775,17 @@ public sealed class BaseTests : IDisposable
             var shown = Stage.FindAll<BaseTileInfoChip>().Where(chip => Plates(chip).Any()).ToList();
             Assert.All(shown, chip => Game.AssertReadable(chip.SceneObject, asDrawn: true));
             // Closer in, the plates keep their size on the screen, as the roofs grow around them, so that they do not
-            // pile up over the buildings; further out, they keep it too, and so still read.
+            // pile up over the buildings; further out, they keep it too, and so still read. A crowded store's plate
+            // says only what it holds, which is narrower, so a plate is compared where it says the same words.
             foreach (var chip in shown.Where(chip => chip.producingGroup is { IsActiveSelf: true }))
             {
-                var drawn = chip.producingGroup!.RectTransform.ScreenRect.Size;
-                if (!sizes.TryAdd(chip.StructureObject!.Position, drawn))
+                var (plate, at) = (chip.producingGroup!, chip.StructureObject!.Position);
+                var drawn = plate.RectTransform.ScreenRect.Size;
+                var words = string.Join(" ", plate.GetAllInChildren<Label>().Select(label => label.PlainText));
+                if (!sizes.TryAdd((at, words), drawn))
                     Assert.True(
-                        Vector2.Distance(drawn, sizes[chip.StructureObject.Position]) < 1,
-                        $"zoomed{zoom}: {chip.StructureObject.DisplayName}'s plate {drawn} against {sizes[chip.StructureObject.Position]}"
+                        Vector2.Distance(drawn, sizes[(at, words)]) < 1,
+                        $"zoomed{zoom}: {chip.StructureObject.DisplayName}'s plate {drawn} against {sizes[(at, words)]}"
                     );
             }
             Assert.All(
@@ -1802,7 +1806,7 @@ public sealed class BaseTests : IDisposable
                 .Concat(ArtUnderPlates(buildingsOnly: true))
                 // Far out, where the plates stand large beside the buildings, they keep off every other building: a
                 // price tag behind a raised roof stands on a short post above it, whose foot passes before the roof.
-                .Concat(wheel < 0 ? PlatesOverOtherBuildings(posts: false) : [])
+                .Concat(zoom == "-far" ? PlatesOverOtherBuildings(posts: false) : [])
                 .ToList();
             Assert.True(faults.Count == 0, $"zoomed{zoom}: {string.Join("; ", faults)}");
         }

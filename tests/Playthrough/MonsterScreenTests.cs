@@ -702,6 +702,8 @@ public sealed class MonsterScreenTests : IDisposable
         var whole = tooltip.RectTransform.ScreenRect;
         var screen = tooltip.GetInParents<Canvas>()!.Root.RectTransform.ScreenRect;
         Assert.True(screen.Contains(whole.Min) && screen.Contains(whole.Max), $"{whole} off the screen {screen}");
+        // It stays on the window's paper rather than hanging over the dimmed page behind it.
+        Assert.True(window.Contains(whole), $"{whole} outside the window {window}");
         Assert.All(
             tooltip.GetAllInChildren<Graphic>(),
             graphic => Assert.Equal(FernHollow.Engine.UI.Masking.Ignore, graphic.Masking)
@@ -1012,6 +1014,8 @@ public sealed class MonsterScreenTests : IDisposable
             "the strip to show the new leader"
         );
         Assert.True(Game.IsSeen(game.Find(words)!.SceneObject), "the word gone before the strip showed the leader");
+        // The squad's header shows the element of the leader the strip shows, not the old one's.
+        Assert.Equal(stronger.Element!.MonochromaticIcon, Stage.Find<SquadView>()!.ElementImage.Sprite);
         // It stands in the place of the line under the title, which gives way to it and comes back after it.
         Assert.False(Game.IsSeen(game.Find("Tap a monster to see its page.")!.SceneObject));
         game.Photograph("monsters-new-leader");

@@ -240,6 +240,10 @@ public sealed class ServiceTests : PhoneTest
         Host.Step();
         Assert.Contains("To: support@ostrelgames.com", Phone.Shell.Texts);
         Assert.Contains("Write your answers here", Phone.Shell.Texts);
+        // The survey's questions are read before anything is typed: as large as the game's captions, and clear on the page.
+        var question = Phone.Shell.Letterings.Single(text => text.Text.StartsWith("How does Fern Hollow feel so far?"));
+        Assert.True(question.Size >= 17, $"the questions at {question.Size} px");
+        Assert.True(Contrast(question.Color, question.Ground) >= 4.5, $"{question.Color} on {question.Ground}");
         Input.SendText("Lovely");
         Host.Step();
         Photograph("survey-mail");
@@ -410,5 +414,18 @@ public sealed class ServiceTests : PhoneTest
 
         Assert.False(Device.Permissions.IsGranted(Activity));
         Assert.Equal(damaged, File.ReadAllText(file + ".damaged"));
+    }
+
+    /// <summary>The contrast ratio of two colours, from their relative luminance, as legibility guidelines measure it.</summary>
+    private static double Contrast(SKColor one, SKColor other)
+    {
+        static double Luminance(SKColor colour)
+        {
+            static double Linear(byte channel) =>
+                channel / 255.0 <= 0.03928 ? channel / 255.0 / 12.92 : Math.Pow((channel / 255.0 + 0.055) / 1.055, 2.4);
+            return 0.2126 * Linear(colour.Red) + 0.7152 * Linear(colour.Green) + 0.0722 * Linear(colour.Blue);
+        }
+        var (a, b) = (Luminance(one), Luminance(other));
+        return (Math.Max(a, b) + 0.05) / (Math.Min(a, b) + 0.05);
     }
 }

@@ -6,7 +6,7 @@ using SkiaSharp;
 namespace FernHollow.SimulatedPhone.Shell;
 
 /// <summary>
-/// The phone's mail app with a new mail open, over the whole of the game's screen as a phone's apps are, so that no
+/// The phone's mail app with a new mail open, a page over the game's screen as the phone's other apps are, so that no
 /// window of the game's shows round it: what the player types goes below the app's own text.
 /// </summary>
 internal sealed class MailDialog(MailDraft mail, Action<string> send) : Dialog
@@ -20,6 +20,9 @@ internal sealed class MailDialog(MailDraft mail, Action<string> send) : Dialog
     public const string Support = "Fern Hollow support";
 
     private const float BodyTop = 136;
+
+    // The mail's own words, such as a survey's questions, are read before anything is typed: the game's caption size.
+    private const float QuestionSize = 17;
 
     // The field takes the room the mail's own text leaves, but never less than a few lines.
     private const float LeastFieldHeight = 190;
@@ -52,7 +55,12 @@ internal sealed class MailDialog(MailDraft mail, Action<string> send) : Dialog
 
     public override IEnumerable<Element> Layout()
     {
-        var standing = new Caption(SKRect.Create(PhoneShell.Game.Width - 2 * Padding, 0), mail.Body, 14, Palette.Muted)
+        var standing = new Caption(
+            SKRect.Create(PhoneShell.Game.Width - 2 * Padding, 0),
+            mail.Body,
+            QuestionSize,
+            Palette.Muted
+        )
         {
             Align = SKTextAlign.Left,
         };

@@ -34,6 +34,27 @@ public sealed class PhoneShell
     /// <summary>Every text that is on show.</summary>
     public IEnumerable<string> Texts => Layout().OfType<Caption>().Select(caption => caption.Text);
 
+    /// <summary>Each text shown, on the topmost plate drawn beneath its middle before it.</summary>
+    public IEnumerable<Lettering> Letterings
+    {
+        get
+        {
+            var elements = Layout().ToList();
+            return elements
+                .Select((element, index) => (element, index))
+                .Where(pair => pair.element is Caption)
+                .Select(pair =>
+                {
+                    var caption = (Caption)pair.element;
+                    var ground = elements
+                        .Take(pair.index)
+                        .OfType<Plate>()
+                        .LastOrDefault(plate => plate.Box.Contains(caption.Box.MidX, caption.Box.MidY));
+                    return new Lettering(caption.Text, caption.Size, caption.Color, ground?.Color ?? Palette.Body);
+                });
+        }
+    }
+
     internal bool IsWalkHeld => pressed == Strip.WalkControl;
 
     /// <summary>The middle of the control with this name, if it can be pressed now.</summary>

@@ -71,27 +71,42 @@ public class ItemOrCurrencyCardWithTooltip : ItemOrCurrencyCard, IClickTarget
 
     /// <summary>
     /// A tooltip centred on its list that would cover its own card, its picture, count or name, moves just beneath
-    /// the card, or above it where there is no room below, so the player still sees what it explains. A tooltip drawn
-    /// past its list's edges may use the whole screen, so a list of one short row still has room for it.
+    /// the card, or above it where there is no room below, or beside it where the window holding the list is too
+    /// short for either, so the player still sees what it explains. It stays on that window's paper: a tooltip
+    /// drawn past the list's edges is not cut to a short list's one row, yet never hangs over the page behind.
     /// </summary>
     private void KeepClearOfCard(RectTransform tooltip, RectTransform list)
     {
         if (SceneObject.Get<RectTransform>() is not { } own)
             return;
-        var screen = Tooltip.Get<Graphic>() is { Masking: Masking.Ignore }
-            ? SceneObject.GetInParents<Canvas>()?.Root.RectTransform
+        var window = Tooltip.Get<Graphic>() is { Masking: Masking.Ignore }
+            ? list.SceneObject.Parent?.Get<RectTransform>()
             : null;
-        var (card, tip, room) = (own.WorldRect, tooltip.WorldRect, (screen ?? list).WorldRect);
+        var (card, tip, room) = (own.WorldRect, tooltip.WorldRect, (window ?? list).WorldRect);
         if (!tip.Overlaps(card))
             return;
+        if (ClearShift(card, tip, room) is { } shift)
+            tooltip.Position += new System.Numerics.Vector3(shift, 0);
+    }
+
+    /// <summary>How far the tooltip moves to leave the card in sight and stay in the room; null where nothing fits.</summary>
+    private static System.Numerics.Vector2? ClearShift(Rect card, Rect tip, Rect room)
+    {
         var gap = card.Height * 0.05f;
         var below = card.YMin - gap - tip.YMax;
         var above = card.YMax + gap - tip.YMin;
-        float? by =
-            tip.YMin + below >= room.YMin ? below
-            : tip.YMax + above <= room.YMax ? above
+        if (tip.YMin + below >= room.YMin)
+            return new(0, below);
+        if (tip.YMax + above <= room.YMax)
+            return new(0, above);
+        var right = card.XMax + gap - tip.XMin;
+        var left = card.XMin - gap - tip.XMax;
+        float? aside =
+            tip.XMax + right <= room.XMax ? right
+            : tip.XMin + left >= room.XMin ? left
             : null;
-        if (by is { } shift)
-            tooltip.Position += new System.Numerics.Vector3(0, shift, 0);
+        // Beside the card, level with it as far as the room allows.
+        var level = System.Math.Clamp(card.Center.Y - tip.Center.Y, room.YMin - tip.YMin, room.YMax - tip.YMax);
+        return aside is { } x ? new(x, level) : null;
     }
 }

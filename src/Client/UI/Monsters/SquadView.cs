@@ -49,20 +49,27 @@ public sealed class SquadView : Component
         {
             await Scheduler.WaitUntil(() => SquadController.IsSquadReady, token);
             await Task.WhenAll(SetupSlots(token));
+            // The header changes with the slots, in the same frame, so it never names the element of a leader gone.
+            ShowTotalsAndElement();
             await Scheduler.NextFrame(token);
         }
         catch (OperationCanceledException)
         {
             return;
         }
-        SquadAtkLabel.Text = SquadController.ShownSquadAtk.ToString("N0");
-        SquadDefLabel.Text = SquadController.ShownSquadDef.ToString("N0");
-        // An emptied squad has no element to show: the leader's last one would linger.
-        SetElementImage(SquadController.Squad?.SquadLeader?.Element);
+        ShowTotalsAndElement();
         var squad = SquadController.Squad;
         Log.Info(
             $"RefreshSquad completed - Current capacity: {squad?.CurrentSquadCapacity ?? 0}, Max capacity: {squad?.MaxPossibleSquadCapacity ?? 0}"
         );
+    }
+
+    private void ShowTotalsAndElement()
+    {
+        SquadAtkLabel.Text = SquadController.ShownSquadAtk.ToString("N0");
+        SquadDefLabel.Text = SquadController.ShownSquadDef.ToString("N0");
+        // An emptied squad has no element to show: the leader's last one would linger.
+        SetElementImage(SquadController.Squad?.SquadLeader?.Element);
     }
 
     protected override void HandleEnabled()
