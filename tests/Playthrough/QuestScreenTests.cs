@@ -10,6 +10,7 @@ using FernHollow.Engine.UI;
 using FernHollow.Scenes.Game;
 using FernHollow.Scenes.Kit;
 using FernHollow.Scenes.Progress;
+using FernHollow.Scenes.UI;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.WelcomeBack;
@@ -725,8 +726,26 @@ public sealed class QuestScreenTests : IDisposable
         var errand = game.Player.FindQuest(
             ((VanticDefinitionReference<QuestDefinition>)"chapters/meadow-errands/quarry").Definition
         )!;
-        // While the base is shut, Go shows the map, where the wood that opens it lies.
-        Assert.Equal(NavBar.EState.Explore, QuestScreenRules.GoTarget(errand));
+        // While the base is shut, Go stays on the quests and says, as a tap on the base's padlocked tab does, what
+        // opens it: a Go that went to the map would say nothing there of a quarry.
+        Assert.Equal(NavBar.EState.Base, QuestScreenRules.GoTarget(errand));
+        game.Tap("Quests");
+        game.Until(() => game.Find("Stone for the Hollow") is not null, "the stone errand");
+        game.Host.StepSeconds(2);
+        var shut = game.Find("Stone for the Hollow")!.GetInParents<StoryQuestCard>()!;
+        game.ScrollIntoSight(shut.SceneObject.RectTransform);
+        game.Host.StepSeconds(1);
+        game.Host.Tap(shut.Parts.ActionButton.RectTransform.ScreenRect.Center);
+        game.Until(
+            () => game.Find(QuestLocks.BaseNote(0, 30)) is { } words && Game.IsSeen(words.SceneObject),
+            "the words of what opens the base"
+        );
+        game.Photograph("quests-stone-errand-go-while-shut");
+        Assert.Equal(NavBar.EState.Quests, NavBar.CurrentState.CurrentValue);
+        game.Host.StepSeconds(0.5f);
+        Assert.True(shut.Parts.ActionButton.Interactable.Value, "the Go to press again");
+        game.Tap("Explore");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore, "the map");
         foreach (var quest in (string[])["first-tiles", "stroll", "firewood"])
             FinishAndCollect($"chapters/into-the-meadow/{quest}");
         game.Tap("Quests");
