@@ -1894,6 +1894,66 @@ public sealed class EncounterTests : IDisposable
         game.Until(() => game.Find("It's getting away!") is not null, "the chase's widget");
     }
 
+    // The leader grows with the blast that brings a new friend, and the player asks for the new friend's page: the
+    // leader's card comes first, over the page, and its element, sword and shield come in with the rest of its
+    // entrance, about three seconds long, as on every other card.
+    [Fact]
+    public void A_level_up_card_that_comes_before_a_page_asked_for_shows_its_stats_once_its_entrance_ends()
+    {
+        game.SetStamina(1000);
+        WinTheTutorialBattle();
+        var member = (OstrelGames.Vantic.Core.Simulation.Contexts.Assets.IVanticDurableItemContext)
+            game.Host.Finish(
+                game.Player.Assets.GrantNewItemsAsync(
+                    ((VanticDefinitionReference<DurableItemDefinition>)"species/lilyhop/rare").Definition!,
+                    1
+                )
+            )[0];
+        game.Host.Finish(
+            game.Player.FireEventAsync(
+                new OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter.MonsterBattleSuccessfulEvent(member)
+            )
+        );
+        game.Host.Finish(SquadController.Squad!.PlaceSquadMonsterAsync(new Monster(member), 0));
+        game.Host.StepSeconds(1);
+        while (Stage<MonsterLevelUpView>() is { } early)
+        {
+            game.Host.StepSeconds(4);
+            game.Tap("Hooray!");
+            game.Until(() => early.IsDestroyed, "the level-up to close");
+        }
+        new Monster(member).Context.SetValue(
+            ((VanticDefinitionReference<VariableDefinition<BoxInt>>)"monster/rp").Definition!,
+            (BoxInt)5000
+        );
+        game.CloseTheWindows();
+        MeetTheLairMonster();
+        game.Until(() => Stage<MonsterChoicesSubview>() is { FinalChoice: EChoice.None }, "the choices");
+        game.Tap("Blast");
+        game.Tap("Blast!");
+        game.Until(() => Stage<RewardsSubview>() is { IsActiveAndEnabled: true }, "the rewards");
+        game.Host.StepSeconds(1.5f);
+        game.Tap("Continue");
+        game.Until(() => Stage<DialogueSubview>() is { IsActiveAndEnabled: true }, "the monster's thanks");
+        game.Host.StepSeconds(1.5f);
+        game.Tap("Sproutle");
+        game.Until(() => Stage<MonsterSubview>() is { IsActiveAndEnabled: true }, "the reveal");
+        game.Host.StepSeconds(3);
+        game.Tap(RecruitScreen.LookCloser);
+        game.Until(
+            () => Stage<MonsterLevelUpView>() is not null && NavBar.CurrentState.CurrentValue == NavBar.EState.LevelUp,
+            "the leader's card"
+        );
+        var stats = Stage<MonsterLevelUpView>()!.StatsSection;
+        game.Host.StepSeconds(3.5f);
+        game.Photograph("level-up-before-a-page");
+        Assert.Equal(Vector3.One, stats.Transform.LocalScale);
+        Assert.True(Game.IsSeen(stats.SceneObject), "the stats on the card over the page");
+        Assert.NotEqual("", stats.AttackText.PlainText);
+        game.Tap("Hooray!");
+        game.Until(() => Stage<MonsterProfileView>() is { Monster: not null }, "the new friend's page");
+    }
+
     private void WinTheTutorialBattle()
     {
         var tutorial = (

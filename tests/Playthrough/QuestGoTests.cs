@@ -3,9 +3,11 @@ using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using FernHollow.Scenes.UI;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Tools.UI;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
@@ -14,7 +16,7 @@ using OstrelGames.Vantic.TiledWorlds.Simulation;
 
 namespace FernHollow.Playthrough;
 
-/// <summary>A quest's Go, which leads to the map: the map says where the quest is done.</summary>
+/// <summary>A quest's Go, which leads to the map, where the map says where the quest is done, or to its screen.</summary>
 public sealed partial class QuestGoTests : IDisposable
 {
     private readonly Game game = new();
@@ -145,6 +147,68 @@ public sealed partial class QuestGoTests : IDisposable
     }
 
     // The quests screen opened, and the Go on the card of that quest tapped once it shows.
+    // Every kind of task's Go says something: where on the map it is done, that the steps walked count, or, for a
+    // place still locked, what opens it, in the words of its locked tab.
+    [Fact]
+    public void Every_kind_of_quest_s_go_says_where_or_how_it_is_done()
+    {
+        (string Before, string Tab, string Card, Func<string> Said)[] goes =
+        [
+            ("", "Story", "Open some tiles", () => QuestGoHint.TileWords),
+            ("", "Story", "The berry round", () => QuestGoHint.StepWords),
+            ("", "Daily", "Walk a while", () => QuestGoHint.StepWords),
+            ("chapters/meadow-errands/berry-round", "Story", "A gift for the path", () => QuestGoHint.TileWords),
+            ("chapters/meadow-errands/gift", "Story", "Stone for the Hollow", () => QuestLocks.BaseNote(0, 30)),
+            ("chapters/into-the-meadow/first-tiles", "Story", "Stretch your legs", () => QuestGoHint.StepWords),
+            (
+                "chapters/into-the-meadow/stroll",
+                "Story",
+                "Find gems near the start",
+                () => QuestGoHint.FindWords("Gems", true, false)
+            ),
+        ];
+        foreach (var (before, tab, title, said) in goes)
+        {
+            if (before != "")
+                FinishAndCollect(before);
+            game.Tap("Quests");
+            game.Tap(tab);
+            game.Until(() => CardOf(title) is not null, title);
+            game.Host.StepSeconds(1.5f);
+            var card = CardOf(title)!.Value;
+            game.ScrollIntoSight(card.SceneObject.RectTransform);
+            game.Host.StepSeconds(1);
+            game.Host.Tap(card.ActionButton.RectTransform.ScreenRect.Center);
+            game.Until(() => game.Find(said()) is { } words && Game.IsSeen(words.SceneObject), $"{title}: {said()}");
+            game.Host.StepSeconds(1);
+            game.Photograph($"quest-go-{title.ToLowerInvariant().Replace(' ', '-')}");
+            if (NavBar.CurrentState.CurrentValue != NavBar.EState.Explore)
+                game.Tap("Explore");
+            game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore, "the map");
+            game.CloseTheWindows();
+        }
+
+        // The card's own title, for the same words may stand on a task's line under another card.
+        static (SceneObject SceneObject, ButtonExtended ActionButton)? CardOf(string title) =>
+            Stage
+                .FindAll<StoryQuestCard>()
+                .Select(card => (card.SceneObject, card.Parts))
+                .Concat(Stage.FindAll<DailyQuestCard>().Select(card => (card.SceneObject, card.Parts)))
+                .Where(card => card.Parts.TitleLabel.PlainText == title)
+                .Select(card => ((SceneObject, ButtonExtended)?)(card.SceneObject, card.Parts.ActionButton))
+                .FirstOrDefault();
+    }
+
+    private void FinishAndCollect(string key)
+    {
+        game.FinishQuest(key);
+        var context = game.Player.FindQuest(((VanticDefinitionReference<QuestDefinition>)key).Definition)!;
+        foreach (var task in context.Tasks.Where(task => !task.IsRewardClaimed))
+            game.Host.Finish(task.ClaimCompletionRewardsAsync());
+        if (!context.IsRewardClaimed)
+            game.Host.Finish(context.ClaimCompletionRewardsAsync());
+    }
+
     private void TapGoOn(string quest)
     {
         game.Tap("Quests");

@@ -10,6 +10,7 @@ using FernHollow.Engine.UI;
 using FernHollow.Scenes.Game;
 using FernHollow.Scenes.Kit;
 using FernHollow.Scenes.Progress;
+using FernHollow.Scenes.UI;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.WelcomeBack;
@@ -725,8 +726,26 @@ public sealed class QuestScreenTests : IDisposable
         var errand = game.Player.FindQuest(
             ((VanticDefinitionReference<QuestDefinition>)"chapters/meadow-errands/quarry").Definition
         )!;
-        // While the base is shut, Go shows the map, where the wood that opens it lies.
-        Assert.Equal(NavBar.EState.Explore, QuestScreenRules.GoTarget(errand));
+        // While the base is shut, Go stays on the quests and says, as a tap on the base's padlocked tab does, what
+        // opens it: a Go that went to the map would say nothing there of a quarry.
+        Assert.Equal(NavBar.EState.Base, QuestScreenRules.GoTarget(errand));
+        game.Tap("Quests");
+        game.Until(() => game.Find("Stone for the Hollow") is not null, "the stone errand");
+        game.Host.StepSeconds(2);
+        var shut = game.Find("Stone for the Hollow")!.GetInParents<StoryQuestCard>()!;
+        game.ScrollIntoSight(shut.SceneObject.RectTransform);
+        game.Host.StepSeconds(1);
+        game.Host.Tap(shut.Parts.ActionButton.RectTransform.ScreenRect.Center);
+        game.Until(
+            () => game.Find(QuestLocks.BaseNote(0, 30)) is { } words && Game.IsSeen(words.SceneObject),
+            "the words of what opens the base"
+        );
+        game.Photograph("quests-stone-errand-go-while-shut");
+        Assert.Equal(NavBar.EState.Quests, NavBar.CurrentState.CurrentValue);
+        game.Host.StepSeconds(0.5f);
+        Assert.True(shut.Parts.ActionButton.Interactable.Value, "the Go to press again");
+        game.Tap("Explore");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore, "the map");
         foreach (var quest in (string[])["first-tiles", "stroll", "firewood"])
             FinishAndCollect($"chapters/into-the-meadow/{quest}");
         game.Tap("Quests");
@@ -1673,6 +1692,49 @@ public sealed class QuestScreenTests : IDisposable
         game.Host.StepSeconds(0.5f);
         game.Host.Tap(row);
         game.Until(() => detail.SceneObject.IsActiveInHierarchy, "the row's card on a later tap");
+    }
+
+    // Two tiers ready head the list; the first claimed goes back to its place and the other rises under the finger.
+    // The player who taps the same place again a second later, where the first stood, opens nothing; a tap once the
+    // list has stood still a moment opens the row now there.
+    [Fact]
+    public void A_tap_on_a_lifetime_row_that_the_claim_has_just_moved_under_the_finger_opens_no_card()
+    {
+        // Reached while the tab is on show, the tiers rise from the places where the rows first stood.
+        game.Tap("Quests");
+        game.Tap("Lifetime");
+        game.Until(() => game.Find("Walker I") is not null, "the rows");
+        game.Host.StepSeconds(1);
+        foreach (var line in new[] { "woodcutter", "stonemason" })
+        {
+            var quest = game.Player.FindQuest(
+                ((VanticDefinitionReference<QuestDefinition>)$"lifetime/{line}-quest").Definition
+            )!;
+            game.Host.Finish(quest.Tasks[0].SetProgressAsync((int)quest.Tasks[0].MaxProgress));
+        }
+        game.Until(() => Stage.FindAll<AchievementCard>().Count(card => card.IsReadyToClaim) == 2, "the ready tiers");
+        game.Host.StepSeconds(MovedRow.SettleSeconds + 0.5f);
+        AchievementCard Top() => Stage.FindAll<AchievementCard>().MinBy(card => card.SceneObject.SiblingIndex)!;
+        var first = Top();
+        var detail = first.LifetimeQuestCardView!;
+        var see = first.ReadyToClaimFrame.GetInChildren<GenericButton>()!.SceneObject.RectTransform;
+        var spot = see.ScreenRect.Center;
+        game.TapWhenStill(() => see);
+        game.Until(() => detail.SceneObject.IsActiveInHierarchy, "the tier's card");
+        game.Tap("Claim");
+        game.Until(() => !detail.SceneObject.IsActiveInHierarchy, "the claimed card to close after its pause");
+        var risen = Top();
+        Assert.NotSame(first, risen);
+        Assert.True(risen.IsReadyToClaim, "the other ready tier at the top");
+        game.Host.StepSeconds(1);
+        game.Photograph("quests-lifetime-moved-under-the-finger");
+        game.Host.Tap(spot);
+        game.Host.StepSeconds(0.3f);
+        Assert.False(detail.SceneObject.IsActiveInHierarchy, "a card opened by the tap aimed at the claimed row");
+        game.Host.StepSeconds(MovedRow.SettleSeconds);
+        game.Host.Tap(spot);
+        game.Until(() => detail.SceneObject.IsActiveInHierarchy, "the risen row's card on a later tap");
+        Assert.Same(risen, detail.Card);
     }
 
     [Fact]

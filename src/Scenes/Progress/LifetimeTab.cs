@@ -154,10 +154,12 @@ public static class LifetimeTab
             ReadyToClaimFrame = ready,
             LifetimeQuestCardView = detail,
         };
-        // A tap that lands just as the claimed card above closes by itself was meant for that card.
+        // A tap that lands just as the claimed card above closes by itself was meant for that card, and one on a row
+        // that the claim or a tier reached has just moved here was meant for the row that stood here before.
+        var moved = new MovedRow();
         void OpenTheCard()
         {
-            if (!detail.HasJustClosedByItself)
+            if (!detail.HasJustClosedByItself && !moved.HasJustMoved)
                 card.SelectCard();
         }
         press.OnClick.Add(OpenTheCard);
@@ -190,6 +192,7 @@ public static class LifetimeTab
             },
         }
             .Add(card)
+            .SceneObject.Add(moved)
             .SceneObject;
     }
 

@@ -17,7 +17,7 @@ namespace OstrelGames.Tavrin.Client.World;
 /// <summary>
 /// Says, once a quest's Go has led to the map, where on the map that quest is done: it marks the nearest tile in the
 /// fog that holds what the quest gathers, or points to the misty tiles beside the explorer for a quest that opens
-/// tiles, and marks the nearest mist across open ground where none beside him is misty. Its words have one turn for each Go, which ends once they have been seen for their time, when the explorer
+/// tiles, and marks the nearest mist across open ground where none beside him is misty, or says that the steps walked count for a quest that counts them. Its words have one turn for each Go, which ends once they have been seen for their time, when the explorer
 /// moves, when the quest is done or when the map's screen is left; a window over the map pauses it. The mark stays
 /// while the quest lasts, on the map's screen, until its tile is opened (then the next nearest that holds the same is
 /// marked, if any) or another Go marks another. A Go whose task names nothing to look for shows the map alone.
@@ -26,6 +26,9 @@ public sealed class QuestGoHint : MapTip
 {
     /// <summary>The value of a task's sought thing that means any misty tile beside the explorer.</summary>
     public const string AnyTile = "tile";
+
+    /// <summary>The value of a task's sought thing that means the steps walked, which no tile holds.</summary>
+    public const string Steps = "steps";
 
     private Turn? turn;
     private QuestMark? mark;
@@ -43,6 +46,9 @@ public sealed class QuestGoHint : MapTip
     /// </summary>
     public const string MistWords =
         "No misty tile lies beside you. Walk over the open ground to the marked one, then tap it to open it.";
+
+    /// <summary>What the advice says for a quest that counts steps: the map has no tile to mark for it.</summary>
+    public const string StepWords = "Every step you walk counts for this quest: take your phone along on a walk.";
 
     /// <summary>What the advice says for a quest that gathers <paramref name="name"/>, by where the nearest lies.</summary>
     public static string FindWords(string name, bool found, bool beside) =>
@@ -141,6 +147,8 @@ public sealed class QuestGoHint : MapTip
         var done = IsDoneCheck(gone);
         if (seeks == AnyTile)
             return OpenAnyTile(map, world, mark, done);
+        if (seeks == Steps)
+            return new(world.PlayerPosition, StepWords, done);
         var currency = ((VanticDefinitionReference<VirtualCurrencyDefinition>)$"currency/{seeks}").Definition;
         if (currency is null)
             return null;

@@ -1,3 +1,4 @@
+using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Vantic.Core.Simulation.Contexts;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
@@ -16,6 +17,21 @@ public static class QuestScreenRules
                 ? NavBar.EState.Explore
                 : (NavBar.EState)state
             : NavBar.EState.None;
+
+    /// <summary>
+    /// A Go towards a tab still locked answers as a tap on that tab does, with the words of what opens it, and leads
+    /// nowhere, so that it is never a Go that does nothing. True when the Go was answered so.
+    /// </summary>
+    public static bool AnswersLockedGo(NavBar.EState target)
+    {
+        if (
+            NavBar.GetToggleForState(target) is not { } tab
+            || tab.SceneObject.Get<CanvasGroup>() is not { Interactable: false }
+        )
+            return false;
+        tab.OnGhostClick.Invoke();
+        return true;
+    }
 
     public static bool IsMainQuest(IVanticQuestContext quest) =>
         quest.Definition.IsTagged(QuestLinesController.Instance?.MainStoryQuestTagRef?.Definition);

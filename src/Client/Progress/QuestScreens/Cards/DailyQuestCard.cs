@@ -66,6 +66,11 @@ public abstract class DailyQuestCard : QuestCard<IVanticGameEventTaskContext>
         await Scheduler.Delay(0.1f);
         goTargetState = QuestScreenRules.GoTarget(Context);
         Log.Info($"Navigating daily to {goTargetState}");
+        if (QuestScreenRules.AnswersLockedGo(goTargetState))
+        {
+            Parts.ActionButton.Interactable.Value = true;
+            return;
+        }
         Scheduler.PostNextFrame(QuestLinesController.TryRefreshDirtyQuests);
         // In the dialog of the day's quests the way lies behind the dialog.
         if (View is GenericModalView dialog)

@@ -68,6 +68,11 @@ public abstract class StoryQuestCard : QuestCard<IVanticQuestContext>
         Log.Info("Quest System …starting call for StoryQuestCard.OnClickInProgress()");
         goTargetState = QuestScreenRules.GoTarget(Context);
         Log.Info($"Quest System Navigating to {goTargetState} for quest {Context!.DisplayName}");
+        if (QuestScreenRules.AnswersLockedGo(goTargetState))
+        {
+            Parts.ActionButton.Interactable.Value = true;
+            return;
+        }
         QuestLinesController.TryRefreshDirtyQuests();
         NavBar.SetState(goTargetState, false).Forget();
         if (goTargetState == NavBar.EState.Explore)
