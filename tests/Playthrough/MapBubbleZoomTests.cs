@@ -266,6 +266,9 @@ public sealed class MapBubbleZoomTests : IDisposable
             Assert.False(plate.Overlaps(face), $"the word at {plate} over {who}'s eyes at {face}");
         var pin = Game.Map.FastTravelDisplay.GetInChildren<SpriteRenderer>()!;
         var pinDrawn = OnScreen(pin.WorldBounds!.Value);
+        // Nor so near a price or the gear that the two read as one block, nor diagonally off its pin, over another tile.
+        var crowded = TravelWordSight.Crowding(TravelWordSight.Plate(game)!.Value, pin.WorldBounds!.Value);
+        Assert.True(crowded.Count == 0, string.Join("\n", crowded));
         Assert.False(plate.Overlaps(pinDrawn), $"the word at {plate} over the pin at {pinDrawn}");
         // The word points at the pin: it never shows while the pin is cut by the screen's side.
         var screen = new Rect(0, 0, Screen.Size.X, Screen.Size.Y);

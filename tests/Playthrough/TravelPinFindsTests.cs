@@ -14,7 +14,7 @@ public sealed partial class TravelPinTests
     // World units from the pin within which the word is still read as the pin's, as the test of its place asks.
     private const float ByThePin = 0.6f;
 
-    // The finds, other than what the pin points at, that a plate there lies on some of.
+    // The finds that a plate there lies on some of, what the pin points at too: the word names the tile for what is on it.
     private static List<string> FindsUnder(Rect plate, SpriteRenderer pin) =>
         [
             .. from find in FindsAbout(pin)
@@ -24,8 +24,8 @@ public sealed partial class TravelPinTests
             select $"{under * 100 / drawn.Count}% of {find.SceneObject.Name} at {find.Shown}",
         ];
 
-    // A place by the pin for a plate of this size, in view and whole, that lies on none of the explorer, his leader,
-    // the prices, the pin, the pieces of the screen over the map, the neighbours, the monsters' eyes, what the pin
+    // A place by the pin for a plate of this size, in view and whole, in line with the pin and a gap off the prices and
+    // the gear, that lies on none of the explorer, his leader, the prices, the pin, the pieces of the screen over the map, the neighbours, the monsters' eyes, what the pin
     // points at and the finds round it; none where there is no such room.
     private static Rect? RoomOffTheFinds(Vector2 size, SpriteRenderer pin)
     {
@@ -52,7 +52,7 @@ public sealed partial class TravelPinTests
             let plate = Rect.FromCenter(centre, size)
             where view.Contains(plate.Min) && view.Contains(plate.Max) && !plate.Overlaps(drawn)
             where !prices.Exists(plate.Overlaps) && !kept.Exists(figure => figure.Shown!.Value.Overlaps(plate))
-            where PiecesOverTheMapUnder(plate).Count == 0
+            where PiecesOverTheMapUnder(plate).Count == 0 && TravelWordSight.Crowding(plate, drawn).Count == 0
             where !eyes.Exists(figure => figure.Face!.Value.Overlaps(plate))
             where !hidden.Exists(figure => figure.Look.CoveredCells(plate, 1) > 0)
             select plate
@@ -61,14 +61,13 @@ public sealed partial class TravelPinTests
             .FirstOrDefault();
     }
 
-    // The finds standing round the pin that it does not point at: the gems, coins, wood and stones the player walks for.
+    // The finds standing by the pin and under it: the gems, coins, wood, stones and signposts the player walks for.
     private static IEnumerable<MapFigure> FindsAbout(SpriteRenderer pin) =>
         MapFigure.Standing.Where(figure =>
             figure.Shown is not null
             && figure.SceneObject.Name.StartsWith("art/finds/", StringComparison.Ordinal)
             && figure.Face is null
             && figure.Get<NPCBehavior>() is null
-            && !pin.Get<PinOverFigures>()!.Marked.Contains(figure)
         );
 
     // Points of what is drawn of a figure, not the see-through rim of its picture.

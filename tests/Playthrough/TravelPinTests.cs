@@ -101,7 +101,7 @@ public sealed partial class TravelPinTests : IDisposable
             where Math.Max(Math.Abs(cell.X - at.X), Math.Abs(cell.Y - at.Y)) >= 2
             select (Monster: monster, Cell: cell)
         ).ToList();
-        var (pinned, findsHidden) = (0, new List<string>());
+        var (pinned, findsHidden, crowded) = (0, new List<string>(), new List<string>());
         foreach (var (monster, (x, y)) in marks)
         {
             game.Host.Tap(Game.OnScreen(x, y));
@@ -136,6 +136,8 @@ public sealed partial class TravelPinTests : IDisposable
                     $"the word at {plate} away from the pin at {drawn} on ({x}, {y})"
                 );
                 Assert.Empty(PiecesOverTheMapUnder(plate).Select(piece => $"the word at {plate} under {piece}"));
+                // Nor so near a price, the gear or a button that the two plates read as one, nor diagonally off its pin.
+                crowded.AddRange(TravelWordSight.Crowding(plate, drawn).Select(what => $"{what} on ({x}, {y})"));
                 // Nor over the gem or the coins of a tile round it, where a place by the pin leaves them in sight.
                 var covered = FindsUnder(plate, pin);
                 if (covered.Count > 0 && RoomOffTheFinds(plate.Size, pin) is { } room)
@@ -155,7 +157,7 @@ public sealed partial class TravelPinTests : IDisposable
             game.Host.StepSeconds(linger);
         }
         Assert.InRange(pinned, 5, int.MaxValue);
-        Assert.True(findsHidden.Count == 0, string.Join("\n", findsHidden));
+        Assert.True(findsHidden.Count + crowded.Count == 0, string.Join("\n", findsHidden.Concat(crowded)));
     }
 
     // Where the eyes of the monsters waiting in the grass lie under the pin's picture.

@@ -14,16 +14,23 @@ public sealed partial class TravelWordPlacing
     // his leader, the pieces of the screen over the map, the prices beside him, the pin, what the pin points at, the
     // neighbours' faces, the monsters' eyes and the finds round it. Else, of the places by the pin and those moved off
     // what they would hide, the one that hides least of the explorer and the pieces of the screen, the prices and the
-    // pin in turn, then lies by the pin, then hides least of the faces and eyes, then of the other finds, then lies
-    // nearest the pin, then hides least of what the pin points at; the first among equals. A price hidden leaves the player blind to what the next
-    // tap costs, so one is covered only where no place is clear of them; and a word away from its pin, with a monster
-    // between, reads as that monster's tag, which is worse than a word by its pin over some of a face.
+    // pin in turn, then lies by the pin, then hides least of the faces and eyes, then lies in line with the pin, over,
+    // under or level beside it, then hides least of the other finds, then lies nearest the pin, then hides least of what
+    // the pin points at; the first among equals. A price hidden leaves the player blind to what the next tap costs, so
+    // one is covered only where no place is clear of them; and a word away from its pin, with a monster between, reads
+    // as that monster's tag, which is worse than a word by its pin over some of a face.
     private Rect Placed(Rect usual)
     {
         var figures = MapFigure.Standing.Where(figure => figure.Shown is not null).ToList();
+        // Two dark plates that all but touch read as one block, and a word snug on the gear as cut by it: the word keeps
+        // a third of its height off the prices and the pieces of the screen over the map.
+        var clearance = usual.Height * Clearance;
         var watched = new Watched(
-            [.. figures.Where(figure => figure.KeptInSight).Select(figure => figure.Shown!.Value), .. WidgetAreas()],
-            PricePlates(),
+            [
+                .. figures.Where(figure => figure.KeptInSight).Select(figure => figure.Shown!.Value),
+                .. WidgetAreas().Select(area => area.Inflate(clearance)),
+            ],
+            [.. PricePlates().Select(price => price.Inflate(clearance))],
             Pin,
             [.. Pin.Get<PinOverFigures>()?.Marked.Where(figure => figure.Shown is not null) ?? []]
         );
@@ -50,12 +57,16 @@ public sealed partial class TravelWordPlacing
             return first;
         var pinned = Pin.WorldBounds;
         bool ByIt(Rect place) => pinned is not { } pin || FromThe(pin, place) <= ByThePin;
+        bool InLine(Rect place) => pinned is not { } pin || InLineWith(pin, place);
         // By the pin, and off its box, not only its picture: a word snug in the crook of the pin's head reads as pierced.
-        bool Clear(Rect place) => ByIt(place) && pinned?.Overlaps(place) != true && Free(place);
+        bool Clear(Rect place) => ByIt(place) && InLine(place) && pinned?.Overlaps(place) != true && Free(place);
         if (Held(pinned, first.Size, Clear) is { } held)
             return held;
         var pinX = pinned?.Center.X ?? usual.Center.X;
         var places = Elsewhere(first, watched, figures, pinX).Prepend(first).ToList();
+        // Just over or under the eyes that a place by the pin touches the room of, a hair off, for under the pin's tip the
+        // word may have no more room than that above a monster peering out of the tile below.
+        places.AddRange(places.SelectMany(place => OffThe(eyes, place)).ToList());
         // Two steps aside, where one step from the usual place still hides something watched, someone's face or a find,
         // or is clear only away from the pin.
         if (!places.Exists(Clear))
@@ -75,6 +86,7 @@ public sealed partial class TravelWordPlacing
                 pinned?.Overlaps(place) == true,
                 !ByIt(place),
                 Hidden(faces, place) + HiddenOf(eyes, place),
+                !InLine(place),
                 Hidden(about, place),
                 pinned is { } pin ? FromThe(pin, place) : 0,
                 watched.HiddenOfMarked(place)
@@ -117,6 +129,24 @@ public sealed partial class TravelWordPlacing
     // with what stands between, it reads as the tag of that.
     private const int ByThePin = 1;
 
+    // The share of the word's height kept between it and the prices and the pieces of the screen over the map.
+    private const float Clearance = 1 / 3f;
+
+    // Over or under the pin, spanning its tip, or beside it, level with some of it, or off its corner by no more than
+    // half the word's height: a word further off the pin's corner reads as the tag of the tile it lies on, though it
+    // lies as near the pin's box as one beside it.
+    private static bool InLineWith(Rect pin, Rect place)
+    {
+        if (
+            (place.XMin <= pin.Center.X && place.XMax >= pin.Center.X)
+            || (place.Center.Y >= pin.YMin && place.Center.Y <= pin.YMax)
+        )
+            return true;
+        var across = MathF.Max(0, MathF.Max(place.XMin - pin.XMax, pin.XMin - place.XMax));
+        var up = MathF.Max(0, MathF.Max(place.YMin - pin.YMax, pin.YMin - place.YMax));
+        return across == 0 || up == 0 || MathF.Sqrt(across * across + up * up) <= place.Height / 2;
+    }
+
     // How far the word lies from the pin, in steps of what still reads as lying by it: the nearer is the pin's.
     private static int FromThe(Rect pin, Rect place) =>
         (int)
@@ -129,6 +159,25 @@ public sealed partial class TravelWordPlacing
                     ) - Near
                 ) / Near
             );
+
+    // The plate moved up or down off the room of the eyes it lies on, by a hair.
+    private static IEnumerable<Rect> OffThe(List<MapFigure> eyes, Rect plate)
+    {
+        var under = eyes.Select(find => find.Face!.Value).Where(plate.Overlaps).ToList();
+        if (under.Count == 0)
+            yield break;
+        yield return plate with
+        {
+            Y = under.Max(face => face.YMax) + Hair,
+        };
+        yield return plate with
+        {
+            Y = under.Min(face => face.YMin) - Hair - plate.Height,
+        };
+    }
+
+    // World units kept between a plate moved off the room of some eyes and that room.
+    private const float Hair = 0.01f;
 
     // The plate moved off the things given, to either side, the shorter way first, then under and over them.
     private static IEnumerable<Rect> Around(Rect plate, List<Rect> under)

@@ -13,8 +13,9 @@ namespace OstrelGames.Tavrin.Client.World;
 /// the pin, so that neither hides them. Zoomed out, it grows until its letters read at the least size given; where it
 /// would then lie on the explorer, his leader, the pin or a price beside him, it goes over the pin, beside, under or over
 /// what it would hide, wherever it hides least of those, then of the neighbours' faces and the monsters' eyes, then of
-/// the finds. It is held in from the sides of the screen, to be read whole, and the pin with it, and keeps off the gear
-/// and the other pieces of the screen over the map.
+/// the finds. It is held in from the sides of the screen, to be read whole, and the pin with it, keeps a clear gap off the
+/// prices, the gear and the other pieces of the screen over the map, and lies over, under or beside the pin, not off its
+/// corner.
 /// </summary>
 public sealed partial class TravelWordPlacing : Component
 {

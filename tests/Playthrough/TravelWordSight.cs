@@ -1,0 +1,60 @@
+using FernHollow.Engine;
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.World;
+
+namespace FernHollow.Playthrough;
+
+/// <summary>
+/// How the word of a tile marked for travel reads against its pin and the pieces round it: two dark plates that all but
+/// touch read as one block, and a word diagonally off its pin reads as the tag of the tile it lies on.
+/// </summary>
+public static class TravelWordSight
+{
+    /// <summary>The word's plate in the world, where it shows.</summary>
+    public static Rect? Plate(Game game) =>
+        game.Find(FernHollow.Scenes.Game.Map.TravelAdvice)?.SceneObject.GetInParents<Canvas>()?.RectTransform.WorldRect;
+
+    /// <summary>
+    /// What the word lies too near of: a price, the gear or another piece of the screen over the map within a third of
+    /// its height; and its pin, where the word lies further off than its height, or off its corner by more than half of
+    /// that.
+    /// </summary>
+    public static List<string> Crowding(Rect plate, Rect pin)
+    {
+        var room = plate.Inflate(plate.Height / 3 - 0.01f);
+        var prices = Game
+            .Prices.Select(price => price.VisualsContainer.GetInChildren<Canvas>()?.RectTransform.WorldRect)
+            .OfType<Rect>()
+            .Where(room.Overlaps)
+            .Select(price => $"the word at {plate} by the price at {price}");
+        var pieces =
+            from piece in Stage.FindAll<FernHollow.Scenes.Game.KeptClearOfSpeech>()
+            where piece.IsSeen
+            from part in piece.Parts()
+            let low = Camera.Main!.ScreenToWorld(part.ScreenRect.Min)
+            let high = Camera.Main!.ScreenToWorld(part.ScreenRect.Max)
+            let drawn = Rect.FromMinMax(System.Numerics.Vector2.Min(low, high), System.Numerics.Vector2.Max(low, high))
+            where drawn.Overlaps(room)
+            select $"the word at {plate} by {piece.SceneObject.Name}'s {part.SceneObject.Name} at {drawn}";
+        var (across, up) = (
+            MathF.Max(plate.XMin - pin.XMax, pin.XMin - plate.XMax),
+            MathF.Max(plate.YMin - pin.YMax, pin.YMin - plate.YMax)
+        );
+        var inLine =
+            (plate.XMin <= pin.Center.X && plate.XMax >= pin.Center.X)
+            || (plate.Center.Y >= pin.YMin && plate.Center.Y <= pin.YMax);
+        // Where a neighbour or a monster's eyes take the places in line, the word may lie off the pin's corner, though
+        // only just.
+        var offTheCorner = across > 0 && up > 0 && MathF.Sqrt(across * across + up * up) > plate.Height / 2;
+        var away = (!inLine && offTheCorner) || MathF.Max(across, up) > plate.Height;
+        return
+        [
+            .. prices,
+            .. pieces.ToList(),
+            .. away ? [$"the word at {plate} away from its pin at {pin}"] : Array.Empty<string>(),
+        ];
+    }
+}
