@@ -171,6 +171,7 @@ public sealed class MonsterScreenTests : IDisposable
                 || where.LocationDescriptionText.PlainText != "",
             "an empty card of where the monster is"
         );
+        TheSkillsCardLeavesNoBareThird();
         game.Photograph("profile-over-squad-tutorial");
         game.Host.Press(Key.Escape);
         game.Until(() => Stage.Find<MonsterProfileView>() is null && Dimmed());
@@ -428,6 +429,20 @@ public sealed class MonsterScreenTests : IDisposable
             part => Assert.True(within.Contains(part.Min) && part.XMax <= within.XMax, $"{part} in {within}")
         );
         Assert.InRange(shown.Center.X - within.Center.X, -4, 4);
+    }
+
+    // A monster's page without a card of where it is: the skill's card does not stretch into that room, its lower
+    // part bare, but its words reach down most of it.
+    private static void TheSkillsCardLeavesNoBareThird()
+    {
+        var (page, words) = (
+            Stage.FindByName("Tab Page")!.RectTransform.ScreenRect,
+            Stage.Find<SkillsSection>()!.SkillDescriptionText
+        );
+        // The words hang from the top of their box; the screen's scale turns their height into the page's units.
+        var box = words.RectTransform.ScreenRect;
+        var bare = box.YMax - words.PreferredHeight * box.Height / words.RectTransform.Rect.Height - page.YMin;
+        Assert.True(bare < page.Height / 3, $"{bare} of the skill's card of {page.Height} bare under its words");
     }
 
     [Fact]

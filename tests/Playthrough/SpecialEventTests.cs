@@ -47,6 +47,7 @@ public sealed class SpecialEventTests : IDisposable
         );
         Game.AssertReadable(Stage.Find<SpecialEventButton>()!.SceneObject);
         AssertTheCaptionHangsBelowTheMoon();
+        AssertTheCountdownReadsOnOneLine();
         // The first tiles' quest is told as the moon rises: its banner stands below the countdown's three lines.
         var (banner, pill) = (
             Stage.Find<QuestRewardNotice>()!.SceneObject.RectTransform.ScreenRect,
@@ -291,6 +292,33 @@ public sealed class SpecialEventTests : IDisposable
         );
         var lines = caption.GetAllInChildren<Label>().Where(label => Game.IsSeen(label.SceneObject)).ToList();
         Assert.All(lines, line => Assert.NotEqual("", line.PlainText));
+    }
+
+    // "Starts in" and its time are one phrase: side by side on one line, whole inside the pill.
+    private static void AssertTheCountdownReadsOnOneLine()
+    {
+        var caption = Stage.Find<SpecialEventButton>()!.SceneObject.FindChild("Caption")!;
+        var (status, timer) = (
+            caption.GetAllInChildren<Label>().Single(label => label.SceneObject.Name == "Status"),
+            caption.GetAllInChildren<Label>().Single(label => label.SceneObject.Name == "Timer")
+        );
+        var (words, time, pill) = (
+            status.RectTransform.ScreenRect,
+            timer.RectTransform.ScreenRect,
+            caption.RectTransform.ScreenRect
+        );
+        Assert.True(
+            Math.Abs(words.Center.Y - time.Center.Y) < 1 && words.XMax <= time.X,
+            $"\"{status.PlainText}\" at {words} and \"{timer.PlainText}\" at {time} on two lines"
+        );
+        Assert.All(
+            new[] { words, time },
+            part => Assert.True(pill.Contains(part), $"{part} out of the pill at {pill}")
+        );
+        Assert.All(
+            new[] { status, timer },
+            line => Assert.True(line.PreferredHeight < 1.5f * line.FontSize, $"\"{line.PlainText}\" broken")
+        );
     }
 
     /// <summary>The glade's moonlight over the map, which only the glade shows.</summary>

@@ -1,10 +1,13 @@
 using System.Globalization;
+using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Hosting;
 using FernHollow.Engine.Logs;
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Game;
+using FernHollow.SimulatedPhone.Shell;
 using OstrelGames.Tavrin.Client;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
@@ -62,6 +65,7 @@ public sealed class WelcomeBackTests : IDisposable
         game.Tap("Share");
         game.Until(() => game.Phone.Shell.Texts.Contains("Ready to share"));
         Assert.Contains("Saved to your outbox.", game.Phone.Shell.Texts);
+        TheShareSheetCutsNoLineOfTheWelcomeBack();
         game.Photograph("welcome-back-shared");
         // The welcome back stands aside under the phone's question, as under a window of the game's: no line of it
         // shows cut by the question's edge, and it comes back once the question is answered.
@@ -590,6 +594,31 @@ public sealed class WelcomeBackTests : IDisposable
 
     /// <summary>The Collect button comes last, once the steps are counted.</summary>
     /// <summary>Collect pops in before Share: alone, it stands in the middle, and Share then takes its place beside it.</summary>
+    // The phone's sheet stands whole at the phone's foot, clear of every line of the welcome back above it, while
+    // that still shows before it fades under the phone's shade.
+    private void TheShareSheetCutsNoLineOfTheWelcomeBack()
+    {
+        var card = game.Phone.Shell.DialogCard!.Value;
+        Assert.True(
+            card.Left >= 0 && card.Right <= PhoneShell.Width && card.Top >= 0 && card.Bottom <= PhoneShell.Height,
+            $"the sheet at {card} out of the phone"
+        );
+        var scale = (float)Screen.Height / Screen.DefaultHeight;
+        var sheet = new Rect(
+            card.Left * scale,
+            Screen.Height - card.Bottom * scale,
+            card.Width * scale,
+            card.Height * scale
+        );
+        var cut = Stage
+            .Find<WelcomeBackView>()!
+            .SceneObject.GetAllInChildren<Label>()
+            .Where(label => label.PlainText.Trim() != "" && label.SceneObject.IsActiveInHierarchy)
+            .Where(label => label.RectTransform.ScreenRect.Overlaps(sheet))
+            .Select(label => $"'{label.PlainText}' at {label.RectTransform.ScreenRect}");
+        Assert.Empty(cut);
+    }
+
     private void CollectStandsCentredTillTheSharePops()
     {
         game.Until(() => Stage.Find<NewStaminaSection>() is not null);

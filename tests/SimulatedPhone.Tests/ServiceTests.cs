@@ -323,7 +323,8 @@ public sealed class ServiceTests : PhoneTest
 
         var left = Assert.Single(Directory.GetDirectories(Path.Combine(Folder, "outbox")));
         Assert.Equal("Look at this", File.ReadAllText(Path.Combine(left, "message.txt")));
-        Assert.Equal(["Ready to share", "Saved to your outbox."], Phone.Shell.Texts.Take(2));
+        // The sheet rises over the strip, whose own words come before it.
+        Assert.Equal(["Ready to share", "Saved to your outbox.", "OK"], Phone.Shell.Texts.TakeLast(3));
         Assert.DoesNotContain(Phone.Shell.Texts, text => text.Contains(Folder));
     }
 

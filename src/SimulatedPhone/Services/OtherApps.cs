@@ -38,7 +38,7 @@ internal sealed class OtherApps(string outbox, TimeProvider clock, IDesktop? des
     public void Share(string text, string? imagePath, string chooserTitle)
     {
         Leave("share", text, string.IsNullOrEmpty(imagePath) ? [] : [imagePath]);
-        dialogs.Show(new MessageDialog(Icon.Share, "Ready to share", "Saved to your outbox.", "OK"));
+        dialogs.Show(new ShareSheet("Ready to share", "Saved to your outbox."));
     }
 
     public void CopyToClipboard(string text) => desktop?.CopyToClipboard(text);

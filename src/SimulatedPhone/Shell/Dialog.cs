@@ -24,6 +24,9 @@ internal abstract class Dialog
     /// <summary>Whether this is a page over the game, rather than a card in its middle.</summary>
     public virtual bool IsPage => false;
 
+    /// <summary>Whether this stands at the phone's foot over the strip, rather than under it in the game's screen.</summary>
+    public virtual bool RisesFromTheFoot => false;
+
     public void Close() => closed.TrySetResult();
 
     public virtual void Step(float seconds) { }

@@ -55,6 +55,9 @@ public sealed class PhoneShell
         }
     }
 
+    /// <summary>Where the open dialog's card stands, in the shell's units, y down; none while no dialog is open.</summary>
+    public SKRect? DialogCard => dialogs.Top?.Layout().OfType<Plate>().FirstOrDefault()?.Box;
+
     internal bool IsWalkHeld => pressed == Strip.WalkControl;
 
     /// <summary>The middle of the control with this name, if it can be pressed now.</summary>
@@ -134,8 +137,22 @@ public sealed class PhoneShell
     {
         if (strip.IsLocked)
             return [.. strip.LockScreen(), .. strip.Layout()];
-        return dialogs.Top is { } dialog
-            ? [new Plate(Game, dialog.IsPage ? Palette.Veil : Palette.Scrim), .. dialog.Layout(), .. strip.Layout()]
-            : strip.Layout();
+        return dialogs.Top switch
+        {
+            // A sheet stands over the strip's side too, which its shade dims round it as the game's screen is.
+            { RisesFromTheFoot: true } sheet =>
+            [
+                .. strip.Layout(),
+                new Plate(SKRect.Create(Width, Height), Palette.Scrim),
+                .. sheet.Layout(),
+            ],
+            { } dialog =>
+            [
+                new Plate(Game, dialog.IsPage ? Palette.Veil : Palette.Scrim),
+                .. dialog.Layout(),
+                .. strip.Layout(),
+            ],
+            null => strip.Layout(),
+        };
     }
 }

@@ -66,6 +66,9 @@ public static class SpecialEvents
     private const float BadgeLeft = 20;
     private const float PlateHeight = 150 + Theme.Lip;
 
+    // The room between the countdown's two words, as wide as a space at the size of a caption.
+    private const float WordGap = 10;
+
     /// <summary>How far from the screen's left edge the badge reaches, its pill included.</summary>
     public const float BadgeRight = BadgeLeft + BadgeWidth;
 
@@ -84,7 +87,7 @@ public static class SpecialEvents
         var icon = new Image("art/icons/moon") { ReceivesPointer = false };
         var (plate, caption) = (
             RectTransform.At(Alignment.Top, 150, PlateHeight),
-            RectTransform.At(Alignment.Top, BadgeWidth, 0, y: -(PlateHeight + 4))
+            RectTransform.At(Alignment.TopLeft, BadgeWidth, 0, y: -(PlateHeight + 4))
         );
         var captionGroup = new CanvasGroup();
         var button = new SceneObject("Moonlit Glade Button")
@@ -106,6 +109,8 @@ public static class SpecialEvents
             },
             // One dark pill under the moon, as tall as the lines it holds: a bare outlined caption blurs against the clouds.
             // It hangs from just below the moon and grows downwards, so that a third line never pushes it onto the moon.
+            // The countdown reads as one phrase, "Starts in 37s", on one line: where a long one would not fit, the pill
+            // grows rightwards, away from the screen's edge, rather than breaking it.
             new SceneObject("Caption")
             {
                 caption,
@@ -115,10 +120,15 @@ public static class SpecialEvents
                 new HiddenUnderWindows { Group = captionGroup },
                 Widgets.Plate(Theme.Night, Corners.Round),
                 new ColumnLayout { Padding = new(Theme.Gap, 4 + Theme.Lip, Theme.Gap, 4), Stretch = true },
-                new ContentFitter { Height = true },
+                new ContentFitter { Width = true, Height = true },
+                new LayoutElement { MinWidth = BadgeWidth },
                 new SceneObject("Name") { name },
-                new SceneObject("Status") { status },
-                new SceneObject("Timer") { timer },
+                new SceneObject("Countdown")
+                {
+                    new RowLayout { Spacing = WordGap, Alignment = Alignment.Center },
+                    new SceneObject("Status") { status },
+                    new SceneObject("Timer") { timer },
+                },
                 new ShownWhileWritten { Line = status },
             },
         };

@@ -167,7 +167,7 @@ public static partial class MonsterProfileScreen
         clock.Add(timer);
         return new SceneObject("Details")
         {
-            new LayoutElement { PreferredHeight = 100 + 2 * CardInset },
+            new LayoutElement { PreferredHeight = DetailsHeight },
             CardPlate(),
             new SceneObject("Inside")
             {

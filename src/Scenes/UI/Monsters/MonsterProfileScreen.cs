@@ -30,6 +30,10 @@ public static partial class MonsterProfileScreen
     // Inside the pale cards that hold the tabs' page and where the monster is.
     private const float CardInset = Theme.Gap;
 
+    // The card of where the monster is, and the room between the sheet's rows.
+    private const float DetailsHeight = 100 + 2 * CardInset;
+    private const float SheetSpacing = 20;
+
     public static NavBar.ConfigDict State => new() { ShowNavBar = false, IsViewPushedByCaller = true };
 
     public static StringVariableDefinitionVanticReference BackgroundVariable =>
@@ -63,7 +67,7 @@ public static partial class MonsterProfileScreen
             RectTransform.Fill(new(0, 0, 0, SheetTop)),
             new ColumnLayout
             {
-                Spacing = 20,
+                Spacing = SheetSpacing,
                 Padding = new(Theme.Margin, FeedRoom, Theme.Margin, 0),
                 Stretch = true,
             }
@@ -106,12 +110,22 @@ public static partial class MonsterProfileScreen
         previous.OnClick.Add(view.OnPrevious);
         feed.Button.OnClick.Add(view.OnShowPowerupView);
         feed.SceneObject.Add(
-            new PictureTallerWithoutFeed
+            new PictureTallerWithout
             {
                 Picture = header.RectTransform,
                 Sheet = sheet,
                 Column = column,
                 Room = FeedRoom - Theme.Margin,
+            }
+        );
+        // A monster neither in the squad nor at work has no card of where it is: the skill's card keeps its height
+        // rather than stretch into the room with its lower part bare.
+        details.SceneObject.Add(
+            new PictureTallerWithout
+            {
+                Picture = header.RectTransform,
+                Sheet = sheet,
+                Room = DetailsHeight + SheetSpacing,
             }
         );
         details.GoToButton.Require<ButtonExtended>().OnClick.Add(details.OnGoToMonster);
