@@ -1389,7 +1389,11 @@ public sealed class BaseTests : IDisposable
         game.Photograph("base-countdowns");
         var plates = Stage.FindAll<BaseTileInfoChip>().SelectMany(Plates).ToList();
         // On the building that goes up, where its stock will stand, and on no roof in front of it.
-        var faults = PlatesOffTheirOwnBuilding().Concat(ArtUnderPlates()).ToList();
+        var faults = PlatesOffTheirOwnBuilding()
+            .Concat(ArtUnderPlates())
+            .Concat(CountdownsPointingElsewhere())
+            .Concat(CountdownsOverOtherBuildings())
+            .ToList();
         Assert.True(faults.Count == 0, string.Join("; ", faults));
         foreach (var chip in Stage.FindAll<BaseTileInfoChip>().Where(Counting))
         {
@@ -1409,6 +1413,52 @@ public sealed class BaseTests : IDisposable
         );
         Assert.DoesNotContain(face, others);
     }
+
+    // Each countdown whose point, straight down from its plate, meets first a building other than its own: between two
+    // roofs it reads as the one it points at.
+    private static List<string> CountdownsPointingElsewhere() =>
+        [
+            .. from counting in Stage.FindAll<BaseTileInfoChip>().Where(Counting)
+            where Game.IsSeen(counting.timerContainer)
+            let timer = counting.timerContainer.RectTransform.ScreenRect
+            let met = (
+                from step in Enumerable.Range(0, 24)
+                let point = Camera.Main!.ScreenToWorld(new(timer.Center.X, timer.YMin - timer.Height * step / 8))
+                from other in Buildings()
+                where other.drawn.Covers(point)
+                select other.chip
+            ).FirstOrDefault()
+            where met != counting
+            select $"{counting.StructureObject!.DisplayName}'s countdown {timer} points at {met?.StructureObject!.DisplayName ?? "no building"}",
+        ];
+
+    // Each countdown whose plate, its round ends aside, lies over the face of another building.
+    private static List<string> CountdownsOverOtherBuildings() =>
+        [
+            .. from counting in Stage.FindAll<BaseTileInfoChip>().Where(Counting)
+            where Game.IsSeen(counting.timerContainer)
+            let timer = counting.timerContainer.RectTransform.ScreenRect
+            from other in Buildings()
+            where other.chip != counting
+            let points = from across in Enumerable.Range(1, 7)
+            from up in Enumerable.Range(1, 3)
+            select new Vector2(
+                timer.XMin + timer.Height / 2 + (timer.Width - timer.Height) * across / 8f,
+                timer.YMin + timer.Height * up / 4f
+            )
+            where points.Any(point => other.drawn.Covers(Camera.Main!.ScreenToWorld(point)))
+            select $"{counting.StructureObject!.DisplayName}'s countdown {timer} over the {other.chip.StructureObject!.DisplayName}",
+        ];
+
+    // The buildings on the base, going up or standing, with their pictures: the plots for sale aside.
+    private static List<(BaseTileInfoChip chip, ArtOnCell drawn)> Buildings() =>
+        [
+            .. from chip in Stage.FindAll<BaseTileInfoChip>()
+            where chip.StructureObject is not null && !chip.buildMenuGameObject.IsActiveSelf
+            let drawn = Drawn(chip.StructureObject!.Position)
+            where drawn is not null
+            select (chip, drawn),
+        ];
 
     // The orchard goes up among the plots still for sale, at the base's zoom and zoomed all the way out: its countdown
     // keeps off their tags, which stand on their own plots and are the way to build there.
@@ -1443,7 +1493,11 @@ public sealed class BaseTests : IDisposable
             new[] { Chip(0, 1), Chip(1, 1) },
             counting => Assert.True(wheel < 0 || Game.IsSeen(counting.timerContainer), "a countdown hidden")
         );
-        var faults = PlatesTooClose().Concat(PlatesOffTheirOwnBuilding()).Concat(CountdownsOverPlots()).ToList();
+        var faults = PlatesTooClose()
+            .Concat(PlatesOffTheirOwnBuilding())
+            .Concat(CountdownsOverPlots())
+            .Concat(CountdownsPointingElsewhere())
+            .ToList();
         Assert.True(faults.Count == 0, string.Join("; ", faults));
     }
 

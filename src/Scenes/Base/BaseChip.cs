@@ -302,9 +302,27 @@ public static class BaseChip
         // A countdown is light on a dark plate, as the event's is on the map, so that it never reads as one strip with
         // the pale stock and price plates that stand level with it on the buildings beside.
         timerText.Color = Theme.Paper.Face;
+        // A countdown stands on a point down to its own roof, as the stock it makes way for does: between two roofs it
+        // reads as the one it points at, not the one whose foot it stands at.
+        var timerPointRect = RectTransform.At(Alignment.Bottom, PointSize, PointSize);
+        timerPointRect.Pivot = new(0.5f, 0.5f);
+        timerPointRect.LocalEulerAngles = new(0, 0, 45);
+        var timerPoint = new SceneObject("Point")
+        {
+            timerPointRect,
+            new RoundedShape
+            {
+                Color = Theme.Night.Lip,
+                Radius = 3,
+                OutlineWidth = 4,
+                OutlineColor = Theme.Ink,
+                ReceivesPointer = false,
+            },
+        };
         var timer = new SceneObject("Timer", active: false)
         {
             RectTransform.At(Alignment.Center, TimerWidth, Height),
+            timerPoint,
             new RoundedShape
             {
                 Color = Theme.Night.Face,
