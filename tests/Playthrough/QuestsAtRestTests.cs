@@ -34,13 +34,14 @@ public sealed class QuestsAtRestTests : IDisposable
     [InlineData("squad-edit", true)]
     [InlineData("monster-page", false)]
     [InlineData("feeding", false)]
+    [InlineData("collection", true)]
     public void A_screen_over_the_whole_map_at_rest_draws_nothing_of_the_map_again(string screen, bool still)
     {
         game.FinishQuest("chapters/into-the-meadow/firewood");
         // The store opens once the first tiles are open.
         if (screen is "store")
             game.FinishQuest("chapters/into-the-meadow/first-tiles");
-        if (screen is "squad-edit" or "monster-page" or "feeding")
+        if (screen is "squad-edit" or "monster-page" or "feeding" or "collection")
         {
             var monster = Recruit();
             // In the squad, so that its edit has a member to move.
@@ -84,6 +85,20 @@ public sealed class QuestsAtRestTests : IDisposable
                 OpenTab("Monsters", NavBar.EState.Monsters);
                 game.Tap("Edit Squad");
                 game.Until(() => game.Find("Done") is { } done && Game.IsSeen(done.SceneObject), "the squad's edit");
+                break;
+            case "collection":
+                // The collection opens with the first battle won.
+                var firstWin = ((VanticDefinitionReference<QuestTaskDefinition>)"first-friend/first-win").Definition;
+                game.Host.Finish(
+                    game.Player.QuestLines.SelectMany(line => line.QuestContexts)
+                        .SelectMany(quest => quest.Tasks)
+                        .First(task => task.Definition.Equals(firstWin))
+                        .AddProgressAsync(1)
+                );
+                OpenTab("Monsters", NavBar.EState.Monsters);
+                game.Host.StepSeconds(0.6f);
+                game.Host.Tap(Stage.FindByName("book Button")!.RectTransform.ScreenRect.Center);
+                game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Collection, "the collection");
                 break;
             case "monster-page":
                 OpenThePage();
