@@ -55,6 +55,7 @@ public static class MonsterCollectionScreen
             RectTransform.Fill(),
             view,
             new SceneObject("Background") { Backdrop(Meadow) },
+            new CoversTheWorld(),
             new SceneObject("Header")
             {
                 RectTransform.At(Alignment.Top, 560, 124 + Theme.Lip, y: -Top - 24),

@@ -161,6 +161,7 @@ public static class MonsterDirectoryScreen
             view,
             newLeader,
             new SceneObject("Background") { background },
+            new CoversTheWorld(),
             new SceneObject("Header")
             {
                 RectTransform.At(Alignment.Top, 560, 124 + Theme.Lip, y: HeaderY),

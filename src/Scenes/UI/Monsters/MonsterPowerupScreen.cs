@@ -107,6 +107,7 @@ public static class MonsterPowerupScreen
             RectTransform.Fill(),
             view,
             new SceneObject("Background") { Backdrop(Theme.Paper.Face) },
+            new CoversTheWorld(),
             header,
             close.SceneObject,
             panel,

@@ -134,6 +134,7 @@ public static partial class MonsterProfileScreen
             RectTransform.Fill(),
             view,
             new SceneObject("Background") { Backdrop(Theme.Paper.Face) },
+            new CoversTheWorld(),
             header,
             dialogue.SceneObject,
             back.SceneObject,

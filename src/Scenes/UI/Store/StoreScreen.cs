@@ -89,6 +89,7 @@ public static class StoreScreen
                 PurchaseFirstMonsterSuccessViewRef = Game.RecruitScreen.Key,
             },
             new RoundedShape { Color = Theme.Paper.Face, Radius = 0 },
+            new CoversTheWorld(),
             new SceneObject("Awning") { RectTransform.Top(AwningHeight), Awning() },
             new SceneObject("Shelves Area")
             {
