@@ -4,6 +4,7 @@ using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.UI;
+using FernHollow.Scenes.UI.FTUE;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.World;
@@ -182,6 +183,10 @@ public sealed partial class QuestGoTests : IDisposable
             game.Until(() => game.Find(said()) is { } words && Game.IsSeen(words.SceneObject), $"{title}: {said()}");
             game.Host.StepSeconds(1);
             game.Photograph($"quest-go-{title.ToLowerInvariant().Replace(' ', '-')}");
+            Assert.False(
+                game.Find(NoMovementHint.Text) is { } hint && Game.IsSeen(hint.SceneObject),
+                $"{title}: the hint to walk under the Go's words"
+            );
             if (NavBar.CurrentState.CurrentValue != NavBar.EState.Explore)
                 game.Tap("Explore");
             game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore, "the map");

@@ -1,3 +1,4 @@
+using FernHollow.Engine;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
 using log4net;
@@ -85,6 +86,10 @@ public sealed partial class NoMovementDetectedRecentlyFTUEView : ViewAwaitable
         modalTextContainer?.SetActive(explore);
     }
 
+    // The words of a quest's Go answer what the player has just asked, in the hint's room over the map: the hint waits.
+    private static bool IsQuestGoSpeaking() =>
+        Stage.Find<QuestGoHint>() is { IsDestroyed: false, Advice.IsActiveSelf: true };
+
     /// <summary>The hint is the map's own: a dialog or the rating over the map hides it until it is gone.</summary>
     protected override void HandleFrame()
     {
@@ -94,6 +99,7 @@ public sealed partial class NoMovementDetectedRecentlyFTUEView : ViewAwaitable
             NavBar.CurrentState.CurrentValue == NavBar.EState.Explore
             && !GenericModalView.AnyOpen
             && !FeedbackHandler.IsAsking
+            && !IsQuestGoSpeaking()
             && StandClearOfTheExplorer();
         modalTextContainer.SetActive(shown);
     }

@@ -13,6 +13,8 @@ public static class NoMovementHint
 {
     public const string Key = "views/no-movement-hint";
 
+    public const string Text = "Tap a tile next to the explorer to walk there. Each new tile costs a little stamina.";
+
     private const float Height = 230;
 
     // Clear of the region's chip at the foot by as much as the chip keeps from the sides.
@@ -24,7 +26,7 @@ public static class NoMovementHint
     public static SceneObject Build()
     {
         var hint = Tutorial.Hint(
-            "Tap a tile next to the explorer to walk there. Each new tile costs a little stamina.",
+            Text,
             RectTransform.At(Alignment.Center, 820, Height, y: ExploreScreen.AboveExplorer),
             RectTransform.At(Alignment.Bottom, 120, 120, x: 230, y: -200)
         );
