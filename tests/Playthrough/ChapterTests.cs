@@ -292,6 +292,33 @@ public sealed class ChapterTests : IDisposable
     }
 
     [Fact]
+    public void Bramble_s_welcome_waits_for_a_finger_on_the_woods_map_to_lift_and_for_the_tap_after_it()
+    {
+        FinishTheMeadow(photograph: false);
+        game.Tap("Travel");
+        game.Until(() =>
+            game.Find($"Enter the woods (0/{WoodsTiles})") is not null && Game.Map.IsWorldDisplayCurrentlyReady
+        );
+        bool Welcomed() => game.Find("I'll walk softly") is { IsActiveAndEnabled: true };
+        Assert.False(Welcomed(), "Bramble's welcome opened before the woods were seen");
+
+        // The player reaches for the map as the woods appear, and holds a moment, as a finger often lingers.
+        var at = Game.World.PlayerPosition;
+        var spot = Game.OnScreen(at.X, at.Y);
+        game.Host.Touch(TouchPhase.Began, spot);
+        for (var frame = 0; frame < 90; frame++, game.Host.Step())
+            Assert.False(Welcomed(), "Bramble's welcome opened under a finger on the map");
+        game.Host.Touch(TouchPhase.Ended, spot);
+        // A quick second tap may follow the first: the welcome lets it pass.
+        for (var frame = 0; frame < 20; frame++, game.Host.Step())
+            Assert.False(Welcomed(), "Bramble's welcome opened as the finger lifted");
+        game.Until(Welcomed, "Bramble's welcome once the player stops tapping");
+        game.Host.StepSeconds(1);
+        game.Tap("I'll walk softly");
+        game.Until(() => !Welcomed());
+    }
+
+    [Fact]
     public void A_quest_told_in_the_woods_is_not_told_again_once_the_survey_that_came_over_it_is_answered()
     {
         game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 500, UtcTimestamp.Now)));

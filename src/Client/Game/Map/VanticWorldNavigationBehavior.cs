@@ -43,6 +43,9 @@ public sealed class VanticWorldNavigationBehavior : Singleton<VanticWorldNavigat
     private Vector3? lastCameraPosition;
     private float lastMoveByItself = float.NegativeInfinity;
 
+    // When a finger last left the screen, in unscaled seconds, wherever it had come down.
+    private float lastLiftAt = float.NegativeInfinity;
+
     // The last tap that reached the map: where on the screen, when, and the tile it fell on.
     private (Vector2 Spot, float At, Vector2Int Tile)? lastTap;
 
@@ -134,8 +137,22 @@ public sealed class VanticWorldNavigationBehavior : Singleton<VanticWorldNavigat
             IsTileInputAllowed();
         NoteWindowsClosing();
         NoteCameraMoves();
+        NoteLifts();
         HandleTapInput();
     }
+
+    private void NoteLifts()
+    {
+        foreach (var touch in Input.Touches)
+            if (touch.IsOver)
+                lastLiftAt = Time.UnscaledElapsed;
+    }
+
+    /// <summary>
+    /// Whether a finger is on the screen, or left it so lately that the next tap of a quick run may be on its way. A
+    /// finger lifting in this frame counts as on the screen: what asks may run before the map has heard of it.
+    /// </summary>
+    public bool IsBeingTapped => Input.TouchCount > 0 || Time.UnscaledElapsed - lastLiftAt < HurriedTaps.ClosingSeconds;
 
     // The tab bar is told too: a window's button may stand over one of its tabs, and the spare tap would open it.
     private void NoteWindowsClosing()

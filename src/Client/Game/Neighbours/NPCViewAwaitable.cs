@@ -153,10 +153,11 @@ public sealed class NPCViewAwaitable : Component
     /// <summary>
     /// Whether the neighbour's screen may open: on the map, with no window over it and none on its way, such as the
     /// welcome back and the day's gift of a return, or a find the step brought. A neighbour met meanwhile waits its turn,
-    /// so that windows come one at a time.
+    /// so that windows come one at a time; and waits for the player to stop tapping the map, whose taps it would take.
     /// </summary>
     private static bool IsMapFree() =>
         NavBar.CurrentState.CurrentValue == NavBar.EState.Explore
+        && !HurriedTaps.AreUnderway
         && !GenericModalView.AnyOpen
         && VanticEventHandler.CanViewAwaitableBeDisplayedYet()
         && !VanticEventHandler.HasRequestsToAnswer
