@@ -357,6 +357,45 @@ public sealed class SpecialEventTests : IDisposable
         );
     }
 
+    [Fact]
+    public void The_badge_goes_at_the_glade_s_end_and_comes_back_on_the_map_when_its_next_round_begins()
+    {
+        OpenTheFirstTiles();
+        game.Until(() => Stage.Find<SpecialEventButton>() is { } button && button.button.Interactable.CurrentValue);
+        var ends = game.Player.GetValue(Moment("ends-at"))!.DateTimeOffset;
+        // Nights pass on the map until the three days are over, and the day after them, when the glade comes round.
+        for (var night = 0; night < 8 && game.Phone.Clock.GetUtcNow() < ends.AddDays(1); night++)
+        {
+            game.TapPhone("until morning");
+            game.CloseTheWindows();
+            game.Host.StepSeconds(2);
+            var now = game.Phone.Clock.GetUtcNow();
+            if (now >= ends && now < ends.AddDays(1))
+                Assert.False(
+                    Stage.Find<SpecialEventButton>() is { } badge && Game.IsSeen(badge.SceneObject),
+                    "the badge of a glade that is over"
+                );
+        }
+        Assert.True(game.Phone.Clock.GetUtcNow() > ends.AddDays(1), "the nights never came to the glade's next round");
+        game.Until(
+            () => game.Player.GetValue(Moment("ends-at"))!.DateTimeOffset > ends,
+            "the rules to set the next round"
+        );
+        game.Until(
+            () =>
+                Stage.Find<SpecialEventButton>() is { } button
+                && Game.IsSeen(button.SceneObject)
+                && button.button.Interactable.CurrentValue,
+            "the badge of the glade's next round"
+        );
+        game.Host.StepSeconds(1);
+        game.Photograph("event-next-round");
+        Assert.NotNull(game.Find("2d 23h"));
+    }
+
+    private static VariableDefinition<BoxDateTimeOffset> Moment(string name) =>
+        ((VanticDefinitionReference<VariableDefinition<BoxDateTimeOffset>>)$"events/moonlit-glade/{name}").Definition!;
+
     private static bool TabsShown => Stage.FindAll<NavBarToggle>().Any(tab => Game.IsSeen(tab.SceneObject));
 
     [Fact]

@@ -24,8 +24,10 @@ public sealed partial class SpecialEventButton
     {
         while (!IsDestroyed)
         {
-            // Rules may set the times after the button has started; until then it looks again every tick.
-            if (eventStartTime is null || eventEndTime is null)
+            // Rules may set the times after the button has started; until then it looks again every tick. Once an
+            // event is over it looks again too: the rules set the times of its next round, and a button hidden since
+            // the end would otherwise wait on the old ones for good.
+            if (eventStartTime is null || eventEndTime is not { } end || Time.LocalNow >= end)
                 InitializeEventState();
             else
                 UpdateEventActiveState();
