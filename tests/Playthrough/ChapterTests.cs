@@ -588,6 +588,43 @@ public sealed class ChapterTests : IDisposable
     }
 
     [Fact]
+    public void After_the_last_region_the_chip_says_every_region_is_explored_rather_than_send_the_player_on()
+    {
+        var quest = Stage.Find<CurrentRegionChip>()!.QuestNameText;
+        game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 500, UtcTimestamp.Now)));
+        FinishTheMeadow(photograph: false);
+        // The woods lie ahead of the meadow.
+        game.Until(() => quest.PlainText == "Go to Next Region", "the way on to the woods");
+        game.Tap("Travel");
+        EnterTheWoods(photograph: false);
+        foreach (var woods in (string[])["first-tiles", "timber", "hike", "treasure"])
+            game.FinishQuest($"chapters/under-the-pines/{woods}");
+        game.Until(() => game.Find("Chapter Complete!") is not null);
+        game.Tap("Continue");
+        game.Until(() => game.Find("Your Journey So Far") is not null);
+        game.Tap("Continue");
+        game.Until(() => Stage.Find<RegionsView>() is { } regions && Game.IsSeen(regions.SceneObject), "the regions");
+        game.Host.Press(Key.Escape);
+        game.Until(RatingSeen, "the rating once the regions are closed");
+        game.Host.Press(Key.Escape);
+        game.Until(() => game.Find("Enjoying the walk?") is null);
+        game.Host.Press(Key.Escape);
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore);
+
+        // Nothing lies beyond the woods: the chip does not offer a region that is not there.
+        game.Until(
+            () => quest.PlainText == CurrentRegionChip.LastRegionText && Game.IsSeen(quest.SceneObject),
+            "the chip's word of the journey done"
+        );
+        game.CloseTheWindows();
+        game.Host.StepSeconds(1);
+        game.Photograph("chip-all-regions-explored");
+        // Its tap still opens the regions, to walk one of them again.
+        game.Tap(CurrentRegionChip.LastRegionText);
+        game.Until(() => Stage.Find<RegionsView>() is { } regions && Game.IsSeen(regions.SceneObject), "the regions");
+    }
+
+    [Fact]
     public void Finishing_the_woods_asks_once_for_a_rating()
     {
         game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 500, UtcTimestamp.Now)));

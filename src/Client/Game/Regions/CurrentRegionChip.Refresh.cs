@@ -9,6 +9,9 @@ namespace OstrelGames.Tavrin.Client.World;
 
 public sealed partial class CurrentRegionChip
 {
+    /// <summary>What the chip says once every region's chapter is collected.</summary>
+    public const string LastRegionText = "All regions explored";
+
     /// <summary>Writes the whole display; of several under way, the last to finish wins.</summary>
     public async Task Refresh()
     {
@@ -20,7 +23,9 @@ public sealed partial class CurrentRegionChip
         await Scheduler.Delay(SettleSeconds, DestructionToken);
         if (IsChapterDone)
         {
-            Show("Go to Next Region", 1, complete: true);
+            // In the last region there is no next one to go to: the chip says the journey is done, and its tap still
+            // opens the regions, to walk one again.
+            Show(QuestLinesController.IsStoryDone ? LastRegionText : "Go to Next Region", 1, complete: true);
             RegionProgressSlider.SetActive(false);
             return;
         }

@@ -44,6 +44,12 @@ public sealed partial class QuestLinesController
     private static IEnumerable<IVanticQuestLineContext> StoryChapters =>
         AllQuestLines.Where(line => line.Definition.IsTagged(Instance?.StoryChapterTagRef));
 
+    /// <summary>
+    /// Whether every story chapter, opened or not yet, has all its quests collected: no region is left ahead to go to.
+    /// </summary>
+    public static bool IsStoryDone =>
+        StoryChapters.Any() && StoryChapters.All(chapter => chapter.QuestContexts.All(quest => quest.IsRewardClaimed));
+
     private static IEnumerable<IVanticQuestLineContext> OpenChaptersInOrder =>
         InChapterOrder(StoryChapters.Where(chapter => chapter.IsEnabled && chapter.IsVisible));
 
