@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
@@ -9,6 +10,7 @@ using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Game;
 using FernHollow.Scenes.Kit;
+using FernHollow.Scenes.Progress;
 using OstrelGames.Tavrin.Client.Battle;
 using OstrelGames.Tavrin.Client.Encounters;
 using OstrelGames.Tavrin.Client.Monsters;
@@ -602,6 +604,14 @@ public sealed class ChapterTests : IDisposable
         game.Until(() => game.Find("Chapter Complete!") is not null);
         game.Tap("Continue");
         game.Until(() => game.Find("Your Journey So Far") is not null);
+        // The figure beside the woods' name counts the meadow's stamina too, and its words say so.
+        var spent = game.Player.GetValue(
+            ((VanticDefinitionReference<VariableDefinition<BoxInt>>)"lifetime/stamina-spent").Definition!
+        )!;
+        game.Host.StepSeconds(1.5f);
+        Assert.True(Game.IsSeen(game.Find(ChapterCompletedScreen.SpentCaption)!.SceneObject), "the figure's words");
+        Assert.NotNull(game.Find(spent.Int.ToString(CultureInfo.InvariantCulture)));
+        game.Photograph("journey-after-woods");
         game.Tap("Continue");
         game.Until(() => Stage.Find<RegionsView>() is { } regions && Game.IsSeen(regions.SceneObject), "the regions");
         game.Host.Press(Key.Escape);

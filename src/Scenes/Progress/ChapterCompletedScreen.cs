@@ -14,8 +14,14 @@ public static class ChapterCompletedScreen
 {
     public const string Key = "views/chapter-completed";
 
-    /// <summary>The heading of the step that shows the region and the stamina spent on the way through it.</summary>
+    /// <summary>The heading of the step that shows the region and the stamina spent on the whole journey so far.</summary>
     public const string RegionHeading = "Your Journey So Far";
+
+    /// <summary>
+    /// Under the figure, which counts every region walked: beside one region's name and picture, words of the way alone
+    /// read as that region's own.
+    /// </summary>
+    public const string SpentCaption = "stamina spent since you set out";
 
     public static SceneObject Build()
     {
@@ -139,7 +145,7 @@ public static class ChapterCompletedScreen
                 new LayoutElement { PreferredHeight = 130 },
                 Widgets.Icon("art/icons/stamina", RectTransform.At(Alignment.Top, 80, 80, x: -130)),
                 new SceneObject("Amount") { RectTransform.At(Alignment.Top, 300, 80, x: 70), spent },
-                new SceneObject("Caption") { RectTransform.Bottom(36), Widgets.Caption("stamina spent on your way") },
+                new SceneObject("Caption") { RectTransform.Bottom(36), Widgets.Caption(SpentCaption) },
             },
             next.SceneObject
         );
