@@ -57,8 +57,9 @@ public sealed class ChipsMakeRoom : Component
         tagLegs.Clear();
         var rooms = SceneObject.GetAllInChildren<ChipRoom>();
         DrawBackToFront(rooms);
-        far = rooms.Count > 0 && FarZoom.Holds(rooms[0].Chip.rectTransform, far);
-        back = rooms.Count > 0 && StandingBack.Holds(rooms[0].Chip.rectTransform, back);
+        // The zoom is read from a chip at its own width, as a plot's is: a store's widens for a long count.
+        if (rooms.MinBy(room => room.Chip.rectTransform.ScreenRect.Width)?.Chip.rectTransform is { } narrowest)
+            (far, back) = (FarZoom.Holds(narrowest, far), StandingBack.Holds(narrowest, back));
         // Far out, the tags are compact already, and what buildings hold stands aside over the buildings beside.
         var crowded = back && !far;
         var gap = Screen.Height * (crowded ? RoomyGapShare : GapShare) / 2;

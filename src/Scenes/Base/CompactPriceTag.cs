@@ -37,7 +37,7 @@ public sealed class CompactPriceTag : UIComponent
     public bool ListsSeveral => Costs.SceneObject.Children.Count(entry => entry.IsActiveSelf) > 1;
 
     /// <summary>The tag's size, in its own units, while it lists every cost.</summary>
-    public System.Numerics.Vector2 WholeSize => new(Width.WidthFor(int.MaxValue), Height.HeightFor(int.MaxValue));
+    public Vector2 WholeSize => new(Width.WidthFor(int.MaxValue), Height.HeightFor(int.MaxValue));
 
     protected override void HandleCreated() => Closer.OnClick.Add(BringCloser);
 
