@@ -1793,10 +1793,20 @@ public sealed class BaseTests : IDisposable
         game.Host.StepSeconds(1.5f);
         // At the base's own zoom, a notch out from it, where the plates begin to make room, closest in, and as far
         // out as the camera goes over an island of this size. A grown island lets it go further, where the chips keep
-        // their size: that is checked with one zoomed all the way out.
+        // their size: that is checked with one zoomed all the way out. A notch out, the island shrinks under plates
+        // that keep their size, and a sliver between them left a strip of plates across it: they keep a wider gap
+        // there, the width of the gap between their rows.
         var opened = Camera.Main!.Size;
         var sizes = new Dictionary<(TilePosition, string), Vector2>();
-        foreach (var (zoom, wheel) in new[] { ("", 0), ("-out", -1), ("-close", 40), ("-far", -80) })
+        foreach (
+            var (zoom, wheel, gap) in new[]
+            {
+                ("", 0, 1 / 240f),
+                ("-out", -1, 1 / 120f),
+                ("-close", 40, 1 / 240f),
+                ("-far", -80, 1 / 240f),
+            }
+        )
         {
             game.Host.Touch(TouchPhase.Moved, OnScreen(1, 1));
             Input.SendWheel(wheel);
@@ -1856,7 +1866,7 @@ public sealed class BaseTests : IDisposable
             Assert.All(plates, plate => Assert.Single(plates, other => other.Overlaps(plate)));
             var faults = Game.WorldDrawnOver(plates)
                 .Concat(PlatesOffTheirOwnBuilding())
-                .Concat(PlatesTooClose())
+                .Concat(PlatesTooClose(gap))
                 .Concat(ArtUnderPlates(buildingsOnly: true))
                 // Far out, where the plates stand large beside the buildings, they keep off every other building: a
                 // price tag behind a raised roof stands on a short post above it, whose foot passes before the roof.
@@ -1864,6 +1874,33 @@ public sealed class BaseTests : IDisposable
                 .ToList();
             Assert.True(faults.Count == 0, $"zoomed{zoom}: {string.Join("; ", faults)}");
         }
+        // Back at a notch out from the base's zoom, a notch of the wheel bringing the camera a tenth closer: a tag that
+        // says its first cost alone there, as the whole tag would crowd the plates beside, brings its plot closer at a
+        // tap, where it lists every cost, rather than building for a price it did not show whole.
+        game.Host.Touch(TouchPhase.Moved, OnScreen(1, 1));
+        Input.SendWheel(MathF.Log(opened / 0.9f / Camera.Main!.Size, 0.9f));
+        game.Host.StepSeconds(1.5f);
+        Assert.Equal(opened / 0.9f, Camera.Main!.Size, 2);
+        static List<Label> Figures(BaseTileInfoChip chip) =>
+            [
+                .. chip
+                    .costsListContainer.SceneObject.Children.Where(cost => cost.IsActiveSelf)
+                    .Select(cost => cost.GetAllInChildren<Label>(includeInactive: true).Single()),
+            ];
+        static bool Shown(Label figure) => figure.IsActiveAndEnabled && Game.IsSeen(figure.SceneObject);
+        var compact = Stage
+            .FindAll<BaseTileInfoChip>()
+            .First(chip =>
+                chip.buildMenuGameObject.IsActiveSelf
+                && Figures(chip) is { Count: > 1 } figures
+                && figures.Count(Shown) == 1
+            );
+        var (plot, standingBack) = (compact.StructureObject!.Position, Camera.Main!.Size);
+        game.TapWhenStill(() => compact.buildMenuGameObject.RectTransform);
+        game.Host.StepSeconds(1.5f);
+        Assert.True(Camera.Main!.Size < standingBack, $"{Camera.Main!.Size} against {standingBack}");
+        Assert.Equal("Empty plot", Structure(plot.X, plot.Y)?.DisplayName);
+        Assert.All(Figures(compact), figure => Assert.True(Shown(figure), $"\"{figure.PlainText}\" hidden"));
     }
 
     private void BuildAndWait(TilePosition at)
@@ -1996,10 +2033,11 @@ public sealed class BaseTests : IDisposable
         public bool Covers(Vector2 world) => Sprite.Covers(Vector2.Transform(world, ToSprite));
     }
 
-    // Each two plates of different chips that come nearer than a small gap, as "one and other".
-    private static List<string> PlatesTooClose()
+    // Each two plates of different chips that come nearer than a small gap, a share of the screen's height, as "one and
+    // other".
+    private static List<string> PlatesTooClose(float share = 1 / 240f)
     {
-        var gap = Screen.Height / 240f;
+        var gap = Screen.Height * share;
         var plates = Stage
             .FindAll<BaseTileInfoChip>()
             .Where(chip => Game.IsSeen(chip.SceneObject))

@@ -803,6 +803,34 @@ public sealed class BattleTests : IDisposable
                 .Select(bar => bar.FillGraphic.FillAmount),
         ];
 
+    /// <summary>
+    /// Fails where the count back to the fight lies over the monster, the explorer or a squad member: the player looks
+    /// to see where everyone stands before the fight goes on.
+    /// </summary>
+    private static void AssertTheCountHidesNoFace()
+    {
+        var count = FernHollow.Engine.Objects.Stage.FindByName("Resume Countdown")!.RectTransform.ScreenRect;
+        var manager = BattleManager.Current;
+        SpriteRenderer[] figures =
+        [
+            manager.Enemy.SpriteRenderer,
+            manager.Challenger.SpriteRenderer,
+            .. manager.Challenger.Escort!.Places.Where(place => place.IsActiveAndEnabled),
+        ];
+        Assert.All(
+            figures,
+            figure =>
+            {
+                var drawn = figure.WorldBounds!.Value;
+                var face = Rect.FromMinMax(
+                    Camera.Main!.WorldToScreen(drawn.Min),
+                    Camera.Main!.WorldToScreen(drawn.Max)
+                );
+                Assert.False(face.Overlaps(count), $"the count {count} over {figure.SceneObject.Parent?.Name} {face}");
+            }
+        );
+    }
+
     /// <summary>Pauses by the button in the corner, looks at the pause sheet, and goes on with the fight.</summary>
     private void Pause(string picture = "battle-pause", Action? whilePaused = null, Action? whileCounting = null)
     {
@@ -814,7 +842,8 @@ public sealed class BattleTests : IDisposable
         whilePaused?.Invoke();
         game.Tap("Keep going");
         game.Until(() => game.Find("Paused") is null && game.Find("2") is not null, "the count to the fight");
-        game.Photograph("battle-resume");
+        game.Photograph(picture.Replace("pause", "resume"));
+        AssertTheCountHidesNoFace();
         whileCounting?.Invoke();
         game.Until(
             () => BattleManager.Current.CurrentBattleActionState == EBattleActionState.Battle,

@@ -268,19 +268,20 @@ public static class BaseChip
         // Far out, over the compact tag and its hammer, a tap brings the plot closer instead of building there.
         var closer = new ButtonExtended();
         var closerArea = new SceneObject("Closer", active: false) { RectTransform.Fill(), new HitArea(), closer };
+        var compact = new CompactPriceTag
+        {
+            Chip = rect,
+            Costs = costs.Transform,
+            Height = tagHeight,
+            Width = tagWidth,
+            Closer = closer,
+        };
         var buildMenu = new SceneObject("Build Menu", active: false)
         {
             buildMenuRect,
             post,
             // Settles how many costs show before the tag is fitted to them.
-            new CompactPriceTag
-            {
-                Chip = rect,
-                Costs = costs.Transform,
-                Height = tagHeight,
-                Width = tagWidth,
-                Closer = closer,
-            },
+            compact,
             tagHeight,
             // Raised on a lip and giving way under the finger, as the game's buttons do: the price tag is pressed.
             new RoundedShape
@@ -438,6 +439,7 @@ public static class BaseChip
                 PriceFoot = PlotFoot,
                 Post = postRect,
                 Slide = slide.RectTransform,
+                Compact = compact,
                 Stock = fits,
             },
             new ChipHeldOnScreen { Chip = rect, Body = body.RectTransform },

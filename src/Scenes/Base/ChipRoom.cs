@@ -27,6 +27,9 @@ public sealed class ChipRoom : Component
     /// <summary>Holds the plates, moved over their building to stand clear of the plates beside.</summary>
     public required RectTransform Slide { get; init; }
 
+    /// <summary>Says the plot's first cost alone where the whole tag would crowd the plates around it.</summary>
+    public required CompactPriceTag Compact { get; init; }
+
     /// <summary>Fits the store's count inside its plate, said shorter where the plates beside leave no room.</summary>
     public required StockCountFits Stock { get; init; }
 
@@ -64,6 +67,20 @@ public sealed class ChipRoom : Component
             .Where(plate => plate.IsActiveSelf)
             .Select(plate => plate == Chip.buildMenuGameObject ? Unraised() : plate.RectTransform.ScreenRect)
             .ToList();
+
+    /// <summary>
+    /// Where the plates stand on the screen at their own place, over their building unmoved, a price tag on its plot
+    /// as it stands whether it lists every cost or not.
+    /// </summary>
+    public IEnumerable<Rect> OwnPlates() =>
+        IsPrice ? [WholeTag()] : Plates().Select(plate => plate with { X = plate.X - Slid.X, Y = plate.Y - Slid.Y });
+
+    /// <summary>Where the price tag stands on its own plot while it lists every cost: it grows upwards from its foot.</summary>
+    public Rect WholeTag()
+    {
+        var (tag, whole, perUnit) = (Unraised(), Compact.WholeSize, PixelsPerUnit());
+        return new(tag.Center.X - whole.X * perUnit / 2, tag.Y, whole.X * perUnit, whole.Y * perUnit);
+    }
 
     public void Show(bool shown) => (Group.Alpha, Group.BlocksPointer) = (shown ? 1 : 0, shown);
 

@@ -14,12 +14,17 @@ namespace FernHollow.Scenes.Base;
 /// a little over their own building where that clears them, a store's count then says only what it holds, and they
 /// stand aside where they would still meet a price or a more important plate, until the player zooms in again: a full
 /// store before the others, then a countdown. Nearer the front goes first among equals, as it stands in front on the
-/// screen.
+/// screen. Standing back from the base's zoom, short of far out, the plates keep a wider gap, and a plot's tag of
+/// several costs says its first alone where, whole, it would come edge to edge with the plates around it.
 /// </summary>
 public sealed class ChipsMakeRoom : Component
 {
     // The least gap between two plates on show, as a share of the screen's height: they read as two.
     private const float GapShare = 1 / 240f;
+
+    // A notch out from the base's zoom, where the plates stand closer over a smaller island, a wider gap keeps them
+    // from running together into one strip across it: about the gap that the rows of plates keep there.
+    private const float RoomyGapShare = 1 / 120f;
 
     // How many tags in front a tag rises past, at most: more than a grown island's rows of plots.
     private const int HighestPost = 12;
@@ -40,6 +45,7 @@ public sealed class ChipsMakeRoom : Component
 
     private readonly List<Rect> kept = [];
     private bool far;
+    private bool back;
 
     // What a plot's tag stands on, its frame down to the foot of the plot's picture: a countdown there would read as
     // that plot's.
@@ -49,20 +55,25 @@ public sealed class ChipsMakeRoom : Component
     {
         kept.Clear();
         tagLegs.Clear();
-        var gap = Screen.Height * GapShare / 2;
         var rooms = SceneObject.GetAllInChildren<ChipRoom>();
         DrawBackToFront(rooms);
+        // The zoom is read from a chip at its own width, as a plot's is: a store's widens for a long count.
+        if (rooms.MinBy(room => room.Chip.rectTransform.ScreenRect.Width)?.Chip.rectTransform is { } narrowest)
+            (far, back) = (FarZoom.Holds(narrowest, far), StandingBack.Holds(narrowest, back));
+        // Far out, the tags are compact already, and what buildings hold stands aside over the buildings beside.
+        var crowded = back && !far;
+        var gap = Screen.Height * (crowded ? RoomyGapShare : GapShare) / 2;
         var chips = rooms
             .Select(room => (room, rank: room.Rank, plates: room.Plates().Select(plate => plate.Inflate(gap)).ToList()))
             .Where(chip => chip.rank is not null && chip.plates.Count > 0)
             .OrderBy(chip => chip.rank)
             .ThenBy(chip => chip.plates.Min(plate => plate.Y))
             .ToList();
-        far = chips.Count > 0 && FarZoom.Holds(chips[0].room.Chip.rectTransform, far);
         foreach (var (room, _, plates) in chips)
         {
             if (room.IsPrice)
             {
+                room.Compact.Crowded = crowded && room.Compact.ListsSeveral && WholeTagCrowded(room, rooms, gap);
                 StandClear(room, plates[0], rooms);
                 continue;
             }
@@ -104,6 +115,17 @@ public sealed class ChipsMakeRoom : Component
             room.SlideTo(move);
             kept.AddRange(unslid.Select(plate => plate with { X = plate.X + move.X, Y = plate.Y + move.Y }));
         }
+    }
+
+    // Whether the tag, listing every cost, would come nearer than the gap to a plate of another chip at its own place,
+    // or to another plot's whole tag: what stands there would have to stand aside for it, or read as one with it.
+    private static bool WholeTagCrowded(ChipRoom room, IEnumerable<ChipRoom> rooms, float gap)
+    {
+        var whole = room.WholeTag().Inflate(gap);
+        return rooms
+            .Where(other => other != room && other.Rank is not null)
+            .SelectMany(other => other.OwnPlates())
+            .Any(plate => plate.Inflate(gap).Overlaps(whole));
     }
 
     // Where the plates stand clear of those kept, at their own place or moved a little over their own building, as

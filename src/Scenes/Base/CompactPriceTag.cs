@@ -9,8 +9,9 @@ namespace FernHollow.Scenes.Base;
 
 /// <summary>
 /// Far out, a plot's price tag says its first cost alone, an icon and a figure on one line: tags of two costs one over
-/// another stood taller than the plots were deep, on posts over the buildings behind. A tap on it then brings the plot
-/// closer, where the tag lists every cost again, rather than paying a price that it did not show whole.
+/// another stood taller than the plots were deep, on posts over the buildings behind. It does so too while it is
+/// <see cref="Crowded"/>. A tap on it then brings the plot closer, where the tag lists every cost again, rather than
+/// paying a price that it did not show whole.
 /// </summary>
 public sealed class CompactPriceTag : UIComponent
 {
@@ -26,6 +27,18 @@ public sealed class CompactPriceTag : UIComponent
     /// <summary>Lies over the tag, its hammer too, and takes its taps while it is compact.</summary>
     public required ButtonExtended Closer { get; init; }
 
+    /// <summary>
+    /// Whether the whole tag would come edge to edge with the plates around it, as it does a notch out from the base's
+    /// zoom, where the island shrinks under it: it then says its first cost alone, as far out.
+    /// </summary>
+    public bool Crowded { get; set; }
+
+    /// <summary>Whether the plot costs more than one thing, which the compact tag does not say whole.</summary>
+    public bool ListsSeveral => Costs.SceneObject.Children.Count(entry => entry.IsActiveSelf) > 1;
+
+    /// <summary>The tag's size, in its own units, while it lists every cost.</summary>
+    public Vector2 WholeSize => new(Width.WidthFor(int.MaxValue), Height.HeightFor(int.MaxValue));
+
     protected override void HandleCreated() => Closer.OnClick.Add(BringCloser);
 
     private void BringCloser()
@@ -34,20 +47,22 @@ public sealed class CompactPriceTag : UIComponent
             return;
         var plot = Chip.ScreenRect.Min + Chip.ScreenRect.Size * Chip.Pivot;
         rig.PanAndZoomBehaviour.PanTo(camera.ScreenToWorld(plot), Seconds);
-        rig.PanAndZoomBehaviour.ZoomTo(rig.PanAndZoomBehaviour.SettledZoom / FarZoom.CloserBy(Chip), Seconds);
+        // Close enough that the tags stand clear of each other again, where this one lists every cost.
+        rig.PanAndZoomBehaviour.ZoomTo(rig.PanAndZoomBehaviour.SettledZoom / StandingBack.CloserBy(Chip), Seconds);
     }
 
     // What this tag hid of the costs beyond the first, to be drawn again when it lists them all: the chip fills and
     // empties the list itself, and what it hides stays hidden.
     private readonly List<Graphic> hidden = [];
-    private bool compact;
+    private bool far;
 
     // As long as the camera takes to bring a building close.
     private const float Seconds = 0.5f;
 
     protected override void HandleLateFrame()
     {
-        compact = FarZoom.Holds(Chip, compact);
+        far = FarZoom.Holds(Chip, far);
+        var compact = far || Crowded;
         if (Closer.SceneObject.IsActiveSelf != compact)
             Closer.SceneObject.SetActive(compact);
         var most = compact ? 1 : int.MaxValue;

@@ -19,9 +19,5 @@ public static class FarZoom
     public static bool Holds(RectTransform chip, bool was) =>
         Across(chip) is var across && (was ? across < NearAbove : across < FarBelow);
 
-    /// <summary>How many times closer the camera must come for the chip to stand clear of the far zoom.</summary>
-    public static float CloserBy(RectTransform chip) =>
-        Across(chip) is > 0 and var across ? NearAbove * 1.1f / across : 1;
-
     private static float Across(RectTransform chip) => Screen.Height > 0 ? chip.ScreenRect.Width / Screen.Height : 1;
 }

@@ -19,10 +19,16 @@ public sealed class HeightFromEntries : UIComponent
     /// <summary>How many of the entries the plate has room for, the others hidden.</summary>
     public int Most { get; set; } = int.MaxValue;
 
+    /// <summary>The plate's height with room for this many of the entries.</summary>
+    public float HeightFor(int most)
+    {
+        var count = Math.Min(most, Entries.SceneObject.Children.Count(entry => entry.IsActiveSelf));
+        return Math.Max(Least, Frame + count * EntryHeight + Math.Max(count - 1, 0) * Spacing);
+    }
+
     protected override void HandleLateFrame()
     {
-        var count = Math.Min(Most, Entries.SceneObject.Children.Count(entry => entry.IsActiveSelf));
-        var height = Math.Max(Least, Frame + count * EntryHeight + Math.Max(count - 1, 0) * Spacing);
+        var height = HeightFor(Most);
         if (RectTransform.SizeDelta.Y != height)
             RectTransform.SizeDelta = RectTransform.SizeDelta with { Y = height };
     }

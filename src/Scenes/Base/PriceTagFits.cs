@@ -21,16 +21,22 @@ public sealed class PriceTagFits : UIComponent
     /// <summary>How many of the costs, the first ones, the tag shows.</summary>
     public int Most { get; set; } = int.MaxValue;
 
-    protected override void HandleLateFrame()
+    /// <summary>The tag's width for this many of the costs, the first ones.</summary>
+    public float WidthFor(int most)
     {
         var widest = Costs
             .SceneObject.GetAllInChildren<ValueLabel>()
             .Where(cost => cost.IsActiveAndEnabled)
-            .Take(Most)
+            .Take(most)
             .Select(cost => cost.ValueText.WidthOf(cost.ValueText.Text))
             .DefaultIfEmpty(0)
             .Max();
-        var width = Math.Max(Least, Beside + widest);
+        return Math.Max(Least, Beside + widest);
+    }
+
+    protected override void HandleLateFrame()
+    {
+        var width = WidthFor(Most);
         if (Math.Abs(RectTransform.SizeDelta.X - width) > 0.01f)
             RectTransform.SizeDelta = RectTransform.SizeDelta with { X = width };
     }

@@ -6,7 +6,8 @@ using OstrelGames.Tavrin.Client.UI;
 namespace FernHollow.Scenes.Game;
 
 // Going on after a pause: the sheet gives way to a count of three, so that the fight does not start under a finger
-// that is still lifting.
+// that is still lifting. The count stands where it hides no one's face, so that the player sees where everyone stands
+// before the fight goes on.
 public static partial class BattleScreen
 {
     private const float ResumeSeconds = 3;
@@ -27,6 +28,7 @@ public static partial class BattleScreen
             RectTransform.At(Alignment.Center, 360, 360),
             new SceneObject("Ring") { RectTransform.Fill(), ring },
             new SceneObject("Number") { RectTransform.Fill(), number },
+            new ClearOfTheFaces { Top = TopHeight, Bottom = BottomHeight },
         };
         var countdown = count.Add(
             new CountDownController
