@@ -6,9 +6,10 @@ using OstrelGames.Tavrin.Client.UI.Monsters.Collection;
 namespace FernHollow.Scenes.Kit;
 
 /// <summary>
-/// Keeps whole the names on the cards of a squad's row that shrinks to fit its width: as drawn, each may shrink to the
-/// least size that reads and run a little nearer its card's sides, so that the longest species' name still stands
-/// whole with five in the squad rather than cut to a few letters.
+/// Keeps whole the names on the cards of a squad's row that shrinks to fit its width: on a card drawn narrower than
+/// holds the longest species' name at a caption's size, as with five in the squad, each may shrink to the least size
+/// that reads and run a little nearer its card's sides, rather than being cut to a few letters. A card drawn wider
+/// keeps its names at a caption's size, a longer name given to it cut short.
 /// </summary>
 public sealed class NamesWholeInRow : Component
 {
@@ -20,25 +21,21 @@ public sealed class NamesWholeInRow : Component
     {
         foreach (var member in SceneObject.GetAllInChildren<SquadProgressListItem>())
         foreach (var card in member.CardRoot.SceneObject.GetAllInChildren<MonsterCard_Collection>())
-            Fit(card.LevelText, Drawn(card.SceneObject));
+            Fit(card.LevelText, card.SceneObject.RectTransform, Drawn(card.SceneObject));
     }
 
-    private static void Fit(Label name, float scale)
+    private static void Fit(Label name, RectTransform card, float scale)
     {
-        var least = MathF.Min(name.FontSize, Theme.LeastSize / scale);
+        if (card.Rect.Width * scale >= MonsterCards.WidthForCaptionNames)
+            return;
+        var least = MathF.Min(name.FontSize, MonsterCards.LeastNarrowNameSize / scale);
         if (name.MinFontSize != least)
             name.MinFontSize = least;
         var place = name.RectTransform;
         if (place.OffsetMin.X != NameSides)
             (place.OffsetMin, place.OffsetMax) = (
-                place.OffsetMin with
-                {
-                    X = NameSides,
-                },
-                place.OffsetMax with
-                {
-                    X = -NameSides,
-                }
+                new(NameSides, place.OffsetMin.Y),
+                new(-NameSides, place.OffsetMax.Y)
             );
     }
 
