@@ -57,6 +57,9 @@ public sealed class WalletChips
     /// </summary>
     public void Stack(RectTransform cards, float room, (float Below, float Height) line, float roomHeight)
     {
+        // Chips that have faded out and gone keep no look to give back.
+        foreach (var gone in looks.Keys.Where(frame => frame.IsDestroyed).ToList())
+            looks.Remove(gone);
         var frames = Frames(cards);
         var (height, width) = (ChipHeight(frames.Count, roomHeight), MathF.Min(room, Widest));
         var tall = frames.Count * height + Apart * Math.Max(0, frames.Count - 1);
