@@ -471,7 +471,7 @@ public sealed class ChaseTests : IDisposable
         while (squad.CurrentSquadCapacity < squad.MaxPossibleSquadCapacity)
             game.Host.Finish(squad.Context.UnlockNextSquadSlotAsync());
         // The longest names of the species, with the widest letters, as five share the sheet's width.
-        string[] members = ["emberwing/epic", "quartzhog/rare", "cinderkit/rare", "tidewhisk/epic"];
+        string[] members = ["emberwing/epic", "quartzhog/rare", "cairnhoot/epic", "tidewhisk/epic"];
         foreach (var (species, place) in members.Select((species, place) => (species, place)))
         {
             var member = Grant($"species/{species}");
