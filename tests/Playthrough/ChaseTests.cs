@@ -470,7 +470,8 @@ public sealed class ChaseTests : IDisposable
         );
         while (squad.CurrentSquadCapacity < squad.MaxPossibleSquadCapacity)
             game.Host.Finish(squad.Context.UnlockNextSquadSlotAsync());
-        string[] members = ["pebblet/common", "lilyhop/rare", "sproutle/common", "tidewhisk/epic"];
+        // The longest names of the species, with the widest letters, as five share the sheet's width.
+        string[] members = ["emberwing/epic", "quartzhog/rare", "cairnhoot/epic", "tidewhisk/epic"];
         foreach (var (species, place) in members.Select((species, place) => (species, place)))
         {
             var member = Grant($"species/{species}");
@@ -510,6 +511,23 @@ public sealed class ChaseTests : IDisposable
         Assert.True(shades.Max() - shades.Min() <= 3, $"the shade under the cards: {string.Join(", ", shades)}");
         game.Photograph("chase-rewards-full-squad");
         var shown = row.GetAllInChildren<SquadProgressListItem>().ConvertAll(Shown);
+        // Each name stands whole on its card, drawn no smaller than the least size that reads.
+        Assert.All(
+            row.GetAllInChildren<SquadProgressListItem>()
+                .Select(member =>
+                    member.CardRoot.SceneObject.GetAllInChildren<Label>().First(label => label.PlainText != "")
+                ),
+            name =>
+            {
+                var place = name.RectTransform;
+                var drawn =
+                    name.ShownFontSize * place.ScreenRect.Width / place.Rect.Width * Theme.CanvasWidth / Screen.Size.X;
+                Assert.True(
+                    !name.Overflows && drawn >= Theme.LeastSize - 0.5f,
+                    $"{name.PlainText} drawn at {drawn}, cut: {name.Overflows}"
+                );
+            }
+        );
         var (sheet, cards) = (
             Stage.FindByName("Rewards Stage")!.RectTransform.ScreenRect,
             row.GetAllInChildren<SquadProgressListItem>().ConvertAll(card => card.SceneObject.RectTransform.ScreenRect)

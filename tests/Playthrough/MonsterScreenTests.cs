@@ -768,13 +768,13 @@ public sealed class MonsterScreenTests : IDisposable
         var nothing = game.Find(MonsterPowerupScreen.NothingToEat)!;
         Assert.True(Game.IsSeen(nothing.SceneObject) && !nothing.Overflows, "the words for nothing to eat in full");
         Assert.Contains("monster", nothing.PlainText);
-        Assert.False(
-            nothing.RectTransform.ScreenRect.Overlaps(
-                game.Find(MonsterPowerupScreen.MealsLine)!.RectTransform.ScreenRect
-            )
-        );
-        // The line about meals is whole, and stands clear of Feed below it rather than on its top.
+        // The two paragraphs stand the kit's gap apart, line box to line box: closer, they read as one.
         var meals = game.Find(MonsterPowerupScreen.MealsLine)!;
+        var (words, told) = (LinesOf(nothing), LinesOf(meals));
+        var apart = Theme.Gap * nothing.RectTransform.ScreenRect.Width / nothing.RectTransform.Rect.Width;
+        Assert.True(Gap(words, told) >= apart - 0.5f, $"the words {words} {Gap(words, told)} above the meals' {told}");
+        Assert.Equal(Theme.BodySize, nothing.ShownFontSize, 0.5f);
+        // The line about meals is whole, and stands clear of Feed below it rather than on its top.
         var feed = Stage.Find<MonsterPowerupView>()!.PowerupButton.RectTransform.ScreenRect;
         Assert.False(meals.Overflows, "the line about meals in full");
         Assert.InRange(
@@ -825,6 +825,23 @@ public sealed class MonsterScreenTests : IDisposable
     }
 
     // The height between two rects that stand one above the other.
+    // Where a label's lines stand on screen: as high as they run, at its top, foot or middle as it aligns them.
+    private static Rect LinesOf(Label label)
+    {
+        var (box, scale) = (
+            label.RectTransform.ScreenRect,
+            label.RectTransform.ScreenRect.Height / label.RectTransform.Rect.Height
+        );
+        var high = MathF.Min(box.Height, label.PreferredHeight * scale);
+        var foot = label.Alignment switch
+        {
+            Alignment.Top or Alignment.TopLeft or Alignment.TopRight => box.YMax - high,
+            Alignment.Bottom or Alignment.BottomLeft or Alignment.BottomRight => box.YMin,
+            _ => box.Center.Y - high / 2,
+        };
+        return new(box.XMin, foot, box.Width, high);
+    }
+
     private static float Gap(Rect one, Rect other) => MathF.Max(one.YMin - other.YMax, other.YMin - one.YMax);
 
     /// <summary>

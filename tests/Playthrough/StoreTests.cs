@@ -317,12 +317,11 @@ public sealed class StoreTests : IDisposable
             Stage.FindAll<PurchaseBundleModalView>(),
             dialog => Assert.Equal(0, dialog.CanvasGroup.Alpha, 0.01f)
         );
-        // Three things at once, more than fit right of the counters as cards, or as chips one above another there:
-        // they stand as chips side by side along the awning under the counters, each to be read, over none of the
-        // counters and none of the shelves. Every price the player saw on the shelves before the tap stays whole in
-        // sight until they have faded out.
+        // Three things at once, more than stand beside the counters as chips: their cards stand at the store's foot,
+        // on a ledge under the shelves, each to be read, over none of the counters, one another or the shelves. Every
+        // price the player saw on the shelves before the tap stays whole in sight until they have faded out.
         game.Until(() => Game.WalletCards().Count == 3, "a card for each thing in the bundle");
-        var shelvesTop = Stage.Find<StoreView>()!.StoreScrollRect.Viewport.ScreenRect.YMax;
+        var (view, foot) = (Stage.Find<StoreView>()!.StoreScrollRect.Viewport, Stage.Find<ListClearOfCards>()!);
         for (var frame = 1; Game.WalletCards().Count > 0; frame++)
         {
             game.Host.Step();
@@ -330,7 +329,7 @@ public sealed class StoreTests : IDisposable
             {
                 game.Photograph("store-bundle-cards");
                 Assert.Equal(["5", "10", "800"], AssertFiguresReadAsCaptions().OrderBy(int.Parse));
-                AssertChipsWholeBesideTheCounters();
+                AssertCardsWholeOnScreen();
             }
             var counters = Stage
                 .FindAll<Meter>()
@@ -343,11 +342,17 @@ public sealed class StoreTests : IDisposable
                 cards,
                 (card, index) => Assert.DoesNotContain(cards.Skip(index + 1), other => other.Overlaps(card))
             );
-            Assert.All(cards, card => Assert.True(card.YMin >= shelvesTop, $"the card {card} over the shelves"));
+            if (!foot.IsMoving)
+                AssertUnderTheShelves(cards, view.ScreenRect);
             Assert.Empty(Game.UnderTheCards(Stage.Find<StoreView>()!.SceneObject));
             Assert.All(
                 prices,
-                price => Assert.Equal(price.Shown, Game.ShownPart(price.Card.CurrencyParent.SceneObject))
+                price =>
+                    Assert.True(
+                        Game.ShownPart(price.Card.CurrencyParent.SceneObject) is { } now
+                            && Vector2.Distance(now.Size, price.Shown!.Value.Size) < 0.5f,
+                        $"the price of {price.Card.SceneObject.Name} at {price.Shown} out of sight"
+                    )
             );
         }
         // The stamina just granted shows on a card of the wallet. Its figure is not checked: a card sums what a few seconds
@@ -366,10 +371,10 @@ public sealed class StoreTests : IDisposable
     }
 
     // The builders' deal gives three things and finishes the wood quest, which pays stamina: four at once, more than
-    // stand one above another right of the counters. They stand side by side along the awning's foot, under the
-    // counters, each figure readable, over none of the counters, the shelves or one another.
+    // stand beside the counters. They stand side by side at the store's foot, above the quest's banner, each figure
+    // readable, over none of the counters, the shelves or one another.
     [Fact]
-    public void Four_things_bought_at_once_stand_as_chips_along_the_awning()
+    public void Four_things_bought_at_once_stand_at_the_store_s_foot_above_the_quest_s_banner()
     {
         Grant("coin", Game.SkuPrice("explorers-bundle", "coin") + Game.SkuPrice("builders-bundle", "coin"));
         OpenStore();
@@ -390,7 +395,7 @@ public sealed class StoreTests : IDisposable
         game.Until(() => Stage.Find<PurchaseBundleModalView>() is not null);
         game.Tap("Buy");
         game.Until(() => Game.WalletCards().Count == 4, "a card for each thing and for the quest's stamina");
-        var shelvesTop = Stage.Find<StoreView>()!.StoreScrollRect.Viewport.ScreenRect.YMax;
+        var view = Stage.Find<StoreView>()!.StoreScrollRect.Viewport;
         var (banner, foot) = (Stage.Find<QuestRewardNotice>()!, Stage.Find<ListClearOfCards>()!);
         for (var frame = 1; Game.WalletCards().Count > 0; frame++)
         {
@@ -401,7 +406,7 @@ public sealed class StoreTests : IDisposable
                 game.Photograph("store-four-chips");
                 Assert.Equal(4, cards.Count);
                 Assert.Equal(4, AssertFiguresReadAsCaptions().Count);
-                AssertChipsWholeBesideTheCounters();
+                AssertCardsWholeOnScreen();
             }
             var counters = Stage
                 .FindAll<Meter>()
@@ -413,8 +418,16 @@ public sealed class StoreTests : IDisposable
                 cards,
                 (card, index) => Assert.DoesNotContain(cards.Skip(index + 1), other => other.Overlaps(card))
             );
-            Assert.All(cards, card => Assert.True(card.YMin >= shelvesTop, $"the card {card} over the shelves"));
-            Assert.Empty(Game.UnderTheCards(Stage.Find<StoreView>()!.SceneObject));
+            if (!foot.IsMoving)
+                AssertUnderTheShelves(cards, view.ScreenRect);
+            if (banner.Group.Alpha > 0)
+            {
+                var told = banner.SceneObject.RectTransform.ScreenRect;
+                Assert.All(cards, card => Assert.False(card.Overlaps(told), $"the card {card} on the banner {told}"));
+            }
+            // Once the foot has risen over them: it takes a few frames to, as the cards grow in.
+            if (!foot.IsMoving)
+                Assert.Empty(Game.UnderTheCards(Stage.Find<StoreView>()!.SceneObject));
             // The two quests take two lines of title: the shelves' foot rises above the taller banner all the same.
             if (banner.Group.Alpha >= 1 && !foot.IsMoving)
             {
@@ -425,6 +438,56 @@ public sealed class StoreTests : IDisposable
                 Assert.True(place.YMax <= sight.YMin + 1, $"the banner {place} over the shelves {sight}");
             }
         }
+    }
+
+    // However many things come at once, each card or chip of them stands whole inside the screen, over none of the
+    // counters, the awning's striped foot under them, the featured deal or the shelves' words and buttons: the awning
+    // below the counters is where the shelves scroll under its scallops.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void Things_granted_at_once_in_the_store_stand_clear_of_the_awning_s_foot_and_the_featured_deal(int count)
+    {
+        OpenStore();
+        game.Until(() => Game.WalletCards().Count == 0, "the earlier cards to fade");
+        foreach (var currency in new[] { "gem", "coin", "stamina", "stone" }.Take(count))
+            Grant(currency, currency == "stone" ? 1 : 10);
+        game.Until(() => Game.WalletCards().Count == count, $"{count} cards of what came");
+        game.Host.StepSeconds(0.5f);
+        game.Photograph($"store-granted-{count}");
+        var meters = Stage
+            .FindAll<Meter>()
+            .Where(meter => Game.IsSeen(meter.SceneObject))
+            .Select(meter => meter.SceneObject.RectTransform.ScreenRect)
+            .ToList();
+        var awning = Stage.FindByName("Awning")!.RectTransform.ScreenRect;
+        var foot = Rect.FromMinMax(new(awning.XMin, awning.YMin), new(awning.XMax, meters.Min(meter => meter.YMin)));
+        var featured = Game.ShownPart(Stage.Find<StoreCategoryFeatured>()!.SceneObject);
+        var wallet = Stage.Find<ResourceWallet>()!.CardContainer.SceneObject;
+        Assert.All(
+            wallet.GetAllInChildren<ItemOrCurrencyCard>().Where(card => Game.IsSeen(card.SceneObject)),
+            card =>
+            {
+                var plate = card.SceneObject.RectTransform.ScreenRect;
+                var parts = new[]
+                {
+                    plate,
+                    card.Icon.SceneObject.RectTransform.ScreenRect,
+                    card.QuantityLabelParent.RectTransform.ScreenRect,
+                };
+                Assert.All(parts, part => Assert.True(Screen.SafeArea.Contains(part), $"{part} outside the screen"));
+                Assert.All(parts, part => Assert.False(part.Overlaps(foot), $"{part} on the awning's foot {foot}"));
+                Assert.All(
+                    parts,
+                    part => Assert.False(featured is { } deal && part.Overlaps(deal), $"{part} on the deal {featured}")
+                );
+                Assert.DoesNotContain(meters, meter => meter.Overlaps(plate));
+            }
+        );
+        Assert.Empty(Game.UnderTheCards(Stage.Find<StoreView>()!.SceneObject));
+        AssertFiguresReadAsCaptions();
     }
 
     [Fact]
@@ -479,38 +542,52 @@ public sealed class StoreTests : IDisposable
         return [.. cards.Select(card => card.QuantityText.PlainText)];
     }
 
+    /// <summary>Every card of the wallet stands whole inside the screen's safe area, its picture and figure too.</summary>
+    private static void AssertCardsWholeOnScreen() =>
+        Assert.All(
+            Stage
+                .Find<ResourceWallet>()!
+                .CardContainer.SceneObject.GetAllInChildren<ItemOrCurrencyCard>()
+                .Where(card => Game.IsSeen(card.SceneObject))
+                .SelectMany(card =>
+                    new[] { card.SceneObject, card.Icon.SceneObject, card.QuantityLabelParent }.Select(part =>
+                        part.RectTransform.ScreenRect
+                    )
+                ),
+            part => Assert.True(Screen.SafeArea.Contains(part), $"{part} outside {Screen.SafeArea}")
+        );
+
+    /// <summary>Cards at the store's foot stand under the shelves' sight, whose foot has risen above them.</summary>
+    private static void AssertUnderTheShelves(List<Rect> cards, Rect sight) =>
+        Assert.All(
+            cards,
+            card => Assert.True(card.YMax <= sight.YMin + 0.5f, $"the card {card} over the shelves {sight}")
+        );
+
     /// <summary>
-    /// Every chip of the wallet stands whole inside the screen's safe area, its picture and figure too, and no higher than
-    /// the counters' top: in line with the counters it adds to, or under them. Its figure reads at a caption's size.
+    /// Every card of the wallet is a chip beside the counters: right of the last, no lower than their foot, whole
+    /// inside the screen's safe area. Its figure reads at a caption's size.
     /// </summary>
     private static void AssertChipsWholeBesideTheCounters()
     {
-        var top = Stage
+        var meters = Stage
             .FindAll<Meter>()
             .Where(meter => Game.IsSeen(meter.SceneObject))
-            .Max(meter => meter.SceneObject.RectTransform.ScreenRect.YMax);
-        var chips = Stage
-            .Find<ResourceWallet>()!
-            .CardContainer.SceneObject.GetAllInChildren<ItemOrCurrencyCard>()
-            .Where(card => Game.IsSeen(card.SceneObject))
+            .Select(meter => meter.SceneObject.RectTransform.ScreenRect)
             .ToList();
+        var (foot, last) = (meters.Min(meter => meter.YMin), meters.Max(meter => meter.XMax));
+        var chips = Game.WalletCards();
         Assert.NotEmpty(chips);
         Assert.All(
             chips,
-            chip =>
+            plate =>
             {
-                var (plate, parts) = (
-                    chip.SceneObject.RectTransform.ScreenRect,
-                    new[] { chip.SceneObject, chip.Icon.SceneObject, chip.QuantityLabelParent }
-                );
-                Assert.True(plate.Width > plate.Height, $"the card {chip.DisplayName} at {plate} is no chip");
-                Assert.True(plate.YMax <= top + 0.5f, $"the chip {plate} stands higher than the counters' top {top}");
-                Assert.All(
-                    parts.Select(part => part.RectTransform.ScreenRect),
-                    part => Assert.True(Screen.SafeArea.Contains(part), $"{part} of {plate} outside {Screen.SafeArea}")
-                );
+                Assert.True(plate.Width > plate.Height, $"the card at {plate} is no chip");
+                Assert.True(plate.YMin >= foot - 0.5f, $"the chip {plate} drops below the counters' foot {foot}");
+                Assert.True(plate.XMin >= last, $"the chip {plate} over the counters, which end at {last}");
             }
         );
+        AssertCardsWholeOnScreen();
         AssertFiguresReadAsCaptions();
     }
 

@@ -130,11 +130,14 @@ public static class RecruitScreen
                 RectTransform.Top(190, inset: 140, sides: Theme.Margin),
                 new RowLayout { Spacing = 2 * Theme.Gap, Alignment = Alignment.Center },
             },
+            // Five members share the sheet's width: narrow gaps leave their cards, and the names on them, room to
+            // stand whole.
             new SceneObject("Squad")
             {
                 RectTransform.Top(330, inset: 540, sides: Theme.Margin),
-                new RowLayout { Spacing = 2 * Theme.Gap, Alignment = Alignment.Center },
+                new RowLayout { Spacing = Theme.Gap / 2, Alignment = Alignment.Center },
                 new ShrinksToFitWidth(),
+                new NamesWholeInRow(),
             },
             new SceneObject("Rewards") { RectTransform.Fill() }
         );

@@ -9,9 +9,9 @@ namespace FernHollow.Scenes.UI;
 /// Stands the wallet's cards where each screen leaves room for them: above the base's sheets, which rise from the foot
 /// of the screen, unless the screen names a line of its own, lower once a sheet goes, and elsewhere on screens whose
 /// own words lie on the usual line. On screens
-/// with no free line across them they stand against the right edge, in the room right of the counters, and never reach
-/// over a counter: when more cards come than fit there, they stand side by side where the screen says it has a line for
-/// them, or else overlap one another, the newest in front.
+/// with no free line across them they stand against the right edge, in the room right of the counters, as chips where
+/// the screen asks for them, and never reach over a counter: when more cards come than fit there, they stand side by
+/// side where the screen says it has a line for them, or else overlap one another, the newest in front.
 /// </summary>
 public sealed class CardsOverSheets : Component
 {
@@ -23,6 +23,7 @@ public sealed class CardsOverSheets : Component
 
     private IDisposable? subscription;
     private bool atRight;
+    private bool crowded;
     private float usualSpacing;
     private NavBar.EState state;
 
@@ -60,18 +61,11 @@ public sealed class CardsOverSheets : Component
         new Dictionary<NavBar.EState, Func<float>>();
 
     /// <summary>
-    /// Screens of <see cref="AtRight"/> whose cards, when more come than fit right of the counters, stand there one
-    /// above another as chips, as long as the chips' figures keep a caption's size; more than that take the line of
-    /// <see cref="Crowded"/>.
+    /// Screens of <see cref="AtRight"/> whose cards stand there as chips, in line with the counters or one above another
+    /// beside them down to the counters' foot, as long as the chips' figures keep a caption's size; more than that
+    /// take the line of <see cref="Crowded"/>.
     /// </summary>
     public IReadOnlySet<NavBar.EState> Stacked { get; init; } = new HashSet<NavBar.EState>();
-
-    /// <summary>
-    /// Screens of <see cref="Stacked"/> with a band across them where chips stand side by side when more come than
-    /// stand one above another: its top under the cards' top and its height, in canvas units.
-    /// </summary>
-    public IReadOnlyDictionary<NavBar.EState, (float Below, float Height)> ChipLines { get; init; } =
-        new Dictionary<NavBar.EState, (float Below, float Height)>();
 
     private readonly WalletChips chips = new();
 
@@ -130,16 +124,13 @@ public sealed class CardsOverSheets : Component
 
     private bool ChipsFit() => WalletChips.Fit(Shown().Count, StackHeight());
 
-    // Chips one above another stand from the counters' top, no higher, so that they read in line with the counters they
-    // add to and stand whole inside the screen, whose top edge the cards' own top lies close to. They may reach down
-    // past the cards' foot to that of the screen's band for chips, which lies under the counters, right of which they
-    // stand.
-    private float StackHeight() =>
-        (
-            ChipLines.TryGetValue(state, out var band)
-                ? MathF.Max(Cards.Rect.Height, band.Below + band.Height)
-                : Cards.Rect.Height
-        ) - CountersLine().Below;
+    // Chips one above another stand from the cards' top, which lies close to the screen's, down to the counters' foot
+    // and no lower: under it the awning's stripes end in scallops over the shelves' top.
+    private float StackHeight()
+    {
+        var line = CountersLine();
+        return line.Height > 0 ? line.Below + line.Height : 0;
+    }
 
     // In the cards' own units: how far under the cards' top the shown counters' top lies, and their height.
     private (float Below, float Height) CountersLine()
@@ -182,23 +173,19 @@ public sealed class CardsOverSheets : Component
             return;
         }
         atRight = AtRight.TryGetValue(state, out var high);
-        if (atRight && Stacked.Contains(state) && (chips.IsStacked || SpacingToFit() < 0))
+        if (Shown().Count == 0)
+            crowded = false;
+        if (atRight && Stacked.Contains(state) && !crowded && ChipsFit())
         {
-            var lined = ChipLines.TryGetValue(state, out var band) && (chips.IsLined || !ChipsFit());
-            if (lined || ChipsFit())
-            {
-                Cards.AnchoredPosition = new(Lefts.AtRight, high);
-                if (lined)
-                    chips.Line(Cards, band.Below, band.Height, RoomRightOfCounters());
-                else
-                    chips.Stack(Cards, RoomRightOfCounters(), CountersLine(), StackHeight());
-                return;
-            }
+            Cards.AnchoredPosition = new(Lefts.AtRight, high);
+            chips.Stack(Cards, RoomRightOfCounters(), CountersLine(), StackHeight());
+            return;
         }
         chips.Unstack();
-        if (atRight && Crowded.TryGetValue(state, out var line) && SpacingToFit() < 0)
+        if (atRight && Crowded.TryGetValue(state, out var line) && (crowded || SpacingToFit() < 0))
         {
-            (atRight, Row.Alignment) = (false, Alignment.Left);
+            // Once on the line they stay there until they have gone, not springing back beside the counters as they fade.
+            (atRight, Row.Alignment, crowded) = (false, Alignment.Left, true);
             Cards.AnchoredPosition = new(Lefts.Usual, line());
             return;
         }

@@ -56,15 +56,6 @@ public static class Hud
     // shows its own count and price between the scallops.
     private const float OnAwning = Theme.CanvasHeight - Store.StoreScreen.Top + Cards.QuantityHang;
 
-    // The band between the counters' foot and the shelves' top, under the top of the cards on the awning.
-    private static readonly (float Below, float Height) AwningFoot = (
-        MetersFoot + AwningFootGap - (Theme.CanvasHeight - OnAwning - CardHeight),
-        Store.StoreScreen.Top - MetersFoot - 2 * AwningFootGap
-    );
-
-    // So little that the band stays as tall as a chip whose figure is a caption's size.
-    private const float AwningFootGap = 1;
-
     private const float AtRightLeft = Theme.CanvasWidth - MeterSides - CardsWidth;
 
     // On the map the prices of the tiles beside the explorer may lie anywhere above the region's chip, and the quest
@@ -157,13 +148,11 @@ public static class Hud
                     [NavBar.EState.BuildingMovement] = Base.BaseScreen.FootWordsTop + Theme.Gap / 2,
                 },
                 AtRight = new Dictionary<NavBar.EState, float> { [NavBar.EState.Store] = OnAwning },
-                // A purchase may give more things than fit beside the store's counters as cards: two stand there as
-                // chips one above another, on the awning, from the counters' top, over none of the shelves' prices and
-                // buttons.
+                // What a purchase gives stands beside the store's counters as chips, one in line with them or two one
+                // above another down to their foot, over none of the shelves' prices and buttons. Under the counters
+                // the awning ends in scallops over the shelves' top, so more than that, as a bundle gives, stand at
+                // the store's foot, where the shelves draw their foot up over them.
                 Stacked = new HashSet<NavBar.EState> { NavBar.EState.Store },
-                // More than stand one above another there, as a bundle gives, stand side by side along the awning's
-                // foot, under the counters they add to and above the shelves.
-                ChipLines = new Dictionary<NavBar.EState, (float, float)> { [NavBar.EState.Store] = AwningFoot },
                 Crowded = new Dictionary<NavBar.EState, Func<float>> { [NavBar.EState.Store] = StoreCardsLine() },
                 Spots = new Dictionary<NavBar.EState, CardsOverSheets.Spot>
                 {

@@ -11,18 +11,20 @@ namespace FernHollow.Scenes.UI;
 /// <summary>
 /// The wallet's cards as chips one above another in a room as narrow as one card, such as the store's awning right of
 /// its counters: each card's plate becomes a short bar with its picture at the left and its figure beside it, so that
-/// the things of a purchase read at once where they cover nothing of the screen beneath. More than that room
-/// holds stand side by side instead, as chips as low as their figures allow, along a band such as the awning's
-/// foot under the counters.
+/// the things of a purchase read at once where they cover nothing of the screen beneath.
 /// </summary>
 public sealed class WalletChips
 {
     // Canvas units between two chips, and the most a chip grows to when few share the room.
     private const float Apart = 6;
     private const float Tallest = 56;
+
+    // Canvas units of a chip among others one above another: as low as its figure at full size with its pill's inset
+    // allows, so that two beside the counters keep clear of the screen's top edge.
+    private const float TallestOfSeveral = FigureSize + 2 * PillInset + Theme.Lip;
     private const float Widest = 220;
 
-    // Canvas units that a chip's picture reaches left past its plate: chips side by side stand that much further apart.
+    // Canvas units that a chip's picture reaches left past its plate, as a counter's icon does past its pill.
     private const float IconReach = 6;
 
     /// <summary>
@@ -41,22 +43,6 @@ public sealed class WalletChips
 
     private readonly Dictionary<SceneObject, Look> looks = [];
 
-    /// <summary>Whether cards stand as chips now: they stay so until they have gone, and do not spring back to cards.</summary>
-    public bool IsStacked
-    {
-        get
-        {
-            foreach (var frame in looks.Keys.Where(frame => frame.IsDestroyed).ToList())
-                looks.Remove(frame);
-            if (looks.Count == 0)
-                IsLined = false;
-            return looks.Count > 0;
-        }
-    }
-
-    /// <summary>Whether the chips stand side by side: once they do, they stay so until they have gone.</summary>
-    public bool IsLined { get; private set; }
-
     /// <summary>The least height of a chip whose figure keeps its full size: the figure's pill, its inset and the plate's lip.</summary>
     public const float LeastHeight = FigureSize + 2 * LeastPillInset + Theme.Lip;
 
@@ -64,35 +50,21 @@ public sealed class WalletChips
     public static bool Fit(int count, float height) => ChipHeight(count, height) >= LeastHeight;
 
     /// <summary>
-    /// Stands the frames of <paramref name="cards"/> side by side from the right, as chips <paramref name="height"/>
-    /// high whose tops lie <paramref name="below"/> under the room's top, sharing the room's width, each no wider than
-    /// <paramref name="widest"/>, as wide as those that stand one above another, so that a figure's pill stays short.
-    /// </summary>
-    public void Line(RectTransform cards, float below, float height, float widest)
-    {
-        IsLined = true;
-        var frames = Frames(cards);
-        var apart = Apart + IconReach;
-        var width = MathF.Min(
-            MathF.Min(widest, Widest),
-            (cards.Rect.Width - apart * Math.Max(0, frames.Count - 1)) / Math.Max(1, frames.Count)
-        );
-        for (var index = 0; index < frames.Count; index++)
-            Place(frames[index], width, height, new(-index * (width + apart), -below));
-    }
-
-    /// <summary>
     /// Stands the frames of <paramref name="cards"/> one above another at its right, as chips as wide as the room,
-    /// from the top of <paramref name="line"/>, a line such as the counters' that lies that far under the cards' top
-    /// and is that high, sharing <paramref name="roomHeight"/> down from there, which may reach below the cards' own.
-    /// Chips that stand lower than the line all together are centred on it, as the counters beside them are.
+    /// sharing <paramref name="roomHeight"/> down from the cards' top. Chips that stand lower than
+    /// <paramref name="line"/>, a line such as the counters' that lies that far under the cards' top and is that high,
+    /// are centred on it, as the counters beside them are; taller, they end at its foot.
     /// </summary>
     public void Stack(RectTransform cards, float room, (float Below, float Height) line, float roomHeight)
     {
+        // Chips that have faded out and gone keep no look to give back.
+        foreach (var gone in looks.Keys.Where(frame => frame.IsDestroyed).ToList())
+            looks.Remove(gone);
         var frames = Frames(cards);
         var (height, width) = (ChipHeight(frames.Count, roomHeight), MathF.Min(room, Widest));
         var tall = frames.Count * height + Apart * Math.Max(0, frames.Count - 1);
-        var top = line.Below + MathF.Max(0, (line.Height - tall) / 2);
+        var top =
+            tall <= line.Height ? line.Below + (line.Height - tall) / 2 : MathF.Max(0, line.Below + line.Height - tall);
         for (var index = 0; index < frames.Count; index++)
             Place(frames[index], width, height, new(0, -top - index * (height + Apart)));
     }
@@ -122,11 +94,13 @@ public sealed class WalletChips
         foreach (var (frame, look) in looks.Where(pair => !pair.Key.IsDestroyed))
             look.Restore();
         looks.Clear();
-        IsLined = false;
     }
 
     private static float ChipHeight(int count, float height) =>
-        MathF.Min(Tallest, (height - Apart * Math.Max(0, count - 1)) / Math.Max(1, count));
+        MathF.Min(
+            count > 1 ? TallestOfSeveral : Tallest,
+            (height - Apart * Math.Max(0, count - 1)) / Math.Max(1, count)
+        );
 
     // The picture stands square at the left, as tall as the chip, reaching a little past its plate as a counter's
     // icon does past its pill; the figure's pill fills the plate's face beside it, lettered as a caption.

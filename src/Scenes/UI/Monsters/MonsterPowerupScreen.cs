@@ -51,10 +51,16 @@ public static class MonsterPowerupScreen
                 Placed("Text", RectTransform.Fill(new(Theme.Gap, Theme.Lip + 6, Theme.Gap, 6)), title),
             }
         );
-        // Four cards and their gaps fill the width between the margins; below them stands the line about meals.
+        // Four cards and their gaps fill the width between the margins; below them stands the line about meals, a
+        // gap of the kit's under the words said while nothing may be eaten, which else read as one paragraph with it.
         var grid = Grid(
             RectTransform.Fill(
-                new(Theme.Margin, MealsLineBottom + MealsLineHeight + 14, Theme.Margin, Top + PictureHeight + 470)
+                new(
+                    Theme.Margin,
+                    MealsLineBottom + MealsLineHeight + Theme.Gap,
+                    Theme.Margin,
+                    Top + PictureHeight + 470
+                )
             ),
             4,
             228,
@@ -69,7 +75,11 @@ public static class MonsterPowerupScreen
                 ItemTemplate = new Template<InventoryItem>(() => Entry(ring)),
                 ItemRoot = cells,
                 ModifierBehavior = modifiers,
-                EmptyState = grid.Add(EmptyState("art/icons/berry-many", NothingToEat, RectTransform.Fill())),
+                // It reaches a little above the grid, into the air under the meal's panel, so that its words keep the
+                // body's size above the gap that parts them from the line about meals.
+                EmptyState = grid.Add(
+                    EmptyState("art/icons/berry-many", NothingToEat, RectTransform.Fill(new(0, 0, 0, -Theme.Gap / 2)))
+                ),
             }
         );
         var details = Details(out var panel);
