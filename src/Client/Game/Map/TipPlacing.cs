@@ -46,9 +46,11 @@ public sealed class TipPlacing(
     // search walks the whole scene.
     private const int FramesBetweenPlacings = 12;
 
-    // In canvas units, between a tip and the bars at the top and the foot of the map, or a button or a badge over it:
-    // as far as the region's chip keeps from the sides of the screen.
-    private const float BarMargin = 48;
+    /// <summary>
+    /// In canvas units, between a tip and the bars at the top and the foot of the map, or a button or a badge over it:
+    /// as far as the region's chip keeps from the sides of the screen.
+    /// </summary>
+    public const float BarMargin = 48;
 
     // Canvas units by which a tip may stand off its place to leave a find in sight.
     private const float Nudge = 20;
