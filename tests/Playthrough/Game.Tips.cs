@@ -79,6 +79,12 @@ public sealed partial class Game
     }
 
     /// <summary>
+    /// Screen pixels, short of a hair, that a tip keeps between itself and a card beside it, as a quest's toast or the
+    /// card of a grant: as far as the cards on a screen stand apart.
+    /// </summary>
+    public static float CardGap(RectTransform tip) => 23 * tip.SceneObject.GetInParents<Canvas>()!.ScaleFactor;
+
+    /// <summary>
     /// Whether a panel over the map, in screen pixels, covers a neighbour's face: the top of her picture, ears, head and
     /// face down to the chin, is what the player knows her by. On Marigold, under her tall ears, the chin lies lowest,
     /// at three fifths of the way down.

@@ -270,6 +270,11 @@ public sealed class MapBubbleZoomTests : IDisposable
         var crowded = TravelWordSight.Crowding(TravelWordSight.Plate(game)!.Value, pin.WorldBounds!.Value);
         Assert.True(crowded.Count == 0, string.Join("\n", crowded));
         Assert.False(plate.Overlaps(pinDrawn), $"the word at {plate} over the pin at {pinDrawn}");
+        // Nor over a gem, a stone or a signpost round the pin, where a place by the pin leaves them all in sight.
+        var world = TravelWordSight.Plate(game)!.Value;
+        var covered = TravelWordSight.FindsUnder(world, pin);
+        if (covered.Count > 0 && TravelWordSight.RoomOffTheFinds(pin) is { } room)
+            Assert.Fail($"the word at {world} over {string.Join(", ", covered)}, with room at {room}");
         // The word points at the pin: it never shows while the pin is cut by the screen's side.
         var screen = new Rect(0, 0, Screen.Size.X, Screen.Size.Y);
         Assert.True(

@@ -728,33 +728,40 @@ public sealed class MapWalkingTests : IDisposable
     }
 
     // The answer to a tap out of reach reads as said of the tile tapped when it stands by it, just under it or over
-    // what stands on it; at the other end of the screen it reads as said of something else. Two steps up the map
-    // there is room by the tile; two steps down, the tile lies between the explorer and the region's chip, and the
-    // answer takes its place up the map, clear of both.
-    [Fact]
-    public void The_answer_to_a_tap_out_of_reach_stands_by_the_tile_tapped()
+    // what stands on it; at the other end of the screen it reads as said of something else. Two steps up the map there
+    // is room over or under the tile; two steps down, the tile lies between the explorer and the region's chip, with
+    // less room under it than the answer needs, and the answer stands beside it. Wherever it stands, the card of the
+    // stamina just granted keeps its place under the meters, and the answer stands clear of it.
+    [Theory]
+    [InlineData(0, 2)]
+    [InlineData(2, 0)]
+    [InlineData(0, -2)]
+    [InlineData(-2, 0)]
+    public void The_answer_to_a_tap_out_of_reach_stands_by_the_tile_tapped(int across, int up)
     {
         var at = World.PlayerPosition;
-        var far = new List<string>();
-        foreach (var (x, y) in ((int, int)[])[(at.X, at.Y + 2), (at.X + 2, at.Y)])
-        {
-            game.Settle();
-            game.Host.Tap(OnScreen(x, y));
-            game.Until(() => ShownAnswer() is not null, $"the answer to a tap on ({x}, {y})");
-            game.Host.StepSeconds(0.5f);
-            var answer = ShownAnswer()!.Value;
-            var centre = OnScreen(x, y);
-            var half = (Vector2.Abs(OnScreen(x + 1, y) - centre) + Vector2.Abs(OnScreen(x, y + 1) - centre)) / 2;
-            // The tile's ground, and what stands on it up to as high again over it.
-            var (ground, top) = (centre.Y - half.Y, centre.Y + 3 * half.Y);
-            var gap = MathF.Max(answer.YMin - top, ground - answer.YMax);
-            if (gap > 2 * half.Y)
-                far.Add($"({x}, {y}) at {centre}: the answer at {answer}, {gap} px off");
-            game.Photograph($"map-refused-tap-by-the-tile-{x}-{y}");
-            game.Until(() => ShownAnswer() is null, "the answer to go");
-            Assert.Equal(at, World.PlayerPosition);
-        }
-        Assert.Empty(far);
+        var (x, y) = (at.X + across, at.Y + up);
+        game.Settle();
+        game.Host.Tap(OnScreen(x, y));
+        game.Until(() => ShownAnswer() is not null, $"the answer to a tap on ({x}, {y})");
+        game.Host.StepSeconds(0.5f);
+        var answer = ShownAnswer()!.Value;
+        game.Photograph($"map-refused-tap-by-the-tile-{x}-{y}");
+        var centre = OnScreen(x, y);
+        var half = (Vector2.Abs(OnScreen(x + 1, y) - centre) + Vector2.Abs(OnScreen(x, y + 1) - centre)) / 2;
+        // The tile's ground, and what stands on it up to as high again over it.
+        var (ground, top) = (centre.Y - half.Y, centre.Y + 3 * half.Y);
+        var gap = MathF.Max(answer.YMin - top, ground - answer.YMax);
+        Assert.True(gap <= 2 * half.Y, $"({x}, {y}) at {centre}: the answer at {answer}, {gap} px off");
+        var cards = Game.WalletCards().ToList();
+        Assert.NotEmpty(cards);
+        foreach (var card in cards)
+            Assert.False(
+                card.Inflate(Game.CardGap(Stage.Find<FarTapHint>()!.Panel!)).Overlaps(answer),
+                $"the answer at {answer} by the card at {card}"
+            );
+        game.Until(() => ShownAnswer() is null, "the answer to go");
+        Assert.Equal(at, World.PlayerPosition);
     }
 
     [Fact]
@@ -769,8 +776,12 @@ public sealed class MapWalkingTests : IDisposable
         void Clear()
         {
             seenFor = advice.IsActiveSelf ? seenFor + 1 : 0;
+            // Not snug on it either, which would read as one card.
             foreach (var taken in Stage.FindAll<QuestToast>().Select(ShownPart).OfType<Rect>())
-                Assert.False(advice.IsActiveSelf && hint.ScreenRect.Overlaps(taken), $"{hint.ScreenRect} on {taken}");
+                Assert.False(
+                    advice.IsActiveSelf && hint.ScreenRect.Overlaps(taken.Inflate(Game.CardGap(hint))),
+                    $"{hint.ScreenRect} on {taken}"
+                );
             Assert.False(seenFor > 20 && IsBannerSeen(), "the banner, the answer and the toast over the map together");
         }
 

@@ -135,12 +135,14 @@ public sealed partial class TravelPinTests : IDisposable
                     plate.Inflate(0.6f).Overlaps(drawn),
                     $"the word at {plate} away from the pin at {drawn} on ({x}, {y})"
                 );
-                Assert.Empty(PiecesOverTheMapUnder(plate).Select(piece => $"the word at {plate} under {piece}"));
+                Assert.Empty(
+                    TravelWordSight.PiecesOverTheMapUnder(plate).Select(piece => $"the word at {plate} under {piece}")
+                );
                 // Nor so near a price, the gear or a button that the two plates read as one, nor diagonally off its pin.
                 crowded.AddRange(TravelWordSight.Crowding(plate, drawn).Select(what => $"{what} on ({x}, {y})"));
                 // Nor over the gem or the coins of a tile round it, where a place by the pin leaves them in sight.
-                var covered = FindsUnder(plate, pin);
-                if (covered.Count > 0 && RoomOffTheFinds(plate.Size, pin) is { } room)
+                var covered = TravelWordSight.FindsUnder(plate, pin);
+                if (covered.Count > 0 && TravelWordSight.RoomOffTheFinds(pin) is { } room)
                     findsHidden.Add(
                         $"the word at {plate} over {string.Join(", ", covered)} on ({x}, {y}), with room at {room}"
                     );
@@ -173,18 +175,6 @@ public sealed partial class TravelPinTests : IDisposable
                     select face.Min + face.Size * new Vector2(across / 23f, down / 23f)
                 ).Any(eye => monster.Look.Covers(eye) && pin.Covers(eye))
             select face,
-        ];
-
-    // Where the pieces of the screen over the map, such as the gear, lie over a plate in the world.
-    private static List<string> PiecesOverTheMapUnder(Rect plate) =>
-        [
-            .. from piece in Stage.FindAll<FernHollow.Scenes.Game.KeptClearOfSpeech>()
-            where piece.IsSeen
-            from part in piece.GetAllInChildren<RectTransform>()
-            let low = Camera.Main!.ScreenToWorld(part.ScreenRect.Min)
-            let high = Camera.Main!.ScreenToWorld(part.ScreenRect.Max)
-            where Rect.FromMinMax(Vector2.Min(low, high), Vector2.Max(low, high)).Overlaps(plate)
-            select $"{piece.SceneObject.Name}'s {part.SceneObject.Name}",
         ];
 
     // Where the clouds of fog are drawn over the pin's picture.

@@ -11,15 +11,18 @@ namespace FernHollow.Playthrough;
 /// How the word of a tile marked for travel reads against its pin and the pieces round it: two dark plates that all but
 /// touch read as one block, and a word diagonally off its pin reads as the tag of the tile it lies on.
 /// </summary>
-public static class TravelWordSight
+public static partial class TravelWordSight
 {
+    // Units of the screen's canvas that a tip over the map keeps between itself and a button or a badge.
+    private const float ButtonMargin = 48;
+
     /// <summary>The word's plate in the world, where it shows.</summary>
     public static Rect? Plate(Game game) =>
         game.Find(FernHollow.Scenes.Game.Map.TravelAdvice)?.SceneObject.GetInParents<Canvas>()?.RectTransform.WorldRect;
 
     /// <summary>
-    /// What the word lies too near of: a price, the gear or another piece of the screen over the map within a third of
-    /// its height; and its pin, where the word lies further off than its height, or off its corner by more than half of
+    /// What the word lies too near of: a price within a third of its height, the gear or another piece of the screen
+    /// over the map within the margin the tips keep off them; and its pin, where the word lies further off than its height, or off its corner by more than half of
     /// that.
     /// </summary>
     public static List<string> Crowding(Rect plate, Rect pin)
@@ -30,15 +33,17 @@ public static class TravelWordSight
             .OfType<Rect>()
             .Where(room.Overlaps)
             .Select(price => $"the word at {plate} by the price at {price}");
+        // The gear and the other buttons over the map keep the word as far off as the tips over the map keep.
         var pieces =
             from piece in Stage.FindAll<FernHollow.Scenes.Game.KeptClearOfSpeech>()
             where piece.IsSeen
             from part in piece.Parts()
-            let low = Camera.Main!.ScreenToWorld(part.ScreenRect.Min)
-            let high = Camera.Main!.ScreenToWorld(part.ScreenRect.Max)
+            let margin = ButtonMargin * (part.SceneObject.GetInParents<Canvas>()?.ScaleFactor ?? 1)
+            let low = Camera.Main!.ScreenToWorld(part.ScreenRect.Min - new System.Numerics.Vector2(margin))
+            let high = Camera.Main!.ScreenToWorld(part.ScreenRect.Max + new System.Numerics.Vector2(margin))
             let drawn = Rect.FromMinMax(System.Numerics.Vector2.Min(low, high), System.Numerics.Vector2.Max(low, high))
-            where drawn.Overlaps(room)
-            select $"the word at {plate} by {piece.SceneObject.Name}'s {part.SceneObject.Name} at {drawn}";
+            where drawn.Overlaps(plate)
+            select $"the word at {plate} within a margin of {piece.SceneObject.Name}'s {part.SceneObject.Name} at {drawn}";
         var (across, up) = (
             MathF.Max(plate.XMin - pin.XMax, pin.XMin - plate.XMax),
             MathF.Max(plate.YMin - pin.YMax, pin.YMin - plate.YMax)

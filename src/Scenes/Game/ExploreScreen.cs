@@ -60,6 +60,16 @@ public static class ExploreScreen
         (120, HintWidth - 80),
     ];
 
+    // As wide as a tip may stand, clear of the screen's sides, and its words on two lines of captions, snug: it fits the
+    // room between a tile two steps down the map and the region's chip, too low for the three lines of its usual shape.
+    private static readonly TipFlat Flat = new(
+        Theme.CanvasWidth - 2 * TipPlacing.BarMargin - 4,
+        120,
+        Theme.CaptionSize,
+        Theme.Gap,
+        Theme.Gap / 2
+    );
+
     // The walk's count keeps off the prices before the eyes: where that leaves it between two monsters above the
     // explorer, it may also stand narrower still, its three lines kept, to pass between their eyes.
     private static readonly IReadOnlyList<(float X, float Width)> Between =
@@ -104,6 +114,7 @@ public static class ExploreScreen
                 CornerWords = CornerTapAdvice,
                 Places = [BelowExplorer, AboveExplorer, UnderBoots],
                 Shapes = Aside,
+                Flat = Flat,
                 Widgets = ShownWidgets,
             },
             // One tip at a time: each gives way to those built before it, which are judged earlier in each frame.

@@ -320,6 +320,9 @@ public static class Map
     // Under the pin, on the marked tile itself: the first tap on a tile out of reach only marks it, and this says what
     // the next one does; over someone standing there, it rises over the pin. Grown as the map zooms out, it would reach
     // the prices of the tiles beside, so its placing moves it off them, and off the pin and the explorer, at every zoom.
+    // As wide as the longer of its two lines, with the inset of the plate on either side.
+    private const float TravelWordFoldedWidth = 250;
+
     private static SceneObject TravelWord(Drawable pin, PricesOnShow prices)
     {
         var letters = Widgets.Lettering(TravelAdvice, size: 38);
@@ -338,6 +341,7 @@ public static class Map
                 Rest = rest,
                 Plate = drawn,
                 Letters = letters,
+                Folded = new(TravelWordFoldedWidth, 116),
                 Least = Theme.CaptionSize,
                 Prices = prices,
                 Widgets = ExploreScreen.ShownWidgets,

@@ -1,3 +1,4 @@
+using System.Numerics;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Vantic;
@@ -30,6 +31,12 @@ public abstract class MapTip : Component
     /// off a face; none keeps it where it was built.
     /// </summary>
     public IReadOnlyList<(float X, float Width)>? Shapes { get; init; }
+
+    /// <summary>
+    /// A wider, flatter shape that an answer to a tap may also take, just over or under the tile it answers for, where
+    /// the room there is too low for its usual shape; none keeps it to its usual shape.
+    /// </summary>
+    public TipFlat? Flat { get; init; }
 
     /// <summary>The other tips over the map: while one shows, this one waits, so that two never stand together.</summary>
     public IReadOnlyList<SceneObject> ShownInstead { get; init; } = [];
@@ -65,8 +72,28 @@ public abstract class MapTip : Component
             Widgets,
             shapes: Shapes,
             sendsTo: () => SendsTo,
-            keepsOffPrices: KeepsOffPrices
+            keepsOffPrices: KeepsOffPrices,
+            flat: Flat is { } flat ? (flat.Width, flat.Height, Flatten) : null
         );
+
+    // The words' own size and their room from the panel's sides, as built, which the flat shape changes.
+    private (float FontSize, Vector2 Min, Vector2 Max)? built;
+
+    // Sets the words as the panel's shape asks: smaller and nearer its sides in the flat shape, else as built.
+    private void Flatten(bool flat)
+    {
+        if (Words is not { } label || Flat is not { } shape)
+            return;
+        var text = label.SceneObject.RectTransform;
+        built ??= (label.FontSize, text.OffsetMin, text.OffsetMax);
+        var (size, min, max) = built.Value;
+        label.FontSize = flat ? shape.FontSize : size;
+        // The top keeps the lip's room more than the foot, as built.
+        var lip = -max.Y - min.Y;
+        (text.OffsetMin, text.OffsetMax) = flat
+            ? (new(shape.SideInset, shape.EdgeInset), new(-shape.SideInset, -shape.EdgeInset - lip))
+            : (min, max);
+    }
 
     /// <summary>Whether the tip is wanted now, on the map on show, if it finds a free place.</summary>
     protected abstract bool IsWanted(VanticWorldDisplayBehavior? map);

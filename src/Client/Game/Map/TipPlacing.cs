@@ -36,7 +36,8 @@ public sealed class TipPlacing(
     IReadOnlyList<(float X, float Width)>? shapes = null,
     Func<IEnumerable<TilePosition>>? sendsTo = null,
     bool clearsSpeech = false,
-    bool keepsOffPrices = false
+    bool keepsOffPrices = false,
+    (float Width, float Height, Action<bool> Flatten)? flat = null
 )
 {
     // The explorer's figure, hat included, around the feet, in world units.
@@ -46,12 +47,22 @@ public sealed class TipPlacing(
     // search walks the whole scene.
     private const int FramesBetweenPlacings = 12;
 
-    // In canvas units, between a tip and the bars at the top and the foot of the map, or a button or a badge over it:
-    // as far as the region's chip keeps from the sides of the screen.
-    private const float BarMargin = 48;
+    /// <summary>
+    /// In canvas units, between a tip and the bars at the top and the foot of the map, or a button or a badge over it:
+    /// as far as the region's chip keeps from the sides of the screen.
+    /// </summary>
+    public const float BarMargin = 48;
 
     // Canvas units by which a tip may stand off its place to leave a find in sight.
     private const float Nudge = 20;
+
+    // Canvas units between a tip and a card beside it, a quest's toast or the card of a grant, which snug on it would
+    // read as one with it.
+    private const float CardGap = 24;
+
+    // The panel's size in its usual shape, in canvas units, and whether it stands in the flat shape now.
+    private Vector2 usual;
+    private bool isFlat;
 
     private readonly List<Rect> kept = [];
     private readonly List<Drawable> spared = [];
@@ -113,7 +124,9 @@ public sealed class TipPlacing(
         // never taken, whatever its shape.
         var onScreen = Screen.SafeArea.Inflate(-BarMargin * scale);
         kept.Clear();
-        kept.AddRange(QuestToast.Covering());
+        kept.AddRange(QuestToast.Covering().Select(toast => toast.Inflate(CardGap * scale)));
+        foreach (var wallet in Stage.FindAll<ResourceWallet>())
+            kept.AddRange(wallet.ShownCards().Select(card => card.Inflate(CardGap * scale)));
         // A story quest's banner gives way to the answer to a tap, which takes its turn.
         if (!answersTap)
             kept.AddRange(Notices());
@@ -160,29 +173,22 @@ public sealed class TipPlacing(
         // there weighs for it straight after the tile. The place it shows at comes first, so that it stays there while
         // no other is better.
         (
-            float Place,
-            (float X, float Width) Shape,
+            (float Place, float X, float Width, bool Flat) Shape,
             (bool, float, float, bool, int, float, int, float, int) Hidden
         )? best = null;
-        // At each height, the shape it has now, then the other places across and widths given, in order.
-        IEnumerable<(float X, float Width)> across =
-            shapes is null ? [shape]
-            : keepsPlace ? shapes.Prepend(shape)
-            : shapes;
-        // The answer to a tap stands by the tile tapped where it can, just under it or over what stands on it: at the
-        // other end of the screen it reads as said of something else.
-        IReadOnlyList<float> all = tappedOnScreen is { } onScreenTile
-            ? [.. ByTheTile(onScreenTile, here, height, scale), .. places]
-            : places;
-        var heights = keepsPlace ? Nudged(all).Prepend(height) : Nudged(all);
-        foreach (var (place, (x, width)) in heights.SelectMany(place => across.Select(each => (place, each))))
+        if (!isFlat)
+            usual = panel.Size;
+        // Shown, it changes its shape only where its place is taken: a tip that shows flat, then usual, is read twice.
+        var stuck = !onScreen.Contains(here) || kept.Exists(here.Overlaps);
+        foreach (var (place, x, width, flatter) in Candidates(here, height, shape, scale, stuck))
         {
-            // Drawn in by as much on either side as its width shrinks, about its middle.
+            var tall = (flatter ? flat!.Value.Height : usual.Y) * scale;
+            // About the panel's middle, drawn in or out by as much on either side as its width changes.
             var there = new Rect(
-                here.X + (x - shape.X) * scale + (shape.Width - width) * scale / 2,
-                here.Y + (place - height) * scale,
-                here.Width - (shape.Width - width) * scale,
-                here.Height
+                here.Center.X + (x - shape.X) * scale - width * scale / 2,
+                here.Center.Y + (place - height) * scale - tall / 2,
+                width * scale,
+                tall
             );
             if (!onScreen.Contains(there) || kept.Exists(there.Overlaps))
                 continue;
@@ -203,16 +209,54 @@ public sealed class TipPlacing(
                 : keepsOffPrices ? (tile, speaking, ahead, false, priced, seen, 0, faces, covered)
                 : (tile, speaking, ahead, false, 0, seen, priced, faces, covered);
             if (best is null || hidden.CompareTo(best.Value.Hidden) < 0)
-                best = (place, (x, width), hidden);
+                best = ((place, x, width, flatter), hidden);
             if (hidden == (false, 0, 0, false, 0, 0, 0, 0, 0))
                 break;
         }
-        if (best is not { Place: var chosen, Shape: var taken })
+        if (best is not { Shape: var taken })
             return false;
-        panel.AnchoredPosition = new(taken.X, chosen);
-        if (panel.Size.X != taken.Width)
-            panel.Size = panel.Size with { X = taken.Width };
+        panel.AnchoredPosition = new(taken.X, taken.Place);
+        var size = new Vector2(taken.Width, taken.Flat ? flat!.Value.Height : usual.Y);
+        if (panel.Size != size)
+            panel.Size = size;
+        if (isFlat != taken.Flat)
+            flat?.Flatten(isFlat = taken.Flat);
         return true;
+    }
+
+    // The places it may take, in order: at each height, the shape it has now, then the other places across and widths
+    // given; the answer to a tap first just under the tile tapped or over what stands on it, for at the other end of
+    // the screen it reads as said of something else. Last, the flat shape there, where one is given: where the room
+    // by the tile is too low for the usual shape, its words on fewer lines may still fit.
+    private IEnumerable<(float Place, float X, float Width, bool Flat)> Candidates(
+        Rect here,
+        float height,
+        (float X, float Width) shape,
+        float scale,
+        bool stuck
+    )
+    {
+        var keeps = keepsPlace && !isFlat;
+        var usualToo = !keepsPlace || !isFlat || stuck;
+        var flatToo = !keepsPlace || isFlat || stuck;
+        IEnumerable<(float X, float Width)> across =
+            shapes is null ? [(shape.X, usual.X)]
+            : keeps ? shapes.Prepend(shape)
+            : shapes;
+        IReadOnlyList<float> all = tappedOnScreen is { } tile
+            ? [.. ByTheTile(tile, here, height, usual.Y * scale, scale), .. places]
+            : places;
+        var heights = keeps ? Nudged(all).Prepend(height) : Nudged(all);
+        if (usualToo)
+            foreach (var place in heights)
+            foreach (var (x, width) in across)
+                yield return (place, x, width, false);
+        if (!flatToo || flat is not { } flatter || tappedOnScreen is not { } tapped)
+            yield break;
+        if (keepsPlace && isFlat)
+            yield return (height, shape.X, shape.Width, true);
+        foreach (var place in Nudged([.. ByTheTile(tapped, here, height, flatter.Height * scale, scale)]))
+            yield return (place, 0, flatter.Width, true);
     }
 
     // Each place, then each a little higher or lower, by no more than leaves it clear of the cards above and below.
@@ -221,13 +265,13 @@ public sealed class TipPlacing(
         from place in places
         select place + nudge;
 
-    // The heights, in the panel's canvas units, at which it stands just under a tile on the screen and just over it
-    // and what stands on it, a nudge apart from it.
-    private static IEnumerable<float> ByTheTile(Rect tile, Rect here, float height, float scale)
+    // The heights, in the panel's canvas units, at which a panel as tall as given, in screen pixels, stands just under
+    // a tile on the screen and just over it and what stands on it, a nudge apart from it.
+    private static IEnumerable<float> ByTheTile(Rect tile, Rect here, float height, float tall, float scale)
     {
         var gap = Nudge * scale;
-        yield return height + (tile.YMin - gap - here.Height - here.Y) / scale;
-        yield return height + (tile.YMax + gap - here.Y) / scale;
+        yield return height + (tile.YMin - gap - tall / 2 - here.Center.Y) / scale;
+        yield return height + (tile.YMax + gap + tall / 2 - here.Center.Y) / scale;
     }
 
     // Above or below a tile and what stands on it, within a third of their height: a nudge off still counts.

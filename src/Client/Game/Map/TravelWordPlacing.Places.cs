@@ -19,17 +19,15 @@ public sealed partial class TravelWordPlacing
     // the pin points at; the first among equals. A price hidden leaves the player blind to what the next tap costs, so
     // one is covered only where no place is clear of them; and a word away from its pin, with a monster between, reads
     // as that monster's tag, which is worse than a word by its pin over some of a face.
-    private Rect Placed(Rect usual)
+    private (Rect Place, bool IsClear) Placed(Rect usual)
     {
         var figures = MapFigure.Standing.Where(figure => figure.Shown is not null).ToList();
-        // Two dark plates that all but touch read as one block, and a word snug on the gear as cut by it: the word keeps
-        // a third of its height off the prices and the pieces of the screen over the map.
+        // Two dark plates that all but touch read as one block: the word keeps a third of its height off the prices.
+        // A word snug on the gear reads as cut by it: it keeps as far off the pieces of the screen over the map as the
+        // tips over the map do.
         var clearance = usual.Height * Clearance;
         var watched = new Watched(
-            [
-                .. figures.Where(figure => figure.KeptInSight).Select(figure => figure.Shown!.Value),
-                .. WidgetAreas().Select(area => area.Inflate(clearance)),
-            ],
+            [.. figures.Where(figure => figure.KeptInSight).Select(figure => figure.Shown!.Value), .. WidgetAreas()],
             [.. PricePlates().Select(price => price.Inflate(clearance))],
             Pin,
             [.. Pin.Get<PinOverFigures>()?.Marked.Where(figure => figure.Shown is not null) ?? []]
@@ -54,7 +52,7 @@ public sealed partial class TravelWordPlacing
         bool Free(Rect place) => !Hides(place).Any();
         var first = InView(usual);
         if (Free(first))
-            return first;
+            return (first, true);
         var pinned = Pin.WorldBounds;
         bool ByIt(Rect place) => pinned is not { } pin || FromThe(pin, place) <= ByThePin;
         bool InLine(Rect place) => pinned is not { } pin || InLineWith(pin, place);
@@ -129,7 +127,7 @@ public sealed partial class TravelWordPlacing
     // with what stands between, it reads as the tag of that.
     private const int ByThePin = 1;
 
-    // The share of the word's height kept between it and the prices and the pieces of the screen over the map.
+    // The share of the word's height kept between it and the prices.
     private const float Clearance = 1 / 3f;
 
     // Over or under the pin, spanning its tip, or beside it, level with some of it, or off its corner by no more than
@@ -254,14 +252,20 @@ public sealed partial class TravelWordPlacing
                 : 0
         );
 
-    // Where the pieces of the screen over the map lie in the world.
+    // Where the pieces of the screen over the map lie in the world, with the margin kept round them.
     private IEnumerable<Rect> WidgetAreas()
     {
         if (Widgets is null || Camera.Main is not { } camera)
             yield break;
         foreach (var piece in Widgets())
         {
-            var (one, other) = (camera.ScreenToWorld(piece.ScreenRect.Min), camera.ScreenToWorld(piece.ScreenRect.Max));
+            var margin = new Vector2(
+                TipPlacing.BarMargin * (piece.SceneObject.GetInParents<Canvas>()?.ScaleFactor ?? 1)
+            );
+            var (one, other) = (
+                camera.ScreenToWorld(piece.ScreenRect.Min - margin),
+                camera.ScreenToWorld(piece.ScreenRect.Max + margin)
+            );
             yield return Rect.FromMinMax(Vector2.Min(one, other), Vector2.Max(one, other));
         }
     }

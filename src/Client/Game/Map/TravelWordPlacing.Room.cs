@@ -19,28 +19,33 @@ public sealed partial class TravelWordPlacing
     // Seconds that a place found where none was clear stands before the places are weighed again for the same pin.
     private const float SearchAgainAfter = 0.25f;
 
-    private (Rect? Pin, Rect Place, bool IsClear)? held;
-    private float sinceSearch;
+    // For the word on one line and on two, each weighed in its frames.
+    private readonly (Rect? Pin, Rect Place, bool IsClear)?[] held = new (Rect?, Rect, bool)?[2];
+    private readonly float[] sinceSearch = new float[2];
 
     // The place last found for this pin and size of word, while it is clear, or for a while where none was.
-    private Rect? Held(Rect? pin, Vector2 size, Func<Rect, bool> clear)
+    private (Rect Place, bool IsClear)? Held(Rect? pin, Vector2 size, Func<Rect, bool> clear)
     {
-        sinceSearch += Time.DeltaTime;
-        if (held is not { } last || last.Pin != pin || last.Place.Size != size)
+        var shape = IsFolded ? 1 : 0;
+        sinceSearch[shape] += Time.DeltaTime;
+        if (held[shape] is not { } last || last.Pin != pin || last.Place.Size != size)
             return null;
-        if (clear(last.Place) || (!last.IsClear && sinceSearch < SearchAgainAfter))
-            return last.Place;
+        if (clear(last.Place))
+            return (last.Place, true);
+        if (!last.IsClear && sinceSearch[shape] < SearchAgainAfter)
+            return (last.Place, false);
         return null;
     }
 
-    private Rect Hold(Rect? pin, Rect place, bool isClear)
+    private (Rect Place, bool IsClear) Hold(Rect? pin, Rect place, bool isClear)
     {
-        (held, sinceSearch) = ((pin, place, isClear), 0);
-        return place;
+        var shape = IsFolded ? 1 : 0;
+        (held[shape], sinceSearch[shape]) = ((pin, place, isClear), 0);
+        return (place, isClear);
     }
 
     // A word shown again marks a new tile, or the same one with other things about it: what was held is weighed afresh.
-    protected override void HandleDisabled() => held = null;
+    protected override void HandleDisabled() => Array.Clear(held);
 
     // The place clear of all that the word keeps off, by the pin, nearest it first, held in from the screen's sides; none
     // where there is no room.

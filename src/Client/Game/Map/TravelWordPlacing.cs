@@ -38,6 +38,27 @@ public sealed partial class TravelWordPlacing : Component
     /// <summary>The word's letters, which are drawn no smaller than <see cref="Least"/> at any zoom.</summary>
     public required Label Letters { get; init; }
 
+    /// <summary>
+    /// The plate's size, in its canvas's units, with the word on two lines: narrower, it fits between the finds round
+    /// the pin where no place by it is clear for the word on one line. None keeps it on one line.
+    /// </summary>
+    public Vector2? Folded { get; init; }
+
+    /// <summary>Whether the word stands on two lines now.</summary>
+    public bool IsFolded { get; private set; }
+
+    /// <summary>The plate's sizes in the world at the present zoom, on one line and, where it folds, on two.</summary>
+    public IEnumerable<Vector2> Sizes
+    {
+        get
+        {
+            var perUnit = Plate.WorldRect.Size / Plate.Size;
+            yield return line * perUnit;
+            if (Folded is { } folded)
+                yield return folded * perUnit;
+        }
+    }
+
     /// <summary>The least size of the letters, in units of the screen's canvas.</summary>
     public required float Least { get; init; }
 
@@ -53,17 +74,39 @@ public sealed partial class TravelWordPlacing : Component
     // Where counting what a place hides of the others stops, in cells of their pictures.
     private const int Limit = 1000;
 
-    // The word's own scale, which it never shrinks below.
+    // The word's own scale, which it never shrinks below, and its plate's size on one line.
     private float ownScale;
+    private Vector2 line;
 
-    protected override void HandleCreated() => ownScale = Transform.LocalScale.X;
+    protected override void HandleCreated() => (ownScale, line) = (Transform.LocalScale.X, Plate.Size);
 
+    // On one line wherever a place for it is clear; else on two, where a place for that is clear. It grows as its one
+    // line needs, which its two lines, not drawn in smaller, need no more than.
     protected override void HandleLateFrame()
     {
+        Fold(false);
         Grow();
         Transform.LocalPosition = Rest;
         var shown = Placed(Usual(Plate.WorldRect));
-        Transform.Position += new Vector3(shown.Min - Plate.WorldRect.Min, 0);
+        if (!shown.IsClear && Folded is not null)
+        {
+            Fold(true);
+            var folded = Placed(Usual(Plate.WorldRect));
+            if (folded.IsClear)
+                shown = folded;
+            else
+                Fold(false);
+        }
+        Transform.Position += new Vector3(shown.Place.Min - Plate.WorldRect.Min, 0);
+    }
+
+    private void Fold(bool folded)
+    {
+        if (IsFolded == folded)
+            return;
+        IsFolded = folded;
+        Plate.Size = folded ? Folded!.Value : line;
+        Letters.Wrap = folded;
     }
 
     // Under the pin's tip over a bare tile, even grown; over its head where it has risen over someone.

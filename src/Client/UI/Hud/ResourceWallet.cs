@@ -1,6 +1,7 @@
 using System.Numerics;
 using FernHollow.Engine.Assets;
 using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Reactive;
 using FernHollow.Engine.Scheduling;
@@ -110,6 +111,13 @@ public sealed class ResourceWallet : Component
             null
         );
     }
+
+    /// <summary>Where the cards on show stand, in screen pixels: the tips over the map stand clear of them.</summary>
+    public IEnumerable<Rect> ShownCards() =>
+        CardContainer
+            .SceneObject.GetAllInChildren<ItemOrCurrencyCard>()
+            .Where(card => card.SceneObject.IsActiveInHierarchy && card.CanvasGroup.Alpha > 0.01f)
+            .Select(card => card.SceneObject.RectTransform.ScreenRect);
 
     /// <summary>
     /// Ends each card's hold at once, when what it stood beside has gone: its fade completes, so the card goes and its

@@ -8,14 +8,14 @@ using OstrelGames.Tavrin.Client.World;
 
 namespace FernHollow.Playthrough;
 
-// Whether the travel word leaves the finds round its pin in sight.
-public sealed partial class TravelPinTests
+// Whether the travel word leaves the finds round its pin in sight, and the pieces of the screen over the map.
+public static partial class TravelWordSight
 {
     // World units from the pin within which the word is still read as the pin's, as the test of its place asks.
     private const float ByThePin = 0.6f;
 
     // The finds that a plate there lies on some of, what the pin points at too: the word names the tile for what is on it.
-    private static List<string> FindsUnder(Rect plate, SpriteRenderer pin) =>
+    public static List<string> FindsUnder(Rect plate, SpriteRenderer pin) =>
         [
             .. from find in FindsAbout(pin)
             let drawn = DrawnOf(find)
@@ -24,9 +24,15 @@ public sealed partial class TravelPinTests
             select $"{under * 100 / drawn.Count}% of {find.SceneObject.Name} at {find.Shown}",
         ];
 
-    // A place by the pin for a plate of this size, in view and whole, in line with the pin and a gap off the prices and
+    // A place by the pin for the word on one line or on two, in view and whole, in line with the pin and a gap off the prices and
     // the gear, that lies on none of the explorer, his leader, the prices, the pin, the pieces of the screen over the map, the neighbours, the monsters' eyes, what the pin
     // points at and the finds round it; none where there is no such room.
+    public static Rect? RoomOffTheFinds(SpriteRenderer pin) =>
+        Stage
+            .Find<TravelWordPlacing>()!
+            .Sizes.Select(size => RoomOffTheFinds(size, pin))
+            .FirstOrDefault(room => room is not null);
+
     private static Rect? RoomOffTheFinds(Vector2 size, SpriteRenderer pin)
     {
         var drawn = pin.WorldBounds!.Value;
@@ -52,7 +58,7 @@ public sealed partial class TravelPinTests
             let plate = Rect.FromCenter(centre, size)
             where view.Contains(plate.Min) && view.Contains(plate.Max) && !plate.Overlaps(drawn)
             where !prices.Exists(plate.Overlaps) && !kept.Exists(figure => figure.Shown!.Value.Overlaps(plate))
-            where PiecesOverTheMapUnder(plate).Count == 0 && TravelWordSight.Crowding(plate, drawn).Count == 0
+            where PiecesOverTheMapUnder(plate).Count == 0 && Crowding(plate, drawn).Count == 0
             where !eyes.Exists(figure => figure.Face!.Value.Overlaps(plate))
             where !hidden.Exists(figure => figure.Look.CoveredCells(plate, 1) > 0)
             select plate
@@ -83,4 +89,16 @@ public sealed partial class TravelPinTests
             ).Where(figure.Look.Covers),
         ];
     }
+
+    /// <summary>Where the pieces of the screen over the map, such as the gear, lie over a plate in the world.</summary>
+    public static List<string> PiecesOverTheMapUnder(Rect plate) =>
+        [
+            .. from piece in Stage.FindAll<FernHollow.Scenes.Game.KeptClearOfSpeech>()
+            where piece.IsSeen
+            from part in piece.GetAllInChildren<RectTransform>()
+            let low = Camera.Main!.ScreenToWorld(part.ScreenRect.Min)
+            let high = Camera.Main!.ScreenToWorld(part.ScreenRect.Max)
+            where Rect.FromMinMax(Vector2.Min(low, high), Vector2.Max(low, high)).Overlaps(plate)
+            select $"{piece.SceneObject.Name}'s {part.SceneObject.Name}",
+        ];
 }
