@@ -4,13 +4,17 @@ using FernHollow.Engine.Hosting;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.Encounters;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Monsters;
 using OstrelGames.Tavrin.Client.UI.Monsters.Powerup;
 using OstrelGames.Tavrin.Client.UI.Monsters.Profile;
+using OstrelGames.Tavrin.Vantic.Simulation.Events;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Inspector.Utils;
 
 namespace FernHollow.Playthrough;
@@ -35,12 +39,22 @@ public sealed class QuestsAtRestTests : IDisposable
     [InlineData("monster-page", false)]
     [InlineData("feeding", false)]
     [InlineData("collection", true)]
-    public void A_screen_over_the_whole_map_at_rest_draws_nothing_of_the_map_again(string screen, bool still)
+    // The monster idling on the encounter's scene and the glow round the lit choice span most of the screen's middle;
+    // so does the picture of the monster idling on the level-up card.
+    [InlineData("encounter", false, 0.75f)]
+    [InlineData("level-up", false, 0.75f)]
+    public void A_screen_over_the_whole_map_at_rest_draws_nothing_of_the_map_again(
+        string screen,
+        bool still,
+        float livingShare = 0.25f
+    )
     {
         game.FinishQuest("chapters/into-the-meadow/firewood");
         // The store opens once the first tiles are open.
         if (screen is "store")
             game.FinishQuest("chapters/into-the-meadow/first-tiles");
+        if (screen is "encounter")
+            WinTheTutorialBattle();
         if (screen is "squad-edit" or "monster-page" or "feeding" or "collection")
         {
             var monster = Recruit();
@@ -56,14 +70,15 @@ public sealed class QuestsAtRestTests : IDisposable
         Open(screen);
         game.Host.StepSeconds(3);
         game.Photograph($"{screen}-at-rest");
-        var (frames, area) = Changes(120);
+        var (frames, area, mapDrawn) = Changes(120);
+        Assert.Equal(0, mapDrawn);
         if (still)
             Assert.Equal(0, frames);
         // A screen with a living part, a monster idling or a clock turning, changes only there: the map beneath
         // changed all over it.
         var screenArea = Screen.Size.X * Screen.Size.Y;
         Assert.True(
-            area is not { } changed || changed.Width * changed.Height < screenArea / 4,
+            area is not { } changed || changed.Width * changed.Height < screenArea * livingShare,
             $"changed at rest: {area}"
         );
     }
@@ -103,6 +118,13 @@ public sealed class QuestsAtRestTests : IDisposable
             case "monster-page":
                 OpenThePage();
                 break;
+            case "encounter":
+                MeetTheLairMonster();
+                break;
+            case "level-up":
+                GrowANewMember();
+                game.Until(() => Stage.Find<MonsterLevelUpView>() is { IsActiveAndEnabled: true }, "the cheer");
+                break;
             case "feeding":
                 OpenThePage();
                 game.Tap("Feed");
@@ -129,6 +151,49 @@ public sealed class QuestsAtRestTests : IDisposable
         game.Until(() => Stage.Find<MonsterProfileView>() is { Monster: not null }, "the monster's page");
     }
 
+    // Until it is won, the first encounter goes straight to its battle: the choices come after it.
+    private void WinTheTutorialBattle()
+    {
+        var tutorial = (
+            (VanticDefinitionReference<VariableDefinition<QuestTaskDefinition>>)"encounters/tutorial-battle"
+        )
+            .Definition!
+            .DefaultValue;
+        game.Host.Finish(
+            game.Player.QuestLines.SelectMany(line => line.QuestContexts)
+                .SelectMany(quest => quest.Tasks)
+                .First(task => task.Definition.Equals(tutorial))
+                .AddProgressAsync(1)
+        );
+    }
+
+    /// <summary>Meets the monster that waits beside the start, and waits for its choices to have popped in.</summary>
+    private void MeetTheLairMonster()
+    {
+        game.Walk((3, 4));
+        game.TapMap(Game.OnScreen(2, 4));
+        game.Until(() => Stage.Find<MonsterInitiationSubview>() is { IsActiveAndEnabled: true }, "the entrance");
+        game.Host.StepSeconds(1.5f);
+        game.Tap("Sproutle");
+        game.Until(
+            () => Stage.Find<MonsterChoicesSubview>() is { IsActiveAndEnabled: true, FinalChoice: EChoice.None },
+            "the choices"
+        );
+    }
+
+    /// <summary>A squad member given the points of its next level, which it reaches at once.</summary>
+    private void GrowANewMember()
+    {
+        var member = Recruit();
+        game.Host.Finish(SquadController.Squad!.PlaceSquadMonsterAsync(member, 0));
+        game.CloseTheWindows();
+        member.Context.SetValue(
+            ((VanticDefinitionReference<VariableDefinition<BoxInt>>)"monster/rp").Definition!,
+            (BoxInt)5000
+        );
+        game.Host.Finish(member.Context.FireEventAsync(new ThisMonsterShouldRecalculateStatsEvent(member.Context)));
+    }
+
     // A monster won in battle, as the first encounter gives one.
     private Monster Recruit()
     {
@@ -139,19 +204,24 @@ public sealed class QuestsAtRestTests : IDisposable
         return monster;
     }
 
-    /// <summary>How many of the coming frames change the picture, and the area of the screen that all of them change.</summary>
-    private (int Frames, Rect? Area) Changes(int frames)
+    /// <summary>
+    /// How many of the coming frames change the picture, the area of the screen that all of them change, and in how many
+    /// of them the map was surveyed and drawn.
+    /// </summary>
+    private (int Frames, Rect? Area, int MapDrawn) Changes(int frames)
     {
         Renderer.FindChanges();
-        var (changedFrames, area) = (0, (Rect?)null);
+        var (changedFrames, area, mapDrawn) = (0, (Rect?)null, 0);
         for (var frame = 0; frame < frames; frame++)
         {
             game.Host.Step();
+            if (Camera.Main is { IsWorldHidden: false })
+                mapDrawn++;
             if (Renderer.FindChanges() is not { } changed)
                 continue;
             changedFrames++;
             area = area is { } before ? before.Union(changed) : changed;
         }
-        return (changedFrames, area);
+        return (changedFrames, area, mapDrawn);
     }
 }

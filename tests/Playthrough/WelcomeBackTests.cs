@@ -18,6 +18,7 @@ using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tools.UI;
 using OstrelGames.Tools.Utility;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Inspector.Utils;
 using R3;
 
@@ -139,6 +140,22 @@ public sealed class WelcomeBackTests : IDisposable
         Assert.Null(LostToday());
         game.Phone.Walker.TakeSteps(1);
         game.Until(() => LostToday() == "Today one step didn't fit.", "the new day's step to be told");
+    }
+
+    // Under a boost each step earns two stamina, so a meter with room for 100 takes 50 of a walk's steps, and the note
+    // counts the other 250 steps, not the 200 stamina that a step each would have made of them.
+    [Fact]
+    public void Under_a_boost_the_phone_s_note_counts_the_steps_that_found_no_room()
+    {
+        CollectTheFirstGift();
+        game.Player.SetValue(
+            ((VanticDefinitionReference<VariableDefinition<BoxDateTimeOffset>>)"steps/boost-ends").Definition!,
+            (BoxDateTimeOffset)Time.Clock.GetLocalNow().AddHours(1)
+        );
+        game.SetStamina(4900);
+        game.Phone.Walker.TakeSteps(300);
+        game.Until(() => game.Owned("stamina") == 5000, "the boosted steps to fill the meter");
+        game.Until(() => LostToday() == "Today 250 steps didn't fit.", "the steps beyond the room to be told");
     }
 
     /// <summary>The last words of the phone's note on today's steps, where they tell how many found the meter full.</summary>

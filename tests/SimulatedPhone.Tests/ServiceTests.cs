@@ -196,6 +196,49 @@ public sealed class ServiceTests : PhoneTest
             );
     }
 
+    // The phone's typeface has no emoji: the list draws a reminder's leading one from a fallback, so that its row differs
+    // from the row of the same reminder without it.
+    [Fact]
+    public void A_reminder_s_emoji_shows_in_the_notifications_list()
+    {
+        AllowEverything();
+        var due = Time.LocalNow.AddHours(1);
+        foreach (
+            var (id, title) in (IEnumerable<(int, string)>)[(1, "🌲Wood Storage Full!"), (2, "Wood Storage Full!")]
+        )
+            Device.Notifications.Send(
+                new()
+                {
+                    Title = title,
+                    Text = "Claim your wood so you can collect some more!",
+                    FireTime = due,
+                },
+                "REMINDERS",
+                id
+            );
+        Tap("until morning");
+        Settle();
+        Tap("Show notifications");
+        Photograph("notifications-emoji");
+        using var picture = SKBitmap.Decode(
+            Path.Combine(AppContext.BaseDirectory, "pictures", "notifications-emoji.png")
+        );
+        Assert.NotEqual(Row(picture, "Notification 1"), Row(picture, "Notification 2"));
+
+        // The row's pixels, from the middle of its control up and down by half its height.
+        uint[] Row(SKBitmap whole, string control)
+        {
+            var middle = Phone.Shell.Find(control) ?? throw new InvalidOperationException($"No {control}");
+            var top = (int)middle.Y - 45;
+            return
+            [
+                .. Enumerable
+                    .Range(0, 90 * whole.Width)
+                    .Select(at => (uint)whole.GetPixel(at % whole.Width, top + at / whole.Width)),
+            ];
+        }
+    }
+
     [Theory]
     [InlineData("https://example.org/faq", true)]
     [InlineData("mailto:support@ostrelgames.com", true)]

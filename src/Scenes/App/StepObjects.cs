@@ -36,6 +36,7 @@ public static class StepObjects
                     StaminaCapVarRef = "steps/stamina-cap",
                     StepsLostRef = "steps/lost",
                     StepsLostDayRef = "steps/lost-on",
+                    BoostEndsRef = "steps/boost-ends",
                     IsInstallFlowCompleted = isInstallFlowCompleted,
                     WelcomeBackViewRef = new(WelcomeBackScreen.Key),
                     FtueWelcomeBackQuest = new(DefinitionLibrary.IdOf<QuestDefinition>("first-steps/install")),

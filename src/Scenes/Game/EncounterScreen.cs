@@ -35,6 +35,8 @@ public static class EncounterScreen
         {
             group,
             new RoundedShape { Color = Theme.Night.Face, Radius = 0 },
+            // Its scenes fill the screen over the map from the entrance to the battle's end.
+            new CoversTheWorld(),
             new MonsterEncounterView
             {
                 CanvasType = CanvasType.Alert,

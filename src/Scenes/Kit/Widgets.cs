@@ -74,9 +74,15 @@ public static partial class Widgets
 
     /// <summary>
     /// A scrim that hides what lies behind it, for a card that takes the whole screen: nothing of the screen beneath
-    /// shows around the card, as a page's title or buttons would under a shade.
+    /// shows around the card, as a page's title or buttons would under a shade. Wholly shown, it hides the map too, which
+    /// is then not drawn beneath it.
     /// </summary>
-    public static SceneObject Curtain() => Scrim(RectTransform.Fill(), darkness: 1, givesWay: false);
+    public static SceneObject Curtain()
+    {
+        var curtain = Scrim(RectTransform.Fill(), darkness: 1, givesWay: false);
+        curtain.Add(new CoversTheWorld());
+        return curtain;
+    }
 
     private static SceneObject Scrim(
         RectTransform place,

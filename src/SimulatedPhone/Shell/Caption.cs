@@ -15,8 +15,11 @@ internal sealed record Caption(SKRect Box, string Text, float Size, SKColor Colo
     /// <summary>From the middle of a line down to its baseline, in ems.</summary>
     private const float BaselineDrop = 0.35f;
 
-    private static readonly SKFont Regular = Load("SemiBold");
-    private static readonly SKFont Bold = Load("ExtraBold");
+    private static readonly SKFont Regular = Load("Nunito-SemiBold");
+    private static readonly SKFont Bold = Load("Nunito-ExtraBold");
+
+    /// <summary>Draws what the text's own typeface lacks, such as the emoji that reminders like to start with.</summary>
+    private static readonly SKFont Emoji = Load("NotoEmoji-SemiBold");
 
     public bool IsBold { get; init; }
     public SKTextAlign Align { get; init; } = SKTextAlign.Center;
@@ -36,17 +39,67 @@ internal sealed record Caption(SKRect Box, string Text, float Size, SKColor Colo
         }
     }
 
+    private SKFont FallbackFont
+    {
+        get
+        {
+            Emoji.Size = Size;
+            return Emoji;
+        }
+    }
+
     public override void Draw(SKCanvas canvas)
     {
         var lines = Lines().Take(Math.Max(1, (int)MathF.Round(Box.Height / LineHeight))).ToList();
-        var x = Align == SKTextAlign.Center ? Box.MidX : Box.Left;
         var y = Box.MidY - (lines.Count - 1) * LineHeight / 2 + Size * BaselineDrop;
         foreach (var (index, line) in lines.Index())
-            canvas.DrawText(line, x, y + index * LineHeight, Align, Font, Ink(Color));
+            DrawLine(canvas, line, y + index * LineHeight);
     }
 
-    private static SKFont Load(string weight) =>
-        new(SKTypeface.FromFile(ContentIndex.PathOf($"fonts/Nunito-{weight}", ".ttf")))
+    /// <summary>A line in runs of one typeface each, placed together as the caption aligns its lines.</summary>
+    private void DrawLine(SKCanvas canvas, string line, float y)
+    {
+        var runs = Runs(line).ToList();
+        var width = runs.Sum(run => run.Font.MeasureText(run.Text));
+        var x = Align switch
+        {
+            SKTextAlign.Center => Box.MidX - width / 2,
+            SKTextAlign.Right => Box.Right - width,
+            _ => Box.Left,
+        };
+        foreach (var (text, font) in runs)
+        {
+            canvas.DrawText(text, x, y, SKTextAlign.Left, font, Ink(Color));
+            x += font.MeasureText(text);
+        }
+    }
+
+    /// <summary>The line cut where it passes between the text's typeface and the fallback.</summary>
+    private IEnumerable<(string Text, SKFont Font)> Runs(string line)
+    {
+        if (Ascii.IsValid(line))
+        {
+            yield return (line, Font);
+            yield break;
+        }
+        var (run, inFallback) = (new StringBuilder(), false);
+        foreach (var rune in line.EnumerateRunes())
+        {
+            var fallback = !Font.ContainsGlyph(rune.Value);
+            if (fallback != inFallback && run.Length > 0)
+            {
+                yield return (run.ToString(), inFallback ? FallbackFont : Font);
+                run.Clear();
+            }
+            inFallback = fallback;
+            run.Append(rune.ToString());
+        }
+        if (run.Length > 0)
+            yield return (run.ToString(), inFallback ? FallbackFont : Font);
+    }
+
+    private static SKFont Load(string name) =>
+        new(SKTypeface.FromFile(ContentIndex.PathOf($"fonts/{name}", ".ttf")))
         {
             Edging = SKFontEdging.Antialias,
             Hinting = SKFontHinting.None,
@@ -99,7 +152,13 @@ internal sealed record Caption(SKRect Box, string Text, float Size, SKColor Colo
         return lines;
     }
 
-    // Notifications like to start with an emoji, which the typeface lacks.
+    // Notifications like to start with an emoji, which the text's typeface lacks and the fallback draws; what neither
+    // has would show as empty boxes.
     private string WithoutMissingGlyphs(string text) =>
-        Ascii.IsValid(text) ? text : string.Concat(text.EnumerateRunes().Where(rune => Font.ContainsGlyph(rune.Value)));
+        Ascii.IsValid(text)
+            ? text
+            : string.Concat(
+                text.EnumerateRunes()
+                    .Where(rune => Font.ContainsGlyph(rune.Value) || FallbackFont.ContainsGlyph(rune.Value))
+            );
 }

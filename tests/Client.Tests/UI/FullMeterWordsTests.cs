@@ -19,6 +19,21 @@ public sealed class FullMeterWordsTests
             Assert.Contains(said, words);
     }
 
+    // Under a boost a step brings two stamina: the room takes half as many steps, and a step that found room for only
+    // one of its two still fitted.
+    [Theory]
+    [InlineData(300, 4900, 1, 200)]
+    [InlineData(300, 4900, 2, 250)]
+    [InlineData(300, 4901, 2, 250)]
+    [InlineData(300, 5000, 2, 300)]
+    [InlineData(40, 4900, 2, 0)]
+    public void The_steps_lost_are_the_stamina_lost_over_what_a_step_gave(
+        int steps,
+        int before,
+        int perStep,
+        int lost
+    ) => Assert.Equal(lost, FullMeterWords.StepsLost(steps, 5000, before, perStep));
+
     // Each figure with thousands marks, as the welcome back and the phone's walks write them, on the map or off it.
     [Fact]
     public void The_words_write_their_figures_as_the_welcome_back_does()

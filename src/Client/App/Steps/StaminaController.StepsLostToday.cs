@@ -20,7 +20,9 @@ public sealed partial class StaminaController
 
     /// <summary>How many of so many steps find no room under the cap, read before the rules turn them into stamina.</summary>
     private int StepsThatWillNotFit(int steps) =>
-        StaminaCap() is { } cap ? FullMeterWords.StepsLost(steps, (int)cap, GetCurrencyValue(StamCurrencyRef)) : 0;
+        StaminaCap() is { } cap
+            ? FullMeterWords.StepsLost(steps, (int)cap, GetCurrencyValue(StamCurrencyRef), StaminaPerStep)
+            : 0;
 
     private void KeepStepsLost(IVanticPlayerContext player, int lost)
     {

@@ -17,8 +17,16 @@ public static class FullMeterWords
     private const string OneText =
         "Walking fills stamina up to {0}; rewards can go higher. One of these steps didn't fit, so spend some before your next walk.";
 
-    /// <summary>The steps beyond the room that the meter had left before the walk, which became no stamina.</summary>
-    public static int StepsLost(int steps, int cap, int before) => Math.Max(0, steps - Math.Max(0, cap - before));
+    /// <summary>
+    /// The steps beyond the room that the meter had left before the walk, which became no stamina: the stamina that found
+    /// no room, over what a step gave. A step that still found room for part of its stamina fitted.
+    /// </summary>
+    public static int StepsLost(int steps, int cap, int before, int staminaPerStep = 1)
+    {
+        var room = Math.Max(0, cap - before);
+        var stepsThatFit = (room + staminaPerStep - 1) / staminaPerStep;
+        return Math.Max(0, steps - stepsThatFit);
+    }
 
     /// <summary>The words for a walk of so many steps from a balance, or none when every step found room or the cap is unknown.</summary>
     public static string? For(int steps, float? cap, int before) =>

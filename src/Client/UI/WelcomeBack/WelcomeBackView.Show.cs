@@ -26,7 +26,9 @@ public sealed partial class WelcomeBackView
 
     /// <summary>The steps of a walk from a balance that found no room under the cap; none when the cap is unknown.</summary>
     private int StepsLostOf(int steps, int oldStamina) =>
-        StaminaCap() is { } cap ? FullMeterWords.StepsLost(steps, (int)cap, oldStamina) : 0;
+        StaminaCap() is { } cap
+            ? FullMeterWords.StepsLost(steps, (int)cap, oldStamina, StaminaController.StaminaPerStep)
+            : 0;
 
     private float? StaminaCap() =>
         newStaminaSection.staminaCapVarRef.Definition is { } cap
