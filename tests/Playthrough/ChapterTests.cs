@@ -30,6 +30,7 @@ using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
 using OstrelGames.Vantic.Inspector.Utils;
+using OstrelGames.Vantic.TiledWorlds;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
 using SkiaSharp;
 
@@ -451,6 +452,96 @@ public sealed class ChapterTests : IDisposable
     }
 
     [Fact]
+    public void A_newcomer_who_opens_the_woods_where_the_prices_point_is_seldom_left_with_no_misty_tile_beside()
+    {
+        game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 500, UtcTimestamp.Now)));
+        FinishTheMeadow(photograph: false);
+        game.Tap("Travel");
+        EnterTheWoods(photograph: false);
+        Game.ClearMonsters();
+        game.SetStamina(60000);
+        // Eighty tiles, as many as the chapter takes, each a price beside the explorer picked by a newcomer's whim: an
+        // opening after which no price shows sends him back over the open ground to look for the mist.
+        var (whim, grid, leftBare) = (new Random(24), Game.Map.HighlighterTilemap, new List<TilePosition>());
+        for (var opened = 0; opened < 80; opened++)
+        {
+            game.Settle();
+            if (PricesBeside() is not { Count: > 0 } prices)
+            {
+                leftBare.Add(Game.World.PlayerPosition);
+                foreach (var (x, y) in WayBackToTheMist())
+                    game.StepOnto(x, y);
+                game.Settle();
+                prices = PricesBeside();
+            }
+            var next = prices[whim.Next(prices.Count)];
+            game.StepOnto(next.X, next.Y);
+            if (!Game.World.GetTileAtPosition(next)!.IsFlipped)
+            {
+                // A window that the opening before brought, such as a quest's, stands over the map until it is answered.
+                game.CloseTheWindows();
+                game.StepOnto(next.X, next.Y);
+            }
+            Assert.True(Game.World.GetTileAtPosition(next)!.IsFlipped, $"{next} did not open");
+        }
+        game.Host.StepSeconds(1);
+        game.Photograph("woods-after-eighty-tiles");
+        // Hardly one opening in eleven leaves the explorer with no misty tile beside him.
+        Assert.True(leftBare.Count <= 7, $"left with no price beside him at {string.Join(", ", leftBare)}");
+
+        List<TilePosition> PricesBeside() =>
+            [
+                .. Game
+                    .Prices.Where(price => price.VisualsContainer.IsActiveInHierarchy)
+                    .Select(price => grid.WorldToCell(price.Transform.Position.XY()).ToTilePosition())
+                    .OrderBy(tile => (tile.X, tile.Y)),
+            ];
+    }
+
+    // Over the open ground, the fewest steps to a tile beside a misty one that can be opened: not a tree, nor a log
+    // that no monster has cleared yet.
+    private static List<(int X, int Y)> WayBackToTheMist()
+    {
+        var world = Game.World;
+        var (impassable, obstacle) = (
+            ((VanticDefinitionReference<TagDefinition>)"walking/impassable").Definition,
+            ((VanticDefinitionReference<TagDefinition>)"obstacles/obstacle").Definition
+        );
+        (int X, int Y)[] sides = [(1, 0), (-1, 0), (0, 1), (0, -1)];
+        bool Opens(TilePosition at) =>
+            world.GetTileAtPosition(at) is { IsFlipped: false } tile
+            && !tile.IsTagged(impassable)
+            && !tile.IsTagged(obstacle);
+        var cameFrom = new Dictionary<TilePosition, TilePosition>();
+        var queue = new Queue<TilePosition>([world.PlayerPosition]);
+        while (queue.TryDequeue(out var at))
+        {
+            if (sides.Any(side => Opens(new(at.X + side.X, at.Y + side.Y))))
+            {
+                var way = new List<(int X, int Y)>();
+                for (var step = at; step != world.PlayerPosition; step = cameFrom[step])
+                    way.Insert(0, (step.X, step.Y));
+                return way;
+            }
+            foreach (var side in sides)
+            {
+                var next = new TilePosition(at.X + side.X, at.Y + side.Y);
+                if (
+                    next != world.PlayerPosition
+                    && !cameFrom.ContainsKey(next)
+                    && world.GetTileAtPosition(next) is { IsFlipped: true } tile
+                    && !tile.IsTagged(impassable)
+                )
+                {
+                    cameFrom[next] = at;
+                    queue.Enqueue(next);
+                }
+            }
+        }
+        throw new Xunit.Sdk.XunitException($"no way from {world.PlayerPosition} to the mist");
+    }
+
+    [Fact]
     public void A_new_day_that_begins_on_the_way_to_the_woods_brings_its_windows_one_at_a_time()
     {
         game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 500, UtcTimestamp.Now)));
@@ -857,9 +948,9 @@ public sealed class ChapterTests : IDisposable
         game.Until(() => Stage.Find<RegionsView>() is null, "the map");
         game.Settle();
 
-        // Quartzhog waits back along the path and over the bridge, and is fought on the woods' ground.
-        game.Walk((6, 4), (7, 4), (8, 4), (9, 4), (10, 4));
-        game.TapMap(Game.OnScreen(11, 4));
+        // Quartzhog waits back along the path, over the bridge and a step off it, and is fought on the woods' ground.
+        game.Walk((6, 4), (7, 4), (8, 4), (9, 4), (10, 4), (10, 3));
+        game.TapMap(Game.OnScreen(11, 3));
         game.Until(
             () => Stage.Find<MonsterInitiationSubview>() is { IsActiveAndEnabled: true },
             "Quartzhog's entrance"
