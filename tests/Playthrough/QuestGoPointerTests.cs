@@ -11,6 +11,60 @@ namespace FernHollow.Playthrough;
 // The pointer that stands in for the quest's pin while its tile lies beyond the screen.
 public sealed partial class QuestGoTests
 {
+    // A player looking for the quest's tile beyond the screen taps the tiles at the side its pointer stands at, and each
+    // is marked for travel: the pointer slides along that side off the pin and the word beside it, held in at the same
+    // side, which it would cut, and still turns towards the quest's tile. Beyond each side and corner of the screen.
+    [Theory]
+    [InlineData(8, -8)]
+    [InlineData(-8, 8)]
+    [InlineData(10, 0)]
+    [InlineData(0, 10)]
+    [InlineData(-10, 0)]
+    [InlineData(0, -10)]
+    public void The_pointer_keeps_off_a_tile_marked_for_travel_at_its_side(int east, int north)
+    {
+        var start = Game.World.PlayerPosition;
+        var far = new TilePosition(start.X + east, start.Y + north);
+        var (mark, pointer, travel) = (
+            Stage.Find<QuestMark>()!,
+            Stage.Find<QuestMarkPointer>()!,
+            Game.Map.FastTravelDisplay
+        );
+        mark.Marks = new(Game.World, far, null, () => false);
+        game.Host.Step(10);
+        AssertPointedAt(far);
+        var at = Camera.Main!.WorldToScreen(pointer.Pointer.Transform.Position);
+        var screen = new Rect(0, 0, FernHollow.Engine.Screen.Width, FernHollow.Engine.Screen.Height);
+        // The tiles in sight nearest the pointer, whose marks are held in at its side.
+        var beside = (
+            from x in Enumerable.Range(-8, 17)
+            from y in Enumerable.Range(-8, 17)
+            let tile = new TilePosition(start.X + x, start.Y + y)
+            let seen = Camera.Main!.WorldToScreen(Game.Map.TileToWorldPos(tile))
+            where tile != start && screen.Inflate(-40).Contains(seen)
+            orderby (seen - at).LengthSquared()
+            select tile
+        )
+            .Take(4)
+            .ToList();
+        var pin = travel.GetInChildren<SpriteRenderer>()!;
+        foreach (var tile in beside)
+        {
+            travel.Transform.Position = Game.Map.TileToWorldPos(tile);
+            travel.SetActive(true);
+            game.Host.Step(30);
+            var word = game.Find(FernHollow.Scenes.Game.Map.TravelAdvice)!.SceneObject.GetInParents<Canvas>()!;
+            AssertPointedAt(far);
+            var drawn = pointer.Pointer.WorldBounds!.Value;
+            var what = $"the pointer at {drawn}, towards {far}, with {tile} marked for travel";
+            var plate = word.RectTransform.WorldRect;
+            Assert.True(pointer.Pointer.CoveredCells(plate, 1) == 0, $"{what}, over its word at {plate}");
+            Assert.True(pointer.Pointer.CoveredCells(pin.WorldBounds!.Value, 1) == 0, $"{what}, over its pin");
+            if ((east, north) == (8, -8) && tile == beside.First())
+                game.Photograph("map-quest-pointer-beside-a-travel-mark");
+        }
+    }
+
     // The pin whole on the screen, or, where its tile lies beyond, the pointer in its stead: never a pin cut in half.
     private static void AssertWholeOrPointedAt(TilePosition tile, QuestMark mark)
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FernHollow.Engine;
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 
@@ -78,6 +79,10 @@ public sealed partial class PriceKeepsClear
     // talks, and the price the next tap costs goes unread.
     private readonly List<Rect> bubbles = [];
 
+    // The pins of the marked tiles over the plate's travel this frame: the price, drawn over them, would hide the tip
+    // that says which tile is marked, or the pin's head.
+    private readonly List<Drawable> pins = [];
+
     // A price out of sight lets go of the figures it last kept clear of: the neighbours of a region travelled away from
     // would otherwise live on in its lists, with all that they hold, for as long as the price waits unused.
     private void ForgetFigures()
@@ -86,10 +91,17 @@ public sealed partial class PriceKeepsClear
         inSight.Clear();
         finds.Clear();
         bubbles.Clear();
+        pins.Clear();
     }
 
     /// <summary>How many cells of a figure a place under a speech bubble weighs as: more than any figure hides.</summary>
     private const int BubbleWeight = 100_000;
+
+    /// <summary>
+    /// How many cells of a figure a place over a pin weighs as: more than a place over most of the find on the plate's
+    /// own tile, for the pin is what the player looks for, and less than one under a bubble, where the price goes unread.
+    /// </summary>
+    private const int PinWeight = 50_000;
 
     /// <summary>
     /// How long, in seconds, a place where no clear one was found stands before the search runs again: a search over the
@@ -131,6 +143,8 @@ public sealed partial class PriceKeepsClear
         finds.Clear();
         bubbles.Clear();
         bubbles.AddRange(SpeechOnShow.Drawn().Where(travel.Overlaps));
+        pins.Clear();
+        pins.AddRange(MarksOnShow.Pins().Where(pin => pin.WorldBounds is { } drawn && drawn.Overlaps(travel)));
         // What a cloud of fog hides is not in sight: a plate over it hides no one.
         foreach (var figure in FacesInSight.OnTheMap?.Figures ?? [])
             if (figure.Shown is { } shown && shown.Overlaps(travel))
@@ -348,15 +362,25 @@ public sealed partial class PriceKeepsClear
         return false;
     }
 
-    // How much a place hides, of all the figures round the tile, or how much it is hidden under a neighbour's words:
-    // off the explorer and his leader, the plate rather lies on a neighbour or a find than fades under a bubble.
+    // How much a place hides, of all the figures round the tile and of the pins, or how much it is hidden under a
+    // neighbour's words: off the explorer and his leader, the plate rather lies on a neighbour or a find than on a pin,
+    // and on a pin than fade under a bubble.
     private int Weighed(Vector2 place, int limit)
     {
         var plate = Rect.FromCenter(Transform.Position.XY() + place, Drawn).Inflate(FigureMargin);
         if (bubbles.Exists(plate.Overlaps))
             return BubbleWeight;
-        var hidden = HidesItsFind(place) ? FindWeight : 0;
+        var hidden = (HidesItsFind(place) ? FindWeight : 0) + (IsOnAPin(plate) ? PinWeight : 0);
         return hidden >= limit ? hidden : hidden + CoveredCells(near, place, limit - hidden);
+    }
+
+    // Whether the plate, with its margin, lies on what is drawn of a pin.
+    private bool IsOnAPin(Rect plate)
+    {
+        foreach (var pin in pins)
+            if (pin.CoveredCells(plate, 1) > 0)
+                return true;
+        return false;
     }
 
     // How much of the plate at a place lies on the figures' pictures, in cells of their masks: fine enough that a fin or

@@ -14,7 +14,8 @@ namespace OstrelGames.Tavrin.Client.World;
 /// does beside the explorer. Whatever moved it, it never comes to lie on a figure beside it, such as a monster's bush
 /// on the tile in front: it would rather lie on a crown, and where no height is clear it steps a little aside, still on
 /// its tile. Where no place at all is clear, it still keeps off the explorer and his leader, lying rather on a neighbour
-/// or a find. Its object stands in the middle of its tile.
+/// or a find. It keeps off the pin of a marked tile too, its own or the one behind, whose tip or head it would hide.
+/// Its object stands in the middle of its tile.
 /// </summary>
 public sealed partial class PriceKeepsClear : Component
 {

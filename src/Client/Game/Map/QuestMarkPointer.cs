@@ -10,7 +10,8 @@ namespace OstrelGames.Tavrin.Client.World;
 /// <summary>
 /// Where the tile a quest's mark stands over lies beyond the room the screen leaves for the map, the pin could only be
 /// cut by the screen's side or stand over another tile: it gives way to a pointer, whole at the edge of that room, that
-/// turns towards the marked tile, and the pin comes back once the tile is in sight.
+/// turns towards the marked tile, and the pin comes back once the tile is in sight. It keeps off the mark of a tile
+/// marked for travel at that side, the word beside it, and the small pieces over the map there.
 /// </summary>
 public sealed class QuestMarkPointer : Component
 {
@@ -49,7 +50,7 @@ public sealed class QuestMarkPointer : Component
             Point(false);
             return;
         }
-        var at = Vector2.Clamp(tile, room.Min, room.Max);
+        var at = ClearOfTheMarks(Vector2.Clamp(tile, room.Min, room.Max), size, room, camera);
         var way = tile - at;
         Pointer.Transform.Position = new(camera.ScreenToWorld(at), Pointer.Transform.Position.Z);
         // Screen and world both have y up.
@@ -65,6 +66,48 @@ public sealed class QuestMarkPointer : Component
             Pin.Enabled = !pointing;
     }
 
+    // Along the side it stands at, off the pin of a tile marked for travel and off the word beside it, which is held in
+    // at the same side of the screen and would be read with the pointer's head through it, and off the small pieces
+    // over the map, such as the gear in the corner: nearest where it was, still in its room, and turned towards the
+    // marked tile from there. Where the side has no room clear, it stays.
+    private Vector2 ClearOfTheMarks(Vector2 at, float size, Rect room, Camera camera)
+    {
+        var marks = MarksOnShow
+            .Pins()
+            .Where(pin => pin != Pin)
+            .Select(pin => pin.WorldBounds)
+            .Append(MarksOnShow.TravelWord())
+            .OfType<Rect>()
+            .Select(mark => OnScreen(mark, camera))
+            .Concat(SmallPieces())
+            .Select(mark => mark.Inflate(Margin))
+            .ToList();
+        bool IsClear(Vector2 place) => !marks.Exists(Rect.FromCenter(place, new(size)).Overlaps);
+        if (IsClear(at))
+            return at;
+        // Up or down a side of the screen, aside along its top or foot.
+        var upright = at.X <= room.XMin || at.X >= room.XMax;
+        var places = marks
+            .SelectMany(mark =>
+                upright
+                    ? new[] { at with { Y = mark.YMax + Off(size) }, at with { Y = mark.YMin - Off(size) } }
+                    : [at with { X = mark.XMax + Off(size) }, at with { X = mark.XMin - Off(size) }]
+            )
+            .Where(place => Vector2.Clamp(place, room.Min, room.Max) == place && IsClear(place))
+            .OrderBy(place => (place - at).LengthSquared());
+        return places.DefaultIfEmpty(at).First();
+    }
+
+    // From a mark's edge to the middle of the pointer beside it, in screen units: a unit more than half its size, so
+    // that the rounding of the frame's figures leaves it clear.
+    private static float Off(float size) => size / 2 + 1;
+
+    private static Rect OnScreen(Rect world, Camera camera)
+    {
+        var (one, other) = (camera.WorldToScreen(world.Min), camera.WorldToScreen(world.Max));
+        return Rect.FromMinMax(Vector2.Min(one, other), Vector2.Max(one, other));
+    }
+
     // The pointer's size on the screen, which does not turn with it: the longest way across its picture.
     private float PointerSize(Camera camera)
     {
@@ -72,6 +115,14 @@ public sealed class QuestMarkPointer : Component
         var across = MathF.Max(bounds.Width, bounds.Height) * Pointer.Transform.LocalScale.X;
         return (camera.WorldToScreen(new Vector2(across, 0)) - camera.WorldToScreen(Vector2.Zero)).Length();
     }
+
+    // The pieces over the map that do not close its room from a side, as a wide one does: the gear, and the like.
+    private IEnumerable<Rect> SmallPieces() =>
+        (Widgets?.Invoke() ?? [])
+            .Select(piece => piece.ScreenRect)
+            .Where(drawn => drawn.Height > 0 && drawn.Width < Screen.Width / 2f && drawn.Height <= Screen.Height / 3f);
+
+    private static bool IsWide(Rect drawn) => drawn.Width >= Screen.Width / 2f && drawn.Height <= Screen.Height / 3f;
 
     // Where the pointer's middle may stand: inside the screen's safe area by half its size and a margin, below the
     // pieces over the top of the map and above those over its foot.
@@ -82,7 +133,7 @@ public sealed class QuestMarkPointer : Component
         foreach (var piece in Widgets?.Invoke() ?? [])
         {
             var drawn = piece.ScreenRect;
-            if (drawn.Width < Screen.Width / 2f || drawn.Height <= 0 || drawn.Height > Screen.Height / 3f)
+            if (drawn.Height <= 0 || !IsWide(drawn))
                 continue;
             // A wide piece, such as the meters, the tabs or the quest's card, closes the map's room from its side.
             if (drawn.Center.Y > Screen.Height / 2f)
