@@ -71,10 +71,13 @@ public static partial class BattleScreen
                 RectTransform.Top(50),
                 Widgets.Text("Your squad", Theme.BodySize, FontWeight.Black),
             },
+            // Five share the sheet, unscaled, narrower than the rewards' cards are drawn: their names stand whole as
+            // there, a little nearer the border, still inside it.
             new SceneObject("Members")
             {
                 RectTransform.Fill(new(0, 0, 0, 66)),
                 new RowLayout { Spacing = RowSpacing, Alignment = Alignment.Center },
+                new NamesWholeInRow { Sides = 12 },
                 rows.Select(row => row.SceneObject),
             },
         };
@@ -85,7 +88,8 @@ public static partial class BattleScreen
             new(NarrowestRow, 324, CardHeight: 250, BarHeight: 14, LevelInset: 22) { Backed = true, Narrow = true }
         );
 
-    private const float RowSpacing = Theme.Gap / 2;
+    // Narrow gaps leave the five cards, and the names on them, the more room.
+    private const float RowSpacing = Theme.Gap / 4;
 
     // Five slots across the sheet; fewer share its width, up to the width of the rewards' cards.
     private const float NarrowestRow = 150;

@@ -13,18 +13,20 @@ namespace FernHollow.Scenes.Kit;
 /// </summary>
 public sealed class NamesWholeInRow : Component
 {
-    // In the card's own units, from its edge: past the frame's border, clear of the rounded corners, which curve away
-    // below the name's line in the middle of the foot.
-    private const float NameSides = 14;
+    /// <summary>
+    /// In the card's own units, from its edge: past the frame's border, clear of the rounded corners, which curve away
+    /// below the name's line in the middle of the foot.
+    /// </summary>
+    public float Sides { get; init; } = 14;
 
     protected override void HandleLateFrame()
     {
         foreach (var member in SceneObject.GetAllInChildren<SquadProgressListItem>())
         foreach (var card in member.CardRoot.SceneObject.GetAllInChildren<MonsterCard_Collection>())
-            Fit(card.LevelText, card.SceneObject.RectTransform, Drawn(card.SceneObject));
+            Fit(card.LevelText, card.SceneObject.RectTransform, Drawn(card.SceneObject), Sides);
     }
 
-    private static void Fit(Label name, RectTransform card, float scale)
+    private static void Fit(Label name, RectTransform card, float scale, float sides)
     {
         if (card.Rect.Width * scale >= MonsterCards.WidthForCaptionNames)
             return;
@@ -32,11 +34,8 @@ public sealed class NamesWholeInRow : Component
         if (name.MinFontSize != least)
             name.MinFontSize = least;
         var place = name.RectTransform;
-        if (place.OffsetMin.X != NameSides)
-            (place.OffsetMin, place.OffsetMax) = (
-                new(NameSides, place.OffsetMin.Y),
-                new(-NameSides, place.OffsetMax.Y)
-            );
+        if (place.OffsetMin.X != sides)
+            (place.OffsetMin, place.OffsetMax) = (new(sides, place.OffsetMin.Y), new(-sides, place.OffsetMax.Y));
     }
 
     // How much smaller than its own size the card is drawn on its canvas, whose own scale fits the screen.
