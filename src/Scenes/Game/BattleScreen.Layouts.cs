@@ -71,13 +71,13 @@ public static partial class BattleScreen
                 RectTransform.Top(50),
                 Widgets.Text("Your squad", Theme.BodySize, FontWeight.Black),
             },
-            // Five share the sheet, unscaled, narrower than the rewards' cards are drawn: their names stand whole as
-            // there, a little nearer the border, still inside it.
+            // Five share the sheet, unscaled, narrower than the rewards' cards are drawn: a name that would be cut
+            // stands whole as there, a little nearer the border, still inside it.
             new SceneObject("Members")
             {
                 RectTransform.Fill(new(0, 0, 0, 66)),
                 new RowLayout { Spacing = RowSpacing, Alignment = Alignment.Center },
-                new NamesWholeInRow { Sides = 12 },
+                new NamesWholeInRow { Sides = 12, OnlyWhereCut = true },
                 rows.Select(row => row.SceneObject),
             },
         };
@@ -88,8 +88,10 @@ public static partial class BattleScreen
             new(NarrowestRow, 324, CardHeight: 250, BarHeight: 14, LevelInset: 22) { Backed = true, Narrow = true }
         );
 
-    // Narrow gaps leave the five cards, and the names on them, the more room.
-    private const float RowSpacing = Theme.Gap / 4;
+    private const float RowSpacing = Theme.Gap / 2;
+
+    // Narrower gaps between five leave their cards, and the names on them, the more room.
+    private const float FullRowSpacing = Theme.Gap / 4;
 
     // Five slots across the sheet; fewer share its width, up to the width of the rewards' cards.
     private const float NarrowestRow = 150;
@@ -98,10 +100,13 @@ public static partial class BattleScreen
     /// <summary>The slots shown share the sheet's width, so that the names on their cards have room to read.</summary>
     private static void ShareTheWidth(SquadProgressSection squad, int slots)
     {
-        var shared = MathF.Floor((Modals.InnerWidth - (slots - 1) * RowSpacing) / Math.Max(slots, 1));
+        var spacing = slots >= SquadRows ? FullRowSpacing : RowSpacing;
+        if (squad.SceneObject.FindChild("Members")?.Get<RowLayout>() is { } row)
+            row.Spacing = spacing;
+        var shared = MathF.Floor((Modals.InnerWidth - (slots - 1) * spacing) / Math.Max(slots, 1));
         var width = Math.Clamp(shared, NarrowestRow, WidestRow);
-        foreach (var row in squad.ListItems)
-            row.Get<LayoutElement>()!.PreferredWidth = width;
+        foreach (var member in squad.ListItems)
+            member.Get<LayoutElement>()!.PreferredWidth = width;
     }
 
     // Each pause shows the squad as it stands: the rows drop the cards of the last one first, a slot not yet

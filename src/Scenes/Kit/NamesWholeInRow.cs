@@ -19,24 +19,47 @@ public sealed class NamesWholeInRow : Component
     /// </summary>
     public float Sides { get; init; } = 14;
 
+    /// <summary>
+    /// Whether a name runs nearer its card's sides only where it would not stand whole at the least size within the
+    /// card's usual sides: in a row whose cards are not drawn smaller, a shorter name keeps its usual room.
+    /// </summary>
+    public bool OnlyWhereCut { get; init; }
+
     protected override void HandleLateFrame()
     {
         foreach (var member in SceneObject.GetAllInChildren<SquadProgressListItem>())
         foreach (var card in member.CardRoot.SceneObject.GetAllInChildren<MonsterCard_Collection>())
-            Fit(card.LevelText, card.SceneObject.RectTransform, Drawn(card.SceneObject), Sides);
+            Fit(card.LevelText, card.SceneObject.RectTransform, Drawn(card.SceneObject));
     }
 
-    private static void Fit(Label name, RectTransform card, float scale, float sides)
+    private void Fit(Label name, RectTransform card, float scale)
     {
+        // A row widens its cards once it knows how many share it: one that has grown wide enough gives its name its
+        // usual room back.
         if (card.Rect.Width * scale >= MonsterCards.WidthForCaptionNames)
+        {
+            PlaceBetween(name.RectTransform, MonsterCards.NameSides);
             return;
+        }
         var least = MathF.Min(name.FontSize, MonsterCards.LeastNarrowNameSize / scale);
         if (name.MinFontSize != least)
             name.MinFontSize = least;
-        var place = name.RectTransform;
+        PlaceBetween(
+            name.RectTransform,
+            OnlyWhereCut && WholeAt(name, least, card.Rect.Width - 2 * MonsterCards.NameSides)
+                ? MonsterCards.NameSides
+                : Sides
+        );
+    }
+
+    private static void PlaceBetween(RectTransform place, float sides)
+    {
         if (place.OffsetMin.X != sides)
             (place.OffsetMin, place.OffsetMax) = (new(sides, place.OffsetMin.Y), new(-sides, place.OffsetMax.Y));
     }
+
+    private static bool WholeAt(Label name, float size, float width) =>
+        name.WidthOf(name.Text) * size / name.FontSize <= width;
 
     // How much smaller than its own size the card is drawn on its canvas, whose own scale fits the screen.
     private static float Drawn(SceneObject card)
