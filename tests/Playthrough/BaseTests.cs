@@ -1497,9 +1497,29 @@ public sealed class BaseTests : IDisposable
             .Concat(PlatesOffTheirOwnBuilding())
             .Concat(CountdownsOverPlots())
             .Concat(CountdownsPointingElsewhere())
+            .Concat(CostsCrowdedOnTheirTags())
             .ToList();
         Assert.True(faults.Count == 0, string.Join("; ", faults));
     }
+
+    /// <summary>
+    /// The costs on the plots' tags that crowd them: figures that reach the hammer beside them, and icons that read as
+    /// specks beside their figures, their box no taller than the figures' size, of which the art and a capital each
+    /// fill some two thirds.
+    /// </summary>
+    private static IEnumerable<string> CostsCrowdedOnTheirTags() =>
+        from chip in Stage.FindAll<BaseTileInfoChip>()
+        where chip.buildMenuGameObject.IsActiveInHierarchy
+        let hammer = chip.buildMenuGameObject.FindChild("hammer Button")!.RectTransform.ScreenRect
+        from cost in chip.buildMenuGameObject.GetAllInChildren<ValueLabel>()
+        let figures = cost.ValueText
+        where figures.IsActiveAndEnabled && figures.Text.Length > 0
+        let perUnit = figures.RectTransform.ScreenRect.Width / figures.RectTransform.Rect.Width
+        let size = figures.ShownFontSize * perUnit
+        let end = figures.RectTransform.ScreenRect.XMin + figures.PreferredWidth * size / figures.FontSize
+        let icon = cost.Icon.RectTransform.ScreenRect.Height
+        where hammer.XMin - end < 3 * perUnit || icon < size - 0.5f
+        select $"the {chip.StructureObject?.DisplayName}'s \"{figures.Text}\" {(hammer.XMin - end) / perUnit:0.0} from its hammer, its icon {icon:0.0} beside figures of {size:0.0}";
 
     // Each countdown that lies over the picture of another plot, its frame under its tag: there it reads as that
     // plot's, the way to build on it.

@@ -63,6 +63,14 @@ public sealed partial class Game
         Assert.True(shaded >= 0.8f * once, $"the screen behind is shaded twice: {shaded:0} against {once:0}");
     }
 
+    /// <summary>The colour of a point on the screen in a picture that <see cref="Photograph"/> took.</summary>
+    public static SKColor PixelAt(string picture, System.Numerics.Vector2 point)
+    {
+        using var bitmap = SKBitmap.Decode(Path.Join(AppContext.BaseDirectory, "pictures", $"{picture}.png"));
+        var scale = bitmap.Width / Screen.Size.X;
+        return bitmap.GetPixel((int)(point.X * scale), (int)((Screen.Size.Y - point.Y) * scale));
+    }
+
     // The pixels of a picture that show a box on the screen.
     private static IEnumerable<SKColor> Pixels(SKBitmap bitmap, Rect box)
     {

@@ -100,6 +100,26 @@ public sealed class QuestScreenTests : IDisposable
         );
     }
 
+    [Fact]
+    public void Story_quests_told_together_are_named_in_the_order_their_chapter_lists_them()
+    {
+        game.Tap("Monsters");
+        game.Host.Step();
+        // Collected one after another while the banner waits for the map, last of the chapter first: they come back in
+        // whatever order the player's steps finished them, as quests collected in one moment come back in whichever
+        // order their claims settle.
+        game.FinishQuest("chapters/into-the-meadow/fog");
+        game.FinishQuest("chapters/into-the-meadow/pebbles");
+        game.FinishQuest("chapters/into-the-meadow/firewood");
+        WaitsForTheMap();
+        game.Until(
+            () =>
+                game.Find("Quests complete: Gather wood, Gather stone and Push back the fog") is { } banner
+                && Game.IsSeen(banner.SceneObject),
+            "the three quests named in their chapter's order"
+        );
+    }
+
     // Where the faces of the monsters waiting in the grass are seen on the screen, as the tips over the map know them.
     // Those under a cloud of the fog are not seen.
     private static IEnumerable<Rect> MonstersFaces()

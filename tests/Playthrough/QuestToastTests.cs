@@ -307,6 +307,36 @@ public sealed class QuestToastTests : IDisposable
         game.Photograph("quest-toasts-two");
     }
 
+    [Fact]
+    public void Every_toast_asks_to_be_tapped_from_the_moment_it_rises_whether_it_brings_one_reward_or_several()
+    {
+        Game.ClearMonsters();
+        game.SetStamina(2000);
+        // The tiles' quest pays two rewards and the day's walk one: each toast has a layout of its own.
+        game.Walk((5, 4), (6, 4), (7, 4));
+        game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 1500, UtcTimestamp.Now)));
+        game.Until(() => Stage.FindAll<QuestToast>().Count == 2, "two toasts");
+        Assert.Contains(Stage.FindAll<QuestToast>(), toast => toast is SingleQuestToast);
+        do
+        {
+            foreach (var toast in Stage.FindAll<QuestToast>().Where(toast => Game.IsSeen(toast.SceneObject)))
+            {
+                var hint = toast
+                    .SceneObject.GetAllInChildren<Label>()
+                    .SingleOrDefault(label => label.PlainText == "Tap to collect" && Game.IsSeen(label.SceneObject));
+                Assert.True(hint is not null, $"\"{toast.TitleLabel.PlainText}\" without its call to tap");
+                // Inside the card, and clear of its bar and title.
+                var (card, said) = (toast.SceneObject.RectTransform.ScreenRect, hint.RectTransform.ScreenRect);
+                Assert.True(card.Contains(said.Min) && card.Contains(said.Max), $"the call at {said} beyond {card}");
+                Assert.False(said.Overlaps(toast.TitleLabel.RectTransform.ScreenRect), "the call over the title");
+                if (toast is SingleQuestToast single)
+                    Assert.False(said.Overlaps(single.Slider.SceneObject.RectTransform.ScreenRect), "over the bar");
+            }
+            game.Host.Step();
+        } while (!Game.ToastsAtRest());
+        game.Photograph("quest-toasts-asking-to-be-tapped");
+    }
+
     /// <summary>A stroll that finishes the day's walking quest, whose toast then rises over the map and settles.</summary>
     // A neighbour under the meters while a toast rests over the region's chip: the cards of what came stand above the
     // toast, and leave its name, its count and its reward in sight as well as the chip's.

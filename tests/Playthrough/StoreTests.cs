@@ -112,6 +112,31 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
+    public void The_awning_s_scallops_stay_in_front_of_the_shelves_that_scroll_up_under_them()
+    {
+        OpenStore();
+        game.Host.Drag(Screen.Size * new Vector2(0.5f, 0.5f), Screen.Size * new Vector2(0.5f, 0.6f), frames: 20);
+        game.Until(() => Stage.Find<StoreView>()!.StoreScrollRect.Velocity.Length() < 1, "the shelves to stop");
+        game.Photograph("store-under-the-awning");
+        // The tip of each red scallop, halfway across its stripe and a little above its rim, in the awning's units:
+        // the featured deal's purple lies behind every one of them.
+        var (perUnit, featured) = (
+            Screen.Size.X / Theme.CanvasWidth,
+            Stage.Find<StoreCategoryFeatured>()!.SceneObject.RectTransform.ScreenRect
+        );
+        foreach (var across in new[] { 225f, 405f, 585f, 765f })
+        {
+            var tip = new Vector2(across * perUnit, Screen.Size.Y - 186 * perUnit);
+            Assert.True(featured.Contains(tip), $"the featured deal at {featured}, not behind the scallop at {tip}");
+            var shown = Game.PixelAt("store-under-the-awning", tip);
+            Assert.True(
+                shown.Red > 200 && shown.Green < 150 && shown.Blue < 130,
+                $"the scallop at {across} shows {shown}, not the awning's red"
+            );
+        }
+    }
+
+    [Fact]
     public void The_buy_dialog_shows_an_offer_as_its_card_on_the_shelf_does()
     {
         Grant("coin", 500);

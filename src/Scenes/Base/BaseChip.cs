@@ -33,15 +33,22 @@ public static class BaseChip
     // a price of three figures; the tag is only as wide as its own prices need.
     private const float CostWidth = 90;
 
-    // The icons are drawn as tall as the figures' capitals, or taller: the art fills some five sixths of its box, and
-    // a capital stands some seven tenths of the figure's size.
-    private const float CostIcon = CostHeight - 10;
+    // The icons are drawn as tall as the figures' capitals: the art of a coin or a log fills some two thirds of its
+    // box, and a capital stands some seven tenths of the figure's size. Smaller, they read as specks far out.
+    private const float CostIcon = CostHeight - 6;
     private const float CostHeight = 38;
     private const float CostSpacing = 2;
     private const float CostsLeft = 4;
-    private const float CostsRight = 34;
+
+    // The hammer's button, a little in from the rim, and a gap before it that keeps the widest figures off it.
+    private const float BuildBadge = 28;
+    private const float BadgeInset = 2;
+    private const float CostsRight = BadgeInset + BuildBadge + 4;
     private const float CostsFrame = 12;
     private const float CostGap = 2;
+
+    // None on a plot's tag: the icons' art stands off the edges of its box.
+    private const float TagCostGap = 0;
 
     // How far above the chip's middle a plot's plate has its foot: the plot has no walls to stand on, so its plate
     // stands down in its own frame, over the plot's middle, clear of the roofs of raised buildings in front of it up to
@@ -71,9 +78,9 @@ public static class BaseChip
     private const float PostWidth = 12;
 
     // The jar on a stock plate's left and the worker's badge on its right keep clear of the figure between them. The
-    // jar holds its icon as large as a price tag's, so that what the building makes reads at a glance; a sliver of the
-    // plate keeps the figures off the jar.
-    private const float JarSize = CostIcon;
+    // jar holds its icon large, so that what the building makes reads at a glance; a sliver of the plate keeps the
+    // figures off the jar.
+    private const float JarSize = 28;
     private const float JarInset = 2;
     private const float WorkerSize = 28;
     private const float CountLeft = JarInset + JarSize + 2;
@@ -136,7 +143,7 @@ public static class BaseChip
         var buildButton = SmallGlyphButton(
             "hammer",
             Theme.Leaf,
-            RectTransform.At(Alignment.Right, 32, 36, x: -2, y: 3)
+            RectTransform.At(Alignment.Right, BuildBadge, BuildBadge + 4, x: -BadgeInset, y: 3)
         );
         var buildLocked = Widgets.Icon("art/icons/lock", RectTransform.Fill(new(8, 10, 8, 6)));
         buildLocked.SetActive(false);
@@ -262,8 +269,8 @@ public static class BaseChip
         var tagWidth = new PriceTagFits
         {
             Costs = costs.Transform,
-            Beside = CostsLeft + CostIcon + CostGap + CostsRight,
-            Least = CostsLeft + CostIcon + CostGap + FigureSize + CostsRight,
+            Beside = CostsLeft + CostIcon + TagCostGap + CostsRight,
+            Least = CostsLeft + CostIcon + TagCostGap + FigureSize + CostsRight,
         };
         // Far out, over the compact tag and its hammer, a tap brings the plot closer instead of building there.
         var closer = new ButtonExtended();
@@ -494,14 +501,15 @@ public static class BaseChip
     // figures what they need.
     private static ValueLabel SmallCostEntry()
     {
-        var cost = Cost(CostIcon, CostWidth, FigureSize, CostHeight);
+        var cost = Cost(CostIcon, CostWidth, FigureSize, CostHeight, TagCostGap);
         cost.ValueText.MinFontSize = LeastFigure;
         return cost;
     }
 
-    private static ValueLabel Cost(float iconSize, float width) => Cost(iconSize, width, iconSize * 0.8f, iconSize + 8);
+    private static ValueLabel Cost(float iconSize, float width) =>
+        Cost(iconSize, width, iconSize * 0.8f, iconSize + 8, CostGap);
 
-    private static ValueLabel Cost(float iconSize, float width, float textSize, float height)
+    private static ValueLabel Cost(float iconSize, float width, float textSize, float height, float gap)
     {
         var (icon, text) = (BuildingList.Icon(), Widgets.Text("", textSize, FontWeight.Black));
         text.Alignment = Alignment.Left;
@@ -512,7 +520,7 @@ public static class BaseChip
             new LayoutElement { PreferredWidth = width, PreferredHeight = height },
             label,
             new SceneObject("Icon") { RectTransform.At(Alignment.Left, iconSize, iconSize), icon },
-            new SceneObject("Amount") { RectTransform.Fill(new(iconSize + CostGap, 0, 0, 0)), text },
+            new SceneObject("Amount") { RectTransform.Fill(new(iconSize + gap, 0, 0, 0)), text },
         };
         return label;
     }

@@ -71,10 +71,13 @@ public static partial class BattleScreen
                 RectTransform.Top(50),
                 Widgets.Text("Your squad", Theme.BodySize, FontWeight.Black),
             },
+            // Five share the sheet, unscaled, narrower than the rewards' cards are drawn: a name that would be cut
+            // stands whole as there, a little nearer the border, still inside it.
             new SceneObject("Members")
             {
                 RectTransform.Fill(new(0, 0, 0, 66)),
                 new RowLayout { Spacing = RowSpacing, Alignment = Alignment.Center },
+                new NamesWholeInRow { Sides = 12, OnlyWhereCut = true },
                 rows.Select(row => row.SceneObject),
             },
         };
@@ -87,6 +90,9 @@ public static partial class BattleScreen
 
     private const float RowSpacing = Theme.Gap / 2;
 
+    // Narrower gaps between five leave their cards, and the names on them, the more room.
+    private const float FullRowSpacing = Theme.Gap / 4;
+
     // Five slots across the sheet; fewer share its width, up to the width of the rewards' cards.
     private const float NarrowestRow = 150;
     private const float WidestRow = 220;
@@ -94,10 +100,13 @@ public static partial class BattleScreen
     /// <summary>The slots shown share the sheet's width, so that the names on their cards have room to read.</summary>
     private static void ShareTheWidth(SquadProgressSection squad, int slots)
     {
-        var shared = MathF.Floor((Modals.InnerWidth - (slots - 1) * RowSpacing) / Math.Max(slots, 1));
+        var spacing = slots >= SquadRows ? FullRowSpacing : RowSpacing;
+        if (squad.SceneObject.FindChild("Members")?.Get<RowLayout>() is { } row)
+            row.Spacing = spacing;
+        var shared = MathF.Floor((Modals.InnerWidth - (slots - 1) * spacing) / Math.Max(slots, 1));
         var width = Math.Clamp(shared, NarrowestRow, WidestRow);
-        foreach (var row in squad.ListItems)
-            row.Get<LayoutElement>()!.PreferredWidth = width;
+        foreach (var member in squad.ListItems)
+            member.Get<LayoutElement>()!.PreferredWidth = width;
     }
 
     // Each pause shows the squad as it stands: the rows drop the cards of the last one first, a slot not yet

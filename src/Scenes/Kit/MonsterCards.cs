@@ -233,6 +233,9 @@ public static class MonsterCards
     /// <summary>How far a narrow card's marks stand in from its sides and, unless told otherwise, its top.</summary>
     public const float NarrowInset = 6;
 
+    /// <summary>How far in from a card's edges its name stands, in the card's own units, unless a row moves it.</summary>
+    public const float NameSides = 2 * Face.Border;
+
     private sealed record Look(Color Frame, Color Backdrop, int Stars);
 
     /// <summary>The frame and picture of any card, over a foot of some height for its caption.</summary>
@@ -301,7 +304,7 @@ public static class MonsterCards
 
         // From the card's edge: twice the frame's border, so that a name as wide as the card still stands clear of
         // the card's rounded sides; at the border alone its letters ran from edge to edge.
-        private const float NameMargin = Border * 2;
+        private const float NameMargin = NameSides;
 
         public Image AddElement()
         {

@@ -13,9 +13,17 @@ namespace FernHollow.Scenes.Kit;
 /// </summary>
 public sealed class NamesWholeInRow : Component
 {
-    // In the card's own units, from its edge: past the frame's border, clear of the rounded corners, which curve away
-    // below the name's line in the middle of the foot.
-    private const float NameSides = 14;
+    /// <summary>
+    /// In the card's own units, from its edge: past the frame's border, clear of the rounded corners, which curve away
+    /// below the name's line in the middle of the foot.
+    /// </summary>
+    public float Sides { get; init; } = 14;
+
+    /// <summary>
+    /// Whether a name runs nearer its card's sides only where it would not stand whole at the least size within the
+    /// card's usual sides: in a row whose cards are not drawn smaller, a shorter name keeps its usual room.
+    /// </summary>
+    public bool OnlyWhereCut { get; init; }
 
     protected override void HandleLateFrame()
     {
@@ -24,20 +32,34 @@ public sealed class NamesWholeInRow : Component
             Fit(card.LevelText, card.SceneObject.RectTransform, Drawn(card.SceneObject));
     }
 
-    private static void Fit(Label name, RectTransform card, float scale)
+    private void Fit(Label name, RectTransform card, float scale)
     {
+        // A row widens its cards once it knows how many share it: one that has grown wide enough gives its name its
+        // usual room back.
         if (card.Rect.Width * scale >= MonsterCards.WidthForCaptionNames)
+        {
+            PlaceBetween(name.RectTransform, MonsterCards.NameSides);
             return;
+        }
         var least = MathF.Min(name.FontSize, MonsterCards.LeastNarrowNameSize / scale);
         if (name.MinFontSize != least)
             name.MinFontSize = least;
-        var place = name.RectTransform;
-        if (place.OffsetMin.X != NameSides)
-            (place.OffsetMin, place.OffsetMax) = (
-                new(NameSides, place.OffsetMin.Y),
-                new(-NameSides, place.OffsetMax.Y)
-            );
+        PlaceBetween(
+            name.RectTransform,
+            OnlyWhereCut && WholeAt(name, least, card.Rect.Width - 2 * MonsterCards.NameSides)
+                ? MonsterCards.NameSides
+                : Sides
+        );
     }
+
+    private static void PlaceBetween(RectTransform place, float sides)
+    {
+        if (place.OffsetMin.X != sides)
+            (place.OffsetMin, place.OffsetMax) = (new(sides, place.OffsetMin.Y), new(-sides, place.OffsetMax.Y));
+    }
+
+    private static bool WholeAt(Label name, float size, float width) =>
+        name.WidthOf(name.Text) * size / name.FontSize <= width;
 
     // How much smaller than its own size the card is drawn on its canvas, whose own scale fits the screen.
     private static float Drawn(SceneObject card)

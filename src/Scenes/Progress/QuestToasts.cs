@@ -183,13 +183,20 @@ public static class QuestToasts
             ItemCard = reward,
             VisibleStates = StaysFor,
         };
-        var progress = new SceneObject("Progress")
+        // The full bar, and under it the same call to tap as a toast of several rewards gives: a toast always shows a
+        // quest that is finished and waits to be collected.
+        var under = new SceneObject("Under")
         {
-            RectTransform.Bottom(44, inset: 28, sides: 0),
-            bar,
-            new SceneObject("Count") { RectTransform.Fill(), label },
+            RectTransform.Fill(),
+            new SceneObject("Progress")
+            {
+                RectTransform.Top(SingleBarHeight, inset: SingleBarTop, sides: 0),
+                bar,
+                new SceneObject("Count") { RectTransform.Fill(), label },
+            },
+            Hint(inset: 12),
         };
-        return Frame(title, group, button, reward.SceneObject, progress).Add(toast);
+        return Frame(title, group, button, reward.SceneObject, under, titleInset: 18).Add(toast);
     }
 
     public static QuestToast MultiReward()
@@ -218,12 +225,16 @@ public static class QuestToasts
         return Frame(title, group, button, row, Hint(), left: MultiRewardWidth + 40).Add(toast);
     }
 
-    private static SceneObject Hint()
+    // Under a title that stands 18 from the top, the bar, and the hint below it with the toast's rim clear of both.
+    private const float SingleBarTop = 84;
+    private const float SingleBarHeight = 38;
+
+    private static SceneObject Hint(float inset = 24)
     {
         var hint = Widgets.Caption("Tap to collect");
         hint.Alignment = Alignment.Left;
         hint.Color = Theme.Leaf.Lip;
-        return new SceneObject("Hint") { RectTransform.Bottom(48, inset: 24), hint };
+        return new SceneObject("Hint") { RectTransform.Bottom(48, inset: inset), hint };
     }
 
     private static SceneObject Frame(
@@ -232,13 +243,14 @@ public static class QuestToasts
         ButtonExtended button,
         SceneObject reward,
         SceneObject under,
-        float left = 230
+        float left = 230,
+        float titleInset = 30
     )
     {
         var middle = new SceneObject("Middle")
         {
             RectTransform.Fill(new(left, 0, 170, 0)),
-            new SceneObject("Title") { RectTransform.Top(64, inset: 30), title },
+            new SceneObject("Title") { RectTransform.Top(64, inset: titleInset), title },
             under,
         };
         if (reward.Get<OstrelGames.Tavrin.Client.UI.ItemOrCurrencyCard>() is { } card)

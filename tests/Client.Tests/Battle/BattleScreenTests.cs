@@ -531,6 +531,49 @@ public sealed class BattleScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_squad_of_five_with_the_longest_species_names_reads_whole_on_the_pause_sheet()
+    {
+        string[] species =
+        [
+            "species/emberwing/epic",
+            "species/tidewhisk/epic",
+            "species/quartzhog/rare",
+            "species/cinderkit/rare",
+            "species/cairnhoot/epic",
+        ];
+        var squadContext = SquadController.Squad!;
+        game.Host.Finish(
+            game.Player.Assets.GetCurrency(BattleGame.Get<VirtualCurrencyDefinition>("currency/coin"))
+                .IncrementAsync(10_000)
+        );
+        while (squadContext.CurrentSquadCapacity < squadContext.MaxPossibleSquadCapacity)
+            game.Host.Finish(squadContext.Context.UnlockNextSquadSlotAsync());
+        foreach (var (name, slot) in species.Select((name, slot) => (name, slot)))
+            game.PlaceInSquad(game.Meet(name), slot);
+        var monster = game.Meet("test/weak");
+        game.FinishTutorial(monster);
+        game.Open(monster);
+        game.StartFighting();
+        game.Host.Tap(game.ScreenOfButton("pause Button"));
+        game.Host.StepUntil(() => BattleGame.Manager.CurrentBattleActionState == EBattleActionState.Paused);
+        game.Host.StepSeconds(0.5f);
+        game.Photograph("battle-pause-squad-of-five");
+
+        var cards = game.View!.SceneObject.Subtree()
+            .First(node => node.Name == "Squad")
+            .GetAllInChildren<MonsterCard>();
+        Assert.Equal(species.Length, cards.Count);
+        Assert.All(
+            cards.Cast<MonsterCard_Detailed>().Select(card => card.LevelText),
+            name =>
+                Assert.True(
+                    !name.Overflows && name.ShownFontSize >= MonsterCards.LeastNarrowNameSize - 0.5f,
+                    $"\"{name.PlainText}\" at {name.ShownFontSize}, cut short: {name.Overflows}, {name.PreferredWidth * name.ShownFontSize / name.FontSize} in {name.RectTransform.Rect.Width}"
+                )
+        );
+    }
+
+    [Fact]
     public void The_pause_sheet_s_cards_keep_their_marks_off_the_figures_and_a_row_of_five_still_fits()
     {
         string[] species = ["species/sproutle/common", "species/cinderkit/rare", "species/fernstag/epic"];

@@ -14,12 +14,16 @@ namespace OstrelGames.Tavrin.Client.Quests;
 // quests says so: otherwise the meters would grow on waking with nothing to tell why.
 public sealed partial class QuestLinesController
 {
-    /// <summary>A quest of an ended day, paid for the player: what it is called, what it paid, and to whom.</summary>
+    /// <summary>
+    /// A quest of an ended day, paid for the player: what it is called, what it paid, to whom, and its place among its
+    /// day's quests.
+    /// </summary>
     public readonly record struct EndedDayPayment(
         string Quest,
         ImmutableList<ResourceAmount> Rewards,
         IVanticPlayerAssetsContext Assets,
-        bool WasYesterday
+        bool WasYesterday,
+        int Place
     );
 
     /// <summary>Each quest of an ended day once it has been paid.</summary>
@@ -81,6 +85,14 @@ public sealed partial class QuestLinesController
                 Log.Warn($"Failed to claim {reward.RewardId}. {status}");
         }
         if (paid.Count > 0)
-            EndedDayPaid.OnNext(new(task.DisplayName, paid, task.Owner.Assets, wasYesterday));
+            EndedDayPaid.OnNext(
+                new(
+                    task.DisplayName,
+                    paid,
+                    task.Owner.Assets,
+                    wasYesterday,
+                    task.EventContext.TaskContexts.IndexOf(task)
+                )
+            );
     }
 }

@@ -90,7 +90,6 @@ public static class StoreScreen
             },
             new RoundedShape { Color = Theme.Paper.Face, Radius = 0 },
             new CoversTheWorld(),
-            new SceneObject("Awning") { RectTransform.Top(AwningHeight), Awning() },
             new SceneObject("Shelves Area")
             {
                 RectTransform.Fill(new(0, Bottom, 0, Top)),
@@ -98,6 +97,8 @@ public static class StoreScreen
                 Hud.ListFootLedge(Hud.StoreLedgeLine(), higher: Hud.StoreBannerTaller()),
                 new SceneObject("Prices In Sight") { new PricesKeptInSight { Shelves = scroll } },
             },
+            // After the shelves, so that its scallops hang in front of a shelf scrolled up under them.
+            new SceneObject("Awning") { RectTransform.Top(AwningHeight), Awning() },
         };
     }
 

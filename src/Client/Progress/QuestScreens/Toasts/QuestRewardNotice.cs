@@ -201,7 +201,10 @@ public sealed class QuestRewardNotice : Component
             || Describe(chapter.CompletionRewards) is not { Length: > 0 }
         )
             return;
-        Tell(new(chapter.DisplayName, [.. chapter.CompletionRewards], chapter, IsChapter: true), chapter.Owner.Assets);
+        Tell(
+            new(chapter.DisplayName, [.. chapter.CompletionRewards], chapter, IsChapter: true, Place: PlaceOf(chapter)),
+            chapter.Owner.Assets
+        );
     }
 
     private void LetGo(IVanticQuestLineContext chapter)
@@ -225,14 +228,22 @@ public sealed class QuestRewardNotice : Component
             return;
         if (Describe(quest.CompletionRewards) is not { Length: > 0 })
             return;
-        Tell(new(quest.DisplayName, [.. quest.CompletionRewards], quest.QuestLineContext), quest.Owner.Assets);
+        Tell(
+            new(quest.DisplayName, [.. quest.CompletionRewards], quest.QuestLineContext, Place: PlaceOf(quest)),
+            quest.Owner.Assets
+        );
     }
 
     private void OnEndedDayPaid(QuestLinesController.EndedDayPayment payment)
     {
         if (Describe(payment.Rewards) is { Length: > 0 })
             Tell(
-                new(payment.Quest, payment.Rewards, EndedDay: payment.WasYesterday ? Day.Yesterday : Day.Earlier),
+                new(
+                    payment.Quest,
+                    payment.Rewards,
+                    EndedDay: payment.WasYesterday ? Day.Yesterday : Day.Earlier,
+                    Place: (0, payment.Place)
+                ),
                 payment.Assets
             );
     }
@@ -255,13 +266,27 @@ public sealed class QuestRewardNotice : Component
         heldMeters = [.. HeldMeters.MetersOf(assets, rewards).Where(meter => meter.IsHeld)];
     }
 
-    /// <summary>Writes the quests told of and what they paid together, and returns those rewards.</summary>
+    /// <summary>
+    /// Where a quest stands among the player's: its chapter's place, then its own within the chapter, as the quests
+    /// screen lists them.
+    /// </summary>
+    private static (int Chapter, int Quest) PlaceOf(IVanticQuestContext quest) =>
+        (PlaceOf(quest.QuestLineContext).Chapter, quest.QuestLineContext.QuestContexts.IndexOf(quest));
+
+    private static (int Chapter, int Quest) PlaceOf(IVanticQuestLineContext chapter) =>
+        (chapter.Owner.QuestLines.IndexOf(chapter), 0);
+
+    /// <summary>
+    /// Writes the quests told of and what they paid together, and returns those rewards. Quests collected together are
+    /// paid in whatever order their claims come back: they are named in the order they stand in, so that the same
+    /// quests always read, and wrap, alike.
+    /// </summary>
     private List<ResourceAmount> WriteOut()
     {
         var rewards = told.SelectMany(one => one.Rewards).ToList();
         var (quests, chapters) = (
-            told.Where(one => !one.IsChapter).ToList(),
-            told.Where(one => one.IsChapter).ToList()
+            told.Where(one => !one.IsChapter).OrderBy(one => one.Place).ToList(),
+            told.Where(one => one.IsChapter).OrderBy(one => one.Place).ToList()
         );
         var names = quests.ConvertAll(one => one.Name);
         // The chapter's own card names it when it opens: beside its last quests the banner keeps to one line of title,
@@ -291,13 +316,14 @@ public sealed class QuestRewardNotice : Component
 
     /// <summary>
     /// A quest the banner tells of: its name, what it paid, a story quest's chapter, and an ended day's; or a chapter
-    /// itself, whose reward came with its last quest.
+    /// itself, whose reward came with its last quest. Its place orders it among those told with it.
     /// </summary>
     private readonly record struct Told(
         string Name,
         IReadOnlyList<ResourceAmount> Rewards,
         IVanticQuestLineContext? Chapter = null,
         Day EndedDay = Day.Today,
-        bool IsChapter = false
+        bool IsChapter = false,
+        (int Chapter, int Quest) Place = default
     );
 }
