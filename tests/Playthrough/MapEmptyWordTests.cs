@@ -18,10 +18,6 @@ public sealed class MapEmptyWordTests : IDisposable
     // World units that the word keeps from a price and from the squad's leader, a little under what it is placed with.
     private const float Gap = 0.08f;
 
-    // World units that it keeps from the explorer himself, under his feet or over his hat, a little under what it is
-    // placed with: nearer, it read as a tag stuck to him.
-    private const float ExplorerGap = 0.2f;
-
     private readonly Game game = new();
 
     // The tiles whose word is pictured: beside the leader, over the hat, and over the thinned birch.
@@ -40,7 +36,7 @@ public sealed class MapEmptyWordTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void The_word_of_an_empty_tile_stays_under_the_explorer_well_apart_from_him_and_clear_of_his_leader_and_the_prices_as_the_camera_zooms()
+    public void The_word_of_an_empty_tile_stays_under_the_explorer_clear_of_his_leader_and_the_prices_as_the_camera_zooms()
     {
         LeadTheSquad();
         game.Until(() => game.Find("Let's go!") is not null, "the squad's tip");
@@ -96,7 +92,7 @@ public sealed class MapEmptyWordTests : IDisposable
                     $"{at} against the leader at {leader.WorldBounds}"
                 );
                 Assert.True(
-                    explorer.SkeletonAnimation.CoveredCells(plate.Inflate(ExplorerGap), 1) == 0,
+                    explorer.SkeletonAnimation.CoveredCells(plate.Inflate(Gap), 1) == 0,
                     $"{at} against the explorer at {explorer.SkeletonAnimation.WorldBounds}"
                 );
                 // A moment after the zoom, its letters read as the screen's captions do.

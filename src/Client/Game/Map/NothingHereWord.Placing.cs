@@ -141,10 +141,9 @@ public sealed partial class NothingHereWord
             MapFigure
                 .Standing.Where(figure => figure.Shown is not null)
                 .Select(figure =>
-                    figure.Look == Leader?.SpriteRenderer ? LeaderStanding(Leader, figure.KeptInSight)
-                    : figure.Look == Explorer.SkeletonAnimation
-                        ? new Standing(figure.Look, default, figure.KeptInSight, IsExplorer: true)
-                    : new Standing(figure.Look, default, figure.KeptInSight)
+                    figure.Look == Leader?.SpriteRenderer
+                        ? LeaderStanding(Leader, figure.KeptInSight)
+                        : new Standing(figure.Look, default, figure.KeptInSight)
                 )
                 .Concat(
                     MapScenery
@@ -199,8 +198,7 @@ public sealed partial class NothingHereWord
         Vector2 ToGo,
         bool IsKeptInSight = false,
         bool IsThinnedInFront = false,
-        MonsterFollower? Bobbing = null,
-        bool IsExplorer = false
+        MonsterFollower? Bobbing = null
     )
     {
         private static readonly float[] Along = [0, 0.25f, 0.5f, 0.75f, 1];
@@ -245,10 +243,7 @@ public sealed partial class NothingHereWord
         var covered = prices.Count(spaced.Overlaps) * PriceWeight;
         foreach (var figure in figures)
         {
-            var around =
-                figure.IsExplorer ? plate.Inflate(MathF.Max(gap, ExplorerGap))
-                : figure.IsKeptInSight ? plate.Inflate(MathF.Max(gap, KeptInSightGap))
-                : wider;
+            var around = figure.IsKeptInSight ? plate.Inflate(MathF.Max(gap, KeptInSightGap)) : wider;
             if (covered < limit && figure.Overlaps(around))
                 covered += figure.CoveredCells(around, limit - covered);
         }
@@ -259,11 +254,6 @@ public sealed partial class NothingHereWord
     // leader beside him: nearer, it read as pressed against them, and over the leader's soft shadow, which its picture
     // holds below what counts as drawn, as lying on the leader.
     private const float KeptInSightGap = 0.1f;
-
-    // World units kept at the least between the plate and the explorer himself, whose shoes or hat it stands by: at the
-    // leader's gap, a plate just under the shadow of his feet or just over his hat read as a tag stuck to him, and as
-    // saying he was empty.
-    private const float ExplorerGap = 0.25f;
 
     private const int PriceWeight = 20;
 
@@ -303,13 +293,19 @@ public sealed partial class NothingHereWord
 
     // The prices, and the neighbours' speech bubbles on show, the point of each too, as the prices give way to them: the
     // word is never read under a neighbour's words, so it keeps clear of a bubble as of a price, and waits unseen while
-    // one lies over the whole of its room. So it does of a tip or a quest's banner over the map, which would hide it, and
-    // of the pins and their word or pointer, which it would hide, or be read as the word of the marked tile.
+    // one lies over the whole of its room. So it does of a tip or a quest's banner over the map, which would hide it.
     private IEnumerable<Rect> InTheWay() =>
         PricesAndWhereTheyGo()
             .Concat(SpeechOnShow.Drawn())
-            .Concat(MarksOnShow.Drawn())
+            .Concat(TravelMarkShown())
             .Concat(TipOverMap.ShownInTheWorld());
+
+    // The pin that marks a tile for travel, and the word that goes with it, which the word would hide, or be read as
+    // the word of the marked tile.
+    private static IEnumerable<Rect> TravelMarkShown() =>
+        Stage.Find<TravelWordPlacing>() is { Pin: { IsActiveAndEnabled: true, WorldBounds: { } pin } } mark
+            ? [pin, mark.Plate.WorldRect]
+            : [];
 
     // The prices shown, each where it stands and where it is gliding to, so that the word keeps clear of a price on its
     // way towards it rather than meet it there.

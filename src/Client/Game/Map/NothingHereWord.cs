@@ -12,10 +12,9 @@ namespace OstrelGames.Tavrin.Client.World;
 /// <summary>
 /// A short word that rises from a tile which was opened and held nothing, so that the opening is never met with
 /// silence. It takes no taps and is gone in a moment. It stays in the middle of the tile that was opened, reaching under
-/// the explorer's feet, or over his hat where the room below is taken, and keeps well apart from the explorer, clear of
-/// the prices of the tiles around, of the finds and of the squad's leader beside him, which it would hide or be read
-/// with, of the pins and the pointer that mark tiles, of a neighbour's speech bubble, under which it would not be read,
-/// and of a tip or a quest's banner over the map.
+/// the explorer's feet, or over his hat where the room below is taken, and keeps clear of the explorer, of the prices of
+/// the tiles around, of the finds and of the squad's leader beside him, which it would hide or be read with, of the
+/// pin, of a neighbour's speech bubble, under which it would not be read, and of a tip or a quest's banner over the map.
 /// </summary>
 public sealed partial class NothingHereWord : Component
 {
