@@ -549,6 +549,48 @@ public sealed class BaseTests : IDisposable
     }
 
     [Fact]
+    public void The_build_sheet_lists_its_rows_in_the_same_order_across_a_restart()
+    {
+        foreach (var currency in (string[])["coin", "wood", "stone"])
+            Give(currency, 5000);
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        // Built against the order of the list's own kinds, so that the order they were built in is not the list's.
+        BuildOn(Chip(1, 0));
+        game.Until(() => Stands(1, 0, "Quarry"));
+        game.Host.StepSeconds(2);
+        BuildOn(Chip(0, 0));
+        game.Until(() => Stands(0, 0, "Sawmill"));
+        game.Host.StepSeconds(65);
+        var before = TheBuildSheetsRows();
+        Assert.Contains("Quarry · Lv 1", before);
+        Assert.Contains("Sawmill · Lv 1", before);
+
+        game.Restart();
+        game.Enter();
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count > 0 && Stands(0, 0, "Sawmill"));
+        game.Host.StepSeconds(2);
+        // A finger that knows where a row stood finds it there again.
+        Assert.Equal(before, TheBuildSheetsRows());
+    }
+
+    /// <summary>Opens the build sheet, reads its rows from the top once the list stands, and closes it.</summary>
+    private List<string> TheBuildSheetsRows()
+    {
+        game.Tap("Build");
+        game.Until(() => Stage.Find<BuildingSelectionView>() is { StructureChips.Count: > 0 }, "the build sheet");
+        game.Host.StepSeconds(1);
+        var rows = Stage
+            .Find<BuildingSelectionView>()!
+            .StructureChips.OrderBy(row => row.SceneObject.SiblingIndex)
+            .Select(row => row.titleText.PlainText)
+            .ToList();
+        CloseBuildingList();
+        return rows;
+    }
+
+    [Fact]
     public void The_build_sheets_upgrade_opens_the_buildings_page_at_its_preview_and_the_upgrade_is_paid()
     {
         Give("coin", 700);

@@ -11,6 +11,7 @@ using FernHollow.Engine.UI;
 using FernHollow.Scenes.Game;
 using FernHollow.Scenes.Kit;
 using FernHollow.Scenes.Progress;
+using OstrelGames.Tavrin.Client;
 using OstrelGames.Tavrin.Client.Battle;
 using OstrelGames.Tavrin.Client.Encounters;
 using OstrelGames.Tavrin.Client.Monsters;
@@ -32,6 +33,7 @@ using OstrelGames.Vantic.Core.Utils.DataTypes;
 using OstrelGames.Vantic.Inspector.Utils;
 using OstrelGames.Vantic.TiledWorlds;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
+using R3;
 using SkiaSharp;
 
 namespace FernHollow.Playthrough;
@@ -967,6 +969,110 @@ public sealed class ChapterTests : IDisposable
         game.Photograph("battle-woods");
     }
 
+    [Fact]
+    public void A_walk_that_ends_as_the_chapter_is_finished_is_welcomed_back_before_the_chapter_is_told()
+    {
+        var states = new List<NavBar.EState>();
+        using var watch = NavBar.CurrentState.Subscribe(states.Add);
+        // The finds of the meadow's tiles are still to read as the chapter is finished and a walk ends, so the
+        // celebration and the walk's welcome back both wait for them, and are due together.
+        OpenTheWholeMeadow(readTheFinds: false);
+        game.FinishQuest("chapters/into-the-meadow/stroll");
+        game.TapPhone("1,000 steps");
+        game.Until(() => game.Phone.Walker.Outing is null, "the walk to end");
+        game.Host.StepSeconds(3);
+        TapAwayTheChests();
+        var answered = AnswerTheWindows();
+        // The walk's count is what the player came back for, and it comes before the chapter it finished.
+        Assert.Equal(["welcome back", "chapter", "journey", "regions"], answered);
+        Assert.Single(states, state => state == NavBar.EState.Regions);
+    }
+
+    [Fact]
+    public void A_walk_s_welcome_back_due_while_the_chapter_is_told_waits_for_the_regions_and_brings_none_back()
+    {
+        var states = new List<NavBar.EState>();
+        using var watch = NavBar.CurrentState.Subscribe(states.Add);
+        OpenTheWholeMeadow();
+        game.FinishQuest("chapters/into-the-meadow/stroll");
+        game.Until(() => game.Find("Chapter Complete!") is not null, "the chapter's celebration");
+        // A walk's steps counted on the map in the moment before the celebration took it: its greeting is on its way.
+        StaminaController.Current.OnShowWelcomeBackView(1000, game.Owned("stamina") - 1000);
+        var answered = AnswerTheWindows();
+        // The screen that the player closed stays closed, and the welcome back comes once they are back on the map.
+        Assert.Equal(["chapter", "journey", "regions", "welcome back"], answered);
+        Assert.Single(states, state => state == NavBar.EState.Regions);
+        Assert.Equal(NavBar.EState.Explore, NavBar.CurrentState.CurrentValue);
+    }
+
+    /// <summary>Answers the windows as they come until none has come for a while, and names the ones the test follows.</summary>
+    private List<string> AnswerTheWindows()
+    {
+        var answered = new List<string>();
+        for (var quiet = 0f; quiet < 8; )
+        {
+            if (AnswerTheNextWindow() is { } name)
+            {
+                answered.Add(name);
+                quiet = 0;
+            }
+            else
+            {
+                game.Host.Step();
+                quiet += OffscreenHost.FrameSeconds;
+            }
+        }
+        return [.. answered.Where(name => name is not ("gift" or "survey"))];
+    }
+
+    /// <summary>Answers the window on top as a player does, and names it; none when nothing waits for an answer.</summary>
+    /// <remarks>The screens that the celebration brings come first, as they lie over a welcome back.</remarks>
+    private string? AnswerTheNextWindow()
+    {
+        if (game.Find("How is the walking?") is { IsActiveAndEnabled: true } survey && Game.IsSeen(survey.SceneObject))
+        {
+            game.Host.StepSeconds(1);
+            game.Tap("Not now");
+            game.Until(() => game.Find("How is the walking?") is null, "the survey to go");
+            return "survey";
+        }
+        if (Stage.Find<DailyQuestsModalView>() is { IsDestroyed: false })
+        {
+            game.CloseTheDailyQuests();
+            return "gift";
+        }
+        foreach (var (text, name) in new[] { ("Chapter Complete!", "chapter"), ("Your Journey So Far", "journey") })
+            if (game.Find(text) is { IsActiveAndEnabled: true } shown && Game.IsSeen(shown.SceneObject))
+            {
+                game.Host.StepSeconds(2);
+                game.Tap("Continue");
+                game.Until(() => game.Find(text) is null, $"'{text}' to go");
+                return name;
+            }
+        if (Stage.Find<RegionsView>() is { } regions && Game.IsSeen(regions.SceneObject))
+        {
+            game.Host.StepSeconds(1);
+            game.Photograph("regions-after-a-walk");
+            game.Host.Press(Key.Escape);
+            game.Until(() => regions.IsDestroyed, "the regions to close");
+            return "regions";
+        }
+        if (Stage.Find<WelcomeBackView>() is { } welcome && Game.IsSeen(welcome.SceneObject))
+        {
+            var gift = Game.GiftShows();
+            if (!gift)
+            {
+                game.Host.StepSeconds(4);
+                game.Tap("Collect");
+            }
+            else
+                game.CollectTheGift();
+            game.Until(() => welcome.IsDestroyed || Game.GiftShows() != gift, "the welcome back to go");
+            return gift ? "gift" : "welcome back";
+        }
+        return null;
+    }
+
     /// <summary>Opens every tile of the meadow at once, and follows the celebration to the regions screen.</summary>
     private void FinishTheMeadow(bool photograph, Action? whileTheChapterIsTold = null)
     {
@@ -1038,7 +1144,8 @@ public sealed class ChapterTests : IDisposable
     }
 
     /// <summary>Opens every tile of the meadow at once and reads its finds: only the walk's quest is left of the chapter.</summary>
-    private void OpenTheWholeMeadow()
+    /// <param name="readTheFinds">Whether the windows of the tiles' finds are answered, or left on show.</param>
+    private void OpenTheWholeMeadow(bool readTheFinds = true)
     {
         game.SetStamina(60000);
         foreach (var currency in (string[])["wood", "stone", "coin"])
@@ -1051,7 +1158,8 @@ public sealed class ChapterTests : IDisposable
         var impassable = ((VanticDefinitionReference<TagDefinition>)"walking/impassable").Definition;
         foreach (var tile in Game.World.AllWorldTileContexts.Where(tile => !tile.IsTagged(impassable)).ToList())
             game.Host.Finish(tile.FlipAsync());
-        TapAwayTheChests();
+        if (readTheFinds)
+            TapAwayTheChests();
     }
 
     // The meadow's chests and landmarks were opened all at once; each shows itself, and the chapter's celebration waits

@@ -543,6 +543,40 @@ public sealed class StoreTests : IDisposable
         Assert.Equal(third, DealPrice());
     }
 
+    [Fact]
+    public void A_morning_that_comes_while_the_store_is_open_turns_the_deal_on_show_and_its_window_sells_that_one()
+    {
+        foreach (var currency in (string[])["coin", "gem"])
+            Grant(currency, 5000);
+        OpenStore();
+        var deal = DealPrice();
+        // The night passes with the shelves open: the morning's deal is the one the shelf shows.
+        game.SleepUntilMorning();
+        game.Until(() => DealPrice() is { } shown && shown != deal, "the morning's deal on the open shelf");
+        game.Host.StepSeconds(1);
+        game.Photograph("store-deal-after-a-night-open");
+        var shown = Contents(Stage.Find<StoreCategoryFeatured>()!.BundleItemCards);
+        game.Tap("Get it");
+        game.Until(() => Stage.Find<PurchaseBundleModalView>() is not null, "the deal's window");
+        game.Host.StepSeconds(1);
+        var window = Stage.Find<PurchaseBundleModalView>()!;
+        Assert.Equal(
+            shown,
+            Contents(
+                window.SceneObject.GetAllInChildren<ItemOrCurrencyCard>().Where(card => Game.IsSeen(card.SceneObject))
+            )
+        );
+        var gems = game.Owned("gem");
+        var coins = game.Owned("coin");
+        game.Tap("Buy");
+        game.Until(() => game.Owned("gem") != gems || game.Owned("coin") != coins, "the deal to be paid");
+        game.Until(() => Stage.Find<PurchaseBundleModalView>() is null, "the window to go");
+    }
+
+    /// <summary>What a row of cards holds, by what and how many, in their order.</summary>
+    private static List<string> Contents(IEnumerable<ItemOrCurrencyCard> cards) =>
+        [.. cards.Select(card => $"{card.DisplayName} {card.QuantityText.PlainText}")];
+
     /// <summary>
     /// Every figure on the wallet's cards or chips is drawn whole and at least as large as the screen's captions: a chip
     /// on the awning is read on a phone at a glance.

@@ -41,6 +41,7 @@ public sealed partial class QuestLinesController
         }
         if (!await WaitForRequestedWindowsAsync(chapter))
             return;
+        isCelebrating = true;
         try
         {
             Log.Info(
@@ -65,7 +66,16 @@ public sealed partial class QuestLinesController
             Log.Error($"ShowChapterCompletedViewAsync: Error showing chapter completed view: {error}");
             await NavBar.SetState(NavBar.PreviousState, false);
         }
+        finally
+        {
+            isCelebrating = false;
+        }
     }
+
+    /// <summary>Whether a chapter's celebration runs, from its card until the regions screen that ends it is open.</summary>
+    public static bool IsCelebratingAChapter => Instance is { isCelebrating: true };
+
+    private bool isCelebrating;
 
     /// <summary>Whether a chapter's celebration waits for a window that the rules asked for.</summary>
     public static bool IsChapterViewWaiting => Instance is { isChapterViewWaiting: true };
@@ -74,18 +84,19 @@ public sealed partial class QuestLinesController
 
     /// <summary>
     /// A window that the rules asked for goes first, such as the find on the tile that finished the chapter: the
-    /// celebration comes once it is answered, never over it nor under it. The player may have left meanwhile for a
-    /// screen where the celebration may not appear, where it waits for them as any other.
+    /// celebration comes once it is answered, never over it nor under it. So does the welcome back of a walk just
+    /// counted, whose steps may be what finished the chapter. The player may have left meanwhile for a screen where
+    /// the celebration may not appear, where it waits for them as any other.
     /// </summary>
     /// <returns>Whether the celebration may appear now.</returns>
     private async Task<bool> WaitForRequestedWindowsAsync(IVanticQuestLineContext chapter)
     {
-        if (!VanticEventHandler.HasRequestsToAnswer)
+        if (!IsAWindowFirst())
             return true;
         isChapterViewWaiting = true;
         try
         {
-            await Scheduler.WaitUntil(() => IsDestroyed || !VanticEventHandler.HasRequestsToAnswer);
+            await Scheduler.WaitUntil(() => IsDestroyed || !IsAWindowFirst());
         }
         finally
         {
@@ -99,4 +110,7 @@ public sealed partial class QuestLinesController
         SubscribeToPendingChapterCompletion();
         return false;
     }
+
+    private static bool IsAWindowFirst() =>
+        VanticEventHandler.HasRequestsToAnswer || StaminaController.IsWelcomeBackOnItsWay;
 }

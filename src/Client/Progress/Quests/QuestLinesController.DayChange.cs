@@ -32,8 +32,15 @@ public sealed partial class QuestLinesController
     // The daily events seen while the game runs, until their day has ended and its finished quests are paid.
     private readonly List<IVanticGameEventContext> watchedDays = [];
 
+    /// <summary>Each game event of the player once it has started and is ready, on the main thread.</summary>
+    public Subject<IVanticGameEventContext> GameEventLoaded { get; } = new();
+
     private static readonly EmittedEventListener<GameEventLoadedEvent> DayLoadedListener = loaded =>
-        Scheduler.RunOnMainThread(() => OnDailyGameEventLoaded(loaded.Context));
+        Scheduler.RunOnMainThread(() =>
+        {
+            OnDailyGameEventLoaded(loaded.Context);
+            Instance?.GameEventLoaded.OnNext(loaded.Context);
+        });
 
     /// <summary>Pays what the ended days left finished and uncollected, once a new day's quests have come.</summary>
     public static void OnDailyGameEventLoaded(IVanticGameEventContext loaded)

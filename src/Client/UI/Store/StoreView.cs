@@ -34,6 +34,7 @@ public sealed partial class StoreView : ViewAwaitable
     private StoreCategory? featuredCategoryInstance;
     private IVanticGameEventContext? featuredGameEvent;
     private IDisposable? sub;
+    private IDisposable? dayTurned;
     private NavigationBlocker navBlocker;
 
     public required Template<StoreCategory> StoreCategoryPrototype { get; init; }
@@ -90,6 +91,7 @@ public sealed partial class StoreView : ViewAwaitable
         SetupStoreCategories();
         featuredGameEvent = FindFeaturedGameEvent();
         sub = QuestLinesController.Instance?.GameEventScoreChanged.Subscribe(GameEventScoreChangedHandler);
+        dayTurned = QuestLinesController.Instance?.GameEventLoaded.Subscribe(GameEventLoadedHandler);
         SetupFeaturedCategory();
         navBlocker = new(this, "StoreView active");
         VanticWorldNavigationBehavior.Instance?.AddNavigationBlocker(navBlocker);
@@ -98,6 +100,7 @@ public sealed partial class StoreView : ViewAwaitable
     protected override void HandleDisabled()
     {
         sub?.Dispose();
+        dayTurned?.Dispose();
         VanticWorldNavigationBehavior.Instance?.RemoveNavigationBlocker(navBlocker);
         base.HandleDisabled();
     }
@@ -195,6 +198,20 @@ public sealed partial class StoreView : ViewAwaitable
             SetupFeaturedCategoryOnceStored(change).Forget();
         else
             log.Debug("Incoming event is not featured event. Disregarding.");
+    }
+
+    /// <summary>
+    /// A new day starts the featured event afresh, as a new instance whose start turns the deals on: the shelf that
+    /// stays open over the night shows the morning's deal, and follows the new instance's score from then on.
+    /// </summary>
+    private void GameEventLoadedHandler(IVanticGameEventContext loaded)
+    {
+        if (QuestLinesController.Instance?.IsFeaturedEventTagRef?.Definition is not { } featured)
+            return;
+        if (!loaded.Definition.IsTagged(featured) || ReferenceEquals(loaded, featuredGameEvent))
+            return;
+        featuredGameEvent = loaded;
+        SetupFeaturedCategory();
     }
 
     /// <summary>

@@ -111,7 +111,10 @@ public sealed partial class WelcomeBackView
     }
 
     /// <summary>False when the view was destroyed meanwhile. Without a streak the main player is the one that must stay valid.</summary>
-    /// <remarks>The map must also be free of dialogs, such as the tips a walk brings, so that the view never opens over one.</remarks>
+    /// <remarks>
+    /// The map must also be free of dialogs, such as the tips a walk brings, so that the view never opens over one, and
+    /// of a chapter's celebration, which passes over the map on its way to the regions screen.
+    /// </remarks>
     private async Task<bool> WaitForExploreAsync(IVanticGameEventContext? streakEventCtx)
     {
         if (IsMapFree())
@@ -131,7 +134,9 @@ public sealed partial class WelcomeBackView
     }
 
     private static bool IsMapFree() =>
-        NavBar.CurrentState.CurrentValue == NavBar.EState.Explore && !GenericModalView.AnyOpen;
+        NavBar.CurrentState.CurrentValue == NavBar.EState.Explore
+        && !GenericModalView.AnyOpen
+        && !QuestLinesController.IsCelebratingAChapter;
 
     private async Task Animate()
     {

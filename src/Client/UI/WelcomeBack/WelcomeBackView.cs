@@ -61,15 +61,19 @@ public sealed partial class WelcomeBackView
         base.OnCancelled();
     }
 
-    /// <summary>Gives the bar back only if this view took it, so a view cancelled early leaves the player where they are.</summary>
+    /// <summary>
+    /// Gives the bar back only if this view took it, so a view cancelled early leaves the player where they are. A
+    /// screen that came over the view meanwhile has the bar since, and the player has closed it or still reads it:
+    /// the bar stays, as the state before would bring a closed screen back.
+    /// </summary>
     private void Restore()
     {
-        if (hasSwitchedBar)
+        if (hasSwitchedBar && NavBar.CurrentState.CurrentValue == NavBar.EState.WelcomeBack)
         {
             var previous = NavBar.PreviousState;
             ((Task)NavBar.SetState(previous == NavBar.EState.WelcomeBack ? NavBar.EState.Explore : previous)).Forget();
-            hasSwitchedBar = false;
         }
+        hasSwitchedBar = false;
         if (navBlocker is { } blocker)
             VanticWorldNavigationBehavior.Instance?.RemoveNavigationBlocker(blocker);
         if (dof is { } focus)
