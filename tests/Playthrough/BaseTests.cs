@@ -1865,6 +1865,11 @@ public sealed class BaseTests : IDisposable
             {
                 ("", 0, 1 / 240f),
                 ("-out", -1, 1 / 120f),
+                ("-out2", -1, 1 / 240f),
+                ("-out3", -1, 1 / 240f),
+                ("-in", 4, 1 / 240f),
+                ("-in2", 1, 1 / 240f),
+                ("-in3", 1, 1 / 240f),
                 ("-close", 40, 1 / 240f),
                 ("-far", -80, 1 / 240f),
             }
@@ -3130,11 +3135,17 @@ public sealed class BaseTests : IDisposable
             var (tag, at) = (chip.buildMenuGameObject.RectTransform.ScreenRect, chip.StructureObject!.Position);
             var post = chip.buildMenuGameObject.FindChild("Post");
             var foot = post is { IsActiveSelf: true } ? post.RectTransform.ScreenRect.YMin : tag.YMin;
+            // A plot whose middle lies at or past the screen's side, with its tag still in sight, has the tag held
+            // whole at that side, a little in from it, above the part of the plot still in sight.
+            var inFromTheSide = Screen.Width / 60f;
+            var middle = OnScreen(at.X, at.Y);
+            var across =
+                tag.XMax <= 0 || tag.XMin >= Screen.Width
+                    ? middle.X
+                    : Math.Clamp(middle.X, inFromTheSide, Screen.Width - inFromTheSide);
             Assert.True(
-                foot <= OnScreen(at.X, at.Y).Y
-                    && tag.XMin <= OnScreen(at.X, at.Y).X
-                    && tag.XMax >= OnScreen(at.X, at.Y).X,
-                $"the price of the plot at {at} stands at {foot} above its middle {OnScreen(at.X, at.Y)}"
+                foot <= middle.Y && tag.XMin <= across + 0.5f && tag.XMax >= across - 0.5f,
+                $"the price of the plot at {at}, {tag}, stands at {foot} above its middle {middle}"
             );
         }
     }

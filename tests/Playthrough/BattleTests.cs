@@ -132,6 +132,53 @@ public sealed class BattleTests : IDisposable
     }
 
     [Fact]
+    public void The_explorer_stands_just_above_the_finger_wherever_it_presses_and_however_quickly_it_sweeps()
+    {
+        game.SetStamina(1000);
+        game.Walk((Beside.X, Beside.Y));
+        game.TapMap(Game.OnScreen(Lair.X, Lair.Y));
+        game.Until(() => Stage.Find<MonsterInitiationSubview>() is { IsActiveAndEnabled: true });
+        game.Host.StepSeconds(1.5f);
+        game.Tap("Sproutle");
+        game.Until(() => BattleManager.IsLive && game.Find("Drag to move") is not null, "the first lesson");
+        game.Tap("Drag to move");
+        var manager = BattleManager.Current;
+        game.Until(() => manager.CurrentBattleActionState == EBattleActionState.Battle, "the fight");
+        var camera = Camera.Main!;
+        var offset = manager.Challenger.Movement.PlayerOffsetAboveFinger;
+
+        // Pressed far from him, he comes to the finger at once; swept across the arena and back within a frame or
+        // two, as a quick hand does, he ends above where the finger lifts, not where he would by the sweep's length.
+        (Vector2 Press, Vector2[] Sweep)[] hands =
+        [
+            (new(-3, -9), [new(3, -9)]),
+            (new(3, -6), [new(-3, -6), new(2, -6)]),
+            (new(0, -12), [new(-4, -10), new(4, -10), new(-2, -8)]),
+        ];
+        foreach (var (press, sweep) in hands)
+        {
+            game.Host.Touch(TouchPhase.Began, camera.WorldToScreen(press));
+            AssertAboveTheFinger(press);
+            foreach (var point in sweep)
+                Input.SendTouch(0, TouchPhase.Moved, camera.WorldToScreen(point));
+            game.Host.Step();
+            game.Host.Touch(TouchPhase.Ended, camera.WorldToScreen(sweep[^1]));
+            AssertAboveTheFinger(sweep[^1]);
+            game.Host.StepSeconds(0.2f);
+            AssertAboveTheFinger(sweep[^1]);
+        }
+
+        void AssertAboveTheFinger(Vector2 finger)
+        {
+            var stands = manager.Challenger.Transform.Position.XY();
+            Assert.True(
+                Vector2.Distance(stands, finger + new Vector2(0, offset)) < 0.1f,
+                $"the explorer at {stands} with the finger at {finger}"
+            );
+        }
+    }
+
+    [Fact]
     public void A_player_who_never_lifts_the_finger_meets_the_new_wave_as_the_first_bar_empties_and_no_number_hangs()
     {
         game.SetStamina(1000);

@@ -449,7 +449,12 @@ public static class BaseChip
                 Compact = compact,
                 Stock = fits,
             },
-            new ChipHeldOnScreen { Chip = rect, Body = body.RectTransform },
+            new ChipHeldOnScreen
+            {
+                Chip = rect,
+                Body = body.RectTransform,
+                Owner = chip,
+            },
             slide,
         };
         return chip;

@@ -43,6 +43,9 @@ public sealed class ChipsMakeRoom : Component
     // of two costs that stand level with it on either side, and no further than its own building.
     private const float DropShare = 1.5f;
 
+    // How many even steps a plate tries, each way, in moving off a roof in front of its building.
+    private const int RoofSteps = 4;
+
     private readonly List<Rect> kept = [];
     private bool far;
     private bool back;
@@ -102,10 +105,10 @@ public sealed class ChipsMakeRoom : Component
             // the frames it keeps off stand in its way.
             var against = stock ? kept : [.. kept, .. tagLegs];
             var roofed = stock ? rooms : rooms.Where(other => !other.IsPrice).ToList();
-            var clearAt = ClearPlace(whole, InFront(room, roofed, whole.Max(plate => plate.Width)), most, against);
+            var clearAt = ClearPlaceOffRoofs(room, rooms, whole, roofed, most, against);
             room.Stock.Crowded = clearAt is null && stock;
             if (clearAt is null && widening > 0)
-                clearAt = ClearPlace(unslid, InFront(room, roofed, unslid.Max(plate => plate.Width)), most, against);
+                clearAt = ClearPlaceOffRoofs(room, rooms, unslid, roofed, most, against);
             // Far out, a building's plate lies over the buildings beside its own, and stands aside for them.
             if (far && clearAt is { } at && OverOtherBuildings(room, rooms, unslid, at))
                 clearAt = null;
@@ -128,6 +131,46 @@ public sealed class ChipsMakeRoom : Component
             .Any(plate => plate.Inflate(gap).Overlaps(whole));
     }
 
+    // A clear place where the plates lie over no roof in front of their building, where a move over it finds one:
+    // closer in, the plates keep their size as the roofs grow around them, and one at its own place may reach over the
+    // edge of the roof ahead, where it reads as that building's. Else, a clear place as it comes.
+    private static Vector2? ClearPlaceOffRoofs(
+        ChipRoom room,
+        IReadOnlyList<ChipRoom> rooms,
+        List<Rect> plates,
+        IEnumerable<ChipRoom> roofed,
+        float most,
+        IReadOnlyList<Rect> kept
+    )
+    {
+        var front = InFront(room, roofed, plates.Max(plate => plate.Width));
+        var ahead = rooms.Where(other => other.Foot.Y < room.Foot.Y - 1).ToList();
+        return ClearPlace(plates, front, most, kept, move => !OverRoofs(ahead, plates, move))
+            ?? ClearPlace(plates, front, most, kept);
+    }
+
+    // Whether the plates, moved by as much, lie over the picture of one of the structures given, their round ends
+    // too but for their rim: an end over the edge of a roof ahead already reads as lying on it.
+    private static bool OverRoofs(List<ChipRoom> rooms, List<Rect> plates, Vector2 move)
+    {
+        if (Camera.Main is not { } camera || rooms.Count == 0)
+            return false;
+        var others = rooms
+            .Where(other => !other.IsPrice)
+            .Select(other => (sprite: other.Chip.StructureObject?.MainSprite, middle: camera.ScreenToWorld(other.Foot)))
+            .Where(other => other.sprite is not null)
+            .ToList();
+        return plates
+            .Select(plate => plate with { X = plate.X + move.X, Y = plate.Y + move.Y })
+            .SelectMany(plate =>
+                from across in Enumerable.Range(1, 15)
+                from up in Enumerable.Range(1, 5)
+                select plate.Min + plate.Size * new Vector2(across / 16f, up / 6f)
+            )
+            .Select(camera.ScreenToWorld)
+            .Any(point => others.Any(other => other.sprite!.Covers(point - other.middle)));
+    }
+
     // Where the plates stand clear of those kept, at their own place or moved a little over their own building, as
     // little as will do: a store's count that met a price tag by a sliver stood aside while full, and the player lost
     // sight of it. It moves only towards where no building stands in front, whose roof it would cover: across, or down
@@ -136,22 +179,29 @@ public sealed class ChipsMakeRoom : Component
         List<Rect> plates,
         (bool left, bool right) front,
         float most,
-        IReadOnlyList<Rect> kept
+        IReadOnlyList<Rect> kept,
+        Func<Vector2, bool>? offRoofs = null
     )
     {
         var high = plates.Max(plate => plate.Height);
         var met = kept.Where(other => plates.Any(other.Overlaps)).ToList();
-        if (met.Count == 0)
+        if (met.Count == 0 && (offRoofs is null || offRoofs(Vector2.Zero)))
             return Vector2.Zero;
+        // Off the roofs, the plates may also move by even steps over their building, where no plate kept marks an edge.
+        IEnumerable<float> steps = offRoofs is null
+            ? []
+            : Enumerable.Range(1, RoofSteps).Select(step => (float)step / RoofSteps);
         var across = met.SelectMany(other =>
                 plates.SelectMany(plate =>
                     new[] { other.XMax - plate.XMin + Clearance, other.XMin - plate.XMax - Clearance }
                 )
             )
+            .Concat(steps.SelectMany(step => new[] { most * step, -most * step }))
             .Where(x => MathF.Abs(x) <= most && !(x < 0 ? front.left : front.right))
             .Append(0)
             .ToList();
         var down = met.SelectMany(other => plates.Select(plate => other.YMin - plate.YMax - Clearance))
+            .Concat(steps.Select(step => -high * DropShare * step))
             .Where(y => -y <= high * DropShare && !front.left && !front.right)
             .Append(0)
             .ToList();
@@ -160,7 +210,7 @@ public sealed class ChipsMakeRoom : Component
             if (
                 plates.All(plate =>
                     !kept.Any(other => other.Overlaps(plate with { X = plate.X + move.X, Y = plate.Y + move.Y }))
-                )
+                ) && (offRoofs is null || offRoofs(move))
             )
                 return move;
         return null;
