@@ -459,7 +459,8 @@ public sealed class MonsterScreenTests : IDisposable
         game.Host.StepSeconds(0.6f);
         game.Tap("Monsters");
         game.Until(() => Entries.Count == 3 && Entries.TrueForAll(entry => entry.Card is not null), "the list again");
-        game.Host.Step();
+        game.Host.StepSeconds(1);
+        game.Photograph("monsters-kept-a-z");
         var shown = Entries
             .OrderBy(entry => entry.SceneObject.SiblingIndex)
             .Select(entry => entry.Monster!.DisplayName)
