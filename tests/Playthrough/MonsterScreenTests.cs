@@ -446,6 +446,34 @@ public sealed class MonsterScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_order_chosen_on_the_monsters_tab_is_the_order_it_opens_in_after_leaving_it()
+    {
+        foreach (var species in new[] { "sproutle", "pebblet", "kettlet" })
+            Recruit($"species/{species}/common");
+        game.CloseTheWindows();
+        game.Tap("Monsters");
+        game.Until(() => Entries.Count == 3, "the three monsters");
+        game.Host.StepSeconds(0.6f);
+        game.Tap("A-Z");
+        game.Tap("Explore");
+        game.Host.StepSeconds(0.6f);
+        game.Tap("Monsters");
+        game.Until(() => Entries.Count == 3 && Entries.TrueForAll(entry => entry.Card is not null), "the list again");
+        game.Host.StepSeconds(1);
+        game.Photograph("monsters-kept-a-z");
+        var shown = Entries
+            .OrderBy(entry => entry.SceneObject.SiblingIndex)
+            .Select(entry => entry.Monster!.DisplayName)
+            .ToList();
+        var chosen = Stage
+            .FindByName("Sorting")!
+            .GetAllInChildren<ToggleExtended>()
+            .Where(toggle => toggle.IsOn)
+            .Select(toggle => toggle.GetInChildren<Label>()!.PlainText);
+        Assert.Equal(("Kettlet, Pebblet, Sproutle", "A-Z"), (string.Join(", ", shown), string.Join(", ", chosen)));
+    }
+
+    [Fact]
     public void The_squads_attack_and_defence_are_the_sums_of_what_its_members_pages_show()
     {
         // Rolled figures are seldom whole: these round up, so that the sum of the parts and the sum as a whole differ.

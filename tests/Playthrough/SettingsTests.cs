@@ -72,12 +72,15 @@ public sealed class SettingsTests : IDisposable
         Assert.Equal((true, false, false), (view.Music.Toggle.IsOn, view.Sfx.Toggle.IsOn, view.VibrationToggle.IsOn));
     }
 
-    [Fact]
-    public void A_slider_at_zero_switches_off_and_switching_on_restores_half()
+    [Theory]
+    [InlineData(-0.05f)]
+    // Let go over the track's first pixels, where the handle already stands at the end.
+    [InlineData(0.005f)]
+    public void A_slider_at_zero_switches_off_and_switching_on_restores_half(float slidTo)
     {
         var music = Open().Music;
 
-        Slide(music.Slider, -0.05f);
+        Slide(music.Slider, slidTo);
         Assert.Equal((false, 0f), (music.Toggle.IsOn, AudioManager.Current.MusicVolume));
 
         Press(music.Toggle);

@@ -5,6 +5,12 @@ namespace FernHollow.Engine.UI;
 /// <summary>A value between two limits, shown from left to right by a fill and a handle. Not interactable, it is a bar.</summary>
 public class Slider : Selectable, IDragTarget
 {
+    /// <summary>
+    /// The share of the track at either end within which a drag lands on the limit itself: a finger let go over the
+    /// track's first pixels means the end, as the handle then shows, and not a sliver above it.
+    /// </summary>
+    public const float EndReach = 0.02f;
+
     private float current;
 
     public float MinValue
@@ -57,12 +63,13 @@ public class Slider : Selectable, IDragTarget
     public virtual void HandleDrag(PointerEvent pointer)
     {
         var track = Handle?.Parent as RectTransform ?? Fill?.RectTransform ?? RectTransform;
-        if (IsInteractable())
-            NormalizedValue = MathX.InverseLerp(
-                track.Rect.XMin,
-                track.Rect.XMax,
-                track.ScreenToLocal(pointer.Position).X
-            );
+        if (!IsInteractable())
+            return;
+        var along = MathX.InverseLerp(track.Rect.XMin, track.Rect.XMax, track.ScreenToLocal(pointer.Position).X);
+        NormalizedValue =
+            along < EndReach ? 0
+            : along > 1 - EndReach ? 1
+            : along;
     }
 
     public virtual void HandleEndDrag(PointerEvent pointer) { }

@@ -2,6 +2,7 @@ using FernHollow.Engine.Assets;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.Settings;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Base;
 using FernHollow.Scenes.Kit;
@@ -59,6 +60,11 @@ public static class MonsterDirectoryScreen
     ];
 
     private static readonly string[] Elements = ["leaf", "water", "fire", "stone"];
+
+    /// <summary>Where the player's choice of order is kept: the tab is built anew at each visit, and opens in it.</summary>
+    public const string SortKey = "MonsterSort";
+
+    private static int KeptSort => Math.Clamp(SettingsStore.GetInt(SortKey), 0, Sorters.Length - 1);
 
     // The filters fill the row after their caption, spaced as the sorting tabs above them are.
     private const float FiltersLeft = 210;
@@ -237,7 +243,8 @@ public static class MonsterDirectoryScreen
     {
         // Four cards and their gaps fill the width between the margins, so that the list stands in the middle.
         grid = Grid(RectTransform.Fill(new(Theme.Margin, Foot, Theme.Margin, ListTop)), 4, 228, 268, out var cells);
-        modifiers = grid.Add(new InventoryModifierBehavior { DefaultSorter = Sorters[0].Sorter });
+        var (_, sorter, descending) = Sorters[KeptSort];
+        modifiers = grid.Add(new InventoryModifierBehavior { DefaultSorter = sorter, Descending = descending });
         return grid.Add(
             new MonsterInventoryView
             {
@@ -402,6 +409,7 @@ public static class MonsterDirectoryScreen
             group,
             new RowLayout { Spacing = 16, Stretch = true },
         };
+        var kept = KeptSort;
         foreach (var (index, (name, sorter, descending)) in Sorters.Index())
         {
             var tab = Widgets.Tab(name, group);
@@ -422,8 +430,13 @@ public static class MonsterDirectoryScreen
                 }
             );
             tab.OnValueChanged.Add(toggle.OnToggle);
-            tab.SetIsOnWithoutNotify(index == 0);
-            tab.Require<GenericToggle>().OnToggle(index == 0);
+            tab.OnValueChanged.Add(on =>
+            {
+                if (on)
+                    SettingsStore.SetInt(SortKey, index);
+            });
+            tab.SetIsOnWithoutNotify(index == kept);
+            tab.Require<GenericToggle>().OnToggle(index == kept);
             row.Add(tab.SceneObject);
         }
         return row;
