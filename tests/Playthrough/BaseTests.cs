@@ -1264,6 +1264,25 @@ public sealed class BaseTests : IDisposable
     }
 
     [Fact]
+    public void The_back_key_on_the_base_after_its_build_sheet_stays_on_the_base_with_its_counters()
+    {
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        game.Tap("Build");
+        game.Until(() => Entry("Sawmill") is { } entry && entry.buildButton.Interactable.Value);
+        game.Host.Press(Key.Escape);
+        game.Until(() => Stage.Find<BuildingSelectionView>() is null);
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Base);
+
+        // The sheet is not reopened without its list, nor are the counters taken away with it.
+        game.Host.Press(Key.Escape);
+        game.Host.StepSeconds(0.5f);
+        Assert.Equal(NavBar.EState.Base, NavBar.CurrentState.CurrentValue);
+        Assert.True(DynamicResourceBar.Instance!.StaminaUI!.SceneObject.IsActiveInHierarchy, "the counters");
+        game.Photograph("base after the back key");
+    }
+
+    [Fact]
     public void The_build_sheet_leaves_the_tabs_in_use_and_its_list_stops_above_them()
     {
         game.Tap("Base");

@@ -1,6 +1,8 @@
+using FernHollow.Engine.Inputs;
+
 namespace FernHollow.Playthrough;
 
-/// <summary>The install flow's last card, tapped by a player who does not wait for it to settle.</summary>
+/// <summary>The install flow's cards, tapped by a player who does not wait for them to settle, or answered with the back key.</summary>
 public sealed class FirstRunCardEntranceTests : IDisposable
 {
     private readonly Game game = new();
@@ -24,5 +26,24 @@ public sealed class FirstRunCardEntranceTests : IDisposable
         game.Host.Tap(first);
         game.Until(() => game.Find("Let's go!") is null, "the card gone after the tap");
         game.Photograph("install-done-tapped-early");
+    }
+
+    // Each card has one button and no close: the back key takes that one way on, as a tap on it does.
+    [Fact]
+    public void The_back_key_on_each_card_of_the_first_run_does_what_its_one_button_does()
+    {
+        game.PassTitle();
+        foreach (var button in (string[])["Count my steps", "Share my steps"])
+        {
+            game.Until(() => game.Find(button) is not null);
+            game.Host.StepSeconds(1);
+            game.Host.Press(Key.Escape);
+            game.TapPhone("Allow");
+        }
+        game.Until(() => game.Find("Let's go!") is not null);
+        game.Host.StepSeconds(1);
+        game.Photograph("install-done-before-back");
+        game.Host.Press(Key.Escape);
+        game.Until(() => game.Find("Let's go!") is null, "the last card gone after the back key");
     }
 }

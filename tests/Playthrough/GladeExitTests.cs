@@ -1,4 +1,6 @@
+using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Objects;
+using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Components;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Inspector.Utils;
@@ -54,6 +56,21 @@ public sealed class GladeExitTests : IDisposable
         game.Kill();
         game.Enter();
         Assert.Equal("Mossy Meadow", Game.World.DisplayName);
+    }
+
+    [Fact]
+    public void The_back_key_in_the_glade_leaves_its_counters_and_its_exit_on_screen()
+    {
+        game.Enter();
+        game.FinishQuest("chapters/into-the-meadow/first-tiles");
+        EnterTheGlade();
+
+        game.Host.Press(Key.Escape);
+        game.Host.StepSeconds(0.5f);
+        Assert.Equal(NavBar.EState.Explore, NavBar.CurrentState.CurrentValue);
+        Assert.NotNull(game.Find("Exit Event"));
+        Assert.True(DynamicResourceBar.Instance!.StaminaUI!.SceneObject.IsActiveInHierarchy, "the counters");
+        game.Photograph("glade after the back key");
     }
 
     private void EnterTheGlade()

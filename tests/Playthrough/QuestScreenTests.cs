@@ -426,6 +426,34 @@ public sealed class QuestScreenTests : IDisposable
         Assert.Equal(foot, list.ScreenRect.YMin, 1);
     }
 
+    // One back press is one layer: on a tier's card, while its reward is still paid out and just after the card has
+    // closed by itself, the press is the card's, and the quests stay open.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_back_key_on_a_claimed_tier_closes_the_card_and_leaves_the_quests_open(bool afterItClosed)
+    {
+        WalkOnTheSpot(1500);
+        game.Tap("Quests");
+        game.Tap("Lifetime");
+        game.Until(() => game.Find("Ready to claim!") is not null);
+        var walker = Stage.FindAll<AchievementCard>().Single(card => card.IsReadyToClaim);
+        game.TapWhenStill(() => walker.ReadyToClaimFrame.GetInChildren<GenericButton>()!.SceneObject.RectTransform);
+        var detail = walker.LifetimeQuestCardView!;
+        game.Until(() => detail.SceneObject.IsActiveInHierarchy, "the tier's card");
+        game.Tap("Claim");
+        game.Until(() => game.Find("Claimed") is not null, "the claim under way");
+        if (afterItClosed)
+            game.Until(() => !detail.SceneObject.IsActiveInHierarchy, "the card closing by itself");
+        game.Host.Press(Key.Escape);
+        game.Host.StepSeconds(1);
+
+        Assert.False(detail.SceneObject.IsActiveInHierarchy, "the card");
+        Assert.Equal(NavBar.EState.Quests, NavBar.CurrentState.CurrentValue);
+        Assert.NotNull(Stage.Find<QuestsView>());
+        game.Photograph($"quests-lifetime-after-back-{afterItClosed}");
+    }
+
     // A tier's card is claimed in its own window, whose shade keeps the cards of what came out of sight: once it has
     // closed by itself, the gems it paid stand on their card as long as any grant's card stands in sight.
     [Fact]

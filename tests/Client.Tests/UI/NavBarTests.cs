@@ -32,6 +32,7 @@ public sealed class NavBarTests : IDisposable
                 [EState.Monsters] = new() { Toggle = buttons[EState.Monsters] },
                 [EState.Encounter] = new() { ShowNavBar = false },
                 [EState.Battle] = new() { ShowNavBar = false },
+                [EState.SquadEdit] = new() { IsViewPushedByCaller = true },
             },
             Transitions = new() { TransitionRules = [new(EState.Encounter, EState.Battle)] },
         };
@@ -127,6 +128,23 @@ public sealed class NavBarTests : IDisposable
         host.Press(Key.Escape);
         host.StepSeconds(0.1f);
         Assert.Equal(EState.Battle, CurrentState.CurrentValue);
+    }
+
+    [Fact]
+    public void The_back_key_does_not_return_to_a_state_whose_screen_its_caller_pushes()
+    {
+        host.Finish(SetState(EState.Monsters));
+        host.Finish(SetState(EState.SquadEdit));
+        host.Finish(SetState(EState.Monsters));
+        host.Press(Key.Escape);
+        host.StepSeconds(0.1f);
+
+        Assert.Equal(EState.Monsters, CurrentState.CurrentValue);
+        Assert.Contains(
+            LogHistory.Lines,
+            line =>
+                line.EndsWith("[GoBack] Previous state is invalid or would hide NavBar. Ignoring back button press.")
+        );
     }
 
     [Fact]

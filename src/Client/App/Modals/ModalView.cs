@@ -153,14 +153,19 @@ public sealed class ModalView : ViewAwaitable
         CloseButton.OnClick.Add(() => CloseBy(ButtonClickResult.CloseButton));
 
         ButtonList.DestroyChildren();
-        foreach (var entry in data.Buttons)
-            SetupButton(ButtonTemplate.Instantiate(ButtonList.Transform), entry);
+        var made = data
+            .Buttons.Select(entry => SetupButton(ButtonTemplate.Instantiate(ButtonList.Transform), entry))
+            .ToList();
         SecondaryButton.SceneObject.SetActive(data.SecondaryButton is { Label.Length: > 0 });
         if (data.SecondaryButton is { } secondary)
             SetupButton(SecondaryButton, secondary);
+        // A window with no close control and one way out: the back key takes that way, as a tap on it would, rather
+        // than leave the player pressing it for nothing.
+        if (!data.ShowCloseButton && made is [var only] && !SecondaryButton.SceneObject.IsActiveSelf)
+            only.Button.SceneObject.GetOrAdd<SelectOnAndroidBackButton>();
     }
 
-    private void SetupButton(GenericButton button, ModalButtonData entry)
+    private GenericButton SetupButton(GenericButton button, ModalButtonData entry)
     {
         var (look, result) = entry.Kind switch
         {
@@ -178,6 +183,7 @@ public sealed class ModalView : ViewAwaitable
             button.Button.OnClick.Add(action);
         if (entry.CloseOnClick)
             button.Button.OnClick.Add(Close);
+        return button;
     }
 
     private void CloseBy(ButtonClickResult control)

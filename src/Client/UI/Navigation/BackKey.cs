@@ -13,13 +13,21 @@ public static class BackKey
 {
     private static readonly List<SelectOnAndroidBackButton> Shown = [];
     private static int takenInFrame = -1;
+    private static float deafUntil = float.NegativeInfinity;
 
     static BackKey() =>
         GameLoop.Resetting += () =>
         {
             Shown.Clear();
             takenInFrame = -1;
+            deafUntil = float.NegativeInfinity;
         };
+
+    /// <summary>
+    /// Leaves the presses of the next moment to a window that has just closed by itself: one that hurried after it
+    /// was meant for it, and would otherwise close what lay beneath.
+    /// </summary>
+    public static void IgnoreFor(float seconds) => deafUntil = Time.UnscaledElapsed + seconds;
 
     internal static void Show(SelectOnAndroidBackButton button)
     {
@@ -32,7 +40,7 @@ public static class BackKey
     /// <summary>Whether this frame's back press goes to the listener; null stands for the navigation bar.</summary>
     public static bool Take(SelectOnAndroidBackButton? listener)
     {
-        if (!Input.WentDown(Key.Escape) || takenInFrame == Time.FrameCount)
+        if (!Input.WentDown(Key.Escape) || takenInFrame == Time.FrameCount || Time.UnscaledElapsed < deafUntil)
             return false;
         SelectOnAndroidBackButton? front = null;
         foreach (var button in Shown)

@@ -138,7 +138,8 @@ public sealed partial class NavBar : Singleton<NavBar>
 
     /// <summary>
     /// The back key returns to the state before; pressed again, it comes back. A back button on screen takes the
-    /// press first.
+    /// press first. A state whose screen its caller pushes is no place to go back to: entered alone, it would show
+    /// no screen, and the bars that screen carries with it would be gone.
     /// </summary>
     private void PollBackButton()
     {
@@ -148,7 +149,7 @@ public sealed partial class NavBar : Singleton<NavBar>
             Log.Warn("[GoBack] Back navigation is disabled in the current state.");
         else if (history.Count == 0)
             Log.Warn("[GoBack] No history available to navigate back. Ignoring back button press.");
-        else if (States.GetValueOrDefault(PreviousState) is { ShowNavBar: true })
+        else if (States.GetValueOrDefault(PreviousState) is { ShowNavBar: true, IsViewPushedByCaller: false })
             InternalSetState(PreviousState, isFTUE: false).Forget();
         else
             Log.Warn("[GoBack] Previous state is invalid or would hide NavBar. Ignoring back button press.");

@@ -237,7 +237,10 @@ public sealed class LifetimeQuestCardView : Component
             {
                 doNotCloseWhileAnimating = false;
                 if (SceneObject.IsActiveSelf)
+                {
                     closedByItselfAt = Time.UnscaledElapsed;
+                    BackKey.IgnoreFor(ClosingSeconds);
+                }
                 Close();
             }
         }
