@@ -29,6 +29,11 @@ public readonly record struct Rect(float X, float Y, float Width, float Height)
 
     public bool Overlaps(Rect other) => other.XMax > X && other.X < XMax && other.YMax > Y && other.Y < YMax;
 
+    /// <summary>The area the two rectangles share; none where they only touch or lie apart.</summary>
+    public float OverlapArea(Rect other) =>
+        MathF.Max(0, MathF.Min(XMax, other.XMax) - MathF.Max(X, other.X))
+        * MathF.Max(0, MathF.Min(YMax, other.YMax) - MathF.Max(Y, other.Y));
+
     public Vector2 ClosestPoint(Vector2 point) => Vector2.Clamp(point, Min, Max);
 
     public Rect Inflate(float margin) => new(X - margin, Y - margin, Width + 2 * margin, Height + 2 * margin);

@@ -62,7 +62,7 @@ public sealed class ChipsMakeRoom : Component
         DrawBackToFront(rooms);
         // The zoom is read from a chip at its own width, as a plot's is: a store's widens for a long count.
         if (rooms.MinBy(room => room.Chip.rectTransform.ScreenRect.Width)?.Chip.rectTransform is { } narrowest)
-            (far, back) = (FarZoom.Holds(narrowest, far), StandingBack.Holds(narrowest, back));
+            (far, back) = (ZoomBand.Far.Holds(narrowest, far), ZoomBand.StandingBack.Holds(narrowest, back));
         // Far out, the tags are compact already, and what buildings hold stands aside over the buildings beside.
         var crowded = back && !far;
         var gap = Screen.Height * (crowded ? RoomyGapShare : GapShare) / 2;

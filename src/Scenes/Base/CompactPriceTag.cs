@@ -48,7 +48,10 @@ public sealed class CompactPriceTag : UIComponent
         var plot = Chip.ScreenRect.Min + Chip.ScreenRect.Size * Chip.Pivot;
         rig.PanAndZoomBehaviour.PanTo(camera.ScreenToWorld(plot), Seconds);
         // Close enough that the tags stand clear of each other again, where this one lists every cost.
-        rig.PanAndZoomBehaviour.ZoomTo(rig.PanAndZoomBehaviour.SettledZoom / StandingBack.CloserBy(Chip), Seconds);
+        rig.PanAndZoomBehaviour.ZoomTo(
+            rig.PanAndZoomBehaviour.SettledZoom / ZoomBand.StandingBack.CloserBy(Chip),
+            Seconds
+        );
     }
 
     // What this tag hid of the costs beyond the first, to be drawn again when it lists them all: the chip fills and
@@ -61,7 +64,7 @@ public sealed class CompactPriceTag : UIComponent
 
     protected override void HandleLateFrame()
     {
-        far = FarZoom.Holds(Chip, far);
+        far = ZoomBand.Far.Holds(Chip, far);
         var compact = far || Crowded;
         if (Closer.SceneObject.IsActiveSelf != compact)
             Closer.SceneObject.SetActive(compact);

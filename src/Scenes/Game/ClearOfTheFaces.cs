@@ -47,7 +47,7 @@ public sealed class ClearOfTheFaces : Component
         var (left, right) = (size.X / 2, Screen.Size.X - size.X / 2);
         var middle = Screen.Size / 2;
         var best = Candidates(middle, new(left, lowest), new(right, highest))
-            .Select(at => (at, covered: faces.Sum(face => Covered(face, Rect.FromCenter(at, size)))))
+            .Select(at => (at, covered: faces.Sum(face => face.OverlapArea(Rect.FromCenter(at, size)))))
             .OrderBy(candidate => candidate.covered > 0)
             .ThenBy(candidate => candidate.covered > 0 ? candidate.covered : Vector2.Distance(candidate.at, middle))
             .First()
@@ -66,10 +66,6 @@ public sealed class ClearOfTheFaces : Component
             yield return Vector2.Lerp(least, most, new Vector2(across, down) / Steps);
     }
 
-    private static float Covered(Rect one, Rect other) =>
-        MathF.Max(0, MathF.Min(one.XMax, other.XMax) - MathF.Max(one.X, other.X))
-        * MathF.Max(0, MathF.Min(one.YMax, other.YMax) - MathF.Max(one.Y, other.Y));
-
     // Each figure's picture on the screen, with the gap the screen keeps between its pieces.
     private static IEnumerable<Rect> Faces()
     {
@@ -82,9 +78,8 @@ public sealed class ClearOfTheFaces : Component
             manager.Challenger.SpriteRenderer,
             .. manager.Challenger.Escort?.Places ?? [],
         ];
-        foreach (var figure in figures.Where(figure => figure.IsActiveAndEnabled))
-            if (figure.WorldBounds is { Width: > 0 } drawn)
-                yield return Rect.FromMinMax(camera.WorldToScreen(drawn.Min), camera.WorldToScreen(drawn.Max))
-                    .Inflate(gap);
+        foreach (var figure in figures)
+            if (ArenaFigure.OnScreen(figure, camera, gap) is { } drawn)
+                yield return drawn;
     }
 }

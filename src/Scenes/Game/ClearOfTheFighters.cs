@@ -42,14 +42,14 @@ public sealed class ClearOfTheFighters : Component
         );
         Rect?[] fighters =
         [
-            OnScreen(manager.Enemy.SpriteRenderer, camera, gap),
-            OnScreen(manager.Challenger.SpriteRenderer, camera, gap),
+            ArenaFigure.OnScreen(manager.Enemy.SpriteRenderer, camera, gap),
+            ArenaFigure.OnScreen(manager.Challenger.SpriteRenderer, camera, gap),
         ];
         var (best, least) = (MathF.Max(lowest, (lowest + highest) / 2), float.MaxValue);
         for (var centre = lowest; centre <= highest; centre += Step)
         {
             var card = Rect.FromCenter(new(shown.Center.X, centre), shown.Size);
-            var covered = fighters.Sum(fighter => fighter is { } drawn ? Covered(card, drawn) : 0);
+            var covered = fighters.Sum(fighter => fighter is { } drawn ? card.OverlapArea(drawn) : 0);
             if (covered < least)
                 (best, least) = (centre, covered);
         }
@@ -58,13 +58,4 @@ public sealed class ClearOfTheFighters : Component
         if (SceneObject.Parent?.RectTransform.ScreenRect is { } arena)
             place.AnchoredPosition = new(place.AnchoredPosition.X, (best - arena.Center.Y) / perUnit);
     }
-
-    private static Rect? OnScreen(SpriteRenderer sprite, Camera camera, float gap) =>
-        sprite.IsActiveAndEnabled && sprite.WorldBounds is { } drawn
-            ? Rect.FromMinMax(camera.WorldToScreen(drawn.Min), camera.WorldToScreen(drawn.Max)).Inflate(gap)
-            : null;
-
-    private static float Covered(Rect one, Rect other) =>
-        MathF.Max(0, MathF.Min(one.XMax, other.XMax) - MathF.Max(one.X, other.X))
-        * MathF.Max(0, MathF.Min(one.YMax, other.YMax) - MathF.Max(one.Y, other.Y));
 }

@@ -40,9 +40,8 @@ public sealed class ClearOfTheMonster : Component
     // The monster's picture on the screen, with the gap the screen keeps between its pieces.
     private static Rect? MonsterOnScreen()
     {
-        if (BattleManager.Instance?.Enemy.SpriteRenderer.WorldBounds is not { } drawn || Camera.Main is not { } camera)
+        if (BattleManager.Instance?.Enemy.SpriteRenderer is not { } monster || Camera.Main is not { } camera)
             return null;
-        var gap = Theme.Gap * Screen.Size.X / Theme.CanvasWidth;
-        return Rect.FromMinMax(camera.WorldToScreen(drawn.Min), camera.WorldToScreen(drawn.Max)).Inflate(gap);
+        return ArenaFigure.OnScreen(monster, camera, Theme.Gap * Screen.Size.X / Theme.CanvasWidth);
     }
 }

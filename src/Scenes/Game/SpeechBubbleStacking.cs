@@ -469,12 +469,8 @@ public sealed partial class SpeechBubbleStacking : Component
     private float Hides(Vector3 place, Point point)
     {
         var box = Extent(place, point);
-        return figures.Sum(figure => Overlap(box, figure) * (figure == him ? ExplorerWeight : 1));
+        return figures.Sum(figure => box.OverlapArea(figure) * (figure == him ? ExplorerWeight : 1));
     }
-
-    private static float Overlap(Rect one, Rect other) =>
-        MathF.Max(0, MathF.Min(one.XMax, other.XMax) - MathF.Max(one.XMin, other.XMin))
-        * MathF.Max(0, MathF.Min(one.YMax, other.YMax) - MathF.Max(one.YMin, other.YMin));
 
     // No step first, then the steps to either side of what the bubble would cover, the shorter first.
     private IEnumerable<float> SideSteps(Vector3 place, List<Rect> inTheWay)
