@@ -204,7 +204,8 @@ public sealed class BannerClearOfScreens : Component
             shapes: [.. MapShapes.Select(shape => (authored.X + shape.Aside, authoredSize.X - shape.Narrower))],
             // A neighbour's words need not hold back the news of a quest just collected: it comes beside them.
             clearsSpeech: true,
-            holdsPlace: true
+            // Until it is seen, as while the meters it tells of are held, it may still take a better place.
+            holdsPlace: () => Notice.Group.Alpha > 0
         );
         // It moves the banner itself when it looks again, every few frames, from where it stood.
         own.AnchoredPosition = mapPlace ?? wanted;

@@ -37,7 +37,7 @@ public sealed class TipPlacing(
     Func<IEnumerable<TilePosition>>? sendsTo = null,
     bool clearsSpeech = false,
     bool keepsOffPrices = false,
-    bool holdsPlace = false,
+    Func<bool>? holdsPlace = null,
     (float Width, float Height, Action<bool> Flatten)? flat = null
 )
 {
@@ -181,9 +181,9 @@ public sealed class TipPlacing(
             usual = panel.Size;
         // Shown, it changes its shape only where its place is taken: a tip that shows flat, then usual, is read twice.
         var stuck = !onScreen.Contains(here) || kept.Exists(here.Overlaps);
-        // A panel that holds its place, as a quest's banner does, is read where it came: it moves only off what it
-        // must never cover, never to a place that merely hides less.
-        if (holdsPlace && keepsPlace && !stuck)
+        // A panel that holds its place while it shows, as a quest's banner does, is read where it came: it moves only
+        // off what it must never cover, never to a place that merely hides less.
+        if (keepsPlace && !stuck && holdsPlace?.Invoke() == true)
             return true;
         foreach (var (place, x, width, flatter) in Candidates(here, height, shape, scale, stuck))
         {
