@@ -5,6 +5,7 @@ using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Game;
 using OstrelGames.Tavrin.Client.Quests;
+using OstrelGames.Tavrin.Client.UI.Components;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Inspector.Utils;
@@ -160,6 +161,66 @@ public sealed class QuestBannerTests : IDisposable
                 game.PhotographMidway("map-cards-clear-of-the-quest-chip");
         }
         Assert.True(shown > 0, "the card was never seen");
+    }
+
+    // No walk, or a walk of two tiles up the meadow, down it or along it, then a quest collected: the banner takes one place for all the
+    // time it shows, even as the event's badge comes into sight above it, and that place leaves in sight the eyes of
+    // the monsters in the grass and the prices of the tiles beside the explorer, for each of these walks has such a
+    // place.
+    [Theory]
+    [InlineData(0, 0)]
+    [InlineData(0, 1)]
+    [InlineData(1, 0)]
+    [InlineData(0, -1)]
+    public void The_quest_banner_on_the_map_keeps_one_place_clear_of_eyes_and_prices(int dx, int dy)
+    {
+        game.SetStamina(60000);
+        var start = Game.World.PlayerPosition;
+        game.StepOnto(start.X + dx, start.Y + dy);
+        game.StepOnto(start.X + 2 * dx, start.Y + 2 * dy);
+        game.Settle();
+        var notice = Stage.Find<QuestRewardNotice>()!;
+        game.FinishQuest("chapters/into-the-meadow/first-tiles", payingSeconds: 0);
+        var badge = Stage.Find<SpecialEventButton>(includeInactive: true)!.SceneObject;
+        Assert.False(badge.IsActiveInHierarchy, "the glade's badge before its quest");
+        Rect? first = null;
+        var (shown, badgeSeen) = (0, false);
+        for (var frame = 0; frame < 12 * 60 && (first is null || notice.Group.Alpha > 0.01f); frame++, game.Host.Step())
+        {
+            if (notice.Group.Alpha <= 0.01f)
+                continue;
+            var banner = notice.SceneObject.RectTransform.ScreenRect;
+            first ??= banner;
+            var at = $"frame {frame}: the banner at {banner}";
+            Assert.True(banner == first, $"{at} moved from {first}");
+            badgeSeen |= badge.IsActiveInHierarchy;
+            var over = WorldOf(banner);
+            var eyes = FacesInSight.OnTheMap!.Monsters.Select(monster => monster.Face).Where(over.Overlaps).ToList();
+            Assert.True(eyes.Count == 0, $"{at} over the eyes at {string.Join(", ", eyes)}");
+            var prices = Game
+                .Prices.Select(price => price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.WorldRect)
+                .Where(over.Overlaps)
+                .ToList();
+            Assert.True(prices.Count == 0, $"{at} over the prices at {string.Join(", ", prices)}");
+            if (++shown == 3 * 60)
+                game.PhotographMidway(
+                    (dx, dy) switch
+                    {
+                        (0, 0) => "map-quest-banner-before-a-walk",
+                        (0, 1) => "map-quest-banner-after-a-walk-up",
+                        (0, _) => "map-quest-banner-after-a-walk-down",
+                        _ => "map-quest-banner-after-a-walk-aside",
+                    }
+                );
+        }
+        Assert.True(shown > 0, "the banner was never seen");
+        Assert.True(badgeSeen, "the glade's badge never came while the banner showed");
+    }
+
+    private static Rect WorldOf(Rect screen)
+    {
+        var (one, other) = (Camera.Main!.ScreenToWorld(screen.Min), Camera.Main.ScreenToWorld(screen.Max));
+        return Rect.FromMinMax(Vector2.Min(one, other), Vector2.Max(one, other));
     }
 
     private static Rect OnScreen(Rect world)

@@ -18,9 +18,9 @@ namespace FernHollow.Scenes.Progress;
 /// over an open window, above its card, and in the store, whose headings and shelves fill the screen from the awning down
 /// to the tabs, just above the tabs, where the shelves draw their foot up for it; on the chase, narrower, between
 /// the meters and the monster's words; and over the base's island, just under the meters, above its plots. On the map
-/// it stands below the event's badge, whose countdown it would cover, and higher or lower where a neighbour near the
-/// explorer stands under it, as the map's tips do for finds, or a little aside or narrower between the eyes of the
-/// monsters in the grass.
+/// it stands below the event's badge, whose countdown it would cover, from its first frame when the quest it tells of
+/// brings the badge; higher or lower, a little aside or narrower, where the eyes of the monsters in the grass, the
+/// tiles' prices or a neighbour near the explorer lie under it, in that order; and there it stays while it shows.
 /// </summary>
 public sealed class BannerClearOfScreens : Component
 {
@@ -42,6 +42,10 @@ public sealed class BannerClearOfScreens : Component
     // up no further than under the meters, or the event's badge.
     private const float MapStep = 60;
     private const int MapPlaces = 5;
+
+    // Down the map it may go further, past the explorer's feet, where the eyes of the monsters round his head leave
+    // no height above him clear: the placing keeps it off him and above the region's chip at the foot.
+    private const int MapPlacesDown = 12;
 
     // Canvas units it may stand aside on the map at each height, or draw in its sides by, as from a monster's eyes at
     // the screen's side that every height would cover some of: no further aside than leaves it clear of the screen's
@@ -149,10 +153,7 @@ public sealed class BannerClearOfScreens : Component
             place = new(place.X, -below);
         size.Y += more;
         var own = SceneObject.RectTransform;
-        var onTheMapNow =
-            NavBar.CurrentState.CurrentValue == NavBar.EState.Explore
-            && !Notice.IsUnderAWindow
-            && (Notice.Group.Alpha > 0 || Notice.IsDue);
+        var onTheMapNow = IsOnTheMap;
         if (!onTheMapNow)
             (mapPlace, mapWidth, clearOfSpeech) = (null, null, false);
         if (own.Size != (size with { X = mapWidth ?? size.X }))
@@ -163,9 +164,16 @@ public sealed class BannerClearOfScreens : Component
             own.AnchoredPosition = place;
     }
 
-    // On the map, while it shows, the height nearest the one wanted, or higher or lower, that leaves in sight the
-    // neighbours a few steps from the explorer, and covers neither him nor a quest's toast nor the cards of what was
-    // just granted; there, standing a little aside, or narrower, where that leaves a face in sight that it would cover.
+    // Whether it shows on the map, or is about to, with no window over it.
+    private bool IsOnTheMap =>
+        NavBar.CurrentState.CurrentValue == NavBar.EState.Explore
+        && !Notice.IsUnderAWindow
+        && (Notice.Group.Alpha > 0 || Notice.IsDue);
+
+    // On the map, while it shows, the height nearest the one wanted, or higher or lower, that leaves in sight the eyes
+    // of the monsters, then the prices, then the neighbours a few steps from the explorer, and covers neither him nor a
+    // quest's toast nor the cards of what was just granted; there, standing a little aside, or narrower, where that
+    // leaves in sight what it would cover.
     private Vector2 ClearOfNeighbours(Vector2 wanted)
     {
         var own = SceneObject.RectTransform;
@@ -173,7 +181,9 @@ public sealed class BannerClearOfScreens : Component
         // The gear under the meters does not bound the heights: a banner drawn in or aside rises beside it, and the
         // placing keeps each shape clear of it.
         var highest = -MathF.Max(BelowBadge() ?? 0, MetersFoot + UnderMeters);
-        if (mapReach != (wanted.Y, highest))
+        // Once it shows at a place, it stays there: heights counted anew would only move it about as it is read.
+        var shows = Notice.Group.Alpha > 0 && mapPlace is not null;
+        if (mapReach != (wanted.Y, highest) && !shows)
         {
             mapReach = (wanted.Y, highest);
             mapPlaces.Clear();
@@ -181,7 +191,7 @@ public sealed class BannerClearOfScreens : Component
             mapPlaces.AddRange(
                 Enumerable.Range(1, MapPlaces).Select(step => wanted.Y + step * MapStep).Where(y => y <= highest)
             );
-            mapPlaces.AddRange(Enumerable.Range(1, MapPlaces).Select(step => wanted.Y - step * MapStep));
+            mapPlaces.AddRange(Enumerable.Range(1, MapPlacesDown).Select(step => wanted.Y - step * MapStep));
             (mapPlace, mapWidth) = (null, null);
             onTheMap?.LookAgain();
         }
@@ -193,7 +203,9 @@ public sealed class BannerClearOfScreens : Component
             sparesOnlyNeighbours: true,
             shapes: [.. MapShapes.Select(shape => (authored.X + shape.Aside, authoredSize.X - shape.Narrower))],
             // A neighbour's words need not hold back the news of a quest just collected: it comes beside them.
-            clearsSpeech: true
+            clearsSpeech: true,
+            // Until it is seen, as while the meters it tells of are held, it may still take a better place.
+            holdsPlace: () => Notice.Group.Alpha > 0
         );
         // It moves the banner itself when it looks again, every few frames, from where it stood.
         own.AnchoredPosition = mapPlace ?? wanted;
@@ -253,9 +265,12 @@ public sealed class BannerClearOfScreens : Component
         if (screen is null || own.Rect.Height <= 0)
             return [];
         var foot = screen.ScreenRect.YMax - MetersFoot * own.ScreenRect.Height / own.Rect.Height;
+        var coming = IsBadgeInSight() ? badge?.SceneObject : null;
         return Stage
             .FindAll<KeptClearOfSpeech>()
-            .Where(piece => piece.IsSeen && piece.SceneObject.RectTransform.ScreenRect.YMin < foot)
+            .Where(piece =>
+                (piece.IsSeen || piece.SceneObject == coming) && piece.SceneObject.RectTransform.ScreenRect.YMin < foot
+            )
             .Select(piece => piece.SceneObject.RectTransform);
     }
 
@@ -282,14 +297,8 @@ public sealed class BannerClearOfScreens : Component
     /// <summary>How far down from the screen's top the banner's top must stand to clear the event's badge, in canvas units.</summary>
     private float? BelowBadge()
     {
-        badge = badge is { IsDestroyed: false } ? badge : Stage.Find<SpecialEventButton>();
         var (own, screen) = (SceneObject.RectTransform, Transform.Parent?.SceneObject.RectTransform);
-        if (
-            badge is not { SceneObject.IsActiveInHierarchy: true } shown
-            || shown.canvasGroup is { Alpha: <= 0 }
-            || screen is null
-            || own.Rect.Height <= 0
-        )
+        if (!IsBadgeInSight() || badge is not { } shown || screen is null || own.Rect.Height <= 0)
             return null;
         var parts = shown
             .SceneObject.Children.Where(part => part.IsActiveSelf)
@@ -299,6 +308,16 @@ public sealed class BannerClearOfScreens : Component
             return null;
         var scale = own.ScreenRect.Height / own.Rect.Height;
         return (screen.ScreenRect.YMax - parts.Min(rect => rect.YMin)) / scale + Gap;
+    }
+
+    // Whether the event's badge is seen, or, while the banner is on the map, about to come there: the quest the banner
+    // tells of may be the one that brings the badge, a moment later, and the banner stands clear of it from the first.
+    private bool IsBadgeInSight()
+    {
+        // Looked for hidden too: the badge that is about to come is not yet active.
+        badge = badge is { IsDestroyed: false } ? badge : Stage.Find<SpecialEventButton>(includeInactive: true);
+        return badge is { SceneObject.IsActiveInHierarchy: true, canvasGroup: not { Alpha: <= 0 } }
+            || badge is { IsDue: true } && IsOnTheMap;
     }
 
     /// <summary>Where the front window's card, words and buttons lie, together; its dimming and backdrops left out.</summary>

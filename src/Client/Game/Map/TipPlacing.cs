@@ -16,12 +16,12 @@ namespace OstrelGames.Tavrin.Client.World;
 /// a quest's toast, resting or still on its way up, and stands a margin clear of the counters at the top, the
 /// region's chip at the foot and the screen's other buttons and badges. Where it can, it also leaves in sight the finds
 /// and figures near the explorer, which the player may be heading for, and the tile whose tap it answers or the tiles it
-/// sends him to: for a tip, the
-/// finds and figures a step or two from him; for a quest's banner, which stands higher over the map, the neighbours a
-/// few steps away, whose faces it would hide. After those, it leaves in sight the faces of the monsters waiting on the
-/// map and of the neighbours, where they stand and where the strolls under way end; the neighbours set out on no
-/// stroll under it while it shows, and one it could not leave in sight hurries out from under it, so that it keeps its
-/// place. Given shapes too, it may also stand a little aside or narrower at a height, as a quest's banner does between
+/// sends him to: for a tip, the finds and figures a step or two from him. After those, it leaves in sight the faces of
+/// the monsters waiting on the map and of the neighbours, where they stand and where the strolls under way end; a
+/// quest's banner, which stays for seconds where it came, leaves in sight the monsters' faces, then the prices, then
+/// the neighbours a few steps away, and keeps its place while nothing it must not cover comes over it. The neighbours
+/// set out on no stroll under a tip while it shows, and one it could not leave in sight hurries out from under it, so
+/// that it keeps its place. Given shapes too, it may also stand a little aside or narrower at a height, as a quest's banner does between
 /// the eyes of monsters at the screen's sides. While a neighbour's speech bubble is open a tip that comes unasked has no place at all: one voice at a time
 /// is read on the map. The answer to a player's tap does not wait on a neighbour's chatter: it takes a place clear of
 /// the open bubbles, and a quest's banner gives way to it; it stands by the tile tapped wherever there is room there.
@@ -37,6 +37,7 @@ public sealed class TipPlacing(
     Func<IEnumerable<TilePosition>>? sendsTo = null,
     bool clearsSpeech = false,
     bool keepsOffPrices = false,
+    Func<bool>? holdsPlace = null,
     (float Width, float Height, Action<bool> Flatten)? flat = null
 )
 {
@@ -180,6 +181,10 @@ public sealed class TipPlacing(
             usual = panel.Size;
         // Shown, it changes its shape only where its place is taken: a tip that shows flat, then usual, is read twice.
         var stuck = !onScreen.Contains(here) || kept.Exists(here.Overlaps);
+        // A panel that holds its place while it shows, as a quest's banner does, is read where it came: it moves only
+        // off what it must never cover, never to a place that merely hides less.
+        if (keepsPlace && !stuck && holdsPlace?.Invoke() == true)
+            return true;
         foreach (var (place, x, width, flatter) in Candidates(here, height, shape, scale, stuck))
         {
             var tall = (flatter ? flat!.Value.Height : usual.Y) * scale;
@@ -201,11 +206,13 @@ public sealed class TipPlacing(
             var priced = area is { } over ? prices.Count(over.Overlaps) : 0;
             var covered = area is { } near ? Covered(near, int.MaxValue) : 0;
             var away = tappedOnScreen is { } answered && !IsBeside(there, answered);
-            // A quest's banner, which spares only the neighbours a few steps off, leaves them in sight before the eyes
-            // in the grass: their faces are who the player walks up to. A tip about a price leaves the prices in sight
-            // before the eyes.
+            // The answer to a tap leaves the ground round the explorer in sight first. A quest's banner, which stands
+            // over the map for seconds, leaves in sight the eyes in the grass, then the prices the player reads to
+            // choose a step, and only then the neighbours a few steps off, who stroll out from under it. A tip about
+            // a price leaves the prices in sight before the eyes.
             var hidden =
-                answersTap || sparesOnlyNeighbours ? (tile, speaking, ahead, away, covered, seen, priced, faces, 0)
+                answersTap ? (tile, speaking, ahead, away, covered, seen, priced, faces, 0)
+                : sparesOnlyNeighbours ? (tile, speaking, ahead, away, 0, seen, priced, faces, covered)
                 : keepsOffPrices ? (tile, speaking, ahead, false, priced, seen, 0, faces, covered)
                 : (tile, speaking, ahead, false, 0, seen, priced, faces, covered);
             if (best is null || hidden.CompareTo(best.Value.Hidden) < 0)

@@ -59,6 +59,29 @@ public sealed partial class SpecialEventButton : Component
 
     public void RefreshEventState() => InitializeEventState();
 
+    /// <summary>
+    /// Whether the badge is on the map or about to come there: its event runs or is announced, and the quest that opens
+    /// it is done, though its check, which comes round only every few seconds, may not have seen it yet. What stands
+    /// under it on the map makes its room from the quest's first frame, rather than move when the badge comes.
+    /// </summary>
+    public bool IsDue =>
+        !IsDestroyed
+        && NavBar.CurrentState.CurrentValue == NavBar.EState.Explore
+        && (isEventActive || isWaitingToStart)
+        && !IsInside
+        && (isQuestComplete || questCompletionChecker is not { } checker || IsCompleteNow(checker));
+
+    private bool IsInside =>
+        Controller is { } controller
+        && controller.IsInSpecialEvent.CurrentValue
+        && controller.CurrentEventId.CurrentValue == eventConfig.EventId;
+
+    private static bool IsCompleteNow(QuestCompletionChecker checker)
+    {
+        checker.RefreshPlayerContext();
+        return checker.IsComplete();
+    }
+
     protected override void HandleEnabled()
     {
         button.OnClick.Add(OnEventButtonClick);
@@ -220,10 +243,7 @@ public sealed partial class SpecialEventButton : Component
         if (canvasGroup is not { } group || IsDestroyed)
             return;
         var controller = Controller;
-        var alreadyIn =
-            controller is not null
-            && controller.IsInSpecialEvent.CurrentValue
-            && controller.CurrentEventId.CurrentValue == eventConfig.EventId;
+        var alreadyIn = IsInside;
         var shouldShow =
             NavBar.CurrentState.CurrentValue == NavBar.EState.Explore
             && isQuestComplete
