@@ -32,6 +32,8 @@ public static class QuestsScreen
 
     private const float TitleIconSize = 110;
     private const float TitleIconX = -140;
+    private const float TitleWidth = 300;
+    private const float TitleX = 67;
 
     // The navigation bar's current tab stands this much above the bar; the lists end clear of it.
     private const float RaisedTab = 48;
@@ -112,21 +114,31 @@ public static class QuestsScreen
     private static SceneObject TitleRow(Label title)
     {
         var (group, place) = (new CanvasGroup { BlocksPointer = false }, RectTransform.Fill());
+        var icon = Widgets.Icon(
+            "art/icons/quests",
+            RectTransform.At(Alignment.Top, TitleIconSize, TitleIconSize, x: TitleIconX, y: -60)
+        );
+        var iconGroup = new CanvasGroup { BlocksPointer = false };
+        icon.Add(iconGroup);
         var named = new QuestsTitle
         {
             Words = title,
             Row = place,
             Left = (Theme.CanvasWidth - TitleIconSize) / 2 + TitleIconX,
+            WordsLeft = Theme.CanvasWidth / 2 + TitleX - TitleWidth / 2,
+            Icon = iconGroup,
         };
         return new SceneObject("Title Row")
         {
             place,
             group,
-            Widgets.Icon(
-                "art/icons/quests",
-                RectTransform.At(Alignment.Top, TitleIconSize, TitleIconSize, x: TitleIconX, y: -60)
-            ),
-            new SceneObject("Title") { RectTransform.At(Alignment.Top, 300, 110, x: 67, y: -60), title, named },
+            icon,
+            new SceneObject("Title")
+            {
+                RectTransform.At(Alignment.Top, TitleWidth, 110, x: TitleX, y: -60),
+                title,
+                named,
+            },
             new GivesWayToCards { Group = group, Area = named.WordsRect },
         };
     }

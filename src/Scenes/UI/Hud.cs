@@ -112,6 +112,7 @@ public static class Hud
             row,
             cardsGroup,
         };
+        var questsCards = new QuestsCardsPlace(cards.RectTransform, row.Spacing, CardHeight);
         var flare = Flare();
         var wallet = new ResourceWallet
         {
@@ -163,9 +164,10 @@ public static class Hud
                     // Back from the close button, so that the meter that a reward fills keeps the left end.
                     [NavBar.EState.Quests] = new(
                         QuestsScreen.CardsRightEnd - CardsWidth,
-                        QuestsCardsPlace.Height(cards.RectTransform, row, CardHeight),
+                        questsCards.Height,
                         () => true,
-                        Alignment.Right
+                        Alignment.Right,
+                        questsCards.Spacing
                     ),
                 },
                 // The monsters' list keeps the page's margins, and so does the ledge at its foot: the cards stand a
