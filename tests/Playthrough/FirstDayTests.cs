@@ -3,6 +3,7 @@ using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.Components;
 using OstrelGames.Tavrin.Client.UI.FTUE;
 using OstrelGames.Tavrin.Client.UI.InstallFlow;
 using OstrelGames.Tavrin.Client.World;
@@ -73,6 +74,35 @@ public sealed class FirstDayTests : IDisposable
     }
 
     // A misty tile beside the explorer that costs stamina.
+    [Fact]
+    public void The_glade_s_badge_stays_whole_under_a_window_that_leaves_it_room()
+    {
+        game.Enter();
+        game.FinishQuest("chapters/into-the-meadow/first-tiles");
+        game.Host.StepSeconds(61);
+        game.Until(() => Stage.Find<SpecialEventButton>() is { } badge && badge.button.Interactable.CurrentValue);
+        game.CloseTheWindows();
+        var badge = Stage.Find<SpecialEventButton>()!.SceneObject;
+        var pill = badge.FindChild("Caption")!;
+        var seen = new List<string>();
+        game.TapPhone("5,000 steps");
+        game.CloseTheWindows(window =>
+        {
+            if (window is not GenericFTUEPopupView)
+                return false;
+            // The tip's panel stands well below the moon: the badge and its countdown stay, dimmed with the map.
+            game.Photograph("glade-badge-under-the-tip");
+            Assert.DoesNotContain(
+                window.SceneObject.GetAllInChildren<ModalHeader>(),
+                header => header.RectTransform.ScreenRect.Overlaps(pill.RectTransform.ScreenRect)
+            );
+            seen.Add($"moon {Game.IsSeen(badge)}, pill {Game.IsSeen(pill)}");
+            return false;
+        });
+
+        Assert.Equal(["moon True, pill True"], seen);
+    }
+
     private TilePosition TapATileThatCannotBePaid()
     {
         var here = Game.World.PlayerPosition;

@@ -863,6 +863,44 @@ public sealed class QuestScreenTests : IDisposable
             game.Host.Finish(context.ClaimCompletionRewardsAsync());
     }
 
+    private static bool Shown(ItemOrCurrencyCard card) => Game.IsSeen(card.SceneObject);
+
+    // The cards of what a claim gave stand clear of the header's tabs, its close button, the title's words and the
+    // balance that the reward lands on, and of what else is given, with the title still in sight.
+    private static void AssertCardsClearOfTheHeader(SceneObject wallet, Rect? alsoKept, bool inTheTitleRow)
+    {
+        var cards = wallet
+            .GetAllInChildren<ItemOrCurrencyCard>()
+            .Where(Shown)
+            .Select(card => card.RectTransform.ScreenRect)
+            .ToList();
+        var view = Stage.Find<QuestsView>()!;
+        var title = Stage.Find<QuestsTitle>()!;
+        Rect[] kept =
+        [
+            .. alsoKept is { } also ? [also] : Array.Empty<Rect>(),
+            title.WordsRect(),
+            view.QuestBar!.SceneObject.RectTransform.ScreenRect,
+            view.SceneObject.GetInChildren<SelectOnAndroidBackButton>()!.SceneObject.RectTransform.ScreenRect,
+            .. Stage
+                .FindAll<Meter>()
+                .Where(meter => Game.IsSeen(meter.SceneObject))
+                .Select(meter => meter.SceneObject.RectTransform.ScreenRect),
+        ];
+        Assert.NotEmpty(cards);
+        Assert.DoesNotContain(cards, card => kept.Any(card.Overlaps));
+        Assert.True(Game.IsSeen(title.SceneObject), "the title under the cards");
+        var words = title.WordsRect();
+        Assert.All(
+            cards,
+            card =>
+                Assert.True(
+                    inTheTitleRow ? card.Overlaps(words with { X = card.X }) : card.YMax < words.YMin,
+                    $"a card at {card} beside or under the title at {words}"
+                )
+        );
+    }
+
     private const string NoFriendship = "No neighbour is asking for hearts just now. Those you win are kept here.";
 
     private static CurrencyMeter? Hearts() =>
@@ -915,29 +953,9 @@ public sealed class QuestScreenTests : IDisposable
         var face = errand.FindChild("Face")!.RectTransform.ScreenRect;
         Assert.InRange(paid.RectTransform.ScreenRect.Center.Y - face.Center.Y, -2, 2);
         // The errand's card shows clear of the chapter's counter, and of the header's tabs, its close button and the
-        // balance that the reward lands on: in the header it takes the title's place, which gives way to it.
-        var cards = wallet
-            .GetAllInChildren<ItemOrCurrencyCard>()
-            .Select(card => card.RectTransform.ScreenRect)
-            .ToList();
-        var view = Stage.Find<QuestsView>()!;
+        // balance that the reward lands on: in the header it stands beside the title, which stays read.
         var counter = Stage.Find<StoryQuestSubview>()!.MainStoryCounterLabel.RectTransform.ScreenRect;
-        Rect[] kept =
-        [
-            counter,
-            view.QuestBar!.SceneObject.RectTransform.ScreenRect,
-            view.SceneObject.GetInChildren<SelectOnAndroidBackButton>()!.SceneObject.RectTransform.ScreenRect,
-            .. Stage
-                .FindAll<Meter>()
-                .Where(meter => Game.IsSeen(meter.SceneObject))
-                .Select(meter => meter.SceneObject.RectTransform.ScreenRect),
-        ];
-        Assert.NotEmpty(cards);
-        Assert.DoesNotContain(cards, card => kept.Any(card.Overlaps));
-        Assert.False(
-            Game.IsSeen(view.SceneObject.FindChild("Header")!.FindChild("Title Row")!),
-            "the title stays under the cards"
-        );
+        AssertCardsClearOfTheHeader(wallet, counter, inTheTitleRow: true);
         game.Photograph("quests-story-done");
         // The errands beside the story are not a chapter, to be claimed after each of their quests.
         Game.AssertNoWarningsOfAFault();
@@ -989,6 +1007,12 @@ public sealed class QuestScreenTests : IDisposable
         );
         game.PhotographMidway("quests-daily-flare");
         game.Until(() => game.Owned("stamina") > before);
+        // Two cards do not fit between the title at rest and the close button: the title slides left for them,
+        // rather than fade under them, and they keep off the tabs and the list's buttons.
+        game.Until(() => wallet.GetAllInChildren<ItemOrCurrencyCard>().Count(Shown) >= 2, "the two rewards' cards");
+        game.Host.StepSeconds(0.5f);
+        game.PhotographMidway("quests-daily-cards-beside-title");
+        AssertCardsClearOfTheHeader(wallet, null, inTheTitleRow: true);
         game.Tap("Collect all");
         game.Until(() => QuestLinesController.GetAllCompleteDailyTasks().Count == 0);
         game.Until(() => game.Find("Collect") is null);

@@ -76,6 +76,23 @@ public sealed class ShellTests : IDisposable
     }
 
     [Fact]
+    public void A_locked_tab_s_note_goes_at_once_when_another_screen_opens_rather_than_fade_over_it()
+    {
+        var home = NavBar.GetToggleForState(NavBar.EState.Base)!;
+        game.Until(() => LockedTabTap.IsLocked(home), "the base to be locked");
+        game.Tap("Base");
+        game.Until(
+            () => game.Find(QuestLocks.BaseNote(0, 30)) is { } words && Game.IsSeen(words.SceneObject),
+            "what opens the base"
+        );
+        game.Tap("Quests");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Quests, "the quests");
+        game.Host.StepSeconds(0.1f);
+        game.Photograph("locked-base-note-gone-on-quests");
+        Assert.False(Game.IsSeen(game.Find(QuestLocks.BaseNote(0, 30))!.SceneObject), "the note over the quests");
+    }
+
+    [Fact]
     public void Wood_gathered_while_another_quest_is_on_show_is_counted_on_the_locked_base_tab()
     {
         // A newcomer finds wood twice while the gems are still the quest on show, and asks the base what it wants.

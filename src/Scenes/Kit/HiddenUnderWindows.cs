@@ -1,3 +1,4 @@
+using FernHollow.Engine;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Tweens;
 using FernHollow.Engine.UI;
@@ -26,6 +27,12 @@ public sealed class HiddenUnderWindows : Component
     /// </summary>
     public bool TakesTurns { get; init; }
 
+    /// <summary>
+    /// Whether only a window that reaches over it hides it, rather than any: a badge that the shade dims with the map
+    /// stays in sight there, as the map does, unless the window's own parts come over it.
+    /// </summary>
+    public bool OnlyWhereCovered { get; init; }
+
     private const float RevealSeconds = 0.25f;
 
     private bool? shownHidden;
@@ -35,10 +42,21 @@ public sealed class HiddenUnderWindows : Component
         OnlyIn is { } state && NavBar.CurrentState.CurrentValue != state
         || (
             (Windows ?? ViewController.Instance?.CanvasDict[CanvasType.Alert].Transform)?.SceneObject.Children.Any(
-                window => window.IsActiveSelf && !IsBehind(window)
+                window => window.IsActiveSelf && !IsBehind(window) && (!OnlyWhereCovered || Covers(window))
             )
             ?? false
         );
+
+    // The window's shade fills the screen and dims what it covers; its panel, title and buttons are smaller.
+    private bool Covers(SceneObject window)
+    {
+        var own = SceneObject.RectTransform.ScreenRect;
+        return window
+            .GetAllInChildren<Graphic>()
+            .Where(part => part.IsActiveAndEnabled)
+            .Select(part => part.RectTransform.ScreenRect)
+            .Any(part => (part.Width < Screen.Width - 1 || part.Height < Screen.Height - 1) && part.Overlaps(own));
+    }
 
     // A window that takes its turn does not wait for itself, nor for one that came after it to wait in turn.
     private bool IsBehind(SceneObject window) =>

@@ -18,6 +18,9 @@ public sealed class GivesWayToCards : Component
 
     public required CanvasGroup Group { get; init; }
 
+    /// <summary>The part of the screen whose words the cards must not stand over: what it holds, not its whole box.</summary>
+    public required Func<Rect> Area { get; init; }
+
     protected override void HandleLateFrame()
     {
         var wanted = CardsOver() ? 0f : 1f;
@@ -32,7 +35,7 @@ public sealed class GivesWayToCards : Component
         wallet = wallet is { IsDestroyed: false } ? wallet : Stage.Find<ResourceWallet>();
         if (wallet is null)
             return false;
-        var own = SceneObject.RectTransform.ScreenRect;
+        var own = Area();
         return wallet
             .CardContainer.SceneObject.GetAllInChildren<ItemOrCurrencyCard>()
             .Any(card =>

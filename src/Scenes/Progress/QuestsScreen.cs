@@ -30,6 +30,11 @@ public static class QuestsScreen
 
     private const float CloseWidth = 104;
 
+    private const float TitleIconSize = 110;
+    private const float TitleIconX = -140;
+    private const float TitleWidth = 300;
+    private const float TitleX = 67;
+
     // The navigation bar's current tab stands this much above the bar; the lists end clear of it.
     private const float RaisedTab = 48;
 
@@ -104,17 +109,37 @@ public static class QuestsScreen
     }
 
     // In the middle, clear of the meter that shows at the top left while a reward flies to it. The cards of what a
-    // claim gave take its place for their time.
+    // claim gave stand right of it, the title sliding left for them, or under the tabs where they do not fit even
+    // so; should they ever reach over the words, the title gives way for their time rather than read tangled with them.
     private static SceneObject TitleRow(Label title)
     {
-        var group = new CanvasGroup { BlocksPointer = false };
+        var (group, place) = (new CanvasGroup { BlocksPointer = false }, RectTransform.Fill());
+        var icon = Widgets.Icon(
+            "art/icons/quests",
+            RectTransform.At(Alignment.Top, TitleIconSize, TitleIconSize, x: TitleIconX, y: -60)
+        );
+        var iconGroup = new CanvasGroup { BlocksPointer = false };
+        icon.Add(iconGroup);
+        var named = new QuestsTitle
+        {
+            Words = title,
+            Row = place,
+            Left = (Theme.CanvasWidth - TitleIconSize) / 2 + TitleIconX,
+            WordsLeft = Theme.CanvasWidth / 2 + TitleX - TitleWidth / 2,
+            Icon = iconGroup,
+        };
         return new SceneObject("Title Row")
         {
-            RectTransform.Fill(),
+            place,
             group,
-            Widgets.Icon("art/icons/quests", RectTransform.At(Alignment.Top, 110, 110, x: -140, y: -60)),
-            new SceneObject("Title") { RectTransform.At(Alignment.Top, 300, 110, x: 67, y: -60), title },
-            new GivesWayToCards { Group = group },
+            icon,
+            new SceneObject("Title")
+            {
+                RectTransform.At(Alignment.Top, TitleWidth, 110, x: TitleX, y: -60),
+                title,
+                named,
+            },
+            new GivesWayToCards { Group = group, Area = named.WordsRect },
         };
     }
 

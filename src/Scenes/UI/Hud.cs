@@ -112,6 +112,7 @@ public static class Hud
             row,
             cardsGroup,
         };
+        var questsCards = new QuestsCardsPlace(cards.RectTransform, row.Spacing, CardHeight);
         var flare = Flare();
         var wallet = new ResourceWallet
         {
@@ -163,9 +164,10 @@ public static class Hud
                     // Back from the close button, so that the meter that a reward fills keeps the left end.
                     [NavBar.EState.Quests] = new(
                         QuestsScreen.CardsRightEnd - CardsWidth,
-                        InTheQuestsTitle(cards.RectTransform),
+                        questsCards.Height,
                         () => true,
-                        Alignment.Right
+                        Alignment.Right,
+                        questsCards.Spacing
                     ),
                 },
                 // The monsters' list keeps the page's margins, and so does the ledge at its foot: the cards stand a
@@ -262,19 +264,6 @@ public static class Hud
             var perUnit = cards.Rect.Height > 0 ? cards.ScreenRect.Height / cards.Rect.Height : 0;
             var high = perUnit > 0 ? Engine.Screen.Height / perUnit : Theme.CanvasHeight;
             return high - ChaseScreen.BackFoot - Theme.Gap - CardHeight;
-        };
-
-    /// <summary>
-    /// Where the cards stand on the quests' screen: in the header's title row, above its tabs, where the title gives way
-    /// to them while they show. At the foot they covered the list's last rows, their names and buttons, which a
-    /// collect had just moved up into sight.
-    /// </summary>
-    private static Func<float> InTheQuestsTitle(RectTransform cards) =>
-        () =>
-        {
-            var perUnit = cards.Rect.Height > 0 ? cards.ScreenRect.Height / cards.Rect.Height : 0;
-            var high = perUnit > 0 ? Engine.Screen.Height / perUnit : Theme.CanvasHeight;
-            return high - QuestsScreen.CardsTop - CardHeight;
         };
 
     /// <summary>Whether the ledge at the foot of the monsters' list shows, under the cards that stand on it.</summary>

@@ -1,12 +1,18 @@
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.Reactive;
 using FernHollow.Engine.Tweens;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Game;
 using FernHollow.Scenes.Kit;
+using OstrelGames.Tavrin.Client.UI;
+using R3;
 
 namespace FernHollow.Scenes.UI;
 
-/// <summary>Says over the bar what opens a locked tab that was just tapped, and fades after a few seconds.</summary>
+/// <summary>
+/// Says over the bar what opens a locked tab that was just tapped, and fades after a few seconds, or goes at once when
+/// another screen opens, whose content it would otherwise cover while it fades.
+/// </summary>
 public sealed class LockedTabNote : Component
 {
     /// <summary>In seconds, long enough to read a line twice.</summary>
@@ -22,12 +28,20 @@ public sealed class LockedTabNote : Component
 
     public bool IsShown => Group.Alpha > 0;
 
+    protected override void HandleStarted() => NavBar.CurrentState.Skip(1).Subscribe(_ => Hide()).AddTo(this);
+
     public void Show(string words)
     {
         Words.Text = words;
         Group.KillTweens();
         Group.Alpha = 1;
         Group.TweenAlpha(0, FadeSeconds).SetDelay(ShownSeconds);
+    }
+
+    private void Hide()
+    {
+        Group.KillTweens();
+        Group.Alpha = 0;
     }
 
     /// <summary>A dark plate just above the bar, as wide as the quest strip that it covers a while, which takes no taps.</summary>

@@ -156,6 +156,31 @@ public sealed class MonsterLevelUpViewTests : IDisposable
         );
     }
 
+    [Fact]
+    public void The_button_stands_in_one_place_on_every_card_with_a_species_line_or_without()
+    {
+        // A row of level-ups, one card after another: a thumb that tapped the first card's button taps the next's.
+        var places = new[] { "", "Sprig" }
+            .Select(name =>
+            {
+                var monster = game.Recruit("species/sproutle/common");
+                monster.CustomName = name;
+                var view = Show(monster, 2);
+                game.Host.StepSeconds(4);
+                var button = view.SceneObject.GetAllInChildren<Label>().Single(label => label.PlainText == "Hooray!");
+                var place = (
+                    Button: button.RectTransform.ScreenRect,
+                    Card: view.SceneObject.FindChild("Card")!.RectTransform.ScreenRect
+                );
+                view.SceneObject.Destroy();
+                game.Host.Step();
+                return place;
+            })
+            .ToList();
+
+        Assert.Equal(places[0], places[1]);
+    }
+
     [Theory]
     [InlineData("Water", "38", "43", "")]
     [InlineData("Thunderstorm", "999", "1,250", "MMMMMMMMMMMMMMMM")]

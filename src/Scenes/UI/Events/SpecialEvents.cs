@@ -114,10 +114,10 @@ public static class SpecialEvents
             new SceneObject("Caption")
             {
                 caption,
-                // Out of sight under a window's shade: a window's title plate reaches up beside the moon, and the
-                // dimmed pill of three lines would peep out from under it.
+                // Out of sight under a window whose title plate reaches up beside the moon, where the dimmed pill of
+                // three lines would peep out from under it; under any other it stays, dimmed with the moon and the map.
                 captionGroup,
-                new HiddenUnderWindows { Group = captionGroup },
+                new HiddenUnderWindows { Group = captionGroup, OnlyWhereCovered = true },
                 Widgets.Plate(Theme.Night, Corners.Round),
                 new ColumnLayout { Padding = new(Theme.Gap, 4 + Theme.Lip, Theme.Gap, 4), Stretch = true },
                 new ContentFitter { Width = true, Height = true },

@@ -90,6 +90,11 @@ public static class MonsterLevelUpScreen
             RectTransform.Top(90, inset: 965, sides: Theme.Margin + Theme.Gap),
             stats,
         };
+        var nameRow = new SceneObject("Name")
+        {
+            RectTransform.Top(130, inset: 668, sides: Theme.Margin),
+            name.SceneObject,
+        };
         // Just tall enough for its rows: the button follows the stats, so no bare band waits for them to pop in.
         var card = new SceneObject("Card")
         {
@@ -112,8 +117,8 @@ public static class MonsterLevelUpScreen
             },
             // The name above the number and the stats under it: until they pop in, the number holds the middle of
             // the paper between the picture and the button, and no bare band waits under it. Without a species under
-            // the name, the rows below close up by its line.
-            new SceneObject("Name") { RectTransform.Top(130, inset: 668, sides: Theme.Margin), name.SceneObject },
+            // the name, the name and the rows below close up by its line.
+            nameRow,
             levels,
             row,
             done.SceneObject,
@@ -122,7 +127,7 @@ public static class MonsterLevelUpScreen
             new RoomForSpecies
             {
                 Species = name.SpeciesNameText.SceneObject,
-                Card = card.RectTransform,
+                Name = nameRow.RectTransform,
                 Below = [levels.RectTransform, row.RectTransform],
                 Room = SpeciesRoom,
             }

@@ -5,8 +5,9 @@ using FernHollow.Engine.UI;
 namespace FernHollow.Scenes.UI.Monsters;
 
 /// <summary>
-/// Gives a card the species' line under the name only while the species shows: without it, the rows below the name
-/// and the card's foot close up by that line, so that no bare band stands under the name.
+/// Gives a card the species' line under the name only while the species shows: without it, the name and the rows
+/// below it close up by that line, the name coming down half of it and the rows going up the other half, so that no
+/// bare band stands under the name, and the card keeps its size and its button its place from one card to the next.
 /// </summary>
 public sealed class RoomForSpecies : Component
 {
@@ -14,8 +15,8 @@ public sealed class RoomForSpecies : Component
 
     public required SceneObject Species { get; init; }
 
-    /// <summary>The card, as tall as it is with the species shown.</summary>
-    public required RectTransform Card { get; init; }
+    /// <summary>The name's row, placed from the card's top.</summary>
+    public required RectTransform Name { get; init; }
 
     /// <summary>The rows under the name, placed from the card's top.</summary>
     public required IReadOnlyList<RectTransform> Below { get; init; }
@@ -28,10 +29,10 @@ public sealed class RoomForSpecies : Component
         var close = Species.IsActiveSelf ? 0 : Room;
         if (close == closed)
             return;
-        var shift = close - closed;
+        var half = new Vector2(0, (close - closed) / 2);
         closed = close;
-        Card.SizeDelta -= new Vector2(0, shift);
+        Name.AnchoredPosition -= half;
         foreach (var row in Below)
-            row.AnchoredPosition += new Vector2(0, shift);
+            row.AnchoredPosition += half;
     }
 }
