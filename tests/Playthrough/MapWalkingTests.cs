@@ -833,6 +833,43 @@ public sealed class MapWalkingTests : IDisposable
         game.Photograph("map-far-tap-beside-a-toast");
     }
 
+    // A newcomer who has walked a few tiles taps the tile he started on, while the toast of a quest rests above the
+    // region's chip and Pip speaks over him: the places by the explorer are taken, yet the tap is answered within a
+    // few frames, over nobody's face and no button, rather than waiting unseen while he gives up on it.
+    [Theory]
+    [InlineData("1 0, 1 -1, 1 -2")]
+    [InlineData("0 1, 0 2, 0 3")]
+    [InlineData("1 0, 2 0, 3 0")]
+    [InlineData("1 0, 1 1, 1 2")]
+    public void A_far_tap_is_answered_at_once_while_a_toast_and_a_bubble_take_its_places(string route)
+    {
+        var start = World.PlayerPosition;
+        foreach (var step in route.Split(", ").Select(step => step.Split(' ').Select(int.Parse).ToArray()))
+            game.Walk((start.X + step[0], start.Y + step[1]));
+        // The three tiles opened on the way finish the day's quest, whose toast rises over the region's chip.
+        game.Until(() => game.Find("Open three tiles") is { } toast && IsSeen(toast.SceneObject), "the day's toast");
+        game.Host.StepSeconds(1);
+        var pip = Stage.FindAll<NPCDialogueSystem>().Single(voice => voice.NPCName == "Pip");
+        _ = pip.ShowDialogue(null);
+        game.Until(() => pip.SpeechBubble is { IsActiveInHierarchy: true }, "Pip's line");
+        game.Host.StepSeconds(0.5f);
+        var hint = Stage.Find<FarTapHint>()!.Panel!;
+
+        game.Host.Tap(OnScreen(start.X, start.Y));
+        var frames = 0;
+        for (; frames < 10 && ShownAnswer() is null; frames++)
+            game.Host.Step();
+        game.Photograph($"map-far-tap-over-a-toast-and-a-line-{route}");
+        Assert.True(ShownAnswer() is not null, "the answer to the tap unseen for 10 frames");
+        Assert.True(frames <= 4, $"the answer seen {frames} frames after the tap");
+        Assert.Equal(
+            FernHollow.Scenes.Game.ExploreScreen.FarTapAdvice,
+            game.Find(FernHollow.Scenes.Game.ExploreScreen.FarTapAdvice)?.PlainText
+        );
+        Assert.Empty(FacesUnder(hint.ScreenRect));
+        AssertTipWholeAndOffTheBars(hint);
+    }
+
     [Fact]
     public void A_far_tap_while_a_neighbour_speaks_is_answered_at_once_clear_of_the_bubble()
     {

@@ -66,6 +66,10 @@ public sealed class TipPlacing(
     private bool isFlat;
 
     private readonly List<Rect> kept = [];
+
+    // The toasts and the open bubbles, kept clear of like the rest, but which the answer to a tap may lie over where
+    // nothing else is left: unseen, it answers nothing.
+    private readonly List<Rect> yielding = [];
     private readonly List<Drawable> spared = [];
     private readonly List<Rect> faces = [];
     private readonly List<Rect> eyes = [];
@@ -125,7 +129,8 @@ public sealed class TipPlacing(
         // never taken, whatever its shape.
         var onScreen = Screen.SafeArea.Inflate(-BarMargin * scale);
         kept.Clear();
-        kept.AddRange(QuestToast.Covering().Select(toast => toast.Inflate(CardGap * scale)));
+        yielding.Clear();
+        yielding.AddRange(QuestToast.Covering().Select(toast => toast.Inflate(CardGap * scale)));
         foreach (var wallet in Stage.FindAll<ResourceWallet>())
             kept.AddRange(wallet.ShownCards().Select(card => card.Inflate(CardGap * scale)));
         // A story quest's banner gives way to the answer to a tap, which takes its turn.
@@ -133,7 +138,7 @@ public sealed class TipPlacing(
             kept.AddRange(Notices());
         kept.AddRange(Bars().Concat(Widgets()).Select(bar => bar.Inflate(BarMargin * scale)));
         if (answersTap || clearsSpeech)
-            AddOpenBubbles(kept);
+            AddOpenBubbles(yielding);
         spared.Clear();
         faces.Clear();
         eyes.Clear();
@@ -180,7 +185,7 @@ public sealed class TipPlacing(
         if (!isFlat)
             usual = panel.Size;
         // Shown, it changes its shape only where its place is taken: a tip that shows flat, then usual, is read twice.
-        var stuck = !onScreen.Contains(here) || kept.Exists(here.Overlaps);
+        var stuck = !onScreen.Contains(here) || kept.Exists(here.Overlaps) || yielding.Exists(here.Overlaps);
         // A panel that holds its place while it shows, as a quest's banner does, is read where it came: it moves only
         // off what it must never cover, never to a place that merely hides less.
         if (keepsPlace && !stuck && holdsPlace?.Invoke() == true)
@@ -195,7 +200,7 @@ public sealed class TipPlacing(
                 width * scale,
                 tall
             );
-            if (!onScreen.Contains(there) || kept.Exists(there.Overlaps))
+            if (!onScreen.Contains(there) || kept.Exists(there.Overlaps) || yielding.Exists(there.Overlaps))
                 continue;
             var area = camera is null ? default(Rect?) : WorldRect(camera, there);
             var tile = area is { } tapped && tappedTile is { } marked && marked.Overlaps(tapped);
@@ -220,7 +225,9 @@ public sealed class TipPlacing(
             if (hidden == (false, 0, 0, false, 0, 0, 0, 0, 0))
                 break;
         }
-        if (best is not { Shape: var taken })
+        if (answersTap && best is null)
+            best = (OverWhatYields(here, height, shape, scale, onScreen, camera), default);
+        if (best is not { Shape: var taken } || float.IsNaN(taken.Place))
             return false;
         panel.AnchoredPosition = new(taken.X, taken.Place);
         var size = new Vector2(taken.Width, taken.Flat ? flat!.Value.Height : usual.Y);
@@ -264,6 +271,53 @@ public sealed class TipPlacing(
             yield return (height, shape.X, shape.Width, true);
         foreach (var place in Nudged([.. ByTheTile(tapped, here, height, flatter.Height * scale, scale)]))
             yield return (place, 0, flatter.Width, true);
+    }
+
+    // Where a toast or a bubble takes every place by the explorer, the answer to a tap still shows: at the height
+    // that lies least over them, from the top of the screen down, hiding no face, no button and no bar. Its place is
+    // NaN where even that is not found.
+    private (float Place, float X, float Width, bool Flat) OverWhatYields(
+        Rect here,
+        float height,
+        (float X, float Width) shape,
+        float scale,
+        Rect onScreen,
+        Camera? camera
+    )
+    {
+        var tall = usual.Y * scale;
+        var (highest, lowest) = (
+            height + (onScreen.YMax - tall / 2 - here.Center.Y) / scale,
+            height + (onScreen.YMin + tall / 2 - here.Center.Y) / scale
+        );
+        IEnumerable<(float X, float Width)> across = shapes ?? [(shape.X, usual.X)];
+        (float Place, float X, float Width, bool Flat) best = (float.NaN, 0, 0, false);
+        var (leastUnder, leastCovered) = (float.MaxValue, int.MaxValue);
+        for (var place = highest; place >= lowest; place -= Nudge)
+            foreach (var (x, width) in across)
+            {
+                var there = new Rect(
+                    here.Center.X + (x - shape.X) * scale - width * scale / 2,
+                    here.Center.Y + (place - height) * scale - tall / 2,
+                    width * scale,
+                    tall
+                );
+                if (!onScreen.Contains(there) || kept.Exists(there.Overlaps))
+                    continue;
+                if (camera is not null && WorldRect(camera, there) is var area)
+                {
+                    if (Under(eyes, area) > 0 || Under(faces, area) > 0 || Under(speakers, area) > 0)
+                        continue;
+                }
+                var under = 0f;
+                foreach (var over in yielding)
+                    if (over.Overlaps(there))
+                        under += Overlap(over, there) is var part ? part.Width * part.Height : 0;
+                var covered = camera is null ? 0 : Covered(WorldRect(camera, there), leastCovered);
+                if (under < leastUnder || (under == leastUnder && covered < leastCovered))
+                    (best, leastUnder, leastCovered) = ((place, x, width, false), under, covered);
+            }
+        return best;
     }
 
     // Each place, then each a little higher or lower, by no more than leaves it clear of the cards above and below.
