@@ -1279,7 +1279,7 @@ public sealed class BaseTests : IDisposable
         game.Host.StepSeconds(0.5f);
         Assert.Equal(NavBar.EState.Base, NavBar.CurrentState.CurrentValue);
         Assert.True(DynamicResourceBar.Instance!.StaminaUI!.SceneObject.IsActiveInHierarchy, "the counters");
-        game.Photograph("base after the back key");
+        game.Photograph("base-after-the-back-key");
     }
 
     [Fact]

@@ -70,7 +70,7 @@ public sealed class GladeExitTests : IDisposable
         Assert.Equal(NavBar.EState.Explore, NavBar.CurrentState.CurrentValue);
         Assert.NotNull(game.Find("Exit Event"));
         Assert.True(DynamicResourceBar.Instance!.StaminaUI!.SceneObject.IsActiveInHierarchy, "the counters");
-        game.Photograph("glade after the back key");
+        game.Photograph("glade-after-the-back-key");
     }
 
     private void EnterTheGlade()
