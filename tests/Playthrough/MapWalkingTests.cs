@@ -859,7 +859,7 @@ public sealed class MapWalkingTests : IDisposable
         var frames = 0;
         for (; frames < 10 && ShownAnswer() is null; frames++)
             game.Host.Step();
-        game.Photograph($"map-far-tap-over-a-toast-and-a-line-{route}");
+        game.Photograph($"map-far-tap-over-a-toast-and-a-line-{route.Replace(", ", "-").Replace(" ", ".")}");
         Assert.True(ShownAnswer() is not null, "the answer to the tap unseen for 10 frames");
         Assert.True(frames <= 4, $"the answer seen {frames} frames after the tap");
         Assert.Equal(
