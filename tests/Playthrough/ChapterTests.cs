@@ -721,7 +721,7 @@ public sealed class ChapterTests : IDisposable
         );
         game.CloseTheWindows();
         game.Host.StepSeconds(1);
-        game.Photograph("chip-all-regions-explored");
+        game.Photograph("chip-every-chapter-complete");
         // Its tap still opens the regions, to walk one of them again.
         game.Tap(CurrentRegionChip.LastRegionText);
         game.Until(() => Stage.Find<RegionsView>() is { } regions && Game.IsSeen(regions.SceneObject), "the regions");

@@ -10,7 +10,7 @@ namespace OstrelGames.Tavrin.Client.World;
 public sealed partial class CurrentRegionChip
 {
     /// <summary>What the chip says once every region's chapter is collected.</summary>
-    public const string LastRegionText = "All regions explored";
+    public const string LastRegionText = "Every chapter complete";
 
     /// <summary>Writes the whole display; of several under way, the last to finish wins.</summary>
     public async Task Refresh()
