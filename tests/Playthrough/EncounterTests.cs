@@ -1266,10 +1266,11 @@ public sealed class EncounterTests : IDisposable
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore, "the map");
     }
 
-    // Two members grown by one won battle are cheered one card after the other, and each card, the first on top as
-    // the last beneath it, shows its monster's element, sword and shield before the next takes its place.
+    // Two members grown by one won battle are cheered one card after the other. The lit "Hooray!" answers the first
+    // tap, though the card still fills in: the press brings the card in whole, its monster's element, sword and
+    // shield with it, and the lift goes on to the next card, the last beneath the first.
     [Fact]
-    public void Each_card_of_a_run_of_level_ups_shows_its_stats_before_the_next_replaces_it()
+    public void The_first_tap_on_a_filling_level_up_card_shows_it_whole_and_goes_on()
     {
         game.SetStamina(1000);
         WinTheTutorialBattle();
@@ -1319,7 +1320,7 @@ public sealed class EncounterTests : IDisposable
         game.Host.StepSeconds(3);
         game.Tap("Welcome aboard!");
         game.Until(() => Stage<MonsterEncounterView>() is null, "the encounter to end");
-        // A player who taps the button as soon as each card is up, before the first has shown its stats.
+        // A player who taps the button as soon as each card is up, while the first still fills in.
         var cheered = new List<string>();
         for (var card = 0; card < members.Length; card++)
         {
@@ -1329,18 +1330,21 @@ public sealed class EncounterTests : IDisposable
                 .Single(view => game.Find("Hooray!")!.SceneObject.IsWithin(view.SceneObject));
             var stats = top.StatsSection;
             cheered.Add(top.NameAndRaritySection.SceneObject.GetInChildren<Label>()!.PlainText);
-            var lastSeen = 0f;
-            for (var tap = 0; tap < 3 && !top.IsDestroyed; tap++)
+            game.Host.StepSeconds(0.8f);
+            float Shown() => Game.IsSeen(stats.SceneObject) ? stats.Transform.LocalScale.X : 0;
+            if (card == 0)
             {
-                game.Host.StepSeconds(0.8f);
-                lastSeen = Game.IsSeen(stats.SceneObject) ? stats.Transform.LocalScale.X : 0;
-                if (tap == 1)
-                    game.Photograph($"level-up-run-{card}");
-                game.Host.Tap(game.Find("Hooray!")!.RectTransform.ScreenRect.Center);
-                game.Host.StepSeconds(0.2f);
+                Assert.True(Shown() < 0.99f, "the first card still fills in when it is tapped");
+                game.PhotographMidway("level-up-run-filling");
             }
-            Assert.True(top.IsDestroyed, $"card {card} closed by its button");
-            Assert.True(lastSeen > 0.99f, $"the stats of card {card} before it went, scaled {lastSeen}");
+            var button = game.Find("Hooray!")!.RectTransform.ScreenRect.Center;
+            game.Host.Touch(TouchPhase.Began, button);
+            var whole = Shown();
+            game.PhotographMidway($"level-up-run-{card}");
+            game.Host.Touch(TouchPhase.Ended, button);
+            game.Host.StepSeconds(0.2f);
+            Assert.True(whole > 0.99f, $"the stats of card {card} as the tap came down, scaled {whole}");
+            Assert.True(top.IsDestroyed, $"card {card} closed by the first tap on its button");
         }
         Assert.Equal(2, cheered.Distinct().Count());
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore, "the map");

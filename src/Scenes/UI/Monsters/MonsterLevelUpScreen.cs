@@ -53,7 +53,8 @@ public static class MonsterLevelUpScreen
             GenericButton.ButtonType.FancyPositive,
             RectTransform.Bottom(Theme.Touch + Theme.Lip, inset: Theme.Margin, sides: 160)
         );
-        // It stands on the card in its own colours while the entrance holds it back: a tap brings the card in whole.
+        // It stands on the card in its own colours while the entrance holds it back: a tap on it brings the card in
+        // whole and goes on.
         done.PlainWhileLocked = true;
         var view = new MonsterLevelUpView
         {

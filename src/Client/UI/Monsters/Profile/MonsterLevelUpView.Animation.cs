@@ -25,8 +25,8 @@ public sealed partial class MonsterLevelUpView
             part.LocalScale = Vector3.Zero;
         _canvasGroup?.Alpha = 0;
         DynamicResourceBar.OnNavBarStateChanged(EState.LevelUp);
-        // The close button waits for the whole card: a tap during the entrance brings it all in at once instead, so
-        // that no card of a run goes before its stats have been seen.
+        // The close button waits for the whole card, so that a press begun before the card came takes nothing from
+        // it: a fresh tap during the entrance brings it all in at once, and on the button goes on too.
         CloseButton?.Interactable.Value = false;
         using var entrance = CancellationTokenSource.CreateLinkedTokenSource(token);
         var tap = Scheduler.WaitUntil(() => Input.PointerWentDown, entrance.Token);
@@ -66,7 +66,10 @@ public sealed partial class MonsterLevelUpView
         }
     }
 
-    /// <summary>The card as its entrance leaves it, the monster breathing; its button wakes once the tap is let go.</summary>
+    /// <summary>
+    /// The card as its entrance leaves it, the monster breathing. Its button wakes at once, while the tap is still down:
+    /// a tap that landed on "Hooray!" presses it as it lifts, so the lit button answers the player's first tap.
+    /// </summary>
     private void ShowTheWholeCard(
         FernHollow.Engine.Objects.Transform picture,
         (
@@ -83,12 +86,6 @@ public sealed partial class MonsterLevelUpView
             shown.LocalScale = Vector3.One;
         _canvasGroup?.Alpha = 1;
         Idle(picture, DestructionToken);
-        WakeTheButtonOnRelease().Forget();
-    }
-
-    private async Task WakeTheButtonOnRelease()
-    {
-        await Scheduler.WaitWhile(() => Input.IsPointerHeld, DestructionToken);
         CloseButton?.Interactable.Value = true;
     }
 

@@ -45,7 +45,7 @@ public sealed partial class MonsterLevelUpView
     public Sprite? BackgroundDefaultSprite { get; init; }
     public required Image BackgroundImage { get; init; }
 
-    /// <summary>Closes the card; it waits for the entrance to end, or for a tap to bring the card in whole.</summary>
+    /// <summary>Closes the card; it wakes when the entrance ends, or with the tap that brings the card in whole.</summary>
     public ButtonExtended? CloseButton { get; init; }
 
     public void Init(ClientShouldDisplayViewAwaitableEvent evt)
