@@ -1613,6 +1613,56 @@ public sealed class QuestScreenTests : IDisposable
         game.Photograph("quests-lifetime-scrolled-to-end");
     }
 
+    // An achievement whose every tier is claimed says so on its row, beside its name, without being opened; a row
+    // with tiers still to go, or with one ready to claim, carries no such mark.
+    [Fact]
+    public void A_row_whose_tiers_are_all_claimed_is_marked_complete()
+    {
+        var finder = game.Player.FindQuest(
+            ((VanticDefinitionReference<QuestDefinition>)"lifetime/gem-finder-quest").Definition
+        )!;
+        foreach (var tier in finder.Tasks)
+            game.Host.Finish(tier.SetProgressAsync((int)tier.MaxProgress));
+        game.Tap("Quests");
+        game.Tap("Lifetime");
+        var row = Stage.FindAll<AchievementCard>().Single(card => card.MyQuestList.Contains(finder));
+        bool Marked(AchievementCard card) =>
+            card
+                .SceneObject.GetAllInChildren<Label>()
+                .Any(label => label.PlainText == "Complete" && Game.IsSeen(label.SceneObject));
+        for (var claimed = 0; claimed < finder.Tasks.Count; claimed++)
+        {
+            game.Until(() => row.IsReadyToClaim && Game.IsSeen(row.ReadyToClaimFrame), "a tier ready to claim");
+            Assert.False(Marked(row), $"marked with {claimed} tiers claimed");
+            var detail = row.LifetimeQuestCardView!;
+            // The claimed tier's row has just moved back to its place, and waits for the player to see it there.
+            game.Host.StepSeconds(MovedRow.SettleSeconds);
+            game.TapWhenStill(() => row.ReadyToClaimFrame.GetInChildren<GenericButton>()!.SceneObject.RectTransform);
+            game.Until(() => detail.SceneObject.IsActiveInHierarchy, "the tier's card");
+            game.Tap("Claim");
+            game.Until(() => !detail.SceneObject.IsActiveInHierarchy, "the card closing");
+        }
+        game.Until(() => Marked(row), "the mark of a finished achievement");
+        Assert.Equal("100%", row.ProgressTxt.PlainText);
+        Assert.All(
+            Stage.FindAll<AchievementCard>().Where(card => card != row),
+            card => Assert.False(Marked(card), card.TitleTxt.PlainText)
+        );
+        var (mark, name) = (row.DoneMark!.RectTransform.ScreenRect, Ink(row.TitleTxt));
+        Assert.True(mark.XMin > name.XMax, $"the mark {mark} clear of the name {name}");
+        row.SceneObject.GetInParents<ScrollRectExtended>()!.CustomSetVerticalNormalizedPosition(1);
+        game.Host.StepSeconds(0.5f);
+        game.Photograph("quests-lifetime-complete");
+
+        // Where the name's letters lie on screen, by its alignment in its box.
+        static Rect Ink(Label text)
+        {
+            var box = text.RectTransform.ScreenRect;
+            var width = MathF.Min(box.Width, text.PreferredWidth * box.Width / text.RectTransform.Rect.Width);
+            return box with { X = box.X + (box.Width - width) * text.Alignment.ToAnchor().X, Width = width };
+        }
+    }
+
     private static int Distance(SKColor a, SKColor b) =>
         Math.Max(Math.Abs(a.Red - b.Red), Math.Max(Math.Abs(a.Green - b.Green), Math.Abs(a.Blue - b.Blue)));
 

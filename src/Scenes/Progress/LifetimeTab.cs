@@ -16,6 +16,9 @@ public static class LifetimeTab
     private const float CardHeight = 200;
     private const float ClaimWidth = 300;
 
+    // The tick and "Complete" at caption size, with room to spare.
+    private const float DoneWidth = 240;
+
     private static readonly (string Line, string Icon)[] Achievements =
     [
         ("lifetime/walker", "steps"),
@@ -135,6 +138,15 @@ public static class LifetimeTab
             new SceneObject("Words") { RectTransform.Bottom(48, inset: 18, sides: 0), readyText },
             claim.SceneObject,
         };
+        // Beside the name once every tier is claimed, as a collected daily says so where its button stood.
+        var completeText = Widgets.Caption("Complete");
+        (completeText.Alignment, completeText.Color) = (Alignment.Left, Theme.Leaf.Lip);
+        var done = new SceneObject("Done", active: false)
+        {
+            RectTransform.At(Alignment.Right, DoneWidth, 64),
+            Widgets.Icon("art/icons/status-ok", RectTransform.At(Alignment.Left, 52, 52)),
+            new SceneObject("Text") { RectTransform.Fill(new(64, 0, 0, 0)), completeText },
+        };
         var press = new ButtonExtended();
         // Edged like the totals above, or on the screen's paper only its lip would show, under the words like a rule.
         var panel = Widgets.Panel();
@@ -152,6 +164,7 @@ public static class LifetimeTab
             TitleTxt = title,
             LevelTxt = level,
             ReadyToClaimFrame = ready,
+            DoneMark = done,
             LifetimeQuestCardView = detail,
         };
         // A tap that lands just as the claimed card above closes by itself was meant for that card, and one on a row
@@ -186,7 +199,7 @@ public static class LifetimeTab
             new SceneObject("Middle")
             {
                 RectTransform.Fill(new(Theme.Margin + 180, 30, Theme.Margin, 30)),
-                new SceneObject("Title") { RectTransform.Top(64), title },
+                new SceneObject("Title") { RectTransform.Top(64), title, done },
                 new SceneObject("Progress") { RectTransform.Bottom(44, inset: 20), bar },
                 ready,
             },

@@ -30,6 +30,9 @@ public sealed class AchievementCard : VanticMono
     public required Label TitleTxt { get; init; }
     public required Label LevelTxt { get; init; }
     public required SceneObject ReadyToClaimFrame { get; init; }
+
+    /// <summary>Shown once every tier is claimed: the last tier's full bar alone reads as a reward still waiting.</summary>
+    public SceneObject? DoneMark { get; init; }
     public LifetimeQuestCardView? LifetimeQuestCardView { get; init; }
 
     public IReadOnlyList<IVanticQuestContext> MyQuestList { get; private set; } = [];
@@ -133,6 +136,9 @@ public sealed class AchievementCard : VanticMono
     public bool IsReadyToClaim =>
         ProgressSlider.Value >= ProgressSlider.MaxValue && GetCurrentQuestTaskContext() is { IsRewardClaimed: false };
 
+    public bool IsEveryTierClaimed =>
+        MyQuestTaskContext.Count > 0 && MyQuestTaskContext.All(task => task.IsRewardClaimed);
+
     public void CheckStatus()
     {
         Log.Info($"QuestLifetime CheckStatus IsRewardClaimed: {GetCurrentQuestTaskContext()?.IsRewardClaimed}");
@@ -140,6 +146,7 @@ public sealed class AchievementCard : VanticMono
             ReadyToClaimBGUI();
         else
             NotReadyToClaimUI();
+        DoneMark?.SetActive(IsEveryTierClaimed);
     }
 
     public void ReadyToClaimBGUI()
