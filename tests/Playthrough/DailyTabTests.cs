@@ -81,6 +81,91 @@ public sealed class DailyTabTests : IDisposable
         static float Linear(float v) => v <= 0.04045f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
     }
 
+    // The tab builds its cards again after a claim: in no frame of it does the player see a card without its
+    // contents, nor the cards twice over; the new cards come in the old ones' places.
+    [Fact]
+    public void After_a_claim_the_daily_cards_come_back_whole_in_every_frame()
+    {
+        game.TapPhone("1,000 steps");
+        game.Until(() => game.Phone.Walker.IsSettled, "the walk");
+        game.CloseTheWindows();
+        game.Tap("Quests");
+        game.Tap("Daily");
+        game.Until(() => game.Find("Collect") is not null && Cards().Length == 2, "the walk's card to collect");
+        game.Host.StepSeconds(1);
+        var before = Shown();
+        var places = before.Select(card => card.RectTransform.ScreenRect.Y).Order().ToList();
+        game.Tap("Collect");
+        for (var frame = 0; frame < 300; frame++)
+        {
+            game.Host.Step();
+            var shown = Shown();
+            Assert.True(shown.Count <= 2, $"{shown.Count} cards on show in frame {frame}");
+            Assert.All(
+                shown,
+                card =>
+                    Assert.True(
+                        places.Exists(place => MathF.Abs(place - card.RectTransform.ScreenRect.Y) < 1),
+                        $"{card.Parts.TitleLabel.PlainText} at {card.RectTransform.ScreenRect.Y} in frame {frame}"
+                    )
+            );
+            Assert.All(
+                shown,
+                card =>
+                    Assert.True(
+                        card.CardState.Value != ECardState.None,
+                        $"{card.Parts.TitleLabel.PlainText} without its contents in frame {frame}"
+                    )
+            );
+        }
+        var after = Shown();
+        Assert.Empty(after.Intersect(before));
+        Assert.Equal(places, after.Select(card => card.RectTransform.ScreenRect.Y).Order());
+        game.Photograph("daily-tab-after-a-claim");
+    }
+
+    // The new day's quests in their dialog, one of them done while it is open: the dialog builds its cards again after
+    // a claim too, and in no frame of it grows for cards not yet shown, nor shows a card without its contents.
+    [Fact]
+    public void After_a_claim_in_the_day_s_dialog_its_cards_come_back_whole_and_it_keeps_its_size()
+    {
+        game.TapPhone("until morning");
+        var answered = false;
+        game.CloseTheWindows(window =>
+        {
+            if (window is not DailyQuestsModalView modal)
+                return false;
+            game.Until(() => modal.DailyTasks.Count == 2, "the day's cards");
+            var task = modal.DailyTasks[0].Context!;
+            game.Host.Finish(task.SetPointsAsync(task.Definition.Points!.MaxPoints));
+            game.Until(() => game.Find("Collect") is not null, "a card to collect");
+            var dialog = modal.DailyTaskParentTransform.SceneObject.Parent!.RectTransform;
+            var height = dialog.ScreenRect.Height;
+            game.Tap("Collect");
+            for (var frame = 0; frame < 300; frame++)
+            {
+                game.Host.Step();
+                Assert.True(dialog.ScreenRect.Height <= height + 1, $"the dialog grew in frame {frame}");
+                Assert.All(
+                    Shown(),
+                    card =>
+                        Assert.True(
+                            card.CardState.Value != ECardState.None,
+                            $"{card.Parts.TitleLabel.PlainText} without its contents in frame {frame}"
+                        )
+                );
+            }
+            Assert.Equal(2, Shown().Count);
+            game.Photograph("daily-quests-dialog-after-a-claim");
+            answered = true;
+            return false;
+        });
+        Assert.True(answered, "the day's quests came");
+    }
+
+    private static List<DailyQuestCard> Shown() =>
+        [.. Stage.FindAll<DailyQuestCard>().Where(card => !card.IsDestroyed && Game.IsSeen(card.SceneObject))];
+
     private static string[] Today() =>
         [.. QuestLinesController.GetDailyTasks().Select(task => task.DisplayName).Order()];
 

@@ -406,7 +406,12 @@ public static class Hud
     }
 
     public static CurrencyObtainedFlare Flare() =>
-        new SceneObject("Flare").Add(
+        new SceneObject("Flare")
+        {
+            // It flies from beside its card, in whatever holds it: a dialog that fits its rows grows for it no more
+            // than a list lays it out among them.
+            new LayoutElement { IgnoreLayout = true },
+        }.Add(
             // A walk pays at every count of the phone, about once a second, and the prices of the explorer's next
             // steps lie a tile from where he was last tapped to: the burst stays on his own tile and is soon gone.
             new CurrencyObtainedFlare

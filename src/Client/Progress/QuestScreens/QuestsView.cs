@@ -42,6 +42,7 @@ public sealed partial class QuestsView : View, IRefreshableQuestsView
     private readonly CompositeDisposable subs = [];
     private readonly List<DailyQuestCardDisplay> dailyTasks = [];
     private NavigationBlocker navBlocker;
+    private DailyCardHandover? handover;
 
     public IReadOnlyList<SubviewMapping> SubviewMappings { get; init; } = [];
     public ESubviews DefaultSubview { get; init; } = ESubviews.Story;
@@ -56,6 +57,8 @@ public sealed partial class QuestsView : View, IRefreshableQuestsView
     public Subview? CurrentSubview => subViewManager.ActiveSubview.Value;
     public ESubviews CurrentSubviewState => CurrentSubview is { } shown ? subViewManager.GetKey(shown) : ESubviews.None;
     public IReadOnlyList<DailyQuestCardDisplay> DailyTasks => dailyTasks;
+
+    private DailyCardHandover DailyCards => handover ??= new(DestructionToken);
 
     public static bool IsValidType(ESubviews type) => SubviewMapping.IsValidType(type);
 
@@ -156,18 +159,23 @@ public sealed partial class QuestsView : View, IRefreshableQuestsView
 
     private void PopulateDailySubview()
     {
-        dailyTasks.ForEach(host => Utilities.TavrinUtilities.DestroyInstance(host.SceneObject));
+        // The cards on show leave as the new ones are ready, so that none is seen without its contents.
+        DailyCards.Leave(dailyTasks);
         dailyTasks.Clear();
         // Once the first steps are done the notice gives way again, or it would cover the cards until the screen is reopened.
         var waiting = QuestLinesController.Instance is { IsFtueIncomplete: true };
         FtueIncompleteDailyQuestsText.SetActive(waiting);
         DailyClaimAllButton.SceneObject.SetActive(!waiting);
         if (waiting)
+        {
+            DailyCards.LeaveNow();
             return;
+        }
         var tasks = QuestLinesController.GetDailyTasks();
         Log.Info($"Populating {tasks.Count} dailies");
         foreach (var task in tasks)
             DisplayDailyTask(task, EQuestTaskStatus.Active);
+        DailyCards.Arrive(dailyTasks);
         QuestLinesController.NoteDailyQuestsSeen();
     }
 

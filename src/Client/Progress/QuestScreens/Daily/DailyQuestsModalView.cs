@@ -1,7 +1,6 @@
 using FernHollow.Engine.Objects;
 using log4net;
 using OstrelGames.Tavrin.Client.Quests;
-using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
 
 namespace OstrelGames.Tavrin.Client.UI;
@@ -12,11 +11,14 @@ public sealed class DailyQuestsModalView : GenericModalView, IRefreshableQuestsV
     private static readonly ILog Log = LogManager.GetLogger(typeof(DailyQuestsModalView));
 
     private readonly List<DailyQuestCardDisplay> dailyTasks = [];
+    private DailyCardHandover? handover;
 
     public required Template<DailyQuestCardDisplay> DailyTaskTemplate { get; init; }
     public required Transform DailyTaskParentTransform { get; init; }
 
     public IReadOnlyList<DailyQuestCardDisplay> DailyTasks => dailyTasks;
+
+    private DailyCardHandover DailyCards => handover ??= new(DestructionToken);
 
     /// <summary>Returns at once; the dialog stays until the player closes it.</summary>
     public void Setup(
@@ -37,7 +39,8 @@ public sealed class DailyQuestsModalView : GenericModalView, IRefreshableQuestsV
 
     private void OnSetup(IReadOnlyList<IVanticGameEventTaskContext> tasks)
     {
-        dailyTasks.ForEach(host => TavrinUtilities.DestroyInstance(host.SceneObject));
+        // The cards on show leave as the new ones are ready, so that none is seen without its contents.
+        DailyCards.Leave(dailyTasks);
         dailyTasks.Clear();
         Log.Info($"Populating {tasks.Count} dailies");
         foreach (var task in tasks)
@@ -49,5 +52,6 @@ public sealed class DailyQuestsModalView : GenericModalView, IRefreshableQuestsV
             host.Setup(this, task, DailyQuestCardDisplay.CardTypeFor(task), DailyTaskParentTransform);
             dailyTasks.Add(host);
         }
+        DailyCards.Arrive(dailyTasks);
     }
 }
