@@ -40,6 +40,14 @@ public sealed class ServiceTests : IDisposable
             Assert.Equal(chapter == 1, IsMapFree);
         }
 
+        // It opens with all five stars lit, and its words say how the row answers a tap rather than ask for a choice
+        // as if none stood yet.
+        var opened = prompt.DefaultRate;
+        Assert.Equal(5, opened.StarList.Count(star => star.IsActiveSelf));
+        var words = opened.SceneObject.GetAllInChildren<Label>().Select(label => label.PlainText).ToList();
+        Assert.Contains(words, text => text.Contains("Tap a star to give that many."));
+        Assert.DoesNotContain(words, text => text.Contains("to choose"));
+        game.Photograph("rating-opened");
         game.Host.Tap(prompt.DefaultRate.StarList[stars - 1].RectTransform.ScreenRect.Center);
         game.Photograph("rating");
         game.Tap("Next");

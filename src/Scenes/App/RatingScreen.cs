@@ -24,9 +24,11 @@ public static class RatingScreen
         var dismiss = new Signal();
         var handler = new FeedbackHandler
         {
+            // It opens with all five stars lit, which Next takes as they stand: the words say how the row answers a
+            // tap, rather than ask for a choice as if none stood yet.
             DefaultRate = Popup(
                 "Enjoying the walk?",
-                "How many stars for Fern Hollow? Tap one to choose.",
+                "How many stars for Fern Hollow? Tap a star to give that many.",
                 next,
                 dismiss
             ),
