@@ -669,6 +669,65 @@ public sealed class BaseTests : IDisposable
         game.Photograph("quests-from-a-building");
     }
 
+    [Fact]
+    public void A_building_at_its_top_level_offers_no_upgrade_and_asks_no_price_for_a_level_beyond_it()
+    {
+        Give("coin", 700);
+        Give("stone", 200);
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        // The vault laid with the base stands ready a minute on.
+        game.Host.StepSeconds(65);
+        var page = OpenThePageOf(1, 1);
+        for (var level = 2; level <= 3; level++)
+        {
+            game.Until(() => page.upgradeButton.Interactable.Value);
+            game.TapWhenStill(() => page.upgradeButton.RectTransform);
+            game.Until(() => page.continueButton.SceneObject.IsActiveSelf && page.continueButton.Interactable.Value);
+            game.Tap("Confirm upgrade");
+            var reached = level;
+            game.Until(() => Structure(1, 1)!.CurrentLevel == reached);
+        }
+        // The purse's change and the watch on the building each look at the sheet again after the last upgrade.
+        game.Host.StepSeconds(2);
+        AssertNoUpgradeOffered(page);
+        game.Photograph("base-building-top-level");
+        game.Host.Tap(Stage.FindByName("close Button")!.RectTransform.ScreenRect.Center);
+        game.Until(() => Stage.Find<BuildingDetailsView>() is null);
+
+        // Opened again at the top level, and left open while the purse changes, it stays so.
+        page = OpenThePageOf(1, 1);
+        game.Host.StepSeconds(2);
+        Give("coin", 50);
+        game.Host.StepSeconds(1);
+        AssertNoUpgradeOffered(page);
+        Assert.Equal("Lv. 3", page.levelText.PlainText);
+    }
+
+    private BuildingDetailsView OpenThePageOf(int x, int y)
+    {
+        // A first tap may collect what the building made; the page opens once nothing is left to collect.
+        for (var tap = 0; tap < 3 && Stage.Find<BuildingDetailsView>() is null; tap++)
+        {
+            game.Host.Tap(Chip(x, y).button.RectTransform.ScreenRect.Center);
+            game.Host.StepSeconds(1.5f);
+        }
+        game.Until(() => Stage.Find<BuildingDetailsView>() is { } page && Game.IsSeen(page.SceneObject));
+        game.Host.StepSeconds(1.2f);
+        return Stage.Find<BuildingDetailsView>()!;
+    }
+
+    // Neither the button nor a price pill, and no warning of a level asked for that does not exist.
+    private static void AssertNoUpgradeOffered(BuildingDetailsView page)
+    {
+        Assert.False(Game.IsSeen(page.upgradeButton.SceneObject));
+        Assert.False(Game.IsSeen(page.upgradeLabel.SceneObject));
+        var asked = LogHistory.Lines.Where(line =>
+            line.Contains("exceeds max level") || line.Contains("No resource costs found")
+        );
+        Assert.Empty(asked);
+    }
+
     private void AssertPreview(BuildingDetailsView page, string rate, string held)
     {
         game.Until(() => page.productionLabel.text.PlainText == rate && page.maxCountText.PlainText == held);
