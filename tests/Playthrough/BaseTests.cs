@@ -2743,13 +2743,42 @@ public sealed class BaseTests : IDisposable
         game.Tap("Build here");
         game.Until(() => Stands(2, 0, "Empty plot"));
         game.Host.StepSeconds(1);
-        // Its tick is stone, as for any building that cannot go up now, and not the lock of one the story keeps shut.
-        Assert.Equal((false, Theme.Stone.Face), (ShowsLock(Chip(2, 0)), Tick(Chip(2, 0)).Color));
+        // It offers nothing it could build: no price, no tick and no lock, though the plots beside keep theirs; a tap
+        // on the bare plot says why.
+        Assert.False(Game.IsSeen(Chip(2, 0).buildMenuGameObject));
+        Assert.True(Game.IsSeen(Chip(0, 0).buildMenuGameObject));
+        Assert.DoesNotContain(Costs(Chip(2, 0)), cost => Game.IsSeen(cost.SceneObject));
         game.Photograph("base-plot-full");
-        game.Host.Tap(Chip(2, 0).buildButton.RectTransform.ScreenRect.Center);
+        game.Host.Tap(OnScreen(2, 0));
         game.Until(() => Window() is not null);
         Assert.EndsWith("Your base already has as many of them as it can hold.", Window());
         Assert.NotNull(game.Find("No room for another Market"));
+        game.Host.StepSeconds(0.5f);
+        game.Photograph("base-plot-full-tapped");
+        game.Tap("OK");
+        game.Until(() => Stage.Find<GenericModalView>() is null);
+        // Nor does a purse that changes bring its price back.
+        Give("coin", 900);
+        game.Host.StepSeconds(1);
+        Assert.False(Game.IsSeen(Chip(2, 0).buildMenuGameObject));
+
+        // An orchard built beside the island and one on its plot fill the base: the other orchard plot drops its
+        // price at once, and does not wait for the base to be opened again.
+        BuildBeside("Glimmer Orchard", new TilePosition(0, 3));
+        game.Until(() => Stands(0, 3, "Glimmer Orchard"));
+        game.Host.StepSeconds(1);
+        Assert.True(Game.IsSeen(Chip(3, 1).buildMenuGameObject));
+        // Framed out to hold the new land, the tags are compact: the first tap brings the plot closer.
+        for (var tap = 0; tap < 3 && !Stands(0, 1, "Glimmer Orchard"); tap++)
+        {
+            BuildOn(Chip(0, 1));
+            game.Host.StepSeconds(1.5f);
+        }
+        game.Until(() => Stands(0, 1, "Glimmer Orchard"));
+        game.Until(() => !Game.IsSeen(Chip(3, 1).buildMenuGameObject));
+        game.Host.StepSeconds(1);
+        Assert.True(Chip(3, 1).HasNoRoom);
+        game.Photograph("base-orchard-plot-full");
     }
 
     [Fact]
