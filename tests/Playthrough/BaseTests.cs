@@ -722,10 +722,7 @@ public sealed class BaseTests : IDisposable
     {
         Assert.False(Game.IsSeen(page.upgradeButton.SceneObject));
         Assert.False(Game.IsSeen(page.upgradeLabel.SceneObject));
-        var asked = LogHistory.Lines.Where(line =>
-            line.Contains("exceeds max level") || line.Contains("No resource costs found")
-        );
-        Assert.Empty(asked);
+        Game.AssertNoWarningsOfAFault();
     }
 
     private void AssertPreview(BuildingDetailsView page, string rate, string held)
