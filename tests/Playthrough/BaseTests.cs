@@ -669,6 +669,62 @@ public sealed class BaseTests : IDisposable
         game.Photograph("quests-from-a-building");
     }
 
+    [Fact]
+    public void A_building_at_its_top_level_offers_no_upgrade_and_asks_no_price_for_a_level_beyond_it()
+    {
+        Give("coin", 700);
+        Give("stone", 200);
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        // The vault laid with the base stands ready a minute on.
+        game.Host.StepSeconds(65);
+        var page = OpenThePageOf(1, 1);
+        for (var level = 2; level <= 3; level++)
+        {
+            game.Until(() => page.upgradeButton.Interactable.Value);
+            game.TapWhenStill(() => page.upgradeButton.RectTransform);
+            game.Until(() => page.continueButton.SceneObject.IsActiveSelf && page.continueButton.Interactable.Value);
+            game.Tap("Confirm upgrade");
+            var reached = level;
+            game.Until(() => Structure(1, 1)!.CurrentLevel == reached);
+        }
+        // The purse's change and the watch on the building each look at the sheet again after the last upgrade.
+        game.Host.StepSeconds(2);
+        AssertNoUpgradeOffered(page);
+        game.Photograph("base-building-top-level");
+        game.Host.Tap(Stage.FindByName("close Button")!.RectTransform.ScreenRect.Center);
+        game.Until(() => Stage.Find<BuildingDetailsView>() is null);
+
+        // Opened again at the top level, and left open while the purse changes, it stays so.
+        page = OpenThePageOf(1, 1);
+        game.Host.StepSeconds(2);
+        Give("coin", 50);
+        game.Host.StepSeconds(1);
+        AssertNoUpgradeOffered(page);
+        Assert.Equal("Lv. 3", page.levelText.PlainText);
+    }
+
+    private BuildingDetailsView OpenThePageOf(int x, int y)
+    {
+        // A first tap may collect what the building made; the page opens once nothing is left to collect.
+        for (var tap = 0; tap < 3 && Stage.Find<BuildingDetailsView>() is null; tap++)
+        {
+            game.Host.Tap(Chip(x, y).button.RectTransform.ScreenRect.Center);
+            game.Host.StepSeconds(1.5f);
+        }
+        game.Until(() => Stage.Find<BuildingDetailsView>() is { } page && Game.IsSeen(page.SceneObject));
+        game.Host.StepSeconds(1.2f);
+        return Stage.Find<BuildingDetailsView>()!;
+    }
+
+    // Neither the button nor a price pill, and no warning of a level asked for that does not exist.
+    private static void AssertNoUpgradeOffered(BuildingDetailsView page)
+    {
+        Assert.False(Game.IsSeen(page.upgradeButton.SceneObject));
+        Assert.False(Game.IsSeen(page.upgradeLabel.SceneObject));
+        Game.AssertNoWarningsOfAFault();
+    }
+
     private void AssertPreview(BuildingDetailsView page, string rate, string held)
     {
         game.Until(() => page.productionLabel.text.PlainText == rate && page.maxCountText.PlainText == held);
@@ -2684,13 +2740,42 @@ public sealed class BaseTests : IDisposable
         game.Tap("Build here");
         game.Until(() => Stands(2, 0, "Empty plot"));
         game.Host.StepSeconds(1);
-        // Its tick is stone, as for any building that cannot go up now, and not the lock of one the story keeps shut.
-        Assert.Equal((false, Theme.Stone.Face), (ShowsLock(Chip(2, 0)), Tick(Chip(2, 0)).Color));
+        // It offers nothing it could build: no price, no tick and no lock, though the plots beside keep theirs; a tap
+        // on the bare plot says why.
+        Assert.False(Game.IsSeen(Chip(2, 0).buildMenuGameObject));
+        Assert.True(Game.IsSeen(Chip(0, 0).buildMenuGameObject));
+        Assert.DoesNotContain(Costs(Chip(2, 0)), cost => Game.IsSeen(cost.SceneObject));
         game.Photograph("base-plot-full");
-        game.Host.Tap(Chip(2, 0).buildButton.RectTransform.ScreenRect.Center);
+        game.Host.Tap(OnScreen(2, 0));
         game.Until(() => Window() is not null);
         Assert.EndsWith("Your base already has as many of them as it can hold.", Window());
         Assert.NotNull(game.Find("No room for another Market"));
+        game.Host.StepSeconds(0.5f);
+        game.Photograph("base-plot-full-tapped");
+        game.Tap("OK");
+        game.Until(() => Stage.Find<GenericModalView>() is null);
+        // Nor does a purse that changes bring its price back.
+        Give("coin", 900);
+        game.Host.StepSeconds(1);
+        Assert.False(Game.IsSeen(Chip(2, 0).buildMenuGameObject));
+
+        // An orchard built beside the island and one on its plot fill the base: the other orchard plot drops its
+        // price at once, and does not wait for the base to be opened again.
+        BuildBeside("Glimmer Orchard", new TilePosition(0, 3));
+        game.Until(() => Stands(0, 3, "Glimmer Orchard"));
+        game.Host.StepSeconds(1);
+        Assert.True(Game.IsSeen(Chip(3, 1).buildMenuGameObject));
+        // Framed out to hold the new land, the tags are compact: the first tap brings the plot closer.
+        for (var tap = 0; tap < 3 && !Stands(0, 1, "Glimmer Orchard"); tap++)
+        {
+            BuildOn(Chip(0, 1));
+            game.Host.StepSeconds(1.5f);
+        }
+        game.Until(() => Stands(0, 1, "Glimmer Orchard"));
+        game.Until(() => !Game.IsSeen(Chip(3, 1).buildMenuGameObject));
+        game.Host.StepSeconds(1);
+        Assert.True(Chip(3, 1).HasNoRoom);
+        game.Photograph("base-orchard-plot-full");
     }
 
     [Fact]

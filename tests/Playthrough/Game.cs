@@ -283,6 +283,9 @@ public sealed partial class Game : IDisposable
             "Chapter claim failed",
             "Chapter reward fail",
             "Initialize: already initialized",
+            // Asked only of a building at its top level, for a level it cannot reach.
+            "exceeds max level",
+            "No resource costs found",
         ];
         var found = LogHistory.Lines.Where(line => faults.Any(line.Contains)).ToList();
         Assert.True(found.Count == 0, string.Join('\n', found));

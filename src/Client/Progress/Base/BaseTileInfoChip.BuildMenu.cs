@@ -50,6 +50,7 @@ public sealed partial class BaseTileInfoChip
                 rebuildAgain = false;
                 if (await GetBuildTileResult(StructureObject) is { } result)
                 {
+                    ShowOrHideForRoom(result);
                     await RebuildCostValueLabelsAsync(result);
                     await ResolveBuildButtonStateAsync(result);
                 }
@@ -168,7 +169,7 @@ public sealed partial class BaseTileInfoChip
 
     // Building on a plot replaces it, which no limit stops: a type the story has not opened, or has no room for, is refused.
     // One not open yet shows a lock where the tick would be, so that it does not pass for one that is only short of
-    // coins; one the base already holds as many of as it may is open, and shows the stone tick of one that cannot go up now.
+    // coins; one the base already holds as many of as it may leaves its plot bare, with no tag at all.
     private async Task ResolveBuildButtonStateAsync(BuildTileResult result)
     {
         var refused = result.Status is EBaseOperationStatus.LimitReached or EBaseOperationStatus.ActionNotAllowed;

@@ -72,6 +72,12 @@ public sealed partial class BuildingDetailsView
     {
         if (structureObject?.Context is not { } tile)
             return;
+        // A building at its top level has no next level to price or preview: asking for one only gives warnings.
+        if (AtTopLevel)
+        {
+            ShowTopLevel();
+            return;
+        }
         await SetupNextUpgradeTextLabelAsync();
         SetupMaxCountTextLabelAsync();
         var result = await tile.CheckIfTileCanBeUpgradedAsync(new PlayerBaseFinishedLoadingEvent(tile.PlayerBase));
@@ -198,9 +204,20 @@ public sealed partial class BuildingDetailsView
         nextLevelImage.SetActive(rate is not null);
     }
 
+    /// <summary>True once the building stands at the highest level it can reach.</summary>
+    private bool AtTopLevel => structureObject?.Context is { } tile && tile.CurrentLevel >= tile.MaxUpgradeLevel;
+
+    // At the top level the sheet offers no upgrade: neither its button nor a price for a level that does not exist.
+    private void ShowTopLevel()
+    {
+        upgradeButton.SceneObject.SetActive(false);
+        upgradeLabel.SceneObject.SetActive(false);
+        SetupMaxCountTextLabelAsync();
+    }
+
     private void CancelUpgrade()
     {
-        upgradeButton.SceneObject.SetActive(true);
+        upgradeButton.SceneObject.SetActive(!AtTopLevel);
         continueButton.SceneObject.SetActive(false);
         backgroundGradient.GradientSwatch = backgroundGradientNormal;
         titleText.Color = levelText.Color = textSwatchNormal;

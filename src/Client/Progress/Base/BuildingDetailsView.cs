@@ -110,8 +110,7 @@ public sealed partial class BuildingDetailsView : ViewAwaitable
             Log.Info(
                 $"Setup: Structure {structure.DisplayName} at max level {tile?.MaxUpgradeLevel}. Hiding upgrade button."
             );
-            upgradeButton.SceneObject.SetActive(false);
-            SetupMaxCountTextLabelAsync();
+            ShowTopLevel();
         }
         if (Occupant is { } occupant)
             occupantCard = UICreator.InstantiateMediumMonsterCard(occupant, monsterCardRoot).SceneObject;

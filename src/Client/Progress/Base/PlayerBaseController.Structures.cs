@@ -73,9 +73,18 @@ public sealed partial class PlayerBaseController
             }
             return claim;
         }
-        // An empty plot has no details to show.
+        // An empty plot has no details to show; one left bare for want of room says so, as its price tag would.
         if (IsTagged(tile, Current.IsPlotTag))
+        {
+            if (
+                View?.TileResourceChips.Values.FirstOrDefault(chip =>
+                    chip.StructureObject?.Position == tile.Position
+                ) is
+                { HasNoRoom: true } bare
+            )
+                bare.OnAskToBuild();
             return new(EBaseOperationStatus.NothingChanged, []);
+        }
         if (IsTagged(tile, Current.isLockedPlotBaseTag))
             await TellOfLockedLand(tile);
         else if (IsTagged(tile, Current.caretakerTag))
