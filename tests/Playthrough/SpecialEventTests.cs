@@ -416,6 +416,39 @@ public sealed class SpecialEventTests : IDisposable
     }
 
     [Fact]
+    public void The_regions_window_of_a_floor_tells_only_what_is_true_of_the_floor()
+    {
+        EnterTheGlade("CURRENT FLOOR: 1/3", "Floor 1");
+        Game.ClearMonsters();
+        game.SetStamina(2000);
+        game.Walk((3, 2), (2, 2));
+        game.Until(() => game.Find("Finds 1/9 · 2 floors to go") is not null, "a find opened");
+        game.Tap("Moonlit Glade, Floor 1");
+        game.Until(() =>
+            Stage.Find<RegionsView>() is { ResourceCards.Count: > 0 } && game.Find("Keep exploring") is not null
+        );
+        game.Host.StepSeconds(1);
+        game.Photograph("regions-glade-floor");
+        var regions = Stage.Find<RegionsView>()!;
+        // The meadow's story is no story of the floor: no meter of it, and the floor is not called complete while its
+        // finds and fog are still there. Nobody lives in the glade, so no row stands empty under "Who lives here".
+        Assert.Equal("Easy", regions.RegionDifficultyText.PlainText);
+        Assert.False(IsSeen(regions.ProgressMeter.Percent.SceneObject), "a story meter on the glade's floor");
+        Assert.DoesNotContain(
+            Stage.FindAll<Label>(),
+            label => IsSeen(label.SceneObject) && label.PlainText is "Complete!" or "Story" or "Who lives here"
+        );
+        Assert.True(IsSeen(game.Find("Found here, with your totals")!.SceneObject), "the floor's finds hidden");
+        Assert.True(IsSeen(regions.FogMeter.Percent.SceneObject), "the floor's fog hidden");
+        // The finds' row follows the meters straight on, with no gap left where the dwellers' row would be.
+        var (fog, found) = (
+            regions.FogMeter.Percent.SceneObject.Parent!.Parent!.RectTransform.ScreenRect,
+            game.Find("Found here, with your totals")!.RectTransform.ScreenRect
+        );
+        Assert.True(fog.YMin - found.YMax < 120, $"the finds at {found} far below the fog at {fog}");
+    }
+
+    [Fact]
     public void On_the_last_floor_the_strip_leads_to_the_finds_left_and_once_all_are_opened_out_of_the_glade()
     {
         game.Player.SetValue(Floor, (BoxInt)2);
