@@ -168,13 +168,14 @@ public sealed class SpecialEventTests : IDisposable
         var left = game.Find("2d 23h left")!;
         Assert.True(Game.IsSeen(left.SceneObject));
         // The lines as written now, and the longest the strip can write on each floor, of nine, eight and ten finds, with
-        // all of them opened, beside the widest of the times.
+        // all of them opened, and once the stairs are reached, beside the widest of the times.
         Assert.All(
             [
                 (aim.PlainText, left.PlainText),
                 (EventFloorProgress.FloorLine(1, 3, 9, 9), "Ending Soon!"),
                 (EventFloorProgress.FloorLine(2, 3, 8, 8), "23h 59m left"),
                 (EventFloorProgress.FloorLine(3, 3, 10, 10), "Ending Soon!"),
+                (EventFloorProgress.StairsLine, "Ending Soon!"),
             ],
             lines => AssertTheLinesFitApart((aim, lines.Item1), (left, lines.Item2))
         );
@@ -334,6 +335,7 @@ public sealed class SpecialEventTests : IDisposable
             ((VanticDefinitionReference<VariableDefinition<BoxInt>>)"events/moonlit-glade/floor").Definition!,
             (BoxInt)1
         );
+        game.Tap(FloorWayOn.StayText);
         game.Tap("Exit Event");
         game.Tap("Go");
         game.Until(() => Game.World.DisplayName == "Mossy Meadow");
@@ -356,6 +358,127 @@ public sealed class SpecialEventTests : IDisposable
             !SpecialEventController.Current.IsInSpecialEvent.CurrentValue && Game.World.DisplayName == "Mossy Meadow"
         );
     }
+
+    [Fact]
+    public void A_floor_s_stairs_lead_down_to_the_next_floor_in_place_and_the_strip_shows_them_and_offers_them_again()
+    {
+        EnterTheGlade("CURRENT FLOOR: 1/3", "Floor 1");
+        Game.ClearMonsters();
+        game.SetStamina(5000);
+        // Before the stairs are reached, a tap on the strip marks them at the end of the path, as a quest's Go marks what it
+        // seeks: the map glides towards them as far as it keeps the explorer's next steps in sight, and points on.
+        var stairs = new OstrelGames.Vantic.TiledWorlds.Simulation.TilePosition(4, 7);
+        var mark = Stage.Find<QuestMark>()!;
+        game.Host.StepSeconds(1);
+        game.Host.Tap(Stage.Find<FloorWayOn>()!.Strip.RectTransform.ScreenRect.Center);
+        game.Until(() => mark.IsShown && mark.Marks?.Tile == stairs, "the stairs marked");
+        game.Settle();
+        game.Host.StepSeconds(1);
+        game.Photograph("event-floor-stairs-marked");
+
+        // Reached, the stairs offer the floor below at once; the one who stays is told how to go down later.
+        game.Walk((4, 3), (4, 4), (4, 5), (4, 6), (4, 7));
+        game.Until(() => game.Find(FloorWayOn.Title(2)) is not null, "the way down offered");
+        game.Host.StepSeconds(1);
+        game.Photograph("event-floor-stairs-reached");
+        Assert.NotNull(game.Find(FloorWayOn.Body(2, 9)));
+        game.Tap(FloorWayOn.StayText);
+        game.Until(() => game.Find(EventFloorProgress.StairsLine) is not null, "the strip's way down");
+        game.Host.StepSeconds(1);
+        game.Photograph("event-floor-stairs-stay");
+        Assert.False(mark.IsShown, "the stairs still marked once reached");
+
+        // Walked onto again, the stairs lead to the same floor, not one further, and leave the player be.
+        game.Walk((4, 6));
+        game.Host.StepSeconds(1);
+        game.Photograph("event-floor-stairs-beside");
+        game.Walk((4, 7));
+        game.Host.StepSeconds(2);
+        Assert.Null(game.Find(FloorWayOn.Title(2)));
+        Assert.Equal(1, (int)game.Player.GetValue(Floor)!);
+
+        game.Host.Tap(Stage.Find<FloorWayOn>()!.Strip.RectTransform.ScreenRect.Center);
+        game.Tap(FloorWayOn.GoDownText);
+        game.Until(() =>
+            Game.World.DisplayName.Contains("Floor 2")
+            && SpecialEventController.Current.IsInSpecialEvent.CurrentValue
+            && game.Find("Finds 0/8 · 1 floor to go") is not null
+        );
+        game.Settle();
+        game.Host.StepSeconds(1);
+        game.Photograph("event-floor-2");
+        Assert.Equal(1, SpecialEventController.Current.CurrentEventRegionIndex.CurrentValue);
+
+        // The way out still leads back to the meadow, not to the floor above.
+        game.Tap("Exit Event");
+        game.Tap("Go");
+        game.Until(() => Game.World.DisplayName == "Mossy Meadow");
+    }
+
+    [Fact]
+    public void The_regions_window_of_a_floor_tells_only_what_is_true_of_the_floor()
+    {
+        EnterTheGlade("CURRENT FLOOR: 1/3", "Floor 1");
+        Game.ClearMonsters();
+        game.SetStamina(2000);
+        game.Walk((3, 2), (2, 2));
+        game.Until(() => game.Find("Finds 1/9 · 2 floors to go") is not null, "a find opened");
+        game.Tap("Moonlit Glade, Floor 1");
+        game.Until(() =>
+            Stage.Find<RegionsView>() is { ResourceCards.Count: > 0 } && game.Find("Keep exploring") is not null
+        );
+        game.Host.StepSeconds(1);
+        game.Photograph("regions-glade-floor");
+        var regions = Stage.Find<RegionsView>()!;
+        // The meadow's story is no story of the floor: no meter of it, and the floor is not called complete while its
+        // finds and fog are still there. Nobody lives in the glade, so no row stands empty under "Who lives here".
+        Assert.Equal("Easy", regions.RegionDifficultyText.PlainText);
+        Assert.False(IsSeen(regions.ProgressMeter.Percent.SceneObject), "a story meter on the glade's floor");
+        Assert.DoesNotContain(
+            Stage.FindAll<Label>(),
+            label => IsSeen(label.SceneObject) && label.PlainText is "Complete!" or "Story" or "Who lives here"
+        );
+        Assert.True(IsSeen(game.Find("Found here, with your totals")!.SceneObject), "the floor's finds hidden");
+        Assert.True(IsSeen(regions.FogMeter.Percent.SceneObject), "the floor's fog hidden");
+        // The finds' row follows the meters straight on, with no gap left where the dwellers' row would be.
+        var (fog, found) = (
+            regions.FogMeter.Percent.SceneObject.Parent!.Parent!.RectTransform.ScreenRect,
+            game.Find("Found here, with your totals")!.RectTransform.ScreenRect
+        );
+        Assert.True(fog.YMin - found.YMax < 120, $"the finds at {found} far below the fog at {fog}");
+    }
+
+    [Fact]
+    public void On_the_last_floor_the_strip_leads_to_the_finds_left_and_once_all_are_opened_out_of_the_glade()
+    {
+        game.Player.SetValue(Floor, (BoxInt)2);
+        EnterTheGlade("CURRENT FLOOR: 3/3", "Floor 3");
+        Game.ClearMonsters();
+        var mark = Stage.Find<QuestMark>()!;
+        var strip = Stage.Find<FloorWayOn>()!.Strip.RectTransform;
+        game.Host.StepSeconds(1);
+        game.Host.Tap(strip.ScreenRect.Center);
+        // The nearest of the floor's finds is the heap of coins beside the foot of the path.
+        game.Until(() =>
+            mark.IsShown && mark.Marks?.Tile == new OstrelGames.Vantic.TiledWorlds.Simulation.TilePosition(2, 2)
+        );
+
+        (int, int)[] round = [(3, 2), (2, 2), (2, 3), (2, 4), (3, 4), (3, 5), (2, 5), (2, 6), (3, 6), (3, 7), (4, 7)];
+        (int, int)[] back = [(5, 7), (5, 6), (6, 6), (6, 5), (5, 5), (5, 4), (6, 4), (6, 3)];
+        game.SetStamina(5000);
+        game.Walk(round);
+        game.SetStamina(5000);
+        game.Walk(back);
+        game.Until(() => game.Find("Finds 10/10 · all done") is not null, "every find of the last floor opened");
+        game.Host.StepSeconds(1);
+        game.Photograph("event-floor-3-all-done");
+        game.Host.Tap(strip.ScreenRect.Center);
+        game.Tap("Go");
+        game.Until(() => Game.World.DisplayName == "Mossy Meadow");
+    }
+
+    private static VariableDefinition<BoxInt> Floor =>
+        ((VanticDefinitionReference<VariableDefinition<BoxInt>>)"events/moonlit-glade/floor").Definition!;
 
     [Fact]
     public void The_badge_goes_at_the_glade_s_end_and_comes_back_on_the_map_when_its_next_round_begins()

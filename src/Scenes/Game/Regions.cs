@@ -185,9 +185,13 @@ public static class Regions
             FillOrigin = FillOrigin.Left,
             FillAmount = 0,
         };
+        var press = new ButtonExtended();
         return new SceneObject("Event Aim")
         {
             Widgets.Panel(),
+            // A tap says how to go on: it marks the floor's stairs, or offers the way down once they are reached.
+            press,
+            new FloorWayOn { Strip = press, StairsTag = "events/moonlit-glade/stairs" },
             new EventAwareVisibilityHandler
             {
                 NavBarVisibilityMode = EventAwareVisibilityHandler.VisibilityMode.HideInStates,

@@ -42,7 +42,8 @@ public static partial class RegionsScreen
         return card;
     }
 
-    // Two rows, each under its caption; a placeholder while neither has anything yet.
+    // Two rows, each under its caption and shown only while it holds a card; a placeholder while neither has anything
+    // yet. A region where nobody lives, such as the glade's floors, shows only what is found there.
     private static SceneObject Finds(SceneObject monsters, SceneObject finds)
     {
         var nothing = new SceneObject("Nothing Yet")
@@ -51,23 +52,36 @@ public static partial class RegionsScreen
             Widgets.Body("Walk its paths to see who lives here and what you can find."),
         };
         nothing.Get<Label>()!.Color = Theme.FadedInk;
-        var rows = new SceneObject("Rows")
-        {
-            RectTransform.Fill(),
-            Widgets.Column(),
+        var (dwellers, found) = (
             CaptionedRow("Who lives here", monsters, TagRoom),
             // Each card counts all that the player holds of what the region pays out, wherever it was found.
-            CaptionedRow("Found here, with your totals", finds),
-        };
+            CaptionedRow("Found here, with your totals", finds)
+        );
+        var rows = new SceneObject("Rows") { RectTransform.Fill(), Widgets.Column(), dwellers, found };
+        var (height, block) = (2 * RowHeight + TagRoom + Theme.Gap, new LayoutElement());
+        block.PreferredHeight = height;
         return new("In This Region")
         {
-            RectTransform.Sized(height: 2 * (FindSize + 70) + TagRoom + Theme.Gap),
-            new LayoutElement { PreferredHeight = 2 * (FindSize + 70) + TagRoom + Theme.Gap },
+            RectTransform.Sized(height: height),
+            block,
             rows,
             nothing,
             new ShowWhenEmpty { Containers = [monsters.Transform, finds.Transform], Placeholder = nothing },
+            new ShowWhenFilled
+            {
+                Rows =
+                [
+                    (dwellers, monsters.Transform, RowHeight + TagRoom + Theme.Gap),
+                    (found, finds.Transform, RowHeight),
+                ],
+                Block = block,
+                EmptyHeight = RowHeight,
+            },
         };
     }
+
+    // A captioned row of cards, the caption over them.
+    private const float RowHeight = FindSize + 70;
 
     private static SceneObject CaptionedRow(string caption, SceneObject cards, float room = 0)
     {
@@ -91,8 +105,8 @@ public static partial class RegionsScreen
         );
         return new(caption)
         {
-            RectTransform.Sized(height: FindSize + 70 + room),
-            new LayoutElement { PreferredHeight = FindSize + 70 + room },
+            RectTransform.Sized(height: RowHeight + room),
+            new LayoutElement { PreferredHeight = RowHeight + room },
             new SceneObject("Caption") { RectTransform.Top(44), label },
             new SceneObject("Cards") { RectTransform.Bottom(FindSize + 28 + room), scroll, fade },
         };

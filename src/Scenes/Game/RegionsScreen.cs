@@ -46,11 +46,12 @@ public static partial class RegionsScreen
         {
             Widgets.Body("Finish the quests of the region before this one to find the way here."),
         };
+        // The whole of the region's story, weighed by its tasks; the map's quest card shows only the quest at hand.
+        var story = Meter("Story", "book", Theme.Leaf, out var progress);
         var meters = new SceneObject("Progression")
         {
             Widgets.Column(),
-            // The whole of the region's story, weighed by its tasks; the map's quest card shows only the quest at hand.
-            Meter("Story", "book", Theme.Leaf, out var progress),
+            story,
             Meter("Fog left", "fog", Theme.Sky, out var fog),
         };
         var (monsters, finds) = (CardRow(DwellerSize, DwellerGap), CardRow(FindSize, FindGap));
@@ -99,6 +100,7 @@ public static partial class RegionsScreen
                 RegionBackgroundImage = picture,
                 FogMeter = fog,
                 ProgressMeter = progress,
+                StoryArea = story,
                 SmallRegionsCardContainer = cards.Transform,
                 SmallRegionCardPrototype = new(Card),
                 MonsterCardContainer = monsters.Transform,

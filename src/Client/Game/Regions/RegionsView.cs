@@ -57,6 +57,9 @@ public sealed partial class RegionsView : View
     public required RegionMeter FogMeter { get; init; }
     public required RegionMeter ProgressMeter { get; init; }
 
+    /// <summary>The progress meter with its caption, shown only for a story region, whose chapter it follows.</summary>
+    public SceneObject? StoryArea { get; init; }
+
     // Each meter's parts by their own names; the fill is the bar itself, so it stands for the slider too.
     public SubdividedImage2x2 FogSlider => FogMeter.Fill;
     public SubdividedImage2x2 FogSliderFill => FogMeter.Fill;
@@ -150,10 +153,14 @@ public sealed partial class RegionsView : View
             return;
         Log.Info($"SelectRegionHandler: regionDef={context.DisplayName}");
         var fog = 1 - WorldRegionController.GetFogProgress(context);
-        var progress = WorldRegionController.GetRegionProgress(context);
+        // An event's floor is no story region: the chapter it names is another region's, whose meter and completion
+        // would be untrue of the floor.
+        var isStory = IsStoryRegion(regionDef);
+        var progress = isStory ? WorldRegionController.GetRegionProgress(context) : 0;
         ProgressMeter.Show(progress);
+        StoryArea?.SetActive(isStory);
         FogMeter.Show(fog);
-        SetDifficulty(context);
+        SetDifficulty(context, isStory);
         FogTimeRemainingText?.Text = "12:34:56";
         LoadSpriteAsync(context.LargeVisualReference, context, selection).Forget();
         BuildMonsterCardsAsync(context, selection).Forget();
@@ -182,9 +189,12 @@ public sealed partial class RegionsView : View
             card.ToggleEnabled(!locked);
     }
 
-    private void SetDifficulty(ISingleplayerWorldContext context)
+    private static bool IsStoryRegion(TiledWorldDefinition region) =>
+        WorldRegionController.AllStoryRegions.Value.Contains(region);
+
+    private void SetDifficulty(ISingleplayerWorldContext context, bool isStory)
     {
-        if (WorldRegionController.GetRegionProgress(context) >= WorldRegionController.CompleteProgress)
+        if (isStory && WorldRegionController.GetRegionProgress(context) >= WorldRegionController.CompleteProgress)
         {
             RegionDifficultyText.Color = RegionCompletedTextSwatch;
             if (RegionCompleteConfig is { } done)

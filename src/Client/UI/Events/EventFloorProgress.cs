@@ -42,15 +42,9 @@ public sealed class EventFloorProgress : Component
 
     private void Look()
     {
-        if (
-            SpecialEventController.Instance is not { } controller
-            || controller.GetEventVariables(controller.CurrentEventId.CurrentValue) is not { } entry
-            || VanticEventHandler.PlayerContext.CurrentValue is not { } player
-            || player.GetActiveWorld() is not { } world
-        )
+        if (EventFloor.Now() is not { } at || VanticEventHandler.PlayerContext.CurrentValue is not { } player)
             return;
-        var floors = (entry.eventRegions ?? []).Select(region => region.Definition?.Id).ToList();
-        var floor = floors.IndexOf(world.Definition.Id) + 1;
+        var world = at.World;
         if (finds?.World != world.Definition.Id)
             finds = (
                 world.Definition.Id,
@@ -58,23 +52,29 @@ public sealed class EventFloorProgress : Component
             );
         var tiles = finds.Value.Tiles;
         var opened = tiles.Count(tile => tile.IsFlipped);
-        SetText(FloorText, floor > 0 ? FloorLine(floor, floors.Count, opened, tiles.Count) : "");
-        SetText(TimeText, TimeLine(EndOf(player, entry)));
+        SetText(FloorText, FloorLine(at.Floor, at.Floors, opened, tiles.Count, at.IsStairsReached));
+        SetText(TimeText, TimeLine(EndOf(player, at.Entry)));
         Fill.FillAmount = tiles.Count > 0 ? (float)opened / tiles.Count : 1;
     }
 
+    /// <summary>What the strip says once the floor's stairs are reached: a tap on it takes the player down.</summary>
+    public const string StairsLine = "Tap here to go down";
+
     /// <summary>
     /// "Finds 2/6 · 2 floors to go", down to "last floor": the region's name plate above already says which floor
-    /// this is, so the strip tells only what the plate does not, how far the glade goes on.
+    /// this is, so the strip tells only what the plate does not, how far the glade goes on. With every find opened, it
+    /// says what is left to do, or that all is done, and once the stairs are reached, how to go down.
     /// </summary>
-    public static string FloorLine(int floor, int floors, int opened, int finds) =>
-        $"Finds {opened}/{finds} · "
-        + (floors - floor) switch
-        {
-            <= 0 => "last floor",
-            1 => "1 floor to go",
-            var more => $"{more} floors to go",
-        };
+    public static string FloorLine(int floor, int floors, int opened, int finds, bool stairsReached = false) =>
+        stairsReached && floor < floors ? StairsLine
+        : opened >= finds ? $"Finds {opened}/{finds} · " + (floor < floors ? "find the stairs" : "all done")
+        : $"Finds {opened}/{finds} · "
+            + (floors - floor) switch
+            {
+                <= 0 => "last floor",
+                1 => "1 floor to go",
+                var more => $"{more} floors to go",
+            };
 
     /// <summary>"2d 16h left", or "Ending Soon!" within the last minute, as the event's window words it.</summary>
     public static string TimeLine(DateTime? end) =>
