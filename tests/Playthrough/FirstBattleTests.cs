@@ -1,4 +1,5 @@
 using System.Numerics;
+using FernHollow.Engine.Assets;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Maths;
@@ -6,6 +7,7 @@ using FernHollow.Engine.Objects;
 using OstrelGames.Tavrin.Client.Battle;
 using OstrelGames.Tavrin.Client.Battle.Enums;
 using OstrelGames.Tavrin.Client.Encounters;
+using OstrelGames.Tavrin.Client.Monsters;
 
 namespace FernHollow.Playthrough;
 
@@ -38,6 +40,59 @@ public sealed class FirstBattleTests : IDisposable
         bool dodges
     )
     {
+        var manager = StartTheFirstFight(monster, path, lairX, lairY);
+        var newcomer = new Newcomer(game, manager, dodges);
+        for (var frame = 0; frame < 60 * 120 && manager.CurrentBattleActionState == EBattleActionState.Battle; frame++)
+            newcomer.Step();
+        game.Photograph($"first-battle-won-{monster.ToLowerInvariant()}-{(dodges ? "dodging" : "slow")}");
+        newcomer.Lift();
+        Assert.Equal(EBattleActionState.Win, manager.CurrentBattleActionState);
+        var left = manager.PlayerHealth / manager.PlayerHealthTotal;
+        var enough = dodges ? 0.5f : 1 / 3f;
+        Assert.True(left >= enough, $"{left:P0} of the health left after {newcomer.Hits} hits");
+    }
+
+    [Fact]
+    public void A_monster_blinks_as_the_stars_strike_it_and_still_looks_itself()
+    {
+        var manager = StartTheFirstFight("Lilyhop", [4, 3, 5, 3], 5, 2);
+        var newcomer = new Newcomer(game, manager, dodges: true);
+        var (blinks, darkest) = (0, 1f);
+        for (var frame = 0; frame < 60 * 120 && manager.CurrentBattleActionState == EBattleActionState.Battle; frame++)
+        {
+            newcomer.Step();
+            if (manager.Enemy.SpriteRenderer.Color is var colour && colour == Color.White)
+                continue;
+            if (++blinks == 20)
+                game.PhotographMidway("first-battle-blink");
+            darkest = Math.Min(darkest, Darkest(colour));
+        }
+        newcomer.Lift();
+
+        // The blink is in the stars' own colour, light enough that a teal frog stays a teal frog, and so is that of the
+        // stars of every element, which a squad's leader throws.
+        Assert.True(blinks > 20, $"the monster blinked in {blinks} frames");
+        Assert.True(darkest >= LightestTint, $"a blink darkened a channel to {darkest:0.00}");
+        Assert.All(
+            ["leaf", "stone", "water", "fire"],
+            element =>
+                Assert.True(
+                    Darkest(
+                        Catalogue.Load<MonsterElementConfig>($"element/{element}").ElementalBulletConfig_Player!.Color
+                    ) >= LightestTint,
+                    element
+                )
+        );
+    }
+
+    // A tint multiplies the monster's colours: a channel kept above this keeps each colour near its own hue.
+    private const float LightestTint = 0.75f;
+
+    private static float Darkest(Color colour) => Math.Min(colour.R, Math.Min(colour.G, colour.B));
+
+    /// <summary>Opens the way to a lair by the clearing, meets its monster and lets the first fight begin.</summary>
+    private BattleManager StartTheFirstFight(string monster, int[] path, int lairX, int lairY)
+    {
         game.SetStamina(1000);
         game.Walk([.. path.Chunk(2).Select(tile => (tile[0], tile[1]))]);
         game.TapMap(Game.OnScreen(lairX, lairY));
@@ -48,16 +103,7 @@ public sealed class FirstBattleTests : IDisposable
         game.Tap("Drag to move");
         var manager = BattleManager.Current;
         game.Until(() => manager.CurrentBattleActionState == EBattleActionState.Battle, "the fight");
-
-        var newcomer = new Newcomer(game, manager, dodges);
-        for (var frame = 0; frame < 60 * 120 && manager.CurrentBattleActionState == EBattleActionState.Battle; frame++)
-            newcomer.Step();
-        game.Photograph($"first-battle-won-{monster.ToLowerInvariant()}-{(dodges ? "dodging" : "slow")}");
-        newcomer.Lift();
-        Assert.Equal(EBattleActionState.Win, manager.CurrentBattleActionState);
-        var left = manager.PlayerHealth / manager.PlayerHealthTotal;
-        var enough = dodges ? 0.5f : 1 / 3f;
-        Assert.True(left >= enough, $"{left:P0} of the health left after {newcomer.Hits} hits");
+        return manager;
     }
 
     /// <summary>
