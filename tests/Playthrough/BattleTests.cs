@@ -353,6 +353,18 @@ public sealed class BattleTests : IDisposable
             shot => IsEnemyShotInTheAir(shot) && shot.SpriteRenderer.Color.A > 0.5f
         );
         game.Photograph("battle-lesson-dodge");
+        if (!holding)
+            return;
+
+        // The resting finger cannot tap the card it was under: read, the card goes as that finger lifts, and the fight
+        // runs on without another tap.
+        game.Host.StepSeconds(BattleTutorials.ReadSeconds);
+        Assert.NotNull(game.Find("Dodge!"));
+        game.Host.Touch(TouchPhase.Ended, finger);
+        game.Host.Step();
+        Assert.Null(game.Find("Tap to go on"));
+        Assert.Equal(1, FernHollow.Engine.Time.Scale);
+        game.Photograph("battle-lesson-dodge-lifted");
     }
 
     /// <summary>

@@ -13,6 +13,9 @@ namespace OstrelGames.Tavrin.Client.Battle.UI;
 /// The dodging lesson speaks of the first shots on their way, so it comes when it is asked for, under a dragging finger
 /// too, and ahead of the lessons that wait: a lesson that waited for the finger would come as those shots land.
 /// No lesson comes over a hit the explorer has just taken, which it would hide: it waits until the hit's blink is over.
+/// A lesson that comes under a finger goes as that finger lifts, once it has stood long enough to be read: the finger
+/// was down before the card came, so it can neither tap the card nor steer, and asking for a fresh tap after the lift
+/// would leave the fight held under a card the player has already read.
 /// </summary>
 public sealed class BattleTutorials : Component
 {
@@ -34,6 +37,9 @@ public sealed class BattleTutorials : Component
     private SceneObject? dodging;
     private float foughtSinceLesson = LessonGapSeconds;
     private float shownAt = float.NegativeInfinity;
+
+    // Whether the lesson on show came while a finger was down, so that its lift is the tap that sends it away.
+    private bool cameUnderFinger;
 
     public required SceneObject ClickArea { get; init; }
     public SceneObject? BattleTutorialPanel_MovePlayer { get; init; }
@@ -105,10 +111,12 @@ public sealed class BattleTutorials : Component
 
     protected override void HandleFrame()
     {
-        if (
-            ClickArea.IsActiveSelf
-            || BattleManager.Instance is not { CurrentBattleActionState: EBattleActionState.Battle } manager
-        )
+        if (ClickArea.IsActiveSelf)
+        {
+            GoAtTheLift();
+            return;
+        }
+        if (BattleManager.Instance is not { CurrentBattleActionState: EBattleActionState.Battle } manager)
             return;
         foughtSinceLesson += Time.DeltaTime;
         if (manager.Challenger.InvulnerabilityProperty.IsBlinkingFromHit)
@@ -133,6 +141,16 @@ public sealed class BattleTutorials : Component
     {
         Show(panel);
         shownAt = Time.UnscaledElapsed;
+        cameUnderFinger = Input.IsPointerHeld && !IsSkillTutorialShown;
+    }
+
+    // A finger lifted before the lesson could be read leaves it standing, to go at the next press as any lesson does.
+    private void GoAtTheLift()
+    {
+        if (!cameUnderFinger || Input.IsPointerHeld)
+            return;
+        cameUnderFinger = false;
+        OnClickDismiss();
     }
 
     // The numbers of the last hits go: held in the air with the time, they would hang over the fight until it goes on.
@@ -143,5 +161,6 @@ public sealed class BattleTutorials : Component
         EnableClickArea(true);
         panel?.SetActive(true);
         shownAt = float.NegativeInfinity;
+        cameUnderFinger = false;
     }
 }
