@@ -656,6 +656,34 @@ public sealed class MapWalkingTests : IDisposable
     }
 
     [Fact]
+    public void A_far_tap_with_open_ground_all_round_says_which_way_to_go_rather_than_to_open_a_tile_beside()
+    {
+        Game.ClearMonsters();
+        game.SetStamina(5000);
+        // Each misty tile beside the clearing's middle opened, and back there: no misty tile lies beside him now.
+        game.Walk((5, 4), (4, 4), (4, 5), (4, 4));
+        Assert.True(OpenGroundHint.IsOpenAllRound(Map));
+
+        game.Host.Tap(OnScreen(6, 4));
+        game.Until(
+            () =>
+                game.Find(FernHollow.Scenes.Game.ExploreScreen.FarTapOpenAllRoundAdvice) is { } words
+                && IsSeen(words.SceneObject),
+            "the way to the mist"
+        );
+        Assert.Null(game.Find(FernHollow.Scenes.Game.ExploreScreen.FarTapAdvice));
+        game.Host.StepSeconds(0.5f);
+        game.Photograph("map-far-tap-open-all-round");
+        Assert.Equal(new TilePosition(4, 4), World.PlayerPosition);
+
+        // A step onto the open ground towards the mist, beside a misty tile again: a far tap is answered as ever.
+        game.Walk((5, 4));
+        game.Settle();
+        game.Host.Tap(OnScreen(5, 2));
+        game.Until(() => game.Find(FernHollow.Scenes.Game.ExploreScreen.FarTapAdvice) is not null, "the far advice");
+    }
+
+    [Fact]
     public void A_tap_on_ground_out_of_reach_opened_or_not_says_to_step_beside_the_explorer_first()
     {
         // Wood lying on unopened ground two tiles off: it pays once its tile is opened, which a tap from here cannot do.

@@ -18,6 +18,13 @@ public static class ExploreScreen
         "Too far to reach. Walk over the bright open ground, or open a misty tile beside you, until this one lies next to you.";
 
     /// <summary>
+    /// What a tap on ground beyond the next step is answered with while every tile beside the explorer is open: there
+    /// is no misty tile beside him to open, so it says the way on, over the open ground towards the mist.
+    /// </summary>
+    public const string FarTapOpenAllRoundAdvice =
+        "Too far to reach. No misty tile lies beside you: tap the open ground next to you, towards the mist, to walk there.";
+
+    /// <summary>
     /// What a tap on a tile at a corner of the explorer's is answered with: drawn right above, below or beside him, it
     /// looks next to him, but a step goes only across a side. The tiles that lead there are outlined in gold meanwhile.
     /// </summary>
@@ -110,6 +117,7 @@ public static class ExploreScreen
             {
                 Advice = farTap,
                 FarWords = FarTapAdvice,
+                FarWordsOpenAllRound = FarTapOpenAllRoundAdvice,
                 BlockedWords = BlockedTapAdvice,
                 CornerWords = CornerTapAdvice,
                 Places = [BelowExplorer, AboveExplorer, UnderBoots],

@@ -25,6 +25,17 @@ public sealed class FarTapHint : MapTip
     public string FarWords { get; init; } = "";
 
     /// <summary>
+    /// What the advice says for a tap on ground out of reach while every tile beside the explorer is open: no misty
+    /// tile is there to open, so it says which way the mist lies, and leaves the nearest misty tiles in sight.
+    /// </summary>
+    public string FarWordsOpenAllRound { get; init; } = "";
+
+    // The misty tiles nearest the explorer across open ground, while the answer sends him to them.
+    private List<TilePosition> mist = [];
+
+    protected override IEnumerable<TilePosition> SendsTo => answering ? mist : [];
+
+    /// <summary>
     /// What the advice says for a tap on a tile that touches the explorer's only at a corner, while the tiles that lead
     /// there are outlined.
     /// </summary>
@@ -57,7 +68,12 @@ public sealed class FarTapHint : MapTip
                 taps.Blocked != tapsSeen.Blocked ? BlockedWords
                 // Where no tile leads round to the corner, it is as far as any other.
                 : taps.Corner != tapsSeen.Corner && map.WayRound.Any() ? CornerWords
+                : OpenGroundHint.IsOpenAllRound(map) ? FarWordsOpenAllRound
                 : FarWords;
+            mist =
+                said == FarWordsOpenAllRound
+                    ? NearestMist.From(world, map.TileMovementNotAllowedTagRef?.Definition)
+                    : [];
             (tapsSeen, shownFor, shownAt, answering) = (taps, 0, world.PlayerPosition, true);
             Placing.LookAgain();
         }
