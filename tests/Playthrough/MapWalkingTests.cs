@@ -672,14 +672,21 @@ public sealed class MapWalkingTests : IDisposable
             "the way to the mist"
         );
         Assert.Null(game.Find(FernHollow.Scenes.Game.ExploreScreen.FarTapAdvice));
+        // The open tiles that the shortest ways to the nearest mist begin with are outlined in gold.
+        Assert.Equal(
+            NearestMist.FirstSteps(World, Map.TileMovementNotAllowedTagRef!.Definition).OrderBy(at => (at.X, at.Y)),
+            Map.WayRound.OrderBy(at => (at.X, at.Y))
+        );
+        Assert.Contains(new TilePosition(5, 4), Map.WayRound);
         game.Host.StepSeconds(0.5f);
         game.Photograph("map-far-tap-open-all-round");
         Assert.Equal(new TilePosition(4, 4), World.PlayerPosition);
 
-        // A step onto the open ground towards the mist, beside a misty tile again: a far tap is answered as ever.
+        // A step onto a gold tile, beside a misty tile again: a far tap is answered as ever.
         game.Walk((5, 4));
+        Assert.Empty(Map.WayRound);
         game.Settle();
-        game.Host.Tap(OnScreen(5, 2));
+        game.Host.Tap(OnScreen(7, 4));
         game.Until(() => game.Find(FernHollow.Scenes.Game.ExploreScreen.FarTapAdvice) is not null, "the far advice");
     }
 

@@ -19,10 +19,11 @@ public static class ExploreScreen
 
     /// <summary>
     /// What a tap on ground beyond the next step is answered with while every tile beside the explorer is open: there
-    /// is no misty tile beside him to open, so it says the way on, over the open ground towards the mist.
+    /// is no misty tile beside him to open, so it says the way on, over the open tiles beside him that lead towards the
+    /// nearest mist, outlined in gold meanwhile.
     /// </summary>
     public const string FarTapOpenAllRoundAdvice =
-        "Too far to reach. No misty tile lies beside you: tap the open ground next to you, towards the mist, to walk there.";
+        "Too far to reach. No misty tile lies beside you: step onto a gold one, the way to the nearest mist.";
 
     /// <summary>
     /// What a tap on a tile at a corner of the explorer's is answered with: drawn right above, below or beside him, it

@@ -26,7 +26,8 @@ public sealed class FarTapHint : MapTip
 
     /// <summary>
     /// What the advice says for a tap on ground out of reach while every tile beside the explorer is open: no misty
-    /// tile is there to open, so it says which way the mist lies, and leaves the nearest misty tiles in sight.
+    /// tile is there to open, so it sends him onto the open tiles outlined towards the mist meanwhile, and leaves the
+    /// nearest misty tiles in sight.
     /// </summary>
     public string FarWordsOpenAllRound { get; init; } = "";
 
@@ -68,7 +69,7 @@ public sealed class FarTapHint : MapTip
                 taps.Blocked != tapsSeen.Blocked ? BlockedWords
                 // Where no tile leads round to the corner, it is as far as any other.
                 : taps.Corner != tapsSeen.Corner && map.WayRound.Any() ? CornerWords
-                : OpenGroundHint.IsOpenAllRound(map) ? FarWordsOpenAllRound
+                : OpenGroundHint.IsOpenAllRound(map) && map.WayRound.Any() ? FarWordsOpenAllRound
                 : FarWords;
             mist =
                 said == FarWordsOpenAllRound

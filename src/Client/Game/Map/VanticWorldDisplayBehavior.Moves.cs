@@ -129,6 +129,11 @@ public sealed partial class VanticWorldDisplayBehavior
                         PointTheWayRound(target, currentPlayerPosition);
                         return;
                     }
+                    if (OpenGroundHint.IsOpenAllRound(this))
+                    {
+                        PointTheWayToTheMist(world);
+                        return;
+                    }
                 }
                 PointToTheNextSteps();
             }
