@@ -682,6 +682,18 @@ public sealed class MapWalkingTests : IDisposable
         game.Photograph("map-far-tap-open-all-round");
         Assert.Equal(new TilePosition(4, 4), World.PlayerPosition);
 
+        // A tap on a tree is answered with the same way round to the mist.
+        game.Until(
+            () => game.Find(FernHollow.Scenes.Game.ExploreScreen.FarTapOpenAllRoundAdvice) is null,
+            "the answer to go"
+        );
+        game.Host.Tap(OnScreen(3, 2));
+        game.Until(
+            () => game.Find(FernHollow.Scenes.Game.ExploreScreen.BlockedTapOpenAllRoundAdvice) is not null,
+            "the way round the tree to the mist"
+        );
+        Assert.Contains(new TilePosition(5, 4), Map.WayRound);
+
         // A step onto a gold tile, beside a misty tile again: a far tap is answered as ever.
         game.Walk((5, 4));
         Assert.Empty(Map.WayRound);

@@ -36,6 +36,10 @@ public static class ExploreScreen
     public const string BlockedTapAdvice =
         "Nothing can walk there. Walk round it over the bright open ground, or open a misty tile beside you.";
 
+    /// <summary>What a tap on a tree, a rock or water is answered with while every tile beside the explorer is open.</summary>
+    public const string BlockedTapOpenAllRoundAdvice =
+        "Nothing can walk there. No misty tile lies beside you: step onto a gold one, the way to the nearest mist.";
+
     /// <summary>
     /// What shows while every tile the explorer may step on is open: the way to the mist, over the open ground next to
     /// him, which one tap walks onto.
@@ -120,6 +124,7 @@ public static class ExploreScreen
                 FarWords = FarTapAdvice,
                 FarWordsOpenAllRound = FarTapOpenAllRoundAdvice,
                 BlockedWords = BlockedTapAdvice,
+                BlockedWordsOpenAllRound = BlockedTapOpenAllRoundAdvice,
                 CornerWords = CornerTapAdvice,
                 Places = [BelowExplorer, AboveExplorer, UnderBoots],
                 Shapes = Aside,

@@ -45,6 +45,9 @@ public sealed class FarTapHint : MapTip
     /// <summary>What the advice says for a tap on a tree, a rock or water.</summary>
     public string BlockedWords { get; init; } = "";
 
+    /// <summary>What the advice says for a tap on a tree, a rock or water while every tile beside the explorer is open.</summary>
+    public string BlockedWordsOpenAllRound { get; init; } = "";
+
     /// <summary>How long the advice stays in sight, in unscaled seconds.</summary>
     public float ShowSeconds { get; init; } = 4;
 
@@ -65,14 +68,15 @@ public sealed class FarTapHint : MapTip
             return false;
         if (Taps(map) is var taps && taps != tapsSeen)
         {
+            var wayToTheMist = OpenGroundHint.IsOpenAllRound(map) && map.WayRound.Any();
             said =
-                taps.Blocked != tapsSeen.Blocked ? BlockedWords
+                taps.Blocked != tapsSeen.Blocked ? (wayToTheMist ? BlockedWordsOpenAllRound : BlockedWords)
                 // Where no tile leads round to the corner, it is as far as any other.
                 : taps.Corner != tapsSeen.Corner && map.WayRound.Any() ? CornerWords
-                : OpenGroundHint.IsOpenAllRound(map) && map.WayRound.Any() ? FarWordsOpenAllRound
+                : wayToTheMist ? FarWordsOpenAllRound
                 : FarWords;
             mist =
-                said == FarWordsOpenAllRound
+                said == FarWordsOpenAllRound || said == BlockedWordsOpenAllRound
                     ? NearestMist.From(world, map.TileMovementNotAllowedTagRef?.Definition)
                     : [];
             (tapsSeen, shownFor, shownAt, answering) = (taps, 0, world.PlayerPosition, true);
