@@ -23,7 +23,7 @@ public sealed class MapWoodsMistTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void In_the_woods_misty_sand_reads_as_sand_under_the_mist_and_not_as_open_sand_or_water()
+    public void In_the_woods_misty_sand_reads_as_sand_under_the_mist_and_not_as_open_sand()
     {
         Game.ClearMonsters();
         var woods = ((VanticDefinitionReference<TiledWorldDefinition>)"regions/whispering-woods/region").Definition!;
