@@ -47,7 +47,7 @@ public sealed class FirstDayTests : IDisposable
         game.Until(() => game.Owned("stamina") > stamina, "the toast's reward");
 
         game.TapPhone("5,000 steps");
-        Assert.Equal(["WelcomeBackView", "GenericFTUEPopupView: Walk, then come back"], game.CloseTheWindows());
+        Assert.Equal(["WelcomeBackView", "GenericFTUEPopupView: Well walked!"], game.CloseTheWindows());
     }
 
     [Fact]

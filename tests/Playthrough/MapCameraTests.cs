@@ -311,6 +311,36 @@ public sealed class MapCameraTests : IDisposable
     }
 
     [Fact]
+    public void Tiles_opened_one_after_another_on_a_dragged_map_leave_it_still()
+    {
+        Game.ClearMonsters();
+        game.SetStamina(5000);
+        var explorer = Map.ExplorerGraphics.Transform;
+        Vector2 Standing() => Camera.Main!.WorldToScreen(explorer.Position);
+        // Dragged so that he stands to the right, out of the middle of the screen.
+        game.Host.Drag(Screen.Size / 2, Screen.Size / 2 + new Vector2(Screen.Width / 5f, 0));
+        game.Settle();
+        Assert.True(Standing().X > Screen.Width * 0.67f, $"he stands at {Standing()}");
+
+        // Up the map to the left, opening a misty tile at each step, and back: the ground, and the price of the next
+        // tile, stay where the player saw them, rather than following him step by step.
+        foreach (var (x, y) in ((int X, int Y)[])[(4, 5), (4, 6), (4, 5)])
+        {
+            var (before, next) = (OnScreen(4, 4), OnScreen(x, y + 1));
+            game.Walk((x, y));
+            game.Host.StepSeconds(1);
+            Assert.Equal(new(x, y), World.PlayerPosition);
+            Assert.True(
+                Vector2.Distance(before, OnScreen(4, 4)) < 0.5f,
+                $"the map slid by {OnScreen(4, 4) - before} after the step to {(x, y)}"
+            );
+            Assert.True(Vector2.Distance(next, OnScreen(x, y + 1)) < 0.5f, "the next tile moved");
+        }
+        Assert.True(World.GetTileAtPosition(new(4, 6))!.IsFlipped);
+        game.Photograph("map-still-after-a-drag");
+    }
+
+    [Fact]
     public void A_quick_tap_falls_where_the_player_saw_the_tile_and_a_step_out_of_the_middle_slides_the_map_only_across_its_edge()
     {
         Game.ClearMonsters();

@@ -554,18 +554,19 @@ public sealed class MapWalkingTests : IDisposable
     [Fact]
     public void A_second_tap_where_the_map_just_brought_unopened_ground_opens_nothing_until_the_map_stands_still()
     {
-        // On a map dragged away from him, a tap on the open tile beside the explorer walks there, and the map
-        // follows, so that the lair beyond it now lies under the same spot.
+        // On a map dragged so that the explorer stands out of the middle towards its left side, a tap on the open
+        // tile beside him walks there, and the map slides after him, so that the lair beyond it now lies under the
+        // same spot.
         var (open, lair) = (new TilePosition(3, 4), new TilePosition(2, 4));
-        DragTheExplorerOffTheMiddle();
-        var spot = OnScreen(open.X, open.Y);
+        DragTheExplorerByTheLeftSide();
+        var spot = TowardsTheLair(open, lair);
         var stamina = game.Owned("stamina");
         game.Host.Tap(spot);
         game.Until(
             () => World.PlayerPosition == open && VanticWorldNavigationBehavior.Current.IsTileInputAllowed(),
             "the walk"
         );
-        Assert.True(Vector2.Distance(OnScreen(lair.X, lair.Y), spot) < 40, $"{OnScreen(lair.X, lair.Y)} {spot}");
+        Assert.Equal(lair.ToVector2Int(), Map.HighlighterTilemap.WorldToCell(Camera.Main!.ScreenToWorld(spot)));
 
         game.Host.Tap(spot);
         game.Host.StepSeconds(0.6f);
@@ -582,7 +583,8 @@ public sealed class MapWalkingTests : IDisposable
         // On a map dragged away from the explorer and standing still, the finger comes down on the open tile beside
         // him; the map glides back to him before it lifts, which carries other ground under the finger.
         var open = new TilePosition(3, 4);
-        DragTheExplorerOffTheMiddle();
+        game.Host.Drag(Screen.Size / 2, Screen.Size / 2 + new Vector2(Screen.Width / 4f, 0));
+        game.Settle();
         var spot = OnScreen(open.X, open.Y);
         game.Until(() => VanticWorldNavigationBehavior.Current.IsStillEnoughToTap, "the map to stand still");
         game.Host.Touch(TouchPhase.Began, spot);
@@ -606,15 +608,16 @@ public sealed class MapWalkingTests : IDisposable
         float heldFor
     )
     {
-        // The step to the open tile beside the explorer, or onto a misty one it opens, on a map dragged away from him
-        // carries the map along, and the player taps the tile he came from where he sees it then: the finger comes
-        // down while the map glides after him, or as it comes to rest, and lifts once the step is over.
+        // The step to the open tile beside the explorer, or onto a misty one it opens, on a map dragged so that he
+        // stands out of the middle towards its left side carries him further out and the map after him, and the
+        // player taps the tile he came from where he sees it then: the finger comes down while the map glides after
+        // him, or as it comes to rest, and lifts once the step is over.
         var back = World.PlayerPosition;
         TilePosition[] around = [new(back.X - 1, back.Y), new(back.X, back.Y + 1), new(back.X, back.Y - 1)];
         var open = opensFirst
             ? around.First(at => IsOpen(at) && World.GetTileAtPosition(at) is { IsFlipped: false })
             : new TilePosition(3, 4);
-        DragTheExplorerOffTheMiddle();
+        DragTheExplorerByTheLeftSide();
         game.Host.Tap(OnScreen(open.X, open.Y));
         game.Host.StepSeconds(downAfter);
         var seen = OnScreen(back.X, back.Y);
@@ -632,11 +635,11 @@ public sealed class MapWalkingTests : IDisposable
     public void A_tap_again_on_the_spot_that_walked_opens_nothing_there_though_the_map_stands_still()
     {
         // As a player who taps twice to go: the first tap walks to the open tile beside the explorer on a map dragged
-        // away from him, the map follows, and the second comes once the map has stood still for a moment, on the lair
-        // that now lies under the spot.
+        // so that he stands out of the middle towards its left side, the map slides after him, and the second comes
+        // once the map has stood still for a moment, on the lair that now lies under the spot.
         var (open, lair) = (new TilePosition(3, 4), new TilePosition(2, 4));
-        DragTheExplorerOffTheMiddle();
-        var spot = OnScreen(open.X, open.Y);
+        DragTheExplorerByTheLeftSide();
+        var spot = TowardsTheLair(open, lair);
         var stamina = game.Owned("stamina");
         game.Host.Tap(spot);
         game.Settle();
@@ -650,6 +653,53 @@ public sealed class MapWalkingTests : IDisposable
         game.Host.Tap(spot);
         game.Settle();
         Assert.Equal((true, lair), (World.GetTileAtPosition(lair)!.IsFlipped, World.PlayerPosition));
+    }
+
+    [Fact]
+    public void A_far_tap_with_open_ground_all_round_says_which_way_to_go_rather_than_to_open_a_tile_beside()
+    {
+        Game.ClearMonsters();
+        game.SetStamina(5000);
+        // Each misty tile beside the clearing's middle opened, and back there: no misty tile lies beside him now.
+        game.Walk((5, 4), (4, 4), (4, 5), (4, 4));
+        Assert.True(OpenGroundHint.IsOpenAllRound(Map));
+
+        game.Host.Tap(OnScreen(6, 4));
+        game.Until(
+            () =>
+                game.Find(FernHollow.Scenes.Game.ExploreScreen.FarTapOpenAllRoundAdvice) is { } words
+                && IsSeen(words.SceneObject),
+            "the way to the mist"
+        );
+        Assert.Null(game.Find(FernHollow.Scenes.Game.ExploreScreen.FarTapAdvice));
+        // The open tiles that the shortest ways to the nearest mist begin with are outlined in gold.
+        Assert.Equal(
+            NearestMist.FirstSteps(World, Map.TileMovementNotAllowedTagRef!.Definition).OrderBy(at => (at.X, at.Y)),
+            Map.WayRound.OrderBy(at => (at.X, at.Y))
+        );
+        Assert.Contains(new TilePosition(5, 4), Map.WayRound);
+        game.Host.StepSeconds(0.5f);
+        game.Photograph("map-far-tap-open-all-round");
+        Assert.Equal(new TilePosition(4, 4), World.PlayerPosition);
+
+        // A tap on a tree is answered with the same way round to the mist.
+        game.Until(
+            () => game.Find(FernHollow.Scenes.Game.ExploreScreen.FarTapOpenAllRoundAdvice) is null,
+            "the answer to go"
+        );
+        game.Host.Tap(OnScreen(3, 2));
+        game.Until(
+            () => game.Find(FernHollow.Scenes.Game.ExploreScreen.BlockedTapOpenAllRoundAdvice) is not null,
+            "the way round the tree to the mist"
+        );
+        Assert.Contains(new TilePosition(5, 4), Map.WayRound);
+
+        // A step onto a gold tile, beside a misty tile again: a far tap is answered as ever.
+        game.Walk((5, 4));
+        Assert.Empty(Map.WayRound);
+        game.Settle();
+        game.Host.Tap(OnScreen(7, 4));
+        game.Until(() => game.Find(FernHollow.Scenes.Game.ExploreScreen.FarTapAdvice) is not null, "the far advice");
     }
 
     [Fact]
@@ -922,15 +972,22 @@ public sealed class MapWalkingTests : IDisposable
         && !tile.IsTagged(Map.TileMovementNotAllowedTagRef!.Definition)
         && !(tile.IsTagged(Obstacle.Definition) && tile.GetValue(Cleared.Definition!) is not { Boolean: true });
 
-    /// <summary>The shortest way to every tile that can be reached from where the player stands.</summary>
-    // Out of the middle of the screen, where the map stands still under his steps, to where it follows him.
-    private void DragTheExplorerOffTheMiddle()
+    // Out of the middle of the screen towards its left side, so that a step to the left carries him further out, and
+    // the map slides after him by most of a step to bring him back to the middle's edge.
+    private void DragTheExplorerByTheLeftSide()
     {
-        game.Host.Drag(Screen.Size / 2, Screen.Size / 2 + new Vector2(Screen.Width / 4f, 0));
+        float Across() => Camera.Main!.WorldToScreen(Explorer.Position).X;
+        game.Host.Drag(Screen.Size / 2, Screen.Size / 2 - new Vector2(Across() - Screen.Width * 0.35f, 0));
         game.Settle();
-        Assert.True(Camera.Main!.WorldToScreen(Explorer.Position).X > Screen.Width * 0.7f);
+        Assert.InRange(Across(), Screen.Width * 0.32f, Screen.Width * 0.38f);
     }
 
+    // A point low on the open tile, towards the lair beyond it: the slide across after the step carries the lair
+    // under it.
+    private static Vector2 TowardsTheLair(TilePosition open, TilePosition lair) =>
+        OnScreen(open.X, open.Y) + (OnScreen(lair.X, lair.Y) - OnScreen(open.X, open.Y)) * new Vector2(0.15f, 0.5f);
+
+    /// <summary>The shortest way to every tile that can be reached from where the player stands.</summary>
     private static Dictionary<TilePosition, TilePosition[]> Routes()
     {
         var routes = new Dictionary<TilePosition, TilePosition[]> { [World.PlayerPosition] = [] };

@@ -40,9 +40,10 @@ public sealed class WalkBackTests : IDisposable
     public void Back_from_a_first_long_walk_each_window_comes_once_and_alone()
     {
         game.TapPhone("5,000 steps");
-        // The welcome back comes first, and the walk's tip, which speaks of it, after it. The welcome back says itself
+        // The welcome back comes first, and the walk's tip, which speaks of it, after it: it tells what the walk did,
+        // and does not send the player out on the walk they have just come back from. The welcome back says itself
         // what a full meter dropped, so no tip of the full meter repeats it.
-        Assert.Equal(["WelcomeBackView", "GenericFTUEPopupView: Walk, then come back"], game.CloseTheWindows());
+        Assert.Equal(["WelcomeBackView", "GenericFTUEPopupView: Well walked!"], game.CloseTheWindows());
     }
 
     [Fact]
@@ -111,16 +112,17 @@ public sealed class WalkBackTests : IDisposable
         // On the map the welcome back says it in place of a cheer, before the walk's tip.
         game.TapPhone("5,000 steps");
         Assert.Equal(
-            ["WelcomeBackView", "GenericFTUEPopupView: Walk, then come back"],
+            ["WelcomeBackView", "GenericFTUEPopupView: Well walked!"],
             game.CloseTheWindows(window => Read(window, told))
         );
         Assert.Equal([AllLost], told);
         // The ring's caption shows the meter past its cap, as the meter at the top does.
         Assert.Equal("Stamina 6,000 / 5,000", caption);
         // The tip that follows speaks of the same walk, and does not unsay the steps that were lost: its title, in the
-        // window's name above, tells how to walk, not that every step counted.
+        // window's name above, praises the walk just taken rather than asking for one, and says nothing of how many
+        // steps counted.
         Assert.DoesNotContain("missed", tip, StringComparison.Ordinal);
-        Assert.Contains("steps come in", tip, StringComparison.Ordinal);
+        Assert.Contains("steps came in", tip, StringComparison.Ordinal);
         var stamina = game.Owned("stamina");
 
         // Another day's game: standing still on the map brings a hint that stays until the first move.
@@ -165,7 +167,7 @@ public sealed class WalkBackTests : IDisposable
         // The meter behind waits for the claim, though the second walk came while the first was on show.
         Assert.Equal("3500", meter.Text.PlainText);
         game.Photograph("walk-counted-on-in-the-welcome-back");
-        Assert.Equal(["WelcomeBackView", "GenericFTUEPopupView: Walk, then come back"], game.CloseTheWindows());
+        Assert.Equal(["WelcomeBackView", "GenericFTUEPopupView: Well walked!"], game.CloseTheWindows());
         Assert.Equal(5000 + game.QuestTaskReward("tutorial/long-walk-tip", "stamina"), game.Owned("stamina"));
     }
 
@@ -202,7 +204,7 @@ public sealed class WalkBackTests : IDisposable
     {
         game.SetStamina(5000);
         game.TapPhone("5,000 steps");
-        Assert.Equal(["WelcomeBackView", "GenericFTUEPopupView: Walk, then come back"], game.CloseTheWindows());
+        Assert.Equal(["WelcomeBackView", "GenericFTUEPopupView: Well walked!"], game.CloseTheWindows());
         for (var strides = 0; strides < 4; strides++)
         {
             game.Phone.Walker.TakeSteps(20);
@@ -237,7 +239,7 @@ public sealed class WalkBackTests : IDisposable
         Assert.Equal(
             wordsOnShow
                 ? ["GenericModalView: Steps lost"]
-                : ["GenericFTUEPopupView: Walk, then come back", "GenericModalView: Steps lost"],
+                : ["GenericFTUEPopupView: Well walked!", "GenericModalView: Steps lost"],
             game.CloseTheWindows(window => Read(window, told))
         );
         Assert.Equal(
@@ -286,7 +288,7 @@ public sealed class WalkBackTests : IDisposable
         // The walk's own moment, after the tip it brings: the quests screen is the screen, not a window that the words
         // must wait behind.
         Assert.Equal(
-            ["GenericFTUEPopupView: Walk, then come back", "GenericModalView: Steps lost"],
+            ["GenericFTUEPopupView: Well walked!", "GenericModalView: Steps lost"],
             game.CloseTheWindows(window => Read(window, told))
         );
         Assert.Equal([AllLostOffTheMap], told);

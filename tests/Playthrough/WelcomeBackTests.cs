@@ -83,7 +83,7 @@ public sealed class WelcomeBackTests : IDisposable
         Assert.Equal(game.Owned("stamina").ToString(CultureInfo.InvariantCulture), meter.Text.Text);
         var walked = game.Owned("stamina");
         Assert.True(walked > before + 4000, $"{before} became {walked}");
-        AnswerTheTips("Walk, then come back");
+        AnswerTheTips("Well walked!");
         Assert.DoesNotContain(LogHistory.Lines, line => line.Contains("Task was canceled on Stamina Pop-up"));
 
         // The day's quests came with the gift: this return has none to announce, and no window follows.
@@ -124,7 +124,7 @@ public sealed class WelcomeBackTests : IDisposable
         );
         game.Tap("Collect");
         game.Until(() => Stage.Find<WelcomeBackView>() is null);
-        AnswerTheTips("Walk, then come back");
+        AnswerTheTips("Well walked!");
         Assert.Equal($"Today {lost} steps didn't fit.", LostToday("steps-today-lost"));
 
         // On the spot, with the meter full: the phone counts them, and the game turns none into stamina.
@@ -294,7 +294,7 @@ public sealed class WelcomeBackTests : IDisposable
         game.Photograph("meter-over-the-cap");
         Assert.Empty(overTheCap);
         // The banner waits behind the walk's tip, and comes once it is answered.
-        AnswerTheTips("Walk, then come back");
+        AnswerTheTips("Well walked!");
         game.Until(() => told > 0 && !up, "the banner to come and go");
         game.Host.StepSeconds(10);
         Assert.Equal((1, false), (told, besideTheCount));
@@ -317,7 +317,7 @@ public sealed class WelcomeBackTests : IDisposable
         var notice = Stage.Find<QuestRewardNotice>()!;
         game.Host.StepSeconds(2);
         Assert.False(Game.IsSeen(notice.SceneObject) && notice.Group.Alpha > 0);
-        AnswerTheTips("Walk, then come back");
+        AnswerTheTips("Well walked!");
         // The meter now reads past its cap: the banner says which quest paid the rest.
         notice = Stage.Find<QuestRewardNotice>()!;
         game.Until(
@@ -372,7 +372,7 @@ public sealed class WelcomeBackTests : IDisposable
         // The same day again: the walk is welcomed, then comes its tip, and no gift follows.
         game.TapPhone("5,000 steps");
         coins = game.Owned("coin");
-        CollectOnceCounted(tip: "Walk, then come back");
+        CollectOnceCounted(tip: "Well walked!");
         game.Host.StepSeconds(5);
         Assert.Null(Stage.Find<WelcomeBackView>());
         Assert.Equal(coins, game.Owned("coin"));
@@ -398,7 +398,7 @@ public sealed class WelcomeBackTests : IDisposable
 
         // A later return that day has no new quests to announce, and brings the tip that waited.
         game.TapPhone("5,000 steps");
-        CollectOnceCounted(tip: "Walk, then come back");
+        CollectOnceCounted(tip: "Well walked!");
     }
 
     [Fact]
@@ -448,11 +448,7 @@ public sealed class WelcomeBackTests : IDisposable
         game.Until(() => GenericFTUEPopupView.AnyExists, "the walk's tip");
         game.TapPhone("until morning");
         Assert.Equal(
-            [
-                "GenericFTUEPopupView: Walk, then come back",
-                "WelcomeBackView: the gift",
-                "DailyQuestsModalView: Daily Quests",
-            ],
+            ["GenericFTUEPopupView: Well walked!", "WelcomeBackView: the gift", "DailyQuestsModalView: Daily Quests"],
             game.CloseTheWindows()
         );
 
@@ -519,14 +515,14 @@ public sealed class WelcomeBackTests : IDisposable
         {
             game.Until(() => game.Find(title) is not null, $"the tip '{title}'");
             game.Host.StepSeconds(1);
-            if (title == "Walk, then come back")
+            if (title == "Well walked!")
                 game.Photograph("tutorial-popup");
             var tip = Stage.FindAll<GenericFTUEPopupView>()[^1];
             Assert.Equal(title, tip.Header.TextObj.PlainText);
             var stamina = game.Owned("stamina");
             game.Tap(tip.CurrentButtonConfigs[0].Text);
             game.Until(() => tip.IsDestroyed, $"the tip '{title}' to close");
-            if (title == "Walk, then come back")
+            if (title == "Well walked!")
                 game.Until(() => game.Owned("stamina") == stamina + 50, "the tip's stamina");
         }
     }

@@ -18,6 +18,14 @@ public static class ExploreScreen
         "Too far to reach. Walk over the bright open ground, or open a misty tile beside you, until this one lies next to you.";
 
     /// <summary>
+    /// What a tap on ground beyond the next step is answered with while every tile beside the explorer is open: there
+    /// is no misty tile beside him to open, so it says the way on, over the open tiles beside him that lead towards the
+    /// nearest mist, outlined in gold meanwhile.
+    /// </summary>
+    public const string FarTapOpenAllRoundAdvice =
+        "Too far to reach. No misty tile lies beside you: step onto a gold one, the way to the nearest mist.";
+
+    /// <summary>
     /// What a tap on a tile at a corner of the explorer's is answered with: drawn right above, below or beside him, it
     /// looks next to him, but a step goes only across a side. The tiles that lead there are outlined in gold meanwhile.
     /// </summary>
@@ -27,6 +35,10 @@ public static class ExploreScreen
     /// <summary>What a tap on a tree, a rock or water is answered with.</summary>
     public const string BlockedTapAdvice =
         "Nothing can walk there. Walk round it over the bright open ground, or open a misty tile beside you.";
+
+    /// <summary>What a tap on a tree, a rock or water is answered with while every tile beside the explorer is open.</summary>
+    public const string BlockedTapOpenAllRoundAdvice =
+        "Nothing can walk there. No misty tile lies beside you: step onto a gold one, the way to the nearest mist.";
 
     /// <summary>
     /// What shows while every tile the explorer may step on is open: the way to the mist, over the open ground next to
@@ -110,7 +122,9 @@ public static class ExploreScreen
             {
                 Advice = farTap,
                 FarWords = FarTapAdvice,
+                FarWordsOpenAllRound = FarTapOpenAllRoundAdvice,
                 BlockedWords = BlockedTapAdvice,
+                BlockedWordsOpenAllRound = BlockedTapOpenAllRoundAdvice,
                 CornerWords = CornerTapAdvice,
                 Places = [BelowExplorer, AboveExplorer, UnderBoots],
                 Shapes = Aside,

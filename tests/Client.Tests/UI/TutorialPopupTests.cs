@@ -96,7 +96,7 @@ public sealed class TutorialPopupTests : IDisposable
         game.Host.StepUntil(() => LongWalkTip() is not null);
         var view = LongWalkTip()!;
         game.Host.StepSeconds(0.5f);
-        Assert.Equal(("Walk, then come back", "50"), (view.Header.TextObj.Text, Card().QuantityText.Text));
+        Assert.Equal(("Well walked!", "50"), (view.Header.TextObj.Text, Card().QuantityText.Text));
         Press(view, "Thank you!");
 
         game.Host.StepUntil(() => view.IsDestroyed && Task().IsRewardClaimed);

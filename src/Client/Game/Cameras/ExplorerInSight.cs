@@ -9,8 +9,10 @@ namespace OstrelGames.Tavrin.Client.World;
 
 /// <summary>
 /// Keeps the map still while the explorer walks about the middle of the screen, so that the ground and its prices stay
-/// where they are, and slides it just enough as he walks out of there. Where a drag left him elsewhere, the map follows
-/// him, and a step that would carry him under a card at the top or bottom or towards a side slides it just enough.
+/// where they are, and slides it just enough as he walks out of there. Where a drag left him elsewhere, his first step
+/// brings him back to the edge of the middle, and the map stands still under him from there: it never follows him
+/// step by step. A travel carries the map with him, and slides it just enough to keep him clear of the cards at the top
+/// and bottom and of the sides.
 /// Zoomed in, where a step across the middle already nears a side, the map glides on until the prices of his next
 /// steps stand whole on the screen.
 /// </summary>
@@ -93,17 +95,13 @@ public sealed partial class ExplorerInSight : Component
             return;
         Rig.Follow();
         var camera = Rig.Cam;
-        // The rig has carried the camera along with him, so he stands where he stood on screen.
-        var stood = camera.WorldToScreen(Rig.Target.Position);
         var step = Step(camera);
         var calm = new Vector2(step.X, step.Y * CalmSteps) + Vector2.One;
         var worldPerPixel = 2 * camera.Size / Screen.Height;
         var side = Side(camera);
-        var off = Vector2.Abs(stood - Screen.Size / 2);
-        // A slide holds him on the edge of the middle, where rounding puts him a hair either side of it from one frame
-        // to the next: he is still in the middle there, or the map would follow him along the other axis too.
-        var isCalm = IsWalk(by) && off.X <= calm.X + EdgeSlack && off.Y <= calm.Y + EdgeSlack;
-        // As far back again, and the ground has not moved.
+        // The rig has carried the camera along with him. On a walk, wherever he stood, as far back again, and the ground
+        // has not moved: a map that followed each step would carry the next tile away from where the player saw it.
+        var isCalm = IsWalk(by);
         if (isCalm)
             camera.Transform.LocalPosition -= new Vector3(by, 0);
         var onScreen = camera.WorldToScreen(Rig.Target.Position);

@@ -25,6 +25,18 @@ public sealed class FarTapHint : MapTip
     public string FarWords { get; init; } = "";
 
     /// <summary>
+    /// What the advice says for a tap on ground out of reach while every tile beside the explorer is open: no misty
+    /// tile is there to open, so it sends him onto the open tiles outlined towards the mist meanwhile, and leaves the
+    /// nearest misty tiles in sight.
+    /// </summary>
+    public string FarWordsOpenAllRound { get; init; } = "";
+
+    // The misty tiles nearest the explorer across open ground, while the answer sends him to them.
+    private List<TilePosition> mist = [];
+
+    protected override IEnumerable<TilePosition> SendsTo => answering ? mist : [];
+
+    /// <summary>
     /// What the advice says for a tap on a tile that touches the explorer's only at a corner, while the tiles that lead
     /// there are outlined.
     /// </summary>
@@ -32,6 +44,9 @@ public sealed class FarTapHint : MapTip
 
     /// <summary>What the advice says for a tap on a tree, a rock or water.</summary>
     public string BlockedWords { get; init; } = "";
+
+    /// <summary>What the advice says for a tap on a tree, a rock or water while every tile beside the explorer is open.</summary>
+    public string BlockedWordsOpenAllRound { get; init; } = "";
 
     /// <summary>How long the advice stays in sight, in unscaled seconds.</summary>
     public float ShowSeconds { get; init; } = 4;
@@ -53,11 +68,17 @@ public sealed class FarTapHint : MapTip
             return false;
         if (Taps(map) is var taps && taps != tapsSeen)
         {
+            var wayToTheMist = OpenGroundHint.IsOpenAllRound(map) && map.WayRound.Any();
             said =
-                taps.Blocked != tapsSeen.Blocked ? BlockedWords
+                taps.Blocked != tapsSeen.Blocked ? (wayToTheMist ? BlockedWordsOpenAllRound : BlockedWords)
                 // Where no tile leads round to the corner, it is as far as any other.
                 : taps.Corner != tapsSeen.Corner && map.WayRound.Any() ? CornerWords
+                : wayToTheMist ? FarWordsOpenAllRound
                 : FarWords;
+            mist =
+                said == FarWordsOpenAllRound || said == BlockedWordsOpenAllRound
+                    ? NearestMist.From(world, map.TileMovementNotAllowedTagRef?.Definition)
+                    : [];
             (tapsSeen, shownFor, shownAt, answering) = (taps, 0, world.PlayerPosition, true);
             Placing.LookAgain();
         }

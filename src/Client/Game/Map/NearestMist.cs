@@ -16,23 +16,44 @@ public static class NearestMist
 
     /// <param name="world">The map's world.</param>
     /// <param name="impassable">The tag of the tiles no one may enter, such as water, which lead nowhere.</param>
-    public static List<TilePosition> From(ISingleplayerWorldContext world, TagDefinition? impassable)
+    public static List<TilePosition> From(ISingleplayerWorldContext world, TagDefinition? impassable) =>
+        [.. Search(world, impassable).Select(found => found.Mist)];
+
+    /// <summary>
+    /// The tiles beside the explorer that the shortest ways to the nearest misty tiles begin with: the open ground he
+    /// steps onto first, towards the mist. A misty tile beside him begins its own way.
+    /// </summary>
+    public static List<TilePosition> FirstSteps(ISingleplayerWorldContext world, TagDefinition? impassable) =>
+        [.. Search(world, impassable).Select(found => found.FirstStep).Distinct()];
+
+    // Ring by ring over open ground, each tile reached remembering the step beside the explorer that its way began with.
+    private static List<(TilePosition Mist, TilePosition FirstStep)> Search(
+        ISingleplayerWorldContext world,
+        TagDefinition? impassable
+    )
     {
         var start = world.PlayerPosition;
+        Dictionary<TilePosition, TilePosition> firstStep = [];
         HashSet<TilePosition> reached = [start];
         List<TilePosition> ring = [start];
-        List<TilePosition> misty = [];
+        List<(TilePosition, TilePosition)> misty = [];
         while (ring.Count > 0 && misty.Count == 0 && reached.Count < MostTiles)
         {
             List<TilePosition> next = [];
-            foreach (var (x, y) in ring.SelectMany(at => Sides.Select(side => (at.X + side.X, at.Y + side.Y))))
+            foreach (var at in ring)
+            foreach (var side in Sides)
             {
-                var position = new TilePosition(x, y);
+                var position = new TilePosition(at.X + side.X, at.Y + side.Y);
                 if (!reached.Add(position) || world.GetTileAtPosition(position) is not { } tile)
                     continue;
                 if (tile.IsTagged(impassable))
                     continue;
-                (tile.IsFlipped ? next : misty).Add(position);
+                var first = at == start ? position : firstStep[at];
+                firstStep[position] = first;
+                if (tile.IsFlipped)
+                    next.Add(position);
+                else
+                    misty.Add((position, first));
             }
             ring = next;
         }

@@ -119,7 +119,14 @@ public sealed partial class VanticWorldDisplayBehavior
                 RefusedTile = target;
                 // Open ground is out of reach too until travel is learnt; what can never be walked on is told apart.
                 if (tile.IsTagged(TileMovementNotAllowedTagRef?.Definition))
+                {
                     BlockedTaps++;
+                    if (OpenGroundHint.IsOpenAllRound(this))
+                    {
+                        PointTheWayToTheMist(world);
+                        return;
+                    }
+                }
                 else if (!isAdjacentMove)
                 {
                     OutOfReachTaps++;
@@ -127,6 +134,11 @@ public sealed partial class VanticWorldDisplayBehavior
                     {
                         CornerTaps++;
                         PointTheWayRound(target, currentPlayerPosition);
+                        return;
+                    }
+                    if (OpenGroundHint.IsOpenAllRound(this))
+                    {
+                        PointTheWayToTheMist(world);
                         return;
                     }
                 }

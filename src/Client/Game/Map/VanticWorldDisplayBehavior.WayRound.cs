@@ -6,14 +6,16 @@ using OstrelGames.Vantic.TiledWorlds.Simulation;
 
 namespace OstrelGames.Tavrin.Client.World;
 
-// A tile at a corner of the explorer's is reached over one of the two tiles that share a side with both.
+// A tile at a corner of the explorer's is reached over one of the two tiles that share a side with both; the mist, while
+// every tile beside him is open, over those that the shortest ways to it begin with.
 public sealed partial class VanticWorldDisplayBehavior
 {
     private Tween? wayRoundShown;
 
     /// <summary>
-    /// Over the highlights: after a tap on a tile at a corner of the explorer's, it outlines those of the tiles that lead
-    /// there which he may step on, while the other highlights blink, for as long as the answer to the tap is read.
+    /// Over the highlights: after a tap on a tile at a corner of the explorer's, or out of reach while every tile beside
+    /// him is open, it outlines those of the tiles that lead there, or to the nearest mist, which he may step on, while
+    /// the other highlights blink, for as long as the answer to the tap is read.
     /// </summary>
     public Tilemap? WayRoundTilemap { get; init; }
 
@@ -24,15 +26,24 @@ public sealed partial class VanticWorldDisplayBehavior
     public IEnumerable<TilePosition> WayRound =>
         WayRoundTilemap?.Tiles.Keys.Select(cell => new TilePosition(cell.X, cell.Y)) ?? [];
 
-    private void PointTheWayRound(TilePosition corner, TilePosition from)
+    private void PointTheWayRound(TilePosition corner, TilePosition from) =>
+        PointTheWay([new(corner.X, from.Y), new(from.X, corner.Y)]);
+
+    // Where every tile beside the explorer is open, a tap out of reach is answered with the way to the mist: the open
+    // tiles beside him that the shortest ways to the nearest misty tiles begin with.
+    private void PointTheWayToTheMist(ISingleplayerWorldContext world) =>
+        PointTheWay(NearestMist.FirstSteps(world, TileMovementNotAllowedTagRef?.Definition));
+
+    // Outlines those of the tiles given that the explorer may step on.
+    private void PointTheWay(IEnumerable<TilePosition> steps)
     {
         PointToTheNextSteps();
         if (WayRoundTilemap is not { } way || !HighlighterTilemap.IsAlive())
             return;
         ForgetTheWayRound();
-        foreach (var side in new TilePosition[] { new(corner.X, from.Y), new(from.X, corner.Y) })
-            if (HighlighterTilemap.GetTile(side.ToVector2Int()) is { } outline)
-                way.SetTile(side.ToVector2Int(), outline);
+        foreach (var step in steps)
+            if (HighlighterTilemap.GetTile(step.ToVector2Int()) is { } outline)
+                way.SetTile(step.ToVector2Int(), outline);
         wayRoundShown = Tween.DelayedCall(WayRoundSeconds, way.Clear, unscaled: true);
     }
 
