@@ -141,10 +141,5 @@ public sealed partial class BaseTileInfoChip
         };
 
     private static GenericButton.GenericButtonConfig Button(string text, GenericButton.ButtonType type) =>
-        new()
-        {
-            Text = text,
-            Type = type,
-            CompletionEvent = GenericButton.CompletionEvent.Finish,
-        };
+        GenericButton.GenericButtonConfig.Of(text, type, GenericButton.CompletionEvent.Finish);
 }

@@ -144,5 +144,20 @@ public class GenericButton : Component
         public List<Action> OnReenter { get; } = [];
         public List<Action> OnLongPress { get; } = [];
         public List<Action> OnGhostClick { get; } = [];
+
+        public static GenericButtonConfig Of(string text, ButtonType type, CompletionEvent completion) =>
+            new()
+            {
+                Text = text,
+                Type = type,
+                CompletionEvent = completion,
+            };
+
+        /// <summary>The pair of a question's window: a red button that cancels, then a green one that goes on.</summary>
+        public static List<GenericButtonConfig> CancelThen(string cancelText, string confirmText) =>
+            [
+                Of(cancelText, ButtonType.FancyNegative, CompletionEvent.Cancel),
+                Of(confirmText, ButtonType.FancyPositive, CompletionEvent.Finish),
+            ];
     }
 }

@@ -56,21 +56,10 @@ public sealed class ExitEventButton : Component
         try
         {
             await NavBar.SetState(NavBar.EState.SpecialEvent);
-            List<GenericButton.GenericButtonConfig> buttons =
-            [
-                new()
-                {
-                    Text = "Cancel",
-                    Type = GenericButton.ButtonType.FancyNegative,
-                    CompletionEvent = GenericButton.CompletionEvent.Cancel,
-                },
-                new()
-                {
-                    Text = "Go",
-                    Type = GenericButton.ButtonType.FancyPositive,
-                    CompletionEvent = GenericButton.CompletionEvent.Finish,
-                },
-            ];
+            List<GenericButton.GenericButtonConfig> buttons = GenericButton.GenericButtonConfig.CancelThen(
+                "Cancel",
+                "Go"
+            );
             var modal = await UICreator.CreateGenericModal(
                 GenericModalView.ModalType.Default,
                 "Leave " + config.EventTitle + "?",

@@ -136,21 +136,7 @@ public sealed class FloorWayOn : Component
                 GenericModalView.ModalType.Special,
                 Title(below),
                 Body(below, findsLeft),
-                buttonConfigs:
-                [
-                    new()
-                    {
-                        Text = StayText,
-                        Type = GenericButton.ButtonType.FancyNegative,
-                        CompletionEvent = GenericButton.CompletionEvent.Cancel,
-                    },
-                    new()
-                    {
-                        Text = GoDownText,
-                        Type = GenericButton.ButtonType.FancyPositive,
-                        CompletionEvent = GenericButton.CompletionEvent.Finish,
-                    },
-                ]
+                buttonConfigs: GenericButton.GenericButtonConfig.CancelThen(StayText, GoDownText)
             );
             if (modal is null || !await modal.WaitForResult())
             {

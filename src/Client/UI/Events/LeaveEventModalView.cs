@@ -19,21 +19,10 @@ public sealed class LeaveEventModalView : GenericModalView
         if (!string.IsNullOrEmpty(eventName))
             ModalTitle = "Leave " + eventName + "?";
         ModalBody = saveProgress ? ExitEventButton.SavedBody : ExitEventButton.RestartBody;
-        List<GenericButton.GenericButtonConfig> buttons =
-        [
-            new()
-            {
-                Text = CancelButtonText,
-                Type = GenericButton.ButtonType.FancyNegative,
-                CompletionEvent = GenericButton.CompletionEvent.Cancel,
-            },
-            new()
-            {
-                Text = ConfirmButtonText,
-                Type = GenericButton.ButtonType.FancyPositive,
-                CompletionEvent = GenericButton.CompletionEvent.Finish,
-            },
-        ];
+        List<GenericButton.GenericButtonConfig> buttons = GenericButton.GenericButtonConfig.CancelThen(
+            CancelButtonText,
+            ConfirmButtonText
+        );
         Setup(
             ModalType.Default,
             ModalTitle,

@@ -107,12 +107,7 @@ public sealed partial class MonsterDirectoryView
         Action? onClick = null
     )
     {
-        var config = new GenericButtonConfig
-        {
-            Text = Localized(text),
-            Type = type,
-            CompletionEvent = completion,
-        };
+        var config = GenericButtonConfig.Of(Localized(text), type, completion);
         if (onClick is not null)
             config.OnClick.Add(onClick);
         return config;
