@@ -41,6 +41,9 @@ internal sealed unsafe class GameWindow : IDisposable
             return;
         }
         SDL_DestroyWindow(Handle);
+        // The window's surface is then copied to the screen as it is, not through OpenGL, which here either is missing
+        // or draws on the processor and copies the whole window at each picture.
+        SDL_SetHint(SDL_HINT_FRAMEBUFFER_ACCELERATION, "0");
         Handle = Create(Style);
         presenter = Handle is not null
             ? new CpuPresenter(Handle)

@@ -1,34 +1,27 @@
 using System.Runtime.InteropServices;
+using log4net;
 using SkiaSharp;
 
 namespace FernHollow.Desktop;
 
 /// <summary>
-/// Presents through OpenGL. On a graphics processor, the picture is drawn by it; on Mesa's software renderers, which
-/// draw on the processor anyway, Skia draws the picture on the processor itself and OpenGL only copies it into the
-/// window, so that no shader program or texture copy of the art is made for each kind of drawing.
+/// Presents through OpenGL, where a graphics processor draws the picture. Mesa's software renderers are declined: they
+/// draw on the processor anyway, and their swap copies the whole window at each picture, where the window's own
+/// surface takes only the part that changed.
 /// </summary>
-internal sealed unsafe class GlPresenter(
-    SDL_Window* window,
-    SDL_GLContextState* context,
-    GRContext skia,
-    bool keepsBackBuffer
-) : ICanvasPresenter
+internal sealed unsafe class GlPresenter(SDL_Window* window, SDL_GLContextState* context, GRContext skia)
+    : ICanvasPresenter
 {
     private const int StencilBits = 8;
     private const uint RendererName = 0x1F01;
 
     /// <summary>
-    /// The most that Skia keeps of textures and buffers it no longer uses, which Mesa's software renderer holds in the
-    /// program's own memory. Its default, 256 MB, fills up over long play; a screen's art needs far less.
+    /// The most that Skia keeps of textures and buffers it no longer uses. Its default, 256 MB, fills up over long
+    /// play; a screen's art needs far less.
     /// </summary>
     private const long CacheBytes = 48 << 20;
 
-    /// <summary>
-    /// What Skia may keep when the picture is drawn on the processor: the textures that carry the drawn parts of the
-    /// picture to the window, which are made anew for each present.
-    /// </summary>
-    private const long SoftwareCacheBytes = 4 << 20;
+    private static readonly ILog Log = LogManager.GetLogger(typeof(GlPresenter));
 
     private GRBackendRenderTarget? target;
     private SKSurface? surface;
@@ -42,6 +35,14 @@ internal sealed unsafe class GlPresenter(
         var context = SDL_GL_CreateContext(window);
         if (context is null)
             return null;
+        if (IsMesaSoftware())
+        {
+            // At rest on an encounter under Xvfb, the window took 0.086 to 0.094 of a core through it, and 0.059 to
+            // 0.068 on its own surface.
+            Log.Info("OpenGL here is Mesa's software renderer: the picture goes to the window's own surface.");
+            SDL_GL_DestroyContext(context);
+            return null;
+        }
 
         // GLX answers any name with an address, which would make Skia take the context for an EGL one.
         var functions = GRGlInterface.Create(name =>
@@ -49,9 +50,8 @@ internal sealed unsafe class GlPresenter(
         );
         if (functions is not null && GRContext.CreateGl(functions) is { } skia)
         {
-            var isSoftware = IsMesaSoftware();
-            skia.SetResourceCacheLimit(isSoftware ? SoftwareCacheBytes : CacheBytes);
-            return new(window, context, skia, isSoftware);
+            skia.SetResourceCacheLimit(CacheBytes);
+            return new(window, context, skia);
         }
         SDL_GL_DestroyContext(context);
         return null;
@@ -61,7 +61,6 @@ internal sealed unsafe class GlPresenter(
     {
         if (surface is null || target?.Size != size)
         {
-            changed = null;
             ReleaseSurface();
             target = new(
                 size.Width,
@@ -71,20 +70,12 @@ internal sealed unsafe class GlPresenter(
                 new GRGlFramebufferInfo(0, SKColorType.Rgba8888.ToGlSizedFormat())
             );
             surface = SKSurface.Create(skia, target, GRSurfaceOrigin.BottomLeft, SKColorType.Rgba8888);
-            picture = keepsBackBuffer
-                ? SKSurface.Create(new SKImageInfo(size.Width, size.Height))
-                : SKSurface.Create(skia, true, new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888));
+            picture = SKSurface.Create(skia, true, new SKImageInfo(size.Width, size.Height, SKColorType.Rgba8888));
         }
-        // The window's buffers are not kept from frame to frame, so the picture is kept apart and copied in: all of it,
-        // but for Mesa's software renderers, whose one back buffer keeps the last picture, only what changed.
+        // The window's buffers are not kept from frame to frame, so the picture is kept apart and copied in whole.
         draw(picture!.Canvas);
-        if (keepsBackBuffer)
-            CopyIn(changed ?? SKRectI.Create(size));
-        else
-        {
-            surface.Canvas.DrawSurface(picture, 0, 0);
-            skia.Flush();
-        }
+        surface.Canvas.DrawSurface(picture, 0, 0);
+        skia.Flush();
         SDL_GL_SwapWindow(window);
     }
 
@@ -99,8 +90,8 @@ internal sealed unsafe class GlPresenter(
     }
 
     /// <summary>
-    /// Whether the context draws through Mesa's software rasterisers on X, which swap by copying the one back buffer
-    /// into the window and so keep it as it was.
+    /// Whether the context draws through Mesa's software rasterisers on X, which swap by copying the whole back buffer
+    /// into the window.
     /// </summary>
     private static bool IsMesaSoftware()
     {
@@ -113,24 +104,6 @@ internal sealed unsafe class GlPresenter(
                 name.Contains("llvmpipe", StringComparison.Ordinal)
                 || name.Contains("softpipe", StringComparison.Ordinal)
             );
-    }
-
-    /// <summary>Copies a part of the picture, drawn on the processor, into the window's buffer.</summary>
-    private void CopyIn(SKRectI part)
-    {
-        using var pixels = picture!.PeekPixels();
-        // A changed part reaches past the picture's edge when a blur or a rounding spreads it: only what lies inside is
-        // copied, and a part that lies wholly outside copies nothing.
-        part = SKRectI.Intersect(part, SKRectI.Create(pixels.Width, pixels.Height));
-        if (part.IsEmpty)
-            return;
-        using var drawn = pixels.ExtractSubset(part);
-        if (drawn is null)
-            return;
-        // Shares the picture's pixels, which the flush has uploaded by the time it returns.
-        using var image = SKImage.FromPixels(drawn);
-        surface!.Canvas.DrawImage(image, part.Left, part.Top, SKSamplingOptions.Default);
-        skia.Flush();
     }
 
     private void ReleaseSurface()

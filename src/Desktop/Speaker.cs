@@ -24,11 +24,16 @@ internal sealed unsafe class Speaker : IDisposable
         };
         if (SDL_InitSubSystem(SDL_InitFlags.SDL_INIT_AUDIO))
             stream = SDL_OpenAudioDeviceStream(SDL_AUDIO_DEVICE_DEFAULT_PLAYBACK, &format, &Feed, 0);
-        if (stream is null || !SDL_ResumeAudioStreamDevice(stream))
+        AudioMixer.Main.HasDevice = stream is not null && SDL_ResumeAudioStreamDevice(stream);
+        if (!AudioMixer.Main.HasDevice)
             Log.Info($"There is no sound: {SDL_GetError()}");
     }
 
-    public void Dispose() => SDL_DestroyAudioStream(stream);
+    public void Dispose()
+    {
+        AudioMixer.Main.HasDevice = false;
+        SDL_DestroyAudioStream(stream);
+    }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static void Feed(nint userData, SDL_AudioStream* stream, int bytesWanted, int bytesInAll)

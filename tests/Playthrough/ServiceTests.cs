@@ -72,13 +72,16 @@ public sealed class ServiceTests : IDisposable
     }
 
     [Fact]
-    public void A_granted_currency_plays_its_own_sound()
+    public void A_granted_currency_plays_its_own_sound_which_ends_as_it_would_on_a_speaker()
     {
         var wood = game.Player.Assets.GetCurrency(VanticEventHandler.Current.WoodCurrency.Definition!);
 
         game.Host.Finish(wood.IncrementAsync(3));
 
         game.Until(() => AudioMixer.Main.Playing.Contains(SoundEvent.Effect("reward-wood")));
+        // The tests have no audio device, as a computer without one has none: only the music goes on.
+        game.Host.StepSeconds(6);
+        Assert.All(AudioMixer.Main.Playing, sound => Assert.True(sound.IsMusic, $"{sound} still playing"));
     }
 
     [Fact]

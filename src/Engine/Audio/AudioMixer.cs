@@ -4,7 +4,7 @@ namespace FernHollow.Engine.Audio;
 
 /// <summary>
 /// Makes sound instances and sums those that play into one mono signal. The audio device pulls
-/// that signal from its own thread; without a device nothing is pulled and nothing else changes.
+/// that signal from its own thread; without a device the frames pass the sounds by in silence.
 /// </summary>
 public sealed class AudioMixer(Func<string, SoundClip?> findClip)
 {
@@ -19,7 +19,14 @@ public sealed class AudioMixer(Func<string, SoundClip?> findClip)
     private readonly List<Voice> voices = [];
     private readonly Dictionary<string, float> parameters = [];
 
-    static AudioMixer() => GameLoop.Resetting += () => Main.Reset();
+    // Samples owed to the silent sounds, in part of a sample, so that frames of any length add up to the time passed.
+    private double unheard;
+
+    static AudioMixer()
+    {
+        GameLoop.Resetting += () => Main.Reset();
+        GameLoop.Hook(LoopPhase.EndOfFrame, () => Main.PassUnheard(Time.UnscaledDeltaTime));
+    }
 
     /// <summary>The mixer that the window plays; its sounds are the content's.</summary>
     public static AudioMixer Main { get; } = new(new SoundLibrary().Find);
@@ -33,6 +40,9 @@ public sealed class AudioMixer(Func<string, SoundClip?> findClip)
                 return [.. voices.Where(v => !v.IsStopping).Select(v => v.Instance.Sound)];
         }
     }
+
+    /// <summary>Whether an audio device pulls the signal. Set by the host that opened one.</summary>
+    public bool HasDevice { get; set; }
 
     public SoundInstance CreateInstance(SoundEvent sound) =>
         new(this, sound, sound.IsNone ? null : findClip(sound.Key));
@@ -53,6 +63,25 @@ public sealed class AudioMixer(Func<string, SoundClip?> findClip)
         }
         foreach (ref var sample in output)
             sample = Limit(sample);
+    }
+
+    /// <summary>
+    /// Without a device, moves every sound on by the time a frame took, as a device would have played it:
+    /// an effect ends and leaves the list, a paused one keeps its place, music goes round.
+    /// </summary>
+    public void PassUnheard(float seconds)
+    {
+        if (HasDevice)
+            return;
+        lock (gate)
+        {
+            unheard += seconds * (double)SampleRate;
+            var count = (int)Math.Min(unheard, int.MaxValue);
+            unheard -= count;
+            for (var i = voices.Count - 1; i >= 0; i--)
+                if (!voices[i].Pass(count))
+                    voices.RemoveAt(i);
+        }
     }
 
     internal void Start(Voice voice)
@@ -81,7 +110,10 @@ public sealed class AudioMixer(Func<string, SoundClip?> findClip)
     {
         parameters.Clear();
         lock (gate)
+        {
             voices.Clear();
+            unheard = 0;
+        }
     }
 
     private void MixBlock(Span<float> block)

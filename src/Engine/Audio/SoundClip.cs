@@ -40,6 +40,13 @@ public sealed class SoundClip
             position += count;
             return count;
         }
+
+        public override int Skip(int count)
+        {
+            var skipped = Math.Min(count, samples.Length - position);
+            position += skipped;
+            return skipped;
+        }
     }
 
     private sealed class StreamingReader(byte[] ogg) : SampleReader
@@ -47,6 +54,13 @@ public sealed class SoundClip
         private readonly VorbisReader vorbis = new(new MemoryStream(ogg));
 
         public override int Read(Span<float> buffer) => vorbis.ReadSamples(buffer);
+
+        public override int Skip(int count)
+        {
+            var skipped = (int)Math.Min(count, Math.Max(0, vorbis.TotalSamples - vorbis.SamplePosition));
+            vorbis.SamplePosition += skipped;
+            return skipped;
+        }
     }
 }
 
@@ -55,4 +69,7 @@ internal abstract class SampleReader
 {
     /// <returns>How many samples were written; 0 at the end of the clip.</returns>
     public abstract int Read(Span<float> buffer);
+
+    /// <returns>How many samples were passed over; fewer than asked at the end of the clip.</returns>
+    public abstract int Skip(int count);
 }

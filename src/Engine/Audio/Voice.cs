@@ -35,6 +35,22 @@ internal sealed class Voice(SoundInstance instance, SoundClip clip)
         return count == output.Length;
     }
 
+    /// <summary>Moves on by a number of samples without sounding them, as <see cref="AddTo"/> would have.</summary>
+    /// <returns>Whether the voice has more to play.</returns>
+    public bool Pass(int count)
+    {
+        if (IsStopping)
+            return false;
+        if (instance.IsPaused)
+            return true;
+        gain = instance.Volume;
+        // Music only goes round, so where it stands matters to no one while nothing is heard.
+        if (loops)
+            return true;
+        reader ??= clip.Open();
+        return reader.Skip(count) == count;
+    }
+
     private int Fill(Span<float> buffer)
     {
         reader ??= clip.Open();

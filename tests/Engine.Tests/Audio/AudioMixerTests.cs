@@ -79,6 +79,37 @@ public class AudioMixerTests
         Assert.Equal([0.1f], Mix(1));
     }
 
+    [Fact]
+    public void WithoutADeviceTheFramesPlayEffectsToTheirEndInSilence()
+    {
+        var effect = Start(SoundEvent.Effect("ramp"));
+        var paused = Start(SoundEvent.Effect("ramp"));
+        paused.IsPaused = true;
+        Start(SoundEvent.Music("hum")).Volume = 0.2f;
+        var stopped = Start(SoundEvent.Effect("ramp"));
+        mixer.PassUnheard(1f / AudioMixer.SampleRate);
+        stopped.Stop();
+
+        mixer.PassUnheard(1.5f / AudioMixer.SampleRate);
+        Assert.Equal([SoundEvent.Effect("ramp"), SoundEvent.Effect("ramp"), SoundEvent.Music("hum")], mixer.Playing);
+
+        mixer.PassUnheard(1f);
+        Assert.Equal([SoundEvent.Effect("ramp"), SoundEvent.Music("hum")], mixer.Playing);
+        paused.IsPaused = false;
+        Assert.Equal([0.2f, 0.3f, 0.4f, 0.1f], Mix(4), (a, b) => Math.Abs(a - b) < 1e-6);
+    }
+
+    [Fact]
+    public void WithADeviceOnlyWhatTheDevicePullsMovesTheSoundsOn()
+    {
+        mixer.HasDevice = true;
+        Start(SoundEvent.Effect("ramp"));
+
+        mixer.PassUnheard(1f);
+
+        Assert.Equal([0.1f, 0.2f, 0.3f], Mix(3));
+    }
+
     private SoundInstance Start(SoundEvent sound)
     {
         var instance = mixer.CreateInstance(sound);
