@@ -691,6 +691,7 @@ public sealed class BaseTests : IDisposable
         // The purse's change and the watch on the building each look at the sheet again after the last upgrade.
         game.Host.StepSeconds(2);
         AssertNoUpgradeOffered(page);
+        AssertTheTopLevelSaid(page);
         game.Photograph("base-building-top-level");
         game.Host.Tap(Stage.FindByName("close Button")!.RectTransform.ScreenRect.Center);
         game.Until(() => Stage.Find<BuildingDetailsView>() is null);
@@ -701,6 +702,7 @@ public sealed class BaseTests : IDisposable
         Give("coin", 50);
         game.Host.StepSeconds(1);
         AssertNoUpgradeOffered(page);
+        AssertTheTopLevelSaid(page);
         Assert.Equal("Lv. 3", page.levelText.PlainText);
     }
 
@@ -723,6 +725,25 @@ public sealed class BaseTests : IDisposable
         Assert.False(Game.IsSeen(page.upgradeButton.SceneObject));
         Assert.False(Game.IsSeen(page.upgradeLabel.SceneObject));
         Game.AssertNoWarningsOfAFault();
+    }
+
+    // Where the Upgrade stood, beside Move, a note says the building can rise no further; the worker's row stands a
+    // gap above the buttons, with no blank room left where the price was.
+    private static void AssertTheTopLevelSaid(BuildingDetailsView page)
+    {
+        var note = page
+            .SceneObject.GetAllInChildren<Label>()
+            .SingleOrDefault(label => label.PlainText == TopLevelNote.Text && Game.IsSeen(label.SceneObject));
+        Assert.True(note is not null, "nothing says the building is at its top level");
+        var (said, move) = (note.RectTransform.ScreenRect, page.moveButton.RectTransform.ScreenRect);
+        Assert.True(
+            said.XMin > move.XMax && Math.Abs(said.Center.Y - move.Center.Y) < 2,
+            $"the note {said} beside Move {move}"
+        );
+        var scale = page.SceneObject.GetInParents<Canvas>()!.ScaleFactor;
+        var worker = ((RectTransform)page.emptyCard.Transform.Parent!).ScreenRect;
+        var gap = (worker.YMin - move.YMax) / scale;
+        Assert.InRange(gap, Theme.Gap / 2, Theme.Gap + 1);
     }
 
     private void AssertPreview(BuildingDetailsView page, string rate, string held)
