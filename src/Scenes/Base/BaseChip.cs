@@ -88,8 +88,8 @@ public static class BaseChip
 
     // The bar of how full the store is straddles the plate's foot, under the figures and between the jar and the badge,
     // as a shelf under a sign: a plate made taller for it would crowd the plates beside it.
-    private const float GaugeFoot = -5;
-    private const float GaugeHeight = 10;
+    private const float GaugeFoot = -6;
+    private const float GaugeHeight = 12;
 
     // What a building holds, and how long one going up has to go, read as large as the prices of the plots beside it.
     private const float FigureSize = CostHeight - 8;
