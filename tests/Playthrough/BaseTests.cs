@@ -691,6 +691,7 @@ public sealed class BaseTests : IDisposable
         // The purse's change and the watch on the building each look at the sheet again after the last upgrade.
         game.Host.StepSeconds(2);
         AssertNoUpgradeOffered(page);
+        AssertTheTopLevelSaid(page);
         game.Photograph("base-building-top-level");
         game.Host.Tap(Stage.FindByName("close Button")!.RectTransform.ScreenRect.Center);
         game.Until(() => Stage.Find<BuildingDetailsView>() is null);
@@ -701,6 +702,7 @@ public sealed class BaseTests : IDisposable
         Give("coin", 50);
         game.Host.StepSeconds(1);
         AssertNoUpgradeOffered(page);
+        AssertTheTopLevelSaid(page);
         Assert.Equal("Lv. 3", page.levelText.PlainText);
     }
 
@@ -723,6 +725,25 @@ public sealed class BaseTests : IDisposable
         Assert.False(Game.IsSeen(page.upgradeButton.SceneObject));
         Assert.False(Game.IsSeen(page.upgradeLabel.SceneObject));
         Game.AssertNoWarningsOfAFault();
+    }
+
+    // Where the Upgrade stood, beside Move, a note says the building can rise no further; the worker's row stands a
+    // gap above the buttons, with no blank room left where the price was.
+    private static void AssertTheTopLevelSaid(BuildingDetailsView page)
+    {
+        var note = page
+            .SceneObject.GetAllInChildren<Label>()
+            .SingleOrDefault(label => label.PlainText == TopLevelNote.Text && Game.IsSeen(label.SceneObject));
+        Assert.True(note is not null, "nothing says the building is at its top level");
+        var (said, move) = (note.RectTransform.ScreenRect, page.moveButton.RectTransform.ScreenRect);
+        Assert.True(
+            said.XMin > move.XMax && Math.Abs(said.Center.Y - move.Center.Y) < 2,
+            $"the note {said} beside Move {move}"
+        );
+        var scale = page.SceneObject.GetInParents<Canvas>()!.ScaleFactor;
+        var worker = ((RectTransform)page.emptyCard.Transform.Parent!).ScreenRect;
+        var gap = (worker.YMin - move.YMax) / scale;
+        Assert.InRange(gap, Theme.Gap / 2, Theme.Gap + 1);
     }
 
     private void AssertPreview(BuildingDetailsView page, string rate, string held)
@@ -1717,6 +1738,9 @@ public sealed class BaseTests : IDisposable
         game.Until(() => Chip(at.X, at.Y).countLabel.PlainText == "40/40" && Chip(1, 1).countLabel.PlainText == "200");
         game.Host.StepSeconds(1.5f);
         game.Photograph("base-full-stores");
+        // Full, the sawmill's count and the vault's bare figure stand alike on a bar filled to its end.
+        AssertTheGaugeShowsTheStore(Chip(at.X, at.Y));
+        AssertTheGaugeShowsTheStore(Chip(1, 1));
         var faults = PlatesTooClose().Concat(ArtUnderPlates()).Concat(PlatesOffTheirOwnBuilding()).ToList();
         Assert.True(faults.Count == 0, string.Join("; ", faults));
     }
@@ -2493,6 +2517,7 @@ public sealed class BaseTests : IDisposable
         // Another face and other corners: a label of what is kept, not a price to pay.
         Assert.NotEqual(price.Color, stock.Color);
         Assert.True(stock.Radius.TopLeft < price.Radius.TopLeft / 2, $"{stock.Radius} against {price.Radius}");
+        AssertTheGaugeShowsTheStore(vault);
         game.Photograph("base-stock-and-prices");
         // It stands over the vault's roof, clear of it, on a point that reaches down to the roof, as a shop's sign does;
         // a price tag stands on its plot's frame.
@@ -3473,6 +3498,21 @@ public sealed class BaseTests : IDisposable
 
     private static float FigureOnScreen(Label figure) =>
         figure.ShownFontSize * figure.RectTransform.ScreenRect.Height / figure.RectTransform.Rect.Height;
+
+    // A bar under the figure fills as the store does, so that the figure reads as what is kept, not as a price.
+    private static void AssertTheGaugeShowsTheStore(BaseTileInfoChip chip)
+    {
+        var gauge = chip.producingGroup!.FindChild("Gauge");
+        Assert.True(gauge is not null && Game.IsSeen(gauge), $"no gauge over {chip.StructureObject!.DisplayName}");
+        var position = chip.StructureObject!.Position;
+        var full = (float)Stock(position.X, position.Y) / chip.StructureObject.MaxResources.Value;
+        Assert.Equal(Math.Min(full, 1), gauge.FindChild("Level")!.Get<RoundedShape>()!.FillAmount, 0.02f);
+        var (bar, plate) = (gauge.RectTransform.ScreenRect, chip.producingGroup.RectTransform.ScreenRect);
+        // It runs along the plate's foot, no wider than the plate.
+        var alongTheFoot =
+            bar.XMin >= plate.XMin && bar.XMax <= plate.XMax && bar.YMin < plate.YMin && bar.YMax > plate.YMin;
+        Assert.True(alongTheFoot, $"the gauge {bar} off the foot of its plate {plate}");
+    }
 
     private static BaseTileInfoChip Chip(int x, int y) =>
         Stage.FindAll<BaseTileInfoChip>().Single(chip => chip.StructureObject?.Position == new TilePosition(x, y));

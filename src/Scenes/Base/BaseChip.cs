@@ -86,6 +86,11 @@ public static class BaseChip
     private const float CountLeft = JarInset + JarSize + 2;
     private const float CountRight = WorkerSize + 2;
 
+    // The bar of how full the store is straddles the plate's foot, under the figures and between the jar and the badge,
+    // as a shelf under a sign: a plate made taller for it would crowd the plates beside it.
+    private const float GaugeFoot = -6;
+    private const float GaugeHeight = 12;
+
     // What a building holds, and how long one going up has to go, read as large as the prices of the plots beside it.
     private const float FigureSize = CostHeight - 8;
 
@@ -196,6 +201,7 @@ public static class BaseChip
             },
             new SceneObject("Border") { RectTransform.Fill(), pointBorder },
         };
+        var gauge = Gauge();
         var produce = new SceneObject("Produce", active: false)
         {
             RectTransform.Fill(),
@@ -235,6 +241,7 @@ public static class BaseChip
             },
             new SceneObject("Icon") { RectTransform.At(Alignment.Left, JarSize, JarSize, x: JarInset), icon },
             new SceneObject("Count") { RectTransform.Fill(new(CountLeft, 4, CountRight, 4)), count },
+            gauge,
         };
         // A plate that is drawn takes the taps on it, so that a tap never reaches a structure it covers.
         var (buildPress, timerPress) = (new ButtonExtended(), new ButtonExtended());
@@ -389,6 +396,7 @@ public static class BaseChip
             timerContainer = timer,
             producingGroup = produce,
         };
+        gauge.Add(new StockGauge { Chip = chip, Level = gauge.FindChild("Level")!.Get<RoundedShape>()! });
         press.OnClick.Add(chip.OnClick);
         timerPress.OnClick.Add(chip.OnClick);
         buildPress.OnClick.Add(chip.OnAskToBuild);
@@ -459,6 +467,33 @@ public static class BaseChip
         };
         return chip;
     }
+
+    // A sunken track and a gold level, the colours of the stamina meter, so that it reads as a level and not a figure.
+    private static SceneObject Gauge() =>
+        new("Gauge")
+        {
+            RectTransform.Fill(new(CountLeft, GaugeFoot, CountRight, Height - GaugeFoot - GaugeHeight)),
+            new RoundedShape
+            {
+                Color = Theme.Track,
+                Radius = Corners.Round,
+                OutlineWidth = 2,
+                OutlineColor = Theme.Ink,
+                ReceivesPointer = false,
+            },
+            new SceneObject("Level")
+            {
+                RectTransform.Fill(new(2, 2, 2, 2)),
+                new RoundedShape
+                {
+                    Color = Theme.Sun.Lip,
+                    Radius = Corners.Round,
+                    ReceivesPointer = false,
+                    FillMethod = FillMethod.Linear,
+                    FillOrigin = FillOrigin.Left,
+                },
+            },
+        };
 
     /// <summary>One cost of a plot's building: its icon and amount.</summary>
     public static ValueLabel CostEntry() => Cost(44, 110);

@@ -65,6 +65,16 @@ public static class BuildingScreen
     // Where the next level's number stands, just after its caption.
     private const float NextNumberX = 780;
 
+    // The buttons' row at the sheet's foot, and the room above it that the upgrade's price takes: at the top level the
+    // price is gone and the worker's row comes down to a gap above the buttons.
+    private const float ButtonsTop = Theme.Margin + Theme.Touch + Theme.Lip;
+    private const float TopLevelDrop = WorkerRowFloor - ButtonsTop - Theme.Gap;
+
+    // As wide as the Upgrade button it stands in place of, and a pill's height, so that it reads as a word and not a
+    // button.
+    private const float NoteWidth = 330;
+    private const float NoteHeight = 84;
+
     // Light enough that the level reads in ink, and in the darker green of an upgrade.
     private static readonly Tone LevelPill = new(0xcfe9d6, 0x9fcdaf);
 
@@ -190,6 +200,31 @@ public static class BuildingScreen
             }
         );
         var background = new UIGradient();
+        var (face, workerRow) = (
+            RectTransform.Fill(),
+            RectTransform.At(Alignment.BottomLeft, Inner, WorkerRowHeight, x: Theme.Margin, y: WorkerRowFloor + Foot)
+        );
+        var topLevel = new SceneObject("Top Level", active: false)
+        {
+            RectTransform.At(
+                Alignment.BottomRight,
+                NoteWidth,
+                NoteHeight,
+                x: -Theme.Margin,
+                y: Theme.Margin + Foot + (Theme.Touch + Theme.Lip - NoteHeight) / 2
+            ),
+            new RoundedShape
+            {
+                Color = LevelPill.Face,
+                Radius = Corners.Round,
+                ReceivesPointer = false,
+            },
+            new SceneObject("Text")
+            {
+                RectTransform.Fill(new(16, 6, 16, 6)),
+                Widgets.Text(TopLevelNote.Text, Theme.BodySize, FontWeight.Black),
+            },
+        };
         var workers = WorkerList(out var list);
         var advice = Widgets.Caption(WorkerAdvice.HowToChoose);
         advice.Wrap = true;
@@ -273,8 +308,17 @@ public static class BuildingScreen
                 subnav,
                 new SceneObject("Main")
                 {
-                    RectTransform.Fill(),
+                    face,
                     mainGroup,
+                    new TopLevelNote
+                    {
+                        Note = topLevel,
+                        Upgrade = upgrade.SceneObject,
+                        Confirm = confirm.SceneObject,
+                        Face = face,
+                        Worker = workerRow,
+                        Drop = TopLevelDrop,
+                    },
                     new RoundedShape
                     {
                         Color = Theme.Paper.Face,
@@ -323,13 +367,7 @@ public static class BuildingScreen
                     },
                     new SceneObject("Worker")
                     {
-                        RectTransform.At(
-                            Alignment.BottomLeft,
-                            Inner,
-                            WorkerRowHeight,
-                            x: Theme.Margin,
-                            y: WorkerRowFloor + Foot
-                        ),
+                        workerRow,
                         new RoundedShape
                         {
                             Color = Theme.Track.WithAlpha(0.6f),
@@ -358,6 +396,7 @@ public static class BuildingScreen
                     upgrade.SceneObject,
                     confirm.SceneObject,
                     move.SceneObject,
+                    topLevel,
                     new SceneObject("Resource", active: false)
                     {
                         RectTransform.At(Alignment.TopRight, 56, 56),

@@ -85,6 +85,9 @@ public sealed partial class BaseTileInfoChip : Component
     public SceneObject? producingGroup { get; init; }
 
     public VanticBaseStructureObject? StructureObject { get; private set; }
+
+    /// <summary>What the count shows the store holding; none until the chip first draws it.</summary>
+    public int? StockShown => shownStock;
     public bool IsStaminaVault { get; private set; }
 
     public void Setup(VanticBaseStructureObject structureObject)

@@ -1,0 +1,25 @@
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.Base;
+
+namespace FernHollow.Scenes.Base;
+
+/// <summary>
+/// How full a building's store is, as a bar under its count. A figure beside an icon reads as a price; a bar that
+/// fills towards the store's top reads as what is kept, the vault's bare figure too, and stays so when a long count is
+/// said shorter.
+/// </summary>
+public sealed class StockGauge : Component
+{
+    public required BaseTileInfoChip Chip { get; init; }
+
+    /// <summary>The bar's filled part, drawn across from the left.</summary>
+    public required Image Level { get; init; }
+
+    protected override void HandleLateFrame() => Level.FillAmount = Fullness();
+
+    private float Fullness() =>
+        Chip.StockShown is { } held && Chip.StructureObject?.MaxResources.Value is > 0 and var most
+            ? Math.Clamp((float)held / most, 0, 1)
+            : 0;
+}
