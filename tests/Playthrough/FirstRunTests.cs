@@ -1,3 +1,4 @@
+using System.Numerics;
 using FernHollow.Engine;
 using FernHollow.Engine.Animation;
 using FernHollow.Engine.Drawing;
@@ -299,6 +300,46 @@ public sealed partial class FirstRunTests : IDisposable
         game.Host.StepSeconds(32);
         Assert.Equal(start + 401, game.Owned("stamina"));
         Assert.False(game.Find(onTheirWay) is { } still && Game.IsSeen(still.SceneObject), "the word stays after them");
+    }
+
+    // The first tile is opened while the map says the steps are on their way, and Marigold greets the explorer: the
+    // word keeps the place it came at, and waits unseen under her scene rather than be read under her picture.
+    [Fact]
+    public void The_word_that_steps_are_on_their_way_keeps_its_place_and_waits_while_a_neighbour_speaks_over_the_map()
+    {
+        game.MeetsNeighbours = true;
+        game.PassTitle();
+        game.Tap("Count my steps");
+        game.TapPhone("Allow");
+        game.Tap("Share my steps");
+        game.TapPhone("Allow");
+        See("you've already walked 200 steps today");
+        game.Phone.Walker.TakeSteps(300);
+        game.Host.StepSeconds(2);
+        game.Tap("Let's go!");
+        var tip = Stage.Find<StepsOnTheirWayHint>()!;
+        game.Until(() => Game.IsSeen(tip.Advice) && IsMapFree, "the word that they are on their way");
+        var place = tip.Panel!.ScreenRect;
+        // The first tile opened, as a newcomer does at once, and Marigold greets the explorer.
+        game.TapTile(5, 4);
+        var spoken = false;
+        for (var frame = 0; frame < 20 * 60; frame++)
+        {
+            game.Host.Step();
+            var scene = Stage.Find<DialogueEncounterView>();
+            var speaking = scene is not null && Game.IsSeen(scene.SceneObject);
+            spoken |= speaking;
+            if (frame == 8 * 60)
+                game.Photograph("first-run-steps-on-their-way-under-a-scene");
+            if (!Game.IsSeen(tip.Advice))
+                continue;
+            Assert.False(speaking, $"frame {frame}: the word under Marigold's scene");
+            Assert.True(
+                Vector2.Distance(tip.Panel.ScreenRect.Center, place.Center) < 1,
+                $"frame {frame}: the word moved from {place} to {tip.Panel.ScreenRect}"
+            );
+        }
+        Assert.True(spoken, "Marigold's scene");
     }
 
     [Fact]

@@ -46,6 +46,28 @@ public sealed class MapCameraTests : IDisposable
         Assert.Equal(new(4, 4), World.PlayerPosition);
     }
 
+    // The map glides back by itself, as it does after a restart, and the button goes as the explorer comes on screen,
+    // a moment before the finger aimed at it comes down: that tap was the button's, and the map lets it be.
+    [Fact]
+    public void A_tap_on_the_button_just_as_it_goes_is_not_passed_to_the_map()
+    {
+        for (var drag = 0; drag < 8; drag++)
+            game.Host.Drag(Screen.Size * new Vector2(0.8f, 0.7f), Screen.Size * new Vector2(0.4f, 0.3f));
+        game.Host.StepSeconds(1);
+        Assert.True(Recenter.ButtonToEnable.IsActiveSelf);
+        var button = Recenter.ButtonToEnable.RectTransform.ScreenRect.Center;
+        Stage.Find<CameraPanAndZoomBehaviour>()!.ResetCameraPosition(fastChange: false);
+        game.Until(() => !Recenter.ButtonToEnable.IsActiveSelf, "the button to go");
+        game.Host.StepSeconds(0.15f);
+
+        game.Host.Tap(button);
+        game.Host.StepSeconds(1);
+
+        Assert.Equal(new(4, 4), World.PlayerPosition);
+        Assert.False(Map.FastTravelDisplay.IsActiveSelf, "a tile marked for travel");
+        Assert.Empty(TipOverMap.ShownInTheWorld());
+    }
+
     [Fact]
     public void A_tap_on_the_lit_explore_tab_brings_back_a_map_dragged_to_where_the_explorer_stands_by_the_edge()
     {

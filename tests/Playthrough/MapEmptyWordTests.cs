@@ -27,7 +27,6 @@ public sealed class MapEmptyWordTests : IDisposable
             (5, 4) => "map-empty-beside-the-leader",
             (7, 4) => "map-empty-over-the-hat",
             (8, 4) => "map-empty-over-a-thinned-tree",
-            (6, 4) => "map-empty-after-a-neighbour-s-greeting",
             _ => null,
         };
 
@@ -65,12 +64,12 @@ public sealed class MapEmptyWordTests : IDisposable
         {
             game.StepOnto(x, y);
             // A player waits for the word as long as it is on show: while a neighbour's bubble takes all its room, as
-            // Pip's does as he greets the explorer at home, it waits unseen and its time stands still.
+            // Pip's does as he greets the explorer at home, it waits unseen, but no longer than the opening's moment.
             var word = Stage.Find<NothingHereWord>()!;
             int? seenFrom = null;
             for (var frame = 0; frame < 4 * 60 || word.IsShowing; frame++)
             {
-                Assert.True(frame < 30 * 60, $"the word on {(x, y)} still waiting after half a minute");
+                Assert.True(frame < (word.Moment + 0.5f) * 60, $"the word on {(x, y)} still waiting after its moment");
                 if (frame == 20)
                     gestures.ZoomTo(zoom, 0);
                 game.Host.Step();
@@ -105,8 +104,12 @@ public sealed class MapEmptyWordTests : IDisposable
                     game.PhotographMidway(name);
             }
         }
-        // A tile opened to nothing is always answered, however little room the figures round the feet leave.
-        Assert.True(said.Count == route.Length, $"the word on {string.Join(", ", said)} alone");
+        // A tile opened to nothing is answered, however little room the figures round the feet leave; only where Pip's
+        // greeting at home takes all its room for the whole of its moment does it go unsaid.
+        Assert.True(
+            said.SetEquals(route.Select(step => (step.X, step.Y)).Where(tile => tile != (6, 4))),
+            $"the word on {string.Join(", ", said)} alone"
+        );
     }
 
     [Fact]
@@ -197,6 +200,33 @@ public sealed class MapEmptyWordTests : IDisposable
             );
         }
         Assert.True(seen, "the word of the tile opened to nothing");
+    }
+
+    // A tip held over the whole map, for longer than the word's moment, leaves it no room: the word of that opening
+    // goes with its moment, rather than rise seconds later over a tile whose step is long past.
+    [Fact]
+    public void The_word_of_an_empty_tile_goes_with_its_moment_where_it_found_no_room_to_show()
+    {
+        game.SetStamina(60000);
+        ClearMonsters();
+        var advice = Stage.Find<OpenGroundHint>()!;
+        advice.Enabled = false;
+        advice.Advice.SetActive(true);
+        advice.Panel!.Size = new(3000, 3000);
+        var word = Stage.Find<NothingHereWord>()!;
+        game.StepOnto(5, 4);
+        game.Until(() => word.IsShowing, "the opening's word, waiting for room");
+        game.Host.StepSeconds(word.Seconds * 2);
+        advice.Advice.SetActive(false);
+        for (var frame = 0; frame < 3 * 60; frame++)
+        {
+            game.Host.Step();
+            Assert.False(
+                game.Find(FernHollow.Scenes.Game.Map.NothingHereText) is { } shown && IsSeen(shown.SceneObject),
+                $"frame {frame}: the word seen long after its opening"
+            );
+        }
+        Assert.False(word.IsShowing, "the word still waiting");
     }
 
     private void LeadTheSquad()

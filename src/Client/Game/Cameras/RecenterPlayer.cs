@@ -1,6 +1,7 @@
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
 using log4net;
 using OstrelGames.Tavrin.Client.UI;
 using R3;
@@ -34,8 +35,11 @@ public sealed class RecenterPlayer : Component
     protected override void HandleFrame()
     {
         var show = isInOverworldState && !IsPlayerOnScreen();
-        if (ButtonToEnable.IsActiveSelf != show)
-            ButtonToEnable.SetActive(show);
+        if (ButtonToEnable.IsActiveSelf == show)
+            return;
+        if (!show)
+            VanticWorldNavigationBehavior.Instance?.KeepPlaceOfGoneButton(ButtonToEnable.RectTransform.ScreenRect);
+        ButtonToEnable.SetActive(show);
     }
 
     protected override void HandleDestroyed()

@@ -18,12 +18,6 @@ public sealed class GivesWayToSpeech : Component
     // Seconds to fade out, or back.
     private const float FadeTime = 0.15f;
 
-    // Frames between looks for a scene over the map while none is up: the search walks the whole scene.
-    private const int FramesBetweenLooks = 12;
-
-    private DialogueEncounterView? scene;
-    private int lookedAtFrame = int.MinValue;
-
     public required CanvasGroup Fade { get; init; }
 
     /// <summary>The plate, in the world.</summary>
@@ -38,27 +32,7 @@ public sealed class GivesWayToSpeech : Component
     private bool IsCovered()
     {
         var plate = Plate.WorldRect;
-        return SpeechOnShow.Drawn().Any(plate.Overlaps) || Portrait() is { } portrait && portrait.Overlaps(plate);
-    }
-
-    // Where the picture of the neighbour speaking in a scene over the map lies, in world units, while it is seen.
-    private Rect? Portrait()
-    {
-        // Unsigned, so that a frame count that started again counts as long ago.
-        if (
-            scene is not { IsDestroyed: false }
-            && unchecked((uint)(Time.FrameCount - lookedAtFrame)) >= FramesBetweenLooks
-        )
-            (scene, lookedAtFrame) = (Stage.Find<DialogueEncounterView>(), Time.FrameCount);
-        if (
-            scene is not { IsDestroyed: false, dialogueImage: { IsActiveAndEnabled: true } picture }
-            || picture.Color.A <= 0.01f
-            || CanvasGroup.ShownAlpha(picture.SceneObject) <= 0.01f
-            || Camera.Main is not { } camera
-        )
-            return null;
-        var shown = picture.RectTransform.ScreenRect;
-        var (one, other) = (camera.ScreenToWorld(shown.Min), camera.ScreenToWorld(shown.Max));
-        return Rect.FromMinMax(Vector2.Min(one, other), Vector2.Max(one, other));
+        return SpeechOnShow.Drawn().Any(plate.Overlaps)
+            || SceneOverTheMap.Portrait() is { } portrait && portrait.Overlaps(plate);
     }
 }

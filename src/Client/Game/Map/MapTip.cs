@@ -73,6 +73,8 @@ public abstract class MapTip : Component
             shapes: Shapes,
             sendsTo: () => SendsTo,
             keepsOffPrices: KeepsOffPrices,
+            // Read where it came: one that glides to a place that merely hides less is read twice.
+            holdsPlace: () => true,
             flat: Flat is { } flat ? (flat.Width, flat.Height, Flatten) : null
         );
 
@@ -108,7 +110,9 @@ public abstract class MapTip : Component
     protected override void HandleLateFrame()
     {
         var map = VanticEventHandler.WorldDisplayBehavior;
-        var wanted = IsWanted(map) && !ShownInstead.Any(other => other.IsActiveSelf);
+        // While a neighbour speaks in a scene over the map, her picture and her words are what is read: a tip would
+        // be seen under them.
+        var wanted = IsWanted(map) && !ShownInstead.Any(other => other.IsActiveSelf) && !SceneOverTheMap.IsUp;
         // Where it stood when it last showed may be taken by now.
         if (wanted && !Advice.IsActiveSelf)
             Placing.LookAgain();

@@ -19,11 +19,12 @@ namespace OstrelGames.Tavrin.Client.World;
 public sealed partial class NothingHereWord : Component
 {
     // The tile whose opening the word answers, while it is on show; where it stands and how large, and whether that
-    // place is clear; the seconds it has been seen, and those since it was placed.
+    // place is clear; the seconds it has been seen, those since it was placed, and those since the opening.
     private Vector2? tile;
     private (Vector2 Middle, float Scale, bool Clear) placed;
     private float seenFor;
     private float sincePlaced;
+    private float sinceOpened;
 
     public required ExplorerGraphics Explorer { get; init; }
 
@@ -64,6 +65,12 @@ public sealed partial class NothingHereWord : Component
     /// <summary>Seconds in sight: long enough to be read after a glance at the stamina that the opening took.</summary>
     public float Seconds { get; init; } = 2.6f;
 
+    /// <summary>
+    /// Seconds from the opening within which the word is read, or not at all: one that waited unseen for room, while a
+    /// neighbour spoke or a tip stood over it, and rose long after the step it answered, read as left behind on the tile.
+    /// </summary>
+    public float Moment { get; init; } = 5.2f;
+
     // World units from the tile's centre at which the explorer has left the tile behind.
     private const float LeftBehind = 0.5f;
 
@@ -90,7 +97,7 @@ public sealed partial class NothingHereWord : Component
     {
         tile = tileCentre.XY();
         placed = Place(tile.Value, tile.Value + new Vector2(0, Height));
-        (seenFor, sincePlaced) = (0, 0);
+        (seenFor, sincePlaced, sinceOpened) = (0, 0, 0);
         Word.Transform.Position = placed.Middle.WithZ(Word.Transform.Position.Z);
         Word.Transform.LocalScale = new(placed.Scale);
         Word.Alpha = 0;
@@ -119,6 +126,7 @@ public sealed partial class NothingHereWord : Component
         // Once the camera stands back, a word placed at a nearer zoom is placed again at once, at the size that reads
         // there: its letters would otherwise shrink with the map below what the prices beside it keep.
         sincePlaced += seconds;
+        sinceOpened += seconds;
         if (
             (
                 sincePlaced >= PlaceAgainAfter * Seconds
@@ -129,12 +137,12 @@ public sealed partial class NothingHereWord : Component
             (placed, sincePlaced) = (Place(tileCentre, placed.Middle), 0);
             Word.Transform.LocalScale = new(placed.Scale);
         }
-        // Its time runs only while it is seen, so that an opening answered while a neighbour speaks over the word's
-        // room is still answered once the bubble has gone, for as long as any other.
+        // Its time runs while it is seen, so that an opening answered while a neighbour speaks over the word's room is
+        // still answered once the bubble has gone; but within the opening's moment, where it ends as it would have.
         var seen = placed.Clear && !SomethingAgainst(placed.Middle, placed.Scale);
         if (seen)
             seenFor += seconds;
-        var t = seenFor / Seconds;
+        var t = MathF.Max(seenFor, Seconds - (Moment - sinceOpened)) / Seconds;
         if (t >= 1)
         {
             Hide();

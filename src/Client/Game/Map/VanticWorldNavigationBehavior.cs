@@ -16,7 +16,7 @@ using R3;
 namespace OstrelGames.Tavrin.Client.World;
 
 /// <summary>Turns a tap on the map into a move, unless anything blocks it.</summary>
-public sealed class VanticWorldNavigationBehavior : Singleton<VanticWorldNavigationBehavior>
+public sealed partial class VanticWorldNavigationBehavior : Singleton<VanticWorldNavigationBehavior>
 {
     private static readonly ILog Log = LogManager.GetLogger(typeof(VanticWorldDisplayBehavior));
 
@@ -191,7 +191,8 @@ public sealed class VanticWorldNavigationBehavior : Singleton<VanticWorldNavigat
                 EventSystem.IsPointerOverUI()
                 || (navigationBlockers.Exists(held => held.IsValid) && !IsOnlyStepping)
                 || unblockedInFrame == Time.FrameCount
-                || Time.UnscaledElapsed < deafUntil;
+                || Time.UnscaledElapsed < deafUntil
+                || IsOnAButtonJustGone(Input.PointerPosition);
             press =
                 wasPressOnUI || Cam is not { IsDestroyed: false } seen || !NavigationTilemap.IsAlive()
                     ? null
