@@ -1,15 +1,22 @@
+using System.Numerics;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Inspector.Utils;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
 
 namespace FernHollow.Playthrough;
 
 /// <summary>
 /// A pin on the map and the prices round it both read: a price, drawn over everything on the map, keeps off the pin of a
-/// quest's mark or of a tile marked for travel, on its own tile or on the tile in front, rather than hide its head.
+/// quest's mark or of a tile marked for travel, on its own tile or on the tile in front, rather than hide its head; and
+/// the pin leaves the find it points at in sight.
 /// </summary>
 public sealed class MapPricesBesidePinsTests : IDisposable
 {
@@ -19,8 +26,25 @@ public sealed class MapPricesBesidePinsTests : IDisposable
     {
         game.Enter();
         Game.ClearMonsters();
+        LeadTheSquad();
         game.SetStamina(60000);
         game.Settle();
+        game.CloseTheWindows();
+        game.Settle();
+    }
+
+    // A leader at the explorer's side, whom the pin never stands on, and who lies on the tiles behind him.
+    private void LeadTheSquad()
+    {
+        var item = (IVanticDurableItemContext)
+            game.Host.Finish(
+                game.Player.Assets.GrantNewItemsAsync(
+                    ((VanticDefinitionReference<DurableItemDefinition>)"species/dribbin/common").Definition!,
+                    1
+                )
+            )[0];
+        game.Host.Finish(game.Player.FireEventAsync(new MonsterBattleSuccessfulEvent(item)));
+        game.Host.Finish(SquadController.Squad!.PlaceSquadMonsterAsync(new Monster(item), 0));
     }
 
     public void Dispose() => game.Dispose();
@@ -69,16 +93,47 @@ public sealed class MapPricesBesidePinsTests : IDisposable
                         );
                     }
                 }
-                // The first priced tile marked of each kind: bare, and with a find that the pin rises over.
+                // The find it points at stays in sight, the pin over it or beside it.
+                foreach (var find in pin.Get<PinOverFigures>()!.Marked.Where(IsAFind))
+                    Assert.True(
+                        HiddenShare(find, pin) <= 0.05f,
+                        $"from {(x, y)}, the pin on {tile} at {pin.WorldBounds} over {HiddenShare(find, pin):P0} of "
+                            + $"{find.SceneObject.Name} at {find.Shown}"
+                    );
+                // The first priced tile marked of each kind: bare, with a find that the pin rises over, and with one that
+                // it stands beside.
                 var middle = Game.Map.TileToWorldPos(tile).XY();
-                var over = pin.Get<PinOverFigures>()!.IsRaised ? "over-a-find" : "on-a-bare-tile";
-                if (Game.Prices.Any(price => price.Transform.Position.XY() == middle) && pictured.Add(over))
+                var over =
+                    pin.Get<PinOverFigures>()!.IsBeside ? "beside-a-find"
+                    : pin.Get<PinOverFigures>()!.IsRaised ? "over-a-find"
+                    : "on-a-bare-tile";
+                if (
+                    (over == "beside-a-find" || Game.Prices.Any(price => price.Transform.Position.XY() == middle))
+                    && pictured.Add(over)
+                )
                     game.PhotographMidway($"map-prices-beside-the-{(questsMark ? "quest-s" : "travel")}-pin-{over}");
             }
             quest.Marks = null;
             travel.SetActive(false);
         }
         Assert.True(marked >= 12, $"only {marked} marked tiles in sight");
+    }
+
+    private static bool IsAFind(MapFigure figure) =>
+        figure.Shown is not null && figure.Get<NPCBehavior>() is null && !figure.KeptInSight;
+
+    // The share of what is drawn of a figure that the pin lies on.
+    private static float HiddenShare(MapFigure figure, SpriteRenderer pin)
+    {
+        var shown = figure.Shown!.Value;
+        var drawn = (
+            from across in Enumerable.Range(0, 24)
+            from up in Enumerable.Range(0, 24)
+            let point = shown.Min + shown.Size * new Vector2(across / 23f, up / 23f)
+            where figure.Look.Covers(point)
+            select point
+        ).ToList();
+        return drawn.Count == 0 ? 0 : drawn.Count(pin.Covers) / (float)drawn.Count;
     }
 
     // The misty tiles within two steps of a tile.

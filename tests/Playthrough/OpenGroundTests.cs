@@ -186,6 +186,58 @@ public sealed class OpenGroundTests : IDisposable
         game.Photograph("open-ground-after-a-walk");
     }
 
+    // A quest's mark on a misty tile near the dead end, as a Go leaves it: the advice takes a place off its pin, which
+    // shows the player where the quest is done.
+    [Fact]
+    public void The_advice_stands_off_the_pin_of_a_quest_s_mark()
+    {
+        Game.ClearMonsters();
+        game.SetStamina(2000);
+        game.Walk((5, 4), (5, 3), (5, 2), (4, 2));
+        // The day's task that the tiles finished is collected, as a player does: its toast takes the place below.
+        game.Tap("Tap to collect");
+        game.Until(() => !OstrelGames.Tavrin.Client.Quests.QuestToast.Covering().Any(), "the toast collected");
+        game.Until(() => Advised, "the advice");
+        var mark = Stage.Find<QuestMark>()!;
+        var pin = mark.Pin.Get<SpriteRenderer>()!;
+        var panel = Stage.Find<OpenGroundHint>()!.Panel!;
+        var (marked, covered) = (0, new List<string>());
+        var near =
+            from x in Enumerable.Range(-3, 7)
+            from y in Enumerable.Range(-3, 7)
+            let tile = new TilePosition(4 + x, 2 + y)
+            where World.GetTileAtPosition(tile) is { IsFlipped: false }
+            let seen = OnScreen(tile.X, tile.Y)
+            where seen.X > 80 && seen.X < Screen.Width - 80 && seen.Y > 200 && seen.Y < Screen.Height - 200
+            select tile;
+        foreach (var tile in near.ToList())
+        {
+            mark.Marks = new(World, tile, null, () => false);
+            // Long enough for the advice to look for its place again.
+            game.Host.Step(30);
+            if (!Advised || !pin.IsActiveAndEnabled || !IsWholeOnScreen(pin.WorldBounds!.Value))
+                continue;
+            marked++;
+            var plate = panel.ScreenRect;
+            var (low, high) = (Camera.Main!.ScreenToWorld(plate.Min), Camera.Main.ScreenToWorld(plate.Max));
+            if (pin.CoveredCells(Rect.FromMinMax(Vector2.Min(low, high), Vector2.Max(low, high)), 1) > 0)
+                covered.Add($"{tile}: the pin at {pin.WorldBounds} under the advice at {plate}");
+            if (marked == 1)
+                game.Photograph("open-ground-beside-a-quest-s-pin");
+        }
+        Assert.True(marked >= 6, $"only {marked} marks in sight beside the advice");
+        Assert.Empty(covered);
+    }
+
+    private static bool IsWholeOnScreen(Rect world)
+    {
+        var (one, other) = (Camera.Main!.WorldToScreen(world.Min), Camera.Main.WorldToScreen(world.Max));
+        return Math.Min(one.X, other.X) >= 0
+            && Math.Min(one.Y, other.Y) >= 0
+            && Math.Max(one.X, other.X) <= Screen.Width
+            && Math.Max(one.Y, other.Y) <= Screen.Height;
+    }
+
     // A neighbour on the tile behind the explorer talks while the advice is up: the advice gives way to his words in the
     // frame his bubble opens, and comes back once it has closed.
     private void NeighbourBehindSpeaksClearOfTheAdvice()

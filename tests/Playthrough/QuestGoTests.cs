@@ -153,25 +153,42 @@ public sealed partial class QuestGoTests : IDisposable
     [Fact]
     public void Every_kind_of_quest_s_go_says_where_or_how_it_is_done()
     {
-        (string Before, string Tab, string Card, Func<string> Said)[] goes =
+        (Action Before, string Tab, string Card, Func<string> Said)[] goes =
         [
-            ("", "Story", "Open some tiles", () => QuestGoHint.TileWords),
-            ("", "Story", "The berry round", () => QuestGoHint.StepWords),
-            ("", "Daily", "Walk a while", () => QuestGoHint.StepWords),
-            ("chapters/meadow-errands/berry-round", "Story", "A gift for the path", () => QuestGoHint.TileWords),
-            ("chapters/meadow-errands/gift", "Story", "Stone for the Hollow", () => QuestLocks.BaseNote(0, 30)),
-            ("chapters/into-the-meadow/first-tiles", "Story", "Stretch your legs", () => QuestGoHint.StepWords),
+            (() => { }, "Story", "Open some tiles", () => QuestGoHint.TileWords),
+            (() => { }, "Story", "The berry round", () => QuestGoHint.StepWords),
+            (() => { }, "Daily", "Walk a while", () => QuestGoHint.StepWords),
             (
-                "chapters/into-the-meadow/stroll",
+                () => FinishAndCollect("chapters/meadow-errands/berry-round"),
+                "Story",
+                "A gift for the path",
+                () => QuestGoHint.TileWords
+            ),
+            (
+                () => FinishAndCollect("chapters/meadow-errands/gift"),
+                "Story",
+                "Stone for the Hollow",
+                () => QuestLocks.BaseNote(0, 30)
+            ),
+            (
+                () => FinishAndCollect("chapters/into-the-meadow/first-tiles"),
+                "Story",
+                "Stretch your legs",
+                () => QuestGoHint.StepWords
+            ),
+            (
+                () => FinishAndCollect("chapters/into-the-meadow/stroll"),
                 "Story",
                 "Find gems near the start",
                 () => QuestGoHint.FindWords("Gems", true, false)
             ),
+            // The walks that the next two mornings bring.
+            (game.SleepUntilMorning, "Daily", "Go for a stroll", () => QuestGoHint.StepWords),
+            (game.SleepUntilMorning, "Daily", "Walk far", () => QuestGoHint.StepWords),
         ];
         foreach (var (before, tab, title, said) in goes)
         {
-            if (before != "")
-                FinishAndCollect(before);
+            before();
             game.Tap("Quests");
             game.Tap(tab);
             game.Until(() => CardOf(title) is not null, title);

@@ -31,8 +31,9 @@ public static class Map
     // Below the highlights' tilemap.
     private const int VeilOrder = 90;
 
-    // Over the clouds and all that stands on the tiles, as the word beside it is: a mark the player has just set is
-    // seen whole, wherever the fog of the tiles in front drifts; under the prices, which its word keeps clear of too.
+    // Over the clouds and all that stands on the tiles, as the word beside it is: a mark the player has just set, or a
+    // quest's, is seen whole, wherever the fog of the tiles in front drifts; under the prices, which its word keeps clear
+    // of too.
     private const int PinOrder = CostOrder - 10;
 
     /// <summary>
@@ -354,7 +355,12 @@ public static class Map
     // with the tile beyond the screen's room, a pointer at the edge towards it in its stead.
     private static SceneObject QuestMark(Vector3 pinRest)
     {
-        var look = new SpriteRenderer { Sprite = Sprite.Get("art/icons/pin"), SortingLayer = SortingLayer.Foreground };
+        var look = new SpriteRenderer
+        {
+            Sprite = Sprite.Get("art/icons/pin"),
+            SortingLayer = SortingLayer.Foreground,
+            SortingOrder = PinOrder,
+        };
         var pin = new SceneObject("Pin", active: false)
         {
             look,

@@ -17,6 +17,12 @@ public sealed partial class ExplorerInSight
 
     private bool isDraggedSinceWalking;
 
+    /// <summary>
+    /// Leaves the map where the game has just put it to show the player something, as after a drag, until the explorer
+    /// walks: it does not slide back for a neighbour under the badge or for the prices round him.
+    /// </summary>
+    public void LeaveTheMapWhereItIs() => isDraggedSinceWalking = true;
+
     private void KeepNeighboursOutFromUnder(bool moved)
     {
         isDraggedSinceWalking = Rig.PanAndZoomBehaviour.IsPanningOrZooming || (isDraggedSinceWalking && !moved);

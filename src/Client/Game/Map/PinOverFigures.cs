@@ -11,8 +11,9 @@ namespace OstrelGames.Tavrin.Client.World;
 /// Lifts the pin that marks a tile for travel over the head of a neighbour or a find standing on that tile, so that it
 /// points down at them rather than hide them, though never onto the explorer or his leader on the tile behind, nor onto
 /// the eyes of a monster in the grass there: over a neighbour, whose head it keeps clear of, it shrinks a little to fit
-/// under them. Over a bare tile it stands at its rest. On a tile at the side of the screen it is held in, so that it is
-/// seen whole beside the word that points at it.
+/// under them. A find that it cannot rise clear of it points at from beside, rather than hide what the tile holds. Over
+/// a bare tile it stands at its rest. On a tile at the side of the screen it is held in, so that it is seen whole beside
+/// the word that points at it.
 /// </summary>
 public sealed class PinOverFigures : Component
 {
@@ -38,14 +39,20 @@ public sealed class PinOverFigures : Component
     /// <summary>The neighbours and finds on the marked tile that the pin stands over and points at.</summary>
     public IReadOnlyList<MapFigure> Marked => marked;
 
-    /// <summary>Whether the pin has risen off its rest over someone on the tile, rather than stand over bare ground.</summary>
+    /// <summary>
+    /// Whether the pin has left its rest for someone on the tile, over them or beside them, rather than stand over bare
+    /// ground.
+    /// </summary>
     public bool IsRaised { get; private set; }
+
+    /// <summary>Whether the pin stands aside of the finds on the tile, which it could not rise straight over.</summary>
+    public bool IsBeside { get; private set; }
 
     protected override void HandleLateFrame()
     {
         Transform.LocalPosition = Rest;
         Transform.LocalScale = Vector3.One;
-        IsRaised = false;
+        (IsRaised, IsBeside) = (false, false);
         if (Transform.Parent is not { } mark || Look.WorldBounds is not { } pin)
             return;
         var inward = Inward(pin);
@@ -76,10 +83,77 @@ public sealed class PinOverFigures : Component
         IsRaised = true;
         var raised = pin with { Y = pin.Y + lift };
         var scale = Fitted(raised, marked);
+        var fitted = Rect.FromCenter(
+            new(raised.Center.X, raised.YMin + raised.Height * scale / 2),
+            raised.Size * scale
+        );
+        // A find that the pin cannot rise clear of, under the explorer's feet or a monster's eyes, is pointed at from
+        // a little aside or from its side, so that the player sees what the tile holds.
+        if (HidesAFind(fitted, marked) && Beside(pin, marked, middle, top) is { } aside)
+        {
+            Transform.LocalPosition = Rest + new Vector3(inward + aside.X, aside.Y, 0);
+            IsBeside = true;
+            return;
+        }
         // Shrunk about its tip, which stays over whom it points at.
         Transform.LocalScale = new(scale);
         Transform.LocalPosition = Rest + new Vector3(inward, lift - raised.Height * (1 - scale) / 2, 0);
     }
+
+    private static bool HidesAFind(Rect pin, List<MapFigure> pointedAt) =>
+        pointedAt.Exists(figure => figure.Get<NPCBehavior>() is null && figure.Look.CoveredCells(pin, 1) > 0);
+
+    // How far the pin moves from its rest to leave the finds it points at in sight: over them but a little aside, off
+    // the explorer's or a monster's head beside them, or else beside them, its tip at their foot on their tile. Each
+    // place lies on no one kept in sight, no neighbour, no monster's eyes and no other find, within the screen; the
+    // side away from the explorer is tried first. None where they include a neighbour, or no place is clear.
+    private static Vector2? Beside(Rect pin, List<MapFigure> pointedAt, Vector2 middle, float top)
+    {
+        if (pointedAt.Exists(figure => figure.Get<NPCBehavior>() is not null))
+            return null;
+        var finds = pointedAt
+            .Select(figure => figure.Look.DrawnBounds ?? figure.Shown!.Value)
+            .Aggregate(
+                (one, other) => Rect.FromMinMax(Vector2.Min(one.Min, other.Min), Vector2.Max(one.Max, other.Max))
+            );
+        var explorer = MapFigure.Standing.FirstOrDefault(figure => figure.KeptInSight)?.Feet.X ?? middle.X;
+        var away = explorer > finds.Center.X ? 1 : -1;
+        var (up, down) = (top + Gap - pin.YMin, finds.YMin - pin.YMin);
+        foreach (var share in (float[])[0.25f, 0.5f])
+        foreach (var side in (int[])[away, -away])
+        {
+            var across = side * share * finds.Width;
+            if (IsClear(pin with { X = pin.X + across, Y = pin.Y + up }, pointedAt))
+                return new(across, up);
+        }
+        foreach (var side in (int[])[away, -away])
+        {
+            var across = side > 0 ? finds.XMax + Gap - pin.XMin : finds.XMin - Gap - pin.XMax;
+            var aside = pin with { X = pin.X + across, Y = pin.Y + down };
+            if (IsOnTile(new Vector2(aside.Center.X, aside.YMin) - middle) && IsClear(aside, pointedAt))
+                return new(across, down);
+        }
+        return null;
+    }
+
+    private static bool IsClear(Rect pin, List<MapFigure> pointedAt)
+    {
+        var view = Camera.MainView;
+        return pin.XMin >= view.XMin + SideMargin
+            && pin.XMax <= view.XMax - SideMargin
+            && !HidesAFind(pin, pointedAt)
+            && !MapFigure.Standing.Any(figure => IsInTheWay(figure, pin, pointedAt));
+    }
+
+    // Whether the pin there would lie on the explorer, his leader or a monster's eyes, or on another find.
+    private static bool IsInTheWay(MapFigure figure, Rect pin, List<MapFigure> pointedAt) =>
+        !pointedAt.Contains(figure)
+        && figure.Shown is not null
+        && (
+            figure.KeptInSight || figure.Get<NPCBehavior>() is not null || figure.Face is null
+                ? figure.Look.CoveredCells(pin, 1) > 0
+                : Covers(figure, figure.Face.Value, pin)
+        );
 
     // Its share of its size that leaves the eyes of the monsters in the grass about it in sight: over a neighbour, whose
     // head the pin keeps clear of, a monster in the bush behind would else lose its eyes under the pin's head. No

@@ -1,5 +1,6 @@
 using FernHollow.Engine;
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Items;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
@@ -79,7 +80,8 @@ public sealed class QuestGoHint : MapTip
             MarkInSight.Bring(
                 map.TileToWorldPos(now.Tile),
                 map.TileToWorldPos(now.World.PlayerPosition),
-                onlyWithTheExplorer: true
+                onlyWithTheExplorer: true,
+                Widgets
             );
         }
         if (shown.Marks is { } marks && map is not null && Stage.Find<QuestsView>() is not { IsDestroyed: false })
@@ -121,7 +123,7 @@ public sealed class QuestGoHint : MapTip
         if (map?.CurrentWorldContext is not { } world || Stage.Find<QuestsView>() is { IsDestroyed: false })
             return false;
         if (QuestLinesController.Instance?.TakeGoToTheMap() is { } gone)
-            turn = Begin(gone, map, world, Mark);
+            turn = Begin(gone, map, world, Mark, Widgets);
         if (turn is null)
             return false;
         if (turn.SeenFor >= ShowSeconds || world.PlayerPosition != turn.At || turn.IsDone)
@@ -137,7 +139,8 @@ public sealed class QuestGoHint : MapTip
         IVanticVariablesContext gone,
         VanticWorldDisplayBehavior map,
         ISingleplayerWorldContext world,
-        QuestMark? mark
+        QuestMark? mark,
+        Func<IEnumerable<RectTransform>>? widgets
     )
     {
         mark?.Marks = null;
@@ -146,7 +149,7 @@ public sealed class QuestGoHint : MapTip
             return null;
         var done = IsDoneCheck(gone);
         if (seeks == AnyTile)
-            return OpenAnyTile(map, world, mark, done);
+            return OpenAnyTile(map, world, mark, done, widgets);
         if (seeks == Steps)
             return new(world.PlayerPosition, StepWords, done);
         var currency = ((VanticDefinitionReference<VirtualCurrencyDefinition>)$"currency/{seeks}").Definition;
@@ -158,7 +161,7 @@ public sealed class QuestGoHint : MapTip
         if (target is { } tile)
         {
             mark?.Marks = new(world, tile, currency, done);
-            MarkInSight.Bring(map.TileToWorldPos(tile), map.TileToWorldPos(world.PlayerPosition));
+            MarkInSight.Bring(map.TileToWorldPos(tile), map.TileToWorldPos(world.PlayerPosition), widgets: widgets);
         }
         return new(world.PlayerPosition, FindWords(name, target is not null, beside), done);
     }
@@ -169,7 +172,8 @@ public sealed class QuestGoHint : MapTip
         VanticWorldDisplayBehavior map,
         ISingleplayerWorldContext world,
         QuestMark? mark,
-        Func<bool> done
+        Func<bool> done,
+        Func<IEnumerable<RectTransform>>? widgets
     )
     {
         if (!OpenGroundHint.IsOpenAllRound(map))
@@ -178,7 +182,7 @@ public sealed class QuestGoHint : MapTip
         if (mist is not [var tile, ..])
             return new(world.PlayerPosition, TileWords, done);
         mark?.Marks = new(world, tile, null, done);
-        MarkInSight.Bring(map.TileToWorldPos(tile), map.TileToWorldPos(world.PlayerPosition));
+        MarkInSight.Bring(map.TileToWorldPos(tile), map.TileToWorldPos(world.PlayerPosition), widgets: widgets);
         return new(world.PlayerPosition, MistWords, done);
     }
 

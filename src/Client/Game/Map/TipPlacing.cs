@@ -78,6 +78,7 @@ public sealed class TipPlacing(
     private Rect? tappedTile;
     private Rect? tappedOnScreen;
     private readonly List<Rect> sentTo = [];
+    private readonly List<Rect> marks = [];
     private int placedAtFrame = int.MinValue;
     private bool hasPlace;
 
@@ -158,6 +159,9 @@ public sealed class TipPlacing(
                 prices.Add(plate);
         (tappedTile, tappedOnScreen) = (null, null);
         sentTo.Clear();
+        // The pins of the tiles marked, a quest's or one for travel, which show the player where to go.
+        marks.Clear();
+        marks.AddRange(MarksOnShow.Drawn());
         var camera = Camera.Main;
         if (map?.ExplorerGraphics is { IsDestroyed: false } explorer && camera is not null)
         {
@@ -173,14 +177,14 @@ public sealed class TipPlacing(
                 sentTo.Add(TileBox(map, tile, rising: 1));
         }
         // Of the places clear of what it must not cover, the first that leaves most of the rest in sight: the tile
-        // whose tap it answers, then the ground it sends the player to, then the eyes of the monsters in the grass,
+        // whose tap it answers, then the pins of the tiles marked, then the ground it sends the player to, then the eyes of the monsters in the grass,
         // which words hide as the speech bubbles' would, then the prices of the tiles, then the neighbours' faces,
         // since a neighbour strolls out from under a tip, then what lies a step or two off. The answer to a tap is about the ground round the explorer: what lies
         // there weighs for it straight after the tile. The place it shows at comes first, so that it stays there while
         // no other is better.
         (
             (float Place, float X, float Width, bool Flat) Shape,
-            (bool, float, float, bool, int, float, int, float, int) Hidden
+            (bool, float, float, float, bool, int, float, int, float, int) Hidden
         )? best = null;
         if (!isFlat)
             usual = panel.Size;
@@ -206,6 +210,7 @@ public sealed class TipPlacing(
             var tile = area is { } tapped && tappedTile is { } marked && marked.Overlaps(tapped);
             // Round a dead end mist may lie under every place: the less of it hidden, the better.
             var ahead = area is { } ground ? Under(sentTo, ground) : 0;
+            var pinned = area is { } pins ? Under(marks, pins) : 0;
             var (seen, faces) = area is { } further ? (Under(eyes, further), Under(this.faces, further)) : (0, 0);
             var speaking = area is { } spoken ? Under(speakers, spoken) : 0;
             var priced = area is { } over ? prices.Count(over.Overlaps) : 0;
@@ -216,13 +221,13 @@ public sealed class TipPlacing(
             // choose a step, and only then the neighbours a few steps off, who stroll out from under it. A tip about
             // a price leaves the prices in sight before the eyes.
             var hidden =
-                answersTap ? (tile, speaking, ahead, away, covered, seen, priced, faces, 0)
-                : sparesOnlyNeighbours ? (tile, speaking, ahead, away, 0, seen, priced, faces, covered)
-                : keepsOffPrices ? (tile, speaking, ahead, false, priced, seen, 0, faces, covered)
-                : (tile, speaking, ahead, false, 0, seen, priced, faces, covered);
+                answersTap ? (tile, pinned, speaking, ahead, away, covered, seen, priced, faces, 0)
+                : sparesOnlyNeighbours ? (tile, pinned, speaking, ahead, away, 0, seen, priced, faces, covered)
+                : keepsOffPrices ? (tile, pinned, speaking, ahead, false, priced, seen, 0, faces, covered)
+                : (tile, pinned, speaking, ahead, false, 0, seen, priced, faces, covered);
             if (best is null || hidden.CompareTo(best.Value.Hidden) < 0)
                 best = ((place, x, width, flatter), hidden);
-            if (hidden == (false, 0, 0, false, 0, 0, 0, 0, 0))
+            if (hidden == (false, 0, 0, 0, false, 0, 0, 0, 0, 0))
                 break;
         }
         if (answersTap && best is null)
