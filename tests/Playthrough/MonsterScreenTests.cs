@@ -445,7 +445,10 @@ public sealed class MonsterScreenTests : IDisposable
     {
         var box = label.RectTransform.ScreenRect;
         var half = label.PreferredWidth * box.Width / label.RectTransform.Rect.Width / 2;
-        return FernHollow.Engine.Maths.Rect.FromMinMax(new(box.Center.X - half, box.YMin), new(box.Center.X + half, box.YMax));
+        return FernHollow.Engine.Maths.Rect.FromMinMax(
+            new(box.Center.X - half, box.YMin),
+            new(box.Center.X + half, box.YMax)
+        );
     }
 
     // A monster's page without a card of where it is: the skill's card does not stretch into that room, its lower
