@@ -2771,6 +2771,7 @@ public sealed class BaseTests : IDisposable
         Assert.True(Game.IsSeen(Chip(0, 0).buildMenuGameObject));
         Assert.DoesNotContain(Costs(Chip(2, 0)), cost => Game.IsSeen(cost.SceneObject));
         game.Photograph("base-plot-full");
+        AssertStockFiguresStandClearOfTheirJars();
         game.Host.Tap(OnScreen(2, 0));
         game.Until(() => Window() is not null);
         Assert.EndsWith("Your base already has as many of them as it can hold.", Window());
@@ -3711,4 +3712,22 @@ public sealed class BaseTests : IDisposable
                 )
                 .IncrementAsync(amount - game.Owned(currency))
         );
+
+    // A store's figures keep a sliver of their plate from the jar at their left, so that the first figure reads whole.
+    private static void AssertStockFiguresStandClearOfTheirJars()
+    {
+        var shown = Stage.FindAll<StockCountFits>().Where(fits => Game.IsSeen(fits.Count.SceneObject)).ToList();
+        Assert.NotEmpty(shown);
+        foreach (var fits in shown)
+        {
+            var box = fits.Count.RectTransform.ScreenRect;
+            var scale = box.Width / fits.Count.RectTransform.Rect.Width;
+            var letters = box.Center.X - fits.Count.PreferredWidth * scale / 2;
+            var jar = fits.Count.SceneObject.Parent!.FindChild("Jar")!.RectTransform.ScreenRect;
+            Assert.True(
+                letters - jar.XMax >= 3 * scale,
+                $"\"{fits.Count.Text}\" from {letters} against the jar to {jar.XMax}"
+            );
+        }
+    }
 }

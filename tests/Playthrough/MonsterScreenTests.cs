@@ -429,6 +429,26 @@ public sealed class MonsterScreenTests : IDisposable
             part => Assert.True(within.Contains(part.Min) && part.XMax <= within.XMax, $"{part} in {within}")
         );
         Assert.InRange(shown.Center.X - within.Center.X, -4, 4);
+        // "Lv" and the number read as one word: letters of one size, a space apart, not two columns.
+        var (lv, number) = (plate.FindChild("Lv")!.Get<Label>()!, Stage.Find<PowerupDetailsSection>()!.LevelText);
+        Assert.Equal(number.FontSize, lv.FontSize);
+        var gap = Letters(number).XMin - Letters(lv).XMax;
+        Assert.InRange(gap, 0, number.FontSize * 0.5f * within.Width / plate.RectTransform.Rect.Width);
+        if (Stage.Find<PowerupDetailsSection>()!.NewLevelText.SceneObject.IsActiveSelf)
+            return;
+        var word = Letters(lv).Union(Letters(number));
+        Assert.InRange(word.Center.X - within.Center.X, -4, 4);
+    }
+
+    // Where a centred label's letters lie on the screen, not the box that holds them.
+    private static FernHollow.Engine.Maths.Rect Letters(Label label)
+    {
+        var box = label.RectTransform.ScreenRect;
+        var half = label.PreferredWidth * box.Width / label.RectTransform.Rect.Width / 2;
+        return FernHollow.Engine.Maths.Rect.FromMinMax(
+            new(box.Center.X - half, box.YMin),
+            new(box.Center.X + half, box.YMax)
+        );
     }
 
     // A monster's page without a card of where it is: the skill's card does not stretch into that room, its lower

@@ -81,9 +81,9 @@ public static class BaseChip
     // jar holds its icon large, so that what the building makes reads at a glance; a sliver of the plate keeps the
     // figures off the jar.
     private const float JarSize = 28;
-    private const float JarInset = 2;
+    private const float JarInset = 0;
     private const float WorkerSize = 28;
-    private const float CountLeft = JarInset + JarSize + 2;
+    private const float CountLeft = JarInset + JarSize + 4;
     private const float CountRight = WorkerSize + 2;
 
     // The bar of how full the store is straddles the plate's foot, under the figures and between the jar and the badge,

@@ -113,7 +113,12 @@ public static partial class BattleScreen
                 look,
                 new ButtonExtended { Colors = Widgets.PressTints },
                 new PressSquash(),
-                new SceneObject("Monster") { RectTransform.Fill(new(0, 64, 0, 0)), monsterCard.SceneObject },
+                new SceneObject("Monster")
+                {
+                    RectTransform.Fill(new(0, 64, 0, 0)),
+                    new SummonsStars(),
+                    monsterCard.SceneObject,
+                },
                 new SceneObject("Name") { RectTransform.Bottom(56), name },
             }.Add(card);
         }

@@ -195,17 +195,27 @@ public static class MonsterCards
     {
         if (card.FindChild("Element")?.RectTransform is { } element)
             (element.Size, element.AnchoredPosition) = (new(badge, badge), new(NarrowInset, -marksTop));
-        if (card.FindChild("Stars") is { } stars)
-            foreach (var (star, index) in stars.Children.Select((star, index) => (star.RectTransform, index)))
-                (star.AnchorMin, star.AnchorMax, star.Pivot, star.Size, star.AnchoredPosition) = (
-                    Alignment.TopRight.ToAnchor(),
-                    Alignment.TopRight.ToAnchor(),
-                    Alignment.TopRight.ToAnchor(),
-                    new(NarrowStar, NarrowStar),
-                    new(-NarrowInset - index * NarrowStar * 0.85f, -marksTop)
-                );
+        StarsInCorner(card, NarrowStar, NarrowInset, marksTop);
         if (card.FindChild("Window/Picture")?.RectTransform is { } picture)
             picture.OffsetMax = new(picture.OffsetMax.X, -NarrowFigureTop);
+    }
+
+    /// <summary>
+    /// Sets a card's stars in a line in its top right corner, the first at the corner, each star <paramref name="size"/>
+    /// across: clear of the window's edge and of the caption, opposite the element's mark.
+    /// </summary>
+    public static void StarsInCorner(SceneObject card, float size, float inset, float top)
+    {
+        if (card.FindChild("Stars") is not { } stars)
+            return;
+        foreach (var (star, index) in stars.Children.Select((star, index) => (star.RectTransform, index)))
+            (star.AnchorMin, star.AnchorMax, star.Pivot, star.Size, star.AnchoredPosition) = (
+                Alignment.TopRight.ToAnchor(),
+                Alignment.TopRight.ToAnchor(),
+                Alignment.TopRight.ToAnchor(),
+                new(size, size),
+                new(-inset - index * size * 0.85f, -top)
+            );
     }
 
     /// <summary>

@@ -478,6 +478,18 @@ public sealed class BattleScreenTests : IDisposable
 
         var card = summons.Subtree().First(node => node.Name == "Summon Card");
         Assert.Equal(2, card.Subtree().Single(node => node.Name == "Stars").ChildCount);
+        // The stars read at a glance, inside the picture and clear of its edges and of the caption below.
+        var window = card.Subtree().First(node => node.Name == "Window").RectTransform.ScreenRect;
+        var badge = card.Subtree().First(node => node.Name == "Element").RectTransform.ScreenRect;
+        foreach (var star in card.Subtree().Single(node => node.Name == "Stars").Children)
+        {
+            var shown = star.RectTransform.ScreenRect;
+            Assert.True(shown.Height >= badge.Height * 0.75f, $"a star {shown} beside the element's mark {badge}");
+            Assert.True(
+                window.Contains(shown.Min) && window.Contains(shown.Max) && shown.YMin - window.YMin > shown.Height,
+                $"a star {shown} against the picture's edge {window}"
+            );
+        }
     }
 
     [Fact]

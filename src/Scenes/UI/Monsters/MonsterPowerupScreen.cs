@@ -242,8 +242,9 @@ public static class MonsterPowerupScreen
                     Alignment = Alignment.Center,
                     Padding = new(Bottom: 4),
                 },
-                LevelPart("Lv", 60, Widgets.Text("Lv", Theme.CaptionSize, FontWeight.Black)),
-                LevelPart("Now", 70, level),
+                // "Lv" and the number take only the room of their letters, so that they read as one word.
+                LevelPart("Lv", null, Widgets.Text("Lv", Theme.BodySize, FontWeight.Black)),
+                LevelPart("Now", null, level),
                 LevelPart("Next", 110, newLevel, arrow),
                 levelUp,
             },
@@ -277,10 +278,10 @@ public static class MonsterPowerupScreen
         return section;
     }
 
-    private static SceneObject LevelPart(string name, float width, Label text, params SceneObject[] beside) =>
+    private static SceneObject LevelPart(string name, float? width, Label text, params SceneObject[] beside) =>
         new(name)
         {
-            RectTransform.Sized(width, 70),
+            RectTransform.Sized(width ?? 0, 70),
             new LayoutElement { PreferredWidth = width, PreferredHeight = 70 },
             text,
             beside,
