@@ -189,7 +189,12 @@ public sealed class TipPlacing(
         if (!isFlat)
             usual = panel.Size;
         // Shown, it changes its shape only where its place is taken: a tip that shows flat, then usual, is read twice.
-        var stuck = !onScreen.Contains(here) || kept.Exists(here.Overlaps) || yielding.Exists(here.Overlaps);
+        // A pin that comes under it, as a quest's Go marks a tile, shows where to go: the tip moves off it too.
+        var stuck =
+            !onScreen.Contains(here)
+            || kept.Exists(here.Overlaps)
+            || yielding.Exists(here.Overlaps)
+            || (camera is not null && Under(marks, WorldRect(camera, here)) > 0);
         // A panel that holds its place while it shows, as a quest's banner does, is read where it came: it moves only
         // off what it must never cover, never to a place that merely hides less.
         if (keepsPlace && !stuck && holdsPlace?.Invoke() == true)
