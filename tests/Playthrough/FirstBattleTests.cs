@@ -48,7 +48,9 @@ public sealed class FirstBattleTests : IDisposable
         newcomer.Lift();
         Assert.Equal(EBattleActionState.Win, manager.CurrentBattleActionState);
         var left = manager.PlayerHealth / manager.PlayerHealthTotal;
-        var enough = dodges ? 0.5f : 1 / 3f;
+        // One who never dodges keeps about a third, more or less with where the shots fall; a fight as hard as the
+        // later ones left him under a sixth.
+        var enough = dodges ? 0.5f : 0.25f;
         Assert.True(left >= enough, $"{left:P0} of the health left after {newcomer.Hits} hits");
     }
 
