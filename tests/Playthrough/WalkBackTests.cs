@@ -43,7 +43,26 @@ public sealed class WalkBackTests : IDisposable
         // The welcome back comes first, and the walk's tip, which speaks of it, after it: it tells what the walk did,
         // and does not send the player out on the walk they have just come back from. The welcome back says itself
         // what a full meter dropped, so no tip of the full meter repeats it.
-        Assert.Equal(["WelcomeBackView", "GenericFTUEPopupView: Well walked!"], game.CloseTheWindows());
+        Assert.Equal(
+            ["WelcomeBackView", "GenericFTUEPopupView: Well walked!"],
+            game.CloseTheWindows(window => ReadTheTip(window, "walk-tip-after-a-walk-in-the-background"))
+        );
+        // The game was only put aside for the walk, not closed, and the words say nothing that is untrue of either.
+        Assert.Equal(
+            "Your phone kept count while you were away, and the walk's steps came in as you came back to the game. Here is a little extra for the next one.",
+            tip
+        );
+    }
+
+    /// <summary>Notes the words of a tip and takes its picture, and leaves the answer to the usual way.</summary>
+    private bool ReadTheTip(ViewAwaitable window, string picture)
+    {
+        if (window is GenericFTUEPopupView popup)
+        {
+            tip = popup.BodyText.PlainText;
+            game.Photograph(picture);
+        }
+        return false;
     }
 
     [Fact]
