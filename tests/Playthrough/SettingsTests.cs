@@ -38,11 +38,10 @@ public sealed class SettingsTests : IDisposable
         game.Host.StepSeconds(0.5f);
         game.Photograph("settings-language");
         // It stands over the settings, which stand aside while it is open, so that none of their words or buttons
-        // peeps out around it; the tabs stay in sight behind. It has the one cross, and the back key, like the cross,
+        // peeps out around it; the map stays in sight behind. It has the one cross, and the back key, like the cross,
         // leads back to the settings.
         Assert.Single(CrossesShown(view));
         Assert.False(Game.IsSeen(game.Find("Settings")!.SceneObject), "the settings around the chooser");
-        Assert.True(Game.IsSeen(Stage.Find<NavBar>()!.SceneObject), "the tabs behind the settings");
         Assert.NotNull(game.Find("Fern Hollow speaks English for now."));
         game.Host.Press(Key.Escape);
         game.Until(() => !chooser.IsActiveSelf && game.Find("Settings") is not null);
@@ -113,6 +112,22 @@ public sealed class SettingsTests : IDisposable
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore && view.IsDestroyed);
 
         Assert.DoesNotContain(LogHistory.Lines, line => line.Contains("No instance of"));
+    }
+
+    [Fact]
+    public void Back_on_the_bare_map_after_the_settings_leaves_the_map_as_it_is()
+    {
+        var view = Open();
+        game.Host.Press(Key.Escape);
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore && view.IsDestroyed);
+        game.Host.StepSeconds(1);
+
+        // The settings are a window over the map, not a screen to go back to: the back key on the map leaves it be.
+        game.Host.Press(Key.Escape);
+        game.Host.StepSeconds(1);
+        Assert.Equal(NavBar.EState.Explore, NavBar.CurrentState.CurrentValue);
+        Assert.Empty(Stage.FindAll<SettingsView>());
+        game.Photograph("map-after-back-past-the-settings");
     }
 
     [Fact]

@@ -20,8 +20,10 @@ public static class SettingsScreen
 
     private static readonly Dictionary<string, string> Languages = new() { ["en"] = "English" };
 
-    // The meters and the tabs stay in sight, dimmed behind the settings, so that the game is still there.
-    public static NavBar.ConfigDict State => new() { ViewRef = Key };
+    // The settings are a window over the screen they were opened on, not a screen of their own: the tabs stand aside
+    // while they are open, as for every such window, so that the back key on the screen below, once they are closed,
+    // does not lead back into them. The map stays in sight, dimmed behind them.
+    public static NavBar.ConfigDict State => new() { ViewRef = Key, ShowNavBar = false };
 
     private const float GearSize = 112;
     private const float GearInset = 32;
