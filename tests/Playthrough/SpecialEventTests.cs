@@ -366,7 +366,8 @@ public sealed class SpecialEventTests : IDisposable
         Game.ClearMonsters();
         game.SetStamina(5000);
         // Before the stairs are reached, a tap on the strip marks them at the end of the path, as a quest's Go marks what it
-        // seeks: the map glides towards them as far as it keeps the explorer's next steps in sight, and points on.
+        // seeks: the map glides, and draws back as a pinch would where it must, until the stairs and the explorer are both
+        // in sight.
         var stairs = new OstrelGames.Vantic.TiledWorlds.Simulation.TilePosition(4, 7);
         var mark = Stage.Find<QuestMark>()!;
         game.Host.StepSeconds(1);
@@ -375,6 +376,17 @@ public sealed class SpecialEventTests : IDisposable
         game.Settle();
         game.Host.StepSeconds(1);
         game.Photograph("event-floor-stairs-marked");
+        Assert.All(
+            [Game.OnScreen(stairs.X, stairs.Y), Camera.Main!.WorldToScreen(Map.ExplorerGraphics.Transform.Position)],
+            at =>
+                Assert.True(
+                    at.X > Screen.Width * 0.12f
+                        && at.X < Screen.Width * 0.88f
+                        && at.Y > Screen.Height * 0.2f
+                        && at.Y < Screen.Height * 0.72f,
+                    $"the stairs or the explorer at {at}, out of sight"
+                )
+        );
 
         // Reached, the stairs offer the floor below at once; the one who stays is told how to go down later.
         game.Walk((4, 3), (4, 4), (4, 5), (4, 6), (4, 7));
