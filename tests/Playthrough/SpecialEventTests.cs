@@ -366,7 +366,8 @@ public sealed class SpecialEventTests : IDisposable
         Game.ClearMonsters();
         game.SetStamina(5000);
         // Before the stairs are reached, a tap on the strip marks them at the end of the path, as a quest's Go marks what it
-        // seeks: the map glides towards them as far as it keeps the explorer's next steps in sight, and points on.
+        // seeks: the map glides, and draws back as a pinch would where it must, until the stairs and the explorer are both
+        // in sight.
         var stairs = new OstrelGames.Vantic.TiledWorlds.Simulation.TilePosition(4, 7);
         var mark = Stage.Find<QuestMark>()!;
         game.Host.StepSeconds(1);
@@ -375,6 +376,17 @@ public sealed class SpecialEventTests : IDisposable
         game.Settle();
         game.Host.StepSeconds(1);
         game.Photograph("event-floor-stairs-marked");
+        Assert.All(
+            [Game.OnScreen(stairs.X, stairs.Y), Camera.Main!.WorldToScreen(Map.ExplorerGraphics.Transform.Position)],
+            at =>
+                Assert.True(
+                    at.X > Screen.Width * 0.12f
+                        && at.X < Screen.Width * 0.88f
+                        && at.Y > Screen.Height * 0.2f
+                        && at.Y < Screen.Height * 0.72f,
+                    $"the stairs or the explorer at {at}, out of sight"
+                )
+        );
 
         // Reached, the stairs offer the floor below at once; the one who stays is told how to go down later.
         game.Walk((4, 3), (4, 4), (4, 5), (4, 6), (4, 7));
@@ -449,29 +461,49 @@ public sealed class SpecialEventTests : IDisposable
     }
 
     [Fact]
-    public void On_the_last_floor_the_strip_leads_to_the_finds_left_and_once_all_are_opened_out_of_the_glade()
+    public void On_the_last_floor_the_strip_leads_to_the_finds_left_and_the_last_find_closes_the_glade()
     {
         game.Player.SetValue(Floor, (BoxInt)2);
         EnterTheGlade("CURRENT FLOOR: 3/3", "Floor 3");
         Game.ClearMonsters();
+        // The last floor is its own: a ring of paths round a grove, where the first floor runs straight up the middle.
+        Assert.True(World.GetTileAtPosition(new(4, 4))!.IsTagged(Map.TileMovementNotAllowedTagRef!.Definition));
         var mark = Stage.Find<QuestMark>()!;
         var strip = Stage.Find<FloorWayOn>()!.Strip.RectTransform;
-        game.Host.StepSeconds(1);
         game.Host.Tap(strip.ScreenRect.Center);
-        // The nearest of the floor's finds is the heap of coins beside the foot of the path.
+        // The nearest of the floor's finds is the tuft of flowers at the foot of the ring.
         game.Until(() =>
             mark.IsShown && mark.Marks?.Tile == new OstrelGames.Vantic.TiledWorlds.Simulation.TilePosition(2, 2)
         );
 
-        (int, int)[] round = [(3, 2), (2, 2), (2, 3), (2, 4), (3, 4), (3, 5), (2, 5), (2, 6), (3, 6), (3, 7), (4, 7)];
-        (int, int)[] back = [(5, 7), (5, 6), (6, 6), (6, 5), (5, 5), (5, 4), (6, 4), (6, 3)];
+        (int, int)[] round = [(3, 2), (2, 2), (2, 3), (2, 4), (2, 5), (2, 6), (2, 7), (3, 7), (4, 7), (5, 7), (6, 7)];
+        (int, int)[] back = [(6, 6), (6, 5), (6, 4), (6, 3), (6, 4), (6, 5), (5, 5), (4, 5)];
         game.SetStamina(5000);
         game.Walk(round);
         game.SetStamina(5000);
         game.Walk(back);
-        game.Until(() => game.Find("Finds 10/10 · all done") is not null, "every find of the last floor opened");
+        Assert.Null(game.Find(FloorWayOn.ClosingTitle));
+        // The last find opened, the glade says it is done and what comes next, once.
+        game.Walk((3, 5));
+        game.Until(() => game.Find(FloorWayOn.ClosingTitle) is not null, "the glade's closing word");
         game.Host.StepSeconds(1);
+        game.Photograph("event-floor-3-closing");
+        Assert.NotNull(game.Find(FloorWayOn.ClosingBody("Moonlit Glade")));
+        game.Tap(FloorWayOn.StayText);
+        game.Until(() => game.Find(FloorWayOn.ClosingTitle) is null, "the closing word put away");
+        game.Until(() => game.Find("Finds 10/10 · all done") is not null, "the strip's word that all is done");
+        game.Host.StepSeconds(2);
+        Assert.Null(game.Find(FloorWayOn.ClosingTitle));
         game.Photograph("event-floor-3-all-done");
+
+        // It does not come again, on the floor or as the player walks it; the strip still offers the way out.
+        game.Host.Tap(strip.ScreenRect.Center);
+        game.Tap("Cancel");
+        game.Host.StepSeconds(1);
+        Assert.Null(game.Find(FloorWayOn.ClosingTitle));
+        game.Walk((4, 5));
+        game.Host.StepSeconds(1);
+        Assert.Null(game.Find(FloorWayOn.ClosingTitle));
         game.Host.Tap(strip.ScreenRect.Center);
         game.Tap("Go");
         game.Until(() => Game.World.DisplayName == "Mossy Meadow");

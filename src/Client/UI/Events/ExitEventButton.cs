@@ -88,7 +88,8 @@ public sealed class ExitEventButton : Component
         }
     }
 
-    private static async Task LeaveEvent(SpecialEventController controller)
+    /// <summary>Leaves the event at once, back to the region the player came from.</summary>
+    internal static async Task LeaveEvent(SpecialEventController controller)
     {
         log.Info("Leaving special event...");
         controller.ExitEvent();

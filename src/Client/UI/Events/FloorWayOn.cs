@@ -17,9 +17,10 @@ namespace OstrelGames.Tavrin.Client.UI.Components;
 /// The way on from an event's floor. Once the rules say its stairs were reached, a window offers the floor below,
 /// which the player goes down to at once, in place. A tap on the floor's strip offers it again to one who stayed, and
 /// before the stairs are reached marks them and brings them in sight. On the last floor the tap marks the nearest find
-/// still in the mist, and once there is none, asks whether to leave.
+/// still in the mist, and once there is none, asks whether to leave. The last find of the last floor closes the glade
+/// with a word of its own.
 /// </summary>
-public sealed class FloorWayOn : Component
+public sealed partial class FloorWayOn : Component
 {
     private static readonly ILog log = LogManager.GetLogger(typeof(FloorWayOn));
 
@@ -73,6 +74,8 @@ public sealed class FloorWayOn : Component
             offeredOn = floor.World.Definition.Id;
             Offer(floor).Forget();
         }
+        else
+            LookForTheEnd();
     }
 
     private void OnStripTapped()
