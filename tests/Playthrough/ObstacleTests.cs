@@ -47,10 +47,14 @@ public sealed class ObstacleTests : IDisposable
         game.Host.StepSeconds(1);
         game.Photograph("obstacle");
 
+        // Nothing is chosen yet, and no card looks chosen, whatever the colours of its monster's element.
         var helper = Stage.FindAll<MonsterInventoryItem>().First(entry => entry.Card is not null);
+        Assert.False(IsRinged("obstacle", helper), "a helper's card looks chosen before it is tapped");
         game.Host.Tap(((FernHollow.Engine.UI.RectTransform)helper.CardRoot).ScreenRect.Center);
         game.Host.StepSeconds(0.5f);
         Assert.NotNull(game.Find("Missing Materials"));
+        game.Photograph("obstacle-chosen");
+        Assert.True(IsRinged("obstacle-chosen", helper), "the chosen helper's card looks as it did before");
         Grant("wood", 1);
         game.Tap("Start clearing");
 
@@ -372,6 +376,22 @@ public sealed class ObstacleTests : IDisposable
                 scenery.IsThinned,
                 $"the sign {sign} lies on {scenery.SceneObject.Name} at {scenery.Shown}, whole"
             );
+    }
+
+    /// <summary>
+    /// Whether a card wears the gold ring of the chosen one in a picture: along the middle of its top edge, just outside
+    /// the card, as the ring of the squad's editing is drawn, and unlike any card's own frame or the paper round it.
+    /// </summary>
+    private static bool IsRinged(string picture, MonsterInventoryItem entry)
+    {
+        var card = entry.SceneObject.RectTransform.ScreenRect;
+        var gold = Enumerable
+            .Range(0, 9)
+            .Select(step =>
+                Game.PixelAt(picture, new(card.XMin + card.Width * (0.3f + step * 0.05f), card.YMax + 1.5f))
+            )
+            .Count(pixel => pixel.Red > 220 && pixel.Green is > 170 and < 235 && pixel.Blue < 130);
+        return gold >= 7;
     }
 
     private void GoBeside()

@@ -20,6 +20,9 @@ public static partial class RegionsScreen
     private const float PictureHeight = 230;
     private const float RowSpacing = 1.5f * Theme.Gap;
 
+    // Canvas units over which the rows melt into the paper at the ends of their window while more lie past them.
+    private const float FadeHeight = 72;
+
     public static NavBar.ConfigDict State => new() { ViewRef = Key, ShowNavBar = false };
 
     public static SceneObject Build()
@@ -57,10 +60,11 @@ public static partial class RegionsScreen
         var (monsters, finds) = (CardRow(DwellerSize, DwellerGap), CardRow(FindSize, FindGap));
         var (toggle, toggleText, arrow) = Toggle();
         var obstacles = new SceneObject("Obstacles") { Widgets.Column() };
-        var frame = Modals.Frame(
-            out var header,
-            out var close,
-            cards,
+        // Under the region cards, all that tells of the chosen region scrolls once it is taller than the screen leaves
+        // room for, as with its obstacles listed, so that the title and the cross stay in sight over it.
+        var rows = new SceneObject("Rows")
+        {
+            new ColumnLayout { Spacing = RowSpacing, Stretch = true },
             new SceneObject("Picture")
             {
                 RectTransform.Sized(height: PictureHeight),
@@ -80,9 +84,27 @@ public static partial class RegionsScreen
             toggle.SceneObject,
             obstacles,
             locked,
-            travel.SceneObject
-        );
+        };
+        var (list, height) = (new ScrollRectExtended { Holds = rows }, new LayoutElement());
+        var about = new SceneObject("About")
+        {
+            height,
+            list,
+            Widgets.TopFade(list, FadeHeight),
+            Widgets.BottomFade(list, FadeHeight),
+            Widgets.ScrollBar(list, (0, 0)),
+        };
+        var frame = Modals.Frame(out var header, out var close, cards, about, travel.SceneObject);
         frame.Get<ColumnLayout>()!.Spacing = RowSpacing;
+        about.Add(
+            new ScrollsWithinTheScreen
+            {
+                Frame = frame.RectTransform,
+                List = list,
+                Height = height,
+                Opening = obstacles,
+            }
+        );
         header.TextObj.Text = "Regions";
         close.OnClick.Add(RegionsView.OnClickBack);
         return new("Regions")

@@ -53,6 +53,28 @@ public static partial class Widgets
         };
     }
 
+    /// <summary>Paper melting over a list's foot while rows lie below it, so that a row cut there reads as one more to scroll to.</summary>
+    public static SceneObject BottomFade(ScrollRectExtended list, float height)
+    {
+        var edge = new Image
+        {
+            Gradient = GradientFill.Vertical(Theme.Paper.Face.WithAlpha(0), Theme.Paper.Face),
+            ReceivesPointer = false,
+        };
+        return new("Bottom Fade")
+        {
+            RectTransform.Bottom(height),
+            new LayoutElement { IgnoreLayout = true },
+            edge,
+            new ShownWhileMoreBelow
+            {
+                List = list,
+                Edge = edge,
+                Distance = height,
+            },
+        };
+    }
+
     /// <summary>
     /// A pill in the margin beside a list, down from its top and up from its foot by the given insets, that shows how
     /// much of the list is in sight and where; it shows only while the list is longer than its window.

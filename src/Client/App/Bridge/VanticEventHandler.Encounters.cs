@@ -139,6 +139,9 @@ public partial class VanticEventHandler
 
     public static async Task TeleportToRegionTileEventAsync(ISingleplayerWorldContext world, TilePosition tilePosition)
     {
+        // The region picker reads its worlds through the player's read-only overlay, whose move would stay in the
+        // overlay: the player is moved in the world of the same region that they own.
+        world = await WorldRegionController.LookupRegionAsync(world.Definition) ?? world;
         if (PlayerContext.CurrentValue?.GetActiveWorld() != world && WorldRegionController.Instance is { } regions)
             await regions.SelectStoryRegionAsync(world.Definition);
         var result = await world.MovePlayerAsync(tilePosition);

@@ -1,7 +1,9 @@
 using System.Diagnostics.CodeAnalysis;
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
+using FernHollow.Scenes.UI.Monsters;
 using OstrelGames.Tavrin.Client.UI.Inventory;
 using OstrelGames.Tavrin.Client.UI.Inventory.Modifiers;
 using OstrelGames.Tavrin.Client.UI.Monsters;
@@ -28,23 +30,37 @@ public sealed class MonsterPicker : MonsterInventoryView
         };
     }
 
+    // Canvas units round the cards that the row's window reaches past them, for the ring of the chosen one, which
+    // stands out past its grown card; sideways the window reaches into the panel's margin, so that the first card
+    // still starts under the row's caption.
+    private const float RingRoom = 16;
+
     /// <summary>A scrolling row that holds the picker.</summary>
     public static (SceneObject Row, MonsterPicker Picker) Row()
     {
         var entries = new SceneObject("Entries")
         {
-            new RowLayout { Spacing = Theme.Gap, Alignment = Alignment.Left },
+            new RowLayout
+            {
+                Spacing = Theme.Gap,
+                Alignment = Alignment.Left,
+                Padding = new(RingRoom, 0, RingRoom, 0),
+            },
         };
         var picker = new MonsterPicker(entries.Transform);
         var row = new SceneObject("Monsters")
         {
             RectTransform.Sized(height: EntryHeight + 20),
             new LayoutElement { PreferredHeight = EntryHeight + 20 },
-            new ScrollRectExtended
+            new SceneObject("Window")
             {
-                Holds = entries,
-                Horizontal = true,
-                Vertical = false,
+                RectTransform.Fill(Edges.Symmetric(-RingRoom, -RingRoom / 2)),
+                new ScrollRectExtended
+                {
+                    Holds = entries,
+                    Horizontal = true,
+                    Vertical = false,
+                },
             },
             picker,
             picker.ModifierBehavior,
@@ -58,22 +74,19 @@ public sealed class MonsterPicker : MonsterInventoryView
             new ButtonExtended { Colors = Widgets.PressTints },
             new SceneObject("Card") { RectTransform.Fill() }
         );
-        var highlight = new RoundedShape
-        {
-            Color = Theme.Leaf.Face,
-            Radius = Theme.Radius,
-            ReceivesPointer = false,
-        };
+        // The chosen one wears the gold ring of the squad's editing: a card of a monster of leaves is green already,
+        // and a green glow round it would not tell it from one not chosen.
+        var (highlight, ring) = MonsterScreenParts.Ring();
         var item = new MonsterInventoryItem { CardRoot = root.Transform, SelectionHighlight = highlight };
         press.OnClick.Add(item.OnClick);
         return new SceneObject("Monster Entry")
         {
             RectTransform.Sized(EntryWidth, EntryHeight),
             new LayoutElement { PreferredWidth = EntryWidth, PreferredHeight = EntryHeight },
-            new SceneObject("Highlight", active: false) { RectTransform.Fill(new(-10)), highlight },
             press,
             new PressSquash(),
             root,
+            ring,
         }.Add(item);
     }
 }

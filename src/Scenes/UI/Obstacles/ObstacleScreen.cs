@@ -94,6 +94,7 @@ public static class ObstacleScreen
             DefaultAssignMonsterButtonText = "Start clearing",
         };
         assign.Button.OnClick.Add(view.OnFinished);
+        assignment.Add(new RingsTheChosenHelper { View = view, Picker = picker });
         callBack.Button.OnClick.Add(view.OnFinished);
         helperButton.Button.OnClick.Add(view.GoToMain);
         keep.Button.OnClick.Add(() => view.ChangeState(Subview.ActiveObstacle));

@@ -1,0 +1,49 @@
+using FernHollow.Engine;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using OstrelGames.Tools.UI;
+
+namespace FernHollow.Scenes.Kit;
+
+/// <summary>
+/// Keeps a window that grows with what it lists inside the screen: its middle part is as tall as its rows while they
+/// fit, and past that only as tall as the screen leaves room for, and scrolls, so that the title plate and the cross
+/// stay in sight above and the buttons below. A part of the rows that opens is scrolled into sight.
+/// </summary>
+public sealed class ScrollsWithinTheScreen : Component
+{
+    // Canvas units kept clear above the window, for the cross that stands out over its top edge and a gap over it,
+    // and as much below it, so that it still stands in the middle.
+    private const float Room = 40 + Theme.Gap;
+
+    /// <summary>The window that must fit.</summary>
+    public required RectTransform Frame { get; init; }
+
+    public required ScrollRectExtended List { get; init; }
+
+    /// <summary>What sets the height of the list's window among the window's rows.</summary>
+    public required LayoutElement Height { get; init; }
+
+    /// <summary>A part of the rows, the last, that is scrolled into sight when it is opened.</summary>
+    public SceneObject? Opening { get; init; }
+
+    private bool? wasOpen;
+
+    protected override void HandleLateFrame()
+    {
+        // Measured as laid out now, with the rows that opened or came this frame.
+        LayoutSystem.Flush();
+        var scale = SceneObject.GetInParents<Canvas>()?.ScaleFactor ?? 1;
+        var (rows, shown) = (List.Content.Rect.Height, Height.PreferredHeight ?? 0);
+        var others = Frame.Rect.Height - shown;
+        var wanted = MathF.Max(0, MathF.Min(rows, Screen.Height / scale - 2 * Room - others));
+        if (MathF.Abs(wanted - shown) > 0.5f)
+            Height.PreferredHeight = wanted;
+        if (Opening is null)
+            return;
+        var open = Opening.IsActiveInHierarchy;
+        if (wasOpen == false && open)
+            List.VerticalNormalizedPosition = 0;
+        wasOpen = open;
+    }
+}
