@@ -185,6 +185,62 @@ public sealed class BattleScreenTests : IDisposable
         Assert.True(shown > 0.05f, $"the wave's bar reads empty: {shown:P1} of it in the bar's colour");
     }
 
+    // Sproutle's levels that give it two, three, four and five waves. Before the fight the banner has no pause button
+    // and the bars run to its right margin; once the fight is on they stop a gap short of the button, and either way
+    // they share the whole row between them.
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(3, 3)]
+    [InlineData(11, 4)]
+    [InlineData(16, 5)]
+    public void The_wave_bars_fill_the_banner_s_room_and_stay_clear_of_the_pause_button(int level, int waves)
+    {
+        var monster = game.Meet("species/sproutle/common", level);
+        game.FinishTutorial(monster);
+        game.Open(monster);
+        game.Host.StepUntil(() => BattleGame.Manager.CurrentBattleActionState == EBattleActionState.Intro);
+        game.Host.StepSeconds(0.3f);
+        Assert.Equal(waves, BattleGame.Manager.EnemyWaveCount);
+        var banner = Stage.FindByName("Top")!.RectTransform.ScreenRect;
+        var perUnit = banner.Width / 1080;
+        game.Photograph($"battle-bars-{waves}-before");
+        var before = Bars();
+        Assert.Equal(banner.XMax - Theme.Margin * perUnit, before[^1].XMax, 2f);
+        AssertShared(before);
+
+        game.StartFighting();
+        game.Host.Step(2);
+        game.Photograph($"battle-bars-{waves}-fight");
+        var pause = View().Subtree().First(node => node.Name == "pause Button").RectTransform.ScreenRect;
+        var fight = Bars();
+        Assert.Equal(pause.XMin - Theme.Gap * perUnit, fight[^1].XMax, 2f);
+        Assert.Equal(before[0].XMin, fight[0].XMin, 1f);
+        AssertShared(fight);
+        Assert.All(
+            fight,
+            bar => Assert.False(bar.Overlaps(pause), $"a bar at {bar} under the pause button at {pause}")
+        );
+    }
+
+    private SceneObject View() => game.View!.SceneObject;
+
+    // The bars as drawn, read from the left.
+    private static List<Rect> Bars() =>
+        Stage
+            .Find<EnemyHealthBarVb>()!
+            .Segments.Select(segment => segment.SceneObject.RectTransform.ScreenRect)
+            .OrderBy(bar => bar.XMin)
+            .ToList();
+
+    // Equal bars with equal gaps between them, none left over at either end of the row.
+    private static void AssertShared(List<Rect> bars)
+    {
+        Assert.All(bars, bar => Assert.Equal(bars[0].Width, bar.Width, 1f));
+        var gaps = bars.Zip(bars.Skip(1), (left, right) => right.XMin - left.XMax).ToList();
+        Assert.All(gaps, gap => Assert.InRange(gap, 1, bars[0].Width / 2));
+        Assert.All(gaps, gap => Assert.Equal(gaps.DefaultIfEmpty(0).First(), gap, 1f));
+    }
+
     /// <summary>The share of a box on the screen that the wave bars' fill colours in a picture taken.</summary>
     private static float BerryShare(string picture, Rect box)
     {
