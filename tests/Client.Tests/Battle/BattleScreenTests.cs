@@ -598,26 +598,32 @@ public sealed class BattleScreenTests : IDisposable
         Assert.All(rows.Skip(1), row => Assert.Empty(row.CardRoot.SceneObject.Children));
     }
 
-    [Fact]
-    public void A_squad_of_five_with_the_longest_species_names_reads_whole_on_the_pause_sheet()
+    // Four slots stand two and two on the sheet, five three and two, in the squad's order as it is read.
+    [Theory]
+    [InlineData(4, new[] { 2, 2 })]
+    [InlineData(5, new[] { 3, 2 })]
+    public void A_full_squad_with_the_longest_species_names_reads_whole_on_the_pause_sheet(int size, int[] lines)
     {
-        string[] species =
-        [
+        var species = new[]
+        {
             "species/emberwing/epic",
             "species/tidewhisk/epic",
             "species/quartzhog/rare",
             "species/cinderkit/rare",
             "species/cairnhoot/epic",
-        ];
+        }
+            .Take(size)
+            .ToList();
         var squadContext = SquadController.Squad!;
         game.Host.Finish(
             game.Player.Assets.GetCurrency(BattleGame.Get<VirtualCurrencyDefinition>("currency/coin"))
                 .IncrementAsync(10_000)
         );
-        while (squadContext.CurrentSquadCapacity < squadContext.MaxPossibleSquadCapacity)
+        while (squadContext.CurrentSquadCapacity < size)
             game.Host.Finish(squadContext.Context.UnlockNextSquadSlotAsync());
-        foreach (var (name, slot) in species.Select((name, slot) => (name, slot)))
-            game.PlaceInSquad(game.Meet(name), slot);
+        var members = species.Select(name => game.Meet(name)).ToList();
+        foreach (var (member, slot) in members.Select((member, slot) => (member, slot)))
+            game.PlaceInSquad(member, slot);
         var monster = game.Meet("test/weak");
         game.FinishTutorial(monster);
         game.Open(monster);
@@ -625,29 +631,46 @@ public sealed class BattleScreenTests : IDisposable
         game.Host.Tap(game.ScreenOfButton("pause Button"));
         game.Host.StepUntil(() => BattleGame.Manager.CurrentBattleActionState == EBattleActionState.Paused);
         game.Host.StepSeconds(0.5f);
-        game.Photograph("battle-pause-squad-of-five");
+        game.Photograph($"battle-pause-squad-of-{size}");
 
         var cards = game.View!.SceneObject.Subtree()
             .First(node => node.Name == "Squad")
             .GetAllInChildren<MonsterCard>();
-        Assert.Equal(species.Length, cards.Count);
+        Assert.Equal(species.Count, cards.Count);
+        var read = cards
+            .GroupBy(card => MathF.Round(card.SceneObject.RectTransform.ScreenRect.YMax))
+            .OrderByDescending(line => line.Key)
+            .Select(line => line.OrderBy(card => card.SceneObject.RectTransform.ScreenRect.XMin).ToList())
+            .ToList();
+        Assert.Equal(lines, read.Select(line => line.Count));
+        Assert.Equal(
+            members.Select(member => member.DisplayName),
+            read.SelectMany(line => line).Select(card => ((MonsterCard_Detailed)card).LevelText.PlainText)
+        );
+        // Each name reads at the size of the sheet's own words, whole, and the cards stand on the sheet, in sight.
         Assert.All(
             cards.Cast<MonsterCard_Detailed>().Select(card => card.LevelText),
             name =>
                 Assert.True(
-                    !name.Overflows && name.ShownFontSize >= MonsterCards.LeastNarrowNameSize - 0.5f,
+                    !name.Overflows && name.ShownFontSize >= Theme.BodySize - 0.5f,
                     $"\"{name.PlainText}\" at {name.ShownFontSize}, cut short: {name.Overflows}, {name.PreferredWidth * name.ShownFontSize / name.FontSize} in {name.RectTransform.Rect.Width}"
                 )
+        );
+        var sheet = game.View!.SceneObject.Subtree().First(node => node.Name == "Frame").RectTransform.ScreenRect;
+        Assert.True(sheet.YMin >= 0 && sheet.YMax <= Screen.Size.Y, $"the sheet at {sheet} off the screen");
+        Assert.All(
+            cards.Select(card => card.SceneObject.RectTransform.ScreenRect),
+            card => Assert.True(sheet.Contains(card.Min) && sheet.Contains(card.Max), $"a card at {card} off the sheet")
         );
     }
 
     [Fact]
-    public void The_pause_sheet_s_cards_keep_their_marks_off_the_figures_and_a_row_of_five_still_fits()
+    public void The_pause_sheet_s_cards_keep_their_marks_off_the_figures_and_five_slots_fit_on_two_lines()
     {
         string[] species = ["species/sproutle/common", "species/cinderkit/rare", "species/fernstag/epic"];
         foreach (var (name, slot) in species.Select((name, slot) => (name, slot)))
             game.PlaceInSquad(game.Meet(name), slot);
-        // Every slot bought: the rows share the sheet between five, at their narrowest.
+        // Every slot bought: the sheet shares its lines between five.
         var squadContext = SquadController.Squad!;
         game.Host.Finish(
             game.Player.Assets.GetCurrency(BattleGame.Get<VirtualCurrencyDefinition>("currency/coin"))
@@ -705,12 +728,17 @@ public sealed class BattleScreenTests : IDisposable
                 $"\"{name.PlainText}\" at {box}, beyond its card's border at {window}"
             );
         }
-        var members = squad.FindChild("Members")!;
-        var (row, spacing) = (members.Children[0].RectTransform.ScreenRect.Width, members.Get<RowLayout>()!.Spacing);
-        var scale = row / members.Children[0].RectTransform.Rect.Width;
-        Assert.True(
-            5 * row + 4 * spacing * scale <= members.RectTransform.ScreenRect.Width,
-            $"five rows of {row} do not fit {members.RectTransform.ScreenRect.Width}"
+        // The five slots stand three and two on two lines, all inside the sheet's room for them.
+        var within = squad.FindChild("Members")!.RectTransform.ScreenRect.Inflate(0.5f);
+        var slots = squad
+            .GetAllInChildren<SquadProgressListItem>()
+            .Select(slot => slot.SceneObject.RectTransform.ScreenRect)
+            .ToList();
+        Assert.Equal(5, slots.Count);
+        Assert.Equal([3, 2], slots.GroupBy(slot => MathF.Round(slot.YMin)).Select(line => line.Count()));
+        Assert.All(
+            slots,
+            slot => Assert.True(within.Contains(slot.Min) && within.Contains(slot.Max), $"{slot} out of {within}")
         );
     }
 
