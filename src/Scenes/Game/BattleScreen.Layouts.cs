@@ -97,7 +97,7 @@ public static partial class BattleScreen
 
     private static SquadProgressListItem SquadRow() =>
         SquadMemberRows.Row(
-            new(MemberWidth, MemberHeight, CardHeight: 250, BarHeight: 14, LevelInset: 22) { Backed = true }
+            new(MemberWidth, MemberHeight, CardHeight, BarHeight: 14, LevelInset: 22) { Backed = true }
         );
 
     private const float RowSpacing = Theme.Gap / 2;
@@ -107,7 +107,11 @@ public static partial class BattleScreen
 
     // Three share a line of the sheet: a species' name stands whole on one line at the size of the sheet's words.
     private const float MemberWidth = (int)((Modals.InnerWidth - (PerLine - 1) * RowSpacing) / PerLine);
-    private const float MemberHeight = 324;
+
+    // Taller than a row of the rewards' cards, as the name's foot and the marks above the figure take their share of
+    // a card this wide, and the figure keeps a size that is seen at a glance.
+    private const float CardHeight = 290;
+    private const float MemberHeight = CardHeight + 74;
     private const float HeadingHeight = 50;
 
     private static float SquadHeight(int lines) => HeadingHeight + 16 + lines * MemberHeight + (lines - 1) * Theme.Gap;
