@@ -1395,7 +1395,7 @@ public sealed class EncounterTests : IDisposable
         game.Until(() => game.Find("Paused") is not null, "the pause sheet");
         game.Host.StepSeconds(0.5f);
         game.Photograph("battle-pause-long-name");
-        AssertTheSquadsNamesRead(FernHollow.Engine.Objects.Stage.FindByName("Pause Layout")!);
+        AssertTheSquadsNamesRead(FernHollow.Engine.Objects.Stage.FindByName("Pause Layout")!, onThePause: true);
         game.Tap("Keep going");
         game.Until(() => game.Find("Paused") is null, "the fight again");
 
@@ -1412,10 +1412,12 @@ public sealed class EncounterTests : IDisposable
     private const string LongName = "Sir Hopsalot III";
 
     /// <summary>
-    /// Each squad member's card names it in letters that read, within the card, on one line as the names beside it: a
-    /// species' name whole, the long name given to one shrunk to fit, and cut short only past the least size.
+    /// Each squad member's card names it in letters that read, within the card. On the rewards a name stands on one line
+    /// as the names beside it: a species' name whole, the long name given to one shrunk to fit, and cut short only past
+    /// the least size. On the battle's pause every name reads whole at the size of the sheet's words, the long one on
+    /// two lines.
     /// </summary>
-    private static void AssertTheSquadsNamesRead(SceneObject squad)
+    private static void AssertTheSquadsNamesRead(SceneObject squad, bool onThePause = false)
     {
         var cards = squad
             .GetAllInChildren<OstrelGames.Tavrin.Client.UI.Monsters.Collection.MonsterCard_Collection>()
@@ -1427,16 +1429,19 @@ public sealed class EncounterTests : IDisposable
             card =>
             {
                 var name = card.LevelText;
+                var least = onThePause ? Theme.BodySize : MonsterCards.LeastNameSize;
+                Assert.True(name.ShownFontSize >= least - 0.5f, $"\"{name.PlainText}\" at {name.ShownFontSize}");
+                // A species' name is whole; on the rewards the longer name given to one may end in "…".
                 Assert.True(
-                    name.ShownFontSize >= MonsterCards.LeastNameSize - 0.5f,
-                    $"\"{name.PlainText}\" at {name.ShownFontSize}"
+                    (!onThePause && name.PlainText == LongName) || !name.Overflows,
+                    $"\"{name.PlainText}\" cut short"
                 );
-                // A species' name is whole; the longer name given to one may end in "…".
-                Assert.True(name.PlainText == LongName || !name.Overflows, $"\"{name.PlainText}\" cut short");
-                // Drawn on one line, as its neighbours are, not filling the foot with a second.
+                // Drawn on one line, as its neighbours are, not filling the foot with a second; on the pause a long
+                // name may take a second line, and no more.
                 var drawn = name.SizeWithin(name.RectTransform.Rect.Width).Y;
+                var lines = onThePause && name.PlainText == LongName ? 2.5f : 1.5f;
                 Assert.True(
-                    drawn < name.FontSize * name.LineHeight * 1.5f,
+                    drawn < name.FontSize * name.LineHeight * lines,
                     $"\"{name.PlainText}\" {drawn} high, at {name.FontSize}"
                 );
                 // Within the frame's border, which the picture's window lies inside, so that it never runs edge to edge.

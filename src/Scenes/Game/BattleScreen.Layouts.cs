@@ -56,57 +56,86 @@ public static partial class BattleScreen
         return new SceneObject("Pause Layout", active: false) { RectTransform.Fill(), Widgets.Scrim(), frame };
     }
 
-    /// <summary>The squad behind the challenger, each member with its way to the next level, one row for each slot.</summary>
+    /// <summary>
+    /// The squad behind the challenger, each member with its way to the next level, one card for each slot: up to three
+    /// on a line and the rest on a second, each wide enough that a name reads whole at the size of the sheet's words.
+    /// </summary>
     private static SceneObject SquadProgress(out SquadProgressSection section)
     {
         var rows = Enumerable.Range(0, SquadRows).Select(_ => SquadRow()).ToList();
         section = new SquadProgressSection { ListItems = rows };
+        var lines = Enumerable
+            .Range(0, 2)
+            .Select(line => new SceneObject($"Line {line + 1}")
+            {
+                RectTransform.Sized(height: MemberHeight),
+                new LayoutElement { PreferredHeight = MemberHeight },
+                new RowLayout { Spacing = RowSpacing, Alignment = Alignment.Center },
+            })
+            .ToList();
+        foreach (var (row, slot) in rows.Select((row, slot) => (row, slot)))
+            row.SceneObject.SetParent(lines[slot < PerLine ? 0 : 1]);
         return new SceneObject("Squad")
         {
-            RectTransform.Sized(height: 390),
-            new LayoutElement { PreferredHeight = 390 },
+            RectTransform.Sized(height: SquadHeight(2)),
+            new LayoutElement { PreferredHeight = SquadHeight(2) },
             section,
             new SceneObject("Heading")
             {
-                RectTransform.Top(50),
+                RectTransform.Top(HeadingHeight),
                 Widgets.Text("Your squad", Theme.BodySize, FontWeight.Black),
             },
-            // Five share the sheet, unscaled, narrower than the rewards' cards are drawn: a name that would be cut
-            // stands whole as there, a little nearer the border, still inside it.
             new SceneObject("Members")
             {
-                RectTransform.Fill(new(0, 0, 0, 66)),
-                new RowLayout { Spacing = RowSpacing, Alignment = Alignment.Center },
-                new NamesWholeInRow { Sides = 12, OnlyWhereCut = true },
-                rows.Select(row => row.SceneObject),
+                RectTransform.Fill(new(0, 0, 0, HeadingHeight + 16)),
+                new ColumnLayout { Spacing = Theme.Gap, Alignment = Alignment.Top },
+                new NamesAtBodySize(),
+                lines,
             },
         };
     }
 
     private static SquadProgressListItem SquadRow() =>
         SquadMemberRows.Row(
-            new(NarrowestRow, 324, CardHeight: 250, BarHeight: 14, LevelInset: 22) { Backed = true, Narrow = true }
+            new(MemberWidth, MemberHeight, CardHeight, BarHeight: 14, LevelInset: 22) { Backed = true }
         );
 
     private const float RowSpacing = Theme.Gap / 2;
 
-    // Narrower gaps between five leave their cards, and the names on them, the more room.
-    private const float FullRowSpacing = Theme.Gap / 4;
+    // The most cards on one line of the sheet.
+    private const int PerLine = 3;
 
-    // Five slots across the sheet; fewer share its width, up to the width of the rewards' cards.
-    private const float NarrowestRow = 150;
-    private const float WidestRow = 220;
+    // Three share a line of the sheet: a species' name stands whole on one line at the size of the sheet's words.
+    private const float MemberWidth = (int)((Modals.InnerWidth - (PerLine - 1) * RowSpacing) / PerLine);
 
-    /// <summary>The slots shown share the sheet's width, so that the names on their cards have room to read.</summary>
-    private static void ShareTheWidth(SquadProgressSection squad, int slots)
+    // Taller than a row of the rewards' cards, as the name's foot and the marks above the figure take their share of
+    // a card this wide, and the figure keeps a size that is seen at a glance.
+    private const float CardHeight = 290;
+    private const float MemberHeight = CardHeight + 74;
+    private const float HeadingHeight = 50;
+
+    private static float SquadHeight(int lines) => HeadingHeight + 16 + lines * MemberHeight + (lines - 1) * Theme.Gap;
+
+    /// <summary>
+    /// The slots shown share out between the lines, as evenly as three to a line allows: four stand two and two, five
+    /// three and two, and the sheet is as tall as its lines.
+    /// </summary>
+    private static void ShareTheLines(SquadProgressSection squad, int slots)
     {
-        var spacing = slots >= SquadRows ? FullRowSpacing : RowSpacing;
-        if (squad.SceneObject.FindChild("Members")?.Get<RowLayout>() is { } row)
-            row.Spacing = spacing;
-        var shared = MathF.Floor((Modals.InnerWidth - (slots - 1) * spacing) / Math.Max(slots, 1));
-        var width = Math.Clamp(shared, NarrowestRow, WidestRow);
-        foreach (var member in squad.ListItems)
-            member.Get<LayoutElement>()!.PreferredWidth = width;
+        var lines = slots > PerLine ? 2 : 1;
+        var first = (slots + lines - 1) / lines;
+        var members = squad.SceneObject.FindChild("Members")!;
+        var (top, bottom) = (members.FindChild("Line 1")!, members.FindChild("Line 2")!);
+        // Each goes to the end of its line in the slots' order, whichever line it stood on before.
+        foreach (var (row, slot) in squad.ListItems.Select((row, slot) => (row, slot)))
+        {
+            row.SceneObject.SetParent(slot < first ? top : bottom);
+            row.SceneObject.MoveToLastSibling();
+        }
+        bottom.SetActive(lines > 1);
+        var height = SquadHeight(lines);
+        squad.Get<LayoutElement>()!.PreferredHeight = height;
+        squad.SceneObject.RectTransform.Size = squad.SceneObject.RectTransform.Size with { Y = height };
     }
 
     // Each pause shows the squad as it stands: the rows drop the cards of the last one first, a slot not yet
@@ -118,7 +147,7 @@ public static partial class BattleScreen
                 ? (current.CurrentSquadSize, current.CurrentSquadCapacity)
                 : (0, 0);
             squad.SceneObject.SetActive(size > 0);
-            ShareTheWidth(squad, slots);
+            ShareTheLines(squad, slots);
             for (var slot = 0; slot < squad.ListItems.Count; slot++)
             {
                 squad.ListItems[slot].CardRoot.SceneObject.DestroyChildren();

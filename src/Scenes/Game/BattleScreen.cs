@@ -28,6 +28,12 @@ public static partial class BattleScreen
     /// <summary>How much larger species stand in the arena than elsewhere; the screen scales the enemy's banner picture alike.</summary>
     private const float SpeciesBattleScale = 2.4f;
 
+    // The pause button's width in canvas units, which the wave's bars make room for while it shows.
+    private const float PauseSize = 110;
+
+    // Where the wave's label and bars begin, clear of the monster's picture on the banner's left.
+    private const float BarsLeft = 310;
+
     // As many rows as the largest squad has slots.
     private const int SquadRows = 5;
 
@@ -56,10 +62,10 @@ public static partial class BattleScreen
         var pauseButton = Widgets.GlyphButton(
             "pause",
             Theme.Night,
-            RectTransform.At(Alignment.TopRight, 110, 110 + Theme.Lip, x: -Theme.Margin, y: -64)
+            RectTransform.At(Alignment.TopRight, PauseSize, PauseSize + Theme.Lip, x: -Theme.Margin, y: -64)
         );
         var (bars, controls, pause, intro) = (
-            Bars(enemyBannerObject),
+            Bars(enemyBannerObject, pauseButton.SceneObject),
             Controls(autoSkill, pauseButton, yourBanner),
             PauseLayout(out var squad),
             IntroLayout()
@@ -169,11 +175,11 @@ public static partial class BattleScreen
     }
 
     /// <summary>The monster's banner and health by waves above, the player's health below; they stay in every phase.</summary>
-    private static SceneObject Bars(SceneObject enemyBanner)
+    private static SceneObject Bars(SceneObject enemyBanner, SceneObject pauseButton)
     {
         var segments = new SceneObject("Segments")
         {
-            RectTransform.Fill(new(310, TopHeight - 250, 200, 186)),
+            RectTransform.Fill(new(BarsLeft, TopHeight - 250, Theme.Margin, 186)),
             // Segment 0 holds the last health, so the row runs from the right: the first wave is the left bar,
             // and the bars empty from left to right, as they are read.
             new RowLayout
@@ -185,6 +191,11 @@ public static partial class BattleScreen
             },
         };
         var wave = Widgets.Caption();
+        var waveLine = new SceneObject("Wave")
+        {
+            RectTransform.Fill(new(BarsLeft, TopHeight - 170, Theme.Margin, 96)),
+            wave,
+        };
         var playerNumber = Widgets.Text("", Theme.BodySize, FontWeight.Black);
         var playerBar = Widgets.ProgressBar(RectTransform.Middle(56, sides: 0), Theme.Leaf, out var playerFill, 1);
         var gauge = new SceneObject("Health Gauge")
@@ -213,7 +224,14 @@ public static partial class BattleScreen
                 },
                 enemyBanner,
                 segments,
-                new SceneObject("Wave") { RectTransform.Fill(new(310, TopHeight - 170, 200, 96)), wave },
+                waveLine,
+                new ClearOfThePause
+                {
+                    Button = pauseButton,
+                    Beside = [segments.RectTransform, waveLine.RectTransform],
+                    Margin = Theme.Margin,
+                    Room = Theme.Margin + PauseSize + Theme.Gap,
+                },
                 new EnemyHealthBarVb
                 {
                     HealthBarContainer = segments,

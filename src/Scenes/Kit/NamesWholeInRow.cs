@@ -19,12 +19,6 @@ public sealed class NamesWholeInRow : Component
     /// </summary>
     public float Sides { get; init; } = 14;
 
-    /// <summary>
-    /// Whether a name runs nearer its card's sides only where it would not stand whole at the least size within the
-    /// card's usual sides: in a row whose cards are not drawn smaller, a shorter name keeps its usual room.
-    /// </summary>
-    public bool OnlyWhereCut { get; init; }
-
     protected override void HandleLateFrame()
     {
         foreach (var member in SceneObject.GetAllInChildren<SquadProgressListItem>())
@@ -44,12 +38,7 @@ public sealed class NamesWholeInRow : Component
         var least = MathF.Min(name.FontSize, MonsterCards.LeastNarrowNameSize / scale);
         if (name.MinFontSize != least)
             name.MinFontSize = least;
-        PlaceBetween(
-            name.RectTransform,
-            OnlyWhereCut && WholeAt(name, least, card.Rect.Width - 2 * MonsterCards.NameSides)
-                ? MonsterCards.NameSides
-                : Sides
-        );
+        PlaceBetween(name.RectTransform, Sides);
     }
 
     private static void PlaceBetween(RectTransform place, float sides)
@@ -57,9 +46,6 @@ public sealed class NamesWholeInRow : Component
         if (place.OffsetMin.X != sides)
             (place.OffsetMin, place.OffsetMax) = (new(sides, place.OffsetMin.Y), new(-sides, place.OffsetMax.Y));
     }
-
-    private static bool WholeAt(Label name, float size, float width) =>
-        name.WidthOf(name.Text) * size / name.FontSize <= width;
 
     // How much smaller than its own size the card is drawn on its canvas, whose own scale fits the screen.
     private static float Drawn(SceneObject card)

@@ -185,6 +185,62 @@ public sealed class BattleScreenTests : IDisposable
         Assert.True(shown > 0.05f, $"the wave's bar reads empty: {shown:P1} of it in the bar's colour");
     }
 
+    // Sproutle's levels that give it two, three, four and five waves. Before the fight the banner has no pause button
+    // and the bars run to its right margin; once the fight is on they stop a gap short of the button, and either way
+    // they share the whole row between them.
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(3, 3)]
+    [InlineData(11, 4)]
+    [InlineData(16, 5)]
+    public void The_wave_bars_fill_the_banner_s_room_and_stay_clear_of_the_pause_button(int level, int waves)
+    {
+        var monster = game.Meet("species/sproutle/common", level);
+        game.FinishTutorial(monster);
+        game.Open(monster);
+        game.Host.StepUntil(() => BattleGame.Manager.CurrentBattleActionState == EBattleActionState.Intro);
+        game.Host.StepSeconds(0.3f);
+        Assert.Equal(waves, BattleGame.Manager.EnemyWaveCount);
+        var banner = Stage.FindByName("Top")!.RectTransform.ScreenRect;
+        var perUnit = banner.Width / 1080;
+        game.Photograph($"battle-bars-{waves}-before");
+        var before = Bars();
+        Assert.Equal(banner.XMax - Theme.Margin * perUnit, before[^1].XMax, 2f);
+        AssertShared(before);
+
+        game.StartFighting();
+        game.Host.Step(2);
+        game.Photograph($"battle-bars-{waves}-fight");
+        var pause = View().Subtree().First(node => node.Name == "pause Button").RectTransform.ScreenRect;
+        var fight = Bars();
+        Assert.Equal(pause.XMin - Theme.Gap * perUnit, fight[^1].XMax, 2f);
+        Assert.Equal(before[0].XMin, fight[0].XMin, 1f);
+        AssertShared(fight);
+        Assert.All(
+            fight,
+            bar => Assert.False(bar.Overlaps(pause), $"a bar at {bar} under the pause button at {pause}")
+        );
+    }
+
+    private SceneObject View() => game.View!.SceneObject;
+
+    // The bars as drawn, read from the left.
+    private static List<Rect> Bars() =>
+        Stage
+            .Find<EnemyHealthBarVb>()!
+            .Segments.Select(segment => segment.SceneObject.RectTransform.ScreenRect)
+            .OrderBy(bar => bar.XMin)
+            .ToList();
+
+    // Equal bars with equal gaps between them, none left over at either end of the row.
+    private static void AssertShared(List<Rect> bars)
+    {
+        Assert.All(bars, bar => Assert.Equal(bars[0].Width, bar.Width, 1f));
+        var gaps = bars.Zip(bars.Skip(1), (left, right) => right.XMin - left.XMax).ToList();
+        Assert.All(gaps, gap => Assert.InRange(gap, 1, bars[0].Width / 2));
+        Assert.All(gaps, gap => Assert.Equal(gaps.DefaultIfEmpty(0).First(), gap, 1f));
+    }
+
     /// <summary>The share of a box on the screen that the wave bars' fill colours in a picture taken.</summary>
     private static float BerryShare(string picture, Rect box)
     {
@@ -542,26 +598,32 @@ public sealed class BattleScreenTests : IDisposable
         Assert.All(rows.Skip(1), row => Assert.Empty(row.CardRoot.SceneObject.Children));
     }
 
-    [Fact]
-    public void A_squad_of_five_with_the_longest_species_names_reads_whole_on_the_pause_sheet()
+    // Four slots stand two and two on the sheet, five three and two, in the squad's order as it is read.
+    [Theory]
+    [InlineData(4, new[] { 2, 2 })]
+    [InlineData(5, new[] { 3, 2 })]
+    public void A_full_squad_with_the_longest_species_names_reads_whole_on_the_pause_sheet(int size, int[] lines)
     {
-        string[] species =
-        [
+        var species = new[]
+        {
             "species/emberwing/epic",
             "species/tidewhisk/epic",
             "species/quartzhog/rare",
             "species/cinderkit/rare",
             "species/cairnhoot/epic",
-        ];
+        }
+            .Take(size)
+            .ToList();
         var squadContext = SquadController.Squad!;
         game.Host.Finish(
             game.Player.Assets.GetCurrency(BattleGame.Get<VirtualCurrencyDefinition>("currency/coin"))
                 .IncrementAsync(10_000)
         );
-        while (squadContext.CurrentSquadCapacity < squadContext.MaxPossibleSquadCapacity)
+        while (squadContext.CurrentSquadCapacity < size)
             game.Host.Finish(squadContext.Context.UnlockNextSquadSlotAsync());
-        foreach (var (name, slot) in species.Select((name, slot) => (name, slot)))
-            game.PlaceInSquad(game.Meet(name), slot);
+        var members = species.Select(name => game.Meet(name)).ToList();
+        foreach (var (member, slot) in members.Select((member, slot) => (member, slot)))
+            game.PlaceInSquad(member, slot);
         var monster = game.Meet("test/weak");
         game.FinishTutorial(monster);
         game.Open(monster);
@@ -569,29 +631,46 @@ public sealed class BattleScreenTests : IDisposable
         game.Host.Tap(game.ScreenOfButton("pause Button"));
         game.Host.StepUntil(() => BattleGame.Manager.CurrentBattleActionState == EBattleActionState.Paused);
         game.Host.StepSeconds(0.5f);
-        game.Photograph("battle-pause-squad-of-five");
+        game.Photograph($"battle-pause-squad-of-{size}");
 
         var cards = game.View!.SceneObject.Subtree()
             .First(node => node.Name == "Squad")
             .GetAllInChildren<MonsterCard>();
-        Assert.Equal(species.Length, cards.Count);
+        Assert.Equal(species.Count, cards.Count);
+        var read = cards
+            .GroupBy(card => MathF.Round(card.SceneObject.RectTransform.ScreenRect.YMax))
+            .OrderByDescending(line => line.Key)
+            .Select(line => line.OrderBy(card => card.SceneObject.RectTransform.ScreenRect.XMin).ToList())
+            .ToList();
+        Assert.Equal(lines, read.Select(line => line.Count));
+        Assert.Equal(
+            members.Select(member => member.DisplayName),
+            read.SelectMany(line => line).Select(card => ((MonsterCard_Detailed)card).LevelText.PlainText)
+        );
+        // Each name reads at the size of the sheet's own words, whole, and the cards stand on the sheet, in sight.
         Assert.All(
             cards.Cast<MonsterCard_Detailed>().Select(card => card.LevelText),
             name =>
                 Assert.True(
-                    !name.Overflows && name.ShownFontSize >= MonsterCards.LeastNarrowNameSize - 0.5f,
+                    !name.Overflows && name.ShownFontSize >= Theme.BodySize - 0.5f,
                     $"\"{name.PlainText}\" at {name.ShownFontSize}, cut short: {name.Overflows}, {name.PreferredWidth * name.ShownFontSize / name.FontSize} in {name.RectTransform.Rect.Width}"
                 )
+        );
+        var sheet = game.View!.SceneObject.Subtree().First(node => node.Name == "Frame").RectTransform.ScreenRect;
+        Assert.True(sheet.YMin >= 0 && sheet.YMax <= Screen.Size.Y, $"the sheet at {sheet} off the screen");
+        Assert.All(
+            cards.Select(card => card.SceneObject.RectTransform.ScreenRect),
+            card => Assert.True(sheet.Contains(card.Min) && sheet.Contains(card.Max), $"a card at {card} off the sheet")
         );
     }
 
     [Fact]
-    public void The_pause_sheet_s_cards_keep_their_marks_off_the_figures_and_a_row_of_five_still_fits()
+    public void The_pause_sheet_s_cards_keep_their_marks_off_the_figures_and_five_slots_fit_on_two_lines()
     {
         string[] species = ["species/sproutle/common", "species/cinderkit/rare", "species/fernstag/epic"];
         foreach (var (name, slot) in species.Select((name, slot) => (name, slot)))
             game.PlaceInSquad(game.Meet(name), slot);
-        // Every slot bought: the rows share the sheet between five, at their narrowest.
+        // Every slot bought: the sheet shares its lines between five.
         var squadContext = SquadController.Squad!;
         game.Host.Finish(
             game.Player.Assets.GetCurrency(BattleGame.Get<VirtualCurrencyDefinition>("currency/coin"))
@@ -649,12 +728,17 @@ public sealed class BattleScreenTests : IDisposable
                 $"\"{name.PlainText}\" at {box}, beyond its card's border at {window}"
             );
         }
-        var members = squad.FindChild("Members")!;
-        var (row, spacing) = (members.Children[0].RectTransform.ScreenRect.Width, members.Get<RowLayout>()!.Spacing);
-        var scale = row / members.Children[0].RectTransform.Rect.Width;
-        Assert.True(
-            5 * row + 4 * spacing * scale <= members.RectTransform.ScreenRect.Width,
-            $"five rows of {row} do not fit {members.RectTransform.ScreenRect.Width}"
+        // The five slots stand three and two on two lines, all inside the sheet's room for them.
+        var within = squad.FindChild("Members")!.RectTransform.ScreenRect.Inflate(0.5f);
+        var slots = squad
+            .GetAllInChildren<SquadProgressListItem>()
+            .Select(slot => slot.SceneObject.RectTransform.ScreenRect)
+            .ToList();
+        Assert.Equal(5, slots.Count);
+        Assert.Equal([3, 2], slots.GroupBy(slot => MathF.Round(slot.YMin)).Select(line => line.Count()));
+        Assert.All(
+            slots,
+            slot => Assert.True(within.Contains(slot.Min) && within.Contains(slot.Max), $"{slot} out of {within}")
         );
     }
 

@@ -291,6 +291,57 @@ public sealed class BattleTests : IDisposable
         Assert.True(crowded.Count == 0, string.Join("\n", crowded.Distinct().Take(4)));
     }
 
+    // Stars strike the monster all over its body, and the explorer takes the monster's shots: each number comes up
+    // beside the face it tells of, or above the head, never over the face that the player watches.
+    [Fact]
+    public void The_numbers_of_hits_stand_beside_the_faces_struck_and_never_over_them()
+    {
+        var leader = game.Meet("species/kettlet/common", 3);
+        game.Roll(leader, attack: 0, defense: 1);
+        game.PlaceInSquad(leader);
+        var monster = game.Meet("species/pebblet/common", 7);
+        game.Roll(monster, attack: 0, defense: 1);
+        game.FinishTutorial(monster);
+        game.Open(monster);
+        game.StartFighting();
+        var manager = BattleGame.Manager;
+        var (seen, over, photographed) = (new Dictionary<DamageIndicator, float>(), new List<string>(), false);
+        game.FightUntil(
+            () =>
+            {
+                Rect?[] faces =
+                [
+                    manager.Enemy.SpriteRenderer.DrawnBounds,
+                    manager.Challenger.SpriteRenderer.DrawnBounds,
+                ];
+                foreach (var number in Stage.FindAll<DamageIndicator>().Where(number => number.IsShown))
+                {
+                    // A number is judged as it first shows: the monster walks about while the numbers rise.
+                    var isNew = !seen.TryGetValue(number, out var age) || number.Age < age;
+                    seen[number] = number.Age;
+                    if (!isNew)
+                        continue;
+                    over.AddRange(
+                        faces
+                            .OfType<Rect>()
+                            .Where(face => face.Overlaps(number.Figures))
+                            .Select(face => $"{number.Label.Text} on {number.Figures} over the face on {face}")
+                    );
+                }
+                if (!photographed && seen.Count >= 4)
+                {
+                    game.Photograph("battle-numbers-beside");
+                    photographed = true;
+                }
+                return game.View!.Result != EMonsterCaptureState.None;
+            },
+            Chase,
+            seconds: 30
+        );
+        Assert.True(seen.Count > 3, $"{seen.Count} numbers shown");
+        Assert.True(over.Count == 0, string.Join("\n", over.Take(4)));
+    }
+
     // The numbers that can still be read and whose plates, as drawn, stand closer than a clear gap to one another:
     // half a plate's height, so that each reads as a number of its own, not as a pile. A third of a unit, about a
     // third of a plate, was seen as two plates touching.

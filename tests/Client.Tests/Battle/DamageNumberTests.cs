@@ -174,6 +174,43 @@ public sealed class DamageNumberTests : IDisposable
         }
     }
 
+    // A fighter struck stands in the middle, at an edge of the view, or so wide that it fills the view: its number comes
+    // up beside its face, on whichever side has room, or above its head where neither has.
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(-1f, 1f)]
+    [InlineData(1f, 1f)]
+    [InlineData(0f, 12f)]
+    public void A_number_of_a_hit_on_a_fighter_stands_beside_its_face_or_above_its_head(float edge, float scale)
+    {
+        var view = Camera.MainView;
+        var picture = new SpriteRenderer { Sprite = Sprite.Get("art/explorer/standing") };
+        var fighter = Stage.Add(
+            new SceneObject("Fighter")
+            {
+                new Transform { LocalScale = new(scale) },
+                picture,
+            }
+        );
+        var width = picture.DrawnBounds!.Value.Width;
+        fighter.Transform.Position = new(edge * (view.Size.X - width) / 2, 0, 0);
+        var face = picture.DrawnBounds!.Value;
+        var arena = Stage.Add(new SceneObject("Arena"));
+        var pool = new DamageIndicatorPool(arena.Transform);
+        pool.CreatePool(new Template(BattleArena.DamageNumber).As<DamageIndicator>(), 2, 4);
+        pool.KeepClearOf(picture);
+
+        var number = pool.GetDamageIndicator(face.Center);
+        number.Initialize(90, 1, 4, 1234, Color.White, null, null);
+        var figures = number.Figures;
+        Assert.False(figures.Overlaps(face), $"{figures} over the face on {face}");
+        Assert.True(figures.XMin >= view.XMin && figures.XMax <= view.XMax, $"{figures} out of the view {view}");
+        if (width > view.Size.X)
+            Assert.True(figures.YMin >= face.YMax, $"{figures} not above the head on {face}");
+        else
+            Assert.InRange(figures.Center.Y, face.YMin, face.YMax);
+    }
+
     // A hit's number takes the colour of an element, pale stone as well as bright fire: on its chip it reads at once
     // wherever it rises, over the lightest ground of the arena too, and the chip goes as the number fades.
     [Theory]

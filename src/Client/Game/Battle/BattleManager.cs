@@ -161,7 +161,9 @@ public sealed partial class BattleManager : Singleton<BattleManager>
         DestroyPools();
         currentBattleActionState = EBattleActionState.None;
         BulletPool = new BulletPool(Transform);
-        DamageIndicatorPool = new DamageIndicatorPool(Transform);
+        var numbers = new DamageIndicatorPool(Transform);
+        numbers.KeepClearOf(Enemy.SpriteRenderer, Challenger.SpriteRenderer);
+        DamageIndicatorPool = numbers;
         CollisionEffectPool = new CollisionEffectPool(Transform);
     }
 

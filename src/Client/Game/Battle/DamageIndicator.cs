@@ -23,6 +23,9 @@ public sealed class DamageIndicator : Component
     /// </summary>
     public const float ClearGap = 0.6f;
 
+    /// <summary>World units kept between a number's figures and the face of the fighter struck, which it stands beside.</summary>
+    public const float FaceGap = 0.4f;
+
     /// <summary>How long a new number goes on adding the hits that land where it began, in seconds of its life.</summary>
     public const float GatheringSeconds = 0.5f;
 
@@ -37,6 +40,9 @@ public sealed class DamageIndicator : Component
     // When it reached its ceiling, in seconds of its life; none while it still rises.
     private float? restingSince;
     private Vector2 origin;
+
+    // The drawn box of the fighter struck, which the figures keep beside; none for a hit off the fighters.
+    private Rect? face;
 
     // Set when its pool hands it out again for one more hit, which the next initialize adds to the number.
     private bool addsNextHit;
@@ -79,10 +85,10 @@ public sealed class DamageIndicator : Component
 
     /// <summary>
     /// Called by its pool as it hands this number out for a hit at <paramref name="spot"/>, with the numbers that it
-    /// has out, which this one keeps clear of.
+    /// has out, which this one keeps clear of, and the drawn box of the fighter struck, whose face it keeps beside.
     /// </summary>
-    public void BeginAt(Vector2 spot, IReadOnlyCollection<DamageIndicator> others) =>
-        (origin, addsNextHit, shown) = (spot, false, others);
+    public void BeginAt(Vector2 spot, IReadOnlyCollection<DamageIndicator> others, Rect? struck = null) =>
+        (origin, addsNextHit, shown, face) = (spot, false, others, struck);
 
     /// <summary>Whether it is out and can still be read.</summary>
     public bool IsShown => !IsDestroyed && SceneObject.IsActiveInHierarchy && Label.Color.A > 0;
@@ -126,7 +132,7 @@ public sealed class DamageIndicator : Component
         Label.Text = string.Format(CultureInfo.InvariantCulture, "{0}{1}{2}", prefix, damage, suffix);
         Label.Color = colour = color;
         FitChip(1);
-        Transform.Position = Transform.Position with { X = InsideTheView(Transform.Position.X) };
+        Transform.Position = Transform.Position with { X = InsideTheView(BesideTheFace(Transform.Position.X)) };
         Unsubscribe();
         subscribedTo = BattleManager.Instance;
         subscribedTo?.CleanupBullets += OnCleanupBulletsHandler;
@@ -188,6 +194,20 @@ public sealed class DamageIndicator : Component
             return;
         Chip.RectTransform.Size = BareFigures + 2 * ChipMargin;
         Chip.Tint = Chip.Tint.WithAlpha(alpha);
+    }
+
+    /// <summary>
+    /// Where across the number's middle stands so that its figures, now written, keep the face gap from the face struck
+    /// on the side its pool set it: the pool set it by the width of figures it could only guess. One set above the
+    /// head stays where it is.
+    /// </summary>
+    private float BesideTheFace(float x)
+    {
+        var figures = Figures;
+        if (face is not { } struck || figures.YMin >= struck.YMax)
+            return x;
+        var reach = figures.Width / 2 + FaceGap;
+        return x >= struck.Center.X ? MathF.Max(x, struck.XMax + reach) : MathF.Min(x, struck.XMin - reach);
     }
 
     /// <summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using log4net;
@@ -24,6 +25,16 @@ public sealed class DamageIndicatorPool(Transform transform)
     // number is set beside it, so room for it is kept between the two.
     private const float DigitWidth = 0.65f;
 
+    // World units from a number's middle to its side when it holds three figures, the most an early hit shows: room
+    // is kept for that much beside a face before the number's own figures are written.
+    private const float ThreeFiguresHalfWidth = 1.2f;
+
+    // World units from a number's middle to its top or foot.
+    private const float FiguresHalfHeight = 0.55f;
+
+    // The fighters' pictures, whose faces the numbers of their hits stand beside.
+    private IReadOnlyList<Drawable> faces = [];
+
     private static readonly ILog Log = LogManager.GetLogger(typeof(DamageIndicatorPool));
 
     public void CreatePool(Template<DamageIndicator> damageIndicatorTemplate, int initialPoolSize, int maxPoolSize)
@@ -34,20 +45,51 @@ public sealed class DamageIndicatorPool(Transform transform)
         Log.Info("DamageIndicator pool creation complete.");
     }
 
+    /// <summary>
+    /// The fighters' pictures: a number of a hit on one rises beside its face or above its head, never over the face,
+    /// which the player watches through the fight.
+    /// </summary>
+    public void KeepClearOf(params IReadOnlyList<Drawable> pictures) => faces = pictures;
+
     public DamageIndicator GetDamageIndicator(Vector2 spawnPosition)
     {
         if (Active.FirstOrDefault(number => number.Gathers(spawnPosition)) is { } gathering)
             return Gather(gathering);
-        var rows = Below.Select(drop => Beside.Select(side => spawnPosition + new Vector2(side, drop)).ToList());
+        var face = StruckFace(spawnPosition);
+        var rows = Below.Select(drop => PlacesBeside(spawnPosition + new Vector2(0, drop), face).ToList()).ToList();
         // The first row with a clear place takes the number; with none, the hit joins the newest number in the way
         // rather than lie over it.
         if (rows.Select(row => row.Where(IsClear).ToList()).FirstOrDefault(row => row.Count > 0) is not { } clear)
-            return Gather(InTheWay(spawnPosition + new Vector2(Beside[0], Below[0])).MinBy(number => number.Age)!);
+            return Gather(InTheWay(rows[0][0]).MinBy(number => number.Age)!);
         var indicator = Take();
         indicator.Transform.Position = new(clear.MaxBy(Clearance), InFront);
-        indicator.BeginAt(spawnPosition, Active);
+        indicator.BeginAt(spawnPosition, Active, face);
         indicator.SceneObject.SetActive(true);
         return indicator;
+    }
+
+    // The drawn box of the fighter whose picture the hit landed on, if it landed on one.
+    private Rect? StruckFace(Vector2 spot) =>
+        faces
+            .Select(face => face.IsDestroyed ? null : face.DrawnBounds)
+            .FirstOrDefault(drawn =>
+                drawn is { Width: > 0 } box && box.Inflate(DamageIndicator.FaceGap).Contains(spot)
+            );
+
+    // Where a number may stand for a hit at a spot: either side of it, or with a face struck, either side of the face
+    // and inside the view, or above the head where the face fills the view's width.
+    private IEnumerable<Vector2> PlacesBeside(Vector2 spot, Rect? face)
+    {
+        if (face is not { } struck)
+            return Beside.Select(side => spot + new Vector2(side, 0));
+        var half = Shown.Select(number => number.Figures.Width / 2).Append(ThreeFiguresHalfWidth).Max();
+        var reach = half + DamageIndicator.FaceGap;
+        var view = Camera.MainView;
+        var sides = new[] { struck.XMin - reach, struck.XMax + reach }
+            .Where(across => across - half >= view.XMin && across + half <= view.XMax)
+            .Select(across => new Vector2(across, spot.Y))
+            .ToList();
+        return sides.Count > 0 ? sides : [new(spot.X, struck.YMax + DamageIndicator.FaceGap + FiguresHalfHeight)];
     }
 
     private static DamageIndicator Gather(DamageIndicator number)
