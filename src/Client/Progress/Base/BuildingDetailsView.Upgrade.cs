@@ -10,6 +10,9 @@ namespace OstrelGames.Tavrin.Client.Base;
 // The upgrade: its check, its preview and the attempt; and the watch on a construction.
 public sealed partial class BuildingDetailsView
 {
+    // Counts the looks at the next upgrade begun, so that one overtaken by a later look leaves the page alone.
+    private int upgradingSetups;
+
     private void SubscribeToBuildingProgressChanges()
     {
         buildingProgressSubscription?.Cancel();
@@ -73,6 +76,7 @@ public sealed partial class BuildingDetailsView
         if (structureObject?.Context is not { } tile)
             return;
         // A building at its top level has no next level to price or preview: asking for one only gives warnings.
+        var ticket = ++upgradingSetups;
         if (AtTopLevel)
         {
             ShowTopLevel();
@@ -81,6 +85,9 @@ public sealed partial class BuildingDetailsView
         await SetupNextUpgradeTextLabelAsync();
         SetupMaxCountTextLabelAsync();
         var result = await tile.CheckIfTileCanBeUpgradedAsync(new PlayerBaseFinishedLoadingEvent(tile.PlayerBase));
+        // An upgrade finished while this one looked: the newer look, or the top level, speaks for the building.
+        if (IsSuperseded(ticket))
+            return;
         var costs = result.ResourceCosts ?? [];
         Log.Info(
             $"SetupUpgrading: Structure {structureObject.DisplayName} at level {tile.CurrentLevel}/{tile.MaxUpgradeLevel}, upgrade status: {result.Status}, resource costs count: {costs.Count}"
@@ -90,8 +97,18 @@ public sealed partial class BuildingDetailsView
         if (costs.Count == 0)
             Log.Warn($"No resource costs found for structure {structureObject.DisplayName} upgrade");
         await upgradeLabel.Setup(result);
-        if (!IsDestroyed)
+        if (!IsSuperseded(ticket))
             upgradeButton.Interactable.Value = result.Status == EBaseOperationStatus.ActionCanBePerformed;
+    }
+
+    private bool IsSuperseded(int ticket)
+    {
+        if (IsDestroyed || ticket != upgradingSetups)
+            return true;
+        if (!AtTopLevel)
+            return false;
+        ShowTopLevel();
+        return true;
     }
 
     private async Task SetupNextUpgradeTextLabelAsync()
