@@ -678,6 +678,11 @@ public sealed class StoreTests : IDisposable
         game.Until(() => Stage.Find<MonsterSubview>() is { IsActiveAndEnabled: true }, "the reveal");
         game.Host.StepSeconds(3);
         game.Photograph("store-monster");
+        // Nor does the reveal speak of a wild it never knew.
+        Assert.DoesNotContain(
+            Stage.Find<MonsterSubview>()!.SceneObject.GetAllInChildren<Label>(),
+            label => label.IsActiveAndEnabled && label.PlainText.Contains("wild", StringComparison.OrdinalIgnoreCase)
+        );
         game.Tap("Welcome aboard!");
         game.Until(() => Stage.Find<MonsterRecruitSuccessView>() is null);
         var bought = Assert.Single(MonsterController.GetMonsterInventory());
