@@ -471,6 +471,8 @@ public sealed class QuestScreenTests : IDisposable
         game.TapWhenStill(() => tier.ReadyToClaimFrame.GetInChildren<GenericButton>()!.SceneObject.RectTransform);
         var detail = tier.LifetimeQuestCardView!;
         game.Until(() => detail.SceneObject.IsActiveInHierarchy, "the tier's card");
+        game.Host.StepSeconds(1);
+        game.Photograph("quests-lifetime-gems-tier");
         game.Tap("Claim");
         game.Until(() => !detail.SceneObject.IsActiveInHierarchy, "the card closing");
         var frames = 0;

@@ -11,6 +11,7 @@ using OstrelGames.Tavrin.Client.Encounters;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.Monsters;
 using OstrelGames.Tavrin.Client.UI.Store;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
@@ -658,12 +659,30 @@ public sealed class StoreTests : IDisposable
         Grant("gem", 80);
         OpenStore();
 
-        BuySproutle();
+        // The buy dialog promises the level the monster joins at.
+        BuySproutle(beforeBuying: () =>
+        {
+            var card = Stage.Find<PurchaseBundleModalView>()!;
+            game.Until(() => card.GetAllInChildren<MonsterCard_Detailed>().Any(), "the monster's card");
+            Assert.Equal("Lv. 1", card.GetAllInChildren<MonsterCard_Detailed>().Single().LevelText.PlainText);
+            game.Host.StepSeconds(1);
+            game.Photograph("store-monster-offer");
+        });
         game.Until(() => Stage.Find<DialogueSubview>() is { IsActiveAndEnabled: true }, "the monster's thanks");
+        // Nothing was fought for: its first words claim no win.
+        var thanks = Stage.Find<DialogueSubview>()!.GetAllInChildren<DialogueBox>().Single().BodyText.PlainText;
+        Assert.DoesNotContain("win", thanks, StringComparison.OrdinalIgnoreCase);
+        game.Host.StepSeconds(1);
+        game.Photograph("store-monster-thanks");
         game.Tap("Sproutle");
         game.Until(() => Stage.Find<MonsterSubview>() is { IsActiveAndEnabled: true }, "the reveal");
         game.Host.StepSeconds(3);
         game.Photograph("store-monster");
+        // Nor does the reveal speak of a wild it never knew.
+        Assert.DoesNotContain(
+            Stage.Find<MonsterSubview>()!.SceneObject.GetAllInChildren<Label>(),
+            label => label.IsActiveAndEnabled && label.PlainText.Contains("wild", StringComparison.OrdinalIgnoreCase)
+        );
         game.Tap("Welcome aboard!");
         game.Until(() => Stage.Find<MonsterRecruitSuccessView>() is null);
         var bought = Assert.Single(MonsterController.GetMonsterInventory());
@@ -690,7 +709,7 @@ public sealed class StoreTests : IDisposable
     }
 
     // The monster sits low in the list (the screen's origin is at the bottom), so the list is dragged up to it.
-    private void BuySproutle()
+    private void BuySproutle(Action? beforeBuying = null)
     {
         game.Until(() => game.Find("Sproutle") is not null);
         for (
@@ -704,6 +723,7 @@ public sealed class StoreTests : IDisposable
         }
         game.Tap("Sproutle");
         game.Until(() => Stage.Find<PurchaseBundleModalView>() is not null);
+        beforeBuying?.Invoke();
         game.Tap("Buy");
     }
 

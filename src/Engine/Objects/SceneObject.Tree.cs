@@ -1,4 +1,5 @@
 using System.Collections.Immutable;
+using System.Numerics;
 
 namespace FernHollow.Engine.Objects;
 
@@ -45,6 +46,19 @@ public sealed partial class SceneObject
     /// </summary>
     public void SetParent(SceneObject? parent, bool keepWorldPosition = false)
     {
+        var world = keepWorldPosition ? Transform.WorldPose : default;
+        Move(parent, keepWorldPosition ? transform => transform.WorldPose = world : null);
+    }
+
+    /// <summary>
+    /// Makes the object a child of a parent at a world position, placed before any callback that the move runs: a
+    /// rectangle takes its place from its parent's, which it only knows once it has one.
+    /// </summary>
+    internal void SetParent(SceneObject? parent, Vector3 worldPosition) =>
+        Move(parent, transform => transform.Position = worldPosition);
+
+    private void Move(SceneObject? parent, Action<Transform>? place)
+    {
         if (destroyed || parent == Parent)
             return;
         if (parent?.IsWithin(this) == true)
@@ -55,14 +69,13 @@ public sealed partial class SceneObject
             return;
         }
 
-        var (oldParent, wasLive, world) = (Parent, IsLive, keepWorldPosition ? Transform.WorldPose : default);
+        var (oldParent, wasLive) = (Parent, IsLive);
         LeaveSiblings();
         Parent = parent;
         SetLive(parent?.IsLive ?? wasLive);
         Siblings?.Add(this);
         Transform.MarkChanged();
-        if (keepWorldPosition)
-            Transform.WorldPose = world;
+        place?.Invoke(Transform);
 
         if (wasLive)
             NotifyParentChanged();

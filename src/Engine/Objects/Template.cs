@@ -21,8 +21,13 @@ public class Template(Func<SceneObject> build)
     public SceneObject Instantiate(Vector3 position, Transform? parent = null)
     {
         var instance = build();
-        instance.Transform.LocalPosition = parent?.InverseTransformPoint(position) ?? position;
-        return Place(instance, parent);
+        if (parent is null)
+        {
+            instance.Transform.LocalPosition = position;
+            return Stage.Add(instance);
+        }
+        instance.SetParent(parent.SceneObject, position);
+        return instance;
     }
 
     /// <summary>Builds a batch of instances in the next frame.</summary>

@@ -33,9 +33,10 @@ public static class RecruitScreen
     private const string HeartsNote =
         "Hearts help your squad grow, and the neighbours count them: see Friends, in Quests.";
 
-    // Why the level under the name is not the one the encounter showed: every recruit joins at the first.
+    // Why the level under the name is not the one the encounter showed: every recruit joins at the first. A friend
+    // bought in the store comes here too, never having been in the wild, so the words name no wild.
     public const string FirstLevelNote =
-        "A new friend starts at Lv 1, whatever its level in the wild, and grows with your squad.";
+        "Every new friend starts at Lv 1, whatever level it showed before, and grows with your squad.";
 
     public static NavBar.ConfigDict State => new() { ShowNavBar = false, IsViewPushedByCaller = true };
 

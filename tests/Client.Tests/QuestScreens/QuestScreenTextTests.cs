@@ -83,7 +83,16 @@ public sealed class QuestScreenTextTests
         ("lifetime/explorer", ["Open 10 tiles in all.", "Open 50 tiles in all.", "Open 150 tiles in all."]),
         ("lifetime/woodcutter", ["Gather 50 wood in all.", "Gather 200 wood in all.", "Gather 800 wood in all."]),
         ("lifetime/stonemason", ["Gather 40 stone in all.", "Gather 160 stone in all.", "Gather 600 stone in all."]),
-        ("lifetime/gem-finder", ["Find 3 gems on the map.", "Find 9 gems on the map.", "Find 18 gems on the map."]),
+        // Beside the story's quest for the gems near the start, the tiers say they count gems of any region, and the
+        // first one that it counts only the first three, so its "3/3" never reads as all the gems found.
+        (
+            "lifetime/gem-finder",
+            [
+                "Find your first 3 gems, anywhere on the map.",
+                "Find 9 gems in all, anywhere on the map.",
+                "Find 18 gems in all, anywhere on the map.",
+            ]
+        ),
     ];
 
     [Fact]

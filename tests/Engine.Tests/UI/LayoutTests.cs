@@ -25,6 +25,30 @@ public sealed class LayoutTests : InterfaceTest
         Assert.Equal(3.6f, badge.GetWorldCorners()[2].Y, 0.001f);
     }
 
+    // A reward's sparks are made where the thing that paid it stands, under a list whose corner is its pivot: they
+    // must stand there from their first callback on, not where that point would lie were the list's middle its pivot.
+    [Fact]
+    public void ARectangleMadeAtAWorldPositionStandsThereFromItsFirstCallbackWhateverItsParentsPivot()
+    {
+        var list = RectTransform.At(Alignment.TopLeft, 300, 200, x: 20, y: -30);
+        list.Pivot = new Vector2(0, 1);
+        var parent = Show(list);
+        var spot = list.TransformPoint(new Vector3(120, -150, 0));
+        var spark = new Template<PlaceAtCreation>(() =>
+            new SceneObject("Spark") { RectTransform.At(Alignment.Center, 10, 10), new PlaceAtCreation() }
+        ).Instantiate(spot, parent.Transform);
+
+        Assert.InRange(Vector3.Distance(spot, spark.Seen), 0, 1e-4f);
+        Assert.InRange(Vector3.Distance(spot, spark.Transform.Position), 0, 1e-4f);
+    }
+
+    private sealed class PlaceAtCreation : Component
+    {
+        public Vector3 Seen { get; private set; }
+
+        protected override void HandleCreated() => Seen = Transform.Position;
+    }
+
     [Fact]
     public void WhatLiesBelowFollowsMovesAndResizesWhetherReadInBetweenOrNot()
     {

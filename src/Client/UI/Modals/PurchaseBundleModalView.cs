@@ -127,8 +127,8 @@ public sealed class PurchaseBundleModalView : PurchaseModalView
             GridLayoutGroup.CellSize = isMonsterSku ? CellSizeMonster : CellSizeItem;
             ScrollViewLayoutElement.PreferredHeight = GridLayoutGroup.CellSize.Y;
             return isMonsterSku
-                ? UICreator.InstantiateSquadMonsterCard(monster, parent, 1)
-                : UICreator.InstantiateMediumMonsterCard(monster, parent, 1);
+                ? UICreator.InstantiateSquadMonsterCard(monster, parent, BundleContents.PreviewLevelAdjustment)
+                : UICreator.InstantiateMediumMonsterCard(monster, parent, BundleContents.PreviewLevelAdjustment);
         };
 
     private async Task ConfirmAsync()

@@ -16,6 +16,12 @@ namespace OstrelGames.Tavrin.Client.UI.Store;
 /// </summary>
 public sealed class BundleContents(ILog log, Template<ItemOrCurrencyCard> cardPrototype, Transform container)
 {
+    /// <summary>
+    /// What a previewed monster's card adds to its level. None: a preview already stands at the level the monster
+    /// joins at (the rules start it there at load), so adding one more would promise a level it never has.
+    /// </summary>
+    public const int PreviewLevelAdjustment = 0;
+
     public List<ItemOrCurrencyCard> ItemCards { get; } = [];
     public List<MonsterCard> MonsterCards { get; } = [];
 
@@ -149,7 +155,7 @@ public sealed class BundleContents(ILog log, Template<ItemOrCurrencyCard> cardPr
         if (container.SceneObject.IsDestroyed)
             return;
         var card = createMonsterCard(monster, container);
-        await card.Setup(monster, MonsterDisplayContext.Legacy, 1);
+        await card.Setup(monster, MonsterDisplayContext.Legacy, PreviewLevelAdjustment);
         card.SceneObject.SetActive(true);
         MonsterCards.Add(card);
     }

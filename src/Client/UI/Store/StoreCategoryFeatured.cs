@@ -116,7 +116,7 @@ public sealed partial class StoreCategoryFeatured : StoreCategory
         Contents.CreateMonsterCardAsync(entry, CreateMonsterCard);
 
     private static MonsterCard CreateMonsterCard(Monster monster, Transform parent) =>
-        UICreator.InstantiateMediumMonsterCard(monster, parent, 1);
+        UICreator.InstantiateMediumMonsterCard(monster, parent, BundleContents.PreviewLevelAdjustment);
 
     private void RenderPrice(StoreSkuDefinition sku)
     {
