@@ -454,6 +454,8 @@ public sealed class EncounterTests : IDisposable
         MeetTheLairMonster();
         var (opened, stamina) = (TilesOpened(), game.Owned("stamina"));
         game.Until(() => Stage<MonsterChoicesSubview>() is { FinalChoice: EChoice.None }, "the choices");
+        // The monster met again is the one let go, with the figures it was first met with.
+        var figures = TheMonstersFigures();
         game.Tap("Run away");
         game.Until(() => Stage<MonsterEncounterView>() is null, "the encounter to end");
         game.Settle();
@@ -461,6 +463,7 @@ public sealed class EncounterTests : IDisposable
 
         MeetTheLairMonster();
         game.Until(() => Stage<MonsterChoicesSubview>() is { FinalChoice: EChoice.None }, "the choices again");
+        Assert.Equal(figures, TheMonstersFigures());
         game.Tap("Battle!");
         game.Until(() => Stage<BattleView>() is { BattleManager: not null }, "the battle");
         game.Kill();
@@ -470,6 +473,7 @@ public sealed class EncounterTests : IDisposable
 
         MeetTheLairMonster();
         game.Until(() => Stage<MonsterChoicesSubview>() is { FinalChoice: EChoice.None }, "the choices once more");
+        Assert.Equal(figures, TheMonstersFigures());
         game.Tap("Battle!");
         game.Until(() => Stage<BattleView>() is { BattleManager: not null }, "the battle again");
         Stage<BattleView>()!.WinButton();
@@ -484,6 +488,13 @@ public sealed class EncounterTests : IDisposable
         game.Settle();
         Assert.Equal((opened, stamina), (TilesOpened(), game.Owned("stamina")));
         Assert.Single(MonsterController.GetMonsterInventory(), friend => friend.DisplayName == "Sproutle");
+
+        (string, string, float, float) TheMonstersFigures()
+        {
+            var card = Stage<MonsterChoicesSubview>()!.MonsterStatCard!;
+            var monster = VanticEventHandler.CurrentMonsterEncounter!;
+            return (card.AttackText.PlainText, card.DefenseText.PlainText, monster.BaseAttack, monster.BaseDefense);
+        }
 
         // Each tile the player has paid for counts once, whatever became of the encounter on it.
         void AssertTheLairWaitsForNothing(string picture)
