@@ -1849,7 +1849,12 @@ public sealed class BaseTests : IDisposable
         game.Photograph($"base-first-two-stores-full-{width}");
         Assert.True(Game.IsSeen(Quarry().producingGroup!), "the full quarry shows no count");
         Assert.True(Game.IsSeen(Chip(at.X, at.Y).producingGroup!), "the full sawmill shows no count");
-        Assert.Equal(["30/30", "40"], new[] { Quarry(), Chip(at.X, at.Y) }.Select(chip => chip.countLabel.PlainText));
+        // Squeezed between the tags, the sawmill's plate still says what it can hold, as every store's does.
+        Assert.Equal(
+            ["30/30", "40/40"],
+            new[] { Quarry(), Chip(at.X, at.Y) }.Select(chip => chip.countLabel.PlainText)
+        );
+        Assert.False(Chip(at.X, at.Y).countLabel.Overflows);
         Game.AssertReadable(Chip(at.X, at.Y).countLabel.SceneObject, asDrawn: true);
         var faults = PlatesTooClose().Concat(ArtUnderPlates()).ToList();
         Assert.True(faults.Count == 0, string.Join("; ", faults));
@@ -1863,7 +1868,6 @@ public sealed class BaseTests : IDisposable
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
         BuildOn(Chip(0, 0));
         game.Until(() => Stands(0, 0, "Sawmill"));
-        var width = Chip(0, 0).rectTransform.Size.X;
         // Raised to its third level, the sawmill holds three times what it held, and fills overnight.
         foreach (var level in new[] { 2, 3 })
         {
@@ -1875,18 +1879,15 @@ public sealed class BaseTests : IDisposable
         game.SleepUntilMorning();
         game.Tap("Base");
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
-        // "120/120" would not read inside the plate: what the store holds stands alone, at a size that reads, and
-        // the plate keeps its width, apart from the price tags beside it.
-        game.Until(() => Chip(0, 0).countLabel.PlainText == "120");
+        // "120/120" is longer than the plate's line holds beside the worker's badge: the badge sits on the plate's
+        // corner instead, and the count says what the store can hold as every store's does, at a size that reads.
+        game.Until(() => Chip(0, 0).countLabel.PlainText == "120/120");
         game.Host.StepSeconds(1.5f);
         game.Photograph("base-long-count");
         var count = Chip(0, 0).countLabel;
         Assert.False(count.Overflows);
         Game.AssertReadable(count.SceneObject, asDrawn: true);
-        Assert.True(
-            Chip(0, 0).rectTransform.Size.X <= width + 0.1f,
-            $"{Chip(0, 0).rectTransform.Size.X} against {width}"
-        );
+        Assert.True(Chip(0, 0).SceneObject.Get<StockCountFits>()!.Tucked);
         // Raised, the sawmill is taller, and its plate on its roof leaves the foot of the vault behind it in sight.
         var faults = PlatesTooClose()
             .Concat(ArtUnderPlates(behind: true).Where(fault => fault.StartsWith("Sawmill")))
@@ -2006,12 +2007,15 @@ public sealed class BaseTests : IDisposable
             Assert.All(shown, chip => Game.AssertReadable(chip.SceneObject, asDrawn: true));
             // Closer in, the plates keep their size on the screen, as the roofs grow around them, so that they do not
             // pile up over the buildings; further out, they keep it too, and so still read. A crowded store's plate
-            // says only what it holds, which is narrower, so a plate is compared where it says the same words.
+            // has its worker's badge on its corner, which is narrower, so a plate is compared where it says the same
+            // words with its badge in the same place.
             foreach (var chip in shown.Where(chip => chip.producingGroup is { IsActiveSelf: true }))
             {
                 var (plate, at) = (chip.producingGroup!, chip.StructureObject!.Position);
                 var drawn = plate.RectTransform.ScreenRect.Size;
-                var words = string.Join(" ", plate.GetAllInChildren<Label>().Select(label => label.PlainText));
+                var words =
+                    string.Join(" ", plate.GetAllInChildren<Label>().Select(label => label.PlainText))
+                    + (chip.SceneObject.Get<StockCountFits>()!.Tucked ? " tucked" : "");
                 if (!sizes.TryAdd((at, words), drawn))
                     Assert.True(
                         Vector2.Distance(drawn, sizes[(at, words)]) < 1,

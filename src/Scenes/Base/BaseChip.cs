@@ -86,6 +86,9 @@ public static class BaseChip
     private const float CountLeft = JarInset + JarSize + 4;
     private const float CountRight = WorkerSize + 2;
 
+    // Where the worker's badge sits on the plate's corner, a sliver keeps the figures off the plate's rim.
+    private const float CountRightTucked = 8;
+
     // The bar of how full the store is straddles the plate's foot, under the figures and between the jar and the badge,
     // as a shelf under a sign: a plate made taller for it would crowd the plates beside it.
     private const float GaugeFoot = -6;
@@ -422,6 +425,8 @@ public static class BaseChip
             Count = count,
             Least = Width,
             Beside = CountLeft + CountRight,
+            BesideTucked = CountLeft + CountRightTucked,
+            Badges = [withMonster.RectTransform, noMonster.RectTransform],
         };
         // Hides the chip while it stands aside for the more important chips beside it.
         var aside = new CanvasGroup();
