@@ -2568,6 +2568,81 @@ public sealed class BaseTests : IDisposable
                 Assert.True(drawn >= least, $"{icon.SceneObject.Name} of {icon.SceneObject.Parent?.Name} at {drawn}");
             }
         );
+        var plots = Stage
+            .FindAll<BaseTileInfoChip>()
+            .Where(chip => chip.buildMenuGameObject.IsActiveInHierarchy && Game.IsSeen(chip.SceneObject))
+            .ToList();
+        // The hammer, or the lock, on a tag's button reads as a mark and not as a speck on a bare dot: it stands
+        // half as tall as the figures beside it, which the plates keep at the caption size at every zoom.
+        var marks = plots
+            .SelectMany(chip => new[] { chip.buildReadyIcon, chip.buildLockedIcon })
+            .OfType<SceneObject>()
+            .Where(mark => mark.IsActiveInHierarchy)
+            .ToList();
+        Assert.NotEmpty(marks);
+        Assert.All(
+            marks,
+            mark =>
+            {
+                var drawn = mark.RectTransform.ScreenRect.Height / mark.GetInParents<Canvas>()!.ScaleFactor;
+                Assert.True(drawn >= Theme.CaptionSize / 2, $"{mark.Name} at {drawn}");
+            }
+        );
+        // On a tag of several costs, one over another, the icons of the first and the last stand inside its face,
+        // clear of its rim, rather than cut by its rounded ends.
+        var several = plots.Where(chip => Costs(chip).Count > 1).ToList();
+        Assert.NotEmpty(several);
+        Assert.All(several, AssertTheCostIconsInsideTheTag);
+    }
+
+    private static void AssertTheCostIconsInsideTheTag(BaseTileInfoChip plot)
+    {
+        var tag = plot.buildMenuGameObject.Get<RoundedShape>()!;
+        var face = tag.RectTransform.ScreenRect;
+        var perUnit = face.Height / tag.RectTransform.Rect.Height;
+        var (radius, rim) = (
+            Math.Min(tag.Radius.TopLeft, face.Height / perUnit / 2) * perUnit,
+            tag.OutlineWidth * perUnit
+        );
+        var inner = new Rect(face.XMin + radius, face.YMin + radius, face.Width - 2 * radius, face.Height - 2 * radius);
+        foreach (var icon in Costs(plot).Select(cost => cost.Icon))
+        {
+            // The art fills the box but for its corners, which are left out of the test.
+            var box = icon.RectTransform.ScreenRect;
+            var art = new Rect(
+                box.XMin + box.Width / 5,
+                box.YMin + box.Height / 5,
+                box.Width * 3 / 5,
+                box.Height * 3 / 5
+            );
+            foreach (var corner in new[] { art.Min, art.Max, new(art.XMin, art.YMax), new(art.XMax, art.YMin) })
+            {
+                var nearest = Vector2.Clamp(corner, inner.Min, inner.Max);
+                Assert.True(
+                    Vector2.Distance(corner, nearest) <= radius - rim,
+                    $"{plot.StructureObject!.DisplayName}'s icon {Costs(plot).FindIndex(cost => cost.Icon == icon)} at {corner} cut by the tag's rim {face}"
+                );
+            }
+        }
+    }
+
+    [Fact]
+    public void A_store_that_holds_a_little_shows_gold_on_its_gauge_plain_to_see()
+    {
+        Give("coin", 60);
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        BuildOn(Chip(0, 0));
+        game.Until(() => Structure(0, 0)?.DisplayName == "Sawmill");
+        game.Host.StepSeconds(125);
+        game.Until(() => Chip(0, 0).countLabel.PlainText is "1/40" or "2/40" or "3/40");
+        game.Host.StepSeconds(1.5f);
+        game.Photograph("base-store-holds-a-little");
+        AssertTheGaugeShowsTheStore(Chip(0, 0));
+        var level = Chip(0, 0).producingGroup!.FindChild("Gauge")!.FindChild("Level")!;
+        var bar = level.RectTransform.ScreenRect;
+        var gold = bar.Width * level.Get<RoundedShape>()!.FillAmount;
+        Assert.True(gold >= bar.Height - 0.5f, $"{gold} pixels of gold on a bar {bar.Height} high");
     }
 
     [Fact]
@@ -3511,7 +3586,10 @@ public sealed class BaseTests : IDisposable
         Assert.True(gauge is not null && Game.IsSeen(gauge), $"no gauge over {chip.StructureObject!.DisplayName}");
         var position = chip.StructureObject!.Position;
         var full = (float)Stock(position.X, position.Y) / chip.StructureObject.MaxResources.Value;
-        Assert.Equal(Math.Min(full, 1), gauge.FindChild("Level")!.Get<RoundedShape>()!.FillAmount, 0.02f);
+        var level = gauge.FindChild("Level")!.Get<RoundedShape>()!;
+        // A store that holds a little shows a round drop of gold, as wide as the bar is high, rather than a sliver.
+        var drop = level.RectTransform.Rect is { Width: > 0 } track ? track.Height / track.Width : 0;
+        Assert.Equal(full > 0 ? Math.Clamp(full, drop, 1) : 0, level.FillAmount, 0.02f);
         var (bar, plate) = (gauge.RectTransform.ScreenRect, chip.producingGroup.RectTransform.ScreenRect);
         // It runs along the plate's foot, no wider than the plate.
         var alongTheFoot =
