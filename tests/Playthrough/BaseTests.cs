@@ -1803,6 +1803,13 @@ public sealed class BaseTests : IDisposable
         }
         var faults = PlatesTooClose().Concat(ArtUnderPlates()).Concat(PlatesOverOtherBuildings()).ToList();
         Assert.True(faults.Count == 0, string.Join("; ", faults));
+        // All the way out, a full store's count stands clear of the price tags beside it, or stands aside for them.
+        game.Host.Touch(TouchPhase.Moved, OnScreen(1, 1));
+        Input.SendWheel(-40);
+        game.Host.StepSeconds(1.5f);
+        game.Photograph($"base-two-full-stores-{width}-far");
+        var far = PlatesTooClose(FarGap);
+        Assert.True(far.Count == 0, string.Join("; ", far));
     }
 
     // In the window the game opens in on a desktop too, where the plates stand closer.
@@ -1971,7 +1978,7 @@ public sealed class BaseTests : IDisposable
                 ("-in2", 1, 1 / 240f),
                 ("-in3", 1, 1 / 240f),
                 ("-close", 40, 1 / 240f),
-                ("-far", -80, 1 / 240f),
+                ("-far", -80, FarGap),
             }
         )
         {
@@ -2202,6 +2209,9 @@ public sealed class BaseTests : IDisposable
     {
         public bool Covers(Vector2 world) => Sprite.Covers(Vector2.Transform(world, ToSprite));
     }
+
+    // The gap that the plates keep far out, as a share of the screen's height.
+    private const float FarGap = 1 / 160f;
 
     // Each two plates of different chips that come nearer than a small gap, a share of the screen's height, as "one and
     // other".
@@ -3283,9 +3293,11 @@ public sealed class BaseTests : IDisposable
         Assert.All(shown, chip => Game.AssertReadable(chip.SceneObject, asDrawn: true));
         var plates = shown.SelectMany(Plates).ToList();
         Assert.All(plates, plate => Assert.Single(plates, other => other.Overlaps(plate)));
+        // Far out, where the island is small under the plates, they keep a wider gap, so that two read as two.
         var faults = PlatesOffTheirOwnBuilding()
             .Concat(Game.WorldDrawnOver(plates))
             .Concat(PlatesOverOtherBuildings())
+            .Concat(PlatesTooClose(FarGap))
             .ToList();
         Assert.True(faults.Count == 0, string.Join("; ", faults));
     }

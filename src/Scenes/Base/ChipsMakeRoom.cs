@@ -26,6 +26,10 @@ public sealed class ChipsMakeRoom : Component
     // from running together into one strip across it: about the gap that the rows of plates keep there.
     private const float RoomyGapShare = 1 / 120f;
 
+    // Far out, where the island is small under plates that keep their size, a plate a few pixels from the next read
+    // as one strip with it: the plates keep a gap half as wide again, and what cannot stand so clear stands aside.
+    private const float FarGapShare = 1 / 160f;
+
     // How many tags in front a tag rises past, at most: more than a grown island's rows of plots.
     private const int HighestPost = 12;
 
@@ -65,7 +69,14 @@ public sealed class ChipsMakeRoom : Component
             (far, back) = (ZoomBand.Far.Holds(narrowest, far), ZoomBand.StandingBack.Holds(narrowest, back));
         // Far out, the tags are compact already, and what buildings hold stands aside over the buildings beside.
         var crowded = back && !far;
-        var gap = Screen.Height * (crowded ? RoomyGapShare : GapShare) / 2;
+        var gap =
+            Screen.Height
+            * (
+                crowded ? RoomyGapShare
+                : far ? FarGapShare
+                : GapShare
+            )
+            / 2;
         var chips = rooms
             .Select(room => (room, rank: room.Rank, plates: room.Plates().Select(plate => plate.Inflate(gap)).ToList()))
             .Where(chip => chip.rank is not null && chip.plates.Count > 0)
