@@ -1808,7 +1808,7 @@ public sealed class BaseTests : IDisposable
         Input.SendWheel(-40);
         game.Host.StepSeconds(1.5f);
         game.Photograph($"base-two-full-stores-{width}-far");
-        var far = PlatesTooClose(FarGap);
+        var far = PlatesTooClose(FarGap, prices: 1 / 240f);
         Assert.True(far.Count == 0, string.Join("; ", far));
     }
 
@@ -2043,7 +2043,7 @@ public sealed class BaseTests : IDisposable
             Assert.All(plates, plate => Assert.Single(plates, other => other.Overlaps(plate)));
             var faults = Game.WorldDrawnOver(plates)
                 .Concat(PlatesOffTheirOwnBuilding())
-                .Concat(PlatesTooClose(gap))
+                .Concat(PlatesTooClose(gap, prices: zoom == "-far" ? 1 / 240f : gap))
                 .Concat(ArtUnderPlates(buildingsOnly: true))
                 // Far out, where the plates stand large beside the buildings, they keep off every other building: a
                 // price tag behind a raised roof stands on a short post above it, whose foot passes before the roof.
@@ -2210,14 +2210,16 @@ public sealed class BaseTests : IDisposable
         public bool Covers(Vector2 world) => Sprite.Covers(Vector2.Transform(world, ToSprite));
     }
 
-    // The gap that the plates keep far out, as a share of the screen's height.
+    // The gap that a store's count or a countdown keeps from the plates beside it far out, as a share of the
+    // screen's height.
     private const float FarGap = 1 / 160f;
 
     // Each two plates of different chips that come nearer than a small gap, a share of the screen's height, as "one and
-    // other".
-    private static List<string> PlatesTooClose(float share = 1 / 240f)
+    // other"; two price tags may come as near as their own share of it.
+    private static List<string> PlatesTooClose(float share = 1 / 240f, float? prices = null)
     {
         var gap = Screen.Height * share;
+        var least = Screen.Height * (prices ?? share);
         var plates = Stage
             .FindAll<BaseTileInfoChip>()
             .Where(chip => Game.IsSeen(chip.SceneObject))
@@ -2230,10 +2232,13 @@ public sealed class BaseTests : IDisposable
             where
                 one.Chip != other.Chip
                 && one.Plate.X < other.Plate.X
-                && one.Plate.Inflate(gap / 2).Overlaps(other.Plate.Inflate(gap / 2))
+                && (IsPrice(one.Chip) && IsPrice(other.Chip) ? least : gap) is var apart
+                && one.Plate.Inflate(apart / 2).Overlaps(other.Plate.Inflate(apart / 2))
             select $"{one.Chip.StructureObject?.DisplayName} {one.Plate} and {other.Chip.StructureObject?.DisplayName} {other.Plate}",
         ];
     }
+
+    private static bool IsPrice(BaseTileInfoChip chip) => chip.buildMenuGameObject.IsActiveSelf;
 
     private static Color Face(SceneObject plate) => plate.Get<RoundedShape>()!.Color;
 
@@ -3297,7 +3302,7 @@ public sealed class BaseTests : IDisposable
         var faults = PlatesOffTheirOwnBuilding()
             .Concat(Game.WorldDrawnOver(plates))
             .Concat(PlatesOverOtherBuildings())
-            .Concat(PlatesTooClose(FarGap))
+            .Concat(PlatesTooClose(FarGap, prices: 1 / 240f))
             .ToList();
         Assert.True(faults.Count == 0, string.Join("; ", faults));
     }

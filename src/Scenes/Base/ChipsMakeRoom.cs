@@ -26,8 +26,10 @@ public sealed class ChipsMakeRoom : Component
     // from running together into one strip across it: about the gap that the rows of plates keep there.
     private const float RoomyGapShare = 1 / 120f;
 
-    // Far out, where the island is small under plates that keep their size, a plate a few pixels from the next read
-    // as one strip with it: the plates keep a gap half as wide again, and what cannot stand so clear stands aside.
+    // Far out, where the island is small under plates that keep their size, a store's count or a countdown a few
+    // pixels from a plot's price read as one strip with it: they keep a gap half as wide again from the plates beside
+    // them, or stand aside. The prices keep the least gap between them, as a tag that stood further from the one in
+    // front rose on a tall post over the land behind.
     private const float FarGapShare = 1 / 160f;
 
     // How many tags in front a tag rises past, at most: more than a grown island's rows of plots.
@@ -69,16 +71,17 @@ public sealed class ChipsMakeRoom : Component
             (far, back) = (ZoomBand.Far.Holds(narrowest, far), ZoomBand.StandingBack.Holds(narrowest, back));
         // Far out, the tags are compact already, and what buildings hold stands aside over the buildings beside.
         var crowded = back && !far;
-        var gap =
-            Screen.Height
-            * (
-                crowded ? RoomyGapShare
-                : far ? FarGapShare
-                : GapShare
-            )
-            / 2;
+        var gap = Screen.Height * (crowded ? RoomyGapShare : GapShare) / 2;
+        // What a plate that is no price keeps about it, so that with a price's own it makes the far gap.
+        var plateGap = far ? Screen.Height * FarGapShare - gap : gap;
         var chips = rooms
-            .Select(room => (room, rank: room.Rank, plates: room.Plates().Select(plate => plate.Inflate(gap)).ToList()))
+            .Select(room =>
+                (
+                    room,
+                    rank: room.Rank,
+                    plates: room.Plates().Select(plate => plate.Inflate(room.IsPrice ? gap : plateGap)).ToList()
+                )
+            )
             .Where(chip => chip.rank is not null && chip.plates.Count > 0)
             .OrderBy(chip => chip.rank)
             .ThenBy(chip => chip.plates.Min(plate => plate.Y))
