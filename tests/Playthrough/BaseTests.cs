@@ -1803,6 +1803,13 @@ public sealed class BaseTests : IDisposable
         }
         var faults = PlatesTooClose().Concat(ArtUnderPlates()).Concat(PlatesOverOtherBuildings()).ToList();
         Assert.True(faults.Count == 0, string.Join("; ", faults));
+        // All the way out, a full store's count stands clear of the price tags beside it, or stands aside for them.
+        game.Host.Touch(TouchPhase.Moved, OnScreen(1, 1));
+        Input.SendWheel(-40);
+        game.Host.StepSeconds(1.5f);
+        game.Photograph($"base-two-full-stores-{width}-far");
+        var far = PlatesTooClose(FarGap, prices: 1 / 240f);
+        Assert.True(far.Count == 0, string.Join("; ", far));
     }
 
     // In the window the game opens in on a desktop too, where the plates stand closer.
@@ -1849,7 +1856,12 @@ public sealed class BaseTests : IDisposable
         game.Photograph($"base-first-two-stores-full-{width}");
         Assert.True(Game.IsSeen(Quarry().producingGroup!), "the full quarry shows no count");
         Assert.True(Game.IsSeen(Chip(at.X, at.Y).producingGroup!), "the full sawmill shows no count");
-        Assert.Equal(["30/30", "40"], new[] { Quarry(), Chip(at.X, at.Y) }.Select(chip => chip.countLabel.PlainText));
+        // Squeezed between the tags, the sawmill's plate still says what it can hold, as every store's does.
+        Assert.Equal(
+            ["30/30", "40/40"],
+            new[] { Quarry(), Chip(at.X, at.Y) }.Select(chip => chip.countLabel.PlainText)
+        );
+        Assert.False(Chip(at.X, at.Y).countLabel.Overflows);
         Game.AssertReadable(Chip(at.X, at.Y).countLabel.SceneObject, asDrawn: true);
         var faults = PlatesTooClose().Concat(ArtUnderPlates()).ToList();
         Assert.True(faults.Count == 0, string.Join("; ", faults));
@@ -1863,7 +1875,6 @@ public sealed class BaseTests : IDisposable
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
         BuildOn(Chip(0, 0));
         game.Until(() => Stands(0, 0, "Sawmill"));
-        var width = Chip(0, 0).rectTransform.Size.X;
         // Raised to its third level, the sawmill holds three times what it held, and fills overnight.
         foreach (var level in new[] { 2, 3 })
         {
@@ -1875,18 +1886,15 @@ public sealed class BaseTests : IDisposable
         game.SleepUntilMorning();
         game.Tap("Base");
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
-        // "120/120" would not read inside the plate: what the store holds stands alone, at a size that reads, and
-        // the plate keeps its width, apart from the price tags beside it.
-        game.Until(() => Chip(0, 0).countLabel.PlainText == "120");
+        // "120/120" is longer than the plate's line holds beside the worker's badge: the badge sits on the plate's
+        // corner instead, and the count says what the store can hold as every store's does, at a size that reads.
+        game.Until(() => Chip(0, 0).countLabel.PlainText == "120/120");
         game.Host.StepSeconds(1.5f);
         game.Photograph("base-long-count");
         var count = Chip(0, 0).countLabel;
         Assert.False(count.Overflows);
         Game.AssertReadable(count.SceneObject, asDrawn: true);
-        Assert.True(
-            Chip(0, 0).rectTransform.Size.X <= width + 0.1f,
-            $"{Chip(0, 0).rectTransform.Size.X} against {width}"
-        );
+        Assert.True(Chip(0, 0).SceneObject.Get<StockCountFits>()!.Tucked);
         // Raised, the sawmill is taller, and its plate on its roof leaves the foot of the vault behind it in sight.
         var faults = PlatesTooClose()
             .Concat(ArtUnderPlates(behind: true).Where(fault => fault.StartsWith("Sawmill")))
@@ -1970,7 +1978,7 @@ public sealed class BaseTests : IDisposable
                 ("-in2", 1, 1 / 240f),
                 ("-in3", 1, 1 / 240f),
                 ("-close", 40, 1 / 240f),
-                ("-far", -80, 1 / 240f),
+                ("-far", -80, FarGap),
             }
         )
         {
@@ -2006,12 +2014,15 @@ public sealed class BaseTests : IDisposable
             Assert.All(shown, chip => Game.AssertReadable(chip.SceneObject, asDrawn: true));
             // Closer in, the plates keep their size on the screen, as the roofs grow around them, so that they do not
             // pile up over the buildings; further out, they keep it too, and so still read. A crowded store's plate
-            // says only what it holds, which is narrower, so a plate is compared where it says the same words.
+            // has its worker's badge on its corner, which is narrower, so a plate is compared where it says the same
+            // words with its badge in the same place.
             foreach (var chip in shown.Where(chip => chip.producingGroup is { IsActiveSelf: true }))
             {
                 var (plate, at) = (chip.producingGroup!, chip.StructureObject!.Position);
                 var drawn = plate.RectTransform.ScreenRect.Size;
-                var words = string.Join(" ", plate.GetAllInChildren<Label>().Select(label => label.PlainText));
+                var words =
+                    string.Join(" ", plate.GetAllInChildren<Label>().Select(label => label.PlainText))
+                    + (chip.SceneObject.Get<StockCountFits>()!.Tucked ? " tucked" : "");
                 if (!sizes.TryAdd((at, words), drawn))
                     Assert.True(
                         Vector2.Distance(drawn, sizes[(at, words)]) < 1,
@@ -2032,7 +2043,7 @@ public sealed class BaseTests : IDisposable
             Assert.All(plates, plate => Assert.Single(plates, other => other.Overlaps(plate)));
             var faults = Game.WorldDrawnOver(plates)
                 .Concat(PlatesOffTheirOwnBuilding())
-                .Concat(PlatesTooClose(gap))
+                .Concat(PlatesTooClose(gap, prices: zoom == "-far" ? 1 / 240f : gap))
                 .Concat(ArtUnderPlates(buildingsOnly: true))
                 // Far out, where the plates stand large beside the buildings, they keep off every other building: a
                 // price tag behind a raised roof stands on a short post above it, whose foot passes before the roof.
@@ -2199,11 +2210,16 @@ public sealed class BaseTests : IDisposable
         public bool Covers(Vector2 world) => Sprite.Covers(Vector2.Transform(world, ToSprite));
     }
 
+    // The gap that a store's count or a countdown keeps from the plates beside it far out, as a share of the
+    // screen's height.
+    private const float FarGap = 1 / 160f;
+
     // Each two plates of different chips that come nearer than a small gap, a share of the screen's height, as "one and
-    // other".
-    private static List<string> PlatesTooClose(float share = 1 / 240f)
+    // other"; two price tags may come as near as their own share of it.
+    private static List<string> PlatesTooClose(float share = 1 / 240f, float? prices = null)
     {
         var gap = Screen.Height * share;
+        var least = Screen.Height * (prices ?? share);
         var plates = Stage
             .FindAll<BaseTileInfoChip>()
             .Where(chip => Game.IsSeen(chip.SceneObject))
@@ -2216,10 +2232,13 @@ public sealed class BaseTests : IDisposable
             where
                 one.Chip != other.Chip
                 && one.Plate.X < other.Plate.X
-                && one.Plate.Inflate(gap / 2).Overlaps(other.Plate.Inflate(gap / 2))
+                && (IsPrice(one.Chip) && IsPrice(other.Chip) ? least : gap) is var apart
+                && one.Plate.Inflate(apart / 2).Overlaps(other.Plate.Inflate(apart / 2))
             select $"{one.Chip.StructureObject?.DisplayName} {one.Plate} and {other.Chip.StructureObject?.DisplayName} {other.Plate}",
         ];
     }
+
+    private static bool IsPrice(BaseTileInfoChip chip) => chip.buildMenuGameObject.IsActiveSelf;
 
     private static Color Face(SceneObject plate) => plate.Get<RoundedShape>()!.Color;
 
@@ -2564,6 +2583,81 @@ public sealed class BaseTests : IDisposable
                 Assert.True(drawn >= least, $"{icon.SceneObject.Name} of {icon.SceneObject.Parent?.Name} at {drawn}");
             }
         );
+        var plots = Stage
+            .FindAll<BaseTileInfoChip>()
+            .Where(chip => chip.buildMenuGameObject.IsActiveInHierarchy && Game.IsSeen(chip.SceneObject))
+            .ToList();
+        // The hammer, or the lock, on a tag's button reads as a mark and not as a speck on a bare dot: it stands
+        // half as tall as the figures beside it, which the plates keep at the caption size at every zoom.
+        var marks = plots
+            .SelectMany(chip => new[] { chip.buildReadyIcon, chip.buildLockedIcon })
+            .OfType<SceneObject>()
+            .Where(mark => mark.IsActiveInHierarchy)
+            .ToList();
+        Assert.NotEmpty(marks);
+        Assert.All(
+            marks,
+            mark =>
+            {
+                var drawn = mark.RectTransform.ScreenRect.Height / mark.GetInParents<Canvas>()!.ScaleFactor;
+                Assert.True(drawn >= Theme.CaptionSize / 2, $"{mark.Name} at {drawn}");
+            }
+        );
+        // On a tag of several costs, one over another, the icons of the first and the last stand inside its face,
+        // clear of its rim, rather than cut by its rounded ends.
+        var several = plots.Where(chip => Costs(chip).Count > 1).ToList();
+        Assert.NotEmpty(several);
+        Assert.All(several, AssertTheCostIconsInsideTheTag);
+    }
+
+    private static void AssertTheCostIconsInsideTheTag(BaseTileInfoChip plot)
+    {
+        var tag = plot.buildMenuGameObject.Get<RoundedShape>()!;
+        var face = tag.RectTransform.ScreenRect;
+        var perUnit = face.Height / tag.RectTransform.Rect.Height;
+        var (radius, rim) = (
+            Math.Min(tag.Radius.TopLeft, face.Height / perUnit / 2) * perUnit,
+            tag.OutlineWidth * perUnit
+        );
+        var inner = new Rect(face.XMin + radius, face.YMin + radius, face.Width - 2 * radius, face.Height - 2 * radius);
+        foreach (var icon in Costs(plot).Select(cost => cost.Icon))
+        {
+            // The art fills the box but for its corners, which are left out of the test.
+            var box = icon.RectTransform.ScreenRect;
+            var art = new Rect(
+                box.XMin + box.Width / 5,
+                box.YMin + box.Height / 5,
+                box.Width * 3 / 5,
+                box.Height * 3 / 5
+            );
+            foreach (var corner in new[] { art.Min, art.Max, new(art.XMin, art.YMax), new(art.XMax, art.YMin) })
+            {
+                var nearest = Vector2.Clamp(corner, inner.Min, inner.Max);
+                Assert.True(
+                    Vector2.Distance(corner, nearest) <= radius - rim,
+                    $"{plot.StructureObject!.DisplayName}'s icon {Costs(plot).FindIndex(cost => cost.Icon == icon)} at {corner} cut by the tag's rim {face}"
+                );
+            }
+        }
+    }
+
+    [Fact]
+    public void A_store_that_holds_a_little_shows_gold_on_its_gauge_plain_to_see()
+    {
+        Give("coin", 60);
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        BuildOn(Chip(0, 0));
+        game.Until(() => Structure(0, 0)?.DisplayName == "Sawmill");
+        game.Host.StepSeconds(125);
+        game.Until(() => Chip(0, 0).countLabel.PlainText is "1/40" or "2/40" or "3/40");
+        game.Host.StepSeconds(1.5f);
+        game.Photograph("base-store-holds-a-little");
+        AssertTheGaugeShowsTheStore(Chip(0, 0));
+        var level = Chip(0, 0).producingGroup!.FindChild("Gauge")!.FindChild("Level")!;
+        var bar = level.RectTransform.ScreenRect;
+        var gold = bar.Width * level.Get<RoundedShape>()!.FillAmount;
+        Assert.True(gold >= bar.Height - 0.5f, $"{gold} pixels of gold on a bar {bar.Height} high");
     }
 
     [Fact]
@@ -3204,9 +3298,11 @@ public sealed class BaseTests : IDisposable
         Assert.All(shown, chip => Game.AssertReadable(chip.SceneObject, asDrawn: true));
         var plates = shown.SelectMany(Plates).ToList();
         Assert.All(plates, plate => Assert.Single(plates, other => other.Overlaps(plate)));
+        // Far out, where the island is small under the plates, they keep a wider gap, so that two read as two.
         var faults = PlatesOffTheirOwnBuilding()
             .Concat(Game.WorldDrawnOver(plates))
             .Concat(PlatesOverOtherBuildings())
+            .Concat(PlatesTooClose(FarGap, prices: 1 / 240f))
             .ToList();
         Assert.True(faults.Count == 0, string.Join("; ", faults));
     }
@@ -3507,7 +3603,10 @@ public sealed class BaseTests : IDisposable
         Assert.True(gauge is not null && Game.IsSeen(gauge), $"no gauge over {chip.StructureObject!.DisplayName}");
         var position = chip.StructureObject!.Position;
         var full = (float)Stock(position.X, position.Y) / chip.StructureObject.MaxResources.Value;
-        Assert.Equal(Math.Min(full, 1), gauge.FindChild("Level")!.Get<RoundedShape>()!.FillAmount, 0.02f);
+        var level = gauge.FindChild("Level")!.Get<RoundedShape>()!;
+        // A store that holds a little shows a round drop of gold, as wide as the bar is high, rather than a sliver.
+        var drop = level.RectTransform.Rect is { Width: > 0 } track ? track.Height / track.Width : 0;
+        Assert.Equal(full > 0 ? Math.Clamp(full, drop, 1) : 0, level.FillAmount, 0.02f);
         var (bar, plate) = (gauge.RectTransform.ScreenRect, chip.producingGroup.RectTransform.ScreenRect);
         // It runs along the plate's foot, no wider than the plate.
         var alongTheFoot =

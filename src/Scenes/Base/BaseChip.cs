@@ -44,6 +44,12 @@ public static class BaseChip
     private const float BuildBadge = 28;
     private const float BadgeInset = 2;
     private const float CostsRight = BadgeInset + BuildBadge + 4;
+
+    // The hammer, or the lock, fills most of the button's face above its lip: smaller, far out where the plates stand
+    // at their least size, it was a speck of a few pixels and the button read as a bare dot.
+    private static readonly Edges GlyphInset = new(5, 9, 5, 4);
+
+    private const float TagCorners = 26;
     private const float CostsFrame = 12;
     private const float CostGap = 2;
 
@@ -85,6 +91,9 @@ public static class BaseChip
     private const float WorkerSize = 28;
     private const float CountLeft = JarInset + JarSize + 4;
     private const float CountRight = WorkerSize + 2;
+
+    // Where the worker's badge sits on the plate's corner, a sliver keeps the figures off the plate's rim.
+    private const float CountRightTucked = 8;
 
     // The bar of how full the store is straddles the plate's foot, under the figures and between the jar and the badge,
     // as a shelf under a sign: a plate made taller for it would crowd the plates beside it.
@@ -150,7 +159,7 @@ public static class BaseChip
             Theme.Leaf,
             RectTransform.At(Alignment.Right, BuildBadge, BuildBadge + 4, x: -BadgeInset, y: 3)
         );
-        var buildLocked = Widgets.Icon("art/icons/lock", RectTransform.Fill(new(8, 10, 8, 6)));
+        var buildLocked = Widgets.Icon("art/icons/lock", RectTransform.Fill(GlyphInset));
         buildLocked.SetActive(false);
         buildButton.SceneObject.Add(buildLocked);
         costs.Add(RectTransform.Fill(new(CostsLeft, CostsFrame / 2, CostsRight, CostsFrame / 2)));
@@ -298,12 +307,15 @@ public static class BaseChip
             compact,
             tagHeight,
             // Raised on a lip and giving way under the finger, as the game's buttons do: the price tag is pressed.
+            // A tag of one cost has round ends; one of several keeps corners about as round, so that the round ends
+            // of a taller tag do not cut into the icons of its first and last costs, and still rounder than a stock
+            // plate's square corners.
             new RoundedShape
             {
                 Color = Theme.Paper.Face,
                 LipColor = Theme.Paper.Lip,
                 Lip = 6,
-                Radius = Corners.Round,
+                Radius = TagCorners,
                 OutlineWidth = 4,
                 OutlineColor = Theme.Ink,
             },
@@ -422,6 +434,8 @@ public static class BaseChip
             Count = count,
             Least = Width,
             Beside = CountLeft + CountRight,
+            BesideTucked = CountLeft + CountRightTucked,
+            Badges = [withMonster.RectTransform, noMonster.RectTransform],
         };
         // Hides the chip while it stands aside for the more important chips beside it.
         var aside = new CanvasGroup();
@@ -530,7 +544,7 @@ public static class BaseChip
             },
             instead,
             new PressSquash(),
-            Widgets.Icon($"art/glyphs/{glyph}", RectTransform.Fill(new(10, 14, 10, 10))),
+            Widgets.Icon($"art/glyphs/{glyph}", RectTransform.Fill(GlyphInset)),
         };
         return button;
     }

@@ -11,9 +11,9 @@ namespace FernHollow.Scenes.Base;
 /// Keeps the chips, held at a size that reads, clear of each other however far back the camera stands. A plot's price
 /// always shows, for it is the way to build there: where it would meet the tag of a plot in front, it stands higher on
 /// a post, as a sign behind another does, its foot still on its own plot. What a building holds, and a countdown, move
-/// a little over their own building where that clears them, a store's count then says only what it holds, and they
-/// stand aside where they would still meet a price or a more important plate, until the player zooms in again: a full
-/// store before the others, then a countdown. Nearer the front goes first among equals, as it stands in front on the
+/// a little over their own building where that clears them, a store's worker's badge then sits on its plate's corner,
+/// and they stand aside where they would still meet a price or a more important plate, until the player zooms in
+/// again: a full store before the others, then a countdown. Nearer the front goes first among equals, as it stands in front on the
 /// screen. Standing back from the base's zoom, short of far out, the plates keep a wider gap, and a plot's tag of
 /// several costs says its first alone where, whole, it would come edge to edge with the plates around it.
 /// </summary>
@@ -25,6 +25,12 @@ public sealed class ChipsMakeRoom : Component
     // A notch out from the base's zoom, where the plates stand closer over a smaller island, a wider gap keeps them
     // from running together into one strip across it: about the gap that the rows of plates keep there.
     private const float RoomyGapShare = 1 / 120f;
+
+    // Far out, where the island is small under plates that keep their size, a store's count or a countdown a few
+    // pixels from a plot's price read as one strip with it: they keep a gap half as wide again from the plates beside
+    // them, or stand aside. The prices keep the least gap between them, as a tag that stood further from the one in
+    // front rose on a tall post over the land behind.
+    private const float FarGapShare = 1 / 160f;
 
     // How many tags in front a tag rises past, at most: more than a grown island's rows of plots.
     private const int HighestPost = 12;
@@ -66,8 +72,16 @@ public sealed class ChipsMakeRoom : Component
         // Far out, the tags are compact already, and what buildings hold stands aside over the buildings beside.
         var crowded = back && !far;
         var gap = Screen.Height * (crowded ? RoomyGapShare : GapShare) / 2;
+        // What a plate that is no price keeps about it, so that with a price's own it makes the far gap.
+        var plateGap = far ? Screen.Height * FarGapShare - gap : gap;
         var chips = rooms
-            .Select(room => (room, rank: room.Rank, plates: room.Plates().Select(plate => plate.Inflate(gap)).ToList()))
+            .Select(room =>
+                (
+                    room,
+                    rank: room.Rank,
+                    plates: room.Plates().Select(plate => plate.Inflate(room.IsPrice ? gap : plateGap)).ToList()
+                )
+            )
             .Where(chip => chip.rank is not null && chip.plates.Count > 0)
             .OrderBy(chip => chip.rank)
             .ThenBy(chip => chip.plates.Min(plate => plate.Y))
@@ -83,9 +97,9 @@ public sealed class ChipsMakeRoom : Component
             var slid = room.Slid;
             var unslid = plates.Select(plate => plate with { X = plate.X - slid.X, Y = plate.Y - slid.Y }).ToList();
             var most = room.Chip.rectTransform.ScreenRect.Width * SlideShare;
-            // The stock's plate, first among the chip's plates, with its whole count where that finds room; else with
-            // what the store holds alone, which is narrower, before it stands aside: a full store between two price
-            // tags read nowhere.
+            // The stock's plate, first among the chip's plates, with its worker's badge in the count's line where that
+            // finds room; else with the badge on its corner, which is narrower, before it stands aside: a full store
+            // between two price tags read nowhere.
             var stock = room.Chip.producingGroup is { IsActiveSelf: true };
             var widening = stock ? room.Widening : 0;
             var whole = unslid

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tools.Utility;
@@ -6,15 +7,21 @@ using OstrelGames.Tools.Utility;
 namespace FernHollow.Scenes.Base;
 
 /// <summary>
-/// Keeps a building's count of its stock readable inside its place. The plate widens for the count at its least size
-/// as far as a full store of two figures needs, such as "40/40", for which the plates beside leave room; a longer
-/// count, as a store raised a few levels holds, is said shorter instead: "1K/2K", then what the store holds alone,
-/// "120", whose fullness the jar and the border still show.
+/// Keeps a building's count of its stock, what it holds against what it can hold, readable inside its place. The plate
+/// widens for the count at its least size as far as a full store of two figures needs, such as "40/40", for which the
+/// plates beside leave room. Where that is not enough, as for a store raised a few levels or one squeezed between two
+/// plots' price tags, the worker's badge leaves the line of the count and sits on the plate's corner, and a long count
+/// is said shorter, "1K/2K": every store's plate reads alike, its count over its top.
 /// </summary>
 public sealed class StockCountFits : Component
 {
     // The widest count that the plate widens for.
     private const string WidestKept = "88/88";
+
+    // How much of its size the badge keeps on the plate's corner, and where its middle stands from that corner, in the
+    // plates' units: on the rim, so that it reads as the plate's, and clear of the figures below it.
+    private const float TuckedScale = 0.8f;
+    private static readonly Vector2 TuckedAt = new(-4, 2);
 
     public required RectTransform Chip { get; init; }
 
@@ -25,6 +32,12 @@ public sealed class StockCountFits : Component
 
     /// <summary>The units of the chip beside its count: the jar at the left, the worker's badge at the right, and the insets.</summary>
     public required float Beside { get; init; }
+
+    /// <summary>The units beside the count while the badge sits on the plate's corner: the jar and the insets.</summary>
+    public required float BesideTucked { get; init; }
+
+    /// <summary>The worker's badge and the empty slot's, which stand at the count's right in its line.</summary>
+    public required IReadOnlyList<RectTransform> Badges { get; init; }
 
     // The count last seen, so that it is measured again only when the chip says another.
     private string? measured;
@@ -37,9 +50,13 @@ public sealed class StockCountFits : Component
     // Whether the count is to be fitted again, the room beside it having changed.
     private bool refit;
 
+    // Where the badges and the count stand in the count's line, taken once the layout has placed them.
+    private (Vector2 Position, Vector3 Scale)[]? inLine;
+    private Vector2 countInLine;
+
     /// <summary>
-    /// Whether the plates beside leave no room for the whole count: what the store holds then stands alone, as it does
-    /// for a long count, rather than the count standing aside and leaving the player nothing to read.
+    /// Whether the plates beside leave no room for the whole count beside the badge: the badge then sits on the plate's
+    /// corner, and the count stays whole, rather than losing what the store can hold or standing aside.
     /// </summary>
     public bool Crowded
     {
@@ -53,6 +70,9 @@ public sealed class StockCountFits : Component
         }
     }
 
+    /// <summary>Whether the worker's badge sits on the plate's corner now.</summary>
+    public bool Tucked { get; private set; }
+
     /// <summary>The chip's width, in its canvas units, for the whole count where the plates beside leave room.</summary>
     public float Roomy { get; private set; }
 
@@ -65,27 +85,63 @@ public sealed class StockCountFits : Component
             said = Count.Text;
         refit = false;
         Roomy = Width(Fitted(said, crowded: false));
-        Count.Text = Fitted(said, crowded);
+        var fitted = Fitted(said, crowded);
+        Count.Text = fitted.Count;
         measured = Count.Text;
-        var width = Width(Count.Text);
+        Tuck(fitted.Tucked);
+        var width = Width(fitted);
         if (Math.Abs(width - Chip.Size.X) > 0.01f)
             Chip.Size = Chip.Size with { X = width };
     }
 
-    // The count as it reads inside the plate: crowded, the shortest form that says what the store holds.
-    private string Fitted(string count, bool crowded)
+    // The count as it reads inside the plate: the first form that fits as wide as a full store of two figures, and
+    // crowded, the narrowest; each says what the store holds and what it can hold.
+    private (string Count, bool Tucked) Fitted(string count, bool crowded)
     {
-        var most = Width(WidestKept);
-        var forms = Shortenings(count).ToList();
-        return (crowded && forms.Count > 2 ? forms.Skip(2) : forms).FirstOrDefault(form => Width(form) <= most)
-            ?? count;
+        var forms = Shortenings(count).SelectMany(form => new[] { (form, false), (form, true) }).ToList();
+        if (crowded)
+            return forms.MinBy(Width);
+        var most = Width((WidestKept, false));
+        return forms.Cast<(string, bool)?>().FirstOrDefault(form => Width(form!.Value) <= most + 0.01f)
+            ?? forms.MinBy(Width);
     }
 
-    // The plate's width for a count shown at its least size.
-    private float Width(string count) =>
-        Math.Max(Least, Beside + Count.WidthOf(count) * Count.MinFontSize / Count.FontSize);
+    // The plate's width for a count shown at its least size; never below the chip's own, from which the camera's
+    // distance is read.
+    private float Width((string Count, bool Tucked) form) =>
+        Math.Max(
+            Least,
+            (form.Tucked ? BesideTucked : Beside) + Count.WidthOf(form.Count) * Count.MinFontSize / Count.FontSize
+        );
 
-    // The count as the chip says it, then ever shorter.
+    private void Tuck(bool tucked)
+    {
+        if (inLine is null)
+        {
+            inLine = [.. Badges.Select(badge => (badge.AnchoredPosition, badge.LocalScale))];
+            countInLine = Count.RectTransform.OffsetMax;
+        }
+        if (Tucked == tucked)
+            return;
+        Tucked = tucked;
+        foreach (var (badge, place) in Badges.Zip(inLine))
+        {
+            // Held by the middle of its right side at the plate's right end, half way up: the corner lies half the
+            // plate's height above, and the badge's middle half its width to the left of its right side.
+            badge.AnchoredPosition = tucked
+                ? new(TuckedAt.X + badge.Size.X * TuckedScale / 2, Chip.Size.Y / 2 + TuckedAt.Y)
+                : place.Position;
+            badge.LocalScale = tucked ? new Vector3(TuckedScale) : place.Scale;
+        }
+        Count.RectTransform.OffsetMax = tucked
+            ? countInLine with
+            {
+                X = countInLine.X + Beside - BesideTucked,
+            }
+            : countInLine;
+    }
+
+    // The count as the chip says it, then shorter, always what the store holds over what it can hold.
     private static IEnumerable<string> Shortenings(string count)
     {
         yield return count;
@@ -96,8 +152,6 @@ public sealed class StockCountFits : Component
         )
             yield break;
         yield return $"{heldNumber.TryFormatIntegerMaxThreeDigits()}/{mostNumber.TryFormatIntegerMaxThreeDigits()}";
-        yield return held;
-        yield return heldNumber.TryFormatIntegerMaxThreeDigits();
     }
 
     private static bool Parse(string figure, out long number) =>

@@ -18,8 +18,12 @@ public sealed class StockGauge : Component
 
     protected override void HandleLateFrame() => Level.FillAmount = Fullness();
 
+    // A store that holds anything shows at least a round drop of gold, as wide as the bar is high: a sliver of a few
+    // hundredths of the bar was a pixel wide far out, and the bar read as empty.
     private float Fullness() =>
         Chip.StockShown is { } held && Chip.StructureObject?.MaxResources.Value is > 0 and var most
-            ? Math.Clamp((float)held / most, 0, 1)
+            ? Math.Clamp(held > 0 ? Math.Max((float)held / most, LeastShown()) : 0, 0, 1)
             : 0;
+
+    private float LeastShown() => Level.RectTransform.Rect is { Width: > 0 } bar ? bar.Height / bar.Width : 0;
 }
