@@ -204,6 +204,8 @@ public sealed partial class QuestGoTests : IDisposable
                 game.Find(NoMovementHint.Text) is { } hint && Game.IsSeen(hint.SceneObject),
                 $"{title}: the hint to walk under the Go's words"
             );
+            // The hint's shade waits with its words: the map stays bright under the Go's.
+            Assert.False(Game.Map.WorldDisplayDarkened, $"{title}: the map dimmed under the Go's words");
             if (NavBar.CurrentState.CurrentValue != NavBar.EState.Explore)
                 game.Tap("Explore");
             game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore, "the map");
