@@ -83,6 +83,7 @@ public sealed class MapPricesTests : IDisposable
             game.Walk(stop);
             game.Host.StepSeconds(1);
             game.Photograph($"map-prices-{index}");
+            AssertEachPriceReadsAsItsTiles($"stop {stop}");
             var scenery = Stage
                 .FindAll<SpriteRenderer>()
                 .Where(look =>
@@ -128,6 +129,39 @@ public sealed class MapPricesTests : IDisposable
             }
         }
         Assert.InRange(checkedPrices, 4, int.MaxValue);
+    }
+
+    // Every price in sight lies wholly on its own tile, inside the tile's diamond; or, moved off it by what stands there,
+    // its tail shows, on its edge towards the tile's middle, and no tail where the plate lies on its tile.
+    private static void AssertEachPriceReadsAsItsTiles(string where)
+    {
+        foreach (var price in Game.Prices)
+        {
+            var plate = price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform;
+            var (drawn, middle) = (plate.WorldRect, price.Transform.Position.XY());
+            var corners = new[] { drawn.Min, drawn.Max, new(drawn.XMin, drawn.YMax), new(drawn.XMax, drawn.YMin) };
+            // A tile is four world units across and two high.
+            var inside = corners.All(corner =>
+                MathF.Abs(corner.X - middle.X) / 2 + MathF.Abs(corner.Y - middle.Y) <= 1.001f
+            );
+            var tails = plate
+                .GetAllInChildren<RectTransform>()
+                .Where(part => part.SceneObject.Name == "Tail")
+                .Select(part => part.WorldRect)
+                .ToList();
+            var what = $"the price at {drawn} of the tile at {middle}, {where}";
+            if (inside)
+            {
+                Assert.True(tails.Count == 0, $"{what}: a tail on a plate that lies on its tile");
+                continue;
+            }
+            var tail = Assert.Single(tails);
+            Assert.True(
+                MathF.Sign(tail.Center.Y - drawn.Center.Y) == MathF.Sign(middle.Y - drawn.Center.Y)
+                    && MathF.Abs(tail.Center.X - middle.X) <= MathF.Abs(drawn.Center.X - middle.X) + 0.01f,
+                $"{what}: its tail at {tail} not towards the tile's middle"
+            );
+        }
     }
 
     // A crown that reaches under a price, or touches it, as by the stone whose price goes down under its feet, stays

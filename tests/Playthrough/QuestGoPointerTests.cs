@@ -95,6 +95,15 @@ public sealed partial class QuestGoTests
             where part.ScreenRect.Width < FernHollow.Engine.Screen.Width && part.ScreenRect.Overlaps(drawn)
             select part.SceneObject.Name;
         Assert.Empty(under);
+        // Nor over a find or a price on the map, which it would read as pointing at.
+        var prices = Game
+            .Map.Prices.Shown.Select(price => price.VisualsContainer.GetInChildren<Canvas>()?.RectTransform.WorldRect)
+            .OfType<Rect>();
+        var finds = MapFigure
+            .Standing.Where(figure => figure is { KeptInSight: false, FaceShare: 0, Shown: not null })
+            .Select(figure => figure.Shown!.Value);
+        foreach (var piece in prices.Concat(finds))
+            Assert.True(arrow.CoveredCells(piece, 1) == 0, $"the pointer at {drawn} over {OnScreen(piece)}");
         var way = Vector2.Normalize(Game.Map.TileToWorldPos(tile).XY() - arrow.Transform.Position.XY());
         var facing = arrow.Transform.Right.XY();
         Assert.True(Vector2.Dot(way, facing) > 0.95f, $"the pointer facing {facing}, the tile {way} from it");

@@ -68,6 +68,7 @@ public sealed partial class QuestGoTests : IDisposable
         // towards it where the pin would be cut; dragged back, the pin stands over it again.
         DragBeyondTheSide(marked);
         AssertPointedAt(marked);
+        AssertTheLocateButtonByTheEdge();
         game.Photograph("map-quest-mark-pointed-at");
         DragBackIntoSight(marked);
         AssertInSight(marked, mark);
@@ -103,6 +104,21 @@ public sealed partial class QuestGoTests : IDisposable
 
         game.FinishQuest("chapters/into-the-meadow/firewood");
         game.Until(() => !mark.IsShown, "the mark to go with the quest");
+    }
+
+    // The button that brings the explorer back, shown as he is dragged away, stands by the screen's edge the moment it
+    // shows, not out in the map's middle, where it would cover what the player looks for.
+    private static void AssertTheLocateButtonByTheEdge()
+    {
+        var button = Stage.Find<RecenterPlayer>()!.ButtonToEnable;
+        if (!button.IsActiveSelf)
+            return;
+        var at = button.RectTransform.ScreenRect.Center / FernHollow.Engine.Screen.Size;
+        // By a side, or over the foot or under the top of the map's room, between the quest's card and the meters.
+        Assert.True(
+            at.X < 0.2f || at.X > 0.8f || at.Y <= 0.301f || at.Y >= 0.699f,
+            $"the button that brings the explorer back at {at} of the screen, in the map's middle"
+        );
     }
 
     // Open some tiles, the first quest: Go leads to the map and says to tap a misty tile beside the explorer.
@@ -204,6 +220,8 @@ public sealed partial class QuestGoTests : IDisposable
                 game.Find(NoMovementHint.Text) is { } hint && Game.IsSeen(hint.SceneObject),
                 $"{title}: the hint to walk under the Go's words"
             );
+            // The hint's shade waits with its words: the map stays bright under the Go's.
+            Assert.False(Game.Map.WorldDisplayDarkened, $"{title}: the map dimmed under the Go's words");
             if (NavBar.CurrentState.CurrentValue != NavBar.EState.Explore)
                 game.Tap("Explore");
             game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore, "the map");

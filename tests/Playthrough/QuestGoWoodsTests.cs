@@ -33,6 +33,7 @@ public sealed partial class QuestGoTests
         game.Settle();
         game.Host.StepSeconds(1);
         game.Photograph("map-quest-go-in-the-woods");
+        Assert.False(Game.Map.WorldDisplayDarkened, "the map dimmed under the Go's words and its pin");
         var marked = Marked(mark, wood);
         AssertInSight(marked, mark);
         var pin = mark.Pin.Get<SpriteRenderer>()!;

@@ -433,6 +433,10 @@ public static class Map
     public static SceneObject Cost()
     {
         var text = Widgets.Lettering(size: 44);
+        var (down, up) = (
+            TailOfPrice(Alignment.Bottom, -22, "speech-tail"),
+            TailOfPrice(Alignment.Top, 22, "speech-tail-up")
+        );
         var pill = Canvas.InWorld(
             "Pill",
             new SceneObject("Plate")
@@ -445,6 +449,8 @@ public static class Map
                 },
                 Widgets.Icon("art/icons/stamina", RectTransform.At(Alignment.Left, 56, 56, x: 12)),
                 new SceneObject("Cost") { RectTransform.Fill(new(60, 0, 16)), text },
+                down,
+                up,
             },
             new(150, 68),
             CostOrder
@@ -476,6 +482,14 @@ public static class Map
             },
             // Where a find or a neighbour stands in the middle of the tile, the plate goes down below its feet.
             new PriceKeepsClear { Plate = pill.Transform, Size = PriceSize },
+            // Moved that far, it points back to its own tile.
+            new PriceTail
+            {
+                Plate = pill.Transform,
+                Size = PriceSize,
+                Down = down.RectTransform,
+                Up = up.RectTransform,
+            },
             new ThinsSceneryUnder
             {
                 Plate = pill.Transform,
@@ -485,6 +499,14 @@ public static class Map
             pill,
         };
     }
+
+    // A tail of the plate's own colour at its top or foot, which overlaps the plate a little so that the two read as one.
+    private static SceneObject TailOfPrice(Alignment edge, float y, string art) =>
+        new("Tail", active: false)
+        {
+            RectTransform.At(edge, 36, 30, y: y),
+            new Image($"art/icons/{art}") { Color = Theme.Ink.WithAlpha(0.88f), ReceivesPointer = false },
+        };
 
     // Each region's sea matches the water of its own tiles, so that no seam shows where the world ends.
     private static RegionBackgroundTileMapping[] RegionSeas()

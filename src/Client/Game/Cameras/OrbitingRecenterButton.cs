@@ -165,6 +165,14 @@ public sealed class OrbitingRecenterButton : UIComponent
 
     protected override void HandleStarted() => UpdateScreenGeometry();
 
+    // Shown as the explorer leaves the screen, it stands at its place by the edge at once: gliding there from wherever
+    // it was last, it would first cross the map's middle, over what the player is looking at.
+    protected override void HandleEnabled()
+    {
+        base.HandleEnabled();
+        ForceUpdatePosition();
+    }
+
     protected override void HandleFrame() => TickPosition();
 
     private void TickPosition()

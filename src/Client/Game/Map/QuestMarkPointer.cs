@@ -4,6 +4,7 @@ using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Vantic;
 
 namespace OstrelGames.Tavrin.Client.World;
 
@@ -11,7 +12,8 @@ namespace OstrelGames.Tavrin.Client.World;
 /// Where the tile a quest's mark stands over lies beyond the room the screen leaves for the map, the pin could only be
 /// cut by the screen's side or stand over another tile: it gives way to a pointer, whole at the edge of that room, that
 /// turns towards the marked tile, and the pin comes back once the tile is in sight. It keeps off the mark of a tile
-/// marked for travel at that side, the word beside it, and the small pieces over the map there.
+/// marked for travel at that side, the word beside it, and the small pieces over the map there, and where the side
+/// leaves room, off the finds and prices there too.
 /// </summary>
 public sealed class QuestMarkPointer : Component
 {
@@ -29,6 +31,9 @@ public sealed class QuestMarkPointer : Component
 
     // Screen units kept between the pointer and the screen's sides.
     private const float Margin = 12;
+
+    // Screen units between the places along a side that the pointer tries.
+    private const float Step = 4;
 
     /// <summary>Whether the pointer stands in for the pin now.</summary>
     public bool IsPointing => Pointer.SceneObject.IsActiveSelf;
@@ -69,7 +74,8 @@ public sealed class QuestMarkPointer : Component
     // Along the side it stands at, off the pin of a tile marked for travel and off the word beside it, which is held in
     // at the same side of the screen and would be read with the pointer's head through it, and off the small pieces
     // over the map, such as the gear in the corner: nearest where it was, still in its room, and turned towards the
-    // marked tile from there. Where the side has no room clear, it stays.
+    // marked tile from there. Where the side leaves room, it keeps off the finds and prices there as well, for
+    // a pointer over a gem and its price reads as pointing at that tile. Where the side has no room clear, it stays.
     private Vector2 ClearOfTheMarks(Vector2 at, float size, Rect room, Camera camera)
     {
         var marks = MarksOnShow
@@ -82,25 +88,52 @@ public sealed class QuestMarkPointer : Component
             .Concat(SmallPieces())
             .Select(mark => mark.Inflate(Margin))
             .ToList();
-        bool IsClear(Vector2 place) => !marks.Exists(Rect.FromCenter(place, new(size)).Overlaps);
-        if (IsClear(at))
-            return at;
-        // Up or down a side of the screen, aside along its top or foot.
-        var upright = at.X <= room.XMin || at.X >= room.XMax;
-        var places = marks
-            .SelectMany(mark =>
-                upright
-                    ? new[] { at with { Y = mark.YMax + Off(size) }, at with { Y = mark.YMin - Off(size) } }
-                    : [at with { X = mark.XMax + Off(size) }, at with { X = mark.XMin - Off(size) }]
-            )
-            .Where(place => Vector2.Clamp(place, room.Min, room.Max) == place && IsClear(place))
-            .OrderBy(place => (place - at).LengthSquared());
-        return places.DefaultIfEmpty(at).First();
+        var onTheMap = FindsAndPrices()
+            .Select(piece => OnScreen(piece, camera))
+            .Where(piece => piece.Overlaps(room.Inflate(size)))
+            .Concat(marks)
+            .ToList();
+        return NearestClear(at, size, room, onTheMap) ?? NearestClear(at, size, room, marks) ?? at;
     }
 
-    // From a mark's edge to the middle of the pointer beside it, in screen units: a unit more than half its size, so
-    // that the rounding of the frame's figures leaves it clear.
-    private static float Off(float size) => size / 2 + 1;
+    // The place nearest the pointer's along the side of its room it stands at, and along both at a corner, whose
+    // square clears every piece; none where the sides have no such room.
+    private static Vector2? NearestClear(Vector2 at, float size, Rect room, List<Rect> pieces)
+    {
+        bool IsClear(Vector2 place) => !pieces.Exists(Rect.FromCenter(place, new(size)).Overlaps);
+        if (IsClear(at))
+            return at;
+        var (upright, across) = (at.X <= room.XMin || at.X >= room.XMax, at.Y <= room.YMin || at.Y >= room.YMax);
+        var places = Enumerable.Empty<Vector2>();
+        if (upright)
+            places = places.Concat(Along(room.YMin, room.YMax).Select(y => at with { Y = y }));
+        if (across)
+            places = places.Concat(Along(room.XMin, room.XMax).Select(x => at with { X = x }));
+        return places
+            .Where(IsClear)
+            .OrderBy(place => (place - at).LengthSquared())
+            .Select(place => (Vector2?)place)
+            .FirstOrDefault();
+    }
+
+    // Places along one side of the room, a few screen units apart: close enough to find any gap the pointer fits.
+    private static IEnumerable<float> Along(float from, float to)
+    {
+        for (var place = from; place <= to; place += Step)
+            yield return place;
+        yield return to;
+    }
+
+    // What is drawn on the tiles, in the world: the finds, which have no face, and the prices on show.
+    private static IEnumerable<Rect> FindsAndPrices()
+    {
+        foreach (var figure in MapFigure.Standing)
+            if (figure is { FaceShare: 0, KeptInSight: false, Shown: { } shown })
+                yield return shown;
+        foreach (var price in VanticEventHandler.WorldDisplayBehavior?.Prices.Shown ?? [])
+            if (price.VisualsContainer.GetInChildren<Canvas>()?.RectTransform.WorldRect is { } plate)
+                yield return plate;
+    }
 
     private static Rect OnScreen(Rect world, Camera camera)
     {

@@ -90,7 +90,11 @@ public sealed partial class NoMovementDetectedRecentlyFTUEView : ViewAwaitable
     private static bool IsQuestGoSpeaking() =>
         Stage.Find<QuestGoHint>() is { IsDestroyed: false, Advice.IsActiveSelf: true };
 
-    /// <summary>The hint is the map's own: a dialog or the rating over the map hides it until it is gone.</summary>
+    /// <summary>
+    /// The hint is the map's own: a dialog or the rating over the map hides it until it is gone. The map's shade is the
+    /// hint's, and goes and comes with its words: a map dimmed under no words, or under a quest's Go and its pin, would
+    /// tell the player nothing but that something is wrong.
+    /// </summary>
     protected override void HandleFrame()
     {
         if (navBarStateSubscription is null || modalTextContainer is null)
@@ -102,6 +106,8 @@ public sealed partial class NoMovementDetectedRecentlyFTUEView : ViewAwaitable
             && !IsQuestGoSpeaking()
             && StandClearOfTheExplorer();
         modalTextContainer.SetActive(shown);
+        if (worldDisplayBehavior is { } display && display.WorldDisplayDarkened != shown)
+            display.WorldDisplayDarkened = shown;
     }
 
     public void OnPlayerMovedToAnotherTile(PlayerMovedToTileEvent moved)
