@@ -1868,7 +1868,7 @@ public sealed class BaseTests : IDisposable
     }
 
     [Fact]
-    public void A_store_raised_two_levels_says_its_long_count_shorter_inside_its_own_plate()
+    public void A_store_raised_two_levels_says_its_long_count_whole_inside_its_own_plate()
     {
         Give("coin", 5000);
         game.Tap("Base");
@@ -1887,7 +1887,7 @@ public sealed class BaseTests : IDisposable
         game.Tap("Base");
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
         // "120/120" is longer than the plate's line holds beside the worker's badge: the badge sits on the plate's
-        // corner instead, and the count says what the store can hold as every store's does, at a size that reads.
+        // corner instead, and the count says what the store can hold, whole, as every store's does, at a size that reads.
         game.Until(() => Chip(0, 0).countLabel.PlainText == "120/120");
         game.Host.StepSeconds(1.5f);
         game.Photograph("base-long-count");
