@@ -1868,7 +1868,7 @@ public sealed class BaseTests : IDisposable
     }
 
     [Fact]
-    public void A_store_raised_two_levels_says_its_long_count_shorter_inside_its_own_plate()
+    public void A_store_raised_two_levels_says_its_long_count_whole_inside_its_own_plate()
     {
         Give("coin", 5000);
         game.Tap("Base");
@@ -1887,7 +1887,7 @@ public sealed class BaseTests : IDisposable
         game.Tap("Base");
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
         // "120/120" is longer than the plate's line holds beside the worker's badge: the badge sits on the plate's
-        // corner instead, and the count says what the store can hold as every store's does, at a size that reads.
+        // corner instead, and the count says what the store can hold, whole, as every store's does, at a size that reads.
         game.Until(() => Chip(0, 0).countLabel.PlainText == "120/120");
         game.Host.StepSeconds(1.5f);
         game.Photograph("base-long-count");
@@ -1895,6 +1895,19 @@ public sealed class BaseTests : IDisposable
         Assert.False(count.Overflows);
         Game.AssertReadable(count.SceneObject, asDrawn: true);
         Assert.True(Chip(0, 0).SceneObject.Get<StockCountFits>()!.Tucked);
+        // The empty slot's badge on the plate's corner is plain to see: a face that stands out from the grass or roof
+        // above it and from the plate below, a paw that stands out from the face, and big enough to be seen.
+        var badge = Chip(0, 0).hasNoMonsterGameObject;
+        Assert.True(Game.IsSeen(badge), "the empty slot's badge");
+        var (face, place) = (badge.Get<RoundedShape>()!.Color, badge.RectTransform.ScreenRect);
+        var above = Game.PixelAt("base-long-count", new(place.Center.X, place.YMax + 2));
+        var behind = new Color(above.Red / 255f, above.Green / 255f, above.Blue / 255f);
+        Assert.True(Contrast(face, behind) >= 3, $"the badge's face {face} on {behind}");
+        Assert.True(Contrast(face, Theme.Mist.Face) >= 3, $"the badge's face {face} on its plate");
+        var paw = badge.FindChild("paw")!.Get<Image>()!.Color;
+        Assert.True(Contrast(face, paw) >= 4.5f, $"the paw {paw} on {face}");
+        // On the corner it is drawn a little smaller, and still about as tall as the capitals of the count beside it.
+        Assert.True(place.Width >= 12.5f, $"the badge {place.Width} px across");
         // Raised, the sawmill is taller, and its plate on its roof leaves the foot of the vault behind it in sight.
         var faults = PlatesTooClose()
             .Concat(ArtUnderPlates(behind: true).Where(fault => fault.StartsWith("Sawmill")))
@@ -2423,12 +2436,12 @@ public sealed class BaseTests : IDisposable
         Assert.True(Game.IsSeen(mark.SceneObject));
         var disc = mark.SceneObject.Parent!.Get<RoundedShape>()!.Color;
         Assert.True(Contrast(mark.Color, disc) >= 2.5f, $"{mark.Color} on {disc}");
+    }
 
-        static float Contrast(Color a, Color b)
-        {
-            var (x, y) = (Luminance(a), Luminance(b));
-            return (Math.Max(x, y) + 0.05f) / (Math.Min(x, y) + 0.05f);
-        }
+    private static float Contrast(Color a, Color b)
+    {
+        var (x, y) = (Luminance(a), Luminance(b));
+        return (Math.Max(x, y) + 0.05f) / (Math.Min(x, y) + 0.05f);
 
         static float Luminance(Color c) => 0.2126f * Linear(c.R) + 0.7152f * Linear(c.G) + 0.0722f * Linear(c.B);
 

@@ -1361,13 +1361,28 @@ public sealed class EncounterTests : IDisposable
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore, "the map");
     }
 
-    [Fact]
-    public void A_long_name_given_to_a_squad_member_reads_on_its_card_in_the_pause_and_on_the_rewards()
+    // Three stand on one line of the rewards; five, every slot bought, on two, three and two, under the sheet grown
+    // upwards for them.
+    [Theory]
+    [InlineData(3)]
+    [InlineData(5)]
+    public void A_long_name_given_to_a_squad_member_reads_on_its_card_in_the_pause_and_on_the_rewards(int squadSize)
     {
         game.SetStamina(1000);
         WinTheTutorialBattle();
-        string[] members = ["lilyhop/rare", "pebblet/common"];
-        foreach (var (species, place) in members.Select((species, place) => (species, place)))
+        var squad = SquadController.Squad!;
+        game.Host.Finish(
+            game.Player.Assets.GetCurrency(
+                    ((VanticDefinitionReference<VirtualCurrencyDefinition>)"currency/coin").Definition!
+                )
+                .IncrementAsync(10_000)
+        );
+        while (squad.CurrentSquadCapacity < squadSize)
+            game.Host.Finish(squad.Context.UnlockNextSquadSlotAsync());
+        // The longest species' names beside the long name given to the leader; the monster met first fills the slot
+        // left empty.
+        string[] members = ["lilyhop/rare", "pebblet/common", "quartzhog/rare", "tidewhisk/epic"];
+        foreach (var (species, place) in members.Take(squadSize - 1).Select((species, place) => (species, place)))
         {
             var member = (OstrelGames.Vantic.Core.Simulation.Contexts.Assets.IVanticDurableItemContext)
                 game.Host.Finish(
@@ -1383,16 +1398,19 @@ public sealed class EncounterTests : IDisposable
                     )
                 )
             );
-            game.Host.Finish(SquadController.Squad!.PlaceSquadMonsterAsync(new Monster(member), place));
+            game.Host.Finish(squad.PlaceSquadMonsterAsync(new Monster(member), place < 2 ? place : place + 1));
         }
-        SquadController.Squad!.SquadLeader!.CustomName = LongName;
-        // Joining the squad may bring a level up: cheered, and closed.
+        squad.SquadLeader!.CustomName = LongName;
+        // Joining the squad may bring level ups, one over another: each is cheered, and closed.
         game.Host.StepSeconds(1);
-        while (Stage<MonsterLevelUpView>() is { } cheer)
+        while (FernHollow.Engine.Objects.Stage.FindAll<MonsterLevelUpView>().Count is > 0 and var open)
         {
             game.Host.StepSeconds(4);
             game.Tap("Hooray!");
-            game.Until(() => cheer.IsDestroyed, "the level-up to close");
+            game.Until(
+                () => FernHollow.Engine.Objects.Stage.FindAll<MonsterLevelUpView>().Count < open,
+                "the level-up to close"
+            );
         }
         game.CloseTheWindows();
         MeetTheLairMonster();
@@ -1406,7 +1424,7 @@ public sealed class EncounterTests : IDisposable
         game.Until(() => game.Find("Paused") is not null, "the pause sheet");
         game.Host.StepSeconds(0.5f);
         game.Photograph("battle-pause-long-name");
-        AssertTheSquadsNamesRead(FernHollow.Engine.Objects.Stage.FindByName("Pause Layout")!, onThePause: true);
+        AssertTheSquadsNamesRead(FernHollow.Engine.Objects.Stage.FindByName("Pause Layout")!);
         game.Tap("Keep going");
         game.Until(() => game.Find("Paused") is null, "the fight again");
 
@@ -1415,20 +1433,43 @@ public sealed class EncounterTests : IDisposable
         var row = Stage<RewardsSubview>()!.SquadItemsParent.SceneObject;
         game.Until(() => row.GetAllInChildren<SquadProgressListItem>().Count >= 2, "the squad's cards");
         game.Host.StepSeconds(1.5f);
-        game.Photograph("recruit-rewards-long-name");
+        game.Photograph($"recruit-rewards-long-name-{squadSize}");
         AssertTheSquadsNamesRead(row);
+        // Each member stands whole on the sheet and on the screen, apart from the others, above the button that goes on.
+        var rows = row.GetAllInChildren<SquadProgressListItem>()
+            .Select(member => member.SceneObject.RectTransform.ScreenRect)
+            .ToList();
+        Assert.Equal(
+            squadSize > 3 ? [3, 2] : [squadSize],
+            rows.GroupBy(member => MathF.Round(member.YMin)).Select(line => line.Count())
+        );
+        var (sheet, button) = (
+            Stage<RewardsSubview>()!.SceneObject.RectTransform.ScreenRect,
+            Stage<RewardsSubview>()!.ContinueButton.SceneObject.RectTransform.ScreenRect
+        );
+        Assert.True(sheet.YMax <= Screen.Size.Y, $"the sheet at {sheet} past the screen's top");
+        Assert.All(
+            rows,
+            (member, index) =>
+            {
+                Assert.True(
+                    sheet.Contains(member.Min) && sheet.Contains(member.Max),
+                    $"{member} off the sheet {sheet}"
+                );
+                Assert.True(member.YMin > button.YMax, $"{member} on the button {button}");
+                Assert.DoesNotContain(rows.Skip(index + 1), other => other.Overlaps(member));
+            }
+        );
     }
 
     // As long as a name may be, and one that reads whole, so that a picture shows whether any of it was lost.
     private const string LongName = "Sir Hopsalot III";
 
     /// <summary>
-    /// Each squad member's card names it in letters that read, within the card. On the rewards a name stands on one line
-    /// as the names beside it: a species' name whole, the long name given to one shrunk to fit, and cut short only past
-    /// the least size. On the battle's pause every name reads whole at the size of the sheet's words, the long one on
-    /// two lines.
+    /// Each squad member's card names it in letters that read, within the card: on the rewards and on the battle's pause
+    /// every name reads whole at the size of body text, a species' name on one line, the long name given to one on two.
     /// </summary>
-    private static void AssertTheSquadsNamesRead(SceneObject squad, bool onThePause = false)
+    private static void AssertTheSquadsNamesRead(SceneObject squad)
     {
         var cards = squad
             .GetAllInChildren<OstrelGames.Tavrin.Client.UI.Monsters.Collection.MonsterCard_Collection>()
@@ -1440,17 +1481,15 @@ public sealed class EncounterTests : IDisposable
             card =>
             {
                 var name = card.LevelText;
-                var least = onThePause ? Theme.BodySize : MonsterCards.LeastNameSize;
-                Assert.True(name.ShownFontSize >= least - 0.5f, $"\"{name.PlainText}\" at {name.ShownFontSize}");
-                // A species' name is whole; on the rewards the longer name given to one may end in "…".
                 Assert.True(
-                    (!onThePause && name.PlainText == LongName) || !name.Overflows,
-                    $"\"{name.PlainText}\" cut short"
+                    name.ShownFontSize >= Theme.BodySize - 0.5f,
+                    $"\"{name.PlainText}\" at {name.ShownFontSize}"
                 );
-                // Drawn on one line, as its neighbours are, not filling the foot with a second; on the pause a long
-                // name may take a second line, and no more.
+                Assert.False(name.Overflows, $"\"{name.PlainText}\" cut short");
+                // A species' name on one line, as its neighbours are, not filling the foot with a second; a long name
+                // may take a second line, and no more.
                 var drawn = name.SizeWithin(name.RectTransform.Rect.Width).Y;
-                var lines = onThePause && name.PlainText == LongName ? 2.5f : 1.5f;
+                var lines = name.PlainText == LongName ? 2.5f : 1.5f;
                 Assert.True(
                     drawn < name.FontSize * name.LineHeight * lines,
                     $"\"{name.PlainText}\" {drawn} high, at {name.FontSize}"

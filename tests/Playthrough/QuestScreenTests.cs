@@ -1057,12 +1057,13 @@ public sealed class QuestScreenTests : IDisposable
         game.Host.StepSeconds(1);
         game.Photograph("quests-lifetime-card");
         var card = Stage.Find<LifetimeQuestCardView>()!;
-        // The goal reads alike in the words and in the figures under them.
+        // The goal reads alike in the words and in the figures under them; the figure stops at the goal while 1,500
+        // steps were walked, and the words say that the tier counts the first thousand.
         Assert.Equal(
-            ("Walk 1000 steps in all.", "1000", "/1000"),
+            ("Walk your first 1000 steps.", "1000", "/1000"),
             (card.DescriptionTxt.PlainText, card.ProgressCurrentTxt.PlainText, card.ProgressMaxTxt.PlainText)
         );
-        Assert.NotNull(game.Find("Walk 1000 steps in all."));
+        Assert.NotNull(game.Find("Walk your first 1000 steps."));
         // The ladder ends under its last rung, and that rung, still to come, is seen whole on the card's paper.
         var (ladder, last) = (card.ProgressLevelSlider.RectTransform.ScreenRect, card.ProgressLevelList[^1].Default);
         Assert.True(last.IsActiveInHierarchy, "the last rung shows its number");

@@ -345,7 +345,9 @@ public sealed class StoreTests : IDisposable
         );
         // Three things at once, more than stand beside the counters as chips: their cards stand at the store's foot,
         // on a ledge under the shelves, each to be read, over none of the counters, one another or the shelves. Every
-        // price the player saw on the shelves before the tap stays whole in sight until they have faded out.
+        // price the player saw on the shelves before the tap stays whole in sight until they have faded out, unless
+        // the shelves have risen as far as keeps the featured deal's heading under the awning: the store scrolls for
+        // the rest.
         game.Until(() => Game.WalletCards().Count == 3, "a card for each thing in the bundle");
         var (view, foot) = (Stage.Find<StoreView>()!.StoreScrollRect.Viewport, Stage.Find<ListClearOfCards>()!);
         for (var frame = 1; Game.WalletCards().Count > 0; frame++)
@@ -371,12 +373,18 @@ public sealed class StoreTests : IDisposable
             if (!foot.IsMoving)
                 AssertUnderTheShelves(cards, view.ScreenRect);
             Assert.Empty(Game.UnderTheCards(Stage.Find<StoreView>()!.SceneObject));
+            var (heading, awning) = (
+                Stage.Find<StoreCategoryFeatured>()!.SceneObject.FindChild("Header")!.RectTransform.ScreenRect,
+                Stage.FindByName("Awning")!.RectTransform.ScreenRect
+            );
+            Assert.True(heading.YMax <= awning.YMin + 0.5f, $"the featured deal's heading {heading} under the awning");
             Assert.All(
                 prices,
                 price =>
                     Assert.True(
                         Game.ShownPart(price.Card.CurrencyParent.SceneObject) is { } now
-                            && Vector2.Distance(now.Size, price.Shown!.Value.Size) < 0.5f,
+                            && Vector2.Distance(now.Size, price.Shown!.Value.Size) < 0.5f
+                            || heading.YMax >= awning.YMin - 1,
                         $"the price of {price.Card.SceneObject.Name} at {price.Shown} out of sight"
                     )
             );
@@ -514,6 +522,17 @@ public sealed class StoreTests : IDisposable
         );
         Assert.Empty(Game.UnderTheCards(Stage.Find<StoreView>()!.SceneObject));
         AssertFiguresReadAsCaptions();
+        // The shelves rise for the cards at their foot no further than keeps the featured deal's title, its countdown
+        // and its button for new deals in sight under the awning's scallops; the store scrolls for the rest.
+        var shelf = Stage.Find<StoreCategoryFeatured>()!.SceneObject;
+        Assert.All(
+            new[] { shelf.FindChild("Header")!, shelf.FindChild("refresh Button")! },
+            part =>
+                Assert.True(
+                    part.RectTransform.ScreenRect.YMax <= awning.YMin + 0.5f,
+                    $"{part.Name} at {part.RectTransform.ScreenRect} under the awning {awning}"
+                )
+        );
     }
 
     [Fact]

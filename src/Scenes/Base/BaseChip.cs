@@ -65,8 +65,9 @@ public static class BaseChip
     // keep one size whatever the zoom, at which their least figures read at the caption size.
     private const float BodyScale = 0.86f;
 
-    // A count or a price does not shrink to fit its plate, which widens for it or says it shorter instead: the plates
-    // are kept at a size on the screen at which their figures read at the caption size.
+    // A count or a price does not shrink to fit its plate, which widens for it instead, or, for a plot's price, lists
+    // its first cost alone: the plates are kept at a size on the screen at which their figures read at the caption
+    // size.
     private const float LeastFigure = FigureSize;
 
     // A countdown stands where the building's stock will, on the building that goes up, so that it reads as that
@@ -176,18 +177,20 @@ public static class BaseChip
             RectTransform.At(Alignment.Right, WorkerSize, WorkerSize, x: -2, y: 3),
             new SceneObject("Monster") { RectTransform.Fill(), monster },
         };
+        // The empty slot's badge is a white paw on ink, rimmed in paper, as the figures' dark pills are, and as big as a
+        // worker's: a small pale one on the plate's corner read as a speck over the grass and the roofs.
         var noMonster = new SceneObject("No Worker")
         {
-            RectTransform.At(Alignment.Right, WorkerSize - 4, WorkerSize - 4, x: -4),
+            RectTransform.At(Alignment.Right, WorkerSize, WorkerSize, x: -2),
             new RoundedShape
             {
-                Color = Theme.Track,
+                Color = Theme.Ink,
                 Radius = Corners.Round,
-                OutlineWidth = 4,
-                OutlineColor = Theme.Paper.Lip,
+                OutlineWidth = 3,
+                OutlineColor = Theme.Paper.Face,
                 ReceivesPointer = false,
             },
-            Widgets.Icon("art/glyphs/paw", RectTransform.Fill(new(6, 6, 6, 6))),
+            Widgets.Icon("art/glyphs/paw", RectTransform.Fill(new(5, 5, 5, 5))),
         };
         var pointRect = RectTransform.At(Alignment.Bottom, PointSize, PointSize);
         pointRect.Pivot = new(0.5f, 0.5f);

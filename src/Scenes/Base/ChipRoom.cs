@@ -30,7 +30,7 @@ public sealed class ChipRoom : Component
     /// <summary>Says the plot's first cost alone where the whole tag would crowd the plates around it.</summary>
     public required CompactPriceTag Compact { get; init; }
 
-    /// <summary>Fits the store's count inside its plate, said shorter where the plates beside leave no room.</summary>
+    /// <summary>Fits the store's whole count inside its plate, its worker's badge on the corner where the plates beside leave no room.</summary>
     public required StockCountFits Stock { get; init; }
 
     /// <summary>

@@ -1,17 +1,16 @@
-using System.Globalization;
 using System.Numerics;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
-using OstrelGames.Tools.Utility;
 
 namespace FernHollow.Scenes.Base;
 
 /// <summary>
-/// Keeps a building's count of its stock, what it holds against what it can hold, readable inside its place. The plate
-/// widens for the count at its least size as far as a full store of two figures needs, such as "40/40", for which the
-/// plates beside leave room. Where that is not enough, as for a store raised a few levels or one squeezed between two
-/// plots' price tags, the worker's badge leaves the line of the count and sits on the plate's corner, and a long count
-/// is said shorter, "1K/2K": every store's plate reads alike, its count over its top.
+/// Keeps a building's count of its stock, what it holds against what it can hold in plain figures, whole and readable
+/// inside its place. The plate widens for the count at its least size as far as a full store of two figures needs,
+/// such as "40/40", for which the plates beside leave room. Where that is not enough, as for a store raised a few
+/// levels or one squeezed between two plots' price tags, the worker's badge leaves the line of the count and sits on
+/// the plate's corner, and a longer count still widens the plate: every store's plate reads alike, every figure of its
+/// count whole.
 /// </summary>
 public sealed class StockCountFits : Component
 {
@@ -42,7 +41,7 @@ public sealed class StockCountFits : Component
     // The count last seen, so that it is measured again only when the chip says another.
     private string? measured;
 
-    // The count as the chip said it, before it was said shorter.
+    // The count as the chip said it.
     private string said = "";
 
     private bool crowded;
@@ -55,8 +54,8 @@ public sealed class StockCountFits : Component
     private Vector2 countInLine;
 
     /// <summary>
-    /// Whether the plates beside leave no room for the whole count beside the badge: the badge then sits on the plate's
-    /// corner, and the count stays whole, rather than losing what the store can hold or standing aside.
+    /// Whether the plates beside leave no room for the count beside the badge: the badge then sits on the plate's
+    /// corner, narrower, rather than the plate standing aside.
     /// </summary>
     public bool Crowded
     {
@@ -94,17 +93,10 @@ public sealed class StockCountFits : Component
             Chip.Size = Chip.Size with { X = width };
     }
 
-    // The count as it reads inside the plate: the first form that fits as wide as a full store of two figures, and
-    // crowded, the narrowest; each says what the store holds and what it can hold.
-    private (string Count, bool Tucked) Fitted(string count, bool crowded)
-    {
-        var forms = Shortenings(count).SelectMany(form => new[] { (form, false), (form, true) }).ToList();
-        if (crowded)
-            return forms.MinBy(Width);
-        var most = Width((WidestKept, false));
-        return forms.Cast<(string, bool)?>().FirstOrDefault(form => Width(form!.Value) <= most + 0.01f)
-            ?? forms.MinBy(Width);
-    }
+    // The count as it reads inside the plate, always whole: with the badge in its line where that is as wide as a full
+    // store of two figures, and not crowded; else with the badge on the plate's corner, which is narrower.
+    private (string Count, bool Tucked) Fitted(string count, bool crowded) =>
+        !crowded && Width((count, false)) <= Width((WidestKept, false)) + 0.01f ? (count, false) : (count, true);
 
     // The plate's width for a count shown at its least size; never below the chip's own, from which the camera's
     // distance is read.
@@ -140,20 +132,4 @@ public sealed class StockCountFits : Component
             }
             : countInLine;
     }
-
-    // The count as the chip says it, then shorter, always what the store holds over what it can hold.
-    private static IEnumerable<string> Shortenings(string count)
-    {
-        yield return count;
-        if (
-            count.Split('/') is not [var held, var most]
-            || !Parse(held, out var heldNumber)
-            || !Parse(most, out var mostNumber)
-        )
-            yield break;
-        yield return $"{heldNumber.TryFormatIntegerMaxThreeDigits()}/{mostNumber.TryFormatIntegerMaxThreeDigits()}";
-    }
-
-    private static bool Parse(string figure, out long number) =>
-        long.TryParse(figure, NumberStyles.None, CultureInfo.InvariantCulture, out number);
 }

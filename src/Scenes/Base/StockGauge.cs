@@ -6,8 +6,7 @@ namespace FernHollow.Scenes.Base;
 
 /// <summary>
 /// How full a building's store is, as a bar under its count. A figure beside an icon reads as a price; a bar that
-/// fills towards the store's top reads as what is kept, the vault's bare figure too, and stays so when a long count is
-/// said shorter.
+/// fills towards the store's top reads as what is kept, the vault's bare figure too, which is said shorter when long.
 /// </summary>
 public sealed class StockGauge : Component
 {

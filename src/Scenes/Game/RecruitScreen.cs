@@ -131,14 +131,19 @@ public static class RecruitScreen
                 RectTransform.Top(190, inset: 140, sides: Theme.Margin),
                 new RowLayout { Spacing = 2 * Theme.Gap, Alignment = Alignment.Center },
             },
-            // Five members share the sheet's width: narrow gaps leave their cards, and the names on them, room to
-            // stand whole.
+            // Three to a line, each card wide enough that a species' name stands whole on it at the size of body
+            // text, and a long name given to one on two lines.
             new SceneObject("Squad")
             {
-                RectTransform.Top(330, inset: 540, sides: Theme.Margin),
-                new RowLayout { Spacing = Theme.Gap / 2, Alignment = Alignment.Center },
-                new ShrinksToFitWidth(),
-                new NamesWholeInRow(),
+                RectTransform.Top(MemberHeight, inset: 540, sides: Theme.Margin),
+                new GridLayoutGroupExtended
+                {
+                    CellSize = new(MemberWidth, MemberHeight),
+                    Spacing = new(MemberGap, Theme.Gap),
+                    Columns = 3,
+                    Alignment = Alignment.Top,
+                },
+                new NamesAtBodySize(),
             },
             new SceneObject("Rewards") { RectTransform.Fill() }
         );
@@ -213,6 +218,14 @@ public static class RecruitScreen
             squad,
             new SceneObject("Continue") { ContinuePlace(), proceed.SceneObject }
         );
+        sheet.Add(
+            new SquadOnTwoLines
+            {
+                Grid = squad.Get<GridLayoutGroupExtended>()!,
+                Sheet = sheet.RectTransform,
+                Line = MemberHeight + Theme.Gap,
+            }
+        );
         return sheet.Add(subview);
     }
 
@@ -238,7 +251,13 @@ public static class RecruitScreen
         };
 
     private static SquadProgressListItem SquadRow() =>
-        SquadMemberRows.Row(new(220, 330, CardHeight: 250, BarHeight: 18, LevelInset: 24));
+        SquadMemberRows.Row(new(MemberWidth, MemberHeight, CardHeight: 270, BarHeight: 18, LevelInset: 24));
+
+    // Three and their gaps stand within the sheet's margins, each card wider than the battle's pause gives its own, on
+    // which the longest species' name stands whole on one line at the size of body text.
+    private const float MemberWidth = 280;
+    private const float MemberHeight = 350;
+    private const float MemberGap = Theme.Gap;
 
     private static DialogueSubview Dialogue()
     {

@@ -79,12 +79,16 @@ public sealed class QuestScreenTextTests
     /// <summary>Each achievement's tiers as the shipped rules word them, lowest first.</summary>
     private static readonly (string Line, string[] Descriptions)[] Tiers =
     [
-        ("lifetime/walker", ["Walk 1000 steps in all.", "Walk 5000 steps in all.", "Walk 20000 steps in all."]),
-        ("lifetime/explorer", ["Open 10 tiles in all.", "Open 50 tiles in all.", "Open 150 tiles in all."]),
-        ("lifetime/woodcutter", ["Gather 50 wood in all.", "Gather 200 wood in all.", "Gather 800 wood in all."]),
-        ("lifetime/stonemason", ["Gather 40 stone in all.", "Gather 160 stone in all.", "Gather 600 stone in all."]),
-        // Beside the story's quest for the gems near the start, the tiers say they count gems of any region, and the
-        // first one that it counts only the first three, so its "3/3" never reads as all the gems found.
+        // A tier's figure stops at its goal while the lifetime tab counts on: the first tier of each says it counts the
+        // first ones, so that its "1000/1000" never reads as all the steps walked beside the tab's own count.
+        ("lifetime/walker", ["Walk your first 1000 steps.", "Walk 5000 steps in all.", "Walk 20000 steps in all."]),
+        ("lifetime/explorer", ["Open your first 10 tiles.", "Open 50 tiles in all.", "Open 150 tiles in all."]),
+        ("lifetime/woodcutter", ["Gather your first 50 wood.", "Gather 200 wood in all.", "Gather 800 wood in all."]),
+        (
+            "lifetime/stonemason",
+            ["Gather your first 40 stone.", "Gather 160 stone in all.", "Gather 600 stone in all."]
+        ),
+        // Beside the story's quest for the gems near the start, the tiers say they count gems of any region too.
         (
             "lifetime/gem-finder",
             [

@@ -76,6 +76,8 @@ public static class StoreScreen
             },
         };
         var scroll = new ScrollRectExtended { Holds = list };
+        // After the shelves, so that its scallops hang in front of a shelf scrolled up under them.
+        var awning = new SceneObject("Awning") { RectTransform.Top(AwningHeight), Awning() };
         return new("Store")
         {
             new StoreView
@@ -95,10 +97,12 @@ public static class StoreScreen
                 RectTransform.Fill(new(0, Bottom, 0, Top)),
                 new SceneObject("List") { RectTransform.Fill(), scroll },
                 Hud.ListFootLedge(Hud.StoreLedgeLine(), higher: Hud.StoreBannerTaller()),
-                new SceneObject("Prices In Sight") { new PricesKeptInSight { Shelves = scroll } },
+                new SceneObject("Prices In Sight")
+                {
+                    new PricesKeptInSight { Shelves = scroll, Awning = awning.RectTransform },
+                },
             },
-            // After the shelves, so that its scallops hang in front of a shelf scrolled up under them.
-            new SceneObject("Awning") { RectTransform.Top(AwningHeight), Awning() },
+            awning,
         };
     }
 
