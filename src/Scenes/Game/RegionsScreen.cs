@@ -168,8 +168,8 @@ public static partial class RegionsScreen
             new SceneObject("Picture") { picture },
         };
 
-    /// <summary>The caption of the story meter, which adds up the tasks' counts rather than the quests.</summary>
-    public const string StoryCaption = "Story tasks done";
+    /// <summary>The caption of the story meter, which adds up the tasks' counts, as "80/100", rather than the quests done.</summary>
+    public const string StoryCaption = "Story, by task counts";
 
     /// <summary>The caption of the fog meter, which counts tiles.</summary>
     public const string FogCaption = "Tiles still in fog";
