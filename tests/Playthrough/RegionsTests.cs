@@ -1,6 +1,7 @@
 using System.Collections.Immutable;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using FernHollow.Scenes.Game;
 using FernHollow.Scenes.Kit;
 using FernHollow.Scenes.UI.FTUE;
 using OstrelGames.Tavrin.Client.Monsters;
@@ -111,6 +112,9 @@ public sealed class RegionsTests : IDisposable
         );
         Assert.Contains(regions.ResourceCards, card => card.QuantityText.PlainText == "7");
         Assert.NotEqual("100%", regions.FogMeter.Percent.PlainText);
+        // The story meter adds up task counts and the quests tab counts quests; each caption says what it counts.
+        foreach (var caption in (string[])[RegionsScreen.StoryCaption, RegionsScreen.FogCaption])
+            Assert.True(game.Find(caption) is { } label && Game.IsSeen(label.SceneObject), $"no \"{caption}\"");
         game.Photograph("regions-meadow");
         AssertNoCloudPeeksOverTheDifficulty(regions, "regions-meadow");
         AssertCaptionStartsItsRow("Who lives here", regions.MonsterCards[0].SceneObject, "regions-meadow");

@@ -448,7 +448,12 @@ public sealed class SpecialEventTests : IDisposable
         Assert.False(IsSeen(regions.ProgressMeter.Percent.SceneObject), "a story meter on the glade's floor");
         Assert.DoesNotContain(
             Stage.FindAll<Label>(),
-            label => IsSeen(label.SceneObject) && label.PlainText is "Complete!" or "Story" or "Who lives here"
+            label =>
+                IsSeen(label.SceneObject)
+                && label.PlainText
+                    is "Complete!"
+                        or FernHollow.Scenes.Game.RegionsScreen.StoryCaption
+                        or "Who lives here"
         );
         Assert.True(IsSeen(game.Find("Found here, with your totals")!.SceneObject), "the floor's finds hidden");
         Assert.True(IsSeen(regions.FogMeter.Percent.SceneObject), "the floor's fog hidden");

@@ -49,13 +49,15 @@ public static partial class RegionsScreen
         {
             Widgets.Body("Finish the quests of the region before this one to find the way here."),
         };
-        // The whole of the region's story, weighed by its tasks; the map's quest card shows only the quest at hand.
-        var story = Meter("Story", "book", Theme.Leaf, out var progress);
+        // The whole of the region's story, weighed by its tasks' counts: the quests tab counts the chapter's quests, so
+        // each caption says what it counts, and the two figures are not read as one. The fog's is the share of the
+        // region's tiles still unopened, the clearing the explorer starts on included.
+        var story = Meter("Story", StoryCaption, "book", Theme.Leaf, out var progress);
         var meters = new SceneObject("Progression")
         {
             Widgets.Column(),
             story,
-            Meter("Fog left", "fog", Theme.Sky, out var fog),
+            Meter("Fog left", FogCaption, "fog", Theme.Sky, out var fog),
         };
         var (monsters, finds) = (CardRow(DwellerSize, DwellerGap), CardRow(FindSize, FindGap));
         var (toggle, toggleText, arrow) = Toggle();
@@ -166,9 +168,15 @@ public static partial class RegionsScreen
             new SceneObject("Picture") { picture },
         };
 
-    private static SceneObject Meter(string name, string icon, Tone tone, out RegionMeter meter)
+    /// <summary>The caption of the story meter, which adds up the tasks' counts, as "80/100", rather than the quests done.</summary>
+    public const string StoryCaption = "Story, by task counts";
+
+    /// <summary>The caption of the fog meter, which counts tiles.</summary>
+    public const string FogCaption = "Tiles still in fog";
+
+    private static SceneObject Meter(string name, string words, string icon, Tone tone, out RegionMeter meter)
     {
-        var (caption, percent) = (Widgets.Caption(name), Widgets.Text("", Theme.BodySize, FontWeight.Black));
+        var (caption, percent) = (Widgets.Caption(words), Widgets.Text("", Theme.BodySize, FontWeight.Black));
         (caption.Alignment, percent.Alignment) = (Alignment.Left, Alignment.Right);
         var fill = new SubdividedImage2x2
         {

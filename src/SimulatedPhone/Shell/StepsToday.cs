@@ -7,7 +7,8 @@ namespace FernHollow.SimulatedPhone.Shell;
 /// <summary>
 /// What the phone says of the steps it counted today: the app counts fewer when some were walked before it was on the
 /// phone, or while it may not read them. Those before it the app's install flow pays for with stamina of its own, as
-/// many as the fresh store holds, so the note says so rather than leave the player wondering where that came from. Steps
+/// many as the fresh store holds, so the note says so rather than leave the player wondering where that came from; and
+/// it says when, since the meter stays empty through the setup's dialogs until the app's last card. Steps
 /// that the app counts can still become no stamina, when its meter is full: the note says that too, and how many of
 /// today's did, as the app tells the phone.
 /// </summary>
@@ -39,7 +40,7 @@ internal static class StepsToday
         List<string> lines = [$"This phone counted {today:N0} {(today == 1 ? "step" : "steps")} today."];
         if (before > 0)
             lines.Add(
-                $"{before:N0} of them came before Fern Hollow was installed: the game can't read those, and gives {before:N0} stamina for them as you set it up."
+                $"{before:N0} of them came before Fern Hollow was installed: the game can't read those, and gives {before:N0} stamina for them once, when its setup ends with \"Ready to explore\"."
             );
         if (Withheld(permissions).Select(text => text.Title).ToList() is [_, ..] missing)
             lines.Add(

@@ -23,4 +23,14 @@ public sealed class SpecialEventTextTests
     [InlineData("00:00:30", "Ending Soon!")]
     public void The_entry_dialog_says_how_long_is_left(string left, string shown) =>
         Assert.Equal(shown, SpecialEventModalView.DurationLine(TimeSpan.Parse(left)));
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(6)]
+    public void Staying_on_a_floor_names_the_words_to_tap_as_the_card_shows_them(int findsLeft)
+    {
+        var body = FloorWayOn.Body(2, findsLeft);
+        Assert.Contains($"\"{EventFloorProgress.StairsLine}\"", body);
+        Assert.DoesNotContain("strip", body);
+    }
 }

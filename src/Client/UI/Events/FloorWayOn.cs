@@ -45,15 +45,18 @@ public sealed partial class FloorWayOn : Component
     /// <summary>"Down to Floor 2?"</summary>
     public static string Title(int below) => $"Down to Floor {below}?";
 
-    /// <summary>What the window says, by how many finds the player would leave behind on the floor.</summary>
+    /// <summary>
+    /// What the window says, by how many finds the player would leave behind on the floor. The way back to it is
+    /// named by the words the floor's card then shows, since the player never sees the card called a strip.
+    /// </summary>
     public static string Body(int below, int findsLeft) =>
         findsLeft switch
         {
             0 => $"The stairs lead down to Floor {below}, where more finds wait in the mist.",
             1 => $"The stairs lead down to Floor {below}. One find is still in the mist here: stay to open it, "
-                + "then tap the strip below to go down.",
+                + $"then tap \"{EventFloorProgress.StairsLine}\" at the foot of the map.",
             _ => $"The stairs lead down to Floor {below}. {findsLeft} finds are still in the mist here: stay to "
-                + "open them, then tap the strip below to go down.",
+                + $"open them, then tap \"{EventFloorProgress.StairsLine}\" at the foot of the map.",
         };
 
     protected override void HandleEnabled() => Strip.OnClick.Add(OnStripTapped);
