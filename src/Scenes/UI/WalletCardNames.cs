@@ -61,13 +61,16 @@ public sealed class WalletCardNames : Component
         Group.Alpha = shown.Max(card => card.CanvasGroup.Alpha) * CardsGroup.Alpha * grown;
     }
 
-    // A named card's own figure is short, "1K" for 1,150: beside the figure in full it would be a second one that
-    // disagrees, so a named card shows its picture alone and the name tells how much. Unnamed, it shows its figure.
+    // A card's own figure is short from a thousand on, "1K" for 1,150: beside the name's figure in full it would be a
+    // second one that disagrees, so such a named card shows its picture alone and the name tells how much. A figure
+    // that is whole, as every one below a thousand is, stays on its card, which it ties to its line.
     private static void ShowShortFigures(IEnumerable<ItemOrCurrencyCard> cards, List<ItemOrCurrencyCard> named)
     {
         foreach (var card in cards)
         {
-            var shown = !named.Contains(card);
+            var shown =
+                !named.Contains(card)
+                || card.QuantityText.PlainText == card.Quantity.ToString(CultureInfo.InvariantCulture);
             if (card.QuantityLabelParent.IsActiveSelf != shown)
                 card.QuantityLabelParent.SetActive(shown);
         }
