@@ -15,6 +15,7 @@ using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Items;
 using OstrelGames.Tavrin.Client.UI.Monsters;
+using OstrelGames.Tavrin.Client.UI.Monsters.Collection;
 using OstrelGames.Tavrin.Client.UI.Monsters.Powerup;
 using OstrelGames.Tavrin.Client.UI.Monsters.Profile;
 using OstrelGames.Tavrin.Client.UI.Views;
@@ -610,6 +611,11 @@ public sealed class MonsterScreenTests : IDisposable
         var names = Stage.Find<WalletCardNames>()!;
         Assert.Equal($"+{walked.Quantity.ToString("N0", CultureInfo.CurrentCulture)} Stamina", names.Label.PlainText);
         Assert.True(Game.IsSeen(names.Label.SceneObject) && names.Group.Alpha > 0.9f, "the walk's stamina unnamed");
+        // The card tells no figure of its own beside the name's: its short "1K" would disagree with the name's 1,150.
+        Assert.False(
+            Game.IsSeen(walked.QuantityLabelParent),
+            $"the card's {walked.QuantityText.PlainText} beside the name"
+        );
         var named = names.Label.SceneObject.RectTransform.ScreenRect;
         Assert.False(named.Overlaps(walked.RectTransform.ScreenRect), $"the name {named} over its card");
         Assert.True(ledge.Contains(named.Min) && ledge.Contains(named.Max), $"the name {named} off the ledge {ledge}");
@@ -739,6 +745,15 @@ public sealed class MonsterScreenTests : IDisposable
         );
         game.Host.StepSeconds(5);
         game.Photograph("collection");
+        // A species not met yet answers a tap: its "???" says so for a while, then stands as it was.
+        var unmet = Stage.FindAll<CollectionInventoryItem>().First(entry => !entry.IsSeen);
+        var said = ((MonsterCard_Collection)unmet.Card!).LevelText;
+        TapCentre(unmet);
+        game.Until(() => said.Text == UnmetSpeciesNote.NotMetYet, "the species to say it is not met yet");
+        Assert.True(Game.IsSeen(said.SceneObject) && !said.Overflows, "the words of a species not met");
+        game.Photograph("collection-not-met");
+        game.Host.StepSeconds(3.5f);
+        Assert.Equal("???", said.Text);
         TapObject("back Button");
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Monsters);
 

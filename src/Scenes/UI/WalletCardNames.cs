@@ -35,15 +35,17 @@ public sealed class WalletCardNames : Component
 
     protected override void HandleLateFrame()
     {
-        var shown = Cards
-            .SceneObject.GetAllInChildren<ItemOrCurrencyCard>()
+        var cards = Cards.SceneObject.GetAllInChildren<ItemOrCurrencyCard>();
+        var shown = cards
             .Where(card => card.SceneObject.IsActiveInHierarchy && card.CanvasGroup.Alpha > 0 && card.DisplayName != "")
             .ToList();
         if (shown.Count == 0 || !NamesShownOn(NavBar.CurrentState.CurrentValue))
         {
             Group.Alpha = 0;
+            ShowShortFigures(cards, named: []);
             return;
         }
+        ShowShortFigures(cards, named: shown);
         // The cards stand in a row from the left, so the names begin after the last of them.
         var frames = Cards.SceneObject.Children.Where(frame => frame.IsActiveSelf && !frame.IsDestroyed).ToList();
         var left = frames.Sum(frame => frame.RectTransform.Rect.Width) + Row.Spacing * frames.Count;
@@ -57,6 +59,21 @@ public sealed class WalletCardNames : Component
         // The cards spring up from nothing: their names come in with them, not before them.
         var grown = Math.Clamp(frames.Select(frame => frame.Transform.LocalScale.X).DefaultIfEmpty(0).Max(), 0, 1);
         Group.Alpha = shown.Max(card => card.CanvasGroup.Alpha) * CardsGroup.Alpha * grown;
+    }
+
+    // A card's own figure is short from a thousand on, "1K" for 1,150: beside the name's figure in full it would be a
+    // second one that disagrees, so such a named card shows its picture alone and the name tells how much. A figure
+    // that is whole, as every one below a thousand is, stays on its card, which it ties to its line.
+    private static void ShowShortFigures(IEnumerable<ItemOrCurrencyCard> cards, List<ItemOrCurrencyCard> named)
+    {
+        foreach (var card in cards)
+        {
+            var shown =
+                !named.Contains(card)
+                || card.QuantityText.PlainText == card.Quantity.ToString(CultureInfo.InvariantCulture);
+            if (card.QuantityLabelParent.IsActiveSelf != shown)
+                card.QuantityLabelParent.SetActive(shown);
+        }
     }
 
     private bool NamesShownOn(NavBar.EState state) =>

@@ -71,6 +71,11 @@ public static class MonsterCollectionScreen
     private static InventoryItem Entry()
     {
         var root = new SceneObject("Card") { RectTransform.Fill() };
-        return new SceneObject("Species Entry") { root }.Add(new CollectionInventoryItem { CardRoot = root.Transform });
+        var item = new CollectionInventoryItem { CardRoot = root.Transform };
+        return new SceneObject("Species Entry")
+        {
+            root,
+            new UnmetSpeciesNote { Entry = item },
+        }.Add(item);
     }
 }
