@@ -39,18 +39,17 @@ public static partial class Widgets
             Gradient = new LinearFill(new Gradient(Theme.Paper.Face.WithAlpha(0), Theme.Paper.Face, Theme.Paper.Face)),
             ReceivesPointer = false,
         };
-        return new("Top Fade")
-        {
+        return Fade(
+            "Top Fade",
             RectTransform.Top(height),
-            new LayoutElement { IgnoreLayout = true },
             edge,
             new ShownWhenScrolled
             {
                 List = list,
                 Edge = edge,
                 Distance = height,
-            },
-        };
+            }
+        );
     }
 
     /// <summary>Paper melting over a list's foot while rows lie below it, so that a row cut there reads as one more to scroll to.</summary>
@@ -61,19 +60,28 @@ public static partial class Widgets
             Gradient = GradientFill.Vertical(Theme.Paper.Face.WithAlpha(0), Theme.Paper.Face),
             ReceivesPointer = false,
         };
-        return new("Bottom Fade")
-        {
+        return Fade(
+            "Bottom Fade",
             RectTransform.Bottom(height),
-            new LayoutElement { IgnoreLayout = true },
             edge,
             new ShownWhileMoreBelow
             {
                 List = list,
                 Edge = edge,
                 Distance = height,
-            },
-        };
+            }
+        );
     }
+
+    // A fade lies over the list's edge outside its layout, shown by the watch given while rows lie beyond that edge.
+    private static SceneObject Fade(string name, RectTransform place, Image edge, Component shown) =>
+        new(name)
+        {
+            place,
+            new LayoutElement { IgnoreLayout = true },
+            edge,
+            shown,
+        };
 
     /// <summary>
     /// A pill in the margin beside a list, down from its top and up from its foot by the given insets, that shows how
