@@ -37,11 +37,10 @@ public sealed class SettingsTests : IDisposable
         game.Until(() => chooser.IsActiveInHierarchy);
         game.Host.StepSeconds(0.5f);
         game.Photograph("settings-language");
-        // It stands over the settings, which stand aside while it is open, so that none of their words or buttons
-        // peeps out around it; the map stays in sight behind. It has the one cross, and the back key, like the cross,
-        // leads back to the settings.
+        // It stands over the settings, which stay behind it under its shade as the place it leads back to. It has the
+        // one cross, and the back key, like the cross, leads back to the settings.
         Assert.Single(CrossesShown(view));
-        Assert.False(Game.IsSeen(game.Find("Settings")!.SceneObject), "the settings around the chooser");
+        Assert.True(Game.IsSeen(game.Find("Settings")!.SceneObject), "the settings behind the chooser");
         Assert.NotNull(game.Find("Fern Hollow speaks English for now."));
         game.Host.Press(Key.Escape);
         game.Until(() => !chooser.IsActiveSelf && game.Find("Settings") is not null);
@@ -139,9 +138,8 @@ public sealed class SettingsTests : IDisposable
         // The board says what its number counts.
         Assert.Contains("Total steps", game.Phone.Shell.Texts);
         game.Photograph("leaderboard");
-        // The settings stand aside below the phone's board, as below a window of the game's: their cross is not there
-        // to look like one to tap, nor does their title peep out above the board.
-        Assert.False(Game.IsSeen(cross), "the settings' cross under the board");
+        // The settings stay behind the board they opened, under its shade, and the map beside them is shaded once.
+        Assert.True(Game.IsSeen(cross), "the settings' cross under the board");
         Game.AssertShadedOnce("leaderboard", "settings", BesideTheSettings);
     }
 
@@ -161,9 +159,9 @@ public sealed class SettingsTests : IDisposable
             .WaitForResult();
         game.Host.StepSeconds(0.5f);
         game.Photograph("dialog-over-settings");
-        // The settings stand aside under the dialog, their title and their cross too, and come back after it.
+        // The settings stay behind the dialog, under its one shade, as the place the player goes back to.
         var title = view.SceneObject.GetInChildren<ModalHeader>()!.TextObj.SceneObject;
-        Assert.False(Game.IsSeen(title) || Game.IsSeen(CrossesShown(view).Single().SceneObject), "the settings");
+        Assert.True(Game.IsSeen(title) && Game.IsSeen(CrossesShown(view).Single().SceneObject), "the settings");
         Game.AssertShadedOnce("dialog-over-settings", "settings", BesideTheSettings);
 
         game.Host.Press(Key.Escape);
@@ -299,9 +297,9 @@ public sealed class SettingsTests : IDisposable
         game.Host.Step(2);
         Assert.Contains("The map froze|", game.Phone.Shell.Texts);
         game.Photograph("bug-report-mail");
-        // The settings stand aside under the phone's mail: neither their title nor their cross peeps out round it.
+        // The settings stay behind the phone's mail that they opened.
         var title = view.SceneObject.GetInChildren<ModalHeader>()!.TextObj.SceneObject;
-        Assert.False(Game.IsSeen(title) || Game.IsSeen(CrossesShown(view).Single().SceneObject), "the settings");
+        Assert.True(Game.IsSeen(title), "the settings under the mail");
         game.TapPhone("Send");
         game.Until(() => game.Phone.Shell.Texts.Contains("Mail saved"), "the mail to be saved");
         Assert.Contains("Saved to your outbox, with its attachments.", game.Phone.Shell.Texts);

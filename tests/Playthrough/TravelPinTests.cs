@@ -73,6 +73,48 @@ public sealed partial class TravelPinTests : IDisposable
         );
     }
 
+    // Pip at home reaches down over the tiles in front of his: a mark on one of those, on bare ground, stands clear of
+    // him rather than lay its head on his coat, as though it marked his tile.
+    [Fact]
+    public void The_pin_on_a_far_tile_in_front_of_a_neighbour_leaves_him_in_sight()
+    {
+        game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
+        Game.ClearMonsters();
+        Game.Map.DevTravel = true;
+        var pip = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip");
+        game.Until(() => pip.Renderer?.Sprite is not null, "Pip's picture");
+        pip.SnapToOrigin(pauseMovementAfter: true);
+        pip.DisableMovement();
+        game.Host.StepSeconds(0.5f);
+        var feet = pip.CharacterTransform!.Position;
+        var home = (
+            from x in Enumerable.Range(-20, 41)
+            from y in Enumerable.Range(-20, 41)
+            select new TilePosition(x, y)
+        ).MinBy(tile => Vector3.Distance(Game.Map.TileToWorldPos(tile), feet));
+        var pin = Game.Map.FastTravelDisplay.GetInChildren<SpriteRenderer>()!;
+        var marked = 0;
+        foreach (var (x, y) in ((int, int)[])[(-1, 0), (0, -1), (-1, -1), (1, -1), (-1, 1)])
+        {
+            var tile = new TilePosition(home.X + x, home.Y + y);
+            if (Game.Map.TileToWorldPos(tile).Y >= Game.Map.TileToWorldPos(home).Y)
+                continue;
+            game.Host.Tap(Game.OnScreen(tile.X, tile.Y));
+            game.Host.StepSeconds(0.5f);
+            // Bare ground: over a find the pin points at what the tile holds.
+            if (!pin.IsActiveAndEnabled || Stage.Find<PinOverFigures>()!.Marked.Count > 0)
+                continue;
+            marked++;
+            game.Photograph($"map-travel-pin-before-a-neighbour-{x}-{y}");
+            var drawn = pin.WorldBounds!.Value;
+            Assert.True(
+                pip.Renderer!.CoveredCells(drawn, 1) == 0,
+                $"the pin at {drawn} on Pip at {pip.Renderer.WorldBounds}, marking {tile} before his {home}"
+            );
+        }
+        Assert.InRange(marked, 1, 5);
+    }
+
     // A tap on a far tile where a monster waits in the grass, or on a tile in front of or beside it, marks that tile:
     // the pin stands over what stands there, pointing down at it, and leaves the monster's eyes in sight, near and
     // zoomed out, even where a find in front lifts the pin towards the bush behind it. The player may linger between

@@ -123,7 +123,7 @@ public static class SettingsScreen
                 OnGoogleFitIsNotInstalled = { () => fitHint.SetActive(false) },
                 OnGoogleFitIsInstalledButNoDataReceived = { () => fitHint.SetActive(true) },
             },
-            Widgets.Scrim(),
+            Widgets.ScrimBehindOwnWindows(),
             frame,
             chooser,
         };

@@ -29,6 +29,12 @@ public sealed class ShadeAmongWindows : Component
     /// </summary>
     public bool GivesWay { get; init; } = true;
 
+    /// <summary>
+    /// Whether the window stays in sight under one above it, under that one's shade. The settings do: what they open is
+    /// theirs, and the player goes back to them after it, so they stand behind it as the place it came from.
+    /// </summary>
+    public bool StaysBehind { get; init; }
+
     private Dimming Own => Require<Dimming>();
 
     protected override void HandleLateFrame()
@@ -44,7 +50,11 @@ public sealed class ShadeAmongWindows : Component
         Shade.Tint = Shade.Tint.WithAlpha(GivesWay ? 1 - covered : 1);
         // A curtain's card takes the whole screen, and stays in sight under the phone's question as the game's screen
         // does: only the screen round it would show, and the curtain hides that.
-        Fade(MathF.Round((GivesWay ? covered : taken) * FadeSteps) / FadeSteps, above);
+        var share =
+            StaysBehind ? 0
+            : GivesWay ? covered
+            : taken;
+        Fade(MathF.Round(share * FadeSteps) / FadeSteps, above);
     }
 
     protected override void HandleDisabled()

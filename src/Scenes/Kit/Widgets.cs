@@ -72,6 +72,9 @@ public static partial class Widgets
     /// <summary>Darkens, and takes the taps of, everything behind it, and fades out a window below it.</summary>
     public static SceneObject Scrim() => Scrim(RectTransform.Fill());
 
+    /// <summary>A dimming like <see cref="Scrim()"/> whose window stays in sight under the windows it opens.</summary>
+    public static SceneObject ScrimBehindOwnWindows() => Scrim(RectTransform.Fill(), staysBehind: true);
+
     /// <summary>
     /// A scrim that hides what lies behind it, for a card that takes the whole screen: nothing of the screen beneath
     /// shows around the card, as a page's title or buttons would under a shade. Wholly shown, it hides the map too, which
@@ -87,7 +90,8 @@ public static partial class Widgets
     private static SceneObject Scrim(
         RectTransform place,
         float darkness = ShadeAmongWindows.Darkness,
-        bool givesWay = true
+        bool givesWay = true,
+        bool staysBehind = false
     )
     {
         var shade = Shade(darkness);
@@ -96,7 +100,12 @@ public static partial class Widgets
             place,
             shade,
             new Dimming(),
-            new ShadeAmongWindows { Shade = shade, GivesWay = givesWay },
+            new ShadeAmongWindows
+            {
+                Shade = shade,
+                GivesWay = givesWay,
+                StaysBehind = staysBehind,
+            },
         };
     }
 

@@ -12,7 +12,7 @@ namespace OstrelGames.Tavrin.Client.World;
 /// points down at them rather than hide them, though never onto the explorer or his leader on the tile behind, nor onto
 /// the eyes of a monster in the grass there: over a neighbour, whose head it keeps clear of, it shrinks a little to fit
 /// under them. A find that it cannot rise clear of it points at from beside, rather than hide what the tile holds. Over
-/// a bare tile it stands at its rest. On a tile at the side of the screen it is held in, so that it is seen whole beside
+/// a bare tile it stands at its rest, or lower and smaller under a neighbour on a tile behind who reaches down over it. On a tile at the side of the screen it is held in, so that it is seen whole beside
 /// the word that points at it.
 /// </summary>
 public sealed class PinOverFigures : Component
@@ -78,7 +78,10 @@ public sealed class PinOverFigures : Component
                 top = MathF.Max(top, (figure.Look.DrawnBounds ?? shown).YMax);
             }
         if (top + Gap <= pin.YMin)
+        {
+            StandUnderNeighboursBehind(pin, middle, inward);
             return;
+        }
         var lift = Lift(pin, top + Gap - pin.YMin, marked);
         IsRaised = true;
         var raised = pin with { Y = pin.Y + lift };
@@ -98,6 +101,46 @@ public sealed class PinOverFigures : Component
         // Shrunk about its tip, which stays over whom it points at.
         Transform.LocalScale = new(scale);
         Transform.LocalPosition = Rest + new Vector3(inward, lift - raised.Height * (1 - scale) / 2, 0);
+    }
+
+    // A neighbour on a tile behind reaches down over the bare marked tile, and the pin at its rest would lay its head on
+    // them, as though it marked their tile: it goes down its own tile, no further than halfway to its front corner, and
+    // then shrinks about its tip, until it stands clear of what is drawn of them.
+    private void StandUnderNeighboursBehind(Rect pin, Vector2 middle, float inward)
+    {
+        if (!OnANeighbour(pin))
+            return;
+        var deepest = MathF.Max(0, pin.YMin - (middle.Y - Cells.CellHeight / 4));
+        var (drop, scale) = (0f, 1f);
+        while (OnANeighbour(Shrunk(pin, drop, scale)) && (drop < deepest || scale > LeastScale))
+            (drop, scale) =
+                drop < deepest
+                    ? (MathF.Min(deepest, drop + StepDown), scale)
+                    : (drop, MathF.Max(LeastScale, scale - StepSmaller));
+        IsRaised = true;
+        Transform.LocalScale = new(scale);
+        Transform.LocalPosition = Rest + new Vector3(inward, -drop - pin.Height * (1 - scale) / 2, 0);
+    }
+
+    // World units, and shares of its size, that the pin tries at a time under a neighbour.
+    private const float StepDown = 0.02f;
+    private const float StepSmaller = 0.02f;
+
+    private static Rect Shrunk(Rect pin, float drop, float scale) =>
+        Rect.FromCenter(new(pin.Center.X, pin.YMin - drop + pin.Height * scale / 2), pin.Size * scale);
+
+    // With a gap round it, which the neighbour's bob as they stand does not cross.
+    private static bool OnANeighbour(Rect pin)
+    {
+        var around = pin.Inflate(Gap);
+        foreach (var figure in MapFigure.Standing)
+            if (
+                figure.Get<NPCBehavior>() is not null
+                && figure.Shown is not null
+                && figure.Look.CoveredCells(around, 1) > 0
+            )
+                return true;
+        return false;
     }
 
     private static bool HidesAFind(Rect pin, List<MapFigure> pointedAt) =>
