@@ -163,6 +163,31 @@ public sealed partial class QuestGoTests : IDisposable
         game.Until(() => !mark.IsShown, "the mark gone with its mist");
     }
 
+    // Beside the meadow's log, with the rest of the ground round the explorer open, the nearest mist is the log itself,
+    // which shows no price: Go on a quest that opens tiles marks it and says to tap it for a helper, not to walk.
+    [Fact]
+    public void Go_on_a_quest_that_opens_tiles_beside_an_obstacle_says_to_tap_it()
+    {
+        Game.ClearMonsters();
+        game.SetStamina(2000);
+        // Each tile is paid for on arrival: the two open ground round the tile below the log, then that tile.
+        foreach (var (x, y) in new[] { (2, 11), (3, 12), (2, 12) })
+            game.Host.Finish(Game.World.MovePlayerAsync(new(x, y)));
+        game.Settle();
+        game.Until(() => OpenGroundHint.IsOpenAllRound(Game.Map), "only the log misty beside the explorer");
+        TapGoOn("Open some tiles");
+        var advice = Advice("the advice beside the log");
+        Assert.Equal(QuestGoHint.ObstacleWords, advice.GetInChildren<Label>()!.PlainText);
+        var mark = Stage.Find<QuestMark>()!;
+        game.Until(() => mark.IsShown, "the log marked");
+        Assert.True(
+            Vector3.Distance(Game.Map.TileToWorldPos(new(2, 13)), mark.Transform.Position) < 0.01f,
+            "the mark not on the log"
+        );
+        game.Host.StepSeconds(1);
+        game.Photograph("map-quest-go-beside-an-obstacle");
+    }
+
     // The quests screen opened, and the Go on the card of that quest tapped once it shows.
     // Every kind of task's Go says something: where on the map it is done, that the steps walked count, or, for a
     // place still locked, what opens it, in the words of its locked tab.

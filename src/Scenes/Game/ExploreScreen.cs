@@ -160,6 +160,7 @@ public static class ExploreScreen
                 Shapes = Aside,
                 Widgets = ShownWidgets,
                 ShownInstead = [farTap, openGround, walkFor],
+                ObstacleTagRef = "obstacles/obstacle",
             },
             onTheirWay,
             new StepsOnTheirWayHint
