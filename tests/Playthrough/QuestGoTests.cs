@@ -3,6 +3,7 @@ using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using FernHollow.Scenes.Game;
 using FernHollow.Scenes.UI;
 using FernHollow.Scenes.UI.FTUE;
 using OstrelGames.Tavrin.Client.Quests;
@@ -164,17 +165,25 @@ public sealed partial class QuestGoTests : IDisposable
     }
 
     // Beside the meadow's log, with the rest of the ground round the explorer open, the nearest mist is the log itself,
-    // which shows no price: Go on a quest that opens tiles marks it and says to tap it for a helper, not to walk.
+    // which shows no price: the word of the dead end says to tap it for a helper, not to walk, and so does Go on a
+    // quest that opens tiles, which marks it.
     [Fact]
-    public void Go_on_a_quest_that_opens_tiles_beside_an_obstacle_says_to_tap_it()
+    public void Beside_an_obstacle_with_no_other_mist_the_tips_say_to_tap_it()
     {
         Game.ClearMonsters();
         game.SetStamina(2000);
-        // Each tile is paid for on arrival: the two open ground round the tile below the log, then that tile.
-        foreach (var (x, y) in new[] { (2, 11), (3, 12), (2, 12) })
+        // Each tile is paid for on arrival: the two open ground round the tile below the log; then the step onto it.
+        foreach (var (x, y) in new[] { (3, 12), (2, 11) })
             game.Host.Finish(Game.World.MovePlayerAsync(new(x, y)));
         game.Settle();
+        game.StepOnto(2, 12);
         game.Until(() => OpenGroundHint.IsOpenAllRound(Game.Map), "only the log misty beside the explorer");
+        var deadEnd = Stage.Find<OpenGroundHint>()!.Advice;
+        game.Until(() => deadEnd.IsActiveSelf, "the word of the dead end");
+        Assert.Equal(ExploreScreen.ObstacleBesideAdvice, deadEnd.GetInChildren<Label>()!.PlainText);
+        game.Host.StepSeconds(1);
+        game.Photograph("map-dead-end-beside-an-obstacle");
+
         TapGoOn("Open some tiles");
         var advice = Advice("the advice beside the log");
         Assert.Equal(QuestGoHint.ObstacleWords, advice.GetInChildren<Label>()!.PlainText);
