@@ -7,6 +7,7 @@ using FernHollow.Phone;
 using FernHollow.Scenes.UI;
 using OstrelGames.LocalNotifications;
 using OstrelGames.Tavrin.Client;
+using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Components;
 using OstrelGames.Tavrin.Client.UI.Monsters;
@@ -113,6 +114,67 @@ public sealed class ObstacleTests : IDisposable
         game.Until(() => Stage.FindAll<ObstacleView>().Count == 0);
         Assert.NotNull(Tile.StationedItem);
     }
+
+    // A helper walking in the squad cannot clear the way: its card is greyed and says so, and a tap on it chooses
+    // nothing, while the free helper, though stronger, comes first in the row, where it is seen without a scroll. Being
+    // the only free one does not choose it: the player taps it.
+    [Fact]
+    public void The_free_helper_comes_first_and_a_busy_one_says_what_holds_it()
+    {
+        var walker = Recruit("species/sproutle/common");
+        var free = Recruit("species/cinderkit/rare");
+        game.Host.Finish(
+            SquadController.Squad!.PlaceSquadMonsterAsync(
+                MonsterController
+                    .GetMonsterInventory()
+                    .First(monster => monster.Context.InstanceId == walker.InstanceId),
+                0
+            )
+        );
+        // The first squad's word, which waits for the map.
+        game.Until(() => game.Find("Let's go!") is not null, "the word that the squad is ready");
+        game.Tap("Let's go!");
+        GoBeside();
+        Grant("wood", 5 - game.Owned("wood"));
+        game.TapMap(Game.OnScreen(Log.X, Log.Y));
+        game.Until(() => Stage.FindAll<MonsterInventoryItem>().Count(entry => entry.Card is not null) == 2);
+        game.Host.StepSeconds(1);
+        game.Photograph("obstacle-busy-helper");
+
+        var entries = Stage
+            .FindAll<MonsterInventoryItem>()
+            .OrderBy(entry => entry.SceneObject.RectTransform.ScreenRect.XMin)
+            .ToList();
+        Assert.Equal([free.InstanceId, walker.InstanceId], entries.Select(entry => entry.Monster!.Context.InstanceId));
+        var window = entries[0].SceneObject.Parent!.Parent!.RectTransform.ScreenRect;
+        var (freeTag, busyTag) = (Where(entries[0]), Where(entries[1]));
+        Assert.False(freeTag.IsActiveInHierarchy, "the free helper tagged as busy");
+        Assert.True(busyTag.IsActiveInHierarchy, "the squad's walker greyed without a word");
+        Assert.Equal("In the squad", busyTag.GetInChildren<Label>()!.PlainText);
+        var tag = busyTag.RectTransform.ScreenRect;
+        Assert.True(
+            tag.YMax <= window.YMax
+                && tag.YMin >= window.YMin
+                && entries[0].SceneObject.RectTransform.ScreenRect.XMin >= window.XMin,
+            $"the tag {tag} or the first card cut by the row's window {window}"
+        );
+
+        game.Host.Tap(((FernHollow.Engine.UI.RectTransform)entries[1].CardRoot).ScreenRect.Center);
+        game.Host.StepSeconds(0.5f);
+        Assert.Null(Stage.Find<ObstacleView>()!.SelectedMonster);
+        Assert.False(
+            Stage.Find<ObstacleView>()!.AssignMonsterButton!.Button.Interactable.Value,
+            "a busy helper chosen"
+        );
+        game.Host.Tap(((FernHollow.Engine.UI.RectTransform)entries[0].CardRoot).ScreenRect.Center);
+        game.Until(
+            () => Stage.Find<ObstacleView>()!.AssignMonsterButton!.Button.Interactable.Value,
+            "the free helper chosen"
+        );
+        game.Photograph("obstacle-free-helper-chosen");
+    }
+
+    private static SceneObject Where(MonsterInventoryItem entry) => entry.SceneObject.FindChild("Where")!;
 
     [Fact]
     public void The_log_clears_across_a_restart_and_frees_its_monster()
@@ -402,12 +464,13 @@ public sealed class ObstacleTests : IDisposable
         game.Settle();
     }
 
-    private void Recruit(string species)
+    private IVanticDurableItemContext Recruit(string species)
     {
         var definition = ((VanticDefinitionReference<DurableItemDefinition>)species).Definition!;
         var monster = (IVanticDurableItemContext)
             game.Host.Finish(game.Player.Assets.GrantNewItemsAsync(definition, 1))[0];
         game.Host.Finish(game.Player.FireEventAsync(new MonsterBattleSuccessfulEvent(monster)));
+        return monster;
     }
 
     private void Grant(string currency, int amount) =>

@@ -3,6 +3,7 @@ using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using FernHollow.Scenes.Game;
 using FernHollow.Scenes.UI;
 using FernHollow.Scenes.UI.FTUE;
 using OstrelGames.Tavrin.Client.Quests;
@@ -161,6 +162,39 @@ public sealed partial class QuestGoTests : IDisposable
             StepTowards(marked);
         Assert.True(Game.World.GetTileAtPosition(marked)!.IsFlipped, "the marked tile still misty");
         game.Until(() => !mark.IsShown, "the mark gone with its mist");
+    }
+
+    // Beside the meadow's log, with the rest of the ground round the explorer open, the nearest mist is the log itself,
+    // which shows no price: the word of the dead end says to tap it for a helper, not to walk, and so does Go on a
+    // quest that opens tiles, which marks it.
+    [Fact]
+    public void Beside_an_obstacle_with_no_other_mist_the_tips_say_to_tap_it()
+    {
+        Game.ClearMonsters();
+        game.SetStamina(2000);
+        // Each tile is paid for on arrival: the two open ground round the tile below the log; then the step onto it.
+        foreach (var (x, y) in new[] { (3, 12), (2, 11) })
+            game.Host.Finish(Game.World.MovePlayerAsync(new(x, y)));
+        game.Settle();
+        game.StepOnto(2, 12);
+        game.Until(() => OpenGroundHint.IsOpenAllRound(Game.Map), "only the log misty beside the explorer");
+        var deadEnd = Stage.Find<OpenGroundHint>()!.Advice;
+        game.Until(() => deadEnd.IsActiveSelf, "the word of the dead end");
+        Assert.Equal(ExploreScreen.ObstacleBesideAdvice, deadEnd.GetInChildren<Label>()!.PlainText);
+        game.Host.StepSeconds(1);
+        game.Photograph("map-dead-end-beside-an-obstacle");
+
+        TapGoOn("Open some tiles");
+        var advice = Advice("the advice beside the log");
+        Assert.Equal(QuestGoHint.ObstacleWords, advice.GetInChildren<Label>()!.PlainText);
+        var mark = Stage.Find<QuestMark>()!;
+        game.Until(() => mark.IsShown, "the log marked");
+        Assert.True(
+            Vector3.Distance(Game.Map.TileToWorldPos(new(2, 13)), mark.Transform.Position) < 0.01f,
+            "the mark not on the log"
+        );
+        game.Host.StepSeconds(1);
+        game.Photograph("map-quest-go-beside-an-obstacle");
     }
 
     // The quests screen opened, and the Go on the card of that quest tapped once it shows.

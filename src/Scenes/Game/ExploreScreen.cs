@@ -47,6 +47,9 @@ public static class ExploreScreen
     public const string OpenGroundAdvice =
         "No misty tile lies beside you. Tap the open ground next to you, towards the mist, to walk there.";
 
+    public const string ObstacleBesideAdvice =
+        "A blocked tile lies beside you: tap it and choose a helper to clear the way.";
+
     private const float HintHeight = 200;
     private const float HintWidth = 820;
 
@@ -140,6 +143,9 @@ public static class ExploreScreen
                 Shapes = Aside,
                 Widgets = ShownWidgets,
                 ShownInstead = [farTap],
+                OpenWords = OpenGroundAdvice,
+                ObstacleWords = ObstacleBesideAdvice,
+                ObstacleTagRef = "obstacles/obstacle",
             },
             // The steps still wanted for a tile count those on their way too, and say what the player asked for.
             walkFor,
@@ -160,6 +166,7 @@ public static class ExploreScreen
                 Shapes = Aside,
                 Widgets = ShownWidgets,
                 ShownInstead = [farTap, openGround, walkFor],
+                ObstacleTagRef = "obstacles/obstacle",
             },
             onTheirWay,
             new StepsOnTheirWayHint

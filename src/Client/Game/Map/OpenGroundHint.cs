@@ -1,6 +1,8 @@
 using FernHollow.Engine;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Tools.UI;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Inspector.Utils;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
 
 namespace OstrelGames.Tavrin.Client.World;
@@ -31,6 +33,22 @@ public sealed class OpenGroundHint : MapTip
     /// <summary>How long the advice stays in sight, in unscaled seconds.</summary>
     public float ShowSeconds { get; init; } = 10;
 
+    /// <summary>What the advice says where the way on lies across open ground.</summary>
+    public string? OpenWords { get; init; }
+
+    /// <summary>
+    /// What it says where the nearest closed tile is an obstacle beside the explorer, which shows no price: tapping it,
+    /// not walking, is the way on.
+    /// </summary>
+    public string? ObstacleWords { get; init; }
+
+    /// <summary>The tag of the tiles that a stationed helper clears.</summary>
+    public VanticDefinitionReference<TagDefinition>? ObstacleTagRef { get; init; }
+
+    private bool obstacleBeside;
+
+    protected override string? Said => obstacleBeside ? ObstacleWords : OpenWords;
+
     /// <summary>
     /// Whether the map's explorer has tiles to step on and every one of them is open. While a step is on its way, the
     /// tiles marked are still those beside the tile he leaves, one of them now opened under his feet: they say
@@ -44,6 +62,12 @@ public sealed class OpenGroundHint : MapTip
             Math.Abs(position.X - world.PlayerPosition.X) + Math.Abs(position.Y - world.PlayerPosition.Y) == 1
             && world.GetTileAtPosition(position) is not { IsFlipped: false }
         );
+
+    private bool IsObstacleBeside(ISingleplayerWorldContext world, TilePosition tile) =>
+        Math.Abs(tile.X - world.PlayerPosition.X) + Math.Abs(tile.Y - world.PlayerPosition.Y) == 1
+        && ObstacleTagRef?.Definition is { } obstacle
+        && world.GetTileAtPosition(tile) is { } closed
+        && closed.IsTagged(obstacle);
 
     private static bool HasClosedTileBeside(VanticWorldDisplayBehavior map, ISingleplayerWorldContext world) =>
         map.LastKnownHighlightedTiles.Exists(position => world.GetTileAtPosition(position) is { IsFlipped: false });
@@ -75,7 +99,10 @@ public sealed class OpenGroundHint : MapTip
             turn.EndIfSeen();
         var wanted = !covered && !turn.IsOver && IsOpenAllRound(map);
         if (wanted && mistFrom != standsAt)
+        {
             (mist, mistFrom) = (NearestMist.From(world, map.TileMovementNotAllowedTagRef?.Definition), standsAt);
+            obstacleBeside = mist.Exists(tile => IsObstacleBeside(world, tile));
+        }
         return wanted;
     }
 }

@@ -48,6 +48,19 @@ public sealed class QuestGoHint : MapTip
     public const string MistWords =
         "No misty tile lies beside you. Walk over the open ground to the marked one, then tap it to open it.";
 
+    /// <summary>
+    /// What the advice says for a quest that opens tiles where the nearest mist, marked, lies beside the explorer but
+    /// shows no price: an obstacle, which a helper clears.
+    /// </summary>
+    public const string ObstacleWords =
+        "The marked tile beside you is blocked: tap it and choose a helper to clear the way.";
+
+    /// <summary>What the advice says where the marked misty tile lies beside the explorer.</summary>
+    public const string BesideWords = "The marked tile lies beside you: tap it to open it.";
+
+    /// <summary>The tag of the tiles that a stationed helper clears, which show no price beside the explorer.</summary>
+    public VanticDefinitionReference<TagDefinition>? ObstacleTagRef { get; init; }
+
     /// <summary>What the advice says for a quest that counts steps: the map has no tile to mark for it.</summary>
     public const string StepWords = "Every step you walk counts for this quest: take your phone along on a walk.";
 
@@ -123,7 +136,7 @@ public sealed class QuestGoHint : MapTip
         if (map?.CurrentWorldContext is not { } world || Stage.Find<QuestsView>() is { IsDestroyed: false })
             return false;
         if (QuestLinesController.Instance?.TakeGoToTheMap() is { } gone)
-            turn = Begin(gone, map, world, Mark, Widgets);
+            turn = Begin(gone, map, world, Mark, Widgets, ObstacleTagRef?.Definition);
         if (turn is null)
             return false;
         if (turn.SeenFor >= ShowSeconds || world.PlayerPosition != turn.At || turn.IsDone)
@@ -140,7 +153,8 @@ public sealed class QuestGoHint : MapTip
         VanticWorldDisplayBehavior map,
         ISingleplayerWorldContext world,
         QuestMark? mark,
-        Func<IEnumerable<RectTransform>>? widgets
+        Func<IEnumerable<RectTransform>>? widgets,
+        TagDefinition? obstacle
     )
     {
         mark?.Marks = null;
@@ -149,7 +163,7 @@ public sealed class QuestGoHint : MapTip
             return null;
         var done = IsDoneCheck(gone);
         if (seeks == AnyTile)
-            return OpenAnyTile(map, world, mark, done, widgets);
+            return OpenAnyTile(map, world, mark, done, widgets, obstacle);
         if (seeks == Steps)
             return new(world.PlayerPosition, StepWords, done);
         var currency = ((VanticDefinitionReference<VirtualCurrencyDefinition>)$"currency/{seeks}").Definition;
@@ -167,13 +181,15 @@ public sealed class QuestGoHint : MapTip
     }
 
     // A misty tile beside the explorer shows its price; where every one is open, the nearest mist across open ground is
-    // marked and brought in sight, so that the player knows which way to walk.
+    // marked and brought in sight, so that the player knows which way to walk. The nearest may lie beside him with no
+    // price, as an obstacle does: the words then say to tap it, not to walk.
     private static Turn OpenAnyTile(
         VanticWorldDisplayBehavior map,
         ISingleplayerWorldContext world,
         QuestMark? mark,
         Func<bool> done,
-        Func<IEnumerable<RectTransform>>? widgets
+        Func<IEnumerable<RectTransform>>? widgets,
+        TagDefinition? obstacle
     )
     {
         if (!OpenGroundHint.IsOpenAllRound(map))
@@ -183,7 +199,17 @@ public sealed class QuestGoHint : MapTip
             return new(world.PlayerPosition, TileWords, done);
         mark?.Marks = new(world, tile, null, done);
         MarkInSight.Bring(map.TileToWorldPos(tile), map.TileToWorldPos(world.PlayerPosition), widgets: widgets);
-        return new(world.PlayerPosition, MistWords, done);
+        return new(world.PlayerPosition, MistWordsFor(world, tile, obstacle), done);
+    }
+
+    private static string MistWordsFor(ISingleplayerWorldContext world, TilePosition tile, TagDefinition? obstacle)
+    {
+        var at = world.PlayerPosition;
+        if (Math.Abs(tile.X - at.X) + Math.Abs(tile.Y - at.Y) != 1)
+            return MistWords;
+        return obstacle is not null && world.GetTileAtPosition(tile) is { } marked && marked.IsTagged(obstacle)
+            ? ObstacleWords
+            : BesideWords;
     }
 
     // The sought thing is named on the task: on the quest's first task still under way, or on the day's task itself.

@@ -21,6 +21,9 @@ public class MonsterInventoryItem : InventoryItem, ISquadEditingEntry
     /// </summary>
     public string? GreyedReason { get; set; }
 
+    /// <summary>Whether the list greys the card: its monster cannot be chosen there.</summary>
+    public bool IsFilteredOut => isFilteredOut;
+
     public bool IsStationed =>
         MonsterInventoryView.IsMonsterStationed(Monster, checkSquad: false, checkBases: true, checkWorld: true);
 

@@ -58,7 +58,7 @@ public class MonsterInventoryView : InventoryView
     public static string? WhyStationed(Monster? monster, bool checkSquad) =>
         checkSquad && IsInSquad(monster) ? "In the squad"
         : IsStationedInBases(monster) ? "At work"
-        : IsStationedInWorld(monster) ? "On guard"
+        : IsStationedInWorld(monster) ? "Clearing"
         : null;
 
     public static bool IsInSquad(Monster? monster) =>

@@ -2,6 +2,7 @@ using System.Diagnostics.CodeAnalysis;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using FernHollow.Scenes.Base;
 using FernHollow.Scenes.Kit;
 using FernHollow.Scenes.UI.Monsters;
 using OstrelGames.Tavrin.Client.UI.Inventory;
@@ -11,11 +12,20 @@ using OstrelGames.Tools.UI;
 
 namespace FernHollow.Scenes.UI.Obstacles;
 
-/// <summary>A row of the player's monsters to pick one from, busy ones greyed, strongest first.</summary>
+/// <summary>
+/// A row of the player's monsters to pick one from: the free ones first, strongest first, then the busy ones, greyed,
+/// each with a tag that says what holds it.
+/// </summary>
 public sealed class MonsterPicker : MonsterInventoryView
 {
     public const float EntryWidth = 200;
-    public const float EntryHeight = 250;
+    public const float EntryHeight = CardHeight + NameHeight;
+    private const float CardHeight = 250;
+    private const float NameHeight = 46;
+
+    // The room over the cards for the tag of a busy monster, which rises over its card's top edge as it does in every
+    // list of monsters, with its lip.
+    private const float TagRise = 30;
 
     // The list and its modifiers name each other, so the list makes its own.
     [SetsRequiredMembers]
@@ -26,7 +36,7 @@ public sealed class MonsterPicker : MonsterInventoryView
         ModifierBehavior = new InventoryModifierBehavior
         {
             Inventory = this,
-            DefaultSorter = new PowerInventorySorter(),
+            DefaultSorter = new FreeFirstInventorySorter(),
         };
     }
 
@@ -43,15 +53,15 @@ public sealed class MonsterPicker : MonsterInventoryView
             new RowLayout
             {
                 Spacing = Theme.Gap,
-                Alignment = Alignment.Left,
-                Padding = new(RingRoom, 0, RingRoom, 0),
+                Alignment = Alignment.TopLeft,
+                Padding = new(RingRoom, 0, RingRoom, TagRise),
             },
         };
         var picker = new MonsterPicker(entries.Transform);
         var row = new SceneObject("Monsters")
         {
-            RectTransform.Sized(height: EntryHeight + 20),
-            new LayoutElement { PreferredHeight = EntryHeight + 20 },
+            RectTransform.Sized(height: EntryHeight + 20 + TagRise),
+            new LayoutElement { PreferredHeight = EntryHeight + 20 + TagRise },
             new SceneObject("Window")
             {
                 RectTransform.Fill(Edges.Symmetric(-RingRoom, -RingRoom / 2)),
@@ -70,15 +80,18 @@ public sealed class MonsterPicker : MonsterInventoryView
 
     public static InventoryItem Entry()
     {
-        var (press, root) = (
+        var (press, root, name) = (
             new ButtonExtended { Colors = Widgets.PressTints },
-            new SceneObject("Card") { RectTransform.Fill() }
+            new SceneObject("Card") { RectTransform.Fill(new(0, NameHeight, 0, 0)) },
+            Widgets.MonsterName()
         );
         // The chosen one wears the gold ring of the squad's editing: a card of a monster of leaves is green already,
         // and a green glow round it would not tell it from one not chosen.
-        var (highlight, ring) = MonsterScreenParts.Ring();
+        var (highlight, ring) = MonsterScreenParts.Ring(below: NameHeight);
         var item = new MonsterInventoryItem { CardRoot = root.Transform, SelectionHighlight = highlight };
         press.OnClick.Add(item.OnClick);
+        // A greyed helper says why it cannot help here, as a worker does at the base.
+        var tag = MonsterScreenParts.WhereTag();
         return new SceneObject("Monster Entry")
         {
             RectTransform.Sized(EntryWidth, EntryHeight),
@@ -87,6 +100,14 @@ public sealed class MonsterPicker : MonsterInventoryView
             new PressSquash(),
             root,
             ring,
+            tag,
+            new SceneObject("Name") { RectTransform.Bottom(NameHeight), name },
+            new WorkerName
+            {
+                Entry = item,
+                Label = name,
+                Tag = tag,
+            },
         }.Add(item);
     }
 }
