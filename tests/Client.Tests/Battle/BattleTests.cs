@@ -342,6 +342,46 @@ public sealed class BattleTests : IDisposable
         Assert.True(over.Count == 0, string.Join("\n", over.Take(4)));
     }
 
+    // A tall monster stood with its head under the banner as the battle opened, and an explorer dragged to the top
+    // of the arena went under it too: from the monster's first line through the fight, each fighter's art stays whole
+    // below the banner, whichever species stands there.
+    [Theory]
+    [MemberData(nameof(Species))]
+    public void Every_fighter_stands_whole_below_the_banner_from_the_first_line_to_the_fight(string species)
+    {
+        var monster = game.Meet($"species/{species}");
+        game.FinishTutorial(monster);
+        game.Open(monster);
+        var banner = Stage.FindByName("Top")!.RectTransform.ScreenRect;
+        var camera = Camera.Main!;
+        var bannerFoot = MathF.Min(camera.ScreenToWorld(banner.Min).Y, camera.ScreenToWorld(banner.Max).Y);
+        var manager = BattleGame.Manager;
+        var under = new List<string>();
+        void Look(string when)
+        {
+            foreach (var fighter in new[] { manager.Enemy.SpriteRenderer, manager.Challenger.SpriteRenderer })
+                if (fighter.IsActiveAndEnabled && fighter.DrawnBounds is { } art && art.YMax > bannerFoot)
+                    under.Add($"{fighter.SceneObject.Parent!.Name} {when}: top {art.YMax} over {bannerFoot}");
+        }
+
+        for (var frame = 0; frame < 60; frame++)
+        {
+            game.Host.Step();
+            Look("before the fight");
+        }
+        game.StartFighting();
+        game.FightUntil(
+            () =>
+            {
+                Look("in the fight");
+                return game.View!.Result != EMonsterCaptureState.None;
+            },
+            at => new(at.X, 20),
+            seconds: 6
+        );
+        Assert.True(under.Count == 0, string.Join("\n", under.Distinct().Take(4)));
+    }
+
     // The numbers that can still be read and whose plates, as drawn, stand closer than a clear gap to one another:
     // half a plate's height, so that each reads as a number of its own, not as a pile. A third of a unit, about a
     // third of a plate, was seen as two plates touching.
