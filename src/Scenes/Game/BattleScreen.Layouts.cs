@@ -2,6 +2,7 @@ using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
+using FernHollow.Scenes.UI.Monsters;
 using OstrelGames.Tavrin.Client.Battle.UI;
 using OstrelGames.Tavrin.Client.Encounters;
 using OstrelGames.Tavrin.Client.Monsters;
@@ -95,10 +96,30 @@ public static partial class BattleScreen
         };
     }
 
-    private static SquadProgressListItem SquadRow() =>
-        SquadMemberRows.Row(
+    private static SquadProgressListItem SquadRow()
+    {
+        var row = SquadMemberRows.Row(
             new(MemberWidth, MemberHeight, CardHeight, BarHeight: 14, LevelInset: 22) { Backed = true }
         );
+        row.SceneObject.Add(
+            new SceneObject(EmptySlot, active: false) { RectTransform.Top(CardHeight), MonsterScreenParts.Hollow() }
+        );
+        return row;
+    }
+
+    private const string EmptySlot = "Empty Slot";
+
+    /// <summary>
+    /// A slot bought but not filled shows the hollow that an empty slot shows everywhere, with no backing, level or
+    /// track: a blank card with a bar under it read as a member with no name and no way on.
+    /// </summary>
+    private static void ShowFilled(SquadProgressListItem row, bool filled)
+    {
+        row.Get<RoundedShape>()!.Enabled = filled;
+        row.LevelText.SceneObject.SetActive(filled);
+        row.SceneObject.FindChild("Progress")!.SetActive(filled);
+        row.SceneObject.FindChild(EmptySlot)!.SetActive(!filled);
+    }
 
     private const float RowSpacing = Theme.Gap / 2;
 
@@ -118,12 +139,14 @@ public static partial class BattleScreen
 
     /// <summary>
     /// The slots shown share out between the lines, as evenly as three to a line allows: four stand two and two, five
-    /// three and two, and the sheet is as tall as its lines.
+    /// three and two, and the sheet is as tall as its lines. A second line that only empty slots would fill is left
+    /// out: a row of hollows says nothing the first line's do not.
     /// </summary>
-    private static void ShareTheLines(SquadProgressSection squad, int slots)
+    private static void ShareTheLines(SquadProgressSection squad, int slots, int filled)
     {
-        var lines = slots > PerLine ? 2 : 1;
-        var first = (slots + lines - 1) / lines;
+        var split = slots > PerLine ? 2 : 1;
+        var first = (slots + split - 1) / split;
+        var lines = filled > first ? split : 1;
         var members = squad.SceneObject.FindChild("Members")!;
         var (top, bottom) = (members.FindChild("Line 1")!, members.FindChild("Line 2")!);
         // Each goes to the end of its line in the slots' order, whichever line it stood on before.
@@ -147,11 +170,12 @@ public static partial class BattleScreen
                 ? (current.CurrentSquadSize, current.CurrentSquadCapacity)
                 : (0, 0);
             squad.SceneObject.SetActive(size > 0);
-            ShareTheLines(squad, slots);
+            ShareTheLines(squad, slots, size);
             for (var slot = 0; slot < squad.ListItems.Count; slot++)
             {
                 squad.ListItems[slot].CardRoot.SceneObject.DestroyChildren();
                 squad.ListItems[slot].SceneObject.SetActive(slot < slots);
+                ShowFilled(squad.ListItems[slot], slot < size);
             }
             squad.Setup(view);
         };

@@ -595,7 +595,19 @@ public sealed class BattleScreenTests : IDisposable
         Assert.Equal($"Lv. {member.Level}", rows[0].LevelText.Text);
         // Level 3 takes 50 points in all and level 4 another 45: 65 points are a third of the way on.
         Assert.Equal((3, 15 / 45f), (member.Level, rows[0].ProgressBarFillImage.FillAmount));
-        Assert.All(rows.Skip(1), row => Assert.Empty(row.CardRoot.SceneObject.Children));
+        // A slot bought and not filled is plainly empty: a hollow, with no backing, level or track under it.
+        Assert.All(
+            rows.Skip(1),
+            row =>
+            {
+                Assert.Empty(row.CardRoot.SceneObject.Children);
+                Assert.False(row.ProgressBarFillImage.SceneObject.IsActiveInHierarchy, "a track under an empty slot");
+                Assert.False(row.LevelText.SceneObject.IsActiveInHierarchy, "a level under an empty slot");
+                Assert.False(row.Get<RoundedShape>()!.Enabled, "a backing behind an empty slot");
+                Assert.True(row.SceneObject.FindChild("Empty Slot")!.IsActiveInHierarchy, "no hollow in an empty slot");
+            }
+        );
+        Assert.True(rows[0].ProgressBarFillImage.SceneObject.IsActiveInHierarchy, "no track under the member");
     }
 
     // Four slots stand two and two on the sheet, five three and two, in the squad's order as it is read.
@@ -665,7 +677,7 @@ public sealed class BattleScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_pause_sheet_s_cards_keep_their_marks_off_the_figures_and_five_slots_fit_on_two_lines()
+    public void The_pause_sheet_s_cards_keep_their_marks_off_the_figures_and_a_line_of_empty_slots_is_left_out()
     {
         string[] species = ["species/sproutle/common", "species/cinderkit/rare", "species/fernstag/epic"];
         foreach (var (name, slot) in species.Select((name, slot) => (name, slot)))
@@ -728,14 +740,15 @@ public sealed class BattleScreenTests : IDisposable
                 $"\"{name.PlainText}\" at {box}, beyond its card's border at {window}"
             );
         }
-        // The five slots stand three and two on two lines, all inside the sheet's room for them.
+        // Of five slots, three and two to a line, the second line would hold only the two empty ones: it is left out,
+        // and the three members stand on one line inside the sheet's room for them.
         var within = squad.FindChild("Members")!.RectTransform.ScreenRect.Inflate(0.5f);
         var slots = squad
             .GetAllInChildren<SquadProgressListItem>()
             .Select(slot => slot.SceneObject.RectTransform.ScreenRect)
             .ToList();
-        Assert.Equal(5, slots.Count);
-        Assert.Equal([3, 2], slots.GroupBy(slot => MathF.Round(slot.YMin)).Select(line => line.Count()));
+        Assert.Equal(3, slots.Count);
+        Assert.Equal([3], slots.GroupBy(slot => MathF.Round(slot.YMin)).Select(line => line.Count()));
         Assert.All(
             slots,
             slot => Assert.True(within.Contains(slot.Min) && within.Contains(slot.Max), $"{slot} out of {within}")
