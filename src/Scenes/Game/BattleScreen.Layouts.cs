@@ -37,22 +37,28 @@ public static partial class BattleScreen
         ),
     ];
 
-    private static SceneObject PauseLayout(out SquadProgressSection squad)
+    /// <summary>
+    /// The sheet over a paused battle. Its two ways on share a line, running away on the left as going back does on
+    /// other screens: one under the other, they made a sheet with two lines of squad so tall that its cross came down
+    /// on the pause button and its top over the wave's bars.
+    /// </summary>
+    private static SceneObject PauseLayout(
+        out SquadProgressSection squad,
+        out GenericButton resume,
+        out GenericButton flee
+    )
     {
-        var (resume, flee) = (
-            Widgets.Button("Keep going"),
-            Widgets.Button("Run away", GenericButton.ButtonType.Negative)
-        );
+        (resume, flee) = (Widgets.Button("Keep going"), Widgets.Button("Run away", GenericButton.ButtonType.Negative));
         var squadRows = SquadProgress(out squad);
         var frame = Modals.Frame(
             out var header,
             out var close,
             new SceneObject("Body") { Widgets.Body("The monster waits for you. Running away ends the battle.") },
             squadRows,
-            resume.SceneObject,
-            flee.SceneObject
+            Widgets.Row(Theme.Touch + Theme.Lip, flee.SceneObject, resume.SceneObject)
         );
         header.TextObj.Text = "Paused";
+        frame.RectTransform.AnchoredPosition = new(0, -PauseDrop);
         flee.SetButtonType(GenericButton.ButtonType.Negative);
         return new SceneObject("Pause Layout", active: false) { RectTransform.Fill(), Widgets.Scrim(), frame };
     }
@@ -121,6 +127,10 @@ public static partial class BattleScreen
         row.SceneObject.FindChild(EmptySlot)!.SetActive(!filled);
     }
 
+    // How far the pause sheet stands below the screen's middle, in canvas units: in the middle of the room between the
+    // foot of the wave's bars, 250 under the screen's top, and the bar at the foot, so that it keeps clear of both.
+    private const float PauseDrop = (250 + Theme.CanvasHeight - BottomHeight) / 2 - Theme.CanvasHeight / 2;
+
     private const float RowSpacing = Theme.Gap / 2;
 
     // The most cards on one line of the sheet.
@@ -181,12 +191,11 @@ public static partial class BattleScreen
         };
 
     /// <summary>The screen's own controls call the view: pause, resume and flee.</summary>
-    private static void Wire(BattleView view, SceneObject pause)
+    private static void Wire(BattleView view, SceneObject pause, GenericButton keepGoing, GenericButton runAway)
     {
-        var buttons = pause.GetAllInChildren<GenericButton>(includeInactive: true);
         var resume = ResumeCountdown(view, pause, pause.FindChild("Frame")!);
-        buttons[0].Button.OnClick.Add(resume);
-        buttons[1].Button.OnClick.Add(view.LoseButton);
+        keepGoing.Button.OnClick.Add(resume);
+        runAway.Button.OnClick.Add(view.LoseButton);
         foreach (var close in pause.GetAllInChildren<SelectOnAndroidBackButton>(includeInactive: true))
             close.Get<ButtonExtended>()?.OnClick.Add(resume);
     }

@@ -670,6 +670,14 @@ public sealed class BattleScreenTests : IDisposable
         );
         var sheet = game.View!.SceneObject.Subtree().First(node => node.Name == "Frame").RectTransform.ScreenRect;
         Assert.True(sheet.YMin >= 0 && sheet.YMax <= Screen.Size.Y, $"the sheet at {sheet} off the screen");
+        // The sheet's cross keeps clear of the dimmed pause button behind it, and the sheet of the wave's bars.
+        var (cross, pause, bars) = (
+            ScreenOfNamed("close Button"),
+            ScreenOfNamed("pause Button"),
+            ScreenOfNamed("Segments")
+        );
+        Assert.False(cross.Overlaps(pause), $"the cross at {cross} over the pause button at {pause}");
+        Assert.False(sheet.Overlaps(bars) || cross.Overlaps(bars), $"the sheet at {sheet} over the bars at {bars}");
         Assert.All(
             cards.Select(card => card.SceneObject.RectTransform.ScreenRect),
             card => Assert.True(sheet.Contains(card.Min) && sheet.Contains(card.Max), $"a card at {card} off the sheet")
@@ -754,6 +762,11 @@ public sealed class BattleScreenTests : IDisposable
             slot => Assert.True(within.Contains(slot.Min) && within.Contains(slot.Max), $"{slot} out of {within}")
         );
     }
+
+    private Rect ScreenOfNamed(string name) =>
+        game.View!.SceneObject.Subtree()
+            .First(node => node.Name == name && node.IsActiveInHierarchy)
+            .RectTransform.ScreenRect;
 
     // The rows draw their members' cards as the main scene does.
     private static Vector2 Sway(Vector2 at) => new(6 * MathF.Sin(Time.Elapsed), -9);
