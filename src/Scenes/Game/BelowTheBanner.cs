@@ -18,11 +18,14 @@ public sealed class BelowTheBanner : Component
     public required float Banner { get; init; }
 
     // After the frame's moves, so that the fighter is drawn where it ends up; a move that aims higher is held here.
+    // Measured from where the camera rests in its place, not from where a shake has it: the fighters would otherwise
+    // go down a little with every shake and never come back.
     protected override void HandleLateFrame()
     {
-        if (Camera.Main?.View is not { } view || Picture.DrawnBounds is not { Height: > 0 } drawn)
+        if (Camera.Main is not { } camera || Picture.DrawnBounds is not { Height: > 0 } drawn)
             return;
-        var foot = view.YMax - view.Height * Banner / Theme.CanvasHeight;
+        var resting = camera.Transform.Parent?.Position.Y ?? 0;
+        var foot = resting + camera.Size - 2 * camera.Size * Banner / Theme.CanvasHeight;
         if (drawn.YMax > foot)
             Transform.Position -= new Vector3(0, drawn.YMax - foot, 0);
     }
