@@ -533,6 +533,13 @@ public sealed class BattleScreenTests : IDisposable
         Assert.Equal(member.BattleData!.BattleSkill!.SkillName, Assert.Single(named).PlainText);
 
         var card = summons.Subtree().First(node => node.Name == "Summon Card");
+        // With no caption under it, the card stands over the heading with only the window's gap between them.
+        var (drawn, heading) = (
+            card.Get<BattleSkillCardButton>()!.MonsterCard.SceneObject.RectTransform.ScreenRect,
+            summons.Subtree().First(node => node.Name == "Skill").RectTransform.ScreenRect
+        );
+        var perUnit = Screen.Size.Y / Theme.CanvasHeight;
+        Assert.InRange(drawn.YMin - heading.YMax, 0, (2 * Theme.Gap + 1) * perUnit);
         Assert.Equal(2, card.Subtree().Single(node => node.Name == "Stars").ChildCount);
         // The stars read at a glance, inside the picture and clear of its edges and of the caption below.
         var window = card.Subtree().First(node => node.Name == "Window").RectTransform.ScreenRect;
