@@ -2,6 +2,7 @@ using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
+using FernHollow.Scenes.UI.Monsters;
 using OstrelGames.Tavrin.Client.Battle.UI;
 using OstrelGames.Tavrin.Client.Encounters;
 using OstrelGames.Tavrin.Client.Monsters;
@@ -36,22 +37,28 @@ public static partial class BattleScreen
         ),
     ];
 
-    private static SceneObject PauseLayout(out SquadProgressSection squad)
+    /// <summary>
+    /// The sheet over a paused battle. Its two ways on share a line, running away on the left as going back does on
+    /// other screens: one under the other, they made a sheet with two lines of squad so tall that its cross came down
+    /// on the pause button and its top over the wave's bars.
+    /// </summary>
+    private static SceneObject PauseLayout(
+        out SquadProgressSection squad,
+        out GenericButton resume,
+        out GenericButton flee
+    )
     {
-        var (resume, flee) = (
-            Widgets.Button("Keep going"),
-            Widgets.Button("Run away", GenericButton.ButtonType.Negative)
-        );
+        (resume, flee) = (Widgets.Button("Keep going"), Widgets.Button("Run away", GenericButton.ButtonType.Negative));
         var squadRows = SquadProgress(out squad);
         var frame = Modals.Frame(
             out var header,
             out var close,
             new SceneObject("Body") { Widgets.Body("The monster waits for you. Running away ends the battle.") },
             squadRows,
-            resume.SceneObject,
-            flee.SceneObject
+            Widgets.Row(Theme.Touch + Theme.Lip, flee.SceneObject, resume.SceneObject)
         );
         header.TextObj.Text = "Paused";
+        frame.RectTransform.AnchoredPosition = new(0, -PauseDrop);
         flee.SetButtonType(GenericButton.ButtonType.Negative);
         return new SceneObject("Pause Layout", active: false) { RectTransform.Fill(), Widgets.Scrim(), frame };
     }
@@ -95,10 +102,34 @@ public static partial class BattleScreen
         };
     }
 
-    private static SquadProgressListItem SquadRow() =>
-        SquadMemberRows.Row(
+    private static SquadProgressListItem SquadRow()
+    {
+        var row = SquadMemberRows.Row(
             new(MemberWidth, MemberHeight, CardHeight, BarHeight: 14, LevelInset: 22) { Backed = true }
         );
+        row.SceneObject.Add(
+            new SceneObject(EmptySlot, active: false) { RectTransform.Top(CardHeight), MonsterScreenParts.Hollow() }
+        );
+        return row;
+    }
+
+    private const string EmptySlot = "Empty Slot";
+
+    /// <summary>
+    /// A slot bought but not filled shows the hollow that an empty slot shows everywhere, with no backing, level or
+    /// track: a blank card with a bar under it read as a member with no name and no way on.
+    /// </summary>
+    private static void ShowFilled(SquadProgressListItem row, bool filled)
+    {
+        row.Get<RoundedShape>()!.Enabled = filled;
+        row.LevelText.SceneObject.SetActive(filled);
+        row.SceneObject.FindChild("Progress")!.SetActive(filled);
+        row.SceneObject.FindChild(EmptySlot)!.SetActive(!filled);
+    }
+
+    // How far the pause sheet stands below the screen's middle, in canvas units: in the middle of the room between the
+    // foot of the wave's bars, 250 under the screen's top, and the bar at the foot, so that it keeps clear of both.
+    private const float PauseDrop = (250 + Theme.CanvasHeight - BottomHeight) / 2 - Theme.CanvasHeight / 2;
 
     private const float RowSpacing = Theme.Gap / 2;
 
@@ -118,12 +149,14 @@ public static partial class BattleScreen
 
     /// <summary>
     /// The slots shown share out between the lines, as evenly as three to a line allows: four stand two and two, five
-    /// three and two, and the sheet is as tall as its lines.
+    /// three and two, and the sheet is as tall as its lines. A second line that only empty slots would fill is left
+    /// out: a row of hollows says nothing the first line's do not.
     /// </summary>
-    private static void ShareTheLines(SquadProgressSection squad, int slots)
+    private static void ShareTheLines(SquadProgressSection squad, int slots, int filled)
     {
-        var lines = slots > PerLine ? 2 : 1;
-        var first = (slots + lines - 1) / lines;
+        var split = slots > PerLine ? 2 : 1;
+        var first = (slots + split - 1) / split;
+        var lines = filled > first ? split : 1;
         var members = squad.SceneObject.FindChild("Members")!;
         var (top, bottom) = (members.FindChild("Line 1")!, members.FindChild("Line 2")!);
         // Each goes to the end of its line in the slots' order, whichever line it stood on before.
@@ -147,22 +180,22 @@ public static partial class BattleScreen
                 ? (current.CurrentSquadSize, current.CurrentSquadCapacity)
                 : (0, 0);
             squad.SceneObject.SetActive(size > 0);
-            ShareTheLines(squad, slots);
+            ShareTheLines(squad, slots, size);
             for (var slot = 0; slot < squad.ListItems.Count; slot++)
             {
                 squad.ListItems[slot].CardRoot.SceneObject.DestroyChildren();
                 squad.ListItems[slot].SceneObject.SetActive(slot < slots);
+                ShowFilled(squad.ListItems[slot], slot < size);
             }
             squad.Setup(view);
         };
 
     /// <summary>The screen's own controls call the view: pause, resume and flee.</summary>
-    private static void Wire(BattleView view, SceneObject pause)
+    private static void Wire(BattleView view, SceneObject pause, GenericButton keepGoing, GenericButton runAway)
     {
-        var buttons = pause.GetAllInChildren<GenericButton>(includeInactive: true);
         var resume = ResumeCountdown(view, pause, pause.FindChild("Frame")!);
-        buttons[0].Button.OnClick.Add(resume);
-        buttons[1].Button.OnClick.Add(view.LoseButton);
+        keepGoing.Button.OnClick.Add(resume);
+        runAway.Button.OnClick.Add(view.LoseButton);
         foreach (var close in pause.GetAllInChildren<SelectOnAndroidBackButton>(includeInactive: true))
             close.Get<ButtonExtended>()?.OnClick.Add(resume);
     }

@@ -32,6 +32,16 @@ public static partial class BattleScreen
                 new LayoutElement { PreferredHeight = 44 },
                 Widgets.Caption("Tap a grey card to choose it instead"),
             };
+            var row = Widgets.Row(CardsHeight, cards.Select(card => card.SceneObject));
+            row.Add(new LayoutElement { PreferredHeight = CardsHeight });
+            row.Add(
+                new RoomForCardNames
+                {
+                    Cards = cards,
+                    Height = CardsHeight,
+                    Room = NameRoom,
+                }
+            );
             ChooseBattleSkillView? chooser = null;
             var root = Modals.Dialog(
                 "Summons",
@@ -39,7 +49,7 @@ public static partial class BattleScreen
                 buttons,
                 [
                     new SceneObject("Body") { body },
-                    Widgets.Row(330, cards.Select(card => card.SceneObject)),
+                    row,
                     hint,
                     new SceneObject("Skill")
                     {
@@ -94,6 +104,10 @@ public static partial class BattleScreen
             return button;
         }
 
+        // A card's height in canvas units, its caption's room at its foot included.
+        private const float CardsHeight = 330;
+        private const float NameRoom = 64;
+
         private static BattleSkillCardButton Card(BattleSkillButton activate, Label description, Label skillName)
         {
             var monsterCard = MonsterCards.Medium[ERarity.Common].Build().Require<MonsterCard>();
@@ -113,9 +127,9 @@ public static partial class BattleScreen
                 look,
                 new ButtonExtended { Colors = Widgets.PressTints },
                 new PressSquash(),
-                new SceneObject("Monster")
+                new SceneObject(RoomForCardNames.PictureName)
                 {
-                    RectTransform.Fill(new(0, 64, 0, 0)),
+                    RectTransform.Fill(new(0, NameRoom, 0, 0)),
                     new SummonsStars(),
                     monsterCard.SceneObject,
                 },

@@ -67,7 +67,7 @@ public static partial class BattleScreen
         var (bars, controls, pause, intro) = (
             Bars(enemyBannerObject, pauseButton.SceneObject),
             Controls(autoSkill, pauseButton, yourBanner),
-            PauseLayout(out var squad),
+            PauseLayout(out var squad, out var keepGoing, out var runAway),
             IntroLayout()
         );
         var view = new BattleView
@@ -81,7 +81,7 @@ public static partial class BattleScreen
             battleTutorials = tutorials,
         };
         var chooser = Summons.Build(yourBanner, out var summons);
-        Wire(view, pause);
+        Wire(view, pause, keepGoing, runAway);
         pauseButton.OnClick.Add(view.SetPaused);
         pauseButton.OnClick.Add(ShowSquad(squad, view));
         return new("Battle")

@@ -533,6 +533,13 @@ public sealed class BattleScreenTests : IDisposable
         Assert.Equal(member.BattleData!.BattleSkill!.SkillName, Assert.Single(named).PlainText);
 
         var card = summons.Subtree().First(node => node.Name == "Summon Card");
+        // With no caption under it, the card stands over the heading with only the window's gap between them.
+        var (drawn, heading) = (
+            card.Get<BattleSkillCardButton>()!.MonsterCard.SceneObject.RectTransform.ScreenRect,
+            summons.Subtree().First(node => node.Name == "Skill").RectTransform.ScreenRect
+        );
+        var perUnit = Screen.Size.Y / Theme.CanvasHeight;
+        Assert.InRange(drawn.YMin - heading.YMax, 0, (2 * Theme.Gap + 1) * perUnit);
         Assert.Equal(2, card.Subtree().Single(node => node.Name == "Stars").ChildCount);
         // The stars read at a glance, inside the picture and clear of its edges and of the caption below.
         var window = card.Subtree().First(node => node.Name == "Window").RectTransform.ScreenRect;
@@ -595,7 +602,19 @@ public sealed class BattleScreenTests : IDisposable
         Assert.Equal($"Lv. {member.Level}", rows[0].LevelText.Text);
         // Level 3 takes 50 points in all and level 4 another 45: 65 points are a third of the way on.
         Assert.Equal((3, 15 / 45f), (member.Level, rows[0].ProgressBarFillImage.FillAmount));
-        Assert.All(rows.Skip(1), row => Assert.Empty(row.CardRoot.SceneObject.Children));
+        // A slot bought and not filled is plainly empty: a hollow, with no backing, level or track under it.
+        Assert.All(
+            rows.Skip(1),
+            row =>
+            {
+                Assert.Empty(row.CardRoot.SceneObject.Children);
+                Assert.False(row.ProgressBarFillImage.SceneObject.IsActiveInHierarchy, "a track under an empty slot");
+                Assert.False(row.LevelText.SceneObject.IsActiveInHierarchy, "a level under an empty slot");
+                Assert.False(row.Get<RoundedShape>()!.Enabled, "a backing behind an empty slot");
+                Assert.True(row.SceneObject.FindChild("Empty Slot")!.IsActiveInHierarchy, "no hollow in an empty slot");
+            }
+        );
+        Assert.True(rows[0].ProgressBarFillImage.SceneObject.IsActiveInHierarchy, "no track under the member");
     }
 
     // Four slots stand two and two on the sheet, five three and two, in the squad's order as it is read.
@@ -658,6 +677,14 @@ public sealed class BattleScreenTests : IDisposable
         );
         var sheet = game.View!.SceneObject.Subtree().First(node => node.Name == "Frame").RectTransform.ScreenRect;
         Assert.True(sheet.YMin >= 0 && sheet.YMax <= Screen.Size.Y, $"the sheet at {sheet} off the screen");
+        // The sheet's cross keeps clear of the dimmed pause button behind it, and the sheet of the wave's bars.
+        var (cross, pause, bars) = (
+            ScreenOfNamed("close Button"),
+            ScreenOfNamed("pause Button"),
+            ScreenOfNamed("Segments")
+        );
+        Assert.False(cross.Overlaps(pause), $"the cross at {cross} over the pause button at {pause}");
+        Assert.False(sheet.Overlaps(bars) || cross.Overlaps(bars), $"the sheet at {sheet} over the bars at {bars}");
         Assert.All(
             cards.Select(card => card.SceneObject.RectTransform.ScreenRect),
             card => Assert.True(sheet.Contains(card.Min) && sheet.Contains(card.Max), $"a card at {card} off the sheet")
@@ -665,7 +692,7 @@ public sealed class BattleScreenTests : IDisposable
     }
 
     [Fact]
-    public void The_pause_sheet_s_cards_keep_their_marks_off_the_figures_and_five_slots_fit_on_two_lines()
+    public void The_pause_sheet_s_cards_keep_their_marks_off_the_figures_and_a_line_of_empty_slots_is_left_out()
     {
         string[] species = ["species/sproutle/common", "species/cinderkit/rare", "species/fernstag/epic"];
         foreach (var (name, slot) in species.Select((name, slot) => (name, slot)))
@@ -728,19 +755,25 @@ public sealed class BattleScreenTests : IDisposable
                 $"\"{name.PlainText}\" at {box}, beyond its card's border at {window}"
             );
         }
-        // The five slots stand three and two on two lines, all inside the sheet's room for them.
+        // Of five slots, three and two to a line, the second line would hold only the two empty ones: it is left out,
+        // and the three members stand on one line inside the sheet's room for them.
         var within = squad.FindChild("Members")!.RectTransform.ScreenRect.Inflate(0.5f);
         var slots = squad
             .GetAllInChildren<SquadProgressListItem>()
             .Select(slot => slot.SceneObject.RectTransform.ScreenRect)
             .ToList();
-        Assert.Equal(5, slots.Count);
-        Assert.Equal([3, 2], slots.GroupBy(slot => MathF.Round(slot.YMin)).Select(line => line.Count()));
+        Assert.Equal(3, slots.Count);
+        Assert.Equal([3], slots.GroupBy(slot => MathF.Round(slot.YMin)).Select(line => line.Count()));
         Assert.All(
             slots,
             slot => Assert.True(within.Contains(slot.Min) && within.Contains(slot.Max), $"{slot} out of {within}")
         );
     }
+
+    private Rect ScreenOfNamed(string name) =>
+        game.View!.SceneObject.Subtree()
+            .First(node => node.Name == name && node.IsActiveInHierarchy)
+            .RectTransform.ScreenRect;
 
     // The rows draw their members' cards as the main scene does.
     private static Vector2 Sway(Vector2 at) => new(6 * MathF.Sin(Time.Elapsed), -9);

@@ -306,6 +306,7 @@ public sealed class BattleTests : IDisposable
         game.StartFighting();
         var manager = BattleGame.Manager;
         var (seen, over, photographed) = (new Dictionary<DamageIndicator, float>(), new List<string>(), false);
+        var (beside, strayed) = (new Dictionary<DamageIndicator, (int Face, float Across)>(), new List<string>());
         game.FightUntil(
             () =>
             {
@@ -316,11 +317,33 @@ public sealed class BattleTests : IDisposable
                 ];
                 foreach (var number in Stage.FindAll<DamageIndicator>().Where(number => number.IsShown))
                 {
-                    // A number is judged as it first shows: the monster walks about while the numbers rise.
+                    // A number is judged as it first shows: the monster walks about while the numbers rise. After that
+                    // it keeps its place across from the face it was set beside, as the fighter moves.
                     var isNew = !seen.TryGetValue(number, out var age) || number.Age < age;
                     seen[number] = number.Age;
+                    var middle = number.Figures.Center.X;
                     if (!isNew)
+                    {
+                        if (beside.TryGetValue(number, out var set) && faces[set.Face] is { } face)
+                        {
+                            var across = middle - face.Center.X;
+                            if (MathF.Abs(across - set.Across) > StrayedAcross)
+                                strayed.Add($"{number.Label.Text} from {set.Across} across its face to {across}");
+                        }
                         continue;
+                    }
+                    beside.Remove(number);
+                    var near = faces
+                        .Select((face, at) => (face, at))
+                        .Where(pair =>
+                            pair.face is { } box
+                            && box.Inflate(number.Figures.Width + DamageIndicator.FaceGap)
+                                .Contains(number.Figures.Center)
+                        )
+                        .OrderBy(pair => MathF.Abs(middle - pair.face!.Value.Center.X))
+                        .ToList();
+                    if (near.Count > 0)
+                        beside[number] = (near[0].at, middle - near[0].face!.Value.Center.X);
                     over.AddRange(
                         faces
                             .OfType<Rect>()
@@ -340,6 +363,52 @@ public sealed class BattleTests : IDisposable
         );
         Assert.True(seen.Count > 3, $"{seen.Count} numbers shown");
         Assert.True(over.Count == 0, string.Join("\n", over.Take(4)));
+        Assert.True(beside.Count > 3, $"{beside.Count} numbers set beside a face");
+        Assert.True(strayed.Count == 0, string.Join("\n", strayed.Distinct().Take(4)));
+    }
+
+    // World units that a number may drift across from the face it stands beside: the face swells a little as it
+    // breathes, and a number at the arena's edge is held inside the view.
+    private const float StrayedAcross = 0.5f;
+
+    // A tall monster stood with its head under the banner as the battle opened, and an explorer dragged to the top
+    // of the arena went under it too: from the monster's first line through the fight, each fighter's art stays whole
+    // below the banner, whichever species stands there.
+    [Theory]
+    [MemberData(nameof(Species))]
+    public void Every_fighter_stands_whole_below_the_banner_from_the_first_line_to_the_fight(string species)
+    {
+        var monster = game.Meet($"species/{species}");
+        game.FinishTutorial(monster);
+        game.Open(monster);
+        var banner = Stage.FindByName("Top")!.RectTransform.ScreenRect;
+        var camera = Camera.Main!;
+        var bannerFoot = MathF.Min(camera.ScreenToWorld(banner.Min).Y, camera.ScreenToWorld(banner.Max).Y);
+        var manager = BattleGame.Manager;
+        var under = new List<string>();
+        void Look(string when)
+        {
+            foreach (var fighter in new[] { manager.Enemy.SpriteRenderer, manager.Challenger.SpriteRenderer })
+                if (fighter.IsActiveAndEnabled && fighter.DrawnBounds is { } art && art.YMax > bannerFoot)
+                    under.Add($"{fighter.SceneObject.Parent!.Name} {when}: top {art.YMax} over {bannerFoot}");
+        }
+
+        for (var frame = 0; frame < 60; frame++)
+        {
+            game.Host.Step();
+            Look("before the fight");
+        }
+        game.StartFighting();
+        game.FightUntil(
+            () =>
+            {
+                Look("in the fight");
+                return game.View!.Result != EMonsterCaptureState.None;
+            },
+            at => new(at.X, 20),
+            seconds: 6
+        );
+        Assert.True(under.Count == 0, string.Join("\n", under.Distinct().Take(4)));
     }
 
     // The numbers that can still be read and whose plates, as drawn, stand closer than a clear gap to one another:

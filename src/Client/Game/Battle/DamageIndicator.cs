@@ -44,6 +44,11 @@ public sealed class DamageIndicator : Component
     // The drawn box of the fighter struck, which the figures keep beside; none for a hit off the fighters.
     private Rect? face;
 
+    // The picture of the fighter struck, and where it stood last frame: the number moves as it moves, or a fighter
+    // that walks on leaves the figures of its hit standing far from it, by another face or over the arena's border.
+    private Drawable? fighter;
+    private Vector2 fighterAt;
+
     // Set when its pool hands it out again for one more hit, which the next initialize adds to the number.
     private bool addsNextHit;
     private Vector2 velocity;
@@ -85,10 +90,17 @@ public sealed class DamageIndicator : Component
 
     /// <summary>
     /// Called by its pool as it hands this number out for a hit at <paramref name="spot"/>, with the numbers that it
-    /// has out, which this one keeps clear of, and the drawn box of the fighter struck, whose face it keeps beside.
+    /// has out, which this one keeps clear of, and the picture of the fighter struck, whose face it keeps beside.
     /// </summary>
-    public void BeginAt(Vector2 spot, IReadOnlyCollection<DamageIndicator> others, Rect? struck = null) =>
-        (origin, addsNextHit, shown, face) = (spot, false, others, struck);
+    public void BeginAt(Vector2 spot, IReadOnlyCollection<DamageIndicator> others, Drawable? struck = null) =>
+        (origin, addsNextHit, shown, face, fighter, fighterAt) = (
+            spot,
+            false,
+            others,
+            struck?.DrawnBounds,
+            struck,
+            struck?.Transform.Position.XY() ?? default
+        );
 
     /// <summary>Whether it is out and can still be read.</summary>
     public bool IsShown => !IsDestroyed && SceneObject.IsActiveInHierarchy && Label.Color.A > 0;
@@ -161,7 +173,9 @@ public sealed class DamageIndicator : Component
     private void TickFrame()
     {
         timeAlive += Time.DeltaTime;
-        var position = Transform.Position + new Vector3(velocity * speed * Time.DeltaTime, 0);
+        var followed = FighterMoved();
+        origin += followed;
+        var position = Transform.Position + new Vector3(velocity * speed * Time.DeltaTime + followed, 0);
         var highest = MathF.Max(Ceiling, Transform.Position.Y);
         if (position.Y > highest)
             restingSince ??= timeAlive;
@@ -171,6 +185,16 @@ public sealed class DamageIndicator : Component
         FitChip(alpha);
         if (ttl <= timeAlive || alpha <= 0 || IsCaughtUp())
             Release();
+    }
+
+    // How far the fighter struck has moved since the last frame; nothing for a hit off the fighters.
+    private Vector2 FighterMoved()
+    {
+        if (fighter is null || fighter.IsDestroyed)
+            return Vector2.Zero;
+        var (was, now) = (fighterAt, fighter.Transform.Position.XY());
+        fighterAt = now;
+        return now - was;
     }
 
     // A number resting under its ceiling gives way at once to a newer one that rises to within the clear gap of it

@@ -55,7 +55,8 @@ public sealed class DamageIndicatorPool(Transform transform)
     {
         if (Active.FirstOrDefault(number => number.Gathers(spawnPosition)) is { } gathering)
             return Gather(gathering);
-        var face = StruckFace(spawnPosition);
+        var struck = StruckFighter(spawnPosition);
+        var face = struck?.DrawnBounds;
         var rows = Below.Select(drop => PlacesBeside(spawnPosition + new Vector2(0, drop), face).ToList()).ToList();
         // The first row with a clear place takes the number; with none, the hit joins the newest number in the way
         // rather than lie over it.
@@ -63,18 +64,18 @@ public sealed class DamageIndicatorPool(Transform transform)
             return Gather(InTheWay(rows[0][0]).MinBy(number => number.Age)!);
         var indicator = Take();
         indicator.Transform.Position = new(clear.MaxBy(Clearance), InFront);
-        indicator.BeginAt(spawnPosition, Active, face);
+        indicator.BeginAt(spawnPosition, Active, struck);
         indicator.SceneObject.SetActive(true);
         return indicator;
     }
 
-    // The drawn box of the fighter whose picture the hit landed on, if it landed on one.
-    private Rect? StruckFace(Vector2 spot) =>
-        faces
-            .Select(face => face.IsDestroyed ? null : face.DrawnBounds)
-            .FirstOrDefault(drawn =>
-                drawn is { Width: > 0 } box && box.Inflate(DamageIndicator.FaceGap).Contains(spot)
-            );
+    // The picture of the fighter that the hit landed on, if it landed on one.
+    private Drawable? StruckFighter(Vector2 spot) =>
+        faces.FirstOrDefault(face =>
+            !face.IsDestroyed
+            && face.DrawnBounds is { Width: > 0 } box
+            && box.Inflate(DamageIndicator.FaceGap).Contains(spot)
+        );
 
     // Where a number may stand for a hit at a spot: either side of it, or with a face struck, either side of the face
     // and inside the view, or above the head where the face fills the view's width.

@@ -1,0 +1,32 @@
+using System.Numerics;
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Objects;
+using FernHollow.Scenes.Kit;
+
+namespace FernHollow.Scenes.Game;
+
+/// <summary>
+/// Lowers a fighter whose art would reach under the banner over the arena's top, so that the whole of it stays in
+/// sight: the view's own edges stop a body by its hit area, and a tall monster stood with its head under the banner.
+/// </summary>
+public sealed class BelowTheBanner : Component
+{
+    /// <summary>The art that must stay clear; the object that holds this, with all it holds, is what moves.</summary>
+    public required SpriteRenderer Picture { get; init; }
+
+    /// <summary>The depth of the banner, in canvas units, which span the screen's height as the view does.</summary>
+    public required float Banner { get; init; }
+
+    // After the frame's moves, so that the fighter is drawn where it ends up; a move that aims higher is held here.
+    // Measured from where the camera rests in its place, not from where a shake has it: the fighters would otherwise
+    // go down a little with every shake and never come back.
+    protected override void HandleLateFrame()
+    {
+        if (Camera.Main is not { } camera || Picture.DrawnBounds is not { Height: > 0 } drawn)
+            return;
+        var resting = camera.Transform.Parent?.Position.Y ?? 0;
+        var foot = resting + camera.Size - 2 * camera.Size * Banner / Theme.CanvasHeight;
+        if (drawn.YMax > foot)
+            Transform.Position -= new Vector3(0, drawn.YMax - foot, 0);
+    }
+}
