@@ -65,6 +65,7 @@ public sealed class QuestToastTests : IDisposable
         game.Host.StepSeconds(0.5f);
         // The phone's shade lies over the whole game: nothing of the game's, the toast neither, shows bright above it.
         Assert.False(Game.IsSeen(Toast.SceneObject), "the toast over the phone's shade");
+        game.Photograph("toast-under-phone-note");
         game.Host.StepSeconds(lifetime + 2);
         game.TapPhone("OK");
         game.Until(() => game.Phone.Shell.DialogCard is null, "the note to close");
