@@ -333,6 +333,31 @@ public sealed class EncounterTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_hurrying_after_the_monster_s_last_line_chooses_nothing_on_the_choices_that_follow()
+    {
+        game.SetStamina(1000);
+        WinTheTutorialBattle();
+        game.Walk((Beside.X, Beside.Y));
+        game.TapMap(Game.OnScreen(Lair.X, Lair.Y));
+        game.Until(() => Stage<MonsterInitiationSubview>() is { IsActiveAndEnabled: true }, "the monster's entrance");
+        game.Host.StepSeconds(1.5f);
+        game.Host.Tap(game.Find("Sproutle")!.RectTransform.ScreenRect.Center);
+        game.Until(() => Stage<MonsterChoicesSubview>() is { IsActiveAndEnabled: true }, "the choices");
+
+        // The second of two quick taps on the line lands where the choices keep their main button, as soon as the
+        // sheet has faded in.
+        var choices = Stage<MonsterChoicesSubview>()!;
+        game.Until(() => choices.CanvasGroup.Interactable, "the sheet to have faded in");
+        game.Host.Tap(choices.NextButton.RectTransform.ScreenRect.Center);
+        game.Host.StepSeconds(1);
+        Assert.Equal(EChoice.None, choices.FinalChoice);
+        Assert.True(choices.IsActiveAndEnabled, "the choices, still on show");
+
+        game.Tap("Battle!");
+        game.Until(() => choices.FinalChoice == EChoice.Battle, "the battle chosen by a tap a moment later");
+    }
+
+    [Fact]
     public void A_lost_battle_and_the_reveal_of_its_won_retry_each_open_the_squad_s_editing_and_come_back_on_Done()
     {
         game.SetStamina(1000);

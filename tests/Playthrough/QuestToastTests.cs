@@ -56,6 +56,24 @@ public sealed class QuestToastTests : IDisposable
     }
 
     [Fact]
+    public void A_toast_stays_out_of_sight_under_the_phone_s_own_dialog_and_comes_back_after_it()
+    {
+        ToastTheDailyWalk();
+        var lifetime = Toast!.Lifetime + Toast.SlideOutDuration;
+        game.TapPhone("Steps today");
+        game.Until(() => game.Phone.Shell.DialogCard is not null, "the phone's note");
+        game.Host.StepSeconds(0.5f);
+        // The phone's shade lies over the whole game: nothing of the game's, the toast neither, shows bright above it.
+        Assert.False(Game.IsSeen(Toast.SceneObject), "the toast over the phone's shade");
+        game.Photograph("toast-under-phone-note");
+        game.Host.StepSeconds(lifetime + 2);
+        game.TapPhone("OK");
+        game.Until(() => game.Phone.Shell.DialogCard is null, "the note to close");
+        game.Host.StepSeconds(1);
+        Assert.True(Toast is { } shown && Game.IsSeen(shown.SceneObject), "the toast left unseen under the note");
+    }
+
+    [Fact]
     public void A_toast_shows_whole_above_the_regions_chip_from_its_first_frame_to_its_last()
     {
         game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 1500, UtcTimestamp.Now)));

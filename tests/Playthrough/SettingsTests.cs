@@ -130,6 +130,30 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_on_the_shade_beside_the_settings_or_their_language_chooser_closes_it()
+    {
+        var view = Open();
+        game.Tap("English");
+        var chooser = Stage.FindByName("Language Chooser", includeInactive: true)!;
+        game.Until(() => chooser.IsActiveInHierarchy);
+        game.Host.StepSeconds(0.5f);
+        TapBeside(chooser.FindChild("Frame")!);
+        game.Until(() => !chooser.IsActiveSelf, "the chooser to close");
+        Assert.False(view.IsDestroyed);
+
+        TapBeside(view.SceneObject.FindChild("Frame")!);
+        game.Until(() => view.IsDestroyed && NavBar.CurrentState.CurrentValue == NavBar.EState.Explore);
+    }
+
+    // Halfway between the screen's left edge and the window's, level with its middle, on the shade.
+    private void TapBeside(SceneObject frame)
+    {
+        var window = frame.RectTransform.ScreenRect;
+        game.Host.Tap(new(window.XMin / 2, window.Center.Y));
+        game.Host.StepSeconds(0.6f);
+    }
+
+    [Fact]
     public void The_leaderboard_opens_from_the_settings()
     {
         var cross = CrossesShown(Open()).Single().SceneObject;

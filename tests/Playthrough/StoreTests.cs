@@ -243,6 +243,21 @@ public sealed class StoreTests : IDisposable
         game.Tap("OK");
         game.Until(() => Stage.Find<PurchaseMissingCurrencyModalView>() is null);
         Assert.Equal(0, game.Owned("gem"));
+
+        // A tap on the shade beside the window closes it too, as its cross does.
+        game.Tap($"{price}");
+        game.Until(() => Stage.Find<PurchaseMissingCurrencyModalView>() is not null);
+        game.Host.StepSeconds(1);
+        var window = Stage
+            .Find<PurchaseMissingCurrencyModalView>()!
+            .SceneObject.FindChild("Frame")!
+            .RectTransform.ScreenRect;
+        game.Host.Tap(new(window.XMin / 2, window.Center.Y));
+        game.Until(
+            () => Stage.Find<PurchaseMissingCurrencyModalView>() is null,
+            "the window to close at a tap beside it"
+        );
+        Assert.Equal(0, game.Owned("gem"));
     }
 
     [Fact]

@@ -132,6 +132,35 @@ public sealed class TapsAfterClosingTests
         game.Until(() => MapAnswers(game) != before, "the map's answer to a tap a moment later");
     }
 
+    [Fact]
+    public void Taps_running_on_after_Hooray_leave_the_region_chip_beneath_it_be()
+    {
+        using var game = new Game();
+        game.Enter();
+        Game.ClearMonsters();
+        game.Settle();
+        GrowANewMember(game);
+        game.Until(() => Stage.Find<MonsterLevelUpView>() is { IsActiveAndEnabled: true }, "the cheer");
+        game.Host.StepSeconds(4);
+        var hooray = game.Find("Hooray!")!.RectTransform.ScreenRect.Center;
+
+        // The card's button stands over the region's chip: a player who hammers it, a tap every third of a second,
+        // runs on for a few taps after the card has gone, and all of them were meant for it.
+        game.Host.Tap(hooray);
+        game.Until(() => Stage.Find<MonsterLevelUpView>() is null, "the card to go");
+        for (var tap = 0; tap < 4; tap++)
+        {
+            game.Host.StepSeconds(0.3f);
+            game.Host.Tap(hooray);
+        }
+        game.Host.StepSeconds(1);
+        Assert.Equal(NavBar.EState.Explore, NavBar.CurrentState.CurrentValue);
+
+        // A tap a moment later is the chip's again.
+        game.Host.Tap(hooray);
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Regions, "the regions at a later tap");
+    }
+
     // What a tap on the map can bring: a step, a tile opened, advice that it lies beyond reach or blocked, a pin.
     private static (TilePosition, int, int, int, bool) MapAnswers(Game game) =>
         (

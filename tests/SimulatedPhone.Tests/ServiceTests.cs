@@ -29,6 +29,42 @@ public sealed class ServiceTests : PhoneTest
     }
 
     [Fact]
+    public void ATapOnTheShadeBesideANoticeClosesItButNotAPermissionPromptOrAnAd()
+    {
+        var aside = new SKPoint(20, 20);
+        Tap("Steps today");
+        Assert.Contains("Steps today", Phone.Shell.Texts);
+        // A press on the card itself, lifted there, leaves the notice open.
+        var card = Phone.Shell.DialogCard!.Value;
+        TapAt(new(card.MidX, card.Top + 10));
+        Assert.NotNull(Phone.Shell.DialogCard);
+        TapAt(aside);
+        Assert.Null(Phone.Shell.DialogCard);
+
+        var asked = Device.Permissions.RequestAsync(Activity);
+        Host.Step();
+        TapAt(aside);
+        Assert.False(asked.IsCompleted);
+        Tap("Don't allow");
+
+        Device.Ads.Initialize("key");
+        Device.Ads.Load();
+        Host.Step(2);
+        Device.Ads.Show("Aside");
+        Host.StepSeconds(1);
+        TapAt(aside);
+        Assert.Contains("Close without reward", Phone.Shell.Texts);
+        Tap("Close without reward");
+    }
+
+    private void TapAt(SKPoint point)
+    {
+        Assert.True(Phone.Shell.Press(point));
+        Phone.Shell.Release(point);
+        Host.Step(2);
+    }
+
+    [Fact]
     public void ARefusedStepPermissionPutsARedDotOnPermissionsUntilItIsAllowed()
     {
         // Not yet asked for is not refused.

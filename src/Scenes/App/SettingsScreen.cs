@@ -1,3 +1,4 @@
+using FernHollow.Engine;
 using FernHollow.Engine.Audio;
 using FernHollow.Engine.Localisation;
 using FernHollow.Engine.Objects;
@@ -123,7 +124,11 @@ public static class SettingsScreen
                 OnGoogleFitIsNotInstalled = { () => fitHint.SetActive(false) },
                 OnGoogleFitIsInstalledButNoDataReceived = { () => fitHint.SetActive(true) },
             },
-            Widgets.ScrimBehindOwnWindows(),
+            // The lowest quarter of the screen counts the quick taps that open the debug screen.
+            Widgets
+                .ScrimBehindOwnWindows()
+                .Add(new TapAsideCloses { Close = close, Keeps = spot => spot.Y <= Screen.Height / 4f })
+                .SceneObject,
             frame,
             chooser,
         };
@@ -213,7 +218,7 @@ public static class SettingsScreen
         var frame = Modals.Frame(out var header, out var close, rows);
         header.TextObj.Text = "Language";
         close.OnClick.Add(() => choose(false));
-        chooser.Add(Widgets.Scrim());
+        chooser.Add(Widgets.Scrim().Add(new TapAsideCloses { Close = close }).SceneObject);
         chooser.Add(frame);
         return chooser;
     }

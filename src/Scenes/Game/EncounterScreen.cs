@@ -20,6 +20,9 @@ public static class EncounterScreen
     private const float SheetHeight = 1040;
     private const float CardWidth = 444;
 
+    /// <summary>About the gap between two quick taps on a line, in unscaled seconds.</summary>
+    private const float HurriedTapSeconds = 0.5f;
+
     // As wide as the lost battle's own Edit Squad, which its words fill at a button's size.
     private const float EditSquadWidth = 340;
 
@@ -267,6 +270,10 @@ public static class EncounterScreen
                 new SceneObject("Next")
                 {
                     RectTransform.Bottom(Theme.Touch + Theme.Lip, inset: 156, sides: Theme.Margin),
+                    // The sheet comes in where the monster's line stood, at the tap that ends it: the next tap,
+                    // hurrying on through the line, was meant for the line and must not set off a way unread. A
+                    // choice's tile only lights, so it takes its tap at once.
+                    new EntranceGuard { Seconds = HurriedTapSeconds },
                     new RowLayout { Spacing = Theme.Gap, Stretch = true },
                     edit.SceneObject,
                     next.SceneObject,
@@ -274,6 +281,7 @@ public static class EncounterScreen
                 new SceneObject("Run Away")
                 {
                     RectTransform.Bottom(96 + Theme.Lip, inset: 30, sides: 280),
+                    new EntranceGuard { Seconds = HurriedTapSeconds },
                     runAway.SceneObject,
                 },
                 BlastWord("Blasting", "Your stamina sweeps the fog away…", effects.Blast),

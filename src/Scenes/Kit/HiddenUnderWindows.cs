@@ -38,8 +38,10 @@ public sealed class HiddenUnderWindows : Component
     private bool? shownHidden;
     private Tween? reveal;
 
+    // The phone's own dialog lays its shade over the whole game, which is a window's over everything here.
     public bool IsHidden =>
         OnlyIn is { } state && NavBar.CurrentState.CurrentValue != state
+        || Stage.FindAll<OuterShade>().Any(shade => shade.IsUp())
         || (
             (Windows ?? ViewController.Instance?.CanvasDict[CanvasType.Alert].Transform)?.SceneObject.Children.Any(
                 window => window.IsActiveSelf && !IsBehind(window) && (!OnlyWhereCovered || Covers(window))

@@ -44,7 +44,8 @@ public static class Modals
             body,
             buttons,
             [new SceneObject("Body") { body }, buttons],
-            parts => new GenericModalView { Parts = parts }
+            parts => new GenericModalView { Parts = parts },
+            closesAtATapAside: true
         );
     }
 
@@ -52,22 +53,27 @@ public static class Modals
     /// A dialog over a scrim: the <see cref="Frame"/> of its <paramref name="rows"/> (among them the row that holds
     /// <paramref name="body"/>, and <paramref name="buttons"/>) and the view that <paramref name="view"/> wires to it.
     /// </summary>
+    /// <param name="closesAtATapAside">Whether a tap on the scrim does what the cross does.</param>
     public static SceneObject Dialog(
         string name,
         Label body,
         SceneObject buttons,
         IEnumerable<SceneObject> rows,
-        Func<ModalParts, Component> view
+        Func<ModalParts, Component> view,
+        bool closesAtATapAside = false
     )
     {
         var group = new CanvasGroup();
         var frame = Frame(out var header, out var close, rows);
         var template = new Template<GenericButton>(() => Widgets.Button(""));
+        var scrim = Widgets.Scrim();
+        if (closesAtATapAside)
+            scrim.Add(new TapAsideCloses { Close = close });
         return new(name)
         {
             group,
             view(new(group, header, close, body, buttons, frame.Transform, template)),
-            Widgets.Scrim(),
+            scrim,
             frame,
         };
     }

@@ -19,6 +19,9 @@ internal sealed class AdDialog : Dialog
 
     public bool WasWatched => played >= Length;
 
+    // A stray tap must not end the ad early and lose its reward: only its own cross does.
+    public override bool ClosesAtATapAside => false;
+
     public override void Step(float seconds)
     {
         played += seconds;

@@ -27,6 +27,12 @@ internal abstract class Dialog
     /// <summary>Whether this stands at the phone's foot over the strip, rather than under it in the game's screen.</summary>
     public virtual bool RisesFromTheFoot => false;
 
+    /// <summary>
+    /// Whether a tap on the shade beside the card closes it, as a phone's notice does: a page has nothing beside it,
+    /// and a dialog that asks for a decision of its own says so.
+    /// </summary>
+    public virtual bool ClosesAtATapAside => !IsPage;
+
     public void Close() => closed.TrySetResult();
 
     public virtual void Step(float seconds) { }

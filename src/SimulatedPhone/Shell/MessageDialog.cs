@@ -13,6 +13,9 @@ internal sealed class MessageDialog(Icon icon, string title, string message, par
 
     public override bool TakesFocus => IsPrompt;
 
+    // The system waits for its answer to a permission, as a real phone's prompt does.
+    public override bool ClosesAtATapAside => !IsPrompt;
+
     /// <summary>Null if it was closed with the back key.</summary>
     public string? Choice { get; private set; }
 

@@ -23,6 +23,9 @@ public sealed class PhoneShell
     private SKPoint pointer;
     private string? pressed;
 
+    // Whether the press came down on the shade beside the open dialog's card, on nothing that takes a tap.
+    private bool pressedAside;
+
     internal PhoneShell(Strip strip, Dialogs dialogs) => (this.strip, this.dialogs) = (strip, dialogs);
 
     /// <summary>While true, no new input is the game's.</summary>
@@ -72,6 +75,7 @@ public sealed class PhoneShell
     public bool Press(SKPoint point)
     {
         pressed = ControlAt(point)?.Name;
+        pressedAside = IsAside(point);
         return CoversGame || !Game.Contains(point);
     }
 
@@ -79,8 +83,19 @@ public sealed class PhoneShell
     {
         if (ControlAt(point) is { } control && control.Name == pressed)
             control.Click?.Invoke();
-        pressed = null;
+        else if (pressedAside && IsAside(point))
+            dialogs.Top?.Close();
+        (pressed, pressedAside) = (null, false);
     }
+
+    /// <summary>Whether a point lies on the shade round an open dialog that a tap there closes, off its card.</summary>
+    private bool IsAside(SKPoint point) =>
+        !strip.IsLocked
+        && dialogs.Top is { ClosesAtATapAside: true } dialog
+        && DialogCard is { } card
+        && !card.Contains(point)
+        && ControlAt(point) is null
+        && (dialog.RisesFromTheFoot ? SKRect.Create(Width, Height) : Game).Contains(point);
 
     /// <summary>The back key closes the dialog on show.</summary>
     public void Back()

@@ -45,6 +45,10 @@ public sealed partial class VanticWorldNavigationBehavior : Singleton<VanticWorl
 
     // When a finger last left the screen, in unscaled seconds, wherever it had come down.
     private float lastLiftAt = float.NegativeInfinity;
+    private Vector2 lastLiftSpot = new(float.NaN);
+
+    // A finger's tap lands within about a fingertip of the last, a twentieth of the screen's height.
+    private const float FingerWidthsUpTheScreen = 20;
 
     // The last tap that reached the map: where on the screen, when, and the tile it fell on.
     private (Vector2 Spot, float At, Vector2Int Tile)? lastTap;
@@ -145,8 +149,20 @@ public sealed partial class VanticWorldNavigationBehavior : Singleton<VanticWorl
     {
         foreach (var touch in Input.Touches)
             if (touch.IsOver)
-                lastLiftAt = Time.UnscaledElapsed;
+            {
+                if (IsRunningOnAfterAClose(touch.Position))
+                    HurriedTaps.KeepOffTheMap();
+                (lastLiftAt, lastLiftSpot) = (Time.UnscaledElapsed, touch.Position);
+            }
     }
+
+    /// <summary>
+    /// Whether a tap, while what has just closed still holds the map's taps, falls where the tap before it fell: a
+    /// player hammering the button that closed it goes on a few taps after it has gone, each meant for it, and the
+    /// hold lasts until they stop. A tap elsewhere is aimed anew, and leaves the hold to run out.
+    /// </summary>
+    private bool IsRunningOnAfterAClose(Vector2 spot) =>
+        !IsListening && Vector2.Distance(spot, lastLiftSpot) < Screen.Height / FingerWidthsUpTheScreen;
 
     /// <summary>
     /// Whether a finger is on the screen, or left it so lately that the next tap of a quick run may be on its way. A

@@ -55,7 +55,8 @@ public static class PurchaseModals
                 // The offer's name stands in the body, large, so the empty title plate is left out.
                 parts.Header.SceneObject.SetActive(false);
                 return view;
-            }
+            },
+            closesAtATapAside: true
         );
     }
 
@@ -94,7 +95,8 @@ public static class PurchaseModals
                 };
                 fine.Button.OnClick.Add(view.AnimateFinish);
                 return view;
-            }
+            },
+            closesAtATapAside: true
         );
     }
 
