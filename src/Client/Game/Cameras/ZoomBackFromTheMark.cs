@@ -74,5 +74,7 @@ public sealed class ZoomBackFromTheMark : Component
         var from = Vector2.Clamp((explorer - centre) * closer, -reach, reach);
         Gestures.ZoomTo(zoom, GlideSeconds);
         Gestures.PanTo(explorer - from, GlideSeconds);
+        // The glide after his last step gives way to this one, which has come to rest where the player is to see him.
+        Stage.Find<ExplorerInSight>()?.LeaveTheMapWhereItIs();
     }
 }
