@@ -131,7 +131,6 @@ public sealed partial class ExplorerInSight : Component
             // never faster than he walks.
             var walked = by / worldPerPixel;
             shift = Vector2.Clamp(shift, Vector2.Min(walked, Vector2.Zero), Vector2.Max(walked, Vector2.Zero));
-            shift.Y = 0;
         }
         else
             shift.Y = MathF.Max(
@@ -163,15 +162,19 @@ public sealed partial class ExplorerInSight : Component
             || NavBar.CurrentState.CurrentValue != NavBar.EState.Explore
         )
         {
+            // A step taken under a drag is the player's to follow; one taken on another screen, as the Go to an
+            // obstacle brings the map up, is glided after once the map shows.
             walkGlide.Stop();
-            lastHeading = Map.ExplorerGraphics.Heading;
+            if (Rig.PanAndZoomBehaviour.IsPanningOrZooming)
+                lastHeading = Map.ExplorerGraphics.Heading;
             return;
         }
         var camera = Rig.Cam;
         if (Map.ExplorerGraphics.Heading is var heading && heading != lastHeading)
         {
             lastHeading = heading;
-            if (heading is { } to && Rig.Target.IsAlive() && IsWalk(to - Rig.Target.Position.XY()))
+            // A walk of more than a step, as to an obstacle that a Go leads to, glides him to the middle's edge too.
+            if (heading is { } to && Rig.Target.IsAlive() && !VanticWorldDisplayBehavior.IsFastTravelInProgress)
             {
                 var calm = Calm(camera);
                 var at = camera.WorldToScreen(to.WithZ(0)) - walkGlide.Owed;
