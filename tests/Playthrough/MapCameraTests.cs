@@ -332,6 +332,50 @@ public sealed class MapCameraTests : IDisposable
         Assert.NotEqual(home, OnScreen(4, 4));
     }
 
+    // Straight out of the clearing, across or up the map: the ground keeps still while he walks about the middle, and
+    // where a step heads out of it the map glides with him, setting off and coming to rest gently, rather than jumping
+    // from still to his walking pace as he passes the middle's edge.
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(0, 1)]
+    public void Walking_straight_out_of_the_middle_the_map_glides_with_the_explorer_and_never_jumps(int dx, int dy)
+    {
+        Game.ClearMonsters();
+        game.SetStamina(5000);
+        var explorer = Map.ExplorerGraphics.Transform;
+        var paces = new List<Vector2>();
+        for (var step = 1; step <= 3; step++)
+        {
+            var (x, y) = (4 + dx * step, 4 + dy * step);
+            game.TapTile(x, y);
+            // Each frame from the tap until the map has come to rest, in pixels the ground moved by.
+            var ground = OnScreen(4, 4);
+            for (var frame = 0; frame < 80; frame++)
+            {
+                game.Host.Step();
+                paces.Add(OnScreen(4, 4) - ground);
+                ground = OnScreen(4, 4);
+            }
+            Assert.Equal(new(x, y), World.PlayerPosition);
+            if (step == 2)
+                game.Photograph($"map-glided-{(dx > 0 ? "across" : "up")}");
+        }
+        var slid = paces.Aggregate(Vector2.Zero, (sum, pace) => sum + pace);
+        Assert.True(slid.Length() > Screen.Width / 6f, $"the map slid by only {slid}");
+        for (var frame = 1; frame < paces.Count; frame++)
+            Assert.True(
+                Vector2.Distance(paces[frame], paces[frame - 1]) <= 2,
+                $"the ground went from {paces[frame - 1]} to {paces[frame]} a frame at frame {frame}"
+            );
+        // At rest, he stands in sight with the prices of his next steps whole.
+        var standing = Camera.Main!.WorldToScreen(explorer.Position);
+        Assert.InRange(standing.X, Screen.Width * 0.25f, Screen.Width * 0.75f);
+        Assert.All(
+            Game.Prices.Select(price => price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.ScreenRect),
+            pill => Assert.True(pill.XMin >= 0 && pill.XMax <= Screen.Width, $"a price cut at {pill}")
+        );
+    }
+
     [Fact]
     public void Tiles_opened_one_after_another_on_a_dragged_map_leave_it_still()
     {

@@ -1,6 +1,7 @@
 using FernHollow.Engine;
 using FernHollow.Engine.Audio;
 using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Logs;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
@@ -357,6 +358,53 @@ public sealed class SpecialEventTests : IDisposable
         game.Until(() =>
             !SpecialEventController.Current.IsInSpecialEvent.CurrentValue && Game.World.DisplayName == "Mossy Meadow"
         );
+    }
+
+    // Drawn back to show the stairs with the explorer, the map keeps that zoom while he walks to them, and once he stands
+    // on them it closes in again to the zoom the player had; a player who zoomed on the way keeps the zoom they chose.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_map_drawn_back_to_show_the_stairs_closes_in_again_once_the_explorer_reaches_them(bool zooms)
+    {
+        EnterTheGlade("CURRENT FLOOR: 1/3", "Floor 1");
+        Game.ClearMonsters();
+        game.SetStamina(5000);
+        var stairs = new OstrelGames.Vantic.TiledWorlds.Simulation.TilePosition(4, 7);
+        var mark = Stage.Find<QuestMark>()!;
+        // A little closer in than the map opens, as the player left it.
+        game.Host.Touch(TouchPhase.Moved, Screen.Size / 2);
+        Input.SendWheel(2);
+        game.Host.Step(2);
+        var player = Camera.Main!.Size;
+        game.Host.StepSeconds(1);
+        game.Host.Tap(Stage.Find<FloorWayOn>()!.Strip.RectTransform.ScreenRect.Center);
+        game.Until(() => mark.IsShown && mark.Marks?.Tile == stairs, "the stairs marked");
+        game.Settle();
+        game.Host.StepSeconds(1);
+        var drawnBack = Camera.Main.Size;
+        Assert.True(drawnBack > player + 1, $"drawn back from {player} to {drawnBack}");
+
+        game.Walk((4, 3), (4, 4), (4, 5));
+        game.Host.StepSeconds(1);
+        Assert.Equal(drawnBack, Camera.Main.Size);
+        if (zooms)
+        {
+            game.Host.Touch(TouchPhase.Moved, Screen.Size / 2);
+            Input.SendWheel(1);
+            game.Host.Step(2);
+        }
+        var chosen = Camera.Main.Size;
+        game.Walk((4, 6), (4, 7));
+        game.Until(() => game.Find(FloorWayOn.Title(2)) is not null, "the way down offered");
+        game.Host.StepSeconds(1);
+        Assert.Equal(zooms ? chosen : player, Camera.Main.Size, 2);
+        var explorer = Camera.Main.WorldToScreen(Map.ExplorerGraphics.Transform.Position);
+        Assert.InRange(explorer.X, Screen.Width * 0.25f, Screen.Width * 0.75f);
+        Assert.InRange(explorer.Y, Screen.Height * 0.3f, Screen.Height * 0.7f);
+        game.Tap(FloorWayOn.StayText);
+        game.Host.StepSeconds(1);
+        game.Photograph(zooms ? "event-floor-stairs-reached-zoomed" : "event-floor-stairs-reached-closed-in");
     }
 
     [Fact]

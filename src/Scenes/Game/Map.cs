@@ -234,6 +234,7 @@ public static class Map
                 },
                 gestures,
                 new RecenterOnExploreTap { Gestures = gestures },
+                new ZoomBackFromTheMark { Gestures = gestures },
                 new CameraController { UICamera = camera, OverworldCamera = camera },
                 new SceneObject("Camera") { camera },
             },

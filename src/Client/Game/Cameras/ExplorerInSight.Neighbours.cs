@@ -9,7 +9,8 @@ namespace OstrelGames.Tavrin.Client.World;
 
 // The neighbours on the map stay out from under the pieces of the screen that keep clear of them, such as the event's
 // badge: the map glides across or down, by the lesser that frees them, as long as the explorer stays in sight and clear
-// of the quest card. A drag ends that until he walks again: the player has put the map where they want it.
+// of the quest card, once the map has come to rest after a step. A drag ends that until he walks again: the player has
+// put the map where they want it.
 public sealed partial class ExplorerInSight
 {
     // Pixels of ground left between a neighbour and the badge.
@@ -21,13 +22,18 @@ public sealed partial class ExplorerInSight
     /// Leaves the map where the game has just put it to show the player something, as after a drag, until the explorer
     /// walks: it does not slide back for a neighbour under the badge or for the prices round him.
     /// </summary>
-    public void LeaveTheMapWhereItIs() => isDraggedSinceWalking = true;
+    public void LeaveTheMapWhereItIs()
+    {
+        isDraggedSinceWalking = true;
+        walkGlide.Stop();
+    }
 
     private void KeepNeighboursOutFromUnder(bool moved)
     {
         isDraggedSinceWalking = Rig.PanAndZoomBehaviour.IsPanningOrZooming || (isDraggedSinceWalking && !moved);
         if (
             isDraggedSinceWalking
+            || walkGlide.IsGliding
             || Rig.IsPaused
             || !Rig.Target.IsAlive()
             || NavBar.CurrentState.CurrentValue != NavBar.EState.Explore

@@ -27,7 +27,8 @@ public sealed partial class ExplorerInSight
             || PricesAcross() is not { } prices
         )
             return;
-        var across = PricesOffScreen(prices);
+        // Where the map glides after a step, the prices are kept whole where it will come to rest.
+        var across = PricesOffScreen((prices.Left - walkGlide.Owed.X, prices.Right - walkGlide.Owed.X));
         if (across == 0)
             return;
         var camera = Rig.Cam;

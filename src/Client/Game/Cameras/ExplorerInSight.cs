@@ -9,7 +9,8 @@ namespace OstrelGames.Tavrin.Client.World;
 
 /// <summary>
 /// Keeps the map still while the explorer walks about the middle of the screen, so that the ground and its prices stay
-/// where they are, and slides it just enough as he walks out of there. Where a drag left him elsewhere, his first step
+/// where they are, and glides it just enough as he walks out of there: the glide sets off with the step, gently, and
+/// comes to rest with him on the middle's edge. Where a drag left him elsewhere, his first step
 /// brings him back to the edge of the middle, and the map stands still under him from there: it never follows him
 /// step by step. A travel carries the map with him, and slides it just enough to keep him clear of the cards at the top
 /// and bottom and of the sides.
@@ -19,6 +20,10 @@ namespace OstrelGames.Tavrin.Client.World;
 public sealed partial class ExplorerInSight : Component
 {
     private Vector3? lastTargetPosition;
+    private Vector2? lastHeading;
+
+    // A glide that sets off gently and comes to rest within about a second.
+    private readonly MapGlide walkGlide = new(smoothSeconds: 0.3f);
 
     public required CameraRoot Rig { get; init; }
 
@@ -67,6 +72,7 @@ public sealed partial class ExplorerInSight : Component
         if (!moved && target is not null)
             LiftOverAToast();
         FollowTheWalk(moved, by);
+        GlideWithTheWalk();
         KeepNeighboursOutFromUnder(moved);
         KeepPricesOnScreen();
     }
@@ -84,6 +90,15 @@ public sealed partial class ExplorerInSight : Component
             Screen.Width / 2 - EdgeSlack
         );
 
+    // Where the middle ends, in pixels from the middle of the screen: so far across that the prices beyond him stand
+    // whole, and no more than a step.
+    private Vector2 Calm(Camera camera)
+    {
+        var step = Step(camera);
+        return new Vector2(MathF.Min(step.X, Screen.Width / 2 - Side(camera) - EdgeSlack), step.Y * CalmSteps)
+            + Vector2.One * EdgeSlack;
+    }
+
     private void FollowTheWalk(bool moved, Vector2 by)
     {
         if (
@@ -95,31 +110,83 @@ public sealed partial class ExplorerInSight : Component
             return;
         Rig.Follow();
         var camera = Rig.Cam;
-        var step = Step(camera);
-        var calm = new Vector2(step.X, step.Y * CalmSteps) + Vector2.One;
         var worldPerPixel = 2 * camera.Size / Screen.Height;
         var side = Side(camera);
         // The rig has carried the camera along with him. On a walk, wherever he stood, as far back again, and the ground
-        // has not moved: a map that followed each step would carry the next tile away from where the player saw it.
+        // has not moved: the glide that his step out of the middle set off moves it, and a map that followed each step
+        // would carry the next tile away from where the player saw it.
         var isCalm = IsWalk(by);
         if (isCalm)
             camera.Transform.LocalPosition -= new Vector3(by, 0);
+        else
+            walkGlide.Stop();
         var onScreen = camera.WorldToScreen(Rig.Target.Position);
-        var shift = isCalm
-            ? new Vector2(
-                Beyond(onScreen.X, Screen.Width / 2 - calm.X, Screen.Width / 2 + calm.X),
-                Beyond(onScreen.Y, Screen.Height / 2 - calm.Y, Screen.Height / 2 + calm.Y)
-            )
-            : new Vector2(
-                Beyond(onScreen.X, side, Screen.Width - side),
-                Beyond(onScreen.Y, Screen.Height * CoveredPercent.Y, Screen.Height * (1 - CoveredPercent.X))
-            );
-        shift.Y = MathF.Max(
-            MathF.Min(shift.Y, RoomOverTheCard(camera)),
-            onScreen.Y - Screen.Height * (1 - CoveredPercent.X)
+        var shift = new Vector2(
+            Beyond(onScreen.X, side, Screen.Width - side),
+            Beyond(onScreen.Y, Screen.Height * CoveredPercent.Y, Screen.Height * (1 - CoveredPercent.X))
         );
-        if (shift == Vector2.Zero)
+        if (isCalm)
+        {
+            // Where the glide lags behind a walk towards a side, the map goes with him rather than let him go on, and
+            // never faster than he walks.
+            var walked = by / worldPerPixel;
+            shift = Vector2.Clamp(shift, Vector2.Min(walked, Vector2.Zero), Vector2.Max(walked, Vector2.Zero));
+        }
+        else
+            shift.Y = MathF.Max(
+                MathF.Min(shift.Y, RoomOverTheCard(camera)),
+                onScreen.Y - Screen.Height * (1 - CoveredPercent.X)
+            );
+        if (shift != Vector2.Zero)
+            camera.Transform.LocalPosition += new Vector3(shift * worldPerPixel, 0);
+        if (!isCalm)
             return;
-        camera.Transform.LocalPosition += new Vector3(shift * worldPerPixel, 0);
+        walkGlide.Paid(shift);
+        // Up or down, the glide comes to rest with the finds near him over the quest card and with him under the top.
+        onScreen = camera.WorldToScreen(Rig.Target.Position);
+        walkGlide.OweUp(
+            MathF.Max(
+                MathF.Min(walkGlide.Owed.Y, RoomOverTheCard(camera)),
+                onScreen.Y - Screen.Height * (1 - CoveredPercent.X)
+            )
+        );
+    }
+
+    // A walk that sets off towards a tile out of the middle of the screen sets the map gliding at once, so that it
+    // starts gently while he is still in the middle and comes to rest with that tile on the middle's edge.
+    private void GlideWithTheWalk()
+    {
+        if (
+            Rig.IsPaused
+            || Rig.PanAndZoomBehaviour.IsPanningOrZooming
+            || NavBar.CurrentState.CurrentValue != NavBar.EState.Explore
+        )
+        {
+            // A step taken under a drag is the player's to follow; one taken on another screen, as the Go to an
+            // obstacle brings the map up, is glided after once the map shows.
+            walkGlide.Stop();
+            if (Rig.PanAndZoomBehaviour.IsPanningOrZooming)
+                lastHeading = Map.ExplorerGraphics.Heading;
+            return;
+        }
+        var camera = Rig.Cam;
+        if (Map.ExplorerGraphics.Heading is var heading && heading != lastHeading)
+        {
+            lastHeading = heading;
+            // A walk of more than a step, as to an obstacle that a Go leads to, glides him to the middle's edge too.
+            if (heading is { } to && Rig.Target.IsAlive() && !VanticWorldDisplayBehavior.IsFastTravelInProgress)
+            {
+                var calm = Calm(camera);
+                var at = camera.WorldToScreen(to.WithZ(0)) - walkGlide.Owed;
+                walkGlide.Add(
+                    new(
+                        Beyond(at.X, Screen.Width / 2 - calm.X, Screen.Width / 2 + calm.X),
+                        Beyond(at.Y, Screen.Height / 2 - calm.Y, Screen.Height / 2 + calm.Y)
+                    )
+                );
+            }
+        }
+        var by = walkGlide.Next(Time.UnscaledDeltaTime);
+        camera.Transform.LocalPosition += new Vector3(by * 2 * camera.Size / Screen.Height, 0);
     }
 }

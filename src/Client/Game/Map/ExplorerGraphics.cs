@@ -74,9 +74,14 @@ public sealed partial class ExplorerGraphics : Component
     {
         placements++;
         walk?.Kill();
+        Heading = null;
         Transform.Position = worldPos;
         SetOff();
     }
+
+    /// <summary>Where the walk under way goes; kept once he is there, until the next walk sets off
+    /// or he is put down somewhere.</summary>
+    public Vector2? Heading { get; private set; }
 
     /// <summary>A walk that is under way is finished first, so a step there and back is seen as both.</summary>
     public async Task MoveAnimation(Vector2 worldPos, float playerSpeed)
@@ -90,6 +95,7 @@ public sealed partial class ExplorerGraphics : Component
         using var blocked = VanticWorldNavigationBehavior.Block(new object(), MoveReason);
         SkeletonAnimation.FlipX = worldPos.X < Transform.Position.X;
         SetAnim(AnimType.Jog);
+        Heading = worldPos;
         var own = walk = Transform
             .TweenPosition(worldPos.WithZ(), Math.Min(1 / Math.Max(playerSpeed, 2), 0.3f))
             .SetEase(Ease.OutQuad);

@@ -12,7 +12,8 @@ namespace OstrelGames.Tavrin.Client.World;
 /// Glides the map's camera so that a tile just marked, and the pin standing over it, are seen clear of the screen's
 /// edges and of the pieces over the map, with the explorer too where both fit, rather than leave the player to look for
 /// a pin cut by the side of the screen or hidden under the event's badge; where both do not fit, the map draws back a
-/// little, as a pinch would. The map then stays where the glide left it until the explorer walks, as after a drag.
+/// little, as a pinch would, until the explorer reaches the mark (see <see cref="ZoomBackFromTheMark"/>). The map then
+/// stays where the glide left it until the explorer walks, as after a drag.
 /// </summary>
 public static class MarkInSight
 {
@@ -74,7 +75,9 @@ public static class MarkInSight
                     (both.Width + Cells.CellWidth) / room.Width,
                     (both.Height + TileReach + PinReach) / room.Height
                 );
+            var playerZoom = rig.PanAndZoomBehaviour.SettledZoom;
             rig.PanAndZoomBehaviour.ZoomTo(wanted, GlideSeconds);
+            Stage.Find<ZoomBackFromTheMark>()?.DrawsBack(playerZoom, tile.XY());
             var farther = rig.PanAndZoomBehaviour.SettledZoom / zoom;
             room = new(centre + (room.Min - centre) * farther, room.Size * farther);
             clear = Clear(room);

@@ -287,13 +287,14 @@ public sealed partial class VanticWorldNavigationBehavior : Singleton<VanticWorl
     }
 
     /// <summary>
-    /// Whether a tap now on this spot and tile is the last tap again: soon after it and on its spot, but on another
-    /// tile, for the map moved between the two. Such a tap goes nowhere.
+    /// Whether a tap now on this spot and tile is the last tap again: soon after it, or after the map came to rest from
+    /// the glide that followed it, and on its spot, but on another tile, for the map moved between the two. Such a tap
+    /// goes nowhere.
     /// </summary>
     public bool IsTapAgain(Vector2 spot, Vector2Int tile) =>
         lastTap is { } last
         && last.Tile != tile
-        && Time.UnscaledElapsed - last.At < TapAgainSeconds
+        && Time.UnscaledElapsed - MathF.Max(last.At, lastMoveByItself) < TapAgainSeconds
         && Vector2.Distance(last.Spot, spot) <= Screen.Height * SameSpotPercent;
 
     /// <summary>
