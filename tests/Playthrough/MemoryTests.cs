@@ -274,6 +274,42 @@ public sealed class MemoryTests : IDisposable
         Assert.Equal(0, left.Count(neighbour => neighbour.IsAlive));
     }
 
+    [Fact]
+    public void The_regions_opened_and_closed_again_and_again_let_go_of_the_monsters_they_showed()
+    {
+        // Each opening shows the region's dwellers as previews, granted into a sandbox that none of them is owned in.
+        var shown = new List<WeakReference>();
+        for (var round = 0; round < 3; round++)
+        {
+            game.Tap("Mossy Meadow");
+            game.Until(
+                () =>
+                    Stage.Find<RegionsView>() is { MonsterCards.Count: > 0 } regions
+                    && regions.MonsterCards.TrueForAll(card => card.Monster is not null),
+                "the region's monsters"
+            );
+            game.Host.StepSeconds(1);
+            NoteTheShownMonsters(shown);
+            game.Tap("Keep exploring");
+            game.Until(() => Stage.Find<RegionsView>() is null, "the map");
+            game.Host.StepSeconds(1);
+        }
+        // A tap elsewhere, as a player's next one, lets go of the button last tapped on the window that closed.
+        TapTab(NavBar.EState.Monsters);
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true);
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.NotEmpty(shown);
+        Assert.Equal(0, shown.Count(monster => monster.IsAlive));
+    }
+
+    // Kept out of the test's own frame, so that nothing of it holds a preview after its window has closed.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static void NoteTheShownMonsters(List<WeakReference> shown) =>
+        shown.AddRange(
+            Stage.Find<RegionsView>()!.MonsterCards.Select(card => new WeakReference(card.Monster!.Context))
+        );
+
     private static TiledWorldDefinition Region(string name) =>
         ((VanticDefinitionReference<TiledWorldDefinition>)$"regions/{name}/region").Definition!;
 

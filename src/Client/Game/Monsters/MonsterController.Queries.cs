@@ -62,9 +62,11 @@ public sealed partial class MonsterController
         IEnumerable<DurableItemDefinition> itemDefinitions
     )
     {
-        var sandbox = (
+        // A sandbox of its own, not the player's shared one, which keeps every grant for the player's lifetime: the
+        // previews, and whatever they were granted into, go once the screens that show them have closed.
+        var sandbox = new ReadOnlyPlayerAssetsContextWrapper(
             VanticEventHandler.AssetsContext ?? throw new InvalidOperationException("No player is logged in.")
-        ).AsReadOnly();
+        );
         var grants = await Task.WhenAll(
             itemDefinitions.Select(definition => sandbox.GrantNewItemsAsync(definition, 1))
         );
