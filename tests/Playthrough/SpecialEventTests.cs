@@ -75,8 +75,8 @@ public sealed class SpecialEventTests : IDisposable
         game.Until(() => game.Find("CURRENT FLOOR: 1/3") is not null);
         game.Host.StepSeconds(1);
         game.Photograph("event-entry");
-        // The event's window stands over the tabs as other windows do: they stay in sight behind its scrim.
-        Assert.True(TabsShown, "the tab bar is gone behind the event's window");
+        // The event's window stands over the map as other windows do: the tabs stand aside while it is open.
+        Assert.False(TabsShown, "the tab bar in sight behind the event's window");
 
         game.Tap("Enter the Glade");
         game.Until(() =>
@@ -122,7 +122,7 @@ public sealed class SpecialEventTests : IDisposable
         game.Until(() => game.Find("Go") is not null);
         game.Host.StepSeconds(1);
         game.Photograph("event-exit");
-        Assert.True(TabsShown, "the tab bar is gone behind the leave window");
+        Assert.False(TabsShown, "the tab bar in sight behind the leave window");
         game.Tap("Go");
         game.Until(() =>
             !SpecialEventController.Current.IsInSpecialEvent.CurrentValue && Game.World.DisplayName == "Mossy Meadow"
