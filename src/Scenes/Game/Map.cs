@@ -255,10 +255,11 @@ public static class Map
     )
     {
         var look = new SpriteRenderer { DepthLead = FollowerLead };
+        var carrier = new SceneObject("Look") { look };
         // It keeps to the explorer's tile: a tap on it is one on the explorer's own tile, which goes nowhere.
         var figure = new SceneObject("Figure")
         {
-            look,
+            carrier,
             new MapFigure
             {
                 Look = look,
@@ -266,6 +267,15 @@ public static class Map
                 KeptInSight = true,
             },
             new SceneryThinsInFront { Look = look },
+            // Beside the explorer on an obstacle's tile it steps up towards the right corner, off the rock's or log's
+            // art, and stays in front of it.
+            new StandsBeforeScenery
+            {
+                Look = look,
+                Ground = explorer,
+                Carrier = carrier.Transform,
+                Spots = [new(0.25f, 0), new(0.4f, 0.08f)],
+            },
         };
         var follower = new MonsterFollower
         {
