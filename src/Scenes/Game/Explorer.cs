@@ -103,7 +103,7 @@ public static class Explorer
             new SceneryThinsInFront { Look = figure },
             // Sent onto an obstacle's tile, he stands before its rock or log, towards the front corner on the left, as
             // his leader stands on the right, or else at the front corner, below a log that lies across the tile.
-            new StandsBeforeScenery
+            new StandsBeforeObstacle
             {
                 Look = figure,
                 Carrier = look.Transform,

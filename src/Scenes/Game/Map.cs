@@ -61,6 +61,8 @@ public static class Map
                 // The monster's eyes peer out of its bush down to seven tenths of the picture.
                 FacedPictures = new Dictionary<string, float> { [RustlePicture] = 0.72f },
                 SceneryPictures = ["art/scenery/", "art/obstacles/"],
+                ObstaclePictures = "art/obstacles/",
+                GroundPictures = ["art/scenery/glade/stairs"],
             },
             new Camera { Background = Color.FromRgb(0x5ab4d6) }
         );
@@ -269,7 +271,7 @@ public static class Map
             new SceneryThinsInFront { Look = look },
             // Beside the explorer on an obstacle's tile it steps up towards the right corner, off the rock's or log's
             // art, and stays in front of it.
-            new StandsBeforeScenery
+            new StandsBeforeObstacle
             {
                 Look = look,
                 Ground = explorer,

@@ -8,8 +8,8 @@ using FernHollow.Engine.Tiles;
 namespace OstrelGames.Tavrin.Client.World;
 
 /// <summary>
-/// Draws a figure that stands still on a tile holding scenery, as the rock or log of an obstacle that the explorer is
-/// sent to, a little in front of it and aside, clear of its art, rather than inside it with the rock's outline round
+/// Draws a figure that stands still on the tile of an obstacle, as the rock or log that the explorer is sent to, a
+/// little in front of it and aside, clear of its art, rather than inside it with the rock's outline round
 /// his body. Only the picture moves: the figure's place, and so its tile, stay where they are. Once it moves on, the
 /// picture steps back to its place.
 /// </summary>
@@ -17,7 +17,7 @@ namespace OstrelGames.Tavrin.Client.World;
 /// Stands on the figure's object. The middle of its tile is the place of its ground while that stands still: the
 /// figure's own, or the explorer's for his leader, who keeps to his tile and bobs beside him.
 /// </remarks>
-public sealed class StandsBeforeScenery : Component
+public sealed class StandsBeforeObstacle : Component
 {
     private static readonly IsometricGrid Cells = IsometricGrid.Standard;
 
@@ -34,7 +34,7 @@ public sealed class StandsBeforeScenery : Component
     public required Transform Carrier { get; init; }
 
     /// <summary>
-    /// The spots tried in turn, in world units from the figure's place, the first clear of the scenery's art taken; all in
+    /// The spots tried in turn, in world units from the figure's place, the first clear of the obstacle's art taken; all in
     /// front of the middle, where the figure reads as standing before what lies there, and well inside the tile.
     /// </summary>
     public required Vector2[] Spots { get; init; }
@@ -71,7 +71,10 @@ public sealed class StandsBeforeScenery : Component
     // the scenery's art reaches least far up the figure.
     private Vector2 Choose(Vector2 at)
     {
-        var scenery = MapScenery.Standing.Where(one => IsOnTile(one.Feet - at) && one.Shown is not null).ToList();
+        // Flowers or a fern about the tile are stood among; only what bars the way is stood before.
+        var scenery = MapScenery
+            .Standing.Where(one => one.IsObstacle && IsOnTile(one.Feet - at) && one.Shown is not null)
+            .ToList();
         if (scenery.Count == 0)
             return Vector2.Zero;
         var kept = Aside;
