@@ -28,9 +28,9 @@ public sealed class FollowerTests : IDisposable
     [Fact]
     public void The_squad_leader_walks_beside_the_explorer_s_tile_and_keeps_up_with_each_move()
     {
-        Assert.Null(Figure.Get<SpriteRenderer>()!.Sprite);
+        Assert.Null(Follower.SpriteRenderer.Sprite);
         LeadTheSquad();
-        game.Until(() => Figure.Get<SpriteRenderer>()!.Sprite is not null);
+        game.Until(() => Follower.SpriteRenderer.Sprite is not null);
         game.Host.StepSeconds(1);
         AssertBesideThePlayer();
         Assert.Equal(Follower.UniversalFollowerScalar, Figure.Transform.LocalScale);
@@ -55,11 +55,7 @@ public sealed class FollowerTests : IDisposable
             game.Find(FernHollow.Scenes.Game.Map.NothingHereText) is { } word && Game.IsSeen(word.SceneObject);
         game.Until(Said, "the word on the empty tile");
         var plate = game.Find(FernHollow.Scenes.Game.Map.NothingHereText)!.SceneObject.GetInParents<Canvas>()!;
-        var figures = new Drawable[]
-        {
-            Figure.Get<SpriteRenderer>()!,
-            Stage.Find<ExplorerGraphics>()!.SkeletonAnimation,
-        };
+        var figures = new Drawable[] { Follower.SpriteRenderer, Stage.Find<ExplorerGraphics>()!.SkeletonAnimation };
         for (var frame = 0; Said(); frame++)
         {
             var word = plate.RectTransform.WorldRect;
@@ -144,7 +140,7 @@ public sealed class FollowerTests : IDisposable
         game.Walk((4, 3), (3, 3));
         game.Host.StepSeconds(1.5f);
         AssertBesideThePlayer();
-        var look = Figure.Get<SpriteRenderer>()!;
+        var look = Follower.SpriteRenderer;
         var ground = (Game.Map.TileToWorldPos(Game.World.PlayerPosition) + Follower.TeleportOffset).Y;
         var around = look.WorldBounds!.Value;
         var overlapping = Stage
@@ -181,7 +177,7 @@ public sealed class FollowerTests : IDisposable
         game.Walk((5, 4), (6, 4));
         game.Restart();
         game.Enter();
-        game.Until(() => Figure.Get<SpriteRenderer>()!.Sprite is not null);
+        game.Until(() => Follower.SpriteRenderer.Sprite is not null);
         game.Host.StepSeconds(2);
         AssertBesideThePlayer();
     }
@@ -190,7 +186,7 @@ public sealed class FollowerTests : IDisposable
     public void A_leader_without_a_small_sprite_shows_no_follower()
     {
         LeadTheSquad();
-        game.Until(() => Figure.Get<SpriteRenderer>()!.Sprite is not null);
+        game.Until(() => Follower.SpriteRenderer.Sprite is not null);
         var item = (IVanticDurableItemContext)
             game.Host.Finish(
                 game.Player.Assets.GrantNewItemsAsync(
@@ -201,7 +197,7 @@ public sealed class FollowerTests : IDisposable
 
         game.Host.Finish(Follower.RenderMonsterFollower(new Monster(item, constructAndForget: false)));
 
-        Assert.Null(Figure.Get<SpriteRenderer>()!.Sprite);
+        Assert.Null(Follower.SpriteRenderer.Sprite);
         // The failed build is reported where the monster is built, and only there.
         Assert.All(LogHistory.Errors, line => Assert.Contains("Monster: Nobody", line));
         LogHistory.Clear();

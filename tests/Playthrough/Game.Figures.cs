@@ -80,6 +80,35 @@ public sealed partial class Game
             button.Image.Color
         );
 
+    /// <summary>
+    /// The explorer and his leader stand before the scenery of their own tile, as an obstacle's rock or log, rather
+    /// than inside it: no more than a sliver of their art lies over its art, so that none of it shows round them.
+    /// </summary>
+    public static void AssertStandingBeforeTheScenery()
+    {
+        foreach (var figure in MapFigure.Standing.Where(figure => figure.KeptInSight && figure.Shown is not null))
+        {
+            // What stands on the tiles about theirs may reach over them, as a tree behind does.
+            var theirs = MapScenery.Standing.Where(one => Vector2.Distance(one.Feet, figure.Feet) < 1).ToList();
+            var (drawn, over) = (0, 0);
+            var picture = figure.Shown!.Value;
+            for (var y = picture.YMin + ArtOverlap.Step / 2; y < picture.YMax; y += ArtOverlap.Step)
+            for (var x = picture.XMin + ArtOverlap.Step / 2; x < picture.XMax; x += ArtOverlap.Step)
+            {
+                var point = new Vector2(x, y);
+                if (!figure.Look.Covers(point))
+                    continue;
+                drawn++;
+                if (theirs.Any(one => one.Shown is not null && one.Look.Covers(point)))
+                    over++;
+            }
+            Assert.True(
+                over <= drawn / 8,
+                $"{figure.SceneObject.Name} at {picture} lies over the scenery of its tile with {over} of {drawn} points"
+            );
+        }
+    }
+
     /// <summary>Whether a neighbour's picture draws on no other figure's and on no scenery's.</summary>
     public static bool StandsClear(NPCBehavior neighbour)
     {

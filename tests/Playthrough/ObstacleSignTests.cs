@@ -58,6 +58,9 @@ public sealed class ObstacleSignTests : IDisposable
             }
             game.Photograph($"obstacle-sign-{x}-{y}");
         }
+        // On the boulder's own tile he and his leader stand before it, clear of its art, rather than inside it.
+        Assert.Equal(Boulder, Game.World.PlayerPosition);
+        Game.AssertStandingBeforeTheScenery();
     }
 
     private static Rect Sign()

@@ -67,6 +67,8 @@ public sealed class ObstacleVisitTests : IDisposable
         );
         Assert.True(Stage.Find<ObstacleInProgressWorldDecorationBehavior>()!.IsActiveAndEnabled);
         game.Photograph("regions-obstacle-visited");
+        // He stands on the log's own tile, drawn before the log rather than inside it.
+        Game.AssertStandingBeforeTheScenery();
     }
 
     private void StationOnTheLog(IVanticDurableItemContext helper)

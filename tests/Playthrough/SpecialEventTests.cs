@@ -1,3 +1,4 @@
+using System.Numerics;
 using FernHollow.Engine;
 using FernHollow.Engine.Audio;
 using FernHollow.Engine.Drawing;
@@ -76,8 +77,8 @@ public sealed class SpecialEventTests : IDisposable
         game.Until(() => game.Find("CURRENT FLOOR: 1/3") is not null);
         game.Host.StepSeconds(1);
         game.Photograph("event-entry");
-        // The event's window stands over the tabs as other windows do: they stay in sight behind its scrim.
-        Assert.True(TabsShown, "the tab bar is gone behind the event's window");
+        // The event's window stands over the map as other windows do: the tabs stand aside while it is open.
+        Assert.False(TabsShown, "the tab bar in sight behind the event's window");
 
         game.Tap("Enter the Glade");
         game.Until(() =>
@@ -123,7 +124,7 @@ public sealed class SpecialEventTests : IDisposable
         game.Until(() => game.Find("Go") is not null);
         game.Host.StepSeconds(1);
         game.Photograph("event-exit");
-        Assert.True(TabsShown, "the tab bar is gone behind the leave window");
+        Assert.False(TabsShown, "the tab bar in sight behind the leave window");
         game.Tap("Go");
         game.Until(() =>
             !SpecialEventController.Current.IsInSpecialEvent.CurrentValue && Game.World.DisplayName == "Mossy Meadow"
@@ -437,7 +438,12 @@ public sealed class SpecialEventTests : IDisposable
         );
 
         // Reached, the stairs offer the floor below at once; the one who stays is told how to go down later.
-        game.Walk((4, 3), (4, 4), (4, 5), (4, 6), (4, 7));
+        game.Walk((4, 3), (4, 4), (4, 5), (4, 6));
+        game.Settle();
+        game.Host.StepSeconds(1);
+        game.Photograph("event-floor-stairs-priced");
+        AssertThePriceKeepsOffTheStairs();
+        game.Walk((4, 7));
         game.Until(() => game.Find(FloorWayOn.Title(2)) is not null, "the way down offered");
         game.Host.StepSeconds(1);
         game.Photograph("event-floor-stairs-reached");
@@ -603,6 +609,23 @@ public sealed class SpecialEventTests : IDisposable
 
     private static VariableDefinition<BoxDateTimeOffset> Moment(string name) =>
         ((VanticDefinitionReference<VariableDefinition<BoxDateTimeOffset>>)$"events/moonlit-glade/{name}").Definition!;
+
+    /// <summary>
+    /// The price of the misty tile that holds the stairs lies below them, on its tile, leaving the hole and its steps in
+    /// sight: at most the foot of their rim lies under it, for a plate whose figures read cannot go lower on its tile.
+    /// </summary>
+    private static void AssertThePriceKeepsOffTheStairs()
+    {
+        var stairs = MapScenery.Standing.Single(scenery => scenery.LiesOnTheGround && scenery.Shown is not null);
+        var price = Stage
+            .FindAll<PriceKeepsClear>()
+            .Single(price =>
+                price.Plate.SceneObject.IsActiveInHierarchy
+                && Vector2.Distance(price.Transform.Position.XY(), stairs.Feet) < 1
+            );
+        var plate = Rect.FromCenter(price.Plate.Position.XY(), price.Size * price.Plate.LocalScale.X);
+        Assert.True(plate.YMax < stairs.Feet.Y, $"the price at {plate} lies over the stairs standing at {stairs.Feet}");
+    }
 
     private static bool TabsShown => Stage.FindAll<NavBarToggle>().Any(tab => Game.IsSeen(tab.SceneObject));
 

@@ -52,7 +52,7 @@ public sealed class WelcomeBackTests : IDisposable
         // The welcome back comes first; the tip that the walk brings waits until it has gone.
         NoEmptyRingStandsBeforeTheCount();
         Assert.False(GenericFTUEPopupView.AnyExists);
-        CollectStandsCentredTillTheSharePops();
+        CollectStandsStillAsTheSharePops();
         WaitForTheCount();
         // The walk brought more than the cap holds, and the welcome back says how many steps it dropped instead of cheering.
         Assert.NotNull(
@@ -632,21 +632,31 @@ public sealed class WelcomeBackTests : IDisposable
         Assert.Empty(cut);
     }
 
-    private void CollectStandsCentredTillTheSharePops()
+    /// <summary>
+    /// Collect pops in before Share, already where it stays: Share grows into room kept for it, so a quick tap on
+    /// Collect never lands on a button still on its way aside.
+    /// </summary>
+    private void CollectStandsStillAsTheSharePops()
     {
         game.Until(() => Stage.Find<NewStaminaSection>() is not null);
         var section = Stage.Find<NewStaminaSection>()!;
         var (claim, share) = (section.claimButton, section.shareButton!);
-        game.Until(() => claim.Transform.LocalScale.X >= 1 && share.Transform.LocalScale.X == 0, "Collect alone");
+        game.Until(() => claim.Transform.LocalScale.X > 0 && share.Transform.LocalScale.X == 0, "Collect to pop in");
+        var (first, width) = (claim.RectTransform.ScreenRect, claim.RectTransform.Rect.Width);
+        var moves = new List<string>();
+        game.Until(
+            () =>
+            {
+                if (Math.Abs(claim.RectTransform.ScreenRect.Center.X - first.Center.X) > 0.5f)
+                    moves.Add($"{first.Center.X} to {claim.RectTransform.ScreenRect.Center.X}");
+                return share.Transform.LocalScale.X >= 1;
+            },
+            "Share to pop in"
+        );
         game.Host.Step(2);
-        var middle = section.SceneObject.RectTransform.ScreenRect.Center.X;
-        Assert.InRange(claim.RectTransform.ScreenRect.Center.X, middle - 2, middle + 2);
-        var alone = claim.RectTransform.Rect.Width;
-        game.Until(() => share.Transform.LocalScale.X >= 1, "Share to pop in");
-        game.Host.Step(2);
+        Assert.Empty(moves);
         Assert.True(share.RectTransform.ScreenRect.XMax < claim.RectTransform.ScreenRect.X);
-        // Alone it is no wider than beside the share, so its pop never reaches past the card.
-        Assert.InRange(alone, 0, claim.RectTransform.Rect.Width + 1);
+        Assert.InRange(claim.RectTransform.Rect.Width, width - 1, width + 1);
     }
 
     /// <summary>Collects what a welcome back shows, the walk's count and the gift, noting each in turn.</summary>

@@ -101,6 +101,23 @@ public static class Explorer
             new MapFigure { Look = figure, KeptInSight = true },
             // A tall tree on the tile below him would hide his legs.
             new SceneryThinsInFront { Look = figure },
+            // Sent onto an obstacle's tile, he stands before its rock or log, towards the front corner on the left, as
+            // his leader stands on the right, or else at the front corner, below a log that lies across the tile.
+            new StandsBeforeObstacle
+            {
+                Look = figure,
+                Carrier = look.Transform,
+                Spots =
+                [
+                    new(-0.5f, -0.25f),
+                    new(-0.8f, -0.25f),
+                    new(-1.05f, -0.22f),
+                    new(-1.3f, -0.2f),
+                    new(-1.5f, -0.15f),
+                    new(-0.3f, -0.55f),
+                    new(0, -0.6f),
+                ],
+            },
         };
         return explorer.Add(
             new ExplorerGraphics

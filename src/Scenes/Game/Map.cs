@@ -61,6 +61,8 @@ public static class Map
                 // The monster's eyes peer out of its bush down to seven tenths of the picture.
                 FacedPictures = new Dictionary<string, float> { [RustlePicture] = 0.72f },
                 SceneryPictures = ["art/scenery/", "art/obstacles/"],
+                ObstaclePictures = "art/obstacles/",
+                GroundPictures = ["art/scenery/glade/stairs"],
             },
             new Camera { Background = Color.FromRgb(0x5ab4d6) }
         );
@@ -256,10 +258,11 @@ public static class Map
     )
     {
         var look = new SpriteRenderer { DepthLead = FollowerLead };
+        var carrier = new SceneObject("Look") { look };
         // It keeps to the explorer's tile: a tap on it is one on the explorer's own tile, which goes nowhere.
         var figure = new SceneObject("Figure")
         {
-            look,
+            carrier,
             new MapFigure
             {
                 Look = look,
@@ -267,6 +270,15 @@ public static class Map
                 KeptInSight = true,
             },
             new SceneryThinsInFront { Look = look },
+            // Beside the explorer on an obstacle's tile it steps up towards the right corner, off the rock's or log's
+            // art, and stays in front of it.
+            new StandsBeforeObstacle
+            {
+                Look = look,
+                Ground = explorer,
+                Carrier = carrier.Transform,
+                Spots = [new(0.25f, 0), new(0.4f, 0.08f)],
+            },
         };
         var follower = new MonsterFollower
         {

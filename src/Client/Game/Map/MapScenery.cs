@@ -19,6 +19,12 @@ public sealed class MapScenery : Component
     /// <summary>Its picture.</summary>
     public required Drawable Look { get; init; }
 
+    /// <summary>Whether it lies flat on the ground of its tile, as stairs down do, so that a price there keeps off it.</summary>
+    public bool LiesOnTheGround { get; init; }
+
+    /// <summary>Whether it stands in the way until cleared, as an obstacle's rock or log, with the explorer before it.</summary>
+    public bool IsObstacle { get; init; }
+
     /// <summary>How opaque it stays while thinned.</summary>
     public float Thinned { get; init; } = 0.45f;
 

@@ -8,7 +8,8 @@ namespace OstrelGames.Tavrin.Client.World;
 
 /// <summary>
 /// Moves a tile's price down below the feet of whatever stands on that tile, a find, a monster's grass or a
-/// neighbour, so that the price, drawn over all that stands on the map, hides none of them; and back once it is gone.
+/// neighbour, or below what lies flat on it, as a glade's stairs, so that the price, drawn over all that stands on the
+/// map, hides none of them; and back once it is gone.
 /// With nothing there, it moves up out from under the crown of a tree on a tile in front, which it would otherwise
 /// lie on as if it priced the tree, and likewise over the head of a figure standing in front, as the squad's leader
 /// does beside the explorer. Whatever moved it, it never comes to lie on a figure beside it, such as a monster's bush
@@ -111,6 +112,15 @@ public sealed partial class PriceKeepsClear : Component
             if (IsOnTile(feet) && figure.Shown is { } shown && shown.Overlaps(RestingPlace()))
                 lowest = MathF.Min(lowest, feet.Y);
         }
+        // What lies flat on the ground has no feet to stand on: the plate keeps below the whole of what it draws.
+        foreach (var scenery in MapScenery.Standing)
+            if (
+                scenery.LiesOnTheGround
+                && IsOnTile(scenery.Feet - middle)
+                && scenery.Look.DrawnBounds is { Height: > 0 } drawn
+                && drawn.Overlaps(RestingPlace())
+            )
+                lowest = MathF.Min(lowest, drawn.YMin - middle.Y);
         return lowest;
     }
 

@@ -71,6 +71,18 @@ public sealed partial class TileVisuals : Component
     /// </summary>
     public string[] SceneryPictures { get; init; } = [];
 
+    /// <summary>
+    /// The start of the keys of the scenery's pictures that stand in the way until cleared, as a fallen log does: the
+    /// explorer sent onto their tile stands before them. None when empty.
+    /// </summary>
+    public string ObstaclePictures { get; init; } = "";
+
+    /// <summary>
+    /// The keys of the scenery's pictures that lie flat on the ground of their tile, as a glade's stairs do: a price on
+    /// their tile keeps off them as it does off a find, for it would hide their rim.
+    /// </summary>
+    public string[] GroundPictures { get; init; } = [];
+
     /// <summary>Where new object instances go; the component's own object when unset or destroyed.</summary>
     public SceneObject? ObjectDecorationsParent { get; init; }
 
@@ -254,7 +266,15 @@ public sealed partial class TileVisuals : Component
                 picture.Add(new SceneryThinsInFront { Look = look });
             }
             else if (SceneryPictures.Any(start => key.StartsWith(start, StringComparison.Ordinal)))
-                picture.Add(new MapScenery { Look = look });
+                picture.Add(
+                    new MapScenery
+                    {
+                        Look = look,
+                        LiesOnTheGround = GroundPictures.Contains(key),
+                        IsObstacle =
+                            ObstaclePictures.Length > 0 && key.StartsWith(ObstaclePictures, StringComparison.Ordinal),
+                    }
+                );
             return picture;
         });
 }

@@ -32,8 +32,9 @@ public static class SpecialEvents
         saveProgressOnExit = true,
     };
 
-    // The entry and leave windows stand over the map as other windows do, the tabs dimmed behind their scrim.
-    public static NavBar.ConfigDict State => new() { IsViewPushedByCaller = true };
+    // The entry and leave windows stand over the map as other windows do, the tabs aside while they are open, so that
+    // the back key on the map, once they are closed, does not lead back into a window that is gone.
+    public static NavBar.ConfigDict State => new() { ShowNavBar = false, IsViewPushedByCaller = true };
 
     public static SceneObject Controller() =>
         new("Special Events")

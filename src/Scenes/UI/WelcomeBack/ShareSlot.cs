@@ -4,9 +4,9 @@ using FernHollow.Engine.UI;
 namespace FernHollow.Scenes.UI.WelcomeBack;
 
 /// <summary>
-/// Gives the share button room in its row only while it shows, so that Collect stands centred before the share pops in
-/// and wherever there is none. The room the share does not take is split between the row's two ends, so Collect keeps
-/// its width alone and never grows past the card as it pops in.
+/// Keeps the share button's room in its row from the start wherever the share is offered, so that Collect pops in
+/// where it will stay and a quick tap never lands on a button still sliding aside as the share grows. Without a share
+/// the row's two ends split the room instead, and Collect stands centred, keeping its width alone.
 /// </summary>
 public sealed class ShareSlot : Component
 {
@@ -17,14 +17,9 @@ public sealed class ShareSlot : Component
 
     protected override void HandleLateFrame()
     {
-        var grown = Share.IsActiveInHierarchy ? Math.Clamp(Share.Transform.LocalScale.X, 0, 1) : 0;
-        Slot.IgnoreLayout = grown <= 0;
-        // The row widens the share as it grows, so Collect slides aside instead of jumping.
-        Slot.FlexibleWidth = grown;
+        var offered = Share.IsActiveInHierarchy;
+        Slot.IgnoreLayout = !offered;
         foreach (var end in (LayoutElement[])[Before, After])
-        {
-            end.IgnoreLayout = grown >= 1;
-            end.FlexibleWidth = (1 - grown) / 2;
-        }
+            end.IgnoreLayout = offered;
     }
 }

@@ -101,8 +101,9 @@ public static class WelcomeBackScreen
         claim.Button.OnClick.Add(section.OnClaim);
         var (shareSlot, before, after) = (
             new LayoutElement { FlexibleWidth = 1 },
-            new LayoutElement { FlexibleWidth = 0 },
-            new LayoutElement { FlexibleWidth = 0 }
+            // Without a share the two ends take its room, half each, and Collect keeps its width in the middle.
+            new LayoutElement { FlexibleWidth = 0.5f },
+            new LayoutElement { FlexibleWidth = 0.5f }
         );
         var panel = Widgets.Panel();
         (panel.ShadowBlur, panel.ShadowDrop) = (24, 12);
