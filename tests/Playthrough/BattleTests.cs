@@ -386,32 +386,9 @@ public sealed class BattleTests : IDisposable
     [Fact]
     public void The_explorer_and_a_squad_of_four_stay_inside_the_arena_wherever_the_explorer_goes()
     {
-        string[] species = ["sproutle/common", "pebblet/common", "lilyhop/rare", "tidewhisk/epic"];
-        var coins = game.Player.Assets.GetCurrency(
-            ((VanticDefinitionReference<VirtualCurrencyDefinition>)"currency/coin").Definition!
-        );
-        game.Host.Finish(coins.IncrementAsync(game.NextSlotPrice("coin")));
-        game.Host.Finish(SquadController.Squad!.Context.UnlockNextSquadSlotAsync());
-        foreach (var (name, slot) in species.Select((name, slot) => (name, slot)))
-            game.Host.Finish(SquadController.Squad!.PlaceSquadMonsterAsync(new Monster(Grant(name)), slot));
-        // Filled while the map is on show, the squad's first filling is told in a window.
-        game.Tap("Let's go!");
-        game.SetStamina(1000);
-        game.Walk((4, 5), (4, 6));
-        game.TapMap(Game.OnScreen(4, 7));
-        game.Until(() => Stage.Find<MonsterInitiationSubview>() is { IsActiveAndEnabled: true });
-        game.Host.StepSeconds(1.5f);
-        game.Tap("Kettlet");
-        game.Until(() => BattleManager.IsLive && game.Find("Drag to move") is not null, "the first lesson");
-        game.Tap("Drag to move");
-        var manager = BattleManager.Current;
-        game.Until(() => manager.CurrentBattleActionState == EBattleActionState.Battle, "the fight");
+        var manager = IntoTheFightWith(["sproutle/common", "pebblet/common", "lilyhop/rare", "tidewhisk/epic"]);
         var members = manager.Challenger.Escort!.Places.Where(place => place.SceneObject.IsActiveInHierarchy).ToList();
         Assert.Equal(4, members.Count);
-        // The lesson that stops the fight comes first.
-        game.Until(() => game.Find("Dodge!") is not null, "the dodging lesson");
-        game.Tap("Tap to go on");
-        game.Until(() => game.Find("Dodge!") is null);
 
         foreach (var side in (string[])["right", "left"])
         {
@@ -456,6 +433,75 @@ public sealed class BattleTests : IDisposable
             },
             () => AssertSquadApart(manager, members, "under the count")
         );
+    }
+
+    // Five slots with the second left empty: the pause sheet shows each member in its own slot, past the hollow too, as
+    // the rewards do.
+    [Fact]
+    public void The_pause_sheet_shows_every_member_of_a_squad_with_an_empty_slot_between_them()
+    {
+        string?[] squad = ["sproutle/common", null, "pebblet/common", "lilyhop/rare", "tidewhisk/epic"];
+        IntoTheFightWith(squad);
+        Pause(
+            "battle-pause-squad-with-a-hollow",
+            () =>
+            {
+                var rows = Stage.FindByName("Pause Layout")!.GetAllInChildren<SquadProgressListItem>();
+                Assert.Equal(
+                    squad.Select(species => species is not null),
+                    rows.Take(squad.Length).Select(row => row.CardRoot.SceneObject.Children.Any())
+                );
+                Assert.Equal(
+                    SquadController.Squad!.AllSquadMembers.Take(squad.Length).Select(member => member?.DisplayName),
+                    rows.Take(squad.Length)
+                        .Select(row =>
+                            row.CardRoot.SceneObject.Children.Any()
+                                ? row
+                                    .CardRoot.SceneObject.GetAllInChildren<Label>()
+                                    .First(label => label.PlainText != "")
+                                    .PlainText
+                                : null
+                        )
+                );
+            }
+        );
+    }
+
+    /// <summary>
+    /// A squad placed slot by slot, a gap where none is named, with the slots it needs bought; then the first monster
+    /// met, until its fight is under way and its lesson of dodging read.
+    /// </summary>
+    private BattleManager IntoTheFightWith(string?[] species)
+    {
+        var squad = SquadController.Squad!;
+        var coins = game.Player.Assets.GetCurrency(
+            ((VanticDefinitionReference<VirtualCurrencyDefinition>)"currency/coin").Definition!
+        );
+        while (squad.CurrentSquadCapacity < species.Length)
+        {
+            game.Host.Finish(coins.IncrementAsync(game.NextSlotPrice("coin")));
+            game.Host.Finish(squad.Context.UnlockNextSquadSlotAsync());
+        }
+        foreach (var (name, slot) in species.Select((name, slot) => (name, slot)))
+            if (name is not null)
+                game.Host.Finish(squad.PlaceSquadMonsterAsync(new Monster(Grant(name)), slot));
+        // Filled while the map is on show, the squad's first filling is told in a window.
+        game.Tap("Let's go!");
+        game.SetStamina(1000);
+        game.Walk((4, 5), (4, 6));
+        game.TapMap(Game.OnScreen(4, 7));
+        game.Until(() => Stage.Find<MonsterInitiationSubview>() is { IsActiveAndEnabled: true });
+        game.Host.StepSeconds(1.5f);
+        game.Tap("Kettlet");
+        game.Until(() => BattleManager.IsLive && game.Find("Drag to move") is not null, "the first lesson");
+        game.Tap("Drag to move");
+        var manager = BattleManager.Current;
+        game.Until(() => manager.CurrentBattleActionState == EBattleActionState.Battle, "the fight");
+        // The lesson that stops the fight comes first.
+        game.Until(() => game.Find("Dodge!") is not null, "the dodging lesson");
+        game.Tap("Tap to go on");
+        game.Until(() => game.Find("Dodge!") is null);
+        return manager;
     }
 
     /// <summary>The members stand apart in their formation, each clear of the others and of the explorer's body.</summary>

@@ -51,9 +51,12 @@ public sealed class ObstacleTests : IDisposable
         // Nothing is chosen yet, and no card looks chosen, whatever the colours of its monster's element.
         var helper = Stage.FindAll<MonsterInventoryItem>().First(entry => entry.Card is not null);
         Assert.False(IsRinged("obstacle", helper), "a helper's card looks chosen before it is tapped");
+        var title = game.Find("Fallen Log")!.SceneObject.RectTransform.ScreenRect;
         game.Host.Tap(((FernHollow.Engine.UI.RectTransform)helper.CardRoot).ScreenRect.Center);
         game.Host.StepSeconds(0.5f);
         Assert.NotNull(game.Find("Missing Materials"));
+        // The chosen helper's name comes into room kept for it: the window does not move.
+        Assert.Equal(title, game.Find("Fallen Log")!.SceneObject.RectTransform.ScreenRect);
         game.Photograph("obstacle-chosen");
         Assert.True(IsRinged("obstacle-chosen", helper), "the chosen helper's card looks as it did before");
         Grant("wood", 1);

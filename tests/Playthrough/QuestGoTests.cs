@@ -184,6 +184,24 @@ public sealed partial class QuestGoTests : IDisposable
         game.Host.StepSeconds(1);
         game.Photograph("map-dead-end-beside-an-obstacle");
 
+        // A tap out of reach, and one on the tree beside him, are answered so too.
+        var farTap = Stage.Find<FarTapHint>()!.Advice;
+        foreach (
+            var (x, y, said) in new[]
+            {
+                (2, 10, ExploreScreen.FarTapBesideObstacleAdvice),
+                (1, 12, ExploreScreen.BlockedTapBesideObstacleAdvice),
+            }
+        )
+        {
+            game.Until(() => !farTap.IsActiveSelf, "the last answer gone");
+            game.TapTile(x, y);
+            game.Until(() => farTap.IsActiveSelf, "the answer to the tap");
+            Assert.Equal(said, farTap.GetInChildren<Label>()!.PlainText);
+            game.Host.StepSeconds(0.5f);
+            game.Photograph($"map-tap-{x}-{y}-beside-an-obstacle");
+        }
+
         TapGoOn("Open some tiles");
         var advice = Advice("the advice beside the log");
         Assert.Equal(QuestGoHint.ObstacleWords, advice.GetInChildren<Label>()!.PlainText);

@@ -152,11 +152,12 @@ public static partial class BattleScreen
     /// three and two, and the sheet is as tall as its lines. A second line that only empty slots would fill is left
     /// out: a row of hollows says nothing the first line's do not.
     /// </summary>
-    private static void ShareTheLines(SquadProgressSection squad, int slots, int filled)
+    /// <param name="reach">The slots up to the last one that holds a member.</param>
+    private static void ShareTheLines(SquadProgressSection squad, int slots, int reach)
     {
         var split = slots > PerLine ? 2 : 1;
         var first = (slots + split - 1) / split;
-        var lines = filled > first ? split : 1;
+        var lines = reach > first ? split : 1;
         var members = squad.SceneObject.FindChild("Members")!;
         var (top, bottom) = (members.FindChild("Line 1")!, members.FindChild("Line 2")!);
         // Each goes to the end of its line in the slots' order, whichever line it stood on before.
@@ -172,22 +173,26 @@ public static partial class BattleScreen
     }
 
     // Each pause shows the squad as it stands: the rows drop the cards of the last one first, a slot not yet
-    // bought has no row, and a player without a squad sees none.
-    private static Action ShowSquad(SquadProgressSection squad, BattleView view) =>
+    // bought has no row, and a player without a squad sees none. Each member is shown in its own slot, also past
+    // an empty one: the section fills only the slots below the squad's size, which leaves out a member that
+    // stands after a hollow.
+    private static Action ShowSquad(SquadProgressSection squad) =>
         () =>
         {
-            var (size, slots) = SquadController.Squad is { } current
-                ? (current.CurrentSquadSize, current.CurrentSquadCapacity)
-                : (0, 0);
-            squad.SceneObject.SetActive(size > 0);
-            ShareTheLines(squad, slots, size);
+            var (members, slots) = SquadController.Squad is { } current
+                ? (current.AllSquadMembers, current.CurrentSquadCapacity)
+                : ([], 0);
+            squad.SceneObject.SetActive(members.Any(member => member is not null));
+            ShareTheLines(squad, slots, Array.FindLastIndex(members, member => member is not null) + 1);
             for (var slot = 0; slot < squad.ListItems.Count; slot++)
             {
-                squad.ListItems[slot].CardRoot.SceneObject.DestroyChildren();
-                squad.ListItems[slot].SceneObject.SetActive(slot < slots);
-                ShowFilled(squad.ListItems[slot], slot < size);
+                var (row, member) = (squad.ListItems[slot], slot < members.Length ? members[slot] : null);
+                row.CardRoot.SceneObject.DestroyChildren();
+                row.SceneObject.SetActive(slot < slots);
+                ShowFilled(row, member is not null);
+                if (member is not null)
+                    row.Setup(member);
             }
-            squad.Setup(view);
         };
 
     /// <summary>The screen's own controls call the view: pause, resume and flee.</summary>

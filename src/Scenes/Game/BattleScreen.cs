@@ -83,7 +83,7 @@ public static partial class BattleScreen
         var chooser = Summons.Build(yourBanner, out var summons);
         Wire(view, pause, keepGoing, runAway);
         pauseButton.OnClick.Add(view.SetPaused);
-        pauseButton.OnClick.Add(ShowSquad(squad, view));
+        pauseButton.OnClick.Add(ShowSquad(squad));
         return new("Battle")
         {
             RectTransform.Fill(),

@@ -26,6 +26,13 @@ public static class ExploreScreen
         "Too far to reach. No misty tile lies beside you: step onto a gold one, the way to the nearest mist.";
 
     /// <summary>
+    /// What a tap on ground beyond the next step is answered with where the only closed tile beside the explorer is an
+    /// obstacle: it shows no price, and the way on is to tap it for a helper, not to walk.
+    /// </summary>
+    public const string FarTapBesideObstacleAdvice =
+        "Too far to reach. A blocked tile lies beside you: tap it and choose a helper to clear the way.";
+
+    /// <summary>
     /// What a tap on a tile at a corner of the explorer's is answered with: drawn right above, below or beside him, it
     /// looks next to him, but a step goes only across a side. The tiles that lead there are outlined in gold meanwhile.
     /// </summary>
@@ -39,6 +46,10 @@ public static class ExploreScreen
     /// <summary>What a tap on a tree, a rock or water is answered with while every tile beside the explorer is open.</summary>
     public const string BlockedTapOpenAllRoundAdvice =
         "Nothing can walk there. No misty tile lies beside you: step onto a gold one, the way to the nearest mist.";
+
+    /// <summary>What a tap on a tree, a rock or water is answered with where the only closed tile beside the explorer is an obstacle.</summary>
+    public const string BlockedTapBesideObstacleAdvice =
+        "Nothing can walk there. A blocked tile lies beside you: tap it and choose a helper to clear the way.";
 
     /// <summary>
     /// What shows while every tile the explorer may step on is open: the way to the mist, over the open ground next to
@@ -129,6 +140,9 @@ public static class ExploreScreen
                 BlockedWords = BlockedTapAdvice,
                 BlockedWordsOpenAllRound = BlockedTapOpenAllRoundAdvice,
                 CornerWords = CornerTapAdvice,
+                FarWordsBesideObstacle = FarTapBesideObstacleAdvice,
+                BlockedWordsBesideObstacle = BlockedTapBesideObstacleAdvice,
+                ObstacleTagRef = "obstacles/obstacle",
                 Places = [BelowExplorer, AboveExplorer, UnderBoots],
                 Shapes = Aside,
                 Flat = Flat,

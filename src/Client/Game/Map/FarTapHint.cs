@@ -1,5 +1,7 @@
 using FernHollow.Engine;
 using OstrelGames.Tavrin.Vantic;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Inspector.Utils;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
 
 namespace OstrelGames.Tavrin.Client.World;
@@ -48,6 +50,18 @@ public sealed class FarTapHint : MapTip
     /// <summary>What the advice says for a tap on a tree, a rock or water while every tile beside the explorer is open.</summary>
     public string BlockedWordsOpenAllRound { get; init; } = "";
 
+    /// <summary>
+    /// What the advice says for a tap on ground out of reach while the only closed tile beside the explorer is an
+    /// obstacle, which shows no price: tapping it and choosing a helper is the way on, not walking.
+    /// </summary>
+    public string FarWordsBesideObstacle { get; init; } = "";
+
+    /// <summary>What the advice says for a tap on a tree, a rock or water in that place.</summary>
+    public string BlockedWordsBesideObstacle { get; init; } = "";
+
+    /// <summary>The tag of the tiles that a stationed helper clears.</summary>
+    public VanticDefinitionReference<TagDefinition>? ObstacleTagRef { get; init; }
+
     /// <summary>How long the advice stays in sight, in unscaled seconds.</summary>
     public float ShowSeconds { get; init; } = 4;
 
@@ -68,16 +82,29 @@ public sealed class FarTapHint : MapTip
             return false;
         if (Taps(map) is var taps && taps != tapsSeen)
         {
-            var wayToTheMist = OpenGroundHint.IsOpenAllRound(map) && map.WayRound.Any();
+            var openAllRound = OpenGroundHint.IsOpenAllRound(map);
+            var nearest = openAllRound ? NearestMist.From(world, map.TileMovementNotAllowedTagRef?.Definition) : [];
+            var obstacle = NearestMist.HasObstacleBeside(world, nearest, ObstacleTagRef?.Definition);
+            var wayToTheMist = openAllRound && map.WayRound.Any();
             said =
-                taps.Blocked != tapsSeen.Blocked ? (wayToTheMist ? BlockedWordsOpenAllRound : BlockedWords)
+                taps.Blocked != tapsSeen.Blocked
+                    ? (
+                        obstacle ? BlockedWordsBesideObstacle
+                        : wayToTheMist ? BlockedWordsOpenAllRound
+                        : BlockedWords
+                    )
                 // Where no tile leads round to the corner, it is as far as any other.
                 : taps.Corner != tapsSeen.Corner && map.WayRound.Any() ? CornerWords
+                : obstacle ? FarWordsBesideObstacle
                 : wayToTheMist ? FarWordsOpenAllRound
                 : FarWords;
+            // The obstacle, or the mist the gold tiles lead to, is kept in sight where the words send him.
             mist =
-                said == FarWordsOpenAllRound || said == BlockedWordsOpenAllRound
-                    ? NearestMist.From(world, map.TileMovementNotAllowedTagRef?.Definition)
+                said == FarWordsBesideObstacle
+                || said == BlockedWordsBesideObstacle
+                || said == FarWordsOpenAllRound
+                || said == BlockedWordsOpenAllRound
+                    ? nearest
                     : [];
             (tapsSeen, shownFor, shownAt, answering) = (taps, 0, world.PlayerPosition, true);
             Placing.LookAgain();

@@ -26,6 +26,22 @@ public static class NearestMist
     public static List<TilePosition> FirstSteps(ISingleplayerWorldContext world, TagDefinition? impassable) =>
         [.. Search(world, impassable).Select(found => found.FirstStep).Distinct()];
 
+    /// <summary>
+    /// Whether one of <paramref name="mist"/> is an obstacle beside the explorer: it shows no price, and tapping it to
+    /// choose a helper, not walking, is the way on.
+    /// </summary>
+    public static bool HasObstacleBeside(
+        ISingleplayerWorldContext world,
+        IEnumerable<TilePosition> mist,
+        TagDefinition? obstacle
+    ) =>
+        obstacle is not null
+        && mist.Any(tile =>
+            Math.Abs(tile.X - world.PlayerPosition.X) + Math.Abs(tile.Y - world.PlayerPosition.Y) == 1
+            && world.GetTileAtPosition(tile) is { } closed
+            && closed.IsTagged(obstacle)
+        );
+
     // Ring by ring over open ground, each tile reached remembering the step beside the explorer that its way began with.
     private static List<(TilePosition Mist, TilePosition FirstStep)> Search(
         ISingleplayerWorldContext world,

@@ -63,12 +63,6 @@ public sealed class OpenGroundHint : MapTip
             && world.GetTileAtPosition(position) is not { IsFlipped: false }
         );
 
-    private bool IsObstacleBeside(ISingleplayerWorldContext world, TilePosition tile) =>
-        Math.Abs(tile.X - world.PlayerPosition.X) + Math.Abs(tile.Y - world.PlayerPosition.Y) == 1
-        && ObstacleTagRef?.Definition is { } obstacle
-        && world.GetTileAtPosition(tile) is { } closed
-        && closed.IsTagged(obstacle);
-
     private static bool HasClosedTileBeside(VanticWorldDisplayBehavior map, ISingleplayerWorldContext world) =>
         map.LastKnownHighlightedTiles.Exists(position => world.GetTileAtPosition(position) is { IsFlipped: false });
 
@@ -101,7 +95,7 @@ public sealed class OpenGroundHint : MapTip
         if (wanted && mistFrom != standsAt)
         {
             (mist, mistFrom) = (NearestMist.From(world, map.TileMovementNotAllowedTagRef?.Definition), standsAt);
-            obstacleBeside = mist.Exists(tile => IsObstacleBeside(world, tile));
+            obstacleBeside = NearestMist.HasObstacleBeside(world, mist, ObstacleTagRef?.Definition);
         }
         return wanted;
     }

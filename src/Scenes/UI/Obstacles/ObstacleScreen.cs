@@ -26,7 +26,13 @@ public static class ObstacleScreen
             new SceneObject("Description") { description },
             Section("Needs", requirements),
             Section("Choose a helper", monsters),
-            new SceneObject("Chosen") { RectTransform.Sized(height: 44), chosen },
+            // The row keeps its room while no helper is chosen, and only the name in it comes and goes: the
+            // window, centred on its height, then stays where it stood.
+            new SceneObject("Chosen")
+            {
+                RectTransform.Sized(height: 44),
+                new SceneObject("Name") { RectTransform.Fill(), chosen },
+            },
             assign.SceneObject
         );
         var stationed = (MonsterInventoryItem)MonsterPicker.Entry();
