@@ -62,7 +62,8 @@ public sealed class QuestGoHint : MapTip
     public VanticDefinitionReference<TagDefinition>? ObstacleTagRef { get; init; }
 
     /// <summary>What the advice says for a quest that counts steps: the map has no tile to mark for it.</summary>
-    public const string StepWords = "Every step you walk counts towards the quest you chose: take your phone along on a walk.";
+    public const string StepWords =
+        "Every step you walk counts towards the quest you chose: take your phone along on a walk.";
 
     /// <summary>What the advice says for a quest that gathers <paramref name="name"/>, by where the nearest lies.</summary>
     public static string FindWords(string name, bool found, bool beside) =>
