@@ -59,6 +59,7 @@ public sealed class ObstacleTests : IDisposable
         Assert.Equal(title, game.Find("Fallen Log")!.SceneObject.RectTransform.ScreenRect);
         game.Photograph("obstacle-chosen");
         Assert.True(IsRinged("obstacle-chosen", helper), "the chosen helper's card looks as it did before");
+        AssertNamedOnce(helper);
         Grant("wood", 1);
         game.Tap("Start clearing");
 
@@ -175,6 +176,18 @@ public sealed class ObstacleTests : IDisposable
             "the free helper chosen"
         );
         game.Photograph("obstacle-free-helper-chosen");
+        AssertNamedOnce(entries[0]);
+    }
+
+    // The chosen helper is named by the line over the button, not a second time under its card.
+    private static void AssertNamedOnce(MonsterInventoryItem chosen)
+    {
+        var name = chosen.Monster!.DisplayName;
+        var shown = Stage
+            .FindAll<FernHollow.Engine.UI.Label>()
+            .Where(label => label.SceneObject.IsActiveInHierarchy && label.PlainText == name)
+            .ToList();
+        Assert.True(shown.Count == 1, $"{name} shown {shown.Count} times on the obstacle screen");
     }
 
     private static SceneObject Where(MonsterInventoryItem entry) => entry.SceneObject.FindChild("Where")!;

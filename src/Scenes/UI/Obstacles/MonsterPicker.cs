@@ -107,6 +107,8 @@ public sealed class MonsterPicker : MonsterInventoryView
                 Entry = item,
                 Label = name,
                 Tag = tag,
+                // The line over the button names the chosen helper.
+                QuietWhenChosen = true,
             },
         }.Add(item);
     }
