@@ -1473,6 +1473,16 @@ public sealed class EncounterTests : IDisposable
             Stage<RewardsSubview>()!.ContinueButton.SceneObject.RectTransform.ScreenRect
         );
         Assert.True(sheet.YMax <= Screen.Size.Y, $"the sheet at {sheet} past the screen's top");
+        // The sheet covers no more of the scene behind for a second line of the squad, so its ground stays in sight.
+        var scene = FernHollow
+            .Engine.Objects.Stage.FindByName("Recruit Success")!
+            .FindChild("Background")!
+            .RectTransform.ScreenRect;
+        var secondLine = squadSize > 3 ? rows[0].YMin - rows[3].YMin : 0;
+        Assert.True(
+            sheet.YMax - scene.YMin <= sheet.Height - secondLine + 1,
+            $"the sheet {sheet} covers the scene {scene} past its ground"
+        );
         Assert.All(
             rows,
             (member, index) =>

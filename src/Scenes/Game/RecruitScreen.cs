@@ -74,7 +74,12 @@ public static class RecruitScreen
                 ChaseCoinRewardNumberVarRef = "encounters/chase-coins",
                 ChaseRpRewardNumberVarRef = "encounters/chase-rp",
             },
-            new SceneObject("Background") { RectTransform.Fill(), background },
+            new SceneObject("Background")
+            {
+                RectTransform.Fill(),
+                background,
+                new SceneAboveTheRewards { Sheet = rewards.SceneObject.RectTransform, OneLine = RewardsSheetHeight },
+            },
             new SceneObject("Light")
             {
                 // Centred on the monster, so that the rays turn and breathe about their own middle behind it: a pivot
