@@ -3,6 +3,9 @@ using FernHollow.Client.Tests.Support;
 using FernHollow.Engine.Logs;
 using FernHollow.Engine.Objects;
 using FernHollow.Scenes.Game;
+using log4net;
+using log4net.Core;
+using log4net.Repository.Hierarchy;
 using OstrelGames.Tavrin.Client;
 using OstrelGames.Tavrin.Client.Encounters;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
@@ -54,6 +57,43 @@ public sealed class BattleFailedViewTests : IDisposable
         Assert.Equal(lit < 1, lives.MonsterRanAwayText.SceneObject.IsActiveSelf);
         // With a try left but too little stamina the greyed button stays, with its price; with none it goes.
         Assert.Equal(lit > 0, view.RetryButton.SceneObject.IsActiveSelf);
+    }
+
+    [Fact]
+    public void The_retry_rule_writes_its_figures_to_the_debug_log_in_the_game_s_own_words()
+    {
+        Set("encounters/retries-used", 1);
+        Set("encounters/retries-allowed", 3);
+        Set("encounters/retry-cost", -60);
+        StaminaController.AssetsContext = game.Player.Assets;
+        var view = Stage.Add(BattleFailedScreen.Build()).Get<MonsterBattleFailedView>()!;
+        var logger = (Logger)LogManager.GetLogger(typeof(MonsterBattleFailedView)).Logger;
+        logger.Level = Level.Debug;
+        try
+        {
+            view.UpdateRetryButtonState(game.Meet());
+        }
+        finally
+        {
+            logger.Level = null;
+        }
+
+        var stamina = StaminaController.GetCurrencyValue(view.StaminaCurrencyRef);
+        Assert.All(
+            [
+                "Current Retry Attempts: 1",
+                "Max Retry Attempts: 3",
+                "Retry Stamina Cost: -60",
+                $"Current Stamina: {stamina}",
+                $"Can Retry: {stamina >= 60}",
+                "Is Retrying: False",
+            ],
+            figure =>
+                Assert.Contains(
+                    LogHistory.Lines,
+                    line => line.EndsWith($"<color=cyan>[UpdateRetryButtonState] {figure}</color>")
+                )
+        );
     }
 
     [Fact]

@@ -86,7 +86,7 @@ public sealed partial class MonsterBattleFailedView : ViewAwaitable
                 ("Is Retrying", isRetrying),
             }
         )
-            Log.Debug($"[UpdateRetryButtonState] {label}: {value}");
+            Log.Debug($"<color=cyan>[UpdateRetryButtonState] {label}: {value}</color>");
         LivesSection.Setup(max - current);
         RetryButton.Button.Interactable.Value = canRetry;
         // Once the monster has run away no try is left to pay for, so no Try again stands under the words that say so;
