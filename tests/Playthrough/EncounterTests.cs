@@ -6,14 +6,17 @@ using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Logs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using FernHollow.Phone;
 using FernHollow.Scenes.Game;
 using FernHollow.Scenes.Kit;
+using OstrelGames.Tavrin.Client;
 using OstrelGames.Tavrin.Client.Battle.Enums;
 using OstrelGames.Tavrin.Client.Chase;
 using OstrelGames.Tavrin.Client.Encounters;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.Chase;
 using OstrelGames.Tavrin.Client.UI.Components;
 using OstrelGames.Tavrin.Client.UI.MonsterDirectory;
 using OstrelGames.Tavrin.Client.UI.Monsters;
@@ -1207,6 +1210,61 @@ public sealed class EncounterTests : IDisposable
         game.Host.StepSeconds(2);
         Assert.Equal(offered, ChaseController.Context!.CurrentStepGoal);
         Assert.Equal(ChaseController.Context.CurrentStepGoal, ChaseController.TotalStepsRemaining);
+    }
+
+    [Fact]
+    public void A_chase_chosen_without_step_counting_asks_for_it_and_the_choices_come_back_each_time_until_granted()
+    {
+        game.SetStamina(1000);
+        WinTheTutorialBattle();
+        SetStepCounting(false);
+        MeetTheLairMonster();
+        for (var attempt = 1; attempt <= 2; attempt++)
+        {
+            game.Until(() => Stage<MonsterChoicesSubview>() is { FinalChoice: EChoice.None }, "the choices");
+            game.Tap("Chase");
+            game.Tap("Start chase");
+            game.Until(() => PermissionsChecklistManager.IsShowing, $"the checklist, try {attempt}");
+            game.Until(
+                () => FernHollow.Engine.Objects.Stage.FindAll<ModalView>().Count == 1,
+                $"the checklist on screen, try {attempt}"
+            );
+            game.Host.StepSeconds(0.5f);
+            if (attempt == 1)
+                game.Photograph("encounter-chase-checklist");
+            Assert.Null(Stage<ChaseView>());
+            game.Host.Press(Key.Escape);
+            game.Until(() => !PermissionsChecklistManager.IsShowing, $"the checklist closed, try {attempt}");
+        }
+        // Set up anew each time: the sheet comes back whole, with its first choice lit and nothing chosen.
+        game.Until(() => Stage<MonsterChoicesSubview>() is { FinalChoice: EChoice.None, CanvasGroup.Alpha: 1 });
+        game.Host.StepSeconds(2);
+        game.Photograph("encounter-choices-after-checklist");
+        Assert.Equal(EMonsterCaptureState.None, ChaseController.State.CurrentValue);
+        Assert.NotNull(VanticEventHandler.CurrentMonsterEncounter);
+
+        SetStepCounting(true);
+        game.Tap("Chase");
+        game.Tap("Start chase");
+        game.Until(() => ChaseController.State.CurrentValue == EMonsterCaptureState.InProgress, "the chase");
+        game.Until(() => Stage<ChaseView>() is { IsActiveAndEnabled: true }, "the chase screen");
+        game.Until(() => Stage<MonsterEncounterView>() is null, "the encounter to hand over to the chase");
+    }
+
+    private void SetStepCounting(bool granted)
+    {
+        game.Phone.Permissions.Set(PermissionNames.ActivityRecognition, granted);
+        Application.SetFocus(false);
+        game.Host.Step();
+        Application.SetFocus(true);
+        game.Until(() => PermissionsController.HasActivityPermission.Value == granted, "the step counting");
+        // Coming back to the game without it, the player is asked for it once; they say no for now.
+        game.Host.StepSeconds(1.5f);
+        if (!PermissionsChecklistManager.IsShowing)
+            return;
+        game.Host.Press(Key.Escape);
+        game.Until(() => !PermissionsChecklistManager.IsShowing, "the checklist closed");
+        game.Settle();
     }
 
     [Fact]
