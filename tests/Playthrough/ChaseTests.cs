@@ -1,5 +1,6 @@
 using System.Numerics;
 using FernHollow.Engine;
+using FernHollow.Engine.Logs;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
@@ -59,6 +60,8 @@ public sealed class ChaseTests : IDisposable
         game.Tap("180 steps away");
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Chase && game.Find("Give Up") is not null);
         game.Host.StepSeconds(1);
+        // Opened from the map without a cover, the chase is not taken for a cover left half done.
+        Assert.DoesNotContain(LogHistory.Lines, line => line.Contains("Cannot complete transition"));
         Assert.Equal(
             (
                 "180",

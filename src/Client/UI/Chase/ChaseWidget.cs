@@ -132,7 +132,9 @@ public sealed class ChaseWidget : View
             {
                 chase.Setup(null, ChaseController.ChasedMonster).Forget();
                 Log.Info("Chase view configured during transition");
-                await NavBar.CompleteTransition();
+                // From the map the chase opens without a cover, and there is no cover to lift.
+                if (NavBar.IsTransitionInProgress)
+                    await NavBar.CompleteTransition();
             }
             else
                 Log.Error("NavBar.SetState did not return a ChaseView");
