@@ -1275,6 +1275,8 @@ public sealed class EncounterTests : IDisposable
         game.Until(() => Stage<BattleView>() is { BattleManager: not null }, "the tutorial battle");
         game.Host.StepSeconds(2);
         game.Photograph("encounter-tutorial-battle");
+        // The first battle opens without a cover, and is not taken for a cover left half done.
+        Assert.DoesNotContain(LogHistory.Lines, line => line.Contains("Cannot complete transition"));
 
         // The arena's own win, as its playthroughs reach it by dragging.
         Stage<BattleView>()!.WinButton();

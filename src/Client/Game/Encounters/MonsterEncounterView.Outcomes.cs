@@ -34,7 +34,9 @@ public sealed partial class MonsterEncounterView
         battle.ConfigureMonster(monster, isBattleBoosted);
         Log.Info("Battle view configured during transition");
         CanvasGroup.SetVisibility(false);
-        await NavBar.CompleteTransition();
+        // The tutorial battle opens without a cover, and there is no cover to lift.
+        if (NavBar.IsTransitionInProgress)
+            await NavBar.CompleteTransition();
         Log.Info("Battle view ready, waiting for battle result");
         var completed = await battle.WaitForResult();
         Log.Info($"Battle WaitForResult returned: completed={completed}, Result={battle.Result}");
