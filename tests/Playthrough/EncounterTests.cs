@@ -1268,6 +1268,25 @@ public sealed class EncounterTests : IDisposable
     }
 
     [Fact]
+    public void A_blast_paid_with_the_last_of_the_stamina_still_says_what_it_does_while_it_plays()
+    {
+        game.SetStamina(1000);
+        WinTheTutorialBattle();
+        MeetTheLairMonster();
+        game.Until(() => Stage<MonsterChoicesSubview>() is { FinalChoice: EChoice.None }, "the choices");
+        game.SetStamina(Game.Tuned("encounters/blast-cost") + 10);
+        game.Tap("Blast");
+        game.Tap("Blast!");
+        game.Until(() => game.Find("Your stamina sweeps the fog away…") is { } words && Game.IsSeen(words.SceneObject));
+        game.Host.StepSeconds(0.3f);
+        game.Photograph("encounter-blast-last-stamina");
+        Assert.True(game.Owned("stamina") < Game.Tuned("encounters/blast-cost"), "the blast paid");
+        Assert.NotNull(game.Find("Instant Complete"));
+        Assert.Null(game.Find("Not enough stamina"));
+        game.Until(() => Stage<RewardsSubview>() is { IsActiveAndEnabled: true }, "the rewards");
+    }
+
+    [Fact]
     public void A_new_players_first_monster_is_met_in_the_tutorial_battle_and_leads_the_squad_once_won()
     {
         game.SetStamina(1000);

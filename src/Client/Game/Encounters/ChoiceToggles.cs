@@ -173,6 +173,9 @@ public sealed class StaminaBlastToggle(ChoiceParts parts) : ChoiceToggle(parts)
     /// <summary>Steps walked while the choice is open can make the blast affordable, or a spend unaffordable.</summary>
     private void FollowStamina()
     {
+        // Once a way is taken the choice is over: a blast pays as it starts, and must not then read as too dear.
+        if (ChoicesSubview?.FinalChoice is not (null or EChoice.None))
+            return;
         var couldAfford = canAfford;
         ShowAffordability();
         if (couldAfford != canAfford && Toggle.IsOn)
