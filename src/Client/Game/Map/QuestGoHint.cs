@@ -61,6 +61,13 @@ public sealed class QuestGoHint : MapTip
     /// <summary>The tag of the tiles that a stationed helper clears, which show no price beside the explorer.</summary>
     public VanticDefinitionReference<TagDefinition>? ObstacleTagRef { get; init; }
 
+    /// <summary>The value of a task's sought thing that means hearts, which monsters won over give and no tile holds.</summary>
+    public const string Hearts = "hearts";
+
+    /// <summary>What the advice says for a quest that counts hearts: where they come from, as no tile holds them.</summary>
+    public const string HeartWords =
+        "Hearts come from the monsters you win over in a battle or a chase: open a tile where the grass rustles to meet one.";
+
     /// <summary>What the advice says for a quest that counts steps: the map has no tile to mark for it.</summary>
     public const string StepWords =
         "Every step you walk counts towards the quest you chose: take your phone along on a walk.";
@@ -167,6 +174,8 @@ public sealed class QuestGoHint : MapTip
             return OpenAnyTile(map, world, mark, done, widgets, obstacle);
         if (seeks == Steps)
             return new(world.PlayerPosition, StepWords, done);
+        if (seeks == Hearts)
+            return new(world.PlayerPosition, HeartWords, done);
         var currency = ((VanticDefinitionReference<VirtualCurrencyDefinition>)$"currency/{seeks}").Definition;
         if (currency is null)
             return null;
