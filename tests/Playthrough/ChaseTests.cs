@@ -65,7 +65,7 @@ public sealed class ChaseTests : IDisposable
                 "180",
                 $"{ChaseController.Context!.CurrentStepGoal - 180}",
                 $"+{ChaseController.StepGoalSegmentAmount}",
-                "Very Easy"
+                "Very Easy Chase"
             ),
             Shown(Stage.Find<ChaseView>()!)
         );
@@ -226,7 +226,7 @@ public sealed class ChaseTests : IDisposable
         // It stands in the middle of the room between the monster and the chase's difficulty, clear of both.
         var (below, above) = (
             warning.YMin
-                - game.Find("Very Easy")!.SceneObject.Transform.Parent!.SceneObject.RectTransform.ScreenRect.YMax,
+                - game.Find("Very Easy Chase")!.SceneObject.Transform.Parent!.SceneObject.RectTransform.ScreenRect.YMax,
             view.ChasedMonsterImage.RectTransform.ScreenRect.YMin - warning.YMax
         );
         Assert.True(
