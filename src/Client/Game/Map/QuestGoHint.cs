@@ -169,7 +169,7 @@ public sealed class QuestGoHint : MapTip
         var seeks = Seeks(gone);
         if (seeks is not { Length: > 0 })
             return null;
-        var done = IsDoneCheck(gone);
+        var done = QuestLinesController.GoneForIsDone(gone);
         if (seeks == AnyTile)
             return OpenAnyTile(map, world, mark, done, widgets, obstacle);
         if (seeks == Steps)
@@ -223,35 +223,10 @@ public sealed class QuestGoHint : MapTip
     }
 
     // The sought thing is named on the task: on the quest's first task still under way, or on the day's task itself.
-    // Each task names it in its own declaration of the variable, whose default is what it seeks.
-    private static string? Seeks(IVanticVariablesContext gone)
-    {
-        if (QuestLinesController.Instance?.SeeksVarRef?.Definition is not { } variable)
-            return null;
-        return gone switch
-        {
-            IVanticQuestContext quest => quest.Tasks.FirstOrDefault(task => !task.IsCompleted) is { } task
-                ? task.GetValue(Own(task.Definition, variable))
-                : null,
-            IVanticGameEventTaskContext task => task.GetValue(Own(task.Definition, variable)),
-            _ => null,
-        };
-    }
-
-    private static VariableDefinition<string> Own(
-        IVanticDefinitionWithInlineVariableDefinitions definition,
-        VariableDefinition<string> variable
-    ) =>
-        definition.VariableDefinitions.OfType<VariableDefinition<string>>().FirstOrDefault(own => own.Id == variable.Id)
-        ?? variable;
-
-    private static Func<bool> IsDoneCheck(IVanticVariablesContext gone) =>
-        gone switch
-        {
-            IVanticQuestContext quest => () => quest.IsCompleted,
-            IVanticGameEventTaskContext task => () => task.Points >= task.Definition.Points?.MaxPoints,
-            _ => () => false,
-        };
+    private static string? Seeks(IVanticVariablesContext gone) =>
+        QuestLinesController.Instance?.SeeksVarRef?.Definition is { } variable
+            ? QuestLinesController.GoneForValue(gone, variable)
+            : null;
 
     // The closed tile nearest the explorer, in steps across the grid, whose opening pays some of the currency.
     private static TilePosition? NearestHolding(ISingleplayerWorldContext world, VirtualCurrencyDefinition currency)
