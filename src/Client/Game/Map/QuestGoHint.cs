@@ -6,8 +6,6 @@ using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Vantic.Core.Simulation.Contexts;
-using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
-using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
 using OstrelGames.Vantic.Inspector.Utils;
@@ -18,8 +16,10 @@ namespace OstrelGames.Tavrin.Client.World;
 /// <summary>
 /// Says, once a quest's Go has led to the map, where on the map that quest is done: it marks the nearest tile in the
 /// fog that holds what the quest gathers, or points to the misty tiles beside the explorer for a quest that opens
-/// tiles, and marks the nearest mist across open ground where none beside him is misty, or says that the steps walked count for a quest that counts them. Its words have one turn for each Go, which ends once they have been seen for their time, when the explorer
-/// moves, when the quest is done or when the map's screen is left; a window over the map pauses it. The mark stays
+/// tiles, and marks the nearest mist across open ground where none beside him is misty, or says that the steps walked
+/// count for a quest that counts them, or where hearts come from for one that counts those. Its words have one turn for
+/// each Go, which ends once they have been seen for their time, when the explorer moves, when the quest is done or when
+/// the map's screen is left; a window over the map pauses it. The mark stays
 /// while the quest lasts, on the map's screen, until its tile is opened (then the next nearest that holds the same is
 /// marked, if any) or another Go marks another. A Go whose task names nothing to look for shows the map alone.
 /// </summary>
