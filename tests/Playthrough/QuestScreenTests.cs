@@ -891,6 +891,11 @@ public sealed class QuestScreenTests : IDisposable
         Assert.Equal(NavBar.EState.Base, QuestScreenRules.GoTarget(card.Context));
         game.Host.Tap(card.Parts.ActionButton.RectTransform.ScreenRect.Center);
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Base, "the base");
+        // The first plot that builds a sawmill is pinned, as the day's task is not done.
+        game.Until(
+            () => Stage.Find<BaseQuestMark>() is { Marked: var marked } && marked == new TilePosition(0, 0),
+            "the sawmill's plot marked"
+        );
         game.Host.StepSeconds(2);
         game.Photograph("quests-woodpile-go");
         // A woodpile that comes on a day when the base is already open leads there from the start.
