@@ -14,6 +14,7 @@ using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Chase;
 using OstrelGames.Tavrin.Client.UI.Components;
+using OstrelGames.Tavrin.Client.UI.MonsterDirectory;
 using OstrelGames.Tavrin.Client.UI.Monsters.Profile;
 using OstrelGames.Tavrin.Client.UI.WelcomeBack;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
@@ -67,7 +68,7 @@ public sealed class ChaseTests : IDisposable
                 "180",
                 $"{ChaseController.Context!.CurrentStepGoal - 180}",
                 $"+{ChaseController.StepGoalSegmentAmount}",
-                "Very Easy"
+                "Very Easy Chase"
             ),
             Shown(Stage.Find<ChaseView>()!)
         );
@@ -228,7 +229,7 @@ public sealed class ChaseTests : IDisposable
         // It stands in the middle of the room between the monster and the chase's difficulty, clear of both.
         var (below, above) = (
             warning.YMin
-                - game.Find("Very Easy")!.SceneObject.Transform.Parent!.SceneObject.RectTransform.ScreenRect.YMax,
+                - game.Find("Very Easy Chase")!.SceneObject.Transform.Parent!.SceneObject.RectTransform.ScreenRect.YMax,
             view.ChasedMonsterImage.RectTransform.ScreenRect.YMin - warning.YMax
         );
         Assert.True(
@@ -457,6 +458,56 @@ public sealed class ChaseTests : IDisposable
         Assert.Equal([leader.InstanceId, monster.InstanceId], Members());
     }
 
+    [Fact]
+    public void A_monster_won_while_the_squad_is_full_is_told_to_wait_outside_it_and_how_to_put_it_in()
+    {
+        // Three members in the three places that a new squad has.
+        var squad = SquadController.Squad!;
+        string[] members = ["pebblet/common", "pebblet/common", "pebblet/common"];
+        foreach (var (species, place) in members.Select((species, place) => (species, place)))
+        {
+            var member = Grant($"species/{species}");
+            game.Host.Finish(game.Player.FireEventAsync(new MonsterBattleSuccessfulEvent(member)));
+            game.Host.Finish(squad.Context.PlaceSquadMonsterAsync(member, place));
+        }
+        game.Until(() => squad.CurrentSquadSize == 3 && squad.CurrentSquadCapacity == 3, "a full squad");
+        var monster = StartChase();
+
+        game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 180, UtcTimestamp.Now)));
+        game.Until(() => Stage.Find<RewardsSubview>() is { IsActiveAndEnabled: true }, "the chase won");
+        game.Host.StepSeconds(1);
+        // The win's hearts may raise the members first, each cheered on a card of its own.
+        while (Stage.Find<MonsterLevelUpView>() is not null)
+        {
+            game.Host.StepSeconds(4);
+            game.Tap("Hooray!");
+            game.Host.StepSeconds(1);
+        }
+        game.Tap("Continue");
+        game.Until(() => Stage.Find<DialogueSubview>() is { IsActiveAndEnabled: true }, "the new friend's thanks");
+        game.Host.StepSeconds(1.5f);
+        game.Tap("Sproutle");
+        game.Until(() => Stage.Find<MonsterSubview>() is { IsActiveAndEnabled: true }, "the reveal");
+        game.Host.StepSeconds(3.5f);
+        game.Photograph("chase-won-squad-full");
+        var note = game.Find(MonsterSubview.SquadFullWords);
+        Assert.True(note is not null && Game.IsSeen(note.SceneObject), "the words that the squad is full");
+        Assert.DoesNotContain(monster.InstanceId, Members());
+        // The note stands between the level's note and the choices, and the monster's feet above the sheet.
+        var (words, level, choices, sheet, figure) = (
+            note.RectTransform.ScreenRect,
+            game.Find(RecruitScreen.FirstLevelNote)!.RectTransform.ScreenRect,
+            Stage.FindByName("Choices")!.RectTransform.ScreenRect,
+            Stage.FindByName("Reveal Stage")!.RectTransform.ScreenRect,
+            Stage.Find<MonsterRecruitSuccessView>()!.MonsterGraphics.SceneObject.RectTransform.ScreenRect
+        );
+        Assert.True(words.YMax < level.YMin && words.YMin > choices.YMax, $"the note at {words}");
+        Assert.True(figure.YMin > sheet.YMax - figure.Height * 0.1f, $"the monster at {figure} over {sheet}");
+
+        game.Tap(EncounterKit.EditSquad);
+        game.Until(() => Stage.Find<MonsterDirectoryView>() is { IsActiveAndEnabled: true }, "the squad's editing");
+    }
+
     // A strip at the screen's left edge, half way up, beside any window.
     private static Rect Aside => new(new(0, FernHollow.Engine.Screen.Size.Y * 0.4f), new(8, 40));
 
@@ -553,6 +604,11 @@ public sealed class ChaseTests : IDisposable
         game.Tap("Sproutle");
         game.Until(() => Stage.Find<MonsterSubview>() is { IsActiveAndEnabled: true }, "the reveal");
         game.Host.StepSeconds(3.5f);
+        // A free place took it: no words say it waits outside.
+        Assert.False(
+            Stage.FindByName("Outside The Squad Note") is { IsActiveInHierarchy: true },
+            "words of a full squad"
+        );
         game.Tap("Welcome aboard!");
         game.Until(() => Stage.Find<MonsterRecruitSuccessView>() is null, "the map");
         game.Until(() => Stage.Find<MonsterLevelUpView>() is not null, "the level-ups that the win's hearts brought");

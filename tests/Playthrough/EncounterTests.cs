@@ -876,7 +876,7 @@ public sealed class EncounterTests : IDisposable
         {
             next.SceneObject,
             game.Find(EmptySquadWarning.Words)!.SceneObject,
-            game.Find("Very Easy")!.SceneObject,
+            choices.BattleToggle!.DifficultyBadge!.SceneObject,
             game.Find("Run away")!.SceneObject,
         };
         Assert.All(near, other => Assert.False(other.RectTransform.ScreenRect.Overlaps(place), other.Name));
@@ -1189,15 +1189,28 @@ public sealed class EncounterTests : IDisposable
         Assert.False(banner.SceneObject.RectTransform.ScreenRect.Overlaps(meter), "the banner over the stamina meter");
     }
 
+    // The battle's difficulty rates the monster's level and the chase's the pace of the walk, so the two may differ for
+    // one monster: each names what it rates, and the chase keeps the rating that the encounter offered.
     [Fact]
-    public void The_chase_asks_for_the_steps_that_the_encounter_offered()
+    public void The_chase_asks_for_the_steps_and_keeps_the_difficulty_that_the_encounter_offered()
     {
         game.SetStamina(1000);
         WinTheTutorialBattle();
         MeetTheLairMonster();
         game.Until(() => Stage<MonsterChoicesSubview>() is { FinalChoice: EChoice.None }, "the choices");
+        var choices = Stage<MonsterChoicesSubview>()!;
+        var (battle, chase) = (choices.BattleToggle!.DifficultyBadge!.Text, choices.ChaseToggle!.DifficultyBadge!.Text);
+        Assert.EndsWith(" Battle", battle.PlainText, StringComparison.Ordinal);
+        Assert.EndsWith(" Chase", chase.PlainText, StringComparison.Ordinal);
+        game.Tap("Battle");
+        game.Host.StepSeconds(1);
+        Assert.True(Game.IsSeen(battle.SceneObject), "the battle's difficulty");
+        Assert.False(battle.Overflows || battle.ShownFontSize < battle.FontSize, $"{battle.PlainText} cut or shrunk");
+        game.Photograph("encounter-battle-difficulty");
         game.Tap("Chase");
         game.Host.StepSeconds(1);
+        Assert.False(chase.Overflows || chase.ShownFontSize < chase.FontSize, $"{chase.PlainText} cut or shrunk");
+        game.Photograph("encounter-chase-difficulty");
         // The chase's choice reads "Steps: 300"; the wildcard's, with no number, reads "Steps: --".
         var offered = FernHollow
             .Engine.Objects.Stage.FindAll<FernHollow.Engine.UI.Label>()
@@ -1210,6 +1223,10 @@ public sealed class EncounterTests : IDisposable
         game.Host.StepSeconds(2);
         Assert.Equal(offered, ChaseController.Context!.CurrentStepGoal);
         Assert.Equal(ChaseController.Context.CurrentStepGoal, ChaseController.TotalStepsRemaining);
+        var shown = Stage<ChaseView>()!.DifficultyText;
+        Assert.Equal(chase.PlainText, shown.PlainText);
+        Assert.False(shown.Overflows || shown.ShownFontSize < shown.FontSize, $"{shown.PlainText} cut or shrunk");
+        game.Photograph("chase-difficulty");
     }
 
     [Fact]

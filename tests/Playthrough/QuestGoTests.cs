@@ -216,8 +216,8 @@ public sealed partial class QuestGoTests : IDisposable
     }
 
     // The quests screen opened, and the Go on the card of that quest tapped once it shows.
-    // Every kind of task's Go says something: where on the map it is done, that the steps walked count, or, for a
-    // place still locked, what opens it, in the words of its locked tab.
+    // Every kind of task's Go says something: where on the map it is done, that the steps walked count, where hearts come
+    // from, or, for a place still locked, what opens it, in the words of its locked tab.
     [Fact]
     public void Every_kind_of_quest_s_go_says_where_or_how_it_is_done()
     {
@@ -226,6 +226,8 @@ public sealed partial class QuestGoTests : IDisposable
             (() => { }, "Story", "Open some tiles", () => QuestGoHint.TileWords),
             (() => { }, "Story", "The berry round", () => QuestGoHint.StepWords),
             (() => { }, "Daily", "Walk a while", () => QuestGoHint.StepWords),
+            // A friend's hearts lie on no tile: the Go says where they come from.
+            (() => { }, "Story", "Pip's walking partner", () => QuestGoHint.HeartWords),
             (
                 () => FinishAndCollect("chapters/meadow-errands/berry-round"),
                 "Story",

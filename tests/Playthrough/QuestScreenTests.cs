@@ -11,6 +11,7 @@ using FernHollow.Scenes.Game;
 using FernHollow.Scenes.Kit;
 using FernHollow.Scenes.Progress;
 using FernHollow.Scenes.UI;
+using OstrelGames.Tavrin.Client.Base;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.WelcomeBack;
@@ -23,6 +24,7 @@ using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
 using OstrelGames.Vantic.Inspector.Utils;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
 using R3;
 using SkiaSharp;
 
@@ -766,6 +768,53 @@ public sealed class QuestScreenTests : IDisposable
         Assert.Equal(NavBar.EState.Base, QuestScreenRules.GoTarget(card.Context));
         game.Host.Tap(card.Parts.ActionButton.RectTransform.ScreenRect.Center);
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Base, "the base");
+
+        // A pin stands over what to tap, as the map's Go marks a tile: the first plot that builds a quarry, then the
+        // quarry built there, until the quest is done.
+        game.Until(
+            () => Stage.Find<BaseQuestMark>() is { Marked: var marked } && marked == new TilePosition(1, 0),
+            "the quarry's plot marked"
+        );
+        var mark = Stage.Find<BaseQuestMark>()!;
+        game.Host.StepSeconds(1);
+        game.Photograph("base-quest-go-quarry-plot");
+        var plot = ChipAt(1, 0);
+        AssertThePinStandsOver(mark, plot.buildMenuGameObject.RectTransform.ScreenRect);
+        foreach (var (currency, amount) in new[] { ("coin", 500), ("wood", 100) })
+            game.Host.Finish(
+                game.Player.Assets.GetCurrency(
+                        ((VanticDefinitionReference<VirtualCurrencyDefinition>)$"currency/{currency}").Definition!
+                    )
+                    .IncrementAsync(amount)
+            );
+        game.Until(() => ChipAt(1, 0).buildButton.Interactable.Value, "the quarry to be paid for");
+        game.Host.Tap(ChipAt(1, 0).costsListContainer.SceneObject.Get<RectTransform>()!.ScreenRect.Center);
+        game.Until(
+            () =>
+                ChipAt(1, 0).StructureObject?.Context?.DisplayName == "Quarry" && mark.Marked == new TilePosition(1, 0),
+            "the quarry marked"
+        );
+        game.Host.StepSeconds(1);
+        game.Photograph("base-quest-go-quarry");
+        AssertThePinStandsOver(mark, ChipAt(1, 0).timerContainer.RectTransform.ScreenRect);
+        game.FinishQuest("chapters/into-the-meadow/pebbles");
+        game.Until(() => mark.Marked is null && !mark.Pin.SceneObject.IsActiveSelf, "the pin gone with the quest");
+
+        static BaseTileInfoChip ChipAt(int x, int y) =>
+            Stage
+                .FindAll<BaseTileInfoChip>()
+                .First(chip => !chip.IsDestroyed && chip.StructureObject?.Position == new TilePosition(x, y));
+
+        static void AssertThePinStandsOver(BaseQuestMark mark, Rect plate)
+        {
+            var pin = mark.Pin.ScreenRect;
+            Assert.True(Game.IsSeen(mark.Pin.SceneObject), "the pin out of sight");
+            Assert.True(
+                pin.YMin >= plate.YMax - 1 && pin.YMin <= plate.YMax + pin.Height / 4,
+                $"the pin at {pin} over the plate at {plate}"
+            );
+            Assert.InRange(pin.Center.X, plate.XMin, plate.XMax);
+        }
     }
 
     [Fact]
@@ -842,6 +891,11 @@ public sealed class QuestScreenTests : IDisposable
         Assert.Equal(NavBar.EState.Base, QuestScreenRules.GoTarget(card.Context));
         game.Host.Tap(card.Parts.ActionButton.RectTransform.ScreenRect.Center);
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Base, "the base");
+        // The first plot that builds a sawmill is pinned, as the day's task is not done.
+        game.Until(
+            () => Stage.Find<BaseQuestMark>() is { Marked: var marked } && marked == new TilePosition(0, 0),
+            "the sawmill's plot marked"
+        );
         game.Host.StepSeconds(2);
         game.Photograph("quests-woodpile-go");
         // A woodpile that comes on a day when the base is already open leads there from the start.

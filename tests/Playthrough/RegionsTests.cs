@@ -114,7 +114,13 @@ public sealed class RegionsTests : IDisposable
         Assert.NotEqual("100%", regions.FogMeter.Percent.PlainText);
         // The story meter adds up task counts and the quests tab counts quests; each caption says what it counts.
         foreach (var caption in (string[])[RegionsScreen.StoryCaption, RegionsScreen.FogCaption])
-            Assert.True(game.Find(caption) is { } label && Game.IsSeen(label.SceneObject), $"no \"{caption}\"");
+            Assert.True(
+                game.Find(caption) is { } label
+                    && Game.IsSeen(label.SceneObject)
+                    && !label.Overflows
+                    && label.ShownFontSize >= label.FontSize,
+                $"\"{caption}\" not seen whole"
+            );
         game.Photograph("regions-meadow");
         AssertNoCloudPeeksOverTheDifficulty(regions, "regions-meadow");
         AssertCaptionStartsItsRow("Who lives here", regions.MonsterCards[0].SceneObject, "regions-meadow");

@@ -161,7 +161,7 @@ public sealed class SpecialEventTests : IDisposable
         Assert.False(Game.IsSeen(strip.SceneObject), $"the meadow's quest \"{strip.PlainText}\" on the glade's floor");
         // The first floor holds three heaps of coins, two gems and four tufts that pay a few coins, none of them opened yet;
         // the glade runs three days. The name plate above says which floor it is, and the strip does not say it again.
-        var aim = game.Find("Finds 0/9 · 2 floors to go")!;
+        var aim = game.Find("Finds 0/9 · 2 floors down")!;
         Assert.Single(
             Stage.FindAll<Label>(),
             label => Game.IsSeen(label.SceneObject) && label.PlainText.Contains("Floor 1")
@@ -175,6 +175,7 @@ public sealed class SpecialEventTests : IDisposable
             [
                 (aim.PlainText, left.PlainText),
                 (EventFloorProgress.FloorLine(1, 3, 9, 9), "Ending Soon!"),
+                (EventFloorProgress.FloorLine(1, 3, 8, 9), "Ending Soon!"),
                 (EventFloorProgress.FloorLine(2, 3, 8, 8), "23h 59m left"),
                 (EventFloorProgress.FloorLine(3, 3, 10, 10), "Ending Soon!"),
                 (EventFloorProgress.StairsLine, "Ending Soon!"),
@@ -187,7 +188,7 @@ public sealed class SpecialEventTests : IDisposable
         game.SetStamina(2000);
         game.Walk((3, 2), (2, 2));
         game.Until(
-            () => game.Find("Finds 1/9 · 2 floors to go") is not null,
+            () => game.Find("Finds 1/9 · 2 floors down") is not null,
             "the coins counted among the floor's finds"
         );
         var fill = Stage.Find<EventFloorProgress>()!.Fill;
@@ -468,7 +469,7 @@ public sealed class SpecialEventTests : IDisposable
         game.Until(() =>
             Game.World.DisplayName.Contains("Floor 2")
             && SpecialEventController.Current.IsInSpecialEvent.CurrentValue
-            && game.Find("Finds 0/8 · 1 floor to go") is not null
+            && game.Find("Finds 0/8 · 1 floor down") is not null
         );
         game.Settle();
         game.Host.StepSeconds(1);
@@ -488,7 +489,7 @@ public sealed class SpecialEventTests : IDisposable
         Game.ClearMonsters();
         game.SetStamina(2000);
         game.Walk((3, 2), (2, 2));
-        game.Until(() => game.Find("Finds 1/9 · 2 floors to go") is not null, "a find opened");
+        game.Until(() => game.Find("Finds 1/9 · 2 floors down") is not null, "a find opened");
         game.Tap("Moonlit Glade, Floor 1");
         game.Until(() =>
             Stage.Find<RegionsView>() is { ResourceCards.Count: > 0 } && game.Find("Keep exploring") is not null

@@ -737,9 +737,19 @@ public sealed class StoreTests : IDisposable
             (reveal.AttackLabel.Text, reveal.DefenseLabel.Text)
         );
         Assert.NotEqual("0", reveal.AttackLabel.Text);
+        // A friend bought takes no place in the squad, free or not, and its welcome says where it waits.
+        Assert.True(
+            game.Find(MonsterSubview.OutsideWords) is { } outside && Game.IsSeen(outside.SceneObject),
+            "the words that it waits outside the squad"
+        );
+        game.Photograph("store-monster-outside-the-squad");
         game.Tap("Welcome aboard!");
         game.Until(() => Stage.Find<MonsterRecruitSuccessView>() is null);
         Assert.Equal((2, 0), (MonsterController.GetMonsterInventory().Count(), game.Owned("gem")));
+        Assert.DoesNotContain(
+            SquadController.Squad!.AllSquadMembers,
+            member => member?.Context.InstanceId == second.Context.InstanceId
+        );
     }
 
     // The monster sits low in the list (the screen's origin is at the bottom), so the list is dragged up to it.

@@ -101,6 +101,7 @@ public static class BaseScreen
             RectTransform.Fill(),
             view,
             chips,
+            QuestMark(),
             again,
             Group("Main", main, build.SceneObject, home),
             Group(
@@ -119,6 +120,23 @@ public static class BaseScreen
                 moveBack.SceneObject,
                 moveHere.SceneObject
             ),
+        };
+    }
+
+    // The pin over what a quest's Go to the base asks to be tapped, over the chips, as the map's pin stands over a tile.
+    private static SceneObject QuestMark()
+    {
+        var pin = new SceneObject("Pin", active: false)
+        {
+            // Small enough that it stands over the plate it marks more than over the roof behind.
+            RectTransform.At(Alignment.Center, 80, 80),
+            new Image("art/icons/pin") { Fit = ImageFit.Contain, ReceivesPointer = false },
+        };
+        return new("Quest Mark")
+        {
+            RectTransform.Fill(),
+            new BaseQuestMark { Pin = pin.RectTransform },
+            pin,
         };
     }
 

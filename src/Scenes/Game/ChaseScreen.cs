@@ -98,13 +98,14 @@ public static partial class ChaseScreen
             DifficultyText = difficulty,
             NameText = name,
             Labels = labels,
+            // As the encounter's choice of the chase names them: the pace is rated, not the monster's level.
             DifficultyStrings = new()
             {
-                [EDifficulty.VeryEasy] = "Very Easy",
-                [EDifficulty.Easy] = "Easy",
-                [EDifficulty.Medium] = "Medium",
-                [EDifficulty.Hard] = "Hard",
-                [EDifficulty.VeryHard] = "Very Hard",
+                [EDifficulty.VeryEasy] = "Very Easy Chase",
+                [EDifficulty.Easy] = "Easy Chase",
+                [EDifficulty.Medium] = "Medium Chase",
+                [EDifficulty.Hard] = "Hard Chase",
+                [EDifficulty.VeryHard] = "Very Hard Chase",
             },
             SquadLeaderImage = leader,
             ChasedMonsterImage = monster,

@@ -356,7 +356,8 @@ public static class EncounterScreen
         var caption = Widgets.Text(about, Theme.BodySize, FontWeight.Bold);
         caption.Alignment = Alignment.Left;
         caption.Color = Theme.FadedInk;
-        var badge = EncounterKit.Badge(RectTransform.At(Alignment.BottomRight, 250, 60));
+        // Wide enough for the longest difficulty with what it rates, "Very Hard Battle", whole at its size.
+        var badge = EncounterKit.Badge(RectTransform.At(Alignment.BottomRight, 380, 60));
         var root = new SceneObject($"{name} Details")
         {
             RectTransform.Fill(),

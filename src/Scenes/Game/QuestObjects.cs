@@ -37,6 +37,7 @@ public static class QuestObjects
                 ShowLocationButtonTagRef = "quest/show-location-button",
                 QuestNavStateVarRef = "quest/nav-state",
                 SeeksVarRef = "quest/seeks",
+                MadeAtVarRef = "quest/made-at",
                 StartDateVarRef = "quest/start-date",
                 CompletionDateVarRef = "quest/completion-date",
                 IsDailyEventTagRef = "quest/daily-event",

@@ -22,6 +22,8 @@ public static class RecruitScreen
     private const float RarityWidth = 360;
 
     private const float ChoicesInset = 60;
+    private const float ChoicesHeight = 2 * (Theme.Touch + Theme.Lip) + Theme.Gap;
+    private const float OutsideNoteHeight = 90;
 
     /// <summary>The choice that opens the new friend's page.</summary>
     public const string LookCloser = "Look closer";
@@ -49,7 +51,26 @@ public static class RecruitScreen
         );
         var rewards = Rewards();
         var dialogue = Dialogue();
-        var reveal = Reveal();
+        var (monster, light) = (
+            new SceneObject("Monster", active: false)
+            {
+                // High enough that the reveal's card, with its three buttons, leaves the feet in sight.
+                RectTransform.At(Alignment.Center, 620, 620, y: 300),
+                graphics,
+                new PlaySFXOnEnabled { SfxEvents = [SoundEvent.Effect("recruit")] },
+                new SceneObject("Figure") { RectTransform.Fill(), figure },
+            },
+            new SceneObject("Light")
+            {
+                // Centred on the monster, so that the rays turn and breathe about their own middle behind it: a pivot
+                // elsewhere swings them across the sky, and leaves at times a lone ray's end at the top.
+                RectTransform.At(Alignment.Center, 1300, 1300, y: 300),
+                new Image("art/effects/rays") { Color = Color.White.WithAlpha(0.55f), ReceivesPointer = false },
+                new Breathing { Pace = 0.25f },
+                new SimpleRotateAnimation { RotationSpeed = 8 },
+            }
+        );
+        var reveal = Reveal(monster.RectTransform, light.RectTransform);
         return new("Recruit Success")
         {
             new MonsterRecruitSuccessView
@@ -80,23 +101,8 @@ public static class RecruitScreen
                 background,
                 new SceneAboveTheRewards { Sheet = rewards.SceneObject.RectTransform, OneLine = RewardsSheetHeight },
             },
-            new SceneObject("Light")
-            {
-                // Centred on the monster, so that the rays turn and breathe about their own middle behind it: a pivot
-                // elsewhere swings them across the sky, and leaves at times a lone ray's end at the top.
-                RectTransform.At(Alignment.Center, 1300, 1300, y: 300),
-                new Image("art/effects/rays") { Color = Color.White.WithAlpha(0.55f), ReceivesPointer = false },
-                new Breathing { Pace = 0.25f },
-                new SimpleRotateAnimation { RotationSpeed = 8 },
-            },
-            new SceneObject("Monster", active: false)
-            {
-                // High enough that the reveal's card, with its three buttons, leaves the feet in sight.
-                RectTransform.At(Alignment.Center, 620, 620, y: 300),
-                graphics,
-                new PlaySFXOnEnabled { SfxEvents = [SoundEvent.Effect("recruit")] },
-                new SceneObject("Figure") { RectTransform.Fill(), figure },
-            },
+            light,
+            monster,
             rewards.SceneObject,
             dialogue.SceneObject,
             reveal.SceneObject,
@@ -284,7 +290,7 @@ public static class RecruitScreen
         );
     }
 
-    private static MonsterSubview Reveal()
+    private static MonsterSubview Reveal(params IReadOnlyList<RectTransform> above)
     {
         var (group, name, level, attack, defence) = (
             new CanvasGroup(),
@@ -321,6 +327,17 @@ public static class RecruitScreen
         foreach (var button in new[] { proceed, inspect, editSquad })
             button.PlainWhileLocked = true;
         var rarities = EncounterKit.RarityBadges();
+        // Just above the choices, on the room that the sheet makes for it while it is on show.
+        var outside = Note("");
+        var outsideNote = new SceneObject("Outside The Squad Note", active: false)
+        {
+            RectTransform.Bottom(
+                OutsideNoteHeight,
+                inset: ChoicesInset + ChoicesHeight + Theme.Gap / 2,
+                sides: Theme.Margin
+            ),
+            outside,
+        };
         var sheet = Sheet(
             "Reveal Stage",
             group,
@@ -372,11 +389,22 @@ public static class RecruitScreen
                 RectTransform.Top(90, inset: 530, sides: Theme.Margin),
                 Note(FirstLevelNote),
             },
+            outsideNote,
             Choices(inspect, editSquad, proceed)
+        );
+        sheet.Add(
+            new RoomForANote
+            {
+                Note = outsideNote,
+                Sheet = sheet.RectTransform,
+                Line = OutsideNoteHeight + Theme.Gap,
+                Above = above,
+            }
         );
         return sheet.Add(
             new MonsterSubview
             {
+                OutsideTheSquadNote = outside,
                 CanvasType = CanvasType.Alert,
                 CanvasGroup = group,
                 NameInputField = name,
@@ -398,7 +426,7 @@ public static class RecruitScreen
     private static SceneObject Choices(GenericButton inspect, GenericButton editSquad, GenericButton proceed) =>
         new("Choices")
         {
-            RectTransform.Bottom(2 * (Theme.Touch + Theme.Lip) + Theme.Gap, inset: ChoicesInset, sides: Theme.Margin),
+            RectTransform.Bottom(ChoicesHeight, inset: ChoicesInset, sides: Theme.Margin),
             new SceneObject("Look Further")
             {
                 RectTransform.Top(Theme.Touch + Theme.Lip),

@@ -168,8 +168,12 @@ public static partial class RegionsScreen
             new SceneObject("Picture") { picture },
         };
 
-    /// <summary>The caption of the story meter, which adds up the tasks' counts, as "80/100", rather than the quests done.</summary>
-    public const string StoryCaption = "Story, by task counts";
+    /// <summary>
+    /// The caption of the story meter, which adds up what the chapter's tasks count, rather than the quests done: a
+    /// long walk weighs more than a few tiles, so the meter may stand near its end with quests still open, and its
+    /// words say what it adds.
+    /// </summary>
+    public const string StoryCaption = "Story's steps, tiles and finds";
 
     /// <summary>The caption of the fog meter, which counts tiles.</summary>
     public const string FogCaption = "Tiles still in fog";

@@ -24,6 +24,14 @@ public sealed class SpecialEventTextTests
     public void The_entry_dialog_says_how_long_is_left(string left, string shown) =>
         Assert.Equal(shown, SpecialEventModalView.DurationLine(TimeSpan.Parse(left)));
 
+    // The floor the player stands on is not counted among those that the glade still holds below it.
+    [Theory]
+    [InlineData(1, 3, "Finds 0/9 · 2 floors down")]
+    [InlineData(2, 3, "Finds 0/9 · 1 floor down")]
+    [InlineData(3, 3, "Finds 0/9 · last floor")]
+    public void The_floor_s_strip_counts_the_floors_down_this_one(int floor, int floors, string shown) =>
+        Assert.Equal(shown, EventFloorProgress.FloorLine(floor, floors, 0, 9));
+
     [Theory]
     [InlineData(1)]
     [InlineData(6)]

@@ -19,6 +19,12 @@ namespace OstrelGames.Tavrin.Client.Encounters;
 /// <summary>Fight the monster in the arena.</summary>
 public sealed class BattleToggle(ChoiceParts parts) : ChoiceToggle(parts)
 {
+    /// <summary>
+    /// Follows the difficulty, which rates the fight by the monster's level, as on the battle's own confirmation: the
+    /// chase beside it rates the pace of the walk.
+    /// </summary>
+    public string BattleString { get; init; } = "Battle";
+
     public override EChoice Choice => EChoice.Battle;
 
     private bool Allowed => Monster?.Config?.CanBattle ?? false;
@@ -32,8 +38,8 @@ public sealed class BattleToggle(ChoiceParts parts) : ChoiceToggle(parts)
         if (!Allowed)
             return;
         var difficulty = (int)EnemyBattleData.GetBattleDifficultyForLevel(monster.Level);
-        DifficultyBadge?.SetDifficultyIndex(difficulty);
-        MediumDifficultyBadge?.SetDifficultyIndex(difficulty);
+        DifficultyBadge?.SetDifficultyIndex(difficulty, suffix: BattleString);
+        MediumDifficultyBadge?.SetDifficultyIndex(difficulty, suffix: BattleString);
     }
 
     public override void OnValueChanged(bool on)
@@ -47,6 +53,12 @@ public sealed class BattleToggle(ChoiceParts parts) : ChoiceToggle(parts)
 public sealed class ChaseToggle(ChoiceParts parts) : ChoiceToggle(parts)
 {
     public string StepsGoalString { get; init; } = "Steps";
+
+    /// <summary>
+    /// Follows the difficulty, which rates the pace that the monster's moves ask of the walk, not the monster's level
+    /// that rates the battle beside it.
+    /// </summary>
+    public string ChaseString { get; init; } = "Chase";
 
     public override EChoice Choice => EChoice.Chase;
 
@@ -62,8 +74,8 @@ public sealed class ChaseToggle(ChoiceParts parts) : ChoiceToggle(parts)
         ExtraText.Text = "";
         if (!Allowed)
             return;
-        DifficultyBadge?.SetDifficulty(ChaseController.GetDifficulty());
-        MediumDifficultyBadge?.SetDifficulty(ChaseController.GetDifficulty());
+        DifficultyBadge?.SetDifficulty(ChaseController.GetDifficulty(), suffix: ChaseString);
+        MediumDifficultyBadge?.SetDifficulty(ChaseController.GetDifficulty(), suffix: ChaseString);
     }
 
     public override void OnValueChanged(bool on)

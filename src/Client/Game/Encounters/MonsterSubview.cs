@@ -37,6 +37,15 @@ public sealed class MonsterSubview : ViewAwaitable
     /// <summary>The species, beside the rarity, once the monster has a name of the player's own.</summary>
     public Label? SpeciesText { get; init; }
     public GenericButton? EditSquadButton { get; init; }
+
+    /// <summary>Says that the friend is not in the squad, and how it is put in; shown only then.</summary>
+    public Label? OutsideTheSquadNote { get; init; }
+
+    /// <summary>What the note says where the squad has no free place for the friend.</summary>
+    public const string SquadFullWords = "Your squad is full, so it waits with your monsters: Edit Squad puts it in.";
+
+    /// <summary>What the note says where a place is free, but the friend came by a way that fills none.</summary>
+    public const string OutsideWords = "It waits with your monsters, outside your squad: Edit Squad puts it in.";
     public ViewAssetReference? MonsterDirectoryRef { get; init; }
 
     public bool ShouldInspectMonster { get; private set; }
@@ -71,6 +80,7 @@ public sealed class MonsterSubview : ViewAwaitable
         DefenseLabel.Text = StatFigures.Text(recruited.Defense);
         LevelLabel?.Text = $"Lv {recruited.Level}";
         RarityBadges.Show(RarityObjects, recruited);
+        ShowWhetherOutsideTheSquad(recruited);
         await CreateVictoriousTextEntrance();
     }
 
@@ -101,6 +111,18 @@ public sealed class MonsterSubview : ViewAwaitable
         // At once, so that the row around the field fits the new name before the next frame is drawn.
         if (CustomNameInputField.SceneObject.Parent?.RectTransform is { } row)
             LayoutSystem.Rebuild(row);
+    }
+
+    // A win puts the friend in the first free place. The first friend is not told: with no squad yet, the welcome that
+    // follows makes it the leader.
+    private void ShowWhetherOutsideTheSquad(Monster recruited)
+    {
+        if (OutsideTheSquadNote is not { } note)
+            return;
+        var squad = SquadController.Squad;
+        var outside = squad is { CurrentSquadSize: > 0 } && !squad.AllSquadMembers.Contains(recruited);
+        note.SceneObject.SetActive(outside);
+        note.Text = squad?.CurrentSquadSize < squad?.CurrentSquadCapacity ? OutsideWords : SquadFullWords;
     }
 
     /// <summary>The title is the name the monster goes by, as on its page; a given name puts the species beside it.</summary>

@@ -6,8 +6,6 @@ using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Vantic.Core.Simulation.Contexts;
-using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
-using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
 using OstrelGames.Vantic.Inspector.Utils;
@@ -18,8 +16,10 @@ namespace OstrelGames.Tavrin.Client.World;
 /// <summary>
 /// Says, once a quest's Go has led to the map, where on the map that quest is done: it marks the nearest tile in the
 /// fog that holds what the quest gathers, or points to the misty tiles beside the explorer for a quest that opens
-/// tiles, and marks the nearest mist across open ground where none beside him is misty, or says that the steps walked count for a quest that counts them. Its words have one turn for each Go, which ends once they have been seen for their time, when the explorer
-/// moves, when the quest is done or when the map's screen is left; a window over the map pauses it. The mark stays
+/// tiles, and marks the nearest mist across open ground where none beside him is misty, or says that the steps walked
+/// count for a quest that counts them, or where hearts come from for one that counts those. Its words have one turn for
+/// each Go, which ends once they have been seen for their time, when the explorer moves, when the quest is done or when
+/// the map's screen is left; a window over the map pauses it. The mark stays
 /// while the quest lasts, on the map's screen, until its tile is opened (then the next nearest that holds the same is
 /// marked, if any) or another Go marks another. A Go whose task names nothing to look for shows the map alone.
 /// </summary>
@@ -60,6 +60,13 @@ public sealed class QuestGoHint : MapTip
 
     /// <summary>The tag of the tiles that a stationed helper clears, which show no price beside the explorer.</summary>
     public VanticDefinitionReference<TagDefinition>? ObstacleTagRef { get; init; }
+
+    /// <summary>The value of a task's sought thing that means hearts, which monsters won over give and no tile holds.</summary>
+    public const string Hearts = "hearts";
+
+    /// <summary>What the advice says for a quest that counts hearts: where they come from, as no tile holds them.</summary>
+    public const string HeartWords =
+        "Hearts come from the monsters you win over in a battle or a chase: open a tile where eyes peek from the grass to meet one.";
 
     /// <summary>What the advice says for a quest that counts steps: the map has no tile to mark for it.</summary>
     public const string StepWords =
@@ -162,11 +169,13 @@ public sealed class QuestGoHint : MapTip
         var seeks = Seeks(gone);
         if (seeks is not { Length: > 0 })
             return null;
-        var done = IsDoneCheck(gone);
+        var done = QuestLinesController.GoneForIsDone(gone);
         if (seeks == AnyTile)
             return OpenAnyTile(map, world, mark, done, widgets, obstacle);
         if (seeks == Steps)
             return new(world.PlayerPosition, StepWords, done);
+        if (seeks == Hearts)
+            return new(world.PlayerPosition, HeartWords, done);
         var currency = ((VanticDefinitionReference<VirtualCurrencyDefinition>)$"currency/{seeks}").Definition;
         if (currency is null)
             return null;
@@ -214,35 +223,10 @@ public sealed class QuestGoHint : MapTip
     }
 
     // The sought thing is named on the task: on the quest's first task still under way, or on the day's task itself.
-    // Each task names it in its own declaration of the variable, whose default is what it seeks.
-    private static string? Seeks(IVanticVariablesContext gone)
-    {
-        if (QuestLinesController.Instance?.SeeksVarRef?.Definition is not { } variable)
-            return null;
-        return gone switch
-        {
-            IVanticQuestContext quest => quest.Tasks.FirstOrDefault(task => !task.IsCompleted) is { } task
-                ? task.GetValue(Own(task.Definition, variable))
-                : null,
-            IVanticGameEventTaskContext task => task.GetValue(Own(task.Definition, variable)),
-            _ => null,
-        };
-    }
-
-    private static VariableDefinition<string> Own(
-        IVanticDefinitionWithInlineVariableDefinitions definition,
-        VariableDefinition<string> variable
-    ) =>
-        definition.VariableDefinitions.OfType<VariableDefinition<string>>().FirstOrDefault(own => own.Id == variable.Id)
-        ?? variable;
-
-    private static Func<bool> IsDoneCheck(IVanticVariablesContext gone) =>
-        gone switch
-        {
-            IVanticQuestContext quest => () => quest.IsCompleted,
-            IVanticGameEventTaskContext task => () => task.Points >= task.Definition.Points?.MaxPoints,
-            _ => () => false,
-        };
+    private static string? Seeks(IVanticVariablesContext gone) =>
+        QuestLinesController.Instance?.SeeksVarRef?.Definition is { } variable
+            ? QuestLinesController.GoneForValue(gone, variable)
+            : null;
 
     // The closed tile nearest the explorer, in steps across the grid, whose opening pays some of the currency.
     private static TilePosition? NearestHolding(ISingleplayerWorldContext world, VirtualCurrencyDefinition currency)

@@ -78,6 +78,8 @@ public abstract class DailyQuestCard : QuestCard<IVanticGameEventTaskContext>
         NavBar.SetState(goTargetState, false).Forget();
         if (goTargetState == NavBar.EState.Explore && Context is { } task)
             Controller?.ReportGoToTheMap(task);
+        else if (goTargetState == NavBar.EState.Base && Context is { } made)
+            Controller?.ReportGoToTheBase(made);
     }
 
     protected override async Task OnClickCompleteAsync()

@@ -77,6 +77,8 @@ public abstract class StoryQuestCard : QuestCard<IVanticQuestContext>
         NavBar.SetState(goTargetState, false).Forget();
         if (goTargetState == NavBar.EState.Explore)
             Controller?.ReportGoToTheMap(Context!);
+        else if (goTargetState == NavBar.EState.Base)
+            Controller?.ReportGoToTheBase(Context!);
         Log.Info("Quest System …finished call for StoryQuestCard.OnClickInProgress()");
     }
 
