@@ -106,6 +106,15 @@ public sealed class ObstacleTests : IDisposable
         Assert.True(box.XMin + drawn < button.XMin, $"the name {name.PlainText} runs under the call-back button");
         game.Host.Tap(callBack.SceneObject.RectTransform.ScreenRect.Center);
         game.Until(() => game.Find("Call back") is not null);
+        // The question shows who would be called back, the helper at work there.
+        var atWork = Stage.Find<ObstacleView>()!.StationedMonsterToRemoveItem!;
+        game.Until(
+            () => atWork is { Card: not null, SceneObject.IsActiveInHierarchy: true },
+            "the helper at work shown under the question"
+        );
+        Assert.Same(Tile.StationedItem, atWork.Monster?.Context);
+        game.Host.StepSeconds(1);
+        game.Photograph("obstacle-call-back");
         game.Tap("Keep clearing");
         game.Until(() =>
             game.Find("A helper is already clearing the way here. The clock on the tile shows how long is left.")
