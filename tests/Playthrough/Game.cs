@@ -42,8 +42,11 @@ public sealed partial class Game : IDisposable
     private readonly (TimeSpan, TimeSpan) usualPace = (Scheduler.DrainBudget, Scheduler.PoolPatience);
 
     /// <param name="folder">The data folder; a new one when none is given.</param>
-    public Game(GameServer? server = null, string? folder = null)
+    /// <param name="zone">The phone's time zone; UTC when none is given.</param>
+    public Game(GameServer? server = null, string? folder = null, TimeZoneInfo? zone = null)
     {
+        if (zone is not null)
+            realClock.SetLocalTimeZone(zone);
         this.server = server;
         this.folder = folder ?? Directory.CreateTempSubdirectory("playthrough-").FullName;
         Scheduler.DrainBudget = Scheduler.PoolPatience = TimeSpan.FromSeconds(5);

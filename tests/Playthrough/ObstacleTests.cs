@@ -5,6 +5,7 @@ using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Phone;
 using FernHollow.Scenes.UI;
+using FernHollow.Scenes.UI.Obstacles;
 using OstrelGames.LocalNotifications;
 using OstrelGames.Tavrin.Client;
 using OstrelGames.Tavrin.Client.Monsters;
@@ -106,6 +107,15 @@ public sealed class ObstacleTests : IDisposable
         Assert.True(box.XMin + drawn < button.XMin, $"the name {name.PlainText} runs under the call-back button");
         game.Host.Tap(callBack.SceneObject.RectTransform.ScreenRect.Center);
         game.Until(() => game.Find("Call back") is not null);
+        // The question shows who would be called back, the helper at work there.
+        var atWork = Stage.Find<ObstacleView>()!.StationedMonsterToRemoveItem!;
+        game.Until(
+            () => atWork is { Card: not null, SceneObject.IsActiveInHierarchy: true },
+            "the helper at work shown under the question"
+        );
+        Assert.Same(Tile.StationedItem, atWork.Monster?.Context);
+        game.Host.StepSeconds(1);
+        game.Photograph("obstacle-call-back");
         game.Tap("Keep clearing");
         game.Until(() =>
             game.Find("A helper is already clearing the way here. The clock on the tile shows how long is left.")
@@ -177,6 +187,39 @@ public sealed class ObstacleTests : IDisposable
         );
         game.Photograph("obstacle-free-helper-chosen");
         AssertNamedOnce(entries[0]);
+    }
+
+    // Without a helper to choose, the grey button is not left without a word: with none met yet the row says where
+    // one comes from, and with the only one walking in the squad the line over the button says it is busy.
+    [Fact]
+    public void With_no_free_helper_the_obstacle_says_why_the_button_stays_grey()
+    {
+        GoBeside();
+        game.TapMap(Game.OnScreen(Log.X, Log.Y));
+        game.Until(() => game.Find(MonsterPicker.EmptyText) is { SceneObject.IsActiveInHierarchy: true });
+        Assert.False(game.Find(SaysWhenNoHelperIsFree.Text) is { SceneObject.IsActiveInHierarchy: true });
+        game.Host.StepSeconds(1);
+        game.Photograph("obstacle-no-helper");
+        Stage.Find<ObstacleView>()!.OnBack();
+        game.Until(() => Stage.FindAll<ObstacleView>().Count == 0);
+
+        var walker = Recruit("species/sproutle/common");
+        game.Host.Finish(
+            SquadController.Squad!.PlaceSquadMonsterAsync(
+                MonsterController
+                    .GetMonsterInventory()
+                    .First(monster => monster.Context.InstanceId == walker.InstanceId),
+                0
+            )
+        );
+        game.Until(() => game.Find("Let's go!") is not null, "the word that the squad is ready");
+        game.Tap("Let's go!");
+        game.Settle();
+        game.TapMap(Game.OnScreen(Log.X, Log.Y));
+        game.Until(() => game.Find(SaysWhenNoHelperIsFree.Text) is { SceneObject.IsActiveInHierarchy: true });
+        Assert.False(game.Find(MonsterPicker.EmptyText) is { SceneObject.IsActiveInHierarchy: true });
+        game.Host.StepSeconds(1);
+        game.Photograph("obstacle-every-helper-busy");
     }
 
     // The chosen helper is named by the line over the button, not a second time under its card.

@@ -77,7 +77,12 @@ public sealed partial class SpecialEventController
         }
     }
 
-    /// <summary>Sends the player back when the event they are in has ended. The end's clock time is compared with UTC.</summary>
+    /// <summary>
+    /// Sends the player back when the event they are in has ended. The rules write the end in the player's own time,
+    /// and a save keeps only its clock time, so that clock time is set against the phone's, as the event's button and
+    /// its floor's strip count it: set against UTC, it would end the event hours early west of Greenwich and hours late
+    /// east of it.
+    /// </summary>
     public void CheckAndExitExpiredEvent()
     {
         if (!isInSpecialEvent.Value || string.IsNullOrEmpty(currentEventId.Value))
@@ -105,7 +110,7 @@ public sealed partial class SpecialEventController
                 log.WarnFormat("CheckAndExitExpiredEvent: Event end time is null for event {0}", id);
                 return;
             }
-            var (endsAt, now) = (end.DateTimeOffset.DateTime, Time.UtcNow);
+            var (endsAt, now) = (end.DateTimeOffset.DateTime, Time.LocalNow);
             if (now > endsAt)
             {
                 log.InfoFormat(

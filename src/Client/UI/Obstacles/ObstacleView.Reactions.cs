@@ -29,7 +29,7 @@ public sealed partial class ObstacleView
         tiles.WhereNotNull().Take(1).Subscribe(SendObstacleViewOpenedAnalytics).AddTo(subscriptions);
         FollowRequirements(tiles, owners);
         FollowSelection();
-        FollowStationing(owners);
+        FollowStationing(tiles, owners);
     }
 
     // The latest of quick changes counts, after two frame boundaries, and each waits for the one before.
@@ -195,11 +195,21 @@ public sealed partial class ObstacleView
             .AddTo(subscriptions);
     }
 
-    private void FollowStationing(Observable<IVanticPlayerContext?> owners) =>
-        owners
-            .ObserveVanticEvent<ItemStationedOntoWorldTileEvent>()
-            .Where(stationed => stationed.TileContext == currentTileContext.Value)
-            .Select(stationed => Monster.TryWrapItemContext(stationed.StationedItem))
+    // The helper already at work when the screen opens is shown from the start: the question whether to call it back
+    // names who would come back.
+    private void FollowStationing(
+        Observable<ISingleplayerWorldTileContext?> tiles,
+        Observable<IVanticPlayerContext?> owners
+    ) =>
+        tiles
+            .WhereNotNull()
+            .Select(tile => Monster.TryWrapItemContext(tile.StationedItem))
+            .Merge(
+                owners
+                    .ObserveVanticEvent<ItemStationedOntoWorldTileEvent>()
+                    .Where(stationed => stationed.TileContext == currentTileContext.Value)
+                    .Select(stationed => Monster.TryWrapItemContext(stationed.StationedItem))
+            )
             .Merge(
                 owners
                     .ObserveVanticEvent<StationedItemRemovedFromTileEvent>()

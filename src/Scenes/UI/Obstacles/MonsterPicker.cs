@@ -57,7 +57,7 @@ public sealed class MonsterPicker : MonsterInventoryView
                 Padding = new(RingRoom, 0, RingRoom, TagRise),
             },
         };
-        var picker = new MonsterPicker(entries.Transform);
+        var picker = new MonsterPicker(entries.Transform) { EmptyState = Empty() };
         var row = new SceneObject("Monsters")
         {
             RectTransform.Sized(height: EntryHeight + 20 + TagRise),
@@ -74,8 +74,19 @@ public sealed class MonsterPicker : MonsterInventoryView
             },
             picker,
             picker.ModifierBehavior,
+            picker.EmptyState!,
         };
         return (row, picker);
+    }
+
+    public const string EmptyText = "No helper yet. A monster you befriend on the map can clear the way.";
+
+    // Where the cards would stand, so that the row does not lie blank over a grey button.
+    private static SceneObject Empty()
+    {
+        var words = Widgets.Body(EmptyText);
+        words.Color = Theme.FadedInk;
+        return new SceneObject("Empty", active: false) { RectTransform.Fill(), words };
     }
 
     public static InventoryItem Entry()

@@ -19,6 +19,9 @@ public static class ObstacleScreen
         var (description, requirements) = (Widgets.Body(), Requirements());
         var (monsters, picker) = MonsterPicker.Row();
         var chosen = Widgets.Caption();
+        var busy = Widgets.Caption(SaysWhenNoHelperIsFree.Text);
+        busy.Color = Theme.FadedInk;
+        var busyNote = new SceneObject("Busy", active: false) { RectTransform.Fill(), busy };
         var assign = Widgets.Button("Assign");
         var assignment = Modals.Frame(
             out var header,
@@ -32,6 +35,7 @@ public static class ObstacleScreen
             {
                 RectTransform.Sized(height: 44),
                 new SceneObject("Name") { RectTransform.Fill(), chosen },
+                busyNote,
             },
             assign.SceneObject
         );
@@ -101,6 +105,14 @@ public static class ObstacleScreen
         };
         assign.Button.OnClick.Add(view.OnFinished);
         assignment.Add(new RingsTheChosenHelper { View = view, Picker = picker });
+        assignment.Add(
+            new SaysWhenNoHelperIsFree
+            {
+                Picker = picker,
+                Note = busyNote,
+                ChosenName = chosen.SceneObject,
+            }
+        );
         callBack.Button.OnClick.Add(view.OnFinished);
         helperButton.Button.OnClick.Add(view.GoToMain);
         keep.Button.OnClick.Add(() => view.ChangeState(Subview.ActiveObstacle));
