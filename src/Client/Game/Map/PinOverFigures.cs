@@ -48,11 +48,17 @@ public sealed class PinOverFigures : Component
     /// <summary>Whether the pin stands aside of the finds on the tile, which it could not rise straight over.</summary>
     public bool IsBeside { get; private set; }
 
+    /// <summary>
+    /// Whether the pin over a bare tile has gone down it, or shrunk, to stand clear of a neighbour on a tile behind who
+    /// reaches over it.
+    /// </summary>
+    public bool IsLowered { get; private set; }
+
     protected override void HandleLateFrame()
     {
         Transform.LocalPosition = Rest;
         Transform.LocalScale = Vector3.One;
-        (IsRaised, IsBeside) = (false, false);
+        (IsRaised, IsBeside, IsLowered) = (false, false, false);
         if (Transform.Parent is not { } mark || Look.WorldBounds is not { } pin)
             return;
         var inward = Inward(pin);
@@ -117,7 +123,7 @@ public sealed class PinOverFigures : Component
                 drop < deepest
                     ? (MathF.Min(deepest, drop + StepDown), scale)
                     : (drop, MathF.Max(LeastScale, scale - StepSmaller));
-        IsRaised = true;
+        IsLowered = true;
         Transform.LocalScale = new(scale);
         Transform.LocalPosition = Rest + new Vector3(inward, -drop - pin.Height * (1 - scale) / 2, 0);
     }
