@@ -115,6 +115,64 @@ public sealed partial class TravelPinTests : IDisposable
         Assert.InRange(marked, 1, 5);
     }
 
+    // The signpost in front of Marigold's home reaches up to her: the pin that marks its tile does not rise onto her
+    // coat, as though it marked her tile, but points at the signpost from where it leaves her in sight; so on every
+    // tile with a find in front of either neighbour.
+    [Fact]
+    public void The_pin_over_a_find_in_front_of_a_neighbour_leaves_the_neighbour_in_sight()
+    {
+        game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
+        Game.ClearMonsters();
+        Game.Map.DevTravel = true;
+        var neighbours = NPCManager.Current.SpawnedNPCs.ToList();
+        foreach (var neighbour in neighbours)
+        {
+            game.Until(() => neighbour.Renderer?.Sprite is not null, $"{neighbour.NPCName}'s picture");
+            neighbour.SnapToOrigin(pauseMovementAfter: true);
+            neighbour.DisableMovement();
+        }
+        game.Host.StepSeconds(0.5f);
+        var (pin, at, view) = (
+            Game.Map.FastTravelDisplay.GetInChildren<SpriteRenderer>()!,
+            Game.World.PlayerPosition,
+            Camera.MainView.Inflate(-0.5f)
+        );
+        var marked = new List<string>();
+        foreach (var neighbour in neighbours)
+        {
+            var feet = neighbour.CharacterTransform!.Position;
+            var home = Game.Map.HighlighterTilemap.WorldToCell(feet.XY());
+            var inFront =
+                from x in Enumerable.Range(home.X - 2, 5)
+                from y in Enumerable.Range(home.Y - 2, 5)
+                let middle = Game.Map.TileToWorldPos(new(x, y))
+                where middle.Y < feet.Y && Vector3.Distance(middle, feet) < 2.5f && view.Contains(middle.XY())
+                where Math.Max(Math.Abs(x - at.X), Math.Abs(y - at.Y)) >= 2
+                select (x, y);
+            foreach (var (x, y) in inFront)
+            {
+                game.Host.Tap(Game.OnScreen(x, y));
+                game.Host.StepSeconds(0.5f);
+                var finds = pin.Get<PinOverFigures>()!.Marked;
+                if (!pin.IsActiveAndEnabled || finds.Count == 0 || finds.Any(f => f.Get<NPCBehavior>() is not null))
+                {
+                    Game.Map.ForgetFastTravelMark();
+                    continue;
+                }
+                marked.Add($"({x}, {y})");
+                game.Photograph($"map-travel-pin-over-a-find-before-{neighbour.NPCName}-{x}-{y}");
+                var drawn = pin.WorldBounds!.Value;
+                foreach (var other in neighbours)
+                    Assert.True(
+                        other.Renderer!.CoveredCells(drawn, 1) == 0,
+                        $"the pin at {drawn} over the find on ({x}, {y}) lies on {other.NPCName} at {other.Renderer.WorldBounds}"
+                    );
+                Game.Map.ForgetFastTravelMark();
+            }
+        }
+        Assert.NotEmpty(marked);
+    }
+
     // The bare tile behind Pip at home lies among a signpost, the prices and the coins over the explorer's head: no place
     // by the pin is clear of them all for the word on one line, and on two lines it leaves the coins, and the signpost all
     // but a corner, in sight rather than lie beside the pin over the coins.
