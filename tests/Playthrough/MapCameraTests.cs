@@ -147,6 +147,65 @@ public sealed class MapCameraTests : IDisposable
         Assert.Equal(["monster", "monster under a cloud", "neighbour"], passed.Order());
     }
 
+    // Lilyhop leads the squad beside the explorer. Dragged a little at a time until he stands just past the screen's left
+    // side, and on until she has gone too, the map shows the button towards him, by the side where she still stands:
+    // it stands clear of what is drawn of her, and of what is still seen of him.
+    [Fact]
+    public void The_button_that_brings_the_map_back_leaves_the_leader_by_the_screens_side_in_sight()
+    {
+        var item = (OstrelGames.Vantic.Core.Simulation.Contexts.Assets.IVanticDurableItemContext)
+            game.Host.Finish(
+                game.Player.Assets.GrantNewItemsAsync(
+                    (
+                        (OstrelGames.Vantic.Inspector.Utils.VanticDefinitionReference<OstrelGames.Vantic.Core.Simulation.Definitions.DurableItemDefinition>)
+                            "species/lilyhop/rare"
+                    ).Definition!,
+                    1
+                )
+            )[0];
+        game.Host.Finish(
+            game.Player.FireEventAsync(
+                new OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter.MonsterBattleSuccessfulEvent(item)
+            )
+        );
+        game.Host.Finish(
+            OstrelGames.Tavrin.Client.Monsters.SquadController.Squad!.PlaceSquadMonsterAsync(
+                new OstrelGames.Tavrin.Client.Monsters.Monster(item),
+                0
+            )
+        );
+        var leader = Stage.Find<MonsterFollower>()!.SpriteRenderer;
+        game.Until(() => leader.Sprite is not null, "Lilyhop beside the explorer");
+        game.Until(() => game.Find("Let's go!") is not null, "the squad's tip");
+        game.Tap("Let's go!");
+        game.Settle();
+        var explorer = Map.ExplorerGraphics;
+        var middle = Screen.Size / 2;
+        var (shown, covered) = (0, new List<string>());
+        float LeadersRight() => Camera.Main!.WorldToScreen(leader.WorldBounds!.Value.Max.WithZ(0)).X;
+        for (var drag = 0; drag < 40 && LeadersRight() > 0; drag++)
+        {
+            game.Host.Drag(middle, middle - new Vector2(24, 0), frames: 20);
+            game.Host.StepSeconds(1);
+            if (!Recenter.ButtonToEnable.IsActiveSelf)
+                continue;
+            shown++;
+            var button = Recenter.ButtonToEnable.RectTransform.ScreenRect;
+            var (one, other) = (Camera.Main!.ScreenToWorld(button.Min), Camera.Main.ScreenToWorld(button.Max));
+            var area = Rect.FromMinMax(Vector2.Min(one, other), Vector2.Max(one, other));
+            if (shown == 1)
+                game.Photograph("map-button-by-the-leader");
+            foreach (
+                var (look, who) in ((Drawable, string)[])
+                    [(leader, "Lilyhop"), (explorer.SkeletonAnimation, "the explorer")]
+            )
+                if (look.CoveredCells(area, 1) > 0)
+                    covered.Add($"the button at {button} over {who} at {look.WorldBounds}, drag {drag}");
+        }
+        Assert.InRange(shown, 1, int.MaxValue);
+        Assert.Empty(covered);
+    }
+
     // The monsters on tiles under a cloud of fog.
     private static List<MapFigure> CloudedMonsters() =>
         [.. MapFigure.Standing.Where(figure => figure.Get<NPCBehavior>() is null && IsClouded(figure))];

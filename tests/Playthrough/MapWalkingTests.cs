@@ -655,6 +655,34 @@ public sealed class MapWalkingTests : IDisposable
         Assert.Equal((true, lair), (World.GetTileAtPosition(lair)!.IsFlipped, World.PlayerPosition));
     }
 
+    // Of the two tiles that lead to a corner, where one is open and the other still misty, the open one is the way,
+    // which costs no stamina, and it alone is outlined in gold; where both are misty, or both open, both are.
+    [Theory]
+    [InlineData(5, 3, new[] { 4, 3 })]
+    [InlineData(3, 5, new[] { 3, 4 })]
+    [InlineData(5, 5, new[] { 5, 4, 4, 5 })]
+    [InlineData(3, 3, new[] { 3, 4, 4, 3 })]
+    public void A_tap_at_a_corner_outlines_the_open_tile_that_leads_there_rather_than_a_misty_one_too(
+        int x,
+        int y,
+        int[] way
+    )
+    {
+        Game.ClearMonsters();
+        game.Host.Tap(OnScreen(x, y));
+        game.Until(
+            () =>
+                game.Find(FernHollow.Scenes.Game.ExploreScreen.CornerTapAdvice) is { } words
+                && IsSeen(words.SceneObject),
+            "the advice on corners"
+        );
+        game.Photograph($"map-corner-tap-{x}-{y}");
+        Assert.Equal(
+            way.Chunk(2).Select(at => new TilePosition(at[0], at[1])).OrderBy(tile => (tile.X, tile.Y)),
+            Map.WayRound.OrderBy(tile => (tile.X, tile.Y))
+        );
+    }
+
     [Fact]
     public void A_far_tap_with_open_ground_all_round_says_which_way_to_go_rather_than_to_open_a_tile_beside()
     {
@@ -733,14 +761,9 @@ public sealed class MapWalkingTests : IDisposable
         game.UntilFacesClear(() => ShownAnswer()!.Value, "the answer on corners");
         game.Photograph("map-corner-tap");
         Assert.Equal(new TilePosition(4, 4), World.PlayerPosition);
-        // The tiles beside him that lead there are outlined for as long as the answer is read, of them those he may
-        // step on.
-        var leading = new[] { new TilePosition(5, 4), new TilePosition(4, 3) };
-        Assert.Equal(
-            leading.Intersect(Map.LastKnownHighlightedTiles).OrderBy(tile => (tile.X, tile.Y)),
-            Map.WayRound.OrderBy(tile => (tile.X, tile.Y))
-        );
-        Assert.NotEmpty(Map.WayRound);
+        // The open tile beside him that leads there is outlined for as long as the answer is read, rather than the misty
+        // one, which would cost a tile more.
+        Assert.Equal([new TilePosition(4, 3)], Map.WayRound);
         game.Settle();
 
         game.Host.Tap(OnScreen(far.X, far.Y));

@@ -115,6 +115,100 @@ public sealed partial class TravelPinTests : IDisposable
         Assert.InRange(marked, 1, 5);
     }
 
+    // The signpost in front of Marigold's home reaches up to her: the pin that marks its tile does not rise onto her
+    // coat, as though it marked her tile, but points at the signpost from where it leaves her in sight; so on every
+    // tile with a find in front of either neighbour.
+    [Fact]
+    public void The_pin_over_a_find_in_front_of_a_neighbour_leaves_the_neighbour_in_sight()
+    {
+        game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
+        Game.ClearMonsters();
+        Game.Map.DevTravel = true;
+        var neighbours = NPCManager.Current.SpawnedNPCs.ToList();
+        foreach (var neighbour in neighbours)
+        {
+            game.Until(() => neighbour.Renderer?.Sprite is not null, $"{neighbour.NPCName}'s picture");
+            neighbour.SnapToOrigin(pauseMovementAfter: true);
+            neighbour.DisableMovement();
+        }
+        game.Host.StepSeconds(0.5f);
+        var (pin, at, view) = (
+            Game.Map.FastTravelDisplay.GetInChildren<SpriteRenderer>()!,
+            Game.World.PlayerPosition,
+            Camera.MainView.Inflate(-0.5f)
+        );
+        var marked = new List<string>();
+        foreach (var neighbour in neighbours)
+        {
+            var feet = neighbour.CharacterTransform!.Position;
+            var home = Game.Map.HighlighterTilemap.WorldToCell(feet.XY());
+            var inFront =
+                from x in Enumerable.Range(home.X - 2, 5)
+                from y in Enumerable.Range(home.Y - 2, 5)
+                let middle = Game.Map.TileToWorldPos(new(x, y))
+                where middle.Y < feet.Y && Vector3.Distance(middle, feet) < 2.5f && view.Contains(middle.XY())
+                where Math.Max(Math.Abs(x - at.X), Math.Abs(y - at.Y)) >= 2
+                select (x, y);
+            foreach (var (x, y) in inFront)
+            {
+                game.Host.Tap(Game.OnScreen(x, y));
+                game.Host.StepSeconds(0.5f);
+                var finds = pin.Get<PinOverFigures>()!.Marked;
+                if (!pin.IsActiveAndEnabled || finds.Count == 0 || finds.Any(f => f.Get<NPCBehavior>() is not null))
+                {
+                    Game.Map.ForgetFastTravelMark();
+                    continue;
+                }
+                marked.Add($"({x}, {y})");
+                game.Photograph($"map-travel-pin-over-a-find-before-{neighbour.NPCName}-{x}-{y}");
+                var drawn = pin.WorldBounds!.Value;
+                foreach (var other in neighbours)
+                    Assert.True(
+                        other.Renderer!.CoveredCells(drawn, 1) == 0,
+                        $"the pin at {drawn} over the find on ({x}, {y}) lies on {other.NPCName} at {other.Renderer.WorldBounds}"
+                    );
+                Game.Map.ForgetFastTravelMark();
+            }
+        }
+        Assert.NotEmpty(marked);
+    }
+
+    // The bare tile behind Pip at home lies among a signpost, the prices and the coins over the explorer's head: no place
+    // by the pin is clear of them all for the word on one line, and on two lines it leaves the coins, and the signpost all
+    // but a corner, in sight rather than lie beside the pin over the coins.
+    [Fact]
+    public void The_word_on_a_crowded_far_tile_takes_two_lines_where_they_hide_less_of_the_finds()
+    {
+        game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
+        Game.ClearMonsters();
+        Game.Map.DevTravel = true;
+        var pip = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip");
+        game.Until(() => pip.Renderer?.Sprite is not null, "Pip's picture");
+        pip.SnapToOrigin(pauseMovementAfter: true);
+        pip.DisableMovement();
+        game.Host.StepSeconds(0.5f);
+        var feet = pip.CharacterTransform!.Position;
+        var home = (
+            from x in Enumerable.Range(-20, 41)
+            from y in Enumerable.Range(-20, 41)
+            select new TilePosition(x, y)
+        ).MinBy(tile => Vector3.Distance(Game.Map.TileToWorldPos(tile), feet));
+        game.Host.Tap(Game.OnScreen(home.X, home.Y + 1));
+        game.Host.StepSeconds(0.5f);
+        game.Photograph("map-travel-word-among-the-finds");
+        var pin = Game.Map.FastTravelDisplay.GetInChildren<SpriteRenderer>()!;
+        Assert.True(pin.IsActiveAndEnabled, "the pin on the tile behind Pip");
+        Assert.Empty(pin.Get<PinOverFigures>()!.Marked);
+        var plate = TravelWordSight.Plate(game)!.Value;
+        Assert.Empty(TravelWordSight.Crowding(plate, pin.WorldBounds!.Value));
+        Assert.Empty(
+            TravelWordSight
+                .FindsShareUnder(plate)
+                .Where(find => find.Share > 0.1f)
+                .Select(find => $"the word at {plate} over {find.Share:P0} of {find.Name}")
+        );
+    }
+
     // A tap on a far tile where a monster waits in the grass, or on a tile in front of or beside it, marks that tile:
     // the pin stands over what stands there, pointing down at it, and leaves the monster's eyes in sight, near and
     // zoomed out, even where a find in front lifts the pin towards the bush behind it. The player may linger between

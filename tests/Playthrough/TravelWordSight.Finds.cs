@@ -17,11 +17,21 @@ public static partial class TravelWordSight
     // The finds that a plate there lies on some of, what the pin points at too: the word names the tile for what is on it.
     public static List<string> FindsUnder(Rect plate, SpriteRenderer pin) =>
         [
-            .. from find in FindsAbout(pin)
+            .. from find in FindsAbout()
             let drawn = DrawnOf(find)
             let under = drawn.Count(plate.Contains)
             where under > 0
             select $"{under * 100 / drawn.Count}% of {find.SceneObject.Name} at {find.Shown}",
+        ];
+
+    /// <summary>The finds that a plate there lies on some of, each with the share of what is drawn of it that lies under.</summary>
+    public static List<(string Name, float Share)> FindsShareUnder(Rect plate) =>
+        [
+            .. from find in FindsAbout()
+            let drawn = DrawnOf(find)
+            let under = drawn.Count(plate.Contains)
+            where under > 0
+            select (find.SceneObject.Name, under / (float)drawn.Count),
         ];
 
     // A place by the pin for the word on one line or on two, in view and whole, in line with the pin and a gap off the prices and
@@ -46,7 +56,7 @@ public static partial class TravelWordSight
         var neighbours = MapFigure.Standing.Where(figure =>
             figure.Shown is not null && figure.Get<NPCBehavior>() is not null
         );
-        var hidden = neighbours.Concat(FindsAbout(pin)).Concat(pointedAt).ToList();
+        var hidden = neighbours.Concat(FindsAbout()).Concat(pointedAt).ToList();
         var reach = drawn.Inflate(ByThePin - 0.05f);
         return (
             from across in Enumerable.Range(0, 41)
@@ -68,7 +78,7 @@ public static partial class TravelWordSight
     }
 
     // The finds standing by the pin and under it: the gems, coins, wood, stones and signposts the player walks for.
-    private static IEnumerable<MapFigure> FindsAbout(SpriteRenderer pin) =>
+    private static IEnumerable<MapFigure> FindsAbout() =>
         MapFigure.Standing.Where(figure =>
             figure.Shown is not null
             && figure.SceneObject.Name.StartsWith("art/finds/", StringComparison.Ordinal)

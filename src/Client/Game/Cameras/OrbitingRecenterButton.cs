@@ -10,7 +10,8 @@ namespace OstrelGames.Tavrin.Client.World;
 
 /// <summary>
 /// Keeps its button on a circle round the middle of the screen, on the side where the player is, slid along it off the
-/// prices, the neighbours and the faces of the monsters in sight that it would hide.
+/// prices, the neighbours, what is still seen of the explorer and his leader, and the faces of the monsters in sight that
+/// it would hide.
 /// </summary>
 public sealed class OrbitingRecenterButton : UIComponent
 {
@@ -28,7 +29,8 @@ public sealed class OrbitingRecenterButton : UIComponent
     private const float FaceRoom = 4;
 
     // What the button keeps off of the figures on the map, gathered once a frame for every place tried along the circle:
-    // a monster's face, and a neighbour whole, whom the player taps and whose words could not point at one hidden.
+    // a monster's face, and a neighbour whole, whom the player taps and whose words could not point at one hidden; and
+    // the explorer and the squad's leader beside him whole, of whom some may still be seen at the screen's side.
     private readonly List<(Drawable Look, Rect Face)> faces = [];
 
     // Reported by the diagnostic dump only: radius and margins are in screen pixels.
@@ -204,8 +206,8 @@ public sealed class OrbitingRecenterButton : UIComponent
         targetPosition = ClearOfPricesAndFaces(currentAngle);
     }
 
-    // Along the circle, the nearest place to the player's side where the button hides no price, no neighbour and no
-    // monster's face, or else none of the prices, which the player taps.
+    // Along the circle, the nearest place to the player's side where the button hides no price, no neighbour, neither
+    // the explorer nor his leader, and no monster's face, or else none of the prices, which the player taps.
     private Vector2 ClearOfPricesAndFaces(float angle)
     {
         FindFaces();
@@ -239,7 +241,7 @@ public sealed class OrbitingRecenterButton : UIComponent
 
     private void AddFace(MapFigure figure)
     {
-        var face = figure.Get<NPCBehavior>() is not null ? figure.Shown : figure.Face;
+        var face = figure.KeptInSight || figure.Get<NPCBehavior>() is not null ? figure.Shown : figure.Face;
         if (face is { } shown)
             faces.Add((figure.Look, shown));
     }

@@ -9,8 +9,8 @@ namespace OstrelGames.Tavrin.Client.World;
 
 /// <summary>
 /// Lifts the pin that marks a tile for travel over the head of a neighbour or a find standing on that tile, so that it
-/// points down at them rather than hide them, though never onto the explorer or his leader on the tile behind, nor onto
-/// the eyes of a monster in the grass there: over a neighbour, whose head it keeps clear of, it shrinks a little to fit
+/// points down at them rather than hide them, though never onto the explorer or his leader on the tile behind, nor, over
+/// a find, onto a neighbour or the eyes of a monster in the grass there: over a neighbour, whose head it keeps clear of, it shrinks a little to fit
 /// under them. A find that it cannot rise clear of it points at from beside, rather than hide what the tile holds. Over
 /// a bare tile it stands at its rest, or lower and smaller under a neighbour on a tile behind who reaches down over it. On a tile at the side of the screen it is held in, so that it is seen whole beside
 /// the word that points at it.
@@ -48,11 +48,17 @@ public sealed class PinOverFigures : Component
     /// <summary>Whether the pin stands aside of the finds on the tile, which it could not rise straight over.</summary>
     public bool IsBeside { get; private set; }
 
+    /// <summary>
+    /// Whether the pin over a bare tile has gone down it, or shrunk, to stand clear of a neighbour on a tile behind who
+    /// reaches over it.
+    /// </summary>
+    public bool IsLowered { get; private set; }
+
     protected override void HandleLateFrame()
     {
         Transform.LocalPosition = Rest;
         Transform.LocalScale = Vector3.One;
-        (IsRaised, IsBeside) = (false, false);
+        (IsRaised, IsBeside, IsLowered) = (false, false, false);
         if (Transform.Parent is not { } mark || Look.WorldBounds is not { } pin)
             return;
         var inward = Inward(pin);
@@ -117,7 +123,7 @@ public sealed class PinOverFigures : Component
                 drop < deepest
                     ? (MathF.Min(deepest, drop + StepDown), scale)
                     : (drop, MathF.Max(LeastScale, scale - StepSmaller));
-        IsRaised = true;
+        IsLowered = true;
         Transform.LocalScale = new(scale);
         Transform.LocalPosition = Rest + new Vector3(inward, -drop - pin.Height * (1 - scale) / 2, 0);
     }
@@ -217,9 +223,9 @@ public sealed class PinOverFigures : Component
     }
 
     // As far up as the figures on the tile need, but no further than under the feet of the explorer or his leader
-    // standing behind, nor, over a find, than under the eyes of a monster in the grass on the tile behind: a find half
-    // hidden under the pin is better than the explorer's legs or the monster's eyes hidden, and the pin's tip stays
-    // over its own tile. A neighbour it points at, whom the player taps to reach, it never stands on.
+    // standing behind, nor, over a find, than under a neighbour or the eyes of a monster in the grass on the tile
+    // behind: a find half hidden under the pin is better than the explorer's legs, a neighbour's coat or the monster's
+    // eyes hidden, and the pin's tip stays over its own tile. A neighbour it points at, whom the player taps to reach, it never stands on.
     private static float Lift(Rect pin, float needed, List<MapFigure> pointedAt)
     {
         var raised = pin with { Y = pin.Y + needed };
@@ -227,6 +233,8 @@ public sealed class PinOverFigures : Component
         var kept = MapFigure
             .Standing.Select(figure =>
                 figure.KeptInSight && figure.Shown is { } shown && figure.Look.CoveredCells(raised, 1) > 0 ? shown
+                : overAFind && !pointedAt.Contains(figure) && IsANeighbourUnder(figure, raised)
+                    ? figure.Look.DrawnBounds
                 : overAFind && !pointedAt.Contains(figure) && figure.Face is { } face && Covers(figure, face, raised)
                     ? face
                 : (Rect?)null
@@ -237,6 +245,9 @@ public sealed class PinOverFigures : Component
             return needed;
         return Math.Clamp(kept.Min(figure => figure.YMin) - Gap - pin.YMax, 0, needed);
     }
+
+    private static bool IsANeighbourUnder(MapFigure figure, Rect pin) =>
+        figure.Get<NPCBehavior>() is not null && figure.Shown is not null && figure.Look.CoveredCells(pin, 1) > 0;
 
     // Whether the pin lies on what is drawn of a face: a monster's eyes and the bush about them.
     private static bool Covers(MapFigure figure, Rect face, Rect pin) =>

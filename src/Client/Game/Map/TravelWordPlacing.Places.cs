@@ -4,6 +4,18 @@ using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using Rank = (
+    bool OnTheKept,
+    int Prices,
+    int OfThePin,
+    bool OnThePin,
+    bool AwayFromThePin,
+    int OfTheFaces,
+    bool OutOfLine,
+    int OfTheFinds,
+    int Steps,
+    int OfTheMarked
+);
 
 namespace OstrelGames.Tavrin.Client.World;
 
@@ -19,7 +31,7 @@ public sealed partial class TravelWordPlacing
     // the pin points at; the first among equals. A price hidden leaves the player blind to what the next tap costs, so
     // one is covered only where no place is clear of them; and a word away from its pin, with a monster between, reads
     // as that monster's tag, which is worse than a word by its pin over some of a face.
-    private (Rect Place, bool IsClear) Placed(Rect usual)
+    private Placing Placed(Rect usual)
     {
         var figures = MapFigure.Standing.Where(figure => figure.Shown is not null).ToList();
         // Two dark plates that all but touch read as one block: the word keeps a third of its height off the prices.
@@ -52,14 +64,29 @@ public sealed partial class TravelWordPlacing
         bool Free(Rect place) => !Hides(place).Any();
         var first = InView(usual);
         if (Free(first))
-            return (first, true);
+            return new(first, true);
         var pinned = Pin.WorldBounds;
         bool ByIt(Rect place) => pinned is not { } pin || FromThe(pin, place) <= ByThePin;
         bool InLine(Rect place) => pinned is not { } pin || InLineWith(pin, place);
         // By the pin, and off its box, not only its picture: a word snug in the crook of the pin's head reads as pierced.
         bool Clear(Rect place) => ByIt(place) && InLine(place) && pinned?.Overlaps(place) != true && Free(place);
+        Rank RankOf(Rect place) =>
+            (
+                watched.Kept.Exists(place.Overlaps),
+                watched.Prices.Count(place.Overlaps),
+                Pin.CoveredCells(place.Inflate(Gap / 2), Limit),
+                pinned?.Overlaps(place) == true,
+                !ByIt(place),
+                Hidden(faces, place) + HiddenOf(eyes, place),
+                !InLine(place),
+                Hidden(about, place),
+                pinned is { } pin ? FromThe(pin, place) : 0,
+                watched.HiddenOfMarked(place)
+            );
+        Placing Weighed((Rect Place, bool IsClear) found) =>
+            new(found.Place, found.IsClear, found.IsClear ? null : RankOf(found.Place));
         if (Held(pinned, first.Size, Clear) is { } held)
-            return held;
+            return Weighed(held);
         var pinX = pinned?.Center.X ?? usual.Center.X;
         var places = Elsewhere(first, watched, figures, pinX).Prepend(first).ToList();
         // Just over or under the eyes that a place by the pin touches the room of, a hair off, for under the pin's tip the
@@ -75,22 +102,21 @@ public sealed partial class TravelWordPlacing
             && !places.Exists(Clear)
             && RoomRoundThe(around, first.Size, Clear, KeptOff(watched, figures, eyes)) is { } room
         )
-            return Hold(pinned, room, isClear: true);
-        var best = places.MinBy(place =>
-            (
-                watched.Kept.Exists(place.Overlaps),
-                watched.Prices.Count(place.Overlaps),
-                Pin.CoveredCells(place.Inflate(Gap / 2), Limit),
-                pinned?.Overlaps(place) == true,
-                !ByIt(place),
-                Hidden(faces, place) + HiddenOf(eyes, place),
-                !InLine(place),
-                Hidden(about, place),
-                pinned is { } pin ? FromThe(pin, place) : 0,
-                watched.HiddenOfMarked(place)
-            )
-        );
-        return Hold(pinned, best, Clear(best));
+            return Weighed(Hold(pinned, room, isClear: true));
+        var best = places.MinBy(RankOf);
+        return Weighed(Hold(pinned, best, Clear(best)));
+    }
+
+    /// <summary>
+    /// A place for the word, whether it hides none of what it keeps off, and where it hides some, how much, weighed in
+    /// the order that the places are.
+    /// </summary>
+    private readonly record struct Placing(Rect Place, bool IsClear, Rank? Hides = null)
+    {
+        public bool IsBetterThan(Placing other) =>
+            IsClear
+                ? !other.IsClear
+                : !other.IsClear && Comparer<Rank>.Default.Compare(Hides!.Value, other.Hides!.Value) < 0;
     }
 
     // All that the word keeps off, as drawn, whose sides the room round the pin is looked for against.

@@ -80,7 +80,8 @@ public sealed partial class TravelWordPlacing : Component
 
     protected override void HandleCreated() => (ownScale, line) = (Transform.LocalScale.X, Plate.Size);
 
-    // On one line wherever a place for it is clear; else on two, where a place for that is clear. It grows as its one
+    // On one line wherever a place for it is clear; else on two, where a place for that is clear or, with none clear,
+    // hides less. It grows as its one
     // line needs, which its two lines, not drawn in smaller, need no more than.
     protected override void HandleLateFrame()
     {
@@ -91,8 +92,9 @@ public sealed partial class TravelWordPlacing : Component
         if (!shown.IsClear && Folded is not null)
         {
             Fold(true);
+            // Where neither is clear, the one that hides less.
             var folded = Placed(Usual(Plate.WorldRect));
-            if (folded.IsClear)
+            if (folded.IsBetterThan(shown))
                 shown = folded;
             else
                 Fold(false);
@@ -109,7 +111,8 @@ public sealed partial class TravelWordPlacing : Component
         Letters.Wrap = folded;
     }
 
-    // Under the pin's tip over a bare tile, even grown; over its head where it has risen over someone.
+    // Under the pin's tip over a bare tile, even grown, and where it has gone down the tile under a neighbour behind, whose
+    // coat the word over its head would lie on; over its head where it has risen over someone.
     private Rect Usual(Rect plate)
     {
         if (Pin.WorldBounds is not { } pin)

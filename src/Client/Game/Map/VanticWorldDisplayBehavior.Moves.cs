@@ -133,7 +133,7 @@ public sealed partial class VanticWorldDisplayBehavior
                     if (IsCorner(target, currentPlayerPosition))
                     {
                         CornerTaps++;
-                        PointTheWayRound(target, currentPlayerPosition);
+                        PointTheWayRound(world, target, currentPlayerPosition);
                         return;
                     }
                     if (OpenGroundHint.IsOpenAllRound(this))

@@ -6,7 +6,8 @@ using OstrelGames.Vantic.TiledWorlds.Simulation;
 
 namespace OstrelGames.Tavrin.Client.World;
 
-// A tile at a corner of the explorer's is reached over one of the two tiles that share a side with both; the mist, while
+// A tile at a corner of the explorer's is reached over one of the two tiles that share a side with both, an open one
+// before one in the mist; the mist, while
 // every tile beside him is open, over those that the shortest ways to it begin with.
 public sealed partial class VanticWorldDisplayBehavior
 {
@@ -26,8 +27,19 @@ public sealed partial class VanticWorldDisplayBehavior
     public IEnumerable<TilePosition> WayRound =>
         WayRoundTilemap?.Tiles.Keys.Select(cell => new TilePosition(cell.X, cell.Y)) ?? [];
 
-    private void PointTheWayRound(TilePosition corner, TilePosition from) =>
-        PointTheWay([new(corner.X, from.Y), new(from.X, corner.Y)]);
+    // Over an open tile the way costs one opening less than over a misty one: where only one of the two is open and may
+    // be stepped on, it alone is the way.
+    private void PointTheWayRound(ISingleplayerWorldContext world, TilePosition corner, TilePosition from)
+    {
+        TilePosition[] sides = [new(corner.X, from.Y), new(from.X, corner.Y)];
+        var open = sides
+            .Where(side =>
+                world.GetTileAtPosition(side) is { IsFlipped: true }
+                && HighlighterTilemap.GetTile(side.ToVector2Int()) is not null
+            )
+            .ToList();
+        PointTheWay(open.Count == 1 ? open : sides);
+    }
 
     // Where every tile beside the explorer is open, a tap out of reach is answered with the way to the mist: the open
     // tiles beside him that the shortest ways to the nearest misty tiles begin with.

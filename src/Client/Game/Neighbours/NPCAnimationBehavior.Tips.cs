@@ -5,7 +5,8 @@ using FernHollow.Engine.Maths;
 namespace OstrelGames.Tavrin.Client.World;
 
 // Keeping a neighbour's face out from under a tip over the map: the tip is placed clear of where the neighbour stands
-// and of where a stroll under way ends, and the neighbour sets out on no stroll that would carry the face under it.
+// and of where a stroll under way ends, and the neighbour sets out on no stroll that would carry the face under it, nor
+// under the quest card.
 // Where the tip found no place clear of the face, the neighbour strolls out from under it, up or down the map.
 public sealed partial class NPCAnimationBehavior
 {
@@ -44,10 +45,10 @@ public sealed partial class NPCAnimationBehavior
         return face.Union(face with { X = face.X + way.X, Y = face.Y + way.Y });
     }
 
-    /// <summary>Whether a stroll to the spot would carry the neighbour's face under a tip on show.</summary>
-    private bool PassesUnderATip(Vector3 spot) => FaceRoomTo(spot) is { } room && TipsInTheWorld().Any(room.Overlaps);
+    /// <summary>Whether a stroll to the spot would carry the neighbour's face under a tip on show or the quest card.</summary>
+    private bool PassesUnderATip(Vector3 spot) => FaceRoomTo(spot) is { } room && CoversOfStrolls().Any(room.Overlaps);
 
-    /// <summary>Whether the stroll under way ends with the face under a tip on show.</summary>
+    /// <summary>Whether the stroll under way ends with the face under a tip on show or the quest card.</summary>
     private bool EndsUnderATip()
     {
         if (FaceRoomTo(Transform.Position) is not { } face)
@@ -57,7 +58,7 @@ public sealed partial class NPCAnimationBehavior
             X = face.X + strollEnd.X - Transform.Position.X,
             Y = face.Y + strollEnd.Y - Transform.Position.Y,
         };
-        return TipsInTheWorld().Any(end.Overlaps);
+        return CoversOfStrolls().Any(end.Overlaps);
     }
 
     /// <summary>
@@ -100,4 +101,8 @@ public sealed partial class NPCAnimationBehavior
     }
 
     private static IEnumerable<Rect> TipsInTheWorld() => TipOverMap.ShownInTheWorld();
+
+    // What no stroll ends under: the tips, and the quest card at the foot of the map with the region's name over it. A
+    // neighbour whose home the card comes over as the map moves stays there, rather than hurry out as from under a tip.
+    private static IEnumerable<Rect> CoversOfStrolls() => TipsInTheWorld().Concat(CurrentRegionChip.ShownInTheWorld());
 }
