@@ -1552,16 +1552,18 @@ public sealed class BaseTests : IDisposable
         Assert.DoesNotContain(face, others);
     }
 
-    // Each countdown whose point, straight down from its plate, meets first a building other than its own: between two
-    // roofs it reads as the one it points at.
+    // Each countdown whose point, straight down from its plate, or up from it where it hangs under a building's foot,
+    // meets first a building other than its own: between two roofs it reads as the one it points at.
     private static List<string> CountdownsPointingElsewhere() =>
         [
             .. from counting in Stage.FindAll<BaseTileInfoChip>().Where(Counting)
             where Game.IsSeen(counting.timerContainer)
             let timer = counting.timerContainer.RectTransform.ScreenRect
+            let up = counting.SceneObject.Get<ChipRoom>()!.Under
             let met = (
                 from step in Enumerable.Range(0, 24)
-                let point = Camera.Main!.ScreenToWorld(new(timer.Center.X, timer.YMin - timer.Height * step / 8))
+                let y = up ? timer.YMax + timer.Height * step / 8 : timer.YMin - timer.Height * step / 8
+                let point = Camera.Main!.ScreenToWorld(new(timer.Center.X, y))
                 from other in Buildings()
                 where other.drawn.Covers(point)
                 select other.chip
@@ -1886,31 +1888,38 @@ public sealed class BaseTests : IDisposable
         game.SleepUntilMorning();
         game.Tap("Base");
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
-        // "120/120" is longer than the plate's line holds beside the worker's badge: the badge sits on the plate's
-        // corner instead, and the count says what the store can hold, whole, as every store's does, at a size that reads.
+        // "120/120" is longer than a full store of two figures: the plate widens for it, the worker's badge still in
+        // the count's line on the plate, and the count says what the store can hold, whole, at a size that reads. The
+        // plate hangs under the sawmill's foot, clear of the price tags level with its roof, and hides none of it.
         game.Until(() => Chip(0, 0).countLabel.PlainText == "120/120");
         game.Host.StepSeconds(1.5f);
         game.Photograph("base-long-count");
         var count = Chip(0, 0).countLabel;
         Assert.False(count.Overflows);
         Game.AssertReadable(count.SceneObject, asDrawn: true);
-        Assert.True(Chip(0, 0).SceneObject.Get<StockCountFits>()!.Tucked);
-        // The empty slot's badge on the plate's corner is plain to see: a face that stands out from the grass or roof
-        // above it and from the plate below, a paw that stands out from the face, and big enough to be seen.
+        Assert.False(Chip(0, 0).SceneObject.Get<StockCountFits>()!.Tucked);
+        // The empty slot's badge is plain to see on its plate, past the count's last figure: a face that stands out
+        // from the plate, a paw that stands out from the face, and big enough to be seen.
         var badge = Chip(0, 0).hasNoMonsterGameObject;
         Assert.True(Game.IsSeen(badge), "the empty slot's badge");
         var (face, place) = (badge.Get<RoundedShape>()!.Color, badge.RectTransform.ScreenRect);
-        var above = Game.PixelAt("base-long-count", new(place.Center.X, place.YMax + 2));
-        var behind = new Color(above.Red / 255f, above.Green / 255f, above.Blue / 255f);
-        Assert.True(Contrast(face, behind) >= 3, $"the badge's face {face} on {behind}");
+        var plate = Chip(0, 0).producingGroup!.RectTransform.ScreenRect;
+        Assert.True(plate.Inflate(0.5f).Contains(place), $"the badge {place} off its plate {plate}");
+        var box = count.RectTransform.ScreenRect;
+        var letters = count.PreferredWidth * box.Width / count.RectTransform.Rect.Width;
+        Assert.True(
+            box.Center.X + letters / 2 <= place.XMin,
+            $"the count {letters} wide in {box} under the badge {place}"
+        );
         Assert.True(Contrast(face, Theme.Mist.Face) >= 3, $"the badge's face {face} on its plate");
         var paw = badge.FindChild("paw")!.Get<Image>()!.Color;
         Assert.True(Contrast(face, paw) >= 4.5f, $"the paw {paw} on {face}");
-        // On the corner it is drawn a little smaller, and still about as tall as the capitals of the count beside it.
         Assert.True(place.Width >= 12.5f, $"the badge {place.Width} px across");
-        // Raised, the sawmill is taller, and its plate on its roof leaves the foot of the vault behind it in sight.
+        // Raised, the sawmill is taller, and its plate leaves the foot of the vault behind it in sight.
         var faults = PlatesTooClose()
             .Concat(ArtUnderPlates(behind: true).Where(fault => fault.StartsWith("Sawmill")))
+            .Concat(OwnArtUnderPlates())
+            .Concat(PlatesOffTheirOwnBuilding())
             .ToList();
         Assert.True(faults.Count == 0, string.Join("; ", faults));
     }
@@ -2104,8 +2113,8 @@ public sealed class BaseTests : IDisposable
         game.Host.StepSeconds(0.6f);
     }
 
-    // Each building's stock or countdown plate that neither stands on its own building's picture nor sits just above
-    // its roof: beside it, or hanging below it over the ground in front, it would lie on a roof ahead and read as that
+    // Each building's stock or countdown plate that neither stands on its own building's picture, nor sits just above
+    // its roof, nor hangs just under its foot: beside it, or further off, it would lie on a roof ahead and read as that
     // one's.
     private static List<string> PlatesOffTheirOwnBuilding() =>
         [
@@ -2116,14 +2125,9 @@ public sealed class BaseTests : IDisposable
             let drawn = Drawn(chip.StructureObject!.Position)
             where drawn is not null
             let plate = shown.RectTransform.ScreenRect
-            where
-                !Enumerable
-                    .Range(-3, 5)
-                    .Any(step =>
-                        drawn.Covers(
-                            Camera.Main!.ScreenToWorld(new(plate.Center.X, plate.YMin + plate.Height * step / 6))
-                        )
-                    )
+            let below = Enumerable.Range(-3, 5).Select(step => plate.YMin + plate.Height * step / 6)
+            let above = Enumerable.Range(-1, 5).Select(step => plate.YMax + plate.Height * step / 6)
+            where !below.Concat(above).Any(y => drawn.Covers(Camera.Main!.ScreenToWorld(new(plate.Center.X, y))))
             select $"{chip.StructureObject!.DisplayName}'s plate {plate} off its own picture",
         ];
 
@@ -2221,7 +2225,34 @@ public sealed class BaseTests : IDisposable
     private sealed record ArtOnCell(FernHollow.Engine.Drawing.Sprite Sprite, Matrix3x2 ToSprite, float Top)
     {
         public bool Covers(Vector2 world) => Sprite.Covers(Vector2.Transform(world, ToSprite));
+
+        /// <summary>Points of the world, on an even grid over the picture, where it is drawn.</summary>
+        public IEnumerable<Vector2> Solid()
+        {
+            Matrix3x2.Invert(ToSprite, out var toWorld);
+            var drawn = Sprite.DrawnBounds;
+            return from across in Enumerable.Range(0, 24)
+                from up in Enumerable.Range(0, 24)
+                let point = drawn.Min + drawn.Size * new Vector2((across + 0.5f) / 24, (up + 0.5f) / 24)
+                where Sprite.Covers(point)
+                select Vector2.Transform(point, toWorld);
+        }
     }
+
+    // Each building whose own plates hide more than the share given of its picture: a plate let down onto its roof
+    // between the price tags level with it lay over most of the building it spoke for.
+    private static List<string> OwnArtUnderPlates(float most = 0.2f) =>
+        [
+            .. from chip in Stage.FindAll<BaseTileInfoChip>()
+            where Game.IsSeen(chip.SceneObject) && !IsPrice(chip) && chip.StructureObject is not null
+            let plates = Plates(chip).ToList()
+            let drawn = Drawn(chip.StructureObject!.Position)
+            where plates.Count > 0 && drawn is not null
+            let points = drawn.Solid().Select(Camera.Main!.WorldToScreen).ToList()
+            let hidden = points.Count(point => plates.Any(plate => plate.Contains(point)))
+            where points.Count > 0 && hidden > most * points.Count
+            select $"{chip.StructureObject!.DisplayName}'s plates hide {hidden} of {points.Count} points of its picture",
+        ];
 
     // The gap that a store's count or a countdown keeps from the plates beside it far out, as a share of the
     // screen's height.

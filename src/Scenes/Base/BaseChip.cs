@@ -473,6 +473,7 @@ public static class BaseChip
                 Slide = slide.RectTransform,
                 Compact = compact,
                 Stock = fits,
+                Points = [pointRect, timerPointRect],
             },
             new ChipHeldOnScreen
             {

@@ -49,6 +49,9 @@ public sealed class ChipsMakeRoom : Component
     // of two costs that stand level with it on either side, and no further than its own building.
     private const float DropShare = 1.5f;
 
+    // How far a plate hung under its building reaches into the picture's foot with its point, as a share of the point.
+    private const float PointInto = 0.5f;
+
     // How many even steps a plate tries, each way, in moving off a roof in front of its building.
     private const int RoofSteps = 4;
 
@@ -119,17 +122,17 @@ public sealed class ChipsMakeRoom : Component
             // the frames it keeps off stand in its way.
             var against = stock ? kept : [.. kept, .. tagLegs];
             var roofed = stock ? rooms : rooms.Where(other => !other.IsPrice).ToList();
-            var clearAt = ClearPlaceOffRoofs(room, rooms, whole, roofed, most, against);
+            var clearAt = ClearPlaceOffRoofs(room, rooms, whole, roofed, most, against, plateGap);
             room.Stock.Crowded = clearAt is null && stock;
             if (clearAt is null && widening > 0)
-                clearAt = ClearPlaceOffRoofs(room, rooms, unslid, roofed, most, against);
+                clearAt = ClearPlaceOffRoofs(room, rooms, unslid, roofed, most, against, plateGap);
             // Far out, a building's plate lies over the buildings beside its own, and stands aside for them.
-            if (far && clearAt is { } at && OverOtherBuildings(room, rooms, unslid, at))
+            if (far && clearAt is { } at && OverOtherBuildings(room, rooms, unslid, at.Move))
                 clearAt = null;
             room.Show(clearAt is not null);
-            if (clearAt is not { } move)
+            if (clearAt is not var (move, under))
                 continue;
-            room.SlideTo(move);
+            room.SlideTo(move, under);
             kept.AddRange(unslid.Select(plate => plate with { X = plate.X + move.X, Y = plate.Y + move.Y }));
         }
     }
@@ -145,22 +148,72 @@ public sealed class ChipsMakeRoom : Component
             .Any(plate => plate.Inflate(gap).Overlaps(whole));
     }
 
-    // A clear place where the plates lie over no roof in front of their building, where a move over it finds one:
+    // A clear place where the plates lie over no roof in front of their building, where a move across it finds one:
     // closer in, the plates keep their size as the roofs grow around them, and one at its own place may reach over the
-    // edge of the roof ahead, where it reads as that building's. Else, a clear place as it comes.
-    private static Vector2? ClearPlaceOffRoofs(
+    // edge of the roof ahead, where it reads as that building's. Else under the building's foot, where it hides none
+    // of its building; else moved down onto its own roof; else a clear place as it comes. Whether it hangs under.
+    private static (Vector2 Move, bool Under)? ClearPlaceOffRoofs(
         ChipRoom room,
         IReadOnlyList<ChipRoom> rooms,
         List<Rect> plates,
         IEnumerable<ChipRoom> roofed,
         float most,
-        IReadOnlyList<Rect> kept
+        IReadOnlyList<Rect> kept,
+        float inflated
     )
     {
         var front = InFront(room, roofed, plates.Max(plate => plate.Width));
         var ahead = rooms.Where(other => other.Foot.Y < room.Foot.Y - 1).ToList();
-        return ClearPlace(plates, front, most, kept, move => !OverRoofs(ahead, plates, move))
-            ?? ClearPlace(plates, front, most, kept);
+        bool OffRoofs(Vector2 move) => !OverRoofs(ahead, plates, move);
+        if (ClearPlace(plates, front, most, kept, OffRoofs, drop: false) is { } across)
+            return (across, false);
+        if (UnderItsFoot(room, rooms, plates, kept, inflated) is { } under)
+            return (under, true);
+        return (ClearPlace(plates, front, most, kept, OffRoofs) ?? ClearPlace(plates, front, most, kept)) is { } move
+            ? (move, false)
+            : null;
+    }
+
+    // Where the plates, inflated by as much as they keep about them, hang just under the foot of their building's
+    // picture, their point up to it, as a sign stands in front of a shop: clear of the plates kept, over no other
+    // structure's picture and inside the screen. A plate moved down onto its own roof, between the price tags level
+    // with it, hid the building it spoke for. None where there is no such room, as there is none in front of a
+    // building with others before it.
+    private static Vector2? UnderItsFoot(
+        ChipRoom room,
+        IReadOnlyList<ChipRoom> rooms,
+        List<Rect> plates,
+        IReadOnlyList<Rect> kept,
+        float inflated
+    )
+    {
+        if (Camera.Main is not { Size: > 0 } camera || room.Chip.StructureObject?.MainSprite is not { } sprite)
+            return null;
+        var foot = room.Foot.Y + MathF.Min(sprite.DrawnBounds.YMin, 0) * Screen.Height / (2 * camera.Size);
+        // The plates come inflated by the gap they keep: the point's tip reaches into the picture's foot by a little.
+        var (top, bottom) = (plates.Max(plate => plate.YMax), plates.Min(plate => plate.YMin) + inflated);
+        var move = new Vector2(0, foot - room.PointReach * PointInto + inflated - top);
+        var moved = plates.Select(plate => plate with { Y = plate.Y + move.Y }).ToList();
+        if (move.Y >= 0 || bottom + move.Y < 0 || kept.Any(other => moved.Any(other.Overlaps)))
+            return null;
+        return OverOtherStructures(room, rooms, moved) ? null : move;
+    }
+
+    // Whether the plates lie over the picture of any structure but their own, a plot's frame too, which would make
+    // them read as that one's.
+    private static bool OverOtherStructures(ChipRoom room, IEnumerable<ChipRoom> rooms, List<Rect> plates)
+    {
+        if (Camera.Main is not { } camera)
+            return false;
+        var others = rooms
+            .Where(other => other != room)
+            .Select(other => (sprite: other.Chip.StructureObject?.MainSprite, middle: camera.ScreenToWorld(other.Foot)))
+            .Where(other => other.sprite is not null)
+            .ToList();
+        return plates
+            .SelectMany(Inside)
+            .Select(camera.ScreenToWorld)
+            .Any(point => others.Any(other => other.sprite!.Covers(point - other.middle)));
     }
 
     // Whether the plates, moved by as much, lie over the picture of one of the structures given, their round ends
@@ -194,7 +247,8 @@ public sealed class ChipsMakeRoom : Component
         (bool left, bool right) front,
         float most,
         IReadOnlyList<Rect> kept,
-        Func<Vector2, bool>? offRoofs = null
+        Func<Vector2, bool>? offRoofs = null,
+        bool drop = true
     )
     {
         var high = plates.Max(plate => plate.Height);
@@ -216,7 +270,7 @@ public sealed class ChipsMakeRoom : Component
             .ToList();
         var down = met.SelectMany(other => plates.Select(plate => other.YMin - plate.YMax - Clearance))
             .Concat(steps.Select(step => -high * DropShare * step))
-            .Where(y => -y <= high * DropShare && !front.left && !front.right)
+            .Where(y => drop && -y <= high * DropShare && !front.left && !front.right)
             .Append(0)
             .ToList();
         var moves = across.SelectMany(x => down.Select(y => new Vector2(x, y))).OrderBy(move => move.Length());

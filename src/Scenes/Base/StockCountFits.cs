@@ -6,17 +6,13 @@ namespace FernHollow.Scenes.Base;
 
 /// <summary>
 /// Keeps a building's count of its stock, what it holds against what it can hold in plain figures, whole and readable
-/// inside its place. The plate widens for the count at its least size as far as a full store of two figures needs,
-/// such as "40/40", for which the plates beside leave room. Where that is not enough, as for a store raised a few
-/// levels or one squeezed between two plots' price tags, the worker's badge leaves the line of the count and sits on
-/// the plate's corner, and a longer count still widens the plate: every store's plate reads alike, every figure of its
-/// count whole.
+/// inside its place. The plate widens for the count at its least size, however long, with the worker's badge in the
+/// count's line, on the plate. Only where the plates beside leave no room for that anywhere about the building, the
+/// badge leaves the line of the count and sits on the plate's corner, which is narrower: every store's plate reads
+/// alike, every figure of its count whole.
 /// </summary>
 public sealed class StockCountFits : Component
 {
-    // The widest count that the plate widens for.
-    private const string WidestKept = "88/88";
-
     // How much of its size the badge keeps on the plate's corner, and where its middle stands from that corner, in the
     // plates' units: on the rim, so that it reads as the plate's, and clear of the figures below it.
     private const float TuckedScale = 0.8f;
@@ -93,10 +89,9 @@ public sealed class StockCountFits : Component
             Chip.Size = Chip.Size with { X = width };
     }
 
-    // The count as it reads inside the plate, always whole: with the badge in its line where that is as wide as a full
-    // store of two figures, and not crowded; else with the badge on the plate's corner, which is narrower.
-    private (string Count, bool Tucked) Fitted(string count, bool crowded) =>
-        !crowded && Width((count, false)) <= Width((WidestKept, false)) + 0.01f ? (count, false) : (count, true);
+    // The count as it reads inside the plate, always whole: with the badge in its line unless crowded; else with the
+    // badge on the plate's corner, which is narrower.
+    private static (string Count, bool Tucked) Fitted(string count, bool crowded) => (count, crowded);
 
     // The plate's width for a count shown at its least size; never below the chip's own, from which the camera's
     // distance is read.
