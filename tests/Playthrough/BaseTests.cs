@@ -1814,6 +1814,52 @@ public sealed class BaseTests : IDisposable
         Assert.True(far.Count == 0, string.Join("; ", far));
     }
 
+    // One building, three and six, built from the front, where the plates stand level with the price tags of the
+    // plots behind, and left overnight to fill: at the base's own zoom, closest in and farthest out, no plate hides
+    // much of its own building, nor lies over another building's face, nor meets another plate.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(6)]
+    public void Full_stores_built_from_the_front_leave_every_building_in_sight_at_every_zoom(int buildings)
+    {
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        foreach (var currency in (string[])["coin", "wood", "stone"])
+            Give(currency, 5000);
+        ClaimFirstChapter();
+        game.Until(() => Structure(3, 0)?.DisplayName == "Empty plot");
+        game.Host.StepSeconds(0.6f);
+        var plots = Stage
+            .FindAll<BaseTileInfoChip>()
+            .Where(chip => chip.buildMenuGameObject.IsActiveSelf)
+            .Select(chip => chip.StructureObject!.Position)
+            .OrderBy(at => OnScreen(at.X, at.Y).Y)
+            .Take(buildings)
+            .ToList();
+        foreach (var at in plots)
+            BuildAndWait(at);
+        game.SleepUntilMorning();
+        // The finished meadow asks the player about the walking in the morning.
+        game.Tap("Not now");
+        game.Until(() =>
+            plots.All(at => Chip(at.X, at.Y).countLabel.PlainText.Split('/') is [var held, var most] && held == most)
+        );
+        foreach (var (zoom, wheel) in new[] { ("", 0f), ("-near", 40f), ("-far", -80f) })
+        {
+            game.Host.Touch(TouchPhase.Moved, OnScreen(1, 1));
+            Input.SendWheel(wheel);
+            game.Host.StepSeconds(1.5f);
+            game.Photograph($"base-{buildings}-full{zoom}");
+            var faults = OwnArtUnderPlates()
+                .Concat(PlatesTooClose(zoom == "-far" ? FarGap : 1 / 240f, prices: 1 / 240f))
+                .Concat(PlatesOffTheirOwnBuilding())
+                .Concat(PlatesOverOtherBuildings(posts: false))
+                .ToList();
+            Assert.True(faults.Count == 0, $"zoomed{zoom}: {string.Join("; ", faults)}");
+        }
+    }
+
     // In the window the game opens in on a desktop too, where the plates stand closer.
     [Theory]
     [InlineData(540, 960)]
@@ -1897,7 +1943,6 @@ public sealed class BaseTests : IDisposable
         var count = Chip(0, 0).countLabel;
         Assert.False(count.Overflows);
         Game.AssertReadable(count.SceneObject, asDrawn: true);
-        Assert.False(Chip(0, 0).SceneObject.Get<StockCountFits>()!.Tucked);
         // The empty slot's badge is plain to see on its plate, past the count's last figure: a face that stands out
         // from the plate, a paw that stands out from the face, and big enough to be seen.
         var badge = Chip(0, 0).hasNoMonsterGameObject;
@@ -2035,16 +2080,13 @@ public sealed class BaseTests : IDisposable
             var shown = Stage.FindAll<BaseTileInfoChip>().Where(chip => Plates(chip).Any()).ToList();
             Assert.All(shown, chip => Game.AssertReadable(chip.SceneObject, asDrawn: true));
             // Closer in, the plates keep their size on the screen, as the roofs grow around them, so that they do not
-            // pile up over the buildings; further out, they keep it too, and so still read. A crowded store's plate
-            // has its worker's badge on its corner, which is narrower, so a plate is compared where it says the same
-            // words with its badge in the same place.
+            // pile up over the buildings; further out, they keep it too, and so still read. A plate is compared where
+            // it says the same words.
             foreach (var chip in shown.Where(chip => chip.producingGroup is { IsActiveSelf: true }))
             {
                 var (plate, at) = (chip.producingGroup!, chip.StructureObject!.Position);
                 var drawn = plate.RectTransform.ScreenRect.Size;
-                var words =
-                    string.Join(" ", plate.GetAllInChildren<Label>().Select(label => label.PlainText))
-                    + (chip.SceneObject.Get<StockCountFits>()!.Tucked ? " tucked" : "");
+                var words = string.Join(" ", plate.GetAllInChildren<Label>().Select(label => label.PlainText));
                 if (!sizes.TryAdd((at, words), drawn))
                     Assert.True(
                         Vector2.Distance(drawn, sizes[(at, words)]) < 1,

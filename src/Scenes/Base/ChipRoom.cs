@@ -36,17 +36,6 @@ public sealed class ChipRoom : Component
     /// </summary>
     public required IReadOnlyList<RectTransform> Points { get; init; }
 
-    /// <summary>Fits the store's whole count inside its plate, its worker's badge on the corner where the plates beside leave no room.</summary>
-    public required StockCountFits Stock { get; init; }
-
-    /// <summary>
-    /// How many pixels of the screen wider the stock's plate stands with the whole count than as it is said now.
-    /// </summary>
-    public float Widening =>
-        Chip.rectTransform is { Size.X: > 0 } chip
-            ? (Stock.Roomy - chip.Size.X) * chip.ScreenRect.Width / chip.Size.X
-            : 0;
-
     // How high the tag stands above its foot, in its own units.
     private float raised;
 

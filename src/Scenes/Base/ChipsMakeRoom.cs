@@ -11,10 +11,10 @@ namespace FernHollow.Scenes.Base;
 /// Keeps the chips, held at a size that reads, clear of each other however far back the camera stands. A plot's price
 /// always shows, for it is the way to build there: where it would meet the tag of a plot in front, it stands higher on
 /// a post, as a sign behind another does, its foot still on its own plot. What a building holds, and a countdown, move
-/// a little over their own building where that clears them, a store's worker's badge then sits on its plate's corner,
-/// and they stand aside where they would still meet a price or a more important plate, until the player zooms in
-/// again: a full store before the others, then a countdown. Nearer the front goes first among equals, as it stands in front on the
-/// screen. Standing back from the base's zoom, short of far out, the plates keep a wider gap, and a plot's tag of
+/// a little across their own building where that clears them, else hang under its foot where nothing stands in front,
+/// else move down onto its roof, and they stand aside where they would still meet a price or a more important plate,
+/// until the player zooms in again: a full store before the others, then a countdown. Nearer the front goes first among
+/// equals, as it stands in front on the screen. Standing back from the base's zoom, short of far out, the plates keep a wider gap, and a plot's tag of
 /// several costs says its first alone where, whole, it would come edge to edge with the plates around it.
 /// </summary>
 public sealed class ChipsMakeRoom : Component
@@ -100,35 +100,17 @@ public sealed class ChipsMakeRoom : Component
             var slid = room.Slid;
             var unslid = plates.Select(plate => plate with { X = plate.X - slid.X, Y = plate.Y - slid.Y }).ToList();
             var most = room.Chip.rectTransform.ScreenRect.Width * SlideShare;
-            // The stock's plate, first among the chip's plates, with its worker's badge in the count's line where that
-            // finds room; else with the badge on its corner, which is narrower, before it stands aside: a full store
-            // between two price tags read nowhere.
-            var stock = room.Chip.producingGroup is { IsActiveSelf: true };
-            var widening = stock ? room.Widening : 0;
-            var whole = unslid
-                .Select(
-                    (plate, index) =>
-                        index == 0 && widening > 0
-                            ? plate with
-                            {
-                                X = plate.X - widening / 2,
-                                Width = plate.Width + widening,
-                            }
-                            : plate
-                )
-                .ToList();
             // A countdown keeps off the plots' tags and what they stand on, the way to build on the plot beside.
             // It may also move down onto its own building past the plots in front, which have no roof to cover, as
             // the frames it keeps off stand in its way.
+            var stock = room.Chip.producingGroup is { IsActiveSelf: true };
             var against = stock ? kept : [.. kept, .. tagLegs];
             var roofed = stock ? rooms : rooms.Where(other => !other.IsPrice).ToList();
-            var clearAt = ClearPlaceOffRoofs(room, rooms, whole, roofed, most, against, plateGap);
-            room.Stock.Crowded = clearAt is null && stock;
-            if (clearAt is null && widening > 0)
-                clearAt = ClearPlaceOffRoofs(room, rooms, unslid, roofed, most, against, plateGap);
-            // Far out, a building's plate lies over the buildings beside its own, and stands aside for them.
+            var clearAt = ClearPlaceOffRoofs(room, rooms, unslid, roofed, most, against, plateGap);
+            // Far out, a building's plate lies over the buildings beside its own: it hangs under its own instead where
+            // that is clear, or stands aside for them.
             if (far && clearAt is { } at && OverOtherBuildings(room, rooms, unslid, at.Move))
-                clearAt = null;
+                clearAt = UnderItsFoot(room, rooms, unslid, against, plateGap) is { } hung ? (hung, true) : null;
             room.Show(clearAt is not null);
             if (clearAt is not var (move, under))
                 continue;
@@ -305,9 +287,9 @@ public sealed class ChipsMakeRoom : Component
 
     // Points spread over the inside of a plate, its rim left out.
     private static IEnumerable<Vector2> Inside(Rect plate) =>
-        from across in Enumerable.Range(1, 7)
-        from up in Enumerable.Range(1, 3)
-        select plate.Min + plate.Size * new Vector2(across / 8f, up / 4f);
+        from across in Enumerable.Range(1, 15)
+        from up in Enumerable.Range(1, 5)
+        select plate.Min + plate.Size * new Vector2(across / 16f, up / 6f);
 
     // Whether a structure stands in front of this one to its left and to its right, near enough that its roof rises
     // under this one's plate.
