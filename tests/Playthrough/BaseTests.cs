@@ -1816,13 +1816,21 @@ public sealed class BaseTests : IDisposable
 
     // One building, three and six, built from the front, where the plates stand level with the price tags of the
     // plots behind, and left overnight to fill: at the base's own zoom, closest in and farthest out, no plate hides
-    // much of its own building, nor lies over another building's face, nor meets another plate.
+    // much of its own building, nor lies over another building's face, nor meets another plate. On the phone, and in
+    // the window the game opens in on a desktop.
     [Theory]
-    [InlineData(1)]
-    [InlineData(3)]
-    [InlineData(6)]
-    public void Full_stores_built_from_the_front_leave_every_building_in_sight_at_every_zoom(int buildings)
+    [InlineData(1, 540, 960)]
+    [InlineData(3, 540, 960)]
+    [InlineData(6, 540, 960)]
+    [InlineData(1, 480, 853)]
+    [InlineData(6, 480, 853)]
+    public void Full_stores_built_from_the_front_leave_every_building_in_sight_at_every_zoom(
+        int buildings,
+        int width,
+        int height
+    )
     {
+        FernHollow.Engine.Screen.Resize(width, height);
         game.Tap("Base");
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
         foreach (var currency in (string[])["coin", "wood", "stone"])
@@ -1850,7 +1858,7 @@ public sealed class BaseTests : IDisposable
             game.Host.Touch(TouchPhase.Moved, OnScreen(1, 1));
             Input.SendWheel(wheel);
             game.Host.StepSeconds(1.5f);
-            game.Photograph($"base-{buildings}-full{zoom}");
+            game.Photograph($"base-{buildings}-full-{width}{zoom}");
             var faults = OwnArtUnderPlates()
                 .Concat(PlatesTooClose(zoom == "-far" ? FarGap : 1 / 240f, prices: 1 / 240f))
                 .Concat(PlatesOffTheirOwnBuilding())
