@@ -14,8 +14,9 @@ namespace FernHollow.Scenes.Base;
 /// a little across their own building where that clears them, else hang under its foot where nothing stands in front,
 /// else move down onto its roof, and they stand aside where they would still meet a price or a more important plate,
 /// until the player zooms in again: a full store before the others, then a countdown. Nearer the front goes first among
-/// equals, as it stands in front on the screen. Standing back from the base's zoom, short of far out, the plates keep a wider gap, and a plot's tag of
-/// several costs says its first alone where, whole, it would come edge to edge with the plates around it.
+/// equals, as it stands in front on the screen. Standing back from the base's zoom, short of far out, the plates keep a
+/// wider gap, and a plot's tag of several costs says its first alone where, whole, it would come edge to edge with the
+/// plates around it.
 /// </summary>
 public sealed class ChipsMakeRoom : Component
 {
@@ -187,15 +188,11 @@ public sealed class ChipsMakeRoom : Component
     {
         if (Camera.Main is not { } camera)
             return false;
-        var others = rooms
-            .Where(other => other != room)
-            .Select(other => (sprite: other.Chip.StructureObject?.MainSprite, middle: camera.ScreenToWorld(other.Foot)))
-            .Where(other => other.sprite is not null)
-            .ToList();
+        var others = Pictures(rooms.Where(other => other != room), camera);
         return plates
             .SelectMany(Inside)
             .Select(camera.ScreenToWorld)
-            .Any(point => others.Any(other => other.sprite!.Covers(point - other.middle)));
+            .Any(point => others.Any(other => other.Sprite.Covers(point - other.Middle)));
     }
 
     // Whether the plates, moved by as much, lie over the picture of one of the structures given, their round ends
@@ -204,11 +201,7 @@ public sealed class ChipsMakeRoom : Component
     {
         if (Camera.Main is not { } camera || rooms.Count == 0)
             return false;
-        var others = rooms
-            .Where(other => !other.IsPrice)
-            .Select(other => (sprite: other.Chip.StructureObject?.MainSprite, middle: camera.ScreenToWorld(other.Foot)))
-            .Where(other => other.sprite is not null)
-            .ToList();
+        var others = Pictures(rooms.Where(other => !other.IsPrice), camera);
         return plates
             .Select(plate => plate with { X = plate.X + move.X, Y = plate.Y + move.Y })
             .SelectMany(plate =>
@@ -217,7 +210,7 @@ public sealed class ChipsMakeRoom : Component
                 select plate.Min + plate.Size * new Vector2(across / 16f, up / 6f)
             )
             .Select(camera.ScreenToWorld)
-            .Any(point => others.Any(other => other.sprite!.Covers(point - other.middle)));
+            .Any(point => others.Any(other => other.Sprite.Covers(point - other.Middle)));
     }
 
     // Where the plates stand clear of those kept, at their own place or moved a little over their own building, as
@@ -272,18 +265,23 @@ public sealed class ChipsMakeRoom : Component
     {
         if (Camera.Main is not { } camera)
             return false;
-        var others = rooms
-            .Where(other => other != room && !other.IsPrice)
-            .Select(other => (sprite: other.Chip.StructureObject?.MainSprite, middle: camera.ScreenToWorld(other.Foot)))
-            .Where(other => other.sprite is not null)
-            .ToList();
+        var others = Pictures(rooms.Where(other => other != room && !other.IsPrice), camera);
         return plates
             .Select(plate => plate with { X = plate.X + move.X + plate.Height / 2, Y = plate.Y + move.Y })
             .Select(plate => plate with { Width = Math.Max(plate.Width - plate.Height, 0) })
             .SelectMany(Inside)
             .Select(camera.ScreenToWorld)
-            .Any(point => others.Any(other => other.sprite!.Covers(point - other.middle)));
+            .Any(point => others.Any(other => other.Sprite.Covers(point - other.Middle)));
     }
+
+    // The pictures of the structures given, each with the middle of its tile in the world, around which it is drawn.
+    private static List<(Sprite Sprite, Vector2 Middle)> Pictures(IEnumerable<ChipRoom> rooms, Camera camera) =>
+        [
+            .. from room in rooms
+            let sprite = room.Chip.StructureObject?.MainSprite
+            where sprite is not null
+            select (sprite, camera.ScreenToWorld(room.Foot)),
+        ];
 
     // Points spread over the inside of a plate, its rim left out.
     private static IEnumerable<Vector2> Inside(Rect plate) =>
