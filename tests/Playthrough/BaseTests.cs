@@ -3501,6 +3501,11 @@ public sealed class BaseTests : IDisposable
         Assert.All(chips, chip => Game.AssertReadable(chip.SceneObject, asDrawn: true));
         var plates = chips.SelectMany(Plates).ToList();
         Assert.All(plates, plate => Assert.Single(plates, other => other.Overlaps(plate)));
+        var faults = PlatesOverOtherBuildings(posts: false)
+            .Concat(OwnArtUnderPlates())
+            .Concat(PlatesTooClose())
+            .ToList();
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
     }
 
     private static float WoodShown() =>
