@@ -1868,6 +1868,31 @@ public sealed class BaseTests : IDisposable
         }
     }
 
+    // The plates stand over much of the island: the wheel zooms there as over the island itself, as a pinch does on the
+    // phone wherever the fingers land, while over the Build button it is kept from the camera behind.
+    [Fact]
+    public void The_wheel_zooms_the_base_over_a_buildings_plate_and_not_over_the_build_button()
+    {
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        game.Until(() => Chip(1, 1).producingGroup is { } plate && Game.IsSeen(plate), "the vault's plate");
+        game.Host.StepSeconds(1.5f);
+        var vault = Chip(1, 1).producingGroup!;
+        var build = game.Find("Build")!.GetInParents<ButtonExtended>()!.RectTransform.ScreenRect.Center;
+        foreach (var (over, zooms) in new[] { (vault.RectTransform.ScreenRect.Center, true), (build, false) })
+        {
+            Assert.NotNull(EventSystem.HitTest(over));
+            var before = Camera.Main!.Size;
+            game.Host.Touch(TouchPhase.Moved, over);
+            Input.SendWheel(1);
+            game.Host.StepSeconds(1);
+            Assert.True(
+                zooms ? Camera.Main!.Size < before - 0.01f : Math.Abs(Camera.Main!.Size - before) < 0.01f,
+                $"the wheel over {over}: {Camera.Main!.Size} against {before}"
+            );
+        }
+    }
+
     // In the window the game opens in on a desktop too, where the plates stand closer.
     [Theory]
     [InlineData(540, 960)]
