@@ -1552,16 +1552,18 @@ public sealed class BaseTests : IDisposable
         Assert.DoesNotContain(face, others);
     }
 
-    // Each countdown whose point, straight down from its plate, meets first a building other than its own: between two
-    // roofs it reads as the one it points at.
+    // Each countdown whose point, straight down from its plate, or up from it where it hangs under a building's foot,
+    // meets first a building other than its own: between two roofs it reads as the one it points at.
     private static List<string> CountdownsPointingElsewhere() =>
         [
             .. from counting in Stage.FindAll<BaseTileInfoChip>().Where(Counting)
             where Game.IsSeen(counting.timerContainer)
             let timer = counting.timerContainer.RectTransform.ScreenRect
+            let up = counting.SceneObject.Get<ChipRoom>()!.Under
             let met = (
                 from step in Enumerable.Range(0, 24)
-                let point = Camera.Main!.ScreenToWorld(new(timer.Center.X, timer.YMin - timer.Height * step / 8))
+                let y = up ? timer.YMax + timer.Height * step / 8 : timer.YMin - timer.Height * step / 8
+                let point = Camera.Main!.ScreenToWorld(new(timer.Center.X, y))
                 from other in Buildings()
                 where other.drawn.Covers(point)
                 select other.chip
@@ -1812,6 +1814,85 @@ public sealed class BaseTests : IDisposable
         Assert.True(far.Count == 0, string.Join("; ", far));
     }
 
+    // One building, three and six, built from the front, where the plates stand level with the price tags of the
+    // plots behind, and left overnight to fill: at the base's own zoom, closest in and farthest out, no plate hides
+    // much of its own building, nor lies over another building's face, nor meets another plate. On the phone, and in
+    // the window the game opens in on a desktop.
+    [Theory]
+    [InlineData(1, 540, 960)]
+    [InlineData(3, 540, 960)]
+    [InlineData(6, 540, 960)]
+    [InlineData(1, 480, 853)]
+    [InlineData(6, 480, 853)]
+    public void Full_stores_built_from_the_front_leave_every_building_in_sight_at_every_zoom(
+        int buildings,
+        int width,
+        int height
+    )
+    {
+        FernHollow.Engine.Screen.Resize(width, height);
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        foreach (var currency in (string[])["coin", "wood", "stone"])
+            Give(currency, 5000);
+        ClaimFirstChapter();
+        game.Until(() => Structure(3, 0)?.DisplayName == "Empty plot");
+        game.Host.StepSeconds(0.6f);
+        var plots = Stage
+            .FindAll<BaseTileInfoChip>()
+            .Where(chip => chip.buildMenuGameObject.IsActiveSelf)
+            .Select(chip => chip.StructureObject!.Position)
+            .OrderBy(at => OnScreen(at.X, at.Y).Y)
+            .Take(buildings)
+            .ToList();
+        foreach (var at in plots)
+            BuildAndWait(at);
+        game.SleepUntilMorning();
+        // The finished meadow asks the player about the walking in the morning.
+        game.Tap("Not now");
+        game.Until(() =>
+            plots.All(at => Chip(at.X, at.Y).countLabel.PlainText.Split('/') is [var held, var most] && held == most)
+        );
+        foreach (var (zoom, wheel) in new[] { ("", 0f), ("-near", 40f), ("-far", -80f) })
+        {
+            game.Host.Touch(TouchPhase.Moved, OnScreen(1, 1));
+            Input.SendWheel(wheel);
+            game.Host.StepSeconds(1.5f);
+            game.Photograph($"base-{buildings}-full-{width}{zoom}");
+            var faults = OwnArtUnderPlates()
+                .Concat(PlatesTooClose(zoom == "-far" ? FarGap : 1 / 240f, prices: 1 / 240f))
+                .Concat(PlatesOffTheirOwnBuilding())
+                .Concat(PlatesOverOtherBuildings(posts: false))
+                .ToList();
+            Assert.True(faults.Count == 0, $"zoomed{zoom}: {string.Join("; ", faults)}");
+        }
+    }
+
+    // The plates stand over much of the island: the wheel zooms there as over the island itself, as a pinch does on the
+    // phone wherever the fingers land, while over the Build button it is kept from the camera behind.
+    [Fact]
+    public void The_wheel_zooms_the_base_over_a_buildings_plate_and_not_over_the_build_button()
+    {
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        game.Until(() => Chip(1, 1).producingGroup is { } plate && Game.IsSeen(plate), "the vault's plate");
+        game.Host.StepSeconds(1.5f);
+        var vault = Chip(1, 1).producingGroup!;
+        var build = game.Find("Build")!.GetInParents<ButtonExtended>()!.RectTransform.ScreenRect.Center;
+        foreach (var (over, zooms) in new[] { (vault.RectTransform.ScreenRect.Center, true), (build, false) })
+        {
+            Assert.NotNull(EventSystem.HitTest(over));
+            var before = Camera.Main!.Size;
+            game.Host.Touch(TouchPhase.Moved, over);
+            Input.SendWheel(1);
+            game.Host.StepSeconds(1);
+            Assert.True(
+                zooms ? Camera.Main!.Size < before - 0.01f : Math.Abs(Camera.Main!.Size - before) < 0.01f,
+                $"the wheel over {over}: {Camera.Main!.Size} against {before}"
+            );
+        }
+    }
+
     // In the window the game opens in on a desktop too, where the plates stand closer.
     [Theory]
     [InlineData(540, 960)]
@@ -1886,31 +1967,37 @@ public sealed class BaseTests : IDisposable
         game.SleepUntilMorning();
         game.Tap("Base");
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
-        // "120/120" is longer than the plate's line holds beside the worker's badge: the badge sits on the plate's
-        // corner instead, and the count says what the store can hold, whole, as every store's does, at a size that reads.
+        // "120/120" is longer than a full store of two figures: the plate widens for it, the worker's badge still in
+        // the count's line on the plate, and the count says what the store can hold, whole, at a size that reads. The
+        // plate hangs under the sawmill's foot, clear of the price tags level with its roof, and hides none of it.
         game.Until(() => Chip(0, 0).countLabel.PlainText == "120/120");
         game.Host.StepSeconds(1.5f);
         game.Photograph("base-long-count");
         var count = Chip(0, 0).countLabel;
         Assert.False(count.Overflows);
         Game.AssertReadable(count.SceneObject, asDrawn: true);
-        Assert.True(Chip(0, 0).SceneObject.Get<StockCountFits>()!.Tucked);
-        // The empty slot's badge on the plate's corner is plain to see: a face that stands out from the grass or roof
-        // above it and from the plate below, a paw that stands out from the face, and big enough to be seen.
+        // The empty slot's badge is plain to see on its plate, past the count's last figure: a face that stands out
+        // from the plate, a paw that stands out from the face, and big enough to be seen.
         var badge = Chip(0, 0).hasNoMonsterGameObject;
         Assert.True(Game.IsSeen(badge), "the empty slot's badge");
         var (face, place) = (badge.Get<RoundedShape>()!.Color, badge.RectTransform.ScreenRect);
-        var above = Game.PixelAt("base-long-count", new(place.Center.X, place.YMax + 2));
-        var behind = new Color(above.Red / 255f, above.Green / 255f, above.Blue / 255f);
-        Assert.True(Contrast(face, behind) >= 3, $"the badge's face {face} on {behind}");
+        var plate = Chip(0, 0).producingGroup!.RectTransform.ScreenRect;
+        Assert.True(plate.Inflate(0.5f).Contains(place), $"the badge {place} off its plate {plate}");
+        var box = count.RectTransform.ScreenRect;
+        var letters = count.PreferredWidth * box.Width / count.RectTransform.Rect.Width;
+        Assert.True(
+            box.Center.X + letters / 2 <= place.XMin,
+            $"the count {letters} wide in {box} under the badge {place}"
+        );
         Assert.True(Contrast(face, Theme.Mist.Face) >= 3, $"the badge's face {face} on its plate");
         var paw = badge.FindChild("paw")!.Get<Image>()!.Color;
         Assert.True(Contrast(face, paw) >= 4.5f, $"the paw {paw} on {face}");
-        // On the corner it is drawn a little smaller, and still about as tall as the capitals of the count beside it.
         Assert.True(place.Width >= 12.5f, $"the badge {place.Width} px across");
-        // Raised, the sawmill is taller, and its plate on its roof leaves the foot of the vault behind it in sight.
+        // Raised, the sawmill is taller, and its plate leaves the foot of the vault behind it in sight.
         var faults = PlatesTooClose()
             .Concat(ArtUnderPlates(behind: true).Where(fault => fault.StartsWith("Sawmill")))
+            .Concat(OwnArtUnderPlates())
+            .Concat(PlatesOffTheirOwnBuilding())
             .ToList();
         Assert.True(faults.Count == 0, string.Join("; ", faults));
     }
@@ -2026,16 +2113,13 @@ public sealed class BaseTests : IDisposable
             var shown = Stage.FindAll<BaseTileInfoChip>().Where(chip => Plates(chip).Any()).ToList();
             Assert.All(shown, chip => Game.AssertReadable(chip.SceneObject, asDrawn: true));
             // Closer in, the plates keep their size on the screen, as the roofs grow around them, so that they do not
-            // pile up over the buildings; further out, they keep it too, and so still read. A crowded store's plate
-            // has its worker's badge on its corner, which is narrower, so a plate is compared where it says the same
-            // words with its badge in the same place.
+            // pile up over the buildings; further out, they keep it too, and so still read. A plate is compared where
+            // it says the same words.
             foreach (var chip in shown.Where(chip => chip.producingGroup is { IsActiveSelf: true }))
             {
                 var (plate, at) = (chip.producingGroup!, chip.StructureObject!.Position);
                 var drawn = plate.RectTransform.ScreenRect.Size;
-                var words =
-                    string.Join(" ", plate.GetAllInChildren<Label>().Select(label => label.PlainText))
-                    + (chip.SceneObject.Get<StockCountFits>()!.Tucked ? " tucked" : "");
+                var words = string.Join(" ", plate.GetAllInChildren<Label>().Select(label => label.PlainText));
                 if (!sizes.TryAdd((at, words), drawn))
                     Assert.True(
                         Vector2.Distance(drawn, sizes[(at, words)]) < 1,
@@ -2104,8 +2188,8 @@ public sealed class BaseTests : IDisposable
         game.Host.StepSeconds(0.6f);
     }
 
-    // Each building's stock or countdown plate that neither stands on its own building's picture nor sits just above
-    // its roof: beside it, or hanging below it over the ground in front, it would lie on a roof ahead and read as that
+    // Each building's stock or countdown plate that neither stands on its own building's picture, nor sits just above
+    // its roof, nor hangs just under its foot: beside it, or further off, it would lie on a roof ahead and read as that
     // one's.
     private static List<string> PlatesOffTheirOwnBuilding() =>
         [
@@ -2116,14 +2200,9 @@ public sealed class BaseTests : IDisposable
             let drawn = Drawn(chip.StructureObject!.Position)
             where drawn is not null
             let plate = shown.RectTransform.ScreenRect
-            where
-                !Enumerable
-                    .Range(-3, 5)
-                    .Any(step =>
-                        drawn.Covers(
-                            Camera.Main!.ScreenToWorld(new(plate.Center.X, plate.YMin + plate.Height * step / 6))
-                        )
-                    )
+            let below = Enumerable.Range(-3, 5).Select(step => plate.YMin + plate.Height * step / 6)
+            let above = Enumerable.Range(-1, 5).Select(step => plate.YMax + plate.Height * step / 6)
+            where !below.Concat(above).Any(y => drawn.Covers(Camera.Main!.ScreenToWorld(new(plate.Center.X, y))))
             select $"{chip.StructureObject!.DisplayName}'s plate {plate} off its own picture",
         ];
 
@@ -2221,7 +2300,34 @@ public sealed class BaseTests : IDisposable
     private sealed record ArtOnCell(FernHollow.Engine.Drawing.Sprite Sprite, Matrix3x2 ToSprite, float Top)
     {
         public bool Covers(Vector2 world) => Sprite.Covers(Vector2.Transform(world, ToSprite));
+
+        /// <summary>Points of the world, on an even grid over the picture, where it is drawn.</summary>
+        public IEnumerable<Vector2> Solid()
+        {
+            Matrix3x2.Invert(ToSprite, out var toWorld);
+            var drawn = Sprite.DrawnBounds;
+            return from across in Enumerable.Range(0, 24)
+                from up in Enumerable.Range(0, 24)
+                let point = drawn.Min + drawn.Size * new Vector2((across + 0.5f) / 24, (up + 0.5f) / 24)
+                where Sprite.Covers(point)
+                select Vector2.Transform(point, toWorld);
+        }
     }
+
+    // Each building whose own plates hide more than the share given of its picture: a plate let down onto its roof
+    // between the price tags level with it lay over most of the building it spoke for.
+    private static List<string> OwnArtUnderPlates(float most = 0.2f) =>
+        [
+            .. from chip in Stage.FindAll<BaseTileInfoChip>()
+            where Game.IsSeen(chip.SceneObject) && !IsPrice(chip) && chip.StructureObject is not null
+            let plates = Plates(chip).ToList()
+            let drawn = Drawn(chip.StructureObject!.Position)
+            where plates.Count > 0 && drawn is not null
+            let points = drawn.Solid().Select(Camera.Main!.WorldToScreen).ToList()
+            let hidden = points.Count(point => plates.Any(plate => plate.Contains(point)))
+            where points.Count > 0 && hidden > most * points.Count
+            select $"{chip.StructureObject!.DisplayName}'s plates hide {hidden} of {points.Count} points of its picture",
+        ];
 
     // The gap that a store's count or a countdown keeps from the plates beside it far out, as a share of the
     // screen's height.
@@ -3420,6 +3526,11 @@ public sealed class BaseTests : IDisposable
         Assert.All(chips, chip => Game.AssertReadable(chip.SceneObject, asDrawn: true));
         var plates = chips.SelectMany(Plates).ToList();
         Assert.All(plates, plate => Assert.Single(plates, other => other.Overlaps(plate)));
+        var faults = PlatesOverOtherBuildings(posts: false)
+            .Concat(OwnArtUnderPlates())
+            .Concat(PlatesTooClose())
+            .ToList();
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
     }
 
     private static float WoodShown() =>

@@ -76,8 +76,9 @@ public static class BaseChip
 
     private const float StockCorners = 12;
 
-    // What a building holds stands on a point down to its own roof, as a sign over a shop does, clear of the roof: a
-    // price tag stands on its plot's frame instead. The point is a square turned on its corner, half behind the plate.
+    // What a building holds stands on a point down to its own roof, as a sign over a shop does, clear of the roof, or
+    // hangs under the building's foot on a point up to it: a price tag stands on its plot's frame instead. The point is
+    // a square turned on its corner, half behind the plate.
     private const float PointSize = 20;
     private const float PointRise = 14;
 
@@ -92,9 +93,6 @@ public static class BaseChip
     private const float WorkerSize = 28;
     private const float CountLeft = JarInset + JarSize + 4;
     private const float CountRight = WorkerSize + 2;
-
-    // Where the worker's badge sits on the plate's corner, a sliver keeps the figures off the plate's rim.
-    private const float CountRightTucked = 8;
 
     // The bar of how full the store is straddles the plate's foot, under the figures and between the jar and the badge,
     // as a shelf under a sign: a plate made taller for it would crowd the plates beside it.
@@ -437,8 +435,6 @@ public static class BaseChip
             Count = count,
             Least = Width,
             Beside = CountLeft + CountRight,
-            BesideTucked = CountLeft + CountRightTucked,
-            Badges = [withMonster.RectTransform, noMonster.RectTransform],
         };
         // Hides the chip while it stands aside for the more important chips beside it.
         var aside = new CanvasGroup();
@@ -472,7 +468,7 @@ public static class BaseChip
                 Post = postRect,
                 Slide = slide.RectTransform,
                 Compact = compact,
-                Stock = fits,
+                Points = [pointRect, timerPointRect],
             },
             new ChipHeldOnScreen
             {

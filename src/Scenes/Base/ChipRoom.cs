@@ -30,16 +30,11 @@ public sealed class ChipRoom : Component
     /// <summary>Says the plot's first cost alone where the whole tag would crowd the plates around it.</summary>
     public required CompactPriceTag Compact { get; init; }
 
-    /// <summary>Fits the store's whole count inside its plate, its worker's badge on the corner where the plates beside leave no room.</summary>
-    public required StockCountFits Stock { get; init; }
-
     /// <summary>
-    /// How many pixels of the screen wider the stock's plate stands with the whole count than as it is said now.
+    /// The points of the stock's plate and of the countdown's, down to their roof, or up to the building's foot while
+    /// the plate hangs under it.
     /// </summary>
-    public float Widening =>
-        Chip.rectTransform is { Size.X: > 0 } chip
-            ? (Stock.Roomy - chip.Size.X) * chip.ScreenRect.Width / chip.Size.X
-            : 0;
+    public required IReadOnlyList<RectTransform> Points { get; init; }
 
     // How high the tag stands above its foot, in its own units.
     private float raised;
@@ -91,13 +86,28 @@ public sealed class ChipRoom : Component
     /// <summary>How far, in pixels of the screen, the plates stand moved from their place over the building.</summary>
     public Vector2 Slid => Slide.AnchoredPosition * SlidePixelsPerUnit();
 
-    /// <summary>Moves the plates this many pixels of the screen from their place over the building.</summary>
-    public void SlideTo(Vector2 pixels)
+    /// <summary>
+    /// Moves the plates this many pixels of the screen from their place over the building, their points up to it
+    /// where they hang under its foot.
+    /// </summary>
+    public void SlideTo(Vector2 pixels, bool under = false)
     {
         var units = SlidePixelsPerUnit() is > 0 and var perUnit ? pixels / perUnit : Vector2.Zero;
         if (Vector2.Distance(units, Slide.AnchoredPosition) > 0.01f)
             Slide.AnchoredPosition = units;
+        var end = new Vector2(0.5f, under ? 1 : 0);
+        foreach (var point in Points.Where(point => point.AnchorMin != end))
+            (point.AnchorMin, point.AnchorMax) = (end, end);
     }
+
+    /// <summary>Whether the plates hang under their building's foot.</summary>
+    public bool Under => Points.Count > 0 && Points[0].AnchorMin.Y > 0.5f;
+
+    /// <summary>How far, in pixels of the screen, a plate's point reaches past its edge: half the square's diagonal.</summary>
+    public float PointReach =>
+        (Points.Count, Chip.producingGroup?.RectTransform) is (> 0, { Rect.Height: > 0 } plate)
+            ? Points[0].Rect.Height * MathF.Sqrt(0.5f) * plate.ScreenRect.Height / plate.Rect.Height
+            : 0;
 
     /// <summary>Stands the price tag on a post this many pixels of the screen above its own plot.</summary>
     public void Raise(float pixels)

@@ -11,11 +11,12 @@ namespace FernHollow.Scenes.Base;
 /// Keeps the chips, held at a size that reads, clear of each other however far back the camera stands. A plot's price
 /// always shows, for it is the way to build there: where it would meet the tag of a plot in front, it stands higher on
 /// a post, as a sign behind another does, its foot still on its own plot. What a building holds, and a countdown, move
-/// a little over their own building where that clears them, a store's worker's badge then sits on its plate's corner,
-/// and they stand aside where they would still meet a price or a more important plate, until the player zooms in
-/// again: a full store before the others, then a countdown. Nearer the front goes first among equals, as it stands in front on the
-/// screen. Standing back from the base's zoom, short of far out, the plates keep a wider gap, and a plot's tag of
-/// several costs says its first alone where, whole, it would come edge to edge with the plates around it.
+/// a little across their own building where that clears them, else hang under its foot where nothing stands in front,
+/// else move down onto its roof, and they stand aside where they would still meet a price or a more important plate,
+/// until the player zooms in again: a full store before the others, then a countdown. Nearer the front goes first among
+/// equals, as it stands in front on the screen. Standing back from the base's zoom, short of far out, the plates keep a
+/// wider gap, and a plot's tag of several costs says its first alone where, whole, it would come edge to edge with the
+/// plates around it.
 /// </summary>
 public sealed class ChipsMakeRoom : Component
 {
@@ -48,6 +49,9 @@ public sealed class ChipsMakeRoom : Component
     // How far a plate moves down onto its building's roof, as a share of its height: enough to pass under price tags
     // of two costs that stand level with it on either side, and no further than its own building.
     private const float DropShare = 1.5f;
+
+    // How far a plate hung under its building reaches into the picture's foot with its point, as a share of the point.
+    private const float PointInto = 0.5f;
 
     // How many even steps a plate tries, each way, in moving off a roof in front of its building.
     private const int RoofSteps = 4;
@@ -97,39 +101,21 @@ public sealed class ChipsMakeRoom : Component
             var slid = room.Slid;
             var unslid = plates.Select(plate => plate with { X = plate.X - slid.X, Y = plate.Y - slid.Y }).ToList();
             var most = room.Chip.rectTransform.ScreenRect.Width * SlideShare;
-            // The stock's plate, first among the chip's plates, with its worker's badge in the count's line where that
-            // finds room; else with the badge on its corner, which is narrower, before it stands aside: a full store
-            // between two price tags read nowhere.
-            var stock = room.Chip.producingGroup is { IsActiveSelf: true };
-            var widening = stock ? room.Widening : 0;
-            var whole = unslid
-                .Select(
-                    (plate, index) =>
-                        index == 0 && widening > 0
-                            ? plate with
-                            {
-                                X = plate.X - widening / 2,
-                                Width = plate.Width + widening,
-                            }
-                            : plate
-                )
-                .ToList();
             // A countdown keeps off the plots' tags and what they stand on, the way to build on the plot beside.
             // It may also move down onto its own building past the plots in front, which have no roof to cover, as
             // the frames it keeps off stand in its way.
+            var stock = room.Chip.producingGroup is { IsActiveSelf: true };
             var against = stock ? kept : [.. kept, .. tagLegs];
             var roofed = stock ? rooms : rooms.Where(other => !other.IsPrice).ToList();
-            var clearAt = ClearPlaceOffRoofs(room, rooms, whole, roofed, most, against);
-            room.Stock.Crowded = clearAt is null && stock;
-            if (clearAt is null && widening > 0)
-                clearAt = ClearPlaceOffRoofs(room, rooms, unslid, roofed, most, against);
-            // Far out, a building's plate lies over the buildings beside its own, and stands aside for them.
-            if (far && clearAt is { } at && OverOtherBuildings(room, rooms, unslid, at))
-                clearAt = null;
+            var clearAt = ClearPlaceOffRoofs(room, rooms, unslid, roofed, most, against, plateGap);
+            // Far out, a building's plate lies over the buildings beside its own: it hangs under its own instead where
+            // that is clear, or stands aside for them.
+            if (far && clearAt is { } at && OverOtherBuildings(room, rooms, unslid, at.Move))
+                clearAt = UnderItsFoot(room, rooms, unslid, against, plateGap) is { } hung ? (hung, true) : null;
             room.Show(clearAt is not null);
-            if (clearAt is not { } move)
+            if (clearAt is not var (move, under))
                 continue;
-            room.SlideTo(move);
+            room.SlideTo(move, under);
             kept.AddRange(unslid.Select(plate => plate with { X = plate.X + move.X, Y = plate.Y + move.Y }));
         }
     }
@@ -145,22 +131,68 @@ public sealed class ChipsMakeRoom : Component
             .Any(plate => plate.Inflate(gap).Overlaps(whole));
     }
 
-    // A clear place where the plates lie over no roof in front of their building, where a move over it finds one:
+    // A clear place where the plates lie over no roof in front of their building, where a move across it finds one:
     // closer in, the plates keep their size as the roofs grow around them, and one at its own place may reach over the
-    // edge of the roof ahead, where it reads as that building's. Else, a clear place as it comes.
-    private static Vector2? ClearPlaceOffRoofs(
+    // edge of the roof ahead, where it reads as that building's. Else under the building's foot, where it hides none
+    // of its building; else moved down onto its own roof; else a clear place as it comes. Whether it hangs under.
+    private static (Vector2 Move, bool Under)? ClearPlaceOffRoofs(
         ChipRoom room,
         IReadOnlyList<ChipRoom> rooms,
         List<Rect> plates,
         IEnumerable<ChipRoom> roofed,
         float most,
-        IReadOnlyList<Rect> kept
+        IReadOnlyList<Rect> kept,
+        float inflated
     )
     {
         var front = InFront(room, roofed, plates.Max(plate => plate.Width));
         var ahead = rooms.Where(other => other.Foot.Y < room.Foot.Y - 1).ToList();
-        return ClearPlace(plates, front, most, kept, move => !OverRoofs(ahead, plates, move))
-            ?? ClearPlace(plates, front, most, kept);
+        bool OffRoofs(Vector2 move) => !OverRoofs(ahead, plates, move);
+        if (ClearPlace(plates, front, most, kept, OffRoofs, drop: false) is { } across)
+            return (across, false);
+        if (UnderItsFoot(room, rooms, plates, kept, inflated) is { } under)
+            return (under, true);
+        return (ClearPlace(plates, front, most, kept, OffRoofs) ?? ClearPlace(plates, front, most, kept)) is { } move
+            ? (move, false)
+            : null;
+    }
+
+    // Where the plates, inflated by as much as they keep about them, hang just under the foot of their building's
+    // picture, their point up to it, as a sign stands in front of a shop: clear of the plates kept, over no other
+    // structure's picture and inside the screen. A plate moved down onto its own roof, between the price tags level
+    // with it, hid the building it spoke for. None where there is no such room, as there is none in front of a
+    // building with others before it.
+    private static Vector2? UnderItsFoot(
+        ChipRoom room,
+        IReadOnlyList<ChipRoom> rooms,
+        List<Rect> plates,
+        IReadOnlyList<Rect> kept,
+        float inflated
+    )
+    {
+        if (Camera.Main is not { Size: > 0 } camera || room.Chip.StructureObject?.MainSprite is not { } sprite)
+            return null;
+        var foot = room.Foot.Y + MathF.Min(sprite.DrawnBounds.YMin, 0) * Screen.Height / (2 * camera.Size);
+        // The plates come inflated by the gap they keep: the point's tip reaches into the picture's foot by a little.
+        var (top, bottom) = (plates.Max(plate => plate.YMax), plates.Min(plate => plate.YMin) + inflated);
+        var move = new Vector2(0, foot - room.PointReach * PointInto + inflated - top);
+        var moved = plates.Select(plate => plate with { Y = plate.Y + move.Y }).ToList();
+        if (move.Y >= 0 || bottom + move.Y < 0 || kept.Any(other => moved.Any(other.Overlaps)))
+            return null;
+        return OverOtherStructures(room, rooms, moved) ? null : move;
+    }
+
+    // Whether the plates lie over the picture of any structure but their own, a plot's frame too, which would make
+    // them read as that one's.
+    private static bool OverOtherStructures(ChipRoom room, IEnumerable<ChipRoom> rooms, List<Rect> plates)
+    {
+        if (Camera.Main is not { } camera)
+            return false;
+        var others = Pictures(rooms.Where(other => other != room), camera);
+        return plates
+            .SelectMany(Inside)
+            .Select(camera.ScreenToWorld)
+            .Any(point => others.Any(other => other.Sprite.Covers(point - other.Middle)));
     }
 
     // Whether the plates, moved by as much, lie over the picture of one of the structures given, their round ends
@@ -169,11 +201,7 @@ public sealed class ChipsMakeRoom : Component
     {
         if (Camera.Main is not { } camera || rooms.Count == 0)
             return false;
-        var others = rooms
-            .Where(other => !other.IsPrice)
-            .Select(other => (sprite: other.Chip.StructureObject?.MainSprite, middle: camera.ScreenToWorld(other.Foot)))
-            .Where(other => other.sprite is not null)
-            .ToList();
+        var others = Pictures(rooms.Where(other => !other.IsPrice), camera);
         return plates
             .Select(plate => plate with { X = plate.X + move.X, Y = plate.Y + move.Y })
             .SelectMany(plate =>
@@ -182,7 +210,7 @@ public sealed class ChipsMakeRoom : Component
                 select plate.Min + plate.Size * new Vector2(across / 16f, up / 6f)
             )
             .Select(camera.ScreenToWorld)
-            .Any(point => others.Any(other => other.sprite!.Covers(point - other.middle)));
+            .Any(point => others.Any(other => other.Sprite.Covers(point - other.Middle)));
     }
 
     // Where the plates stand clear of those kept, at their own place or moved a little over their own building, as
@@ -194,7 +222,8 @@ public sealed class ChipsMakeRoom : Component
         (bool left, bool right) front,
         float most,
         IReadOnlyList<Rect> kept,
-        Func<Vector2, bool>? offRoofs = null
+        Func<Vector2, bool>? offRoofs = null,
+        bool drop = true
     )
     {
         var high = plates.Max(plate => plate.Height);
@@ -216,7 +245,7 @@ public sealed class ChipsMakeRoom : Component
             .ToList();
         var down = met.SelectMany(other => plates.Select(plate => other.YMin - plate.YMax - Clearance))
             .Concat(steps.Select(step => -high * DropShare * step))
-            .Where(y => -y <= high * DropShare && !front.left && !front.right)
+            .Where(y => drop && -y <= high * DropShare && !front.left && !front.right)
             .Append(0)
             .ToList();
         var moves = across.SelectMany(x => down.Select(y => new Vector2(x, y))).OrderBy(move => move.Length());
@@ -236,24 +265,29 @@ public sealed class ChipsMakeRoom : Component
     {
         if (Camera.Main is not { } camera)
             return false;
-        var others = rooms
-            .Where(other => other != room && !other.IsPrice)
-            .Select(other => (sprite: other.Chip.StructureObject?.MainSprite, middle: camera.ScreenToWorld(other.Foot)))
-            .Where(other => other.sprite is not null)
-            .ToList();
+        var others = Pictures(rooms.Where(other => other != room && !other.IsPrice), camera);
         return plates
             .Select(plate => plate with { X = plate.X + move.X + plate.Height / 2, Y = plate.Y + move.Y })
             .Select(plate => plate with { Width = Math.Max(plate.Width - plate.Height, 0) })
             .SelectMany(Inside)
             .Select(camera.ScreenToWorld)
-            .Any(point => others.Any(other => other.sprite!.Covers(point - other.middle)));
+            .Any(point => others.Any(other => other.Sprite.Covers(point - other.Middle)));
     }
+
+    // The pictures of the structures given, each with the middle of its tile in the world, around which it is drawn.
+    private static List<(Sprite Sprite, Vector2 Middle)> Pictures(IEnumerable<ChipRoom> rooms, Camera camera) =>
+        [
+            .. from room in rooms
+            let sprite = room.Chip.StructureObject?.MainSprite
+            where sprite is not null
+            select (sprite, camera.ScreenToWorld(room.Foot)),
+        ];
 
     // Points spread over the inside of a plate, its rim left out.
     private static IEnumerable<Vector2> Inside(Rect plate) =>
-        from across in Enumerable.Range(1, 7)
-        from up in Enumerable.Range(1, 3)
-        select plate.Min + plate.Size * new Vector2(across / 8f, up / 4f);
+        from across in Enumerable.Range(1, 15)
+        from up in Enumerable.Range(1, 5)
+        select plate.Min + plate.Size * new Vector2(across / 16f, up / 6f);
 
     // Whether a structure stands in front of this one to its left and to its right, near enough that its roof rises
     // under this one's plate.

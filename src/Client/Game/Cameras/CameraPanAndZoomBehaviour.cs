@@ -7,6 +7,7 @@ using FernHollow.Engine.Objects;
 using FernHollow.Engine.Tweens;
 using FernHollow.Engine.UI;
 using log4net;
+using OstrelGames.Tavrin.Client.Base;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tools.Utility.ObjectPooling;
 
@@ -167,15 +168,15 @@ public sealed class CameraPanAndZoomBehaviour : Component
         FollowRelease();
         NoteInterfaceFingers();
         NoteDownPoint();
-        if (
-            !GloballyPausePanAndZoom
-            && !PausePanAndZoom
-            && !PauseZoom
-            && Input.Wheel != 0
-            && !EventSystem.IsPointerOverUI()
-        )
+        if (!GloballyPausePanAndZoom && !PausePanAndZoom && !PauseZoom && Input.Wheel != 0 && !WheelTakenByInterface())
             ZoomTo(Cam.Size * MathF.Pow(ZoomPerNotch, Input.Wheel), 0);
     }
+
+    // A window or a list under the pointer keeps the wheel from the camera behind it; a base's plate over its building
+    // does not, as a pinch on the phone zooms wherever the fingers land: the plates stand over much of the island, and
+    // the wheel went dead over every one.
+    private static bool WheelTakenByInterface() =>
+        EventSystem.HitTest(Input.PointerPosition) is { } hit && hit.GetInParents<BaseTileInfoChip>() is null;
 
     protected override void HandleLateFrame()
     {
