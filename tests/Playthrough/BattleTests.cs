@@ -271,7 +271,10 @@ public sealed class BattleTests : IDisposable
         {
             var landed = manager.PlayerHealth < health;
             if (landed)
+            {
                 hitAt = FernHollow.Engine.Time.Elapsed;
+                AssertTheHitTakenReadsAsTaken();
+            }
             health = manager.PlayerHealth;
             if (game.Find("Tap to go on") is not null)
             {
@@ -303,6 +306,22 @@ public sealed class BattleTests : IDisposable
                 game.Host.Touch(Input.IsPointerHeld ? TouchPhase.Moved : TouchPhase.Began, finger);
         }
         Assert.Equal(3, lessons);
+    }
+
+    /// <summary>
+    /// A hit that has just landed on the explorer shows its number in the berry rim of a hit taken, apart from the sun
+    /// rim of the explorer's own hits, though the two may be of one element's colour.
+    /// </summary>
+    private static void AssertTheHitTakenReadsAsTaken()
+    {
+        var numbers = Stage.FindAll<DamageIndicator>().Where(number => number.IsShown).ToList();
+        var taken = numbers.Where(number => number.IsHitTaken).ToList();
+        Assert.NotEmpty(taken);
+        Assert.All(taken, number => Assert.Equal(FernHollow.Scenes.Kit.Theme.Berry.Face, number.Chip!.OutlineColor));
+        Assert.All(
+            numbers.Except(taken),
+            number => Assert.Equal(FernHollow.Scenes.Kit.Theme.Sun.Face, number.Chip!.OutlineColor)
+        );
     }
 
     [Theory]
