@@ -1483,6 +1483,16 @@ public sealed class EncounterTests : IDisposable
             sheet.YMax - scene.YMin <= sheet.Height - secondLine + 1,
             $"the sheet {sheet} covers the scene {scene} past its ground"
         );
+        // Above a sheet grown for a second line, the explorer's hat keeps its room under the screen's top, and the
+        // explorer still stands on the sheet's edge at more than four fifths of the size it has above one line.
+        var explorer = FernHollow.Engine.Objects.Stage.FindByName("Cheer")!.FindChild("Explorer")!.RectTransform;
+        var unit = Screen.Size.X / Theme.CanvasWidth;
+        Assert.True(
+            Screen.Size.Y - explorer.ScreenRect.YMax >= FernHollow.Scenes.Game.RoomAboveTheCheer.Room * unit - 1,
+            $"the explorer at {explorer.ScreenRect} under the screen's top {Screen.Size.Y}"
+        );
+        Assert.InRange(explorer.ScreenRect.Height / unit, 0.8f * explorer.Rect.Height, explorer.Rect.Height + 0.5f);
+        Assert.InRange(sheet.YMax - explorer.ScreenRect.YMin, 0, 60 * unit);
         Assert.All(
             rows,
             (member, index) =>
