@@ -482,9 +482,37 @@ public sealed class BattleTests : IDisposable
                                 : null
                         )
                 );
+                AssertTheGapReadsAsAnEmptySlot(rows[1]);
             }
         );
     }
+
+    /// <summary>
+    /// The slot left empty is drawn as the squad's screens draw one, a slot's plate with its hollow in it, darker than
+    /// the sheet's paper around it: the hollow alone on the paper read as a blank card.
+    /// </summary>
+    private static void AssertTheGapReadsAsAnEmptySlot(SquadProgressListItem row)
+    {
+        var slot = row.SceneObject.FindChild("Empty Slot")!;
+        Assert.True(slot.IsActiveInHierarchy, "the empty slot");
+        var (rect, hollow) = (slot.RectTransform.ScreenRect, slot.FindChild("Hollow")!.RectTransform.ScreenRect);
+        var (rim, middle) = (
+            Game.PixelAt("battle-pause-squad-with-a-hollow", new(rect.Center.X, (rect.YMax + hollow.YMax) / 2)),
+            Game.PixelAt("battle-pause-squad-with-a-hollow", rect.Center)
+        );
+        var track = FernHollow.Scenes.Kit.Theme.Track;
+        var inked = Color.Lerp(track, FernHollow.Scenes.Kit.Theme.Ink, 0.06f);
+        AssertShade(track, rim, "the slot's rim");
+        AssertShade(inked, middle, "the slot's hollow");
+    }
+
+    private static void AssertShade(Color expected, SkiaSharp.SKColor seen, string what) =>
+        Assert.True(
+            new[] { (expected.R, seen.Red), (expected.G, seen.Green), (expected.B, seen.Blue) }.All(channel =>
+                MathF.Abs(channel.Item1 * 255 - channel.Item2) <= 6
+            ),
+            $"{what} is {seen}, not {expected}"
+        );
 
     /// <summary>
     /// A squad placed slot by slot, a gap where none is named, with the slots it needs bought; then the first monster
