@@ -271,7 +271,10 @@ public sealed class BattleTests : IDisposable
         {
             var landed = manager.PlayerHealth < health;
             if (landed)
+            {
                 hitAt = FernHollow.Engine.Time.Elapsed;
+                AssertTheHitTakenReadsAsTaken();
+            }
             health = manager.PlayerHealth;
             if (game.Find("Tap to go on") is not null)
             {
@@ -303,6 +306,22 @@ public sealed class BattleTests : IDisposable
                 game.Host.Touch(Input.IsPointerHeld ? TouchPhase.Moved : TouchPhase.Began, finger);
         }
         Assert.Equal(3, lessons);
+    }
+
+    /// <summary>
+    /// A hit that has just landed on the explorer shows its number in the berry rim of a hit taken, apart from the sun
+    /// rim of the explorer's own hits, though the two may be of one element's colour.
+    /// </summary>
+    private static void AssertTheHitTakenReadsAsTaken()
+    {
+        var numbers = Stage.FindAll<DamageIndicator>().Where(number => number.IsShown).ToList();
+        var taken = numbers.Where(number => number.IsHitTaken).ToList();
+        Assert.NotEmpty(taken);
+        Assert.All(taken, number => Assert.Equal(FernHollow.Scenes.Kit.Theme.Berry.Face, number.Chip!.OutlineColor));
+        Assert.All(
+            numbers.Except(taken),
+            number => Assert.Equal(FernHollow.Scenes.Kit.Theme.Sun.Face, number.Chip!.OutlineColor)
+        );
     }
 
     [Theory]
@@ -463,9 +482,37 @@ public sealed class BattleTests : IDisposable
                                 : null
                         )
                 );
+                AssertTheGapReadsAsAnEmptySlot(rows[1]);
             }
         );
     }
+
+    /// <summary>
+    /// The slot left empty is drawn as the squad's screens draw one, a slot's plate with its hollow in it, darker than
+    /// the sheet's paper around it: the hollow alone on the paper read as a blank card.
+    /// </summary>
+    private static void AssertTheGapReadsAsAnEmptySlot(SquadProgressListItem row)
+    {
+        var slot = row.SceneObject.FindChild("Empty Slot")!;
+        Assert.True(slot.IsActiveInHierarchy, "the empty slot");
+        var (rect, hollow) = (slot.RectTransform.ScreenRect, slot.FindChild("Hollow")!.RectTransform.ScreenRect);
+        var (rim, middle) = (
+            Game.PixelAt("battle-pause-squad-with-a-hollow", new(rect.Center.X, (rect.YMax + hollow.YMax) / 2)),
+            Game.PixelAt("battle-pause-squad-with-a-hollow", rect.Center)
+        );
+        var track = FernHollow.Scenes.Kit.Theme.Track;
+        var inked = Color.Lerp(track, FernHollow.Scenes.Kit.Theme.Ink, 0.06f);
+        AssertShade(track, rim, "the slot's rim");
+        AssertShade(inked, middle, "the slot's hollow");
+    }
+
+    private static void AssertShade(Color expected, SkiaSharp.SKColor seen, string what) =>
+        Assert.True(
+            new[] { (expected.R, seen.Red), (expected.G, seen.Green), (expected.B, seen.Blue) }.All(channel =>
+                MathF.Abs(channel.Item1 * 255 - channel.Item2) <= 6
+            ),
+            $"{what} is {seen}, not {expected}"
+        );
 
     /// <summary>
     /// A squad placed slot by slot, a gap where none is named, with the slots it needs bought; then the first monster

@@ -1579,6 +1579,16 @@ public sealed class EncounterTests : IDisposable
             sheet.YMax - scene.YMin <= sheet.Height - secondLine + 1,
             $"the sheet {sheet} covers the scene {scene} past its ground"
         );
+        // Above a sheet grown for a second line, the explorer's hat keeps its room under the screen's top, and the
+        // explorer still stands on the sheet's edge at more than four fifths of the size it has above one line.
+        var explorer = FernHollow.Engine.Objects.Stage.FindByName("Cheer")!.FindChild("Explorer")!.RectTransform;
+        var unit = Screen.Size.X / Theme.CanvasWidth;
+        Assert.True(
+            Screen.Size.Y - explorer.ScreenRect.YMax >= FernHollow.Scenes.Game.RoomAboveTheCheer.Room * unit - 1,
+            $"the explorer at {explorer.ScreenRect} under the screen's top {Screen.Size.Y}"
+        );
+        Assert.InRange(explorer.ScreenRect.Height / unit, 0.8f * explorer.Rect.Height, explorer.Rect.Height + 0.5f);
+        Assert.InRange(sheet.YMax - explorer.ScreenRect.YMin, 0, 60 * unit);
         Assert.All(
             rows,
             (member, index) =>
@@ -2051,6 +2061,55 @@ public sealed class EncounterTests : IDisposable
                 "the tutorial battle"
             );
         }
+    }
+
+    // The chase's quit says the monster runs away and is to be found again: let go, it waits out of sight on its tile
+    // as one run from does, to be met again as the same monster for nothing more. Given up on the map, after the
+    // explorer walked on while it ran, the explorer stays where it stands, rather than being sent a tile back.
+    [Fact]
+    public void A_chase_given_up_far_from_the_monster_leaves_the_explorer_there_and_the_monster_to_be_found_again()
+    {
+        game.SetStamina(1000);
+        WinTheTutorialBattle();
+        MeetTheLairMonster();
+        game.Until(() => Stage<MonsterChoicesSubview>() is { FinalChoice: EChoice.None }, "the choices");
+        var met = VanticEventHandler.CurrentMonsterEncounter!;
+        var figures = (met.BaseAttack, met.BaseDefense);
+        game.Tap("Chase");
+        game.Host.StepSeconds(1);
+        game.Tap("Start chase");
+        game.Until(() => ChaseController.State.CurrentValue == EMonsterCaptureState.InProgress, "the chase");
+        game.Host.StepSeconds(1);
+        game.Host.Tap(
+            Stage<ChaseView>()!.SceneObject.FindChild("back Button")!.Get<RectTransform>()!.ScreenRect.Center
+        );
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore, "the map");
+        game.CloseTheWindows();
+        var away = new TilePosition(4, 4);
+        game.Walk((Beside.X, Beside.Y), (away.X, away.Y));
+        Assert.Equal(away, Game.World.PlayerPosition);
+
+        game.Until(() => Stage<ChaseWidget>() is not null, "the chase on the map");
+        game.Host.Tap(Stage<ChaseWidget>()!.SceneObject.RectTransform.ScreenRect.Center);
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Chase && game.Find("Give Up") is not null);
+        game.Host.StepSeconds(1);
+        game.Tap("Give Up");
+        game.Tap("Quit");
+        game.Until(() => game.Find("It got away!") is not null, "the chase's end");
+        game.Host.StepSeconds(1);
+        game.Tap("Return to Map");
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore, "the map again");
+        game.Settle();
+        game.Photograph("encounter-chase-given-up-away");
+        Assert.Equal(away, Game.World.PlayerPosition);
+        Assert.False(Game.World.GetTileAtPosition(Lair)!.IsFlipped, "the monster's tile open");
+
+        var stamina = game.Owned("stamina");
+        MeetTheLairMonster();
+        game.Until(() => Stage<MonsterChoicesSubview>() is { FinalChoice: EChoice.None }, "the choices again");
+        var again = VanticEventHandler.CurrentMonsterEncounter!;
+        Assert.Equal(figures, (again.BaseAttack, again.BaseDefense));
+        Assert.Equal(stamina, game.Owned("stamina"));
     }
 
     [Fact]

@@ -94,15 +94,45 @@ public sealed class DrawContext
         if (color.Alpha == 0 || !(scale > 0) || box.Width <= 0 || box.Height <= 0)
             return;
 
-        var image = SpriteCache.Get(sprite, scale);
+        var raster = SpriteCache.RasterOf(sprite, scale);
+        var image = raster.Image;
+        var (width, height) = (image.Width, image.Height);
+        var source = new SKRect(part.Left * width, part.Top * height, part.Right * width, part.Bottom * height);
+        if (!KeepDrawn(raster.Drawn, ref source, ref box))
+            return;
         var filter = Tints.Get(color, Filter);
         if (filter != imageFilter)
             imagePaint.ColorFilter = imageFilter = filter;
         imagePaint.Color = color;
-        var (width, height) = (image.Width, image.Height);
-        var source = new SKRect(part.Left * width, part.Top * height, part.Right * width, part.Bottom * height);
         Canvas.DrawImage(image, source, box, Smooth, imagePaint);
     }
+
+    /// <summary>
+    /// Narrows a part of a raster and the box it is drawn over, alike, to the raster's pixels that are not clear, with
+    /// clear ones round them for the smoothing to reach: beyond them the box would show nothing, and a sprite that is
+    /// turned, as an idling monster is by half a degree, costs for every pixel of its box, clear corners and all.
+    /// </summary>
+    /// <returns>Whether anything is left to draw.</returns>
+    private static bool KeepDrawn(SKRectI drawn, ref SKRect source, ref SKRect box)
+    {
+        var kept = SKRect.Intersect(source, SKRect.Inflate(drawn, SmoothingReach, SmoothingReach));
+        if (drawn.IsEmpty || kept.IsEmpty)
+            return false;
+        if (kept == source)
+            return true;
+        var (across, down) = (box.Width / source.Width, box.Height / source.Height);
+        box = new SKRect(
+            box.Left + (kept.Left - source.Left) * across,
+            box.Top + (kept.Top - source.Top) * down,
+            box.Right - (source.Right - kept.Right) * across,
+            box.Bottom - (source.Bottom - kept.Bottom) * down
+        );
+        source = kept;
+        return true;
+    }
+
+    // Raster pixels round the drawn ones that a smoothed sample may still reach.
+    private const float SmoothingReach = 2;
 
     internal void Begin(SKCanvas canvas, int width, int height)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using SkiaSharp;
 
 namespace FernHollow.Engine.Drawing;
@@ -29,7 +30,10 @@ public static class SpriteCache
     /// scene then draws the same pixels whatever was drawn before, so that a part drawn again within a changed area
     /// matches what is left of it from an earlier frame.
     /// </remarks>
-    public static SKImage Get(Sprite sprite, float scale)
+    public static SKImage Get(Sprite sprite, float scale) => RasterOf(sprite, scale).Image;
+
+    /// <inheritdoc cref="Get"/>
+    internal static Raster RasterOf(Sprite sprite, float scale)
     {
         var side = Math.Max(sprite.Size.X, sprite.Size.Y);
         var step = Math.Min(
@@ -44,7 +48,7 @@ public static class SpriteCache
         }
         raster.LastUse = ++uses;
         raster.LastFrame = Time.FrameCount;
-        return raster.Image;
+        return raster;
     }
 
     /// <summary>Drops every raster of the sprite; the next draw makes one again.</summary>
@@ -87,7 +91,8 @@ public static class SpriteCache
         using var surface = SKSurface.Create(info);
         surface.Canvas.Scale(size.X / sprite.Size.X, size.Y / sprite.Size.Y);
         surface.Canvas.DrawPicture(sprite.Art.Picture);
-        var added = new Raster(sprite, scale, surface.Snapshot());
+        var image = surface.Snapshot();
+        var added = new Raster(sprite, scale, image, DrawnPart(image));
         sprite.Rasters.Add(added);
         All.Add(added);
         UsedBytes += info.BytesSize;
@@ -102,13 +107,37 @@ public static class SpriteCache
         raster.Image.Dispose();
     }
 
-    internal sealed class Raster(Sprite sprite, float scale, SKImage image)
+    /// <summary>The pixels of a raster that are not clear, or an empty box when none is.</summary>
+    private static SKRectI DrawnPart(SKImage image)
+    {
+        using var pixels = image.PeekPixels();
+        if (pixels is null || pixels.BytesPerPixel != sizeof(uint))
+            return SKRectI.Create(image.Width, image.Height);
+        var (top, bottom, left, right) = (-1, -1, int.MaxValue, -1);
+        var all = pixels.GetPixelSpan();
+        for (var y = 0; y < pixels.Height; y++)
+        {
+            // Premultiplied, a clear pixel is all naught.
+            var row = MemoryMarshal.Cast<byte, uint>(all.Slice(y * pixels.RowBytes, pixels.Width * sizeof(uint)));
+            var first = row.IndexOfAnyExcept(0u);
+            if (first < 0)
+                continue;
+            (top, bottom) = (top < 0 ? y : top, y);
+            (left, right) = (Math.Min(left, first), Math.Max(right, row.LastIndexOfAnyExcept(0u)));
+        }
+        return top < 0 ? SKRectI.Empty : new SKRectI(left, top, right + 1, bottom + 1);
+    }
+
+    internal sealed class Raster(Sprite sprite, float scale, SKImage image, SKRectI drawn)
     {
         public Sprite Sprite => sprite;
 
         public float Scale => scale;
 
         public SKImage Image => image;
+
+        /// <summary>The pixels that are not clear, in the raster's own; empty when all are.</summary>
+        public SKRectI Drawn => drawn;
 
         public long LastUse { get; set; }
 

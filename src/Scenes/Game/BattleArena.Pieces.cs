@@ -48,7 +48,8 @@ public static partial class BattleArena
 
     /// <summary>
     /// A number that rises from a hit: the element's colour on a chip of ink, as the map's prices stand, which reads on
-    /// the grass, the path and the monster alike, whatever the element.
+    /// the grass, the path and the monster alike, whatever the element. The chip's rim tells the side: the sun of the
+    /// explorer's stars round a hit dealt, berry, the colour of danger, round a hit taken.
     /// </summary>
     public static SceneObject DamageNumber()
     {
@@ -71,12 +72,18 @@ public static partial class BattleArena
             {
                 Label = label,
                 Chip = chip,
-                ChipMargin = new(22, 14),
+                ChipMargin = new(22 + RimWidth, 14 + RimWidth),
+                DealtRim = Theme.Sun.Face,
+                TakenRim = Theme.Berry.Face,
+                RimWidth = RimWidth,
                 Ceiling = NumberCeiling,
             }
         );
         return number;
     }
+
+    // The chip's rim, in the label's units: thick enough that its colour is seen at a glance in a fight.
+    private const float RimWidth = 9;
 
     private static SceneObject EnemySpawner() => new("Bullet Spawner") { new EnemyBulletSpawner() };
 

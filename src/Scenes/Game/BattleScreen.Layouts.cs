@@ -107,17 +107,16 @@ public static partial class BattleScreen
         var row = SquadMemberRows.Row(
             new(MemberWidth, MemberHeight, CardHeight, BarHeight: 14, LevelInset: 22) { Backed = true }
         );
-        row.SceneObject.Add(
-            new SceneObject(EmptySlot, active: false) { RectTransform.Top(CardHeight), MonsterScreenParts.Hollow() }
-        );
+        row.SceneObject.Add(MonsterScreenParts.EmptySlot(RectTransform.Top(CardHeight), active: false));
         return row;
     }
 
     private const string EmptySlot = "Empty Slot";
 
     /// <summary>
-    /// A slot bought but not filled shows the hollow that an empty slot shows everywhere, with no backing, level or
-    /// track: a blank card with a bar under it read as a member with no name and no way on.
+    /// A slot bought but not filled shows the slot with its hollow that the squad's screens show, with no backing,
+    /// level or track: a blank card with a bar under it read as a member with no name and no way on, and a hollow on
+    /// the sheet's paper alone as a blank card.
     /// </summary>
     private static void ShowFilled(SquadProgressListItem row, bool filled)
     {

@@ -218,17 +218,19 @@ public static class RecruitScreen
                 Note = hearts,
             }
         );
+        var cheer = Cheer();
         var sheet = Sheet(
             "Rewards Stage",
             RewardsSheetHeight,
             group,
-            Cheer(),
+            cheer,
             section,
             squadHeading,
             noSquad,
             squad,
             new SceneObject("Continue") { ContinuePlace(), proceed.SceneObject }
         );
+        cheer.Add(new RoomAboveTheCheer { Sheet = sheet.RectTransform, Reach = CheerReach });
         sheet.Add(
             new SquadOnTwoLines
             {
@@ -243,11 +245,19 @@ public static class RecruitScreen
     private static RectTransform ContinuePlace() =>
         RectTransform.Bottom(Theme.Touch + Theme.Lip, inset: ChoicesInset, sides: Theme.Margin);
 
+    // How far the explorer's picture reaches above the foot of the place that holds it and the prize, a little below
+    // the sheet's edge.
+    private const float CheerReach = 410;
+
     /// <summary>The explorer beside the prize chest, feet on the sheet's edge.</summary>
-    private static SceneObject Cheer() =>
-        new("Cheer")
+    private static SceneObject Cheer()
+    {
+        // Held by its foot, about which it shrinks above a taller sheet.
+        var place = RectTransform.At(Alignment.Top, 900, 500, y: -20);
+        place.Pivot = new(0.5f, 0);
+        return new("Cheer")
         {
-            RectTransform.At(Alignment.Top, 900, 500, y: 480),
+            place,
             new SceneObject("Explorer")
             {
                 RectTransform.At(Alignment.Bottom, 440, 440, x: -170, y: -30),
@@ -260,6 +270,7 @@ public static class RecruitScreen
                 new Breathing { Pace = 0.6f },
             },
         };
+    }
 
     private static SquadProgressListItem SquadRow() =>
         SquadMemberRows.Row(new(MemberWidth, MemberHeight, CardHeight: 270, BarHeight: 18, LevelInset: 24));

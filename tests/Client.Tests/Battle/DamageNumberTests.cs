@@ -7,6 +7,7 @@ using FernHollow.Engine.Objects;
 using FernHollow.Engine.Particles;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Game;
+using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.Battle;
 using OstrelGames.Tavrin.Client.Battle.Pools;
 using OstrelGames.Tavrin.Client.Monsters;
@@ -238,6 +239,40 @@ public sealed class DamageNumberTests : IDisposable
         game.Host.StepSeconds(3.5f);
         Assert.Equal(number.Label.Color.A, chip.Tint.A, 0.01f);
         Assert.InRange(chip.Tint.A, 0, 0.5f);
+    }
+
+    // The explorer and the monster may be of one element, and so their hits of one colour: a hit taken has a berry rim
+    // round its chip, a hit dealt the sun of the stars, and one taken close by a number still gathering the hits dealt
+    // starts its own, as their sum would be neither side's damage.
+    [Fact]
+    public void A_hit_taken_reads_apart_from_a_hit_dealt_and_never_joins_its_number()
+    {
+        var arena = Stage.Add(new SceneObject("Arena"));
+        var pool = new DamageIndicatorPool(arena.Transform);
+        pool.CreatePool(new Template(BattleArena.DamageNumber).As<DamageIndicator>(), 2, 4);
+        var leaf = Catalogue.Load<MonsterElementConfig>("element/leaf").PrimaryColor!.Color;
+        var dealt = pool.GetDamageIndicator(new Vector2(0, 2), onChallenger: false);
+        dealt.Initialize(90, 1, 4, 30, leaf, null, null);
+        var taken = pool.GetDamageIndicator(new Vector2(0.5f, 2), onChallenger: true);
+        taken.Initialize(90, 1, 4, 13, leaf, null, null);
+        game.Host.Step();
+
+        Assert.NotSame(dealt, taken);
+        Assert.Equal(("30", "13"), (dealt.Label.Text, taken.Label.Text));
+        Assert.Equal((false, true), (dealt.IsHitTaken, taken.IsHitTaken));
+        Assert.Equal(dealt.Label.Color, taken.Label.Color);
+        var (dealtRim, takenRim) = (dealt.Chip!, taken.Chip!);
+        Assert.Equal((Theme.Sun.Face, Theme.Berry.Face), (dealtRim.OutlineColor, takenRim.OutlineColor));
+        Assert.All(
+            [dealtRim, takenRim],
+            chip => Assert.True(chip.OutlineWidth >= 8, $"a rim {chip.OutlineWidth} wide")
+        );
+        Assert.False(Plate(dealt).Overlaps(Plate(taken)), $"{Plate(dealt)} over {Plate(taken)}");
+
+        // Handed out again, a number takes the rim of its new side.
+        pool.ReturnAll();
+        var next = pool.GetDamageIndicator(new Vector2(0, -6), onChallenger: false);
+        Assert.Equal(Theme.Sun.Face, next.Chip!.OutlineColor);
     }
 
     [Fact]

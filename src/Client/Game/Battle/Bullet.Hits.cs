@@ -102,7 +102,7 @@ public sealed partial class Bullet
         Shake(manager);
         PlaySound(hitSFX);
         if (!manager.PlayerOvershield)
-            ShowDamage(manager, other, manager.EnemyElement);
+            ShowDamage(manager, other, manager.EnemyElement, taken: true);
         manager.PlayerHealth -= damage;
         manager.Challenger.InvulnerabilityProperty.TriggerHitInvulnerability();
         VanticEventHandler.BattlePlayerStruckByBullet(manager.PlayerContext);
@@ -119,7 +119,7 @@ public sealed partial class Bullet
         if (!manager.Enemy.InvulnerabilityProperty.IsInvulnerable)
         {
             manager.FlashEnemyColor(SpriteRenderer.Color, EnemyFlashSeconds, EnemyBlinkSeconds);
-            ShowDamage(manager, other, config?.ElementOverride ?? manager.SquadLeaderElement);
+            ShowDamage(manager, other, config?.ElementOverride ?? manager.SquadLeaderElement, taken: false);
         }
         manager.EnemyHealth -= damage;
         Release();
@@ -131,9 +131,10 @@ public sealed partial class Bullet
         manager.ShakeCamera(shake.X, shake.Y);
     }
 
-    private void ShowDamage(BattleManager manager, Collider other, MonsterElementConfig? element)
+    private void ShowDamage(BattleManager manager, Collider other, MonsterElementConfig? element, bool taken)
     {
-        if (manager.DamageIndicatorPool?.GetDamageIndicator(other.ClosestPoint(Transform.Position.XY())) is { } number)
+        var spot = other.ClosestPoint(Transform.Position.XY());
+        if (manager.DamageIndicatorPool?.GetDamageIndicator(spot, taken) is { } number)
             number.Initialize(90, 1, 4, MathF.Round(damage, MidpointRounding.ToEven), ColourOf(element), null, null);
     }
 

@@ -65,7 +65,22 @@ public sealed class DamageIndicator : Component
     /// A plate behind the figures that fades with them, so that a figure in a pale element's colour reads on the grass
     /// as well as on the monster; without one the figures stand bare, on their outline alone.
     /// </summary>
-    public Graphic? Chip { get; init; }
+    public RoundedShape? Chip { get; init; }
+
+    /// <summary>
+    /// The chip's rim round a hit the challenger deals and round one it takes: the figures take the colour of the
+    /// attacker's element, which the two sides may share, and the rim tells them apart. No rim where none is given.
+    /// </summary>
+    public Color? DealtRim { get; init; }
+
+    /// <inheritdoc cref="DealtRim"/>
+    public Color? TakenRim { get; init; }
+
+    /// <summary>How wide the rim is, in the label's units.</summary>
+    public float RimWidth { get; init; }
+
+    /// <summary>Whether it tells a hit that the challenger took, rather than one it dealt or one off the fighters.</summary>
+    public bool IsHitTaken { get; private set; }
 
     /// <summary>How far the chip reaches past the figures, across and up and down, in the label's units.</summary>
     public Vector2 ChipMargin { get; init; }
@@ -80,19 +95,28 @@ public sealed class DamageIndicator : Component
 
     /// <summary>
     /// Whether a hit at <paramref name="spot"/> joins this number rather than starting its own: hits that come
-    /// several times a second would otherwise set their numbers over one another.
+    /// several times a second would otherwise set their numbers over one another. A hit taken never joins a hit
+    /// dealt, nor the other way round, however near the explorer stands to the monster: their sum is neither's damage.
     /// </summary>
-    public bool Gathers(Vector2 spot) =>
+    public bool Gathers(Vector2 spot, bool taken = false) =>
         !IsDestroyed
         && SceneObject.IsActiveInHierarchy
+        && IsHitTaken == taken
         && timeAlive < GatheringSeconds
         && Vector2.Distance(origin, spot) <= GatheringReach;
 
     /// <summary>
     /// Called by its pool as it hands this number out for a hit at <paramref name="spot"/>, with the numbers that it
-    /// has out, which this one keeps clear of, and the picture of the fighter struck, whose face it keeps beside.
+    /// has out, which this one keeps clear of, the picture of the fighter struck, whose face it keeps beside, and
+    /// whether the hit is one the challenger took.
     /// </summary>
-    public void BeginAt(Vector2 spot, IReadOnlyCollection<DamageIndicator> others, Drawable? struck = null) =>
+    public void BeginAt(
+        Vector2 spot,
+        IReadOnlyCollection<DamageIndicator> others,
+        Drawable? struck = null,
+        bool taken = false
+    )
+    {
         (origin, addsNextHit, shown, face, fighter, fighterAt) = (
             spot,
             false,
@@ -101,6 +125,16 @@ public sealed class DamageIndicator : Component
             struck,
             struck?.Transform.Position.XY() ?? default
         );
+        IsHitTaken = taken;
+        RimTheChip();
+    }
+
+    private void RimTheChip()
+    {
+        if (Chip is null || (IsHitTaken ? TakenRim : DealtRim) is not { } rim)
+            return;
+        (Chip.OutlineColor, Chip.OutlineWidth) = (rim, RimWidth);
+    }
 
     /// <summary>Whether it is out and can still be read.</summary>
     public bool IsShown => !IsDestroyed && SceneObject.IsActiveInHierarchy && Label.Color.A > 0;

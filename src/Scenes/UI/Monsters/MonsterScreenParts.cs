@@ -113,6 +113,23 @@ internal static class MonsterScreenParts
             new RoundedShape { Color = Theme.Ink.WithAlpha(0.06f), Radius = Theme.Radius - 10 },
         };
 
+    /// <summary>
+    /// An empty slot standing alone, where no slot's plate lies under it: the plate with its hollow, as the squad's
+    /// slots show one.
+    /// </summary>
+    public static SceneObject EmptySlot(RectTransform place, bool active = true) =>
+        new("Empty Slot", active)
+        {
+            place,
+            new RoundedShape
+            {
+                Color = Theme.Track,
+                Radius = Theme.Radius,
+                ReceivesPointer = false,
+            },
+            Hollow(),
+        };
+
     /// <summary>A button over the whole of its parent, above a card that would take the tap for its own tooltip.</summary>
     public static SceneObject Cover(ButtonExtended button) =>
         new("Press") { RectTransform.Fill(), new HitArea(), button };

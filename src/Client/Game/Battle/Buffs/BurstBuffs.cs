@@ -91,7 +91,11 @@ public sealed class DamageBurstBuff(BuffDefinition definition, Skill? sourceSkil
     {
         if (
             entity is null
-            || manager.DamageIndicatorPool?.GetDamageIndicator(entity.Transform.Position.XY()) is not { } number
+            || manager.DamageIndicatorPool?.GetDamageIndicator(
+                entity.Transform.Position.XY(),
+                definition.TargetType == BuffTargetType.Challenger
+            )
+                is not { } number
         )
             return;
         var colour = sourceSkill?.SkillElement?.PrimaryColor?.Color ?? Color.White;

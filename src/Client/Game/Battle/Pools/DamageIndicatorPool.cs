@@ -51,20 +51,27 @@ public sealed class DamageIndicatorPool(Transform transform)
     /// </summary>
     public void KeepClearOf(params IReadOnlyList<Drawable> pictures) => faces = pictures;
 
-    public DamageIndicator GetDamageIndicator(Vector2 spawnPosition)
+    public DamageIndicator GetDamageIndicator(Vector2 spawnPosition) => GetDamageIndicator(spawnPosition, false);
+
+    public DamageIndicator GetDamageIndicator(Vector2 spawnPosition, bool onChallenger)
     {
-        if (Active.FirstOrDefault(number => number.Gathers(spawnPosition)) is { } gathering)
+        if (Active.FirstOrDefault(number => number.Gathers(spawnPosition, onChallenger)) is { } gathering)
             return Gather(gathering);
         var struck = StruckFighter(spawnPosition);
         var face = struck?.DrawnBounds;
         var rows = Below.Select(drop => PlacesBeside(spawnPosition + new Vector2(0, drop), face).ToList()).ToList();
-        // The first row with a clear place takes the number; with none, the hit joins the newest number in the way
-        // rather than lie over it.
+        // The first row with a clear place takes the number; with none, the hit joins the newest number of its side in
+        // the way rather than lie over it, and with none of its side, takes the place clearest of the others.
         if (rows.Select(row => row.Where(IsClear).ToList()).FirstOrDefault(row => row.Count > 0) is not { } clear)
-            return Gather(InTheWay(rows[0][0]).MinBy(number => number.Age)!);
+        {
+            var inTheWay = InTheWay(rows[0][0]).Where(number => number.IsHitTaken == onChallenger).ToList();
+            if (inTheWay.Count > 0)
+                return Gather(inTheWay.MinBy(number => number.Age)!);
+            clear = [.. rows.SelectMany(row => row)];
+        }
         var indicator = Take();
         indicator.Transform.Position = new(clear.MaxBy(Clearance), InFront);
-        indicator.BeginAt(spawnPosition, Active, struck);
+        indicator.BeginAt(spawnPosition, Active, struck, onChallenger);
         indicator.SceneObject.SetActive(true);
         return indicator;
     }

@@ -21,6 +21,9 @@ public interface IDamageIndicatorPool
     int Count { get; }
     int ActiveCount { get; }
     DamageIndicator GetDamageIndicator(Vector2 spawnPosition);
+
+    /// <summary>A number for a hit at the spot, told apart as one the challenger took when <paramref name="onChallenger"/>.</summary>
+    DamageIndicator GetDamageIndicator(Vector2 spawnPosition, bool onChallenger);
     void ReturnDamageIndicator(DamageIndicator indicator);
     void CreatePool(Template<DamageIndicator> damageIndicatorTemplate, int initialPoolSize, int maxPoolSize);
     void ReturnAll();
