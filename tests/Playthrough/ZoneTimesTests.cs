@@ -1,5 +1,6 @@
 using FernHollow.Engine.Objects;
 using OstrelGames.Tavrin.Client.Base;
+using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI.Store;
 using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
@@ -128,6 +129,29 @@ public sealed class ZoneTimesTests
         Assert.True(GiftIsReady());
         Assert.Equal((2, 2), Days(game));
     }
+
+    // The quests screen lists what is done by when each was collected, the latest first.
+    [Theory]
+    [MemberData(nameof(Zones))]
+    public void A_quest_collected_after_a_restart_counts_as_collected_later(int zoneHours)
+    {
+        using var game = InZone(zoneHours);
+        game.Enter();
+        game.FinishQuest("chapters/into-the-meadow/first-tiles");
+
+        game.Restart();
+        game.Enter();
+        game.FinishQuest("chapters/into-the-meadow/firewood");
+        Assert.True(Collected(game, "firewood") > Collected(game, "first-tiles"));
+    }
+
+    private static DateTimeOffset Collected(Game game, string quest) =>
+        game
+            .Player.FindQuest(
+                ((VanticDefinitionReference<QuestDefinition>)$"chapters/into-the-meadow/{quest}").Definition
+            )!
+            .GetValue(Variable<BoxDateTimeOffset>("quest/completion-date"))!
+            .DateTimeOffset;
 
     private static Game InZone(int hours) =>
         new(zone: TimeZoneInfo.CreateCustomTimeZone("Away", TimeSpan.FromHours(hours), "Away", "Away"));
