@@ -21,7 +21,8 @@ namespace FernHollow.Playthrough;
 /// </remarks>
 public sealed class ZoneTimesTests
 {
-    public static TheoryData<int> Zones => [-8, 13];
+    // Greenwich's row keeps what a save made there always held.
+    public static TheoryData<int> Zones => [-8, 0, 13];
 
     [Theory]
     [MemberData(nameof(Zones))]
