@@ -16,8 +16,8 @@ namespace FernHollow.Playthrough;
 /// after each is due: a save keeps a time's clock reading and not its offset, so each must come back as it went.
 /// </summary>
 /// <remarks>
-/// East of +12 a day's midnight kept in the player's own time comes back more than half a day late, past what the day
-/// rules leave to spare; west of it, every moment kept so comes back hours early.
+/// A moment kept in the player's own time comes back hours late in the east and hours early in the west. A midnight so
+/// kept is off by more than the half day that the day rules leave to spare only from +12 east, hence the row at +13.
 /// </remarks>
 public sealed class ZoneTimesTests
 {
