@@ -8,7 +8,7 @@ using OstrelGames.Vantic.Inspector.Utils;
 namespace FernHollow.Playthrough;
 
 /// <summary>
-/// The glade's end on a phone away from Greenwich: its times are written in the player's own time, and a start after a
+/// The glade's end on a phone away from Greenwich: its times are readings of the player's own clock, and a start after a
 /// night away leaves the glade exactly when it has ended, as its badge and its strip count, neither hours early nor late.
 /// </summary>
 public sealed class SpecialEventZoneTests
@@ -39,9 +39,14 @@ public sealed class SpecialEventZoneTests
                 ).Definition!
             )!
             .DateTimeOffset;
-        Assert.Equal(TimeSpan.FromHours(zoneHours), ends.Offset);
+        var left = ends.DateTime - game.Phone.Clock.GetLocalNow().DateTime;
+        Assert.InRange(
+            left,
+            TimeSpan.FromDays(3) - TimeSpan.FromMinutes(10),
+            TimeSpan.FromDays(3) + TimeSpan.FromMinutes(1)
+        );
 
-        game.Restart(away: ends - game.Phone.Clock.GetUtcNow() + TimeSpan.FromHours(hoursAfterEnd));
+        game.Restart(away: left + TimeSpan.FromHours(hoursAfterEnd));
         game.Enter();
         game.Host.StepSeconds(3);
         game.Settle();
