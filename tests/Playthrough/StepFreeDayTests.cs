@@ -71,6 +71,39 @@ public sealed class StepFreeDayTests : IDisposable
         game.Photograph("step-free-day-walk-back");
     }
 
+    [Fact]
+    public void The_checklists_step_data_check_says_none_came_and_sees_them_once_walked()
+    {
+        game.TapPhone("until morning");
+        game.Until(() => game.Find(AllGranted) is not null, "the checklist of the return");
+        game.Tap("Check Step Data");
+        game.Until(() => game.Find("No Step Data Detected") is not null, "the check to find no steps");
+        // The check's window fades its panel in over the checklist: seen once it is whole.
+        game.Until(() => Stage.FindAll<ModalView>() is [.., { PanelImg.Color.A: >= 1 }], "the check's window whole");
+        game.Photograph("step-free-day-no-step-data");
+
+        // Asked again with nothing walked, the answer stands; Fix Permissions brings the checklist back.
+        game.Tap("Check Again");
+        game.Host.StepSeconds(2);
+        Assert.NotNull(game.Find("No Step Data Detected"));
+        Assert.Null(game.Find("Step Data Working!"));
+        game.Tap("Fix Permissions");
+        game.Until(
+            () => game.Find(AllGranted) is not null && game.Find("No Step Data Detected") is null,
+            "the checklist back in the check's place"
+        );
+        game.Host.StepSeconds(1);
+        Assert.Single(Stage.FindAll<ModalView>());
+
+        // Steps walked meanwhile are seen by the next check, which then closes the checklist.
+        game.Phone.Walker.TakeSteps(120);
+        game.Host.StepSeconds(40);
+        game.Tap("Check Step Data");
+        game.Until(() => game.Find("Step Data Working!") is not null, "the check to find the walk");
+        game.Tap("Great!");
+        game.Until(() => Stage.FindAll<ModalView>().Count == 0, "the checklist to close with the check");
+    }
+
     private void SwitchStepCount()
     {
         game.TapPhone("Permissions");
