@@ -1,4 +1,5 @@
 using FernHollow.Engine.Objects;
+using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.WelcomeBack;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
@@ -14,6 +15,37 @@ public sealed class WindowsOverTheScreensTests : IDisposable
     public WindowsOverTheScreensTests() => game.Enter(keepTheGift: true);
 
     public void Dispose() => game.Dispose();
+
+    // The start's welcome reads as one: from the gift's Collect to the day's quests, which follow it, a shade lies over
+    // the map in every frame, and neither the tabs nor the bare map flash up between the two windows.
+    [Fact]
+    public void The_day_s_quests_follow_the_gift_under_one_shade_without_the_tabs_flashing_between()
+    {
+        game.Until(() => Game.GiftShows("Day 1"), "the day's gift");
+        game.Host.StepSeconds(1);
+        game.Tap("Collect");
+        var (bare, tabs) = (new List<int>(), new List<int>());
+        for (
+            var frame = 0;
+            Stage.Find<DailyQuestsModalView>() is not { } daily || !Game.IsSeen(daily.SceneObject);
+            frame++
+        )
+        {
+            Assert.True(frame < 600, "the day's quests never came");
+            game.Host.Step();
+            if (!Stage.FindAll<Dimming>().Any(shade => shade.IsUp))
+                bare.Add(frame);
+            if (TabsSeen)
+                tabs.Add(frame);
+        }
+        game.Host.StepSeconds(1);
+        Assert.Empty(bare);
+        Assert.Empty(tabs);
+        // Only one shade is drawn at a time: the day's quests' own, not that one over the shade kept between.
+        Assert.Single(Stage.FindAll<Dimming>(), shade => shade.IsUp);
+        game.CloseTheDailyQuests();
+        game.Until(() => TabsSeen && !Stage.FindAll<Dimming>().Any(shade => shade.IsUp), "the map back, bare");
+    }
 
     private static bool TabsSeen => Game.IsSeen(Stage.Find<NavBar>()!.SceneObject);
 
