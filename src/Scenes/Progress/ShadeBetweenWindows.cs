@@ -29,6 +29,9 @@ public sealed class ShadeBetweenWindows : Component
         return new("Between Windows")
         {
             new Canvas { SortingOrder = 1099 },
+            // It only shows: a tap in its moment goes on to what lies below, where a tap that hurries after a window
+            // that closed is kept off the map, and one on a toast that waited under the window collects it.
+            new CanvasGroup { BlocksPointer = false },
             new ShadeBetweenWindows { Shade = shade },
             shade,
         };
