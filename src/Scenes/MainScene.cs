@@ -166,6 +166,9 @@ public static class MainScene
         var resources = Hud.ResourceBar();
         return
         [
+            // Drawn under the windows, for the moment from one window to the next that follows it; judged before the
+            // pieces over the screens that stand aside under a shade, so that they stand aside in the frame it comes.
+            ShadeBetweenWindows.Build(),
             new("MainCanvas") { main, SpecialEvents.Moonlight() },
             new("HUD")
             {

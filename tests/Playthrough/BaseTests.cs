@@ -419,8 +419,10 @@ public sealed class BaseTests : IDisposable
         game.Until(() => game.Find("Back to the base") is not null);
         game.Host.StepSeconds(1);
         game.Photograph("base-caretaker");
-        // As over a building's page, the tabs wait below the hut's window, veiled with the base.
-        Assert.True(NavBar.IsNavBarVisible(), "the tabs under the caretaker's window");
+        // The hut's window is a window over the base, as the store's buy window is over the store: the tabs stand
+        // aside under it, and wait in the bar's state of the base to come back once it has gone.
+        Assert.True(NavBar.IsNavBarVisible(), "the tabs kept for the base");
+        Assert.False(Game.IsSeen(Stage.Find<NavBar>()!.SceneObject), "the tabs under the caretaker's window");
         game.Tap("Back to the base");
         game.Until(() => Stage.Find<CaretakerDetailsView>() is null);
         // Whatever pages opened and closed over the base meanwhile, the map comes back as it was left, the explorer

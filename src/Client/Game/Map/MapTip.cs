@@ -75,7 +75,9 @@ public abstract class MapTip : Component
             keepsOffPrices: KeepsOffPrices,
             // Read where it came: one that glides to a place that merely hides less is read twice.
             holdsPlace: () => true,
-            flat: Flat is { } flat ? (flat.Width, flat.Height, Flatten) : null
+            flat: Flat is { } flat ? (flat.Width, flat.Height, Flatten) : null,
+            // An answer to a tap is read now, where there is room; other advice waits for a toast over it to go.
+            waitsOutToasts: !AnswersTap
         );
 
     // The words' own size and their room from the panel's sides, as built, which the flat shape changes.
@@ -114,7 +116,9 @@ public abstract class MapTip : Component
         // be seen under them.
         var wanted = IsWanted(map) && !ShownInstead.Any(other => other.IsActiveSelf) && !SceneOverTheMap.IsUp;
         // Where it stood when it last showed may be taken by now.
-        if (wanted && !Advice.IsActiveSelf)
+        if (!wanted)
+            Placing.Forget();
+        else if (!Advice.IsActiveSelf)
             Placing.LookAgain();
         var show = wanted && Placing.HasFreePlace(map);
         if (show && Words is { } label && Said is { } said && label.Text != said)

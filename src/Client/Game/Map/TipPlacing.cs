@@ -38,7 +38,8 @@ public sealed class TipPlacing(
     bool clearsSpeech = false,
     bool keepsOffPrices = false,
     Func<bool>? holdsPlace = null,
-    (float Width, float Height, Action<bool> Flatten)? flat = null
+    (float Width, float Height, Action<bool> Flatten)? flat = null,
+    bool waitsOutToasts = false
 )
 {
     // The explorer's figure, hat included, around the feet, in world units.
@@ -85,6 +86,9 @@ public sealed class TipPlacing(
     // Whether the panel stands at the place last chosen for it, shown: it stays there while no place is better.
     private bool keepsPlace;
 
+    // Whether the panel, held at its place, waits unseen there for the quest's toast that came over it to go.
+    private bool waitsForToast;
+
     // A toast comes whole into sight in one frame: the place is looked for again in that frame, not a few later.
     private QuestToastDispatch? toasts;
     private int toastsSeen;
@@ -111,12 +115,19 @@ public sealed class TipPlacing(
         if (unchecked((uint)(Time.FrameCount - placedAtFrame)) < FramesBetweenPlacings)
             return hasPlace;
         placedAtFrame = Time.FrameCount;
-        hasPlace = keepsPlace = TakeFreePlace(map);
+        hasPlace = TakeFreePlace(map);
+        keepsPlace = hasPlace || waitsForToast;
         return hasPlace;
     }
 
-    /// <summary>Has the next question look for a place at once, as for a tip about to show.</summary>
-    public void LookAgain() => (placedAtFrame, keepsPlace) = (int.MinValue, false);
+    /// <summary>
+    /// Has the next question look for a place at once, as for a tip about to show: anywhere, unless it waits in its
+    /// place for a quest's toast over it to go.
+    /// </summary>
+    public void LookAgain() => (placedAtFrame, keepsPlace) = (int.MinValue, keepsPlace && waitsForToast);
+
+    /// <summary>Lets go of the place it held, as for a tip no longer wanted, which looks anew when it is.</summary>
+    public void Forget() => (placedAtFrame, keepsPlace, waitsForToast) = (int.MinValue, false, false);
 
     /// <summary>Moves the panel to the first place where it hides nothing that matters; false when there is none.</summary>
     private bool TakeFreePlace(VanticWorldDisplayBehavior? map)
@@ -197,8 +208,23 @@ public sealed class TipPlacing(
             || (camera is not null && Under(marks, WorldRect(camera, here)) > 0);
         // A panel that holds its place while it shows, as a quest's banner does, is read where it came: it moves only
         // off what it must never cover, never to a place that merely hides less.
-        if (keepsPlace && !stuck && holdsPlace?.Invoke() == true)
+        var holds = keepsPlace && holdsPlace?.Invoke() == true;
+        if (holds && !stuck)
+        {
+            waitsForToast = false;
             return true;
+        }
+        // A quest's toast that rises over it stays a few seconds at most: such a panel waits unseen in its place until
+        // the toast has gone, and comes back there, rather than glide to the other end of the screen as it is read.
+        waitsForToast =
+            holds
+            && waitsOutToasts
+            && onScreen.Contains(here)
+            && !kept.Exists(here.Overlaps)
+            && yielding.Exists(here.Overlaps)
+            && (camera is null || Under(marks, WorldRect(camera, here)) == 0);
+        if (waitsForToast)
+            return false;
         foreach (var (place, x, width, flatter) in Candidates(here, height, shape, scale, stuck))
         {
             var tall = (flatter ? flat!.Value.Height : usual.Y) * scale;
