@@ -2,9 +2,11 @@ using System.Numerics;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
+using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Inspector.Utils;
 using OstrelGames.Vantic.TiledWorlds;
+using OstrelGames.Vantic.TiledWorlds.Definitions;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
 using static FernHollow.Playthrough.Game;
 
@@ -49,29 +51,60 @@ public sealed class MapFindsTests : IDisposable
     [Fact]
     public void Of_the_ground_round_the_start_at_most_half_holds_nothing()
     {
-        VanticDefinitionReference<TagDefinition> impassable = "walking/impassable";
-        VanticDefinitionReference<VariableDefinition<DurableItemDefinition>> monster = "lairs/monster-on-tile";
-        VanticDefinitionReference<DurableItemDefinition> nobody = "lairs/nobody";
         var start = World.PlayerPosition;
         // The ground of the first walks: unopened, open to the explorer and within five steps of the start.
-        var near = World
-            .AllWorldTileContexts.Where(tile =>
-                Math.Abs(tile.Position.X - start.X) + Math.Abs(tile.Position.Y - start.Y) <= 5
-                && !tile.IsFlipped
-                && !tile.IsTagged(impassable.Definition)
-            )
-            .ToList();
-        var empty = near.Where(tile =>
-                !tile.RewardsForFlipping.Any(reward => reward.Quantity >= 1)
-                && Equals(tile.GetValue(monster.Definition!), nobody.Definition)
-            )
-            .Select(tile => tile.Position)
-            .ToList();
+        var (near, empty) = Unopened(tile =>
+            Math.Abs(tile.Position.X - start.X) + Math.Abs(tile.Position.Y - start.Y) <= 5
+        );
 
         Assert.True(
             empty.Count * 2 <= near.Count,
             $"{empty.Count} of {near.Count} hold nothing: {string.Join(" ", empty)}"
         );
+    }
+
+    // The woods' tiles cost more stamina than the meadow's: a player who pays three or four hundred steps for a tile
+    // finds something on most of them, and only now and then a bare one.
+    [Fact]
+    public void Of_the_woods_ground_at_most_two_tiles_in_five_hold_nothing()
+    {
+        var woods = ((VanticDefinitionReference<TiledWorldDefinition>)"regions/whispering-woods/region").Definition!;
+        game.Host.Finish(Stage.Find<WorldRegionController>()!.SelectAnyRegionAsync(woods));
+        game.Until(() => Map.IsWorldDisplayCurrentlyReady && World.Definition.Equals(woods), "the woods' map");
+        var (ground, empty) = Unopened(_ => true);
+
+        Assert.True(
+            empty.Count * 5 <= ground.Count * 2,
+            $"{empty.Count} of {ground.Count} hold nothing: {string.Join(" ", empty)}"
+        );
+    }
+
+    // The unopened tiles that the explorer can walk onto, among those picked, and of them the ones that pay nothing
+    // and hide no monster.
+    private static (List<ISingleplayerWorldTileContext> Ground, List<TilePosition> Empty) Unopened(
+        Func<ISingleplayerWorldTileContext, bool> picked
+    )
+    {
+        VanticDefinitionReference<TagDefinition> impassable = "walking/impassable";
+        VanticDefinitionReference<TagDefinition> obstacle = "obstacles/obstacle";
+        VanticDefinitionReference<VariableDefinition<DurableItemDefinition>> monster = "lairs/monster-on-tile";
+        VanticDefinitionReference<DurableItemDefinition> nobody = "lairs/nobody";
+        var ground = World
+            .AllWorldTileContexts.Where(tile =>
+                picked(tile)
+                && !tile.IsFlipped
+                && !tile.IsTagged(impassable.Definition)
+                && !tile.IsTagged(obstacle.Definition)
+            )
+            .ToList();
+        var empty = ground
+            .Where(tile =>
+                !tile.RewardsForFlipping.Any(reward => reward.Quantity >= 1)
+                && Equals(tile.GetValue(monster.Definition!), nobody.Definition)
+            )
+            .Select(tile => tile.Position)
+            .ToList();
+        return (ground, empty);
     }
 
     // 0 at the centre of the tile that the picture's feet stand on, 1 on that tile's edge: the diamond's own measure,

@@ -727,6 +727,15 @@ public sealed class MonsterScreenTests : IDisposable
         game.Until(() => Stage.Find<MonsterProfileView>() is null);
         // The cards of the recruit's rewards fade first; they would lie over the squad in the picture.
         game.Host.StepSeconds(4);
+        // Too few coins: the slot's price is written red, as the store's and the base's are, until they cover it.
+        var price = Slots[3].CoinCostLabel;
+        var held = game.Owned("coin");
+        Assert.True(held < 300, $"{held} coins pay for the slot");
+        game.Until(() => price.Color == Theme.Unpayable.Face, "the slot's price in the colour of what cannot be paid");
+        Coins(300 - held);
+        game.Until(() => price.Color != Theme.Unpayable.Face, "the price back in its own colour once paid for");
+        Coins(-1);
+        game.Until(() => price.Color == Theme.Unpayable.Face, "the price red again one coin short");
         TapCentre(Slots[3]);
         game.Until(() => game.Find("Slot Locked") is not null);
         game.Host.StepSeconds(1);
@@ -1140,6 +1149,11 @@ public sealed class MonsterScreenTests : IDisposable
         game.Host.Finish(game.Player.FireEventAsync(new MonsterBattleSuccessfulEvent(monster.Context)));
         return monster;
     }
+
+    private void Coins(int added) =>
+        game.Host.Finish(
+            game.Player.Assets.GetCurrency(Definition<VirtualCurrencyDefinition>("currency/coin")).IncrementAsync(added)
+        );
 
     private void Give(string food, uint quantity) =>
         game.Host.Finish(game.Player.Assets.GrantNewItemsAsync(Definition<ConsumableItemDefinition>(food), quantity));

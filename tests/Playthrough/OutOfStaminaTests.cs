@@ -4,6 +4,7 @@ using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using FernHollow.Scenes.Game;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
@@ -43,10 +44,13 @@ public sealed class OutOfStaminaTests : IDisposable
         {
             OpenScreen(held);
             Assert.NotNull(game.Find(Words(Price - held)));
+            // Some stamina is held, so the title does not say that it has run out; an empty meter's does.
+            Assert.NotNull(game.Find(OutOfStamina.NotEnough));
+            Assert.Null(game.Find("Out of Stamina"));
             Assert.Equal(offered, game.Find(Offer) is not null);
             game.Photograph(offered ? "out-of-stamina-ad-helps" : "out-of-stamina-ad-would-not-help");
             game.Tap("Time for a walk");
-            game.Until(() => game.Find("Out of Stamina") is null);
+            game.Until(() => !IsOpen);
         }
     }
 
@@ -97,9 +101,11 @@ public sealed class OutOfStaminaTests : IDisposable
     {
         game.SetStamina(held);
         game.TapMap(Game.OnScreen(3, 3));
-        game.Until(() => game.Find("Out of Stamina") is not null);
+        game.Until(() => IsOpen);
         game.Host.StepSeconds(1);
     }
+
+    private static bool IsOpen => Stage.Find<OutOfStaminaView>() is not null;
 
     private void SpendAllStamina() =>
         game.Host.Finish(

@@ -231,7 +231,7 @@ public sealed partial class QuestGoTests : IDisposable
             (
                 () => FinishAndCollect("chapters/meadow-errands/berry-round"),
                 "Story",
-                "A gift for the path",
+                "Open eight tiles",
                 () => QuestGoHint.TileWords
             ),
             (

@@ -13,6 +13,9 @@ public static class OutOfStamina
 {
     public const string Key = "views/out-of-stamina";
 
+    /// <summary>The title while some stamina is held, only too little for the tile.</summary>
+    public const string NotEnough = "Not Enough Stamina";
+
     public static SceneObject Build()
     {
         var view = new OutOfStaminaView { CanvasType = CanvasType.Alert };
@@ -41,6 +44,8 @@ public static class OutOfStamina
         {
             StaminaCurrencyType = "currency/stamina",
             Body = body,
+            Title = header.TextObj,
+            ShortTitle = NotEnough,
             ShortWords = "That tile needs {Short} more stamina. Every step you walk earns you one.",
             AdOffer = ad.Get<RewardedAdOffer>(),
         };

@@ -13,7 +13,8 @@ namespace OstrelGames.Tavrin.Client.World;
 /// <summary>
 /// Says on the out-of-stamina screen how much more stamina the tile wants, and leaves the ad's offer out when the
 /// moment allows none or what it pays would not cover that: an ad that cannot open the tile only costs the player
-/// its time. Opened without a moment, the screen keeps its own words and its offer.
+/// its time. Opened without a moment, the screen keeps its own words and its offer. A player who holds some stamina,
+/// only not enough, is not told that they are out of it.
 /// </summary>
 public sealed class StaminaShortfall : Component
 {
@@ -21,6 +22,12 @@ public sealed class StaminaShortfall : Component
 
     public required VanticDefinitionReference<VirtualCurrencyDefinition> StaminaCurrencyType { get; init; }
     public required Label Body { get; init; }
+
+    /// <summary>The screen's title, told whether the player holds any stamina at all.</summary>
+    public Label? Title { get; init; }
+
+    /// <summary>The title while the player still holds some stamina, only too little for the tile.</summary>
+    public string? ShortTitle { get; init; }
 
     /// <summary>The body's words once the shortfall is known; the token "{Short}" is replaced by it.</summary>
     public required string ShortWords { get; init; }
@@ -47,6 +54,9 @@ public sealed class StaminaShortfall : Component
             return;
         (Wanted, Short) = ((tile, price), price - held);
         Body.Text = ShortWords.Replace(ShortToken, Short.ToString("N0", CultureInfo.InvariantCulture));
+        // "Out of" is true only of an empty meter: with some left, the title says there is too little.
+        if (held > 0 && Title is not null && ShortTitle is not null)
+            Title.Text = ShortTitle;
         var pays = moment.AdReward is { } reward && reward.Currency.Equals(stamina) ? reward.Quantity : 0;
         if (!moment.AllowAd || pays < Short)
             AdOffer?.Withhold();

@@ -15,7 +15,7 @@ using OstrelGames.Vantic.Runtime;
 namespace OstrelGames.Tavrin.Client.UI.Monsters;
 
 /// <summary>One slot of the squad strip: open, the next one to buy with its price, or hidden.</summary>
-public sealed class SquadInventoryItem : MonsterInventoryItem
+public sealed partial class SquadInventoryItem : MonsterInventoryItem
 {
     private static readonly ILog Log = LogManager.GetLogger(typeof(SquadInventoryItem));
 
@@ -85,11 +85,21 @@ public sealed class SquadInventoryItem : MonsterInventoryItem
         var isNextToBuy = Index == capacity && capacity < max;
         LockedObject.SetActive(isNextToBuy);
         SceneObject.SetActive(Index < capacity || isNextToBuy);
+        StopWatchingBalance();
         if (!isNextToBuy)
             return;
-        var costs = await squad.Context.GetSquadSlotUnlockCostsAsync(Index);
+        await ShowPriceAsync(squad, setupIteration);
         if (!IsDestroyed && setupIteration == currentSetupIteration)
-            CoinCostLabel.Text = CoinPrice(costs);
+            WatchBalance(squad, setupIteration);
+    }
+
+    private async Task ShowPriceAsync(Squad squad, int setupIteration)
+    {
+        var costs = await squad.Context.GetSquadSlotUnlockCostsAsync(Index);
+        if (IsDestroyed || setupIteration != currentSetupIteration)
+            return;
+        CoinCostLabel.Text = CoinPrice(costs);
+        ShowWhetherPayable(costs.Status);
     }
 
     /// <summary>The sum of the currency amounts of the price, written as what the purchase takes.</summary>

@@ -378,6 +378,8 @@ public static class MonsterDirectoryScreen
             CardRoot = root.Transform,
             SelectionHighlight = highlight,
             CoinCostLabel = price,
+            // Outlined lettering, as the map's prices are: the brighter red of theirs, which the deeper one dulls.
+            UnpayableColor = Theme.Unpayable.Face,
             LockedObject = locked,
             LeaderObject = leader,
         };

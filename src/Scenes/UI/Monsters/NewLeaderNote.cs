@@ -1,3 +1,4 @@
+using System.Globalization;
 using FernHollow.Engine;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
@@ -12,7 +13,11 @@ namespace FernHollow.Scenes.UI.Monsters;
 /// </summary>
 public sealed class NewLeaderNote : Component
 {
-    public const string Words = "{0} leads the squad now: Auto-fill puts the strongest first.";
+    /// <summary>
+    /// Auto-fill leads with the highest attack, not the highest level, so the words name the figure that decided it: a
+    /// lower level in the lead then reads as meant.
+    /// </summary>
+    public const string Words = "{0} leads the squad now, with the highest attack: {1}.";
 
     /// <summary>Seconds for which the note is shown, long enough to read it twice.</summary>
     private const float ShownSeconds = 4;
@@ -27,7 +32,8 @@ public sealed class NewLeaderNote : Component
     /// <summary>The lines that usually stand in the note's place, kept out of sight while it shows.</summary>
     public required IReadOnlyList<SceneObject> Lines { get; init; }
 
-    public static string For(Monster leader) => string.Format(Words, leader.DisplayName);
+    public static string For(Monster leader) =>
+        string.Format(CultureInfo.InvariantCulture, Words, leader.DisplayName, MathF.Round(leader.Attack));
 
     protected override void HandleEnabled() => Directory.onLeaderReplaced += Tell;
 
