@@ -21,6 +21,20 @@ public sealed class FirstWalkTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
+    public void A_newcomer_sent_into_the_meadow_changes_region_as_any_switch_does_so_its_ground_and_leader_follow()
+    {
+        // The newcomer stands in no world until the game sends them to the meadow: everything that follows the
+        // regions, not the map alone, hears of it once.
+        Assert.Single(
+            LogHistory.Lines,
+            line => line.EndsWith("Region changed to: regions/mossy-meadow/region, updating background tile")
+        );
+        Assert.Single(LogHistory.Lines, line => line.EndsWith("World region changed. Reloading item states."));
+        Assert.Equal(("Mossy Meadow", true), (World.DisplayName, Map.IsWorldDisplayCurrentlyReady));
+        Assert.Single(LogHistory.Lines, line => line.EndsWith("Setting World Context to Mossy Meadow"));
+    }
+
+    [Fact]
     public void Steps_become_stamina_which_opens_tiles_and_a_restart_finds_it_all_again()
     {
         var before = game.Owned("stamina");

@@ -1,4 +1,5 @@
 using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Objects;
 using OstrelGames.Tools.UI;
 
 namespace OstrelGames.Tools.Utility;
@@ -18,3 +19,9 @@ public sealed class ViewAssetReference(string key) : ComponentReference<View>(ke
 {
     public static implicit operator ViewAssetReference(string key) => new(key);
 }
+
+/// <summary>An object template, such as a find or a rock, that stands on a tile of the map; a picture serves as one.</summary>
+public sealed class PrefabAssetReference(string key) : AssetReferenceCached<Template>(key);
+
+/// <summary>A view that is awaited for its answer, resolved from its template.</summary>
+public sealed class ViewAwaitableComponentReference(string key) : ComponentReference<ViewAwaitable>(key);

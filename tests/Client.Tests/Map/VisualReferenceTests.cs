@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Tools.Utility;
 
 namespace FernHollow.Client.Tests.Map;
 
@@ -46,5 +47,25 @@ public sealed class VisualReferenceTests
     {
         Assert.False(AddressablePrefabStringValueBuilder.ParseString(" ", out _, out var scale, out var offset));
         Assert.Equal((Vector3.One, Vector3.Zero), (scale, offset));
+    }
+
+    [Fact]
+    public void A_reference_without_a_key_writes_no_text_and_one_with_a_key_ends_with_it()
+    {
+        Assert.Equal(
+            ("", "", "type=prefab;pos=0,0.5,0;key=art/finds/rustle"),
+            (
+                AddressablePrefabStringValueBuilder.CreateString(new PrefabAssetReference(""), Vector3.One, default),
+                AddressableTileStringValueBuilder.CreateString(
+                    new TileAssetReference(""),
+                    AddressableTileStringValueBuilder.Direction.East
+                ),
+                AddressablePrefabStringValueBuilder.CreateString(
+                    new PrefabAssetReference("art/finds/rustle"),
+                    Vector3.One,
+                    new(0, 0.5f, 0)
+                )
+            )
+        );
     }
 }

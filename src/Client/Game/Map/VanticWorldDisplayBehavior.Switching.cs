@@ -39,13 +39,29 @@ public sealed partial class VanticWorldDisplayBehavior
         if (playerContext.IsValid() && !await playerContext.WaitForTiledWorldsAddonToFinishInitializingAsync())
             throw new InvalidOperationException("Tiled worlds addon is not enabled!");
         if (IsDestroyed)
+        {
             Log.Warn("World tile display got destroyed while waiting for tiled world addon to load.");
+            return;
+        }
+        if (!playerContext.IsValid())
+        {
+            await SetWorldContextAsync(null);
+            return;
+        }
+        IsWorldDisplayCurrentlyReady = false;
+        if (playerContext.GetVisitedWorld() is { } visited)
+            await SetWorldContextAsync(visited);
+        else if (await EnterDefaultWorldAsync(playerContext) is not { } entered)
+            await SetWorldContextAsync(null);
+        else if (
+            worldRegionControllerRegionChangedSubscription is not null
+            && WorldRegionController.Instance is { } regions
+        )
+            // The region changes as for any other switch: the map, its background, the squad's leader and the
+            // region's chip each hear of it where they follow the regions, and this display switches there.
+            regions.RegionChangedEvent.OnNext(entered);
         else
-            await SetWorldContextAsync(
-                playerContext.IsValid()
-                    ? playerContext.GetVisitedWorld() ?? await EnterDefaultWorldAsync(playerContext)
-                    : null
-            );
+            await SetWorldContextAsync(entered);
     }
 
     /// <summary>Null clears the display.</summary>
