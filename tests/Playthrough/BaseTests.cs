@@ -2557,6 +2557,36 @@ public sealed class BaseTests : IDisposable
     }
 
     [Fact]
+    public void A_tap_on_a_buildings_plate_collects_with_a_fly_out_from_the_building()
+    {
+        Give("coin", 100);
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        BuildOn(Chip(0, 0));
+        game.Until(() => Structure(0, 0)?.DisplayName == "Sawmill");
+        game.Host.StepSeconds(125);
+        game.Until(() => Structure(0, 0)!.ClaimableResources.Sum(amount => amount.Quantity) >= 2);
+        var wood = game.Owned("wood");
+
+        game.Until(() => Chip(0, 0).button.IsActiveAndEnabled && Game.IsSeen(Chip(0, 0).button.SceneObject));
+        game.Host.Tap(Chip(0, 0).button.RectTransform.ScreenRect.Center);
+        game.Until(() => game.Owned("wood") > wood);
+        game.Until(() => Stage.FindAll<CurrencyObtainedFlare>().Count > 0);
+
+        // The logs burst out of the sawmill, not from somewhere off the screen.
+        var building = OnScreen(0, 0);
+        var logs = Stage
+            .FindAll<CurrencyObtainedFlare>()
+            .SelectMany(flare => flare.SceneObject.GetAllInChildren<Image>());
+        Assert.All(
+            logs,
+            log => Assert.InRange(Vector2.Distance(log.RectTransform.ScreenRect.Center, building), 0, 300)
+        );
+        game.Host.StepSeconds(0.1f);
+        game.Photograph("base-plate-collecting");
+    }
+
+    [Fact]
     public void With_a_monster_at_work_a_tap_collects_with_a_fly_out_and_the_next_tap_opens_the_page()
     {
         Give("coin", 100);

@@ -411,6 +411,8 @@ public static class BaseChip
         };
         gauge.Add(new StockGauge { Chip = chip, Level = gauge.FindChild("Level")!.Get<RoundedShape>()! });
         press.OnClick.Add(chip.OnClick);
+        // A hold on the chip claims nothing and opens nothing: the press then gives no click.
+        press.OnLongPress.Add(chip.OnLongPress);
         timerPress.OnClick.Add(chip.OnClick);
         buildPress.OnClick.Add(chip.OnAskToBuild);
         buildButton.Get<StoneWhileRefused>()!.Instead.Get<ButtonExtended>()!.OnClick.Add(chip.OnAskToBuild);

@@ -1,9 +1,14 @@
 using FernHollow.Client.Tests.Support;
+using FernHollow.Engine.Logs;
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using FernHollow.Phone;
 using FernHollow.Scenes.Base;
+using FernHollow.SimulatedPhone;
 using Microsoft.Extensions.Time.Testing;
 using OstrelGames.Tavrin.Client.Base;
 using OstrelGames.Tavrin.Client.Monsters;
+using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Vantic.Core;
@@ -225,6 +230,32 @@ public sealed class BaseControllerTests : IDisposable
         );
         var built = new VanticBaseStructureObject(Base.GetTileAtPosition(cell)!, constructAndForget: false);
         Assert.Equal(built.DisplayName, PlayerBaseController.StructureObjects[cell].DisplayName);
+    }
+
+    [Fact]
+    public void A_building_page_set_up_while_the_bar_is_elsewhere_finishes_at_once_and_only_once()
+    {
+        var bar = new NavBar
+        {
+            CanvasGroup = new(),
+            Selector = new SceneObject("Selector").Transform,
+            States = new() { [NavBar.EState.Base] = new(), [NavBar.EState.Explore] = new() },
+        };
+        Stage.Add(new SceneObject("Bar") { new Canvas(), bar.CanvasGroup, bar, bar.Selector.SceneObject });
+        Device.Install(new DesktopPhone(Directory.CreateTempSubdirectory().FullName, TimeProvider.System).Services);
+        game.Host.Finish(NavBar.SetState(NavBar.EState.Base));
+        var page = Stage.Add(BuildingScreen.Build()).GetInChildren<BuildingDetailsView>()!;
+        game.Host.Step(2);
+        LogHistory.Clear();
+
+        page.Setup(PlayerBaseController.StructureObjects.Values.First());
+        game.Host.Finish(NavBar.SetState(NavBar.EState.Explore));
+        game.Host.Finish(NavBar.SetState(NavBar.EState.Base));
+        game.Host.Step(2);
+
+        Assert.True(page.IsDestroyed);
+        Assert.Single(LogHistory.Lines, line => line.Contains("ViewAwaitable: OnFinished called"));
+        Assert.DoesNotContain(LogHistory.Lines, line => line.Contains("already been destroyed"));
     }
 
     private static void Place(string structure, TilePosition cell)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.Tweens;
@@ -352,7 +353,7 @@ public sealed partial class BaseTileInfoChip : Component
         {
             if (StructureObject is null)
                 return;
-            var result = await PlayerBaseController.OnStructureClicked(StructureObject, Vector3.Zero);
+            var result = await PlayerBaseController.OnStructureClicked(StructureObject, BuildingInTheWorld());
             if (result.Status == EBaseOperationStatus.ActionCompletedSuccessfully && !IsDestroyed)
             {
                 foreach (var border in borderImages)
@@ -372,6 +373,12 @@ public sealed partial class BaseTileInfoChip : Component
             }
         }
     }
+
+    // Where what the plate's tap claims flies out from: the building under the plate, as a tap on the building itself.
+    private Vector3 BuildingInTheWorld() =>
+        StructureObject is { Position: var cell } && PlayerBaseController.TileSelector is { } selector
+            ? selector.NavigationTilemap.CellCenterToWorld(new(cell.X, cell.Y)).WithZ()
+            : Transform.Position;
 
     private void SubscribeToTileReplacementEvents()
     {

@@ -27,6 +27,9 @@ public sealed partial class BuildingDetailsView : ViewAwaitable
     private static readonly ILog Log = LogManager.GetLogger(typeof(BuildingDetailsView));
 
     private IDisposable? navBarSubscription;
+
+    // Set once the screen has finished, so that it finishes only once.
+    private bool finished;
     private CancellationTokenSource? buildingProgressSubscription;
     private VanticBaseStructureObject? structureObject;
     private float subnavDefaultHeight;
@@ -114,11 +117,15 @@ public sealed partial class BuildingDetailsView : ViewAwaitable
         }
         if (Occupant is { } occupant)
             occupantCard = UICreator.InstantiateMediumMonsterCard(occupant, monsterCardRoot).SceneObject;
+        finished = false;
         navBarSubscription = NavBar.CurrentState.Subscribe(state =>
         {
-            if (state != NavBar.EState.BuildingDetails)
+            if (state != NavBar.EState.BuildingDetails && !finished)
                 OnFinished();
         });
+        // Set up while the bar is elsewhere, the screen finished as it subscribed.
+        if (finished)
+            navBarSubscription.Dispose();
     }
 
     /// <summary>Shows what the next level brings, and the button that pays for it.</summary>
@@ -199,6 +206,7 @@ public sealed partial class BuildingDetailsView : ViewAwaitable
 
     public override void OnFinished()
     {
+        finished = true;
         navBarSubscription?.Dispose();
         buildingProgressSubscription?.Cancel();
         RemoveHandlers();

@@ -13,8 +13,17 @@ public sealed class CaretakerDetailsView : ViewAwaitable
 
     private IDisposable? navBarSubscription;
 
-    public void Setup(VanticBaseStructureObject structureObject) =>
+    // Set once the screen has finished, so that it finishes and warns only once.
+    private bool finished;
+
+    public void Setup(VanticBaseStructureObject structureObject)
+    {
+        finished = false;
         navBarSubscription = NavBar.CurrentState.Subscribe(OnNavBarStateChanged);
+        // Set up in a state where it does not belong, the screen finished while it subscribed.
+        if (finished)
+            navBarSubscription.Dispose();
+    }
 
     public static bool IsStateValid(NavBar.EState state)
     {
@@ -33,6 +42,7 @@ public sealed class CaretakerDetailsView : ViewAwaitable
 
     public override void OnFinished()
     {
+        finished = true;
         navBarSubscription?.Dispose();
         // Taps on the base are routed by the state, which would stay on this screen.
         if (PlayerBaseController.State.Value == PlayerBaseController.EState.CaretakerDetails)
@@ -42,7 +52,7 @@ public sealed class CaretakerDetailsView : ViewAwaitable
 
     private void OnNavBarStateChanged(NavBar.EState state)
     {
-        if (!IsStateValid(state))
+        if (!finished && !IsStateValid(state))
             OnFinished();
     }
 }
