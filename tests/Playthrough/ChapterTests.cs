@@ -1091,6 +1091,12 @@ public sealed class ChapterTests : IDisposable
         game.Host.StepSeconds(2);
         if (photograph)
             game.Photograph("chapter-rewards");
+        // The woods' chapter opens the market in the base, and the celebration says so with the market's picture.
+        Assert.True(
+            game.Find("Market Unlocked") is { } unlocked && Game.IsSeen(unlocked.SceneObject),
+            "the market unannounced"
+        );
+        Assert.NotNull(Stage.Find<ChapterRewardsSubview>()!.NewBaseUnlockedSprite.Sprite);
         // The last quests' banner waits for the chapter's windows to close, rather than stand under the card as a part of it.
         var notice = Stage.Find<QuestRewardNotice>()!;
         Assert.StartsWith("Quest", notice.TitleText.PlainText, StringComparison.Ordinal);

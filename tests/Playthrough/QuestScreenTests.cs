@@ -706,6 +706,44 @@ public sealed class QuestScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_friend_s_card_opens_under_More_to_the_friend_s_words_and_closes_again_under_Less()
+    {
+        game.Tap("Quests");
+        game.Until(() => game.Find("Pip's walking partner") is not null);
+        game.Host.StepSeconds(1);
+        var card = Stage.Find<RelationshipQuestCard>()!;
+        var panel = card.SceneObject.RectTransform;
+        var (shut, go) = (panel.ScreenRect, card.Parts.ActionButton.SceneObject.RectTransform.ScreenRect);
+        var more = card.Parts.ExpandButtonText;
+        Assert.True(Game.IsSeen(more.SceneObject) && more.PlainText == "More", "no More on the friend's card");
+        Assert.True(more.RectTransform.ScreenRect.YMax <= go.YMin, "More lies on the card's Go");
+        var words = card.Parts.DescLabel;
+        Assert.False(Game.IsSeen(words.SceneObject), "the friend's words before More");
+        game.Photograph("quests-friendship-shut");
+
+        game.Host.Tap(more.RectTransform.ScreenRect.Center);
+        game.Until(() => Game.IsSeen(words.SceneObject) && panel.ScreenRect.Height > shut.Height, "the friend's words");
+        game.Host.StepSeconds(0.5f);
+        game.Photograph("quests-friendship-more");
+        Assert.StartsWith("Pip would love company", words.PlainText);
+        Assert.Equal("Less", more.PlainText);
+        // The words stand whole inside the card, under all it showed before, which keeps its place.
+        var (open, said) = (panel.ScreenRect, words.RectTransform.ScreenRect);
+        Assert.Equal(shut.YMax, open.YMax, 1);
+        Assert.Equal(go.Center.Y, card.Parts.ActionButton.SceneObject.RectTransform.ScreenRect.Center.Y, 0.5);
+        Assert.True(said.YMax <= go.YMin && said.YMin >= open.YMin, "the words outside their band");
+        Assert.True(
+            words.SizeWithin(words.RectTransform.Rect.Width).Y <= words.RectTransform.Rect.Height + 1,
+            "the words cut short"
+        );
+        Assert.False(words.Overflows, "the words run over their band");
+
+        game.Host.Tap(more.RectTransform.ScreenRect.Center);
+        game.Until(() => !Game.IsSeen(words.SceneObject) && panel.ScreenRect.Height == shut.Height, "the card shut");
+        Assert.Equal("More", more.PlainText);
+    }
+
+    [Fact]
     public void A_friendship_fills_with_relationship_points_and_is_collected_by_hand()
     {
         game.Tap("Quests");
@@ -851,7 +889,7 @@ public sealed class QuestScreenTests : IDisposable
         game.Until(() => game.Find("Gather ten stone") is not null, "the stone errand's last step");
         game.Host.StepSeconds(2);
         var card = game.Find("Stone for the Hollow")!.GetInParents<StoryQuestCard>()!;
-        game.ScrollIntoSight(card.SceneObject.RectTransform);
+        game.ScrollWhollyIntoSight(card.SceneObject.RectTransform);
         game.Host.StepSeconds(1);
         // Its card says what the errand wants, as the berry round's does, on lines of its own.
         var lines = card.SceneObject.GetAllInChildren<Label>().Select(label => label.PlainText).ToList();

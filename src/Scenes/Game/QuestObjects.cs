@@ -35,6 +35,8 @@ public static class QuestObjects
                 AutoExpandedTagRef = "quest/auto-expanded",
                 ShowExpandButtonTagRef = "quest/show-expand-button",
                 ShowLocationButtonTagRef = "quest/show-location-button",
+                BaseStructureVarRef = "quest/unlocks-structure",
+                NullBaseStructure = "base/plot",
                 QuestNavStateVarRef = "quest/nav-state",
                 SeeksVarRef = "quest/seeks",
                 MadeAtVarRef = "quest/made-at",

@@ -24,6 +24,9 @@ public static class QuestCards
     private const float ButtonWidth = 230;
     private const float ButtonHeight = Theme.Touch + Theme.Lip;
 
+    // The band at a card's foot that holds its More link, for the quests that have more to tell.
+    private const float LinkHeight = 64;
+
     // A quest of several tasks lists them under its rewards, name and button, each across the card's width.
     private const float Inset = 30;
     private const float TaskHeight = 44;
@@ -55,7 +58,9 @@ public static class QuestCards
         // Written on the bar itself, so that a long count keeps its size on a narrow card: in ink, edged with the
         // paper's colour, so that it reads on the pale track of a bar barely begun as on its green fill.
         public readonly Label Progress = BarCount();
-        public readonly Image Arrow = new("art/glyphs/next") { Color = Theme.FadedInk };
+
+        // Points down to what More opens, and up once it is open.
+        public readonly Image Arrow = new("art/glyphs/down") { Color = Theme.FadedInk };
         public readonly UIGradient Border = new();
         public readonly UIGradient Background = new();
         public readonly GenericButton Action;
@@ -79,13 +84,15 @@ public static class QuestCards
             ActionText = Action.TextObj;
             // A long name on a narrow card takes a second line rather than shrinking.
             (Title.Alignment, Title.Wrap, Title.LineHeight) = (Alignment.TopLeft, true, 1.1f);
-            Description.Alignment = Alignment.Left;
+            (Description.Alignment, Description.Wrap, Description.LineHeight) = (Alignment.TopLeft, true, 1.15f);
+            ExpandText.Alignment = Alignment.Right;
             Expand = Widgets.Link(ExpandText);
+            // At the card's foot under the button, in a band of its own that the card grows by.
             ExpandHolder = new("Expand", active: false)
             {
-                RectTransform.At(Alignment.TopRight, 150, 50, x: -ButtonWidth - 2 * Theme.Gap, y: -20),
-                Expand.SceneObject,
-                new SceneObject("Arrow") { RectTransform.At(Alignment.Right, 36, 36, x: 30), Arrow },
+                RectTransform.At(Alignment.BottomRight, ButtonWidth, LinkHeight, x: -Theme.Gap - 10, y: Theme.Lip),
+                new SceneObject("Link Box") { RectTransform.Fill(new(0, 0, 48, 0)), Expand.SceneObject },
+                new SceneObject("Arrow") { RectTransform.At(Alignment.Right, 36, 36, x: -4), Arrow },
             };
             Expanded = new("Description", active: false) { RectTransform.Fill(), Description };
             Bar = Widgets.ProgressBar(RectTransform.Fill(), Theme.Leaf, out var fill);
@@ -116,7 +123,6 @@ public static class QuestCards
             Middle = new("Middle")
             {
                 RectTransform.Fill(middle with { Left = rewardWidth + 2 * Theme.Gap + 12 }),
-                new SceneObject("Expanded") { RectTransform.Top(50, inset: 64), Expanded },
                 new SceneObject("Progress")
                 {
                     nameAbove ? RectTransform.Middle(44) : RectTransform.Bottom(44, inset: 12),
@@ -160,11 +166,20 @@ public static class QuestCards
             float height,
             RectTransform action,
             params IEnumerable<SceneObject> content
-        ) =>
-            new(name)
+        )
+        {
+            var layout = new LayoutElement { PreferredHeight = height, MinHeight = height };
+            var top = new SceneObject("Top")
+            {
+                RectTransform.Fill(),
+                Middle,
+                content,
+                new SceneObject("Action") { action, Action.SceneObject, Claimed },
+            };
+            return new SceneObject(name)
             {
                 RectTransform.Sized(height: height),
-                new LayoutElement { PreferredHeight = height, MinHeight = height },
+                layout,
                 Highlight,
                 new SceneObject("Border")
                 {
@@ -178,11 +193,22 @@ public static class QuestCards
                     new RoundedShape { Color = Theme.Paper.Face, Radius = Theme.Radius - 6 },
                     Background,
                 },
-                Middle,
-                content,
-                new SceneObject("Action") { action, Action.SceneObject, Claimed },
+                top,
+                Expanded,
                 ExpandHolder,
+                new ExpandedLayout
+                {
+                    Layout = layout,
+                    Top = top.RectTransform,
+                    Link = ExpandHolder,
+                    Description = Expanded,
+                    Text = Description,
+                    LinkHeight = LinkHeight,
+                    Inset = Theme.Gap + 12,
+                    Lip = Theme.Lip,
+                },
             };
+        }
     }
 
     public static StoryQuestCard Single() => SingleLike(relationship: false);

@@ -40,6 +40,16 @@ internal sealed class MonsterGame() : ContentGame(Species)
           nonIAPCosts: !SkuNonIAPCurrencyCost { currency: "@currency/coin", quantity: 1 }
           itemsAndCurrenciesForSale: !SkuItemEntry { item: "@./plain", quantity: 1 }
         shop: !Store { id: 7e570000-0000-4000-8000-000000000005, categories: { name: All, skus: "@./offer" } }
+        # Its picture on cards and its small one differ, to tell which a screen shows.
+        pictured-graphics: !MonsterGraphicsConfig
+          mainSprite: "@art/monsters/cinderkit"
+          battleScale: 2.4
+          chibiSpriteRef: "@art/monsters/dribbin"
+        pictured:
+          inherits: "@./plain"
+          id: 7e570000-0000-4000-8000-000000000017
+          displayName: Pictured
+          graphicsDataRef: "@./pictured-graphics"
         pebble: !ConsumableItem { id: 7e570000-0000-4000-8000-000000000006, displayName: Pebble, isStackable: true }
         """;
 

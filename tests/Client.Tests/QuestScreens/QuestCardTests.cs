@@ -49,6 +49,32 @@ public sealed class QuestCardTests : IDisposable
     }
 
     [Fact]
+    public void A_daily_card_s_host_makes_its_card_under_the_list_it_was_given_and_keeps_what_it_was_given()
+    {
+        game.StartController(
+            [],
+            new Dictionary<QuestLinesController.ECardType, Template<QuestCard<IVanticGameEventTaskContext>>>
+            {
+                [QuestLinesController.ECardType.SingleReward] = new(QuestCards.DailySingle),
+            }
+        );
+        var lap = AddDaily("lap", points: 2);
+        var (view, list) = (new CountingView(), Stage.Add(new SceneObject("List")).Transform);
+        var host = Stage.Add(new SceneObject("Host")).Add(new DailyQuestCardDisplay());
+
+        host.Setup(view, lap, DailyQuestCardDisplay.CardTypeFor(lap), list);
+
+        Assert.Equal(
+            (view, lap, QuestLinesController.ECardType.SingleReward, list),
+            (host.View, host.Context, host.CardType, host.CardParent)
+        );
+        Assert.Same(list, host.CardInstance!.Transform.Parent);
+        host.SceneObject.Destroy();
+        game.Host.Step();
+        Assert.True(host.CardInstance.IsDestroyed, "the card outlived its host");
+    }
+
+    [Fact]
     public void Collect_all_lights_when_a_card_on_show_completes_and_goes_grey_once_pressed()
     {
         game.StartController();
@@ -171,7 +197,7 @@ public sealed class QuestCardTests : IDisposable
         dispatch.CardInstances[0].SceneObject.Destroy();
         game.Host.StepUntil(() => dispatch.QueueLength == 0);
         Assert.Empty(dispatch.CardInstances);
-        Assert.True(dispatch.HasShown(ToastContext.GetQuestId(ToastContext.Of(lap))));
+        Assert.True(dispatch.HasShown(QuestToastDispatch.GetQuestId(ToastContext.Of(lap))));
     }
 
     private static (string, string, string) Detail(LifetimeQuestCardView detail) =>

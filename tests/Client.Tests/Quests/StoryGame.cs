@@ -2,6 +2,7 @@ using FernHollow.Client.Tests.Support;
 using FernHollow.Engine.Logs;
 using FernHollow.Engine.Objects;
 using OstrelGames.Tavrin.Client.Quests;
+using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
@@ -75,17 +76,25 @@ internal sealed class StoryGame() : ContentGame(WithIds(Story))
     public IVanticQuestContext Quest(string key) => Player.FindQuest(Get<QuestDefinition>($"test/{key}"))!;
 
     /// <summary>Adds the controller, and lets its first chapter check, its start-up and its throttle pass.</summary>
-    public QuestLinesController StartController(params QuestSnapshot[] snapshots) => StartController([], snapshots);
+    public QuestLinesController StartController(params QuestSnapshot[] snapshots) =>
+        StartController([], null, snapshots);
 
     /// <inheritdoc cref="StartController(QuestSnapshot[])"/>
     public QuestLinesController StartController(
         QuestLinesController.QuestToastDict toasts,
+        IReadOnlyDictionary<
+            QuestLinesController.ECardType,
+            Template<QuestCard<IVanticGameEventTaskContext>>
+        >? dailyCards = null,
         params QuestSnapshot[] snapshots
     )
     {
         var controller = new QuestLinesController
         {
             QuestToastTypeDict = toasts,
+            DailyCardTypeDict =
+                dailyCards
+                ?? new Dictionary<QuestLinesController.ECardType, Template<QuestCard<IVanticGameEventTaskContext>>>(),
             StoryChapterTagRef = "test/chapter",
             MainStoryQuestTagRef = "test/main",
             StoryQuestTagRef = "test/story",

@@ -11,6 +11,7 @@ public sealed class DailyQuestCardDisplay : Component
     public IRefreshableQuestsView? View { get; private set; }
     public IVanticGameEventTaskContext? Context { get; private set; }
     public QuestLinesController.ECardType CardType { get; private set; }
+    public Transform? CardParent { get; private set; }
     public QuestCard<IVanticGameEventTaskContext>? CardInstance { get; private set; }
 
     /// <summary>One tier or none gets the single card.</summary>
@@ -27,7 +28,7 @@ public sealed class DailyQuestCardDisplay : Component
         Transform parent
     )
     {
-        (View, Context, CardType) = (view, ctx, type);
+        (View, Context, CardType, CardParent) = (view, ctx, type, parent);
         CardInstance = QuestLinesController.Current.GetDailyCard(type).Instantiate(parent);
         CardInstance.Setup(view, ctx);
     }

@@ -14,6 +14,9 @@ public sealed class QuestCardDisplay : Component
     public QuestsView? View { get; private set; }
     public IVanticQuestContext? QuestContext { get; private set; }
     public QuestLinesController.ECardType CardType { get; private set; }
+
+    /// <summary>Where the card is made: in the chapter's list beside the host, not under the host itself.</summary>
+    public Transform? CardTransform { get; private set; }
     public QuestCard<IVanticQuestContext>? CardInstance { get; private set; }
     public ChapterHeader? ChapterHeader { get; private set; }
 
@@ -25,7 +28,7 @@ public sealed class QuestCardDisplay : Component
         Transform chapterAndTaskParentTransform
     )
     {
-        (View, QuestContext, CardType) = (view, questContext, type);
+        (View, QuestContext, CardType, CardTransform) = (view, questContext, type, chapterAndTaskParentTransform);
         CardInstance = QuestLinesController.Current.GetCard(type).Instantiate(chapterAndTaskParentTransform);
         CardInstance.Setup(view, questContext);
         return CardInstance;

@@ -14,10 +14,10 @@ public sealed class LifetimeQuestDummyWallets : Component
     public required AnimUITweenMove BagAnim { get; init; }
     public required AnimUITweenScale MonsterAnim { get; init; }
 
-    /// <summary>Shows no picture while the monster's graphics have not loaded yet.</summary>
+    /// <summary>Shows the monster's main picture; none while its graphics have not loaded yet.</summary>
     public void ShowMonster(Monster monster)
     {
-        MonsterImage.Sprite = monster.Graphics is null ? null : monster.ChibiSprite;
+        MonsterImage.Sprite = monster.Graphics?.MainSprite;
         MonsterAnim.ShowAnimation();
         Log.Info("QuestLifetime: Start Monster Anim");
     }

@@ -104,7 +104,7 @@ public sealed partial class QuestToastDispatch
             return;
         toastLines.Info(
             $"Display toast for: {task.DisplayName}",
-            subject: $"asked {ToastContext.GetQuestId(ToastContext.Of(task))}"
+            subject: $"asked {GetQuestId(ToastContext.Of(task))}"
         );
         AddQuest(
             ToastContext.Of(task),
@@ -114,7 +114,7 @@ public sealed partial class QuestToastDispatch
 
     private void Forget(Toast claimed, bool isQuest)
     {
-        var (key, name) = (ToastContext.GetQuestId(claimed), claimed.DisplayName());
+        var (key, name) = (GetQuestId(claimed), claimed.DisplayName());
         toastLines.Forget(key);
         toastLines.Forget($"asked {key}");
         if (shownToastQuests.Remove(key))
@@ -123,7 +123,7 @@ public sealed partial class QuestToastDispatch
                     ? $"QuestToastDispatch: Cleared toast tracking for claimed quest {name} ({key})"
                     : $"QuestToastDispatch: Cleared toast tracking for claimed task {name} ({key})"
             );
-        var kept = questQueue.Where(entry => !ToastContext.AreEqual(entry.Context, claimed)).ToList();
+        var kept = questQueue.Where(entry => !AreEqual(entry.Context, claimed)).ToList();
         for (var removed = questQueue.Count - kept.Count; removed > 0; removed--)
             Log.Info(
                 isQuest
@@ -139,11 +139,7 @@ public sealed partial class QuestToastDispatch
     // that is gone: it leaves at once. One that was tapped is leaving by itself.
     private void DismissCollected(Toast claimed)
     {
-        foreach (
-            var toast in cardInstances.Where(toast =>
-                !toast.WasClicked && ToastContext.AreEqual(toast.Context, claimed)
-            )
-        )
+        foreach (var toast in cardInstances.Where(toast => !toast.WasClicked && AreEqual(toast.Context, claimed)))
             toast.ExitActiveTweenEarly();
     }
 

@@ -32,7 +32,11 @@ public sealed partial class QuestToastDispatch : Component
     private readonly List<QuestToast> cardInstances = [];
     private readonly List<Toast> activeQuestContexts = [];
     private readonly Queue<(Toast Context, ECardType Type)> questQueue = new();
-    private readonly CompositeDisposable subscriptions = [];
+    private IDisposable? questTaskSub;
+    private IDisposable? eventTaskSub;
+    private IDisposable? questClaimedSub;
+    private IDisposable? gameEventTaskClaimedSub;
+    private IDisposable? navStateSub;
     private CancellationTokenSource cts = new();
 
     // Seconds, of the game's clock, between two looks of the queue runner at the navigation state.
@@ -62,14 +66,20 @@ public sealed partial class QuestToastDispatch : Component
     private bool CanDisplayToastNow() => CanDisplayToast() && Time.Elapsed - stateSince >= PollSeconds;
 
     public bool IsAlreadyActiveOrQueued(Toast context) =>
-        activeQuestContexts.Exists(active => ToastContext.AreEqual(active, context))
-        || questQueue.Any(entry => ToastContext.AreEqual(entry.Context, context));
+        activeQuestContexts.Exists(active => AreEqual(active, context))
+        || questQueue.Any(entry => AreEqual(entry.Context, context));
+
+    /// <summary>The same quest object, or the same task object; a quest never equals a task.</summary>
+    public static bool AreEqual(Toast a, Toast b) => ToastContext.AreEqual(a, b);
+
+    /// <summary>"quest_" or "task_", the context's hash code and its display name.</summary>
+    public static string GetQuestId(Toast context) => ToastContext.GetQuestId(context);
 
     public void AddQuest(Toast context, ECardType type)
     {
         if (context.IsLeft && QuestScreenRules.IsMainQuest(context.Left))
             return;
-        var (key, name) = (ToastContext.GetQuestId(context), context.DisplayName());
+        var (key, name) = (GetQuestId(context), context.DisplayName());
         if (IsAlreadyActiveOrQueued(context))
         {
             toastLines.Warn($"QuestToastDispatch: toast for {name} is already pending or showing.", subject: key);
@@ -109,7 +119,7 @@ public sealed partial class QuestToastDispatch : Component
         toast.Setup(this, context, Lifetime);
         cardInstances.Add(toast);
         activeQuestContexts.Add(context);
-        var key = ToastContext.GetQuestId(context);
+        var key = GetQuestId(context);
         shownToastQuests.Add(key);
         Log.Info($"QuestToastDispatch: Marked quest {context.DisplayName()} ({key}) as toast shown");
     }
@@ -118,23 +128,19 @@ public sealed partial class QuestToastDispatch : Component
 
     private void StartDispatch()
     {
-        NavBar.CurrentState.Subscribe(_ => stateSince = Time.Elapsed).AddTo(subscriptions);
+        navStateSub = NavBar.CurrentState.Subscribe(_ => stateSince = Time.Elapsed);
         if (QuestLinesController.Instance is not { } controller)
             return;
-        controller
-            .QuestTaskProgressChanged.SubscribeAwait(
-                async (change, token) => await QuestTaskProgressChangedHandlerAsync(change, token),
-                AwaitOperation.Sequential
-            )
-            .AddTo(subscriptions);
-        controller
-            .GameEventTaskPointsChanged.SubscribeAwait(
-                async (change, token) => await GameEventTaskPointsChangedHandlerAsync(change, token),
-                AwaitOperation.Sequential
-            )
-            .AddTo(subscriptions);
-        controller.QuestClaimed.Subscribe(OnQuestClaimed).AddTo(subscriptions);
-        controller.GameEventTaskClaimed.Subscribe(OnGameEventTaskClaimed).AddTo(subscriptions);
+        questTaskSub = controller.QuestTaskProgressChanged.SubscribeAwait(
+            async (change, token) => await QuestTaskProgressChangedHandlerAsync(change, token),
+            AwaitOperation.Sequential
+        );
+        eventTaskSub = controller.GameEventTaskPointsChanged.SubscribeAwait(
+            async (change, token) => await GameEventTaskPointsChangedHandlerAsync(change, token),
+            AwaitOperation.Sequential
+        );
+        questClaimedSub = controller.QuestClaimed.Subscribe(OnQuestClaimed);
+        gameEventTaskClaimedSub = controller.GameEventTaskClaimed.Subscribe(OnGameEventTaskClaimed);
     }
 
     protected override void HandleDestroyed()
@@ -143,7 +149,12 @@ public sealed partial class QuestToastDispatch : Component
         cardInstances.Clear();
         activeQuestContexts.Clear();
         questQueue.Clear();
-        subscriptions.Dispose();
+        // Disposing the two sequential subscriptions cancels a handler still waiting.
+        foreach (
+            var sub in (IDisposable?[])
+                [questTaskSub, eventTaskSub, questClaimedSub, gameEventTaskClaimedSub, navStateSub]
+        )
+            sub?.Dispose();
         cts.Cancel();
         cts.Dispose();
     }
