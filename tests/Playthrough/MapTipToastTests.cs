@@ -29,7 +29,7 @@ public sealed class MapTipToastTests : IDisposable
         game.CloseTheWindows();
         game.SetStamina(Game.FlipCost(3, 3) / 2);
         game.TapMap(Game.OnScreen(3, 3));
-        game.Until(() => game.Find("Out of Stamina") is not null);
+        game.Until(() => game.Find("Not Enough Stamina") is not null);
         game.Host.StepSeconds(1);
         game.Tap("Time for a walk");
         var hint = Stage.Find<WalkForTheTileHint>()!;
