@@ -172,10 +172,6 @@ public sealed class DamageNumberTests : IDisposable
             var middle = label.RectTransform.WorldRect.Center.X;
             Assert.InRange(middle - half, view.XMin, view.XMax);
             Assert.InRange(middle + half, view.XMin, view.XMax);
-            // Its plate too, with a gap to the edge: flush with it, the plate's round end reads as cut off.
-            var plate = Plate(number);
-            Assert.InRange(plate.XMin, view.XMin + DamageIndicator.EdgeGap - 0.001f, view.XMax);
-            Assert.InRange(plate.XMax, view.XMin, view.XMax - DamageIndicator.EdgeGap + 0.001f);
         }
     }
 

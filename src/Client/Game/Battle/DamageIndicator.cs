@@ -26,12 +26,6 @@ public sealed class DamageIndicator : Component
     /// <summary>World units kept between a number's figures and the face of the fighter struck, which it stands beside.</summary>
     public const float FaceGap = 0.4f;
 
-    /// <summary>
-    /// World units kept between a number's plate and an edge of the view: a plate flush with the edge, its round end
-    /// against the arena's border, reads as a number cut off by it.
-    /// </summary>
-    public const float EdgeGap = 0.3f;
-
     /// <summary>How long a new number goes on adding the hits that land where it began, in seconds of its life.</summary>
     public const float GatheringSeconds = 0.5f;
 
@@ -275,14 +269,13 @@ public sealed class DamageIndicator : Component
     }
 
     /// <summary>
-    /// Where across the number's middle stands so that the whole figure, outline, plate and all, lies inside the view
-    /// and the edge gap clear of its edges: a hit on the explorer at the edge of the arena would otherwise show only
-    /// part of it.
+    /// Where across the number's middle stands so that the whole figure, outline and all, lies inside the view: a hit on
+    /// the explorer at the edge of the arena would otherwise show only part of it.
     /// </summary>
     private float InsideTheView(float x)
     {
         var view = Camera.MainView;
-        var half = (Label.PreferredWidth / 2 + Margin.X) * Label.Transform.WorldScale.X + EdgeGap;
+        var half = (Label.PreferredWidth / 2 + Margin.X) * Label.Transform.WorldScale.X;
         return 2 * half >= view.Size.X ? x : Math.Clamp(x, view.XMin + half, view.XMax - half);
     }
 
