@@ -163,6 +163,9 @@ public sealed class MapPricesBesidePinsTests : IDisposable
         Assert.True(questPin.IsActiveAndEnabled && travelPin.IsActiveAndEnabled, "both pins on the map");
         Assert.True(Whole(questPin.WorldBounds!.Value) && Whole(travelPin.WorldBounds!.Value), "both pins in sight");
         Assert.NotEqual(travelPin.Sprite!.Key, questPin.Sprite!.Key);
+        // The word beside the travel pin is read as that pin's: it keeps off the quest's.
+        var word = MarksOnShow.TravelWord()!.Value;
+        Assert.False(word.Overlaps(questPin.WorldBounds!.Value), $"the travel word at {word} over the quest's pin");
     }
 
     private static IEnumerable<TilePosition> Near(int x, int y) =>
