@@ -27,16 +27,19 @@ internal sealed class DepthWatch : Component
         var figures = MapFigure.Standing.Where(figure => figure.KeptInSight).Select(figure => figure.Look).ToList();
         foreach (var scenery in MapScenery.Standing)
         foreach (var figure in figures)
-            Judge(scenery.Look, scenery.Feet.Y, figure);
+            Judge(scenery, figure);
     }
 
-    private void Judge(Drawable scenery, float sceneryFeet, Drawable figure)
+    // Nearer scenery is drawn over the figure, unless it would hide the figure and gives way to it.
+    private void Judge(MapScenery piece, Drawable figure)
     {
-        var feet = figure.Transform.Position.Y;
+        var (scenery, sceneryFeet, feet) = (piece.Look, piece.Feet.Y, figure.Transform.Position.Y);
         if (MathF.Abs(feet - sceneryFeet) < Level || !Meet(scenery, figure))
             return;
         Meetings++;
-        var isSceneryNearer = sceneryFeet < feet;
+        var isSceneryNearer =
+            sceneryFeet < feet
+            && !piece.GivesWayTo.Any(asking => asking is DrawnOverScenery over && over.Look == figure);
         var isSceneryOver = FernHollow.Engine.Drawing.Renderer.CompareOrder(scenery, figure) > 0;
         if (isSceneryNearer != isSceneryOver)
             Wrong.Add(

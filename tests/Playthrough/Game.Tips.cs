@@ -179,6 +179,25 @@ public sealed partial class Game
             ? widget.GetAllInChildren<RectTransform>().Select(part => (name, part.ScreenRect))
             : [];
 
+    /// <summary>
+    /// Fails where a tip over the map lies on the ground of the tiles it names, as the gold ones it sends the player to:
+    /// sampled over the inner four fifths of each tile's diamond, so that a corner it only grazes is let be.
+    /// </summary>
+    public static void AssertTipOffTheTiles(RectTransform tip, IEnumerable<TilePosition> tiles)
+    {
+        var world = ScreenToWorld(tip.ScreenRect);
+        foreach (var tile in tiles)
+        {
+            var middle = Map.TileToWorldPos(tile).XY();
+            var ground =
+                from across in Enumerable.Range(-4, 9)
+                from up in Enumerable.Range(-4, 9)
+                where Math.Abs(across) + Math.Abs(up) <= 4
+                select middle + new Vector2(across * 0.4f * 0.5f, up * 0.2f * 0.5f) * 2;
+            Assert.False(ground.Any(world.Contains), $"the tip at {world} lies on the tile {tile}");
+        }
+    }
+
     private static Rect ScreenToWorld(Rect screen)
     {
         var (one, other) = (Camera.Main!.ScreenToWorld(screen.Min), Camera.Main!.ScreenToWorld(screen.Max));

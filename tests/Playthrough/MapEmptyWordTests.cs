@@ -26,7 +26,8 @@ public sealed class MapEmptyWordTests : IDisposable
         {
             (5, 4) => "map-empty-beside-the-leader",
             (7, 4) => "map-empty-over-the-hat",
-            (8, 4) => "map-empty-over-a-thinned-tree",
+            (6, 4) => "map-empty-by-pip-s-greeting",
+            (8, 4) => "map-empty-over-a-tree-behind-the-explorer",
             _ => null,
         };
 

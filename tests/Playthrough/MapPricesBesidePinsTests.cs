@@ -100,6 +100,16 @@ public sealed class MapPricesBesidePinsTests : IDisposable
                         $"from {(x, y)}, the pin on {tile} at {pin.WorldBounds} over {HiddenShare(find, pin):P0} of "
                             + $"{find.SceneObject.Name} at {find.Shown}"
                     );
+                // Beside the find, it leans so that its tip points back at it.
+                if (pin.Get<PinOverFigures>()!.IsBeside)
+                {
+                    var lean = pin.Transform.LocalEulerAngles.Z;
+                    var finds = pin.Get<PinOverFigures>()!.Marked.Where(IsAFind).Select(find => find.Feet.X).Average();
+                    Assert.True(
+                        lean != 0 && MathF.Sign(lean) == MathF.Sign(finds - pin.WorldBounds!.Value.Center.X),
+                        $"from {(x, y)}, the pin on {tile} beside the find leans {lean} degrees, away from it"
+                    );
+                }
                 // The first priced tile marked of each kind: bare, with a find that the pin rises over, and with one that
                 // it stands beside.
                 var middle = Game.Map.TileToWorldPos(tile).XY();
@@ -137,6 +147,27 @@ public sealed class MapPricesBesidePinsTests : IDisposable
     }
 
     // The misty tiles within two steps of a tile.
+    // A quest's mark and a far tile marked for travel, both on the map at once, are two pins the player tells apart.
+    [Fact]
+    public void The_quest_s_pin_and_the_pin_set_for_travel_read_apart_when_both_show()
+    {
+        var (quest, travel) = (Stage.Find<QuestMark>()!, Game.Map.FastTravelDisplay);
+        var start = Game.World.PlayerPosition;
+        var tiles = Near(start.X, start.Y).Take(2).ToList();
+        quest.Marks = new(Game.World, tiles[0], null, () => false);
+        travel.Transform.Position = Game.Map.TileToWorldPos(tiles[1]);
+        travel.SetActive(true);
+        game.Host.Step(30);
+        game.Photograph("map-quest-and-travel-pins");
+        var (questPin, travelPin) = (quest.Pin.Get<SpriteRenderer>()!, travel.GetInChildren<SpriteRenderer>()!);
+        Assert.True(questPin.IsActiveAndEnabled && travelPin.IsActiveAndEnabled, "both pins on the map");
+        Assert.True(Whole(questPin.WorldBounds!.Value) && Whole(travelPin.WorldBounds!.Value), "both pins in sight");
+        Assert.NotEqual(travelPin.Sprite!.Key, questPin.Sprite!.Key);
+        // The word beside the travel pin is read as that pin's: it keeps off the quest's.
+        var word = MarksOnShow.TravelWord()!.Value;
+        Assert.False(word.Overlaps(questPin.WorldBounds!.Value), $"the travel word at {word} over the quest's pin");
+    }
+
     private static IEnumerable<TilePosition> Near(int x, int y) =>
         from dx in Enumerable.Range(-2, 5)
         from dy in Enumerable.Range(-2, 5)

@@ -165,10 +165,10 @@ public sealed class MapPricesTests : IDisposable
     }
 
     // A crown that reaches under a price, or touches it, as by the stone whose price goes down under its feet, stays
-    // whole: the plate is drawn over it anyway, and a tree thins only where it hides the explorer, a neighbour, the
-    // follower or a find, each of which is asked of it.
+    // solid: the plate is drawn over it, and what a tree would hide behind it, the explorer, a neighbour, the follower
+    // or a find, is drawn over it too.
     [Fact]
-    public void A_tree_under_or_against_a_price_thins_for_it_as_it_does_in_front_of_a_figure()
+    public void A_price_lies_over_a_solid_tree_and_no_tree_hides_the_middle_of_a_figure_behind_it()
     {
         (int X, int Y)[] stops =
         [
@@ -198,10 +198,10 @@ public sealed class MapPricesTests : IDisposable
             var plates = Game
                 .Prices.Select(price => (Plate(price).Inflate(0.06f), Middle: price.Transform.Position))
                 .ToList();
-            var letGo = new List<(MapScenery Scenery, float Alpha)>();
             foreach (var scenery in MapScenery.Standing.Where(scenery => scenery.Shown is not null))
             {
-                var alpha = Game.Opacity(scenery);
+                // No tree is see-through: a price lies over one, and a figure behind one is drawn over it.
+                Assert.Equal(1, Game.Opacity(scenery));
                 // A tree of the priced tile itself stands clear of its plate, which goes below it.
                 if (
                     plates.Any(plate =>
@@ -210,37 +210,24 @@ public sealed class MapPricesTests : IDisposable
                 )
                 {
                     underPrices++;
-                    game.Photograph($"map-prices-under-a-crown-{stop.X}-{stop.Y}");
-                    Assert.True(
-                        scenery.IsThinned,
-                        $"{scenery.SceneObject.Name} under a price whole at {alpha}, stop {stop}"
-                    );
+                    game.Photograph($"map-prices-over-a-crown-{stop.X}-{stop.Y}");
                 }
                 var hidden = MapFigure.Standing.FirstOrDefault(figure =>
                     figure.Shown is { } drawn
                     && scenery.Feet.Y < figure.Transform.Position.Y
                     && scenery.Look.Covers(drawn.Center)
-                    && Renderer.CompareOrder(scenery.Look, figure.Look) > 0
+                    && Game.DrawnOver(scenery.Look, figure.Look)
                 );
                 Assert.True(
-                    hidden is null || scenery.IsThinned,
-                    $"{scenery.SceneObject.Name} hides the middle of {hidden?.SceneObject.Name} whole, stop {stop}"
+                    hidden is null,
+                    $"{scenery.SceneObject.Name} hides the middle of {hidden?.SceneObject.Name}, stop {stop}"
                 );
-                foreach (var asking in scenery.ThinnedFor)
+                foreach (var asking in scenery.GivesWayTo)
                     Assert.True(
-                        Game.ShouldThin(scenery, asking),
-                        $"{scenery.SceneObject.Name} thinned for {asking.SceneObject.Name} at {alpha}, stop {stop}"
+                        Game.ShouldGiveWay(scenery, asking),
+                        $"{scenery.SceneObject.Name} gave way to {asking.SceneObject.Name}, stop {stop}"
                     );
-                if (!scenery.IsThinned && alpha < 1)
-                    letGo.Add((scenery, alpha));
             }
-            // What was let go of on the last frame, after it had faded for it, comes back from the next.
-            game.Host.Step();
-            foreach (var (scenery, alpha) in letGo)
-                Assert.True(
-                    scenery.IsThinned || Game.Opacity(scenery) > alpha,
-                    $"{scenery.SceneObject.Name} thinned for nothing at {alpha}, stop {stop}"
-                );
         }
         Assert.InRange(underPrices, 1, int.MaxValue);
     }

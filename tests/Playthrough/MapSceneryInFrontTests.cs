@@ -7,8 +7,8 @@ using static FernHollow.Playthrough.Game;
 namespace FernHollow.Playthrough;
 
 /// <summary>
-/// Scenery in front of the explorer is drawn over him, and thins while it hides any of him above his soles: a pine
-/// whose top reaches his shoes, as one before the woods' way in does, as well as a taller one.
+/// Scenery in front of the explorer that hides any of him above his soles, a pine whose top reaches his shoes, as one
+/// before the woods' way in does, as well as a taller one, stays solid, and he is drawn over it while he stands behind.
 /// </summary>
 public sealed class MapSceneryInFrontTests : IDisposable
 {
@@ -54,7 +54,7 @@ public sealed class MapSceneryInFrontTests : IDisposable
     }
 
     [Fact]
-    public void A_pine_whose_top_reaches_the_explorer_s_shoes_is_drawn_over_him_and_thins_so_that_his_legs_show()
+    public void A_pine_whose_top_reaches_the_explorer_s_shoes_stays_solid_and_he_is_drawn_over_it_so_that_his_legs_show()
     {
         game.Host.StepSeconds(1);
         game.Photograph("map-pine-in-front");
@@ -64,39 +64,37 @@ public sealed class MapSceneryInFrontTests : IDisposable
             pine.Shown!.Value.Overlaps(explorer.WorldBounds!.Value),
             "the pine's picture reaches the explorer's"
         );
-        Assert.True(Renderer.CompareOrder(pine.Look, explorer) > 0, "the pine is drawn over the explorer");
-        Assert.True(pine.IsThinned, "the pine stays whole over the explorer's legs");
-        Assert.InRange(Opacity(pine), 0.3f, 0.6f);
+        Assert.True(DrawnOver(explorer, pine.Look), "the pine hides the explorer's legs");
+        Assert.True(pine.GivesWay);
+        Assert.Equal(1, Opacity(pine));
 
-        // Once he has stepped away from behind it, it comes back whole.
+        // Once he has stepped away from behind it, he goes back to his own place among what stands on the map.
         game.Walk((5, 4));
         game.Host.StepSeconds(1);
-        Assert.Equal(1, Opacity(pine));
+        Assert.False(pine.GivesWay);
+        Assert.Equal(FernHollow.Scenes.Game.Map.FigureLead, explorer.DepthLead);
     }
 
     [Fact]
-    public void A_tall_pine_in_front_of_the_explorer_thins_while_he_stands_behind_it_and_comes_back_after()
+    public void A_tall_pine_in_front_of_the_explorer_gives_way_to_him_while_he_stands_behind_it_and_nothing_thins()
     {
         game.Walk((5, 4), (4, 4), (4, 3));
         game.Host.StepSeconds(1);
         game.Photograph("map-depth-thinned");
         var tall = SceneryOn(3, 2);
-        Assert.True(Renderer.CompareOrder(tall.Look, Map.ExplorerGraphics.SkeletonAnimation) > 0);
-        Assert.InRange(Opacity(tall), 0.3f, 0.6f);
-        // The rest thins only for what should thin it (a neighbour behind it, a price or word over it), and what was
-        // let go of on the last frame comes back from the next.
-        var rest = MapScenery.Standing.Where(thing => thing.Shown is not null && thing != tall).ToList();
-        foreach (var thing in rest)
-            Assert.All(thing.ThinnedFor, asking => Assert.True(ShouldThin(thing, asking), thing.SceneObject.Name));
-        var fading = rest.Where(thing => !thing.IsThinned && Opacity(thing) < 1)
-            .Select(thing => (thing, Opacity(thing)))
-            .ToList();
-        game.Host.Step();
-        Assert.All(fading, faded => Assert.True(faded.thing.IsThinned || Opacity(faded.thing) > faded.Item2));
+        Assert.True(DrawnOver(Map.ExplorerGraphics.SkeletonAnimation, tall.Look));
+        // The rest gives way only to what it would hide (a neighbour or a find behind it), and no tree is see-through.
+        var shown = MapScenery.Standing.Where(thing => thing.Shown is not null).ToList();
+        foreach (var thing in shown.Where(thing => thing != tall))
+            Assert.All(thing.GivesWayTo, asking => Assert.True(ShouldGiveWay(thing, asking), thing.SceneObject.Name));
+        Assert.All(shown, thing => Assert.Equal(1, Opacity(thing)));
 
         game.Walk((4, 4));
         game.Host.StepSeconds(1);
-        Assert.Equal(1, Opacity(tall));
+        Assert.True(
+            DrawnOver(tall.Look, Map.ExplorerGraphics.SkeletonAnimation)
+                || !tall.Shown!.Value.Overlaps(Map.ExplorerGraphics.SkeletonAnimation.WorldBounds!.Value)
+        );
     }
 
     private static MapScenery SceneryOn(int x, int y) =>

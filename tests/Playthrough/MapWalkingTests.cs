@@ -243,7 +243,7 @@ public sealed class MapWalkingTests : IDisposable
                 )
                 .Select(find => (find.Look, find.Shown));
             var scenery = MapScenery
-                .Standing.Where(scenery => !scenery.IsThinnedInFront)
+                .Standing.Where(scenery => !scenery.GivesWayToFigure)
                 .Select(scenery => (scenery.Look, scenery.Shown));
             var under = finds.Concat(scenery).Where(find => points.Any(find.Look.Covers)).Select(find => find.Shown);
             Assert.True(!under.Any(), $"the word at {word} over {string.Join(", ", under)}");
@@ -662,13 +662,24 @@ public sealed class MapWalkingTests : IDisposable
     [InlineData(3, 5, new[] { 3, 4 })]
     [InlineData(5, 5, new[] { 5, 4, 4, 5 })]
     [InlineData(3, 3, new[] { 3, 4, 4, 3 })]
+    // Zoomed in, where the room over a tile up the map is short.
+    [InlineData(5, 5, new[] { 5, 4, 4, 5 }, 6)]
+    [InlineData(5, 5, new[] { 5, 4, 4, 5 }, 10)]
+    [InlineData(3, 5, new[] { 3, 4 }, 10)]
     public void A_tap_at_a_corner_outlines_the_open_tile_that_leads_there_rather_than_a_misty_one_too(
         int x,
         int y,
-        int[] way
+        int[] way,
+        int notches = 0
     )
     {
         Game.ClearMonsters();
+        if (notches != 0)
+        {
+            game.Host.Touch(TouchPhase.Moved, Screen.Size / 2);
+            Input.SendWheel(notches);
+            game.Host.StepSeconds(1);
+        }
         game.Host.Tap(OnScreen(x, y));
         game.Until(
             () =>
@@ -676,11 +687,13 @@ public sealed class MapWalkingTests : IDisposable
                 && IsSeen(words.SceneObject),
             "the advice on corners"
         );
-        game.Photograph($"map-corner-tap-{x}-{y}");
+        game.Photograph($"map-corner-tap-{x}-{y}{(notches == 0 ? "" : $"-zoomed-in-{notches}")}");
         Assert.Equal(
             way.Chunk(2).Select(at => new TilePosition(at[0], at[1])).OrderBy(tile => (tile.X, tile.Y)),
             Map.WayRound.OrderBy(tile => (tile.X, tile.Y))
         );
+        // The words say to step onto a gold one first: they leave the gold ones in sight.
+        Game.AssertTipOffTheTiles(Stage.Find<FarTapHint>()!.Panel!, Map.WayRound);
     }
 
     [Fact]

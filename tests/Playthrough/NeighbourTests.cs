@@ -551,7 +551,7 @@ public sealed class NeighbourTests : IDisposable
         * MathF.Max(0, MathF.Min(one.YMax, other.YMax) - MathF.Max(one.YMin, other.YMin));
 
     [Fact]
-    public void Scenery_in_front_of_a_neighbour_thins_so_that_he_is_seen_and_comes_back_once_he_has_gone()
+    public void Scenery_in_front_of_a_neighbour_stays_solid_and_he_is_drawn_over_it_until_he_has_gone()
     {
         game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
         var pip = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip");
@@ -568,10 +568,15 @@ public sealed class NeighbourTests : IDisposable
         pip.Transform.Position = new Vector3(scenery.Feet.X, scenery.Feet.Y + 0.3f, pip.Transform.Position.Z);
         game.Host.StepSeconds(0.5f);
         game.Photograph("neighbour-behind-scenery");
-        Assert.True(look.Color.A < 0.6f, $"the scenery before Pip at {scenery.Feet} stays at {look.Color.A}");
+        Assert.Equal(1, look.Color.A);
+        Assert.True(
+            Renderer.CompareOrder(pip.Renderer!, scenery.Look) > 0,
+            $"the scenery before Pip at {scenery.Feet} hides him"
+        );
         pip.Transform.Position = new Vector3(scenery.Feet.X, scenery.Feet.Y - 3, pip.Transform.Position.Z);
         game.Host.StepSeconds(0.5f);
-        Assert.Equal(1, look.Color.A);
+        Assert.False(scenery.GivesWay);
+        Assert.Equal(FernHollow.Scenes.Game.Map.FigureLead, pip.Renderer!.DepthLead);
     }
 
     [Fact]

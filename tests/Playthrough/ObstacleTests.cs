@@ -465,8 +465,8 @@ public sealed class ObstacleTests : IDisposable
     }
 
     /// <summary>
-    /// The sign lies on none of the log's own picture, and a tree or rock of another tile that it lies on thins under it,
-    /// so that neither reads as hidden by a tag.
+    /// The sign lies on none of the log's own picture, and a tree or rock of another tile that it lies on stays solid
+    /// under it.
     /// </summary>
     private static void AssertTheSignLeavesTheArtBesideItSeen()
     {
@@ -488,15 +488,11 @@ public sealed class ObstacleTests : IDisposable
             log.Look.CoveredCells(sign, 1) == 0,
             $"the sign {sign} lies on the log {log.Shown} standing at {log.Feet}"
         );
-        foreach (
-            var scenery in MapScenery.Standing.Where(scenery =>
-                scenery != log && scenery.Look.CoveredCells(sign, 1) > 0
-            )
-        )
-            Assert.True(
-                scenery.IsThinned,
-                $"the sign {sign} lies on {scenery.SceneObject.Name} at {scenery.Shown}, whole"
-            );
+        // A crown of the tile in front that it lies on stays solid under it: the sign is drawn over the map.
+        Assert.All(
+            MapScenery.Standing.Where(scenery => scenery != log && scenery.Look.CoveredCells(sign, 1) > 0),
+            scenery => Assert.Equal(1, Game.Opacity(scenery))
+        );
     }
 
     /// <summary>

@@ -90,17 +90,16 @@ public sealed class SpecialEventTests : IDisposable
         // The meters are still fading in, one after another, as the glade opens.
         game.Host.StepSeconds(1);
         game.Photograph("event-floor");
-        // The floor's scenery stands in front of the explorer as the meadow's does, and thins over his legs alike.
+        // The floor's scenery in front of the explorer gives way to him as the meadow's does, and stays solid alike.
         var explorer = Map.ExplorerGraphics.SkeletonAnimation;
         var inFront = MapScenery
             .Standing.Where(thing =>
-                thing.Shown is { } shown
-                && shown.Overlaps(explorer.WorldBounds!.Value)
-                && Renderer.CompareOrder(thing.Look, explorer) > 0
+                thing.Shown is { } shown && shown.Overlaps(explorer.WorldBounds!.Value) && thing.GivesWay
             )
             .ToList();
         Assert.NotEmpty(inFront);
-        Assert.All(inFront, thing => Assert.InRange(Opacity(thing), 0.3f, 0.6f));
+        Assert.All(inFront, thing => Assert.True(DrawnOver(explorer, thing.Look)));
+        Assert.All(inFront, thing => Assert.Equal(1, Opacity(thing)));
         // How far the floor is walked reads below the floor's name, which hangs into the top of the strip.
         var chip = Stage.Find<CurrentRegionChip>()!.SceneObject;
         var (aim, name) = (

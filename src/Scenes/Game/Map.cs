@@ -269,7 +269,7 @@ public static class Map
                 Ground = explorer,
                 KeptInSight = true,
             },
-            new SceneryThinsInFront { Look = look },
+            new DrawnOverScenery { Look = look },
             // Beside the explorer on an obstacle's tile it steps up towards the right corner, off the rock's or log's
             // art, and stays in front of it.
             new StandsBeforeObstacle
@@ -364,13 +364,19 @@ public static class Map
         return plate;
     }
 
+    /// <summary>
+    /// The quest's pin: gold, with a star, so that it reads apart from the red pin a first tap sets on a far tile, even
+    /// with both on the map at once.
+    /// </summary>
+    public const string QuestPinPicture = "art/icons/quest-pin";
+
     // The pin over the tile where a quest's Go leads, as a far tile's mark for travel stands, over whoever is there;
     // with the tile beyond the screen's room, a pointer at the edge towards it in its stead.
     private static SceneObject QuestMark(Vector3 pinRest)
     {
         var look = new SpriteRenderer
         {
-            Sprite = Sprite.Get("art/icons/pin"),
+            Sprite = Sprite.Get(QuestPinPicture),
             SortingLayer = SortingLayer.Foreground,
             SortingOrder = PinOrder,
         };
@@ -471,9 +477,7 @@ public static class Map
         // In the middle of its tile, where the plate lies wholly on the tile it prices, well inside the rim, and as far
         // from the find on the tile below as from the one behind; 150 by 68 hundredths of a unit.
         pill.Transform.LocalPosition = new(0, 0, 0);
-        // A crown of another tile that still reaches under it, or up against it, thins, so that the tree reads as
-        // standing beside the price and not cut by it; where a neighbour's bubble lies over it, the price fades until
-        // the bubble has gone.
+        // Where a neighbour's bubble lies over it, the price fades until the bubble has gone.
         var (plate, fade) = (pill.GetInChildren<Canvas>()!.RectTransform, new CanvasGroup { BlocksPointer = false });
         pill.Add(fade);
         pill.Add(new GivesWayToSpeech { Fade = fade, Plate = plate });
@@ -502,12 +506,6 @@ public static class Map
                 Size = PriceSize,
                 Down = down.RectTransform,
                 Up = up.RectTransform,
-            },
-            new ThinsSceneryUnder
-            {
-                Plate = pill.Transform,
-                Size = PriceSize,
-                Margin = 0.06f,
             },
             pill,
         };

@@ -33,7 +33,8 @@ public sealed class FarTapHint : MapTip
     /// </summary>
     public string FarWordsOpenAllRound { get; init; } = "";
 
-    // The misty tiles nearest the explorer across open ground, while the answer sends him to them.
+    // The tiles the answer sends the explorer to while it shows: the gold ones it names, and the misty tiles nearest him
+    // across open ground.
     private List<TilePosition> mist = [];
 
     protected override IEnumerable<TilePosition> SendsTo => answering ? mist : [];
@@ -98,14 +99,13 @@ public sealed class FarTapHint : MapTip
                 : obstacle ? FarWordsBesideObstacle
                 : wayToTheMist ? FarWordsOpenAllRound
                 : FarWords;
-            // The obstacle, or the mist the gold tiles lead to, is kept in sight where the words send him.
+            // The obstacle, or the mist the gold tiles lead to, is kept in sight where the words send him, and so are
+            // the gold tiles themselves where the words name them.
             mist =
-                said == FarWordsBesideObstacle
-                || said == BlockedWordsBesideObstacle
-                || said == FarWordsOpenAllRound
-                || said == BlockedWordsOpenAllRound
-                    ? nearest
-                    : [];
+                said == FarWordsBesideObstacle || said == BlockedWordsBesideObstacle ? nearest
+                : said == FarWordsOpenAllRound || said == BlockedWordsOpenAllRound ? [.. map.WayRound, .. nearest]
+                : said == CornerWords ? [.. map.WayRound]
+                : [];
             (tapsSeen, shownFor, shownAt, answering) = (taps, 0, world.PlayerPosition, true);
             Placing.LookAgain();
         }

@@ -65,7 +65,7 @@ public sealed partial class NothingHereWord
 
     // The place nearest the start, near the tile's middle, where the plate over the whole of its rise lies on the
     // tile, covers no figure, tree or rock and keeps a gap from every price, at the largest size that has one; else
-    // one over a tree thinned in front of the explorer; else one over his hat. Where there is none of these, the place
+    // one over a tree in front of the explorer, drawn behind him; else one over his hat. Where there is none of these, the place
     // wholly on the tile that covers least, at the smallest size, which is not clear: there the word waits unseen.
     private (Vector2 Middle, float Scale, bool Clear) Place(Vector2 tileCentre, Vector2 start)
     {
@@ -84,10 +84,9 @@ public sealed partial class NothingHereWord
         var readable = ReadableSign.ScaleFor(Letters, Word.Transform, Least) ?? 0;
         // A word shrunk to step aside, or one far off, is drawn no smaller than reads, within its limit.
         float Readable(float scale) => Math.Clamp(readable, scale, Math.Max(scale, Most));
-        // Where the room under the feet is taken by a tree already thinned in front of the explorer, the word may
-        // lie over its crown: the tree reads as faded there anyway, and a word that waited unseen left the opening
-        // unanswered.
-        List<Standing>[] keptClearOf = [figures, [.. figures.Where(figure => !figure.IsThinnedInFront)]];
+        // Where the room under the feet is taken by a tree in front of the explorer, which he is drawn over, the word
+        // may lie over its crown: a word that waited unseen left the opening unanswered.
+        List<Standing>[] keptClearOf = [figures, [.. figures.Where(figure => !figure.GivesWayToFigure)]];
         foreach (var kept in keptClearOf)
         foreach (var (scale, gap, reach, rim) in Sizes.Select(size => size with { Scale = Readable(size.Scale) }))
         {
@@ -132,7 +131,7 @@ public sealed partial class NothingHereWord
     }
 
     // The prices and the figures, the explorer too, and the trees and rocks, near enough to the start to be in the
-    // word's way: over a tree the word was hard to read, and a tree thinned under it looked faded itself.
+    // word's way: over a tree the word was hard to read.
     private (List<Rect> Prices, List<Standing> Figures) Around(Vector2 start)
     {
         var reach = Plate(start + new Vector2(-2.2f, -1.2f), 1).Union(Plate(start + new Vector2(2.2f, 1.2f), 1));
@@ -151,7 +150,7 @@ public sealed partial class NothingHereWord
                         .Select(scenery => new Standing(
                             scenery.Look,
                             default,
-                            IsThinnedInFront: scenery.IsThinnedInFront
+                            GivesWayToFigure: scenery.GivesWayToFigure
                         ))
                 )
                 .Where(figure => figure.Overlaps(reach))
@@ -197,7 +196,7 @@ public sealed partial class NothingHereWord
         Drawable Look,
         Vector2 ToGo,
         bool IsKeptInSight = false,
-        bool IsThinnedInFront = false,
+        bool GivesWayToFigure = false,
         MonsterFollower? Bobbing = null
     )
     {
@@ -276,7 +275,7 @@ public sealed partial class NothingHereWord
             .Select(figure => figure.Look)
             .Concat(
                 MapScenery
-                    .Standing.Where(scenery => scenery.Shown is not null && !scenery.IsThinnedInFront)
+                    .Standing.Where(scenery => scenery.Shown is not null && !scenery.GivesWayToFigure)
                     .Select(scenery => scenery.Look)
             )
             .Any(look => look.WorldBounds is { } bounds && bounds.Overlaps(plate) && look.CoveredCells(plate, 1) > 0);

@@ -11,7 +11,7 @@ namespace OstrelGames.Tavrin.Client.World;
 /// Lifts the pin that marks a tile for travel over the head of a neighbour or a find standing on that tile, so that it
 /// points down at them rather than hide them, though never onto the explorer or his leader on the tile behind, nor, over
 /// a find, onto a neighbour or the eyes of a monster in the grass there: over a neighbour, whose head it keeps clear of, it shrinks a little to fit
-/// under them. A find that it cannot rise clear of it points at from beside, rather than hide what the tile holds. Over
+/// under them. A find that it cannot rise clear of it points at from beside, leaning towards it, rather than hide what the tile holds. Over
 /// a bare tile it stands at its rest, or lower and smaller under a neighbour on a tile behind who reaches down over it. On a tile at the side of the screen it is held in, so that it is seen whole beside
 /// the word that points at it.
 /// </summary>
@@ -58,6 +58,7 @@ public sealed class PinOverFigures : Component
     {
         Transform.LocalPosition = Rest;
         Transform.LocalScale = Vector3.One;
+        Transform.LocalEulerAngles = Vector3.Zero;
         (IsRaised, IsBeside, IsLowered) = (false, false, false);
         if (Transform.Parent is not { } mark || Look.WorldBounds is not { } pin)
             return;
@@ -100,13 +101,31 @@ public sealed class PinOverFigures : Component
         // a little aside or from its side, so that the player sees what the tile holds.
         if (HidesAFind(fitted, marked) && Beside(pin, marked, middle, top) is { } aside)
         {
-            Transform.LocalPosition = Rest + new Vector3(inward + aside.X, aside.Y, 0);
+            Transform.LocalPosition = Rest + new Vector3(inward + aside.X, aside.Y, 0) + LeanTowards(aside.X, pin);
             IsBeside = true;
             return;
         }
         // Shrunk about its tip, which stays over whom it points at.
         Transform.LocalScale = new(scale);
         Transform.LocalPosition = Rest + new Vector3(inward, lift - raised.Height * (1 - scale) / 2, 0);
+    }
+
+    /// <summary>How far the pin leans, in degrees, when it stands beside what it marks, so that its tip points there.</summary>
+    public const float Lean = 18;
+
+    // The pin's tip lies this share of its height below its middle, as its picture is drawn.
+    private const float TipBelow = 0.4375f;
+
+    // Leans the pin about its tip, its head away from the side it stepped to, so that it points back at the find it
+    // stands beside rather than read as marking the ground next to it; returns how far its middle moves for the tip to
+    // stay put.
+    private Vector3 LeanTowards(float aside, Rect pin)
+    {
+        var angle = -MathF.Sign(aside) * Lean;
+        Transform.LocalEulerAngles = new(0, 0, angle);
+        var tip = new Vector2(0, -TipBelow * pin.Height);
+        var turned = Vector2.Transform(tip, Matrix3x2.CreateRotation(angle * MathF.PI / 180));
+        return new(tip.X - turned.X, tip.Y - turned.Y, 0);
     }
 
     // A neighbour on a tile behind reaches down over the bare marked tile, and the pin at its rest would lay its head on

@@ -66,8 +66,8 @@ public sealed partial class TileVisuals : Component
 
     /// <summary>
     /// The starts of the keys of the pictures that dress their tiles (<see cref="MapScenery"/>), as a tree does, or lie
-    /// across them until cleared, as a fallen log does: a neighbour stepping aside stops clear of them, and they thin
-    /// as scenery does.
+    /// across them until cleared, as a fallen log does: a neighbour stepping aside stops clear of them, and what stands
+    /// behind them is drawn over them as it is over scenery.
     /// </summary>
     public string[] SceneryPictures { get; init; } = [];
 
@@ -263,7 +263,7 @@ public sealed partial class TileVisuals : Component
             {
                 picture.Add(new MapFigure { Look = look, FaceShare = FacedPictures.GetValueOrDefault(key) });
                 // A find under a tall tree on the tile in front reads through it.
-                picture.Add(new SceneryThinsInFront { Look = look });
+                picture.Add(new DrawnOverScenery { Look = look });
             }
             else if (SceneryPictures.Any(start => key.StartsWith(start, StringComparison.Ordinal)))
                 picture.Add(

@@ -23,12 +23,12 @@ namespace OstrelGames.Tavrin.Client.World;
 public sealed partial class TravelWordPlacing
 {
     // Where its plate lies: at its usual place, held in from the screen's sides, while that hides none of the explorer,
-    // his leader, the pieces of the screen over the map, the prices beside him, the pin, what the pin points at, the
-    // neighbours' faces, the monsters' eyes and the finds round it. Else, of the places by the pin and those moved off
-    // what they would hide, the one that hides least of the explorer and the pieces of the screen, the prices and the
-    // pin in turn, then lies by the pin, then hides least of the faces and eyes, then lies in line with the pin, over,
-    // under or level beside it, then hides least of the other finds, then lies nearest the pin, then hides least of what
-    // the pin points at; the first among equals. A price hidden leaves the player blind to what the next tap costs, so
+    // his leader, the pieces of the screen over the map and a quest's pin, the prices beside him, the pin, what the pin
+    // points at, the neighbours' faces, the monsters' eyes and the finds round it. Else, of the places by the pin and
+    // those moved off what they would hide, the one that hides least of the explorer and the pieces of the screen, the
+    // prices and the pin in turn, then lies by the pin, then hides least of the faces and eyes, then lies in line with
+    // the pin, over, under or level beside it, then hides least of the other finds, then lies nearest the pin, then
+    // hides least of what the pin points at; the first among equals. A price hidden leaves the player blind to what the next tap costs, so
     // one is covered only where no place is clear of them; and a word away from its pin, with a monster between, reads
     // as that monster's tag, which is worse than a word by its pin over some of a face.
     private Placing Placed(Rect usual)
@@ -38,8 +38,14 @@ public sealed partial class TravelWordPlacing
         // A word snug on the gear reads as cut by it: it keeps as far off the pieces of the screen over the map as the
         // tips over the map do.
         var clearance = usual.Height * Clearance;
+        // The quest's pin, where it shows too, is a mark of its own: the word over it would read as that pin's.
+        var otherPins = MarksOnShow.Pins().Where(pin => pin != Pin).Select(pin => pin.WorldBounds).OfType<Rect>();
         var watched = new Watched(
-            [.. figures.Where(figure => figure.KeptInSight).Select(figure => figure.Shown!.Value), .. WidgetAreas()],
+            [
+                .. figures.Where(figure => figure.KeptInSight).Select(figure => figure.Shown!.Value),
+                .. WidgetAreas(),
+                .. otherPins,
+            ],
             [.. PricePlates().Select(price => price.Inflate(clearance))],
             Pin,
             [.. Pin.Get<PinOverFigures>()?.Marked.Where(figure => figure.Shown is not null) ?? []]

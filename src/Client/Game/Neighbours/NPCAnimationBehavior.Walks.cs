@@ -281,8 +281,8 @@ public sealed partial class NPCAnimationBehavior
     private readonly List<(Drawable Look, Rect? Shown, Vector2 Feet)> pieces = [];
 
     // Whether the neighbour's feet, standing here, keep the room round the feet of each piece, and its picture lies clear
-    // of their art: a crown reaches far up behind its feet, and a neighbour standing inside it would have it thin round
-    // them, one just before a trunk would seem to stand on it, and a signpost's board would stick out of their head. The
+    // of their art: a crown reaches far up behind its feet, and a neighbour standing inside it would be drawn over
+    // it, one just before a trunk would seem to stand on it, and a signpost's board would stick out of their head. The
     // whole frame of the picture is kept clear, whichever way it faces and however it bobs there.
     private bool IsClearOf(Vector3 spot, List<(Drawable Look, Rect? Shown, Vector2 Feet)> all)
     {

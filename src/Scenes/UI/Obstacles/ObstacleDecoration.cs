@@ -14,7 +14,7 @@ public static class ObstacleDecoration
 
     // The sign hangs below the obstacle's picture, which reaches 0.4 of a world unit below the tile's middle with its
     // shadow, and is no larger than a tile's middle: the price pills of the eight tiles around it lie just past its sides
-    // and its foot, and stay in sight. A crown of the tile in front that it lies on thins under it. While the explorer
+    // and its foot, and stay in sight. While the explorer
     // or his leader stands under it there, it goes over the picture instead.
     private static readonly Vector2 SignSize = new(246, 116);
     private const float SignHeight = -0.47f - 0.58f;
@@ -62,7 +62,6 @@ public static class ObstacleDecoration
         return new("Obstacle In Progress")
         {
             decoration,
-            new ThinsSceneryUnder { Plate = sign.Transform, Size = SignSize / 100 },
             new SignKeepsOffFigures
             {
                 Sign = sign.Transform,

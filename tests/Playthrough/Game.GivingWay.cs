@@ -1,0 +1,27 @@
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Objects;
+using OstrelGames.Tavrin.Client.World;
+
+namespace FernHollow.Playthrough;
+
+public sealed partial class Game
+{
+    public static float Opacity(MapScenery scenery) => ((SpriteRenderer)scenery.Look).Color.A;
+
+    // Scenery gives way to a figure on the map that it stands in front of and over, the explorer, a neighbour, the
+    // follower or a find; never to a price or to the word that rises from an opened tile, which are drawn over the map
+    // anyway. What asked may have moved on since, by as much as a stroll goes in a frame.
+    public static bool ShouldGiveWay(MapScenery scenery, Component asking)
+    {
+        const float AFrameOn = 0.1f;
+        var shown = scenery.Shown!.Value;
+        return asking is DrawnOverScenery figure
+            && MapFigure.Standing.Any(standing => standing.SceneObject == figure.SceneObject)
+            && figure.Look.WorldBounds is { } drawn
+            && scenery.Feet.Y < figure.Transform.Position.Y + AFrameOn
+            && figure.HidesMuchOf(scenery, shown, drawn.Inflate(AFrameOn), figure.Transform.Position.Y - AFrameOn);
+    }
+
+    // Whether a picture of the map is drawn over another.
+    public static bool DrawnOver(Drawable one, Drawable other) => Renderer.CompareOrder(one, other) > 0;
+}
