@@ -58,9 +58,9 @@ public class GenericButton : Component
         looks.Graphic?.ApplyTo(Image);
     }
 
-    public void SetText(string text) => TextObj.Text = text;
+    public void SetText(string text) => TextObj.SetText(text);
 
-    public void SetText(LocalizedString text) => SetText(text.Resolve());
+    public void SetText(LocalizedString text) => TextObj.SetText(text);
 
     public void AddEventListeners(GenericButtonConfig config) =>
         ForEachAction(config, (signal, action) => signal.Add(action));
