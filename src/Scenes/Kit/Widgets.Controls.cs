@@ -15,17 +15,17 @@ public static partial class Widgets
 
     internal static readonly Dictionary<GenericButton.ButtonType, GenericButton.ButtonTypeAssets> ButtonLooks = new()
     {
-        [GenericButton.ButtonType.Primary] = new(Theme.Leaf.Plate, Unavailable),
-        [GenericButton.ButtonType.Secondary] = new(Theme.Sky.Plate, Unavailable),
-        [GenericButton.ButtonType.Positive] = new(new Tone(0x6cbf4b, 0x3f8a2c).Plate, Unavailable),
-        [GenericButton.ButtonType.Negative] = new(Theme.Berry.Plate, Unavailable),
+        [GenericButton.ButtonType.Primary] = Looks(Theme.Leaf.Plate, Unavailable),
+        [GenericButton.ButtonType.Secondary] = Looks(Theme.Sky.Plate, Unavailable),
+        [GenericButton.ButtonType.Positive] = Looks(new Tone(0x6cbf4b, 0x3f8a2c).Plate, Unavailable),
+        [GenericButton.ButtonType.Negative] = Looks(Theme.Berry.Plate, Unavailable),
         // Sun's lip is too light to hold white lettering, so its buttons are lettered in ink.
-        [GenericButton.ButtonType.FancyPrimary] = new(Fancy(Theme.Sun) with { FontOutline = Theme.Ink }, Unavailable),
-        [GenericButton.ButtonType.FancySecondary] = new(Fancy(Theme.Plum), Unavailable),
-        [GenericButton.ButtonType.FancyPositive] = new(Fancy(Theme.Leaf), Unavailable),
-        [GenericButton.ButtonType.FancyNegative] = new(Fancy(Theme.Berry), Unavailable),
-        [GenericButton.ButtonType.Disabled] = new(Unavailable, Unavailable),
-        [GenericButton.ButtonType.DisabledFancy] = new(Fancy(Theme.Stone), Fancy(Theme.Stone)),
+        [GenericButton.ButtonType.FancyPrimary] = Looks(Fancy(Theme.Sun) with { FontOutline = Theme.Ink }, Unavailable),
+        [GenericButton.ButtonType.FancySecondary] = Looks(Fancy(Theme.Plum), Unavailable),
+        [GenericButton.ButtonType.FancyPositive] = Looks(Fancy(Theme.Leaf), Unavailable),
+        [GenericButton.ButtonType.FancyNegative] = Looks(Fancy(Theme.Berry), Unavailable),
+        [GenericButton.ButtonType.Disabled] = Looks(Unavailable, Unavailable),
+        [GenericButton.ButtonType.DisabledFancy] = Looks(Fancy(Theme.Stone), Fancy(Theme.Stone)),
     };
 
     // A disabled control has a look of its own, so it needs no tint.
@@ -126,8 +126,10 @@ public static partial class Widgets
         {
             Text = label,
             Image = plate,
-            EnabledLook = Theme.Leaf.Plate,
-            DisabledLook = new(Theme.Track, Theme.Paper.Lip, Theme.Ink, Color.Clear),
+            EnabledSprite = Theme.Leaf.Plate.Art,
+            DisabledSprite = new(Theme.Track, Theme.Paper.Lip),
+            EnabledMaterial = Theme.Leaf.Plate.Material,
+            DisabledMaterial = new(Theme.Ink, Color.Clear),
             Toggle = toggle,
         };
         toggle.OnValueChanged.Add(look.OnToggle);
@@ -143,6 +145,10 @@ public static partial class Widgets
         };
         return toggle;
     }
+
+    // Buttons are lettered in the heaviest cut.
+    private static GenericButton.ButtonTypeAssets Looks(PlateLook plain, PlateLook disabled) =>
+        GenericButton.ButtonTypeAssets.Of(plain, disabled, FontWeight.Black);
 
     private static PlateLook Fancy(Tone tone) =>
         tone.Plate with

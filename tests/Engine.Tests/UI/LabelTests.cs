@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text;
 using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Localisation;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.UI;
 using SkiaSharp;
@@ -164,5 +165,20 @@ public sealed class LabelTests : InterfaceTest
                 red.Add((x, y));
         }
         return red;
+    }
+
+    [Fact]
+    public void A_label_that_writes_its_text_its_own_way_also_writes_a_localised_text_so()
+    {
+        var label = new Shouting();
+
+        label.SetText(new LocalizedString("no such key"));
+
+        Assert.Equal("NO SUCH KEY!", label.Text);
+    }
+
+    private sealed class Shouting : Label
+    {
+        public override void SetText(string text) => base.SetText($"{text.ToUpperInvariant()}!");
     }
 }

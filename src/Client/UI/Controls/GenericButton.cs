@@ -1,5 +1,6 @@
 using FernHollow.Engine.Audio;
 using FernHollow.Engine.Localisation;
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using log4net;
@@ -48,11 +49,18 @@ public class GenericButton : Component
     public SoundEvent ButtonClickSFX { get; init; }
 
     /// <summary>Takes another type's look, until it is next enabled or disabled.</summary>
-    public void SetButtonType(ButtonType type) => ButtonTypeDict[type].Plain.ApplyTo(Image, TextObj);
+    public void SetButtonType(ButtonType type)
+    {
+        var looks = ButtonTypeDict[type];
+        TextObj.Weight = looks.FontAsset ?? TextObj.Weight;
+        looks.Material?.ApplyTo(TextObj);
+        TextObj.Color = looks.FontColor;
+        looks.Graphic?.ApplyTo(Image);
+    }
 
-    public void SetText(string text) => TextObj.Text = text;
+    public void SetText(string text) => TextObj.SetText(text);
 
-    public void SetText(LocalizedString text) => SetText(text.Resolve());
+    public void SetText(LocalizedString text) => TextObj.SetText(text);
 
     public void AddEventListeners(GenericButtonConfig config) =>
         ForEachAction(config, (signal, action) => signal.Add(action));
@@ -86,11 +94,31 @@ public class GenericButton : Component
             Log.Warn($"No ButtonTypeAssets found for button type: {Type}");
             return;
         }
-        var look = interactable || PlainWhileLocked ? looks.Plain : looks.Disabled;
-        if (look.FontColor == default)
-            Log.Warn($"FontColor is default(Color) for button type: {Type}, interactable state: {interactable}");
-        look.ApplyTo(Image, TextObj);
+        var plain = interactable || PlainWhileLocked;
+        var state = $"button type: {Type}, interactable state: {interactable}";
+        var (font, material, color, sprite) = plain
+            ? (looks.FontAsset, looks.Material, looks.FontColor, looks.Graphic)
+            : (looks.DisabledFontAsset, looks.DisabledMaterial, looks.DisabledFontColor, looks.DisabledGraphic);
+        if (font is { } weight)
+            TextObj.Weight = weight;
+        else
+            Log.Warn($"FontAsset is null for {state}");
+        if (material is not null)
+            material.ApplyTo(TextObj);
+        else
+            Log.Warn($"Material is null for {state}");
+        if (IsUnset(color))
+            Log.Warn($"FontColor is default(Color) for {state}");
+        TextObj.Color = color;
+        if (sprite is not null)
+            sprite.ApplyTo(Image);
+        else
+            Log.Warn($"Graphic sprite is null for {state}");
     }
+
+    // The usual colour tolerance: a squared length below 1e-5 squared.
+    private static bool IsUnset(Color color) =>
+        color.R * color.R + color.G * color.G + color.B * color.B + color.A * color.A < 1e-5f * 1e-5f;
 
     private void PlayClick()
     {
@@ -128,7 +156,31 @@ public class GenericButton : Component
             actions.ForEach(action => change(signal, action));
     }
 
-    public sealed record ButtonTypeAssets(PlateLook Plain, PlateLook Disabled);
+    /// <summary>A type's look, while the button can be pressed and while it cannot.</summary>
+    public sealed record ButtonTypeAssets(
+        PlateArt? Graphic,
+        PlateArt? DisabledGraphic,
+        FontWeight? FontAsset,
+        FontWeight? DisabledFontAsset,
+        FontMaterial? Material,
+        FontMaterial? DisabledMaterial,
+        Color FontColor,
+        Color DisabledFontColor
+    )
+    {
+        /// <summary>A look drawn in the same cut of the typeface whether or not the button can be pressed.</summary>
+        public static ButtonTypeAssets Of(PlateLook plain, PlateLook disabled, FontWeight font) =>
+            new(
+                plain.Art,
+                disabled.Art,
+                font,
+                font,
+                plain.Material,
+                disabled.Material,
+                plain.FontColor,
+                disabled.FontColor
+            );
+    }
 
     /// <summary>A button as code describes it.</summary>
     public sealed class GenericButtonConfig

@@ -1,5 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
+using FernHollow.Engine.Localisation;
 using FernHollow.Engine.Maths;
 
 namespace FernHollow.Engine.UI;
@@ -33,6 +34,11 @@ public partial class Label : Graphic, ILayoutSource
             text = value;
         }
     }
+
+    /// <summary>Sets the text. A label that writes more than it is given overrides this, and sees localised texts too.</summary>
+    public virtual void SetText(string text) => Text = text;
+
+    public virtual void SetText(LocalizedString text) => SetText(text.Resolve());
 
     /// <summary>Whether tags are read. Turn it off for anything that a player typed.</summary>
     public bool RichText

@@ -484,8 +484,12 @@ public static class MonsterDirectoryScreen
         {
             Text = none,
             Image = plate,
-            EnabledLook = Theme.Leaf.Plate,
-            DisabledLook = new(Theme.Track, Theme.Paper.Lip, Theme.Ink, Color.Clear),
+            EnabledSprite = Theme.Leaf.Plate.Art,
+            DisabledSprite = new(Theme.Track, Theme.Paper.Lip),
+            EnabledMaterial = Theme.Leaf.Plate.Material,
+            DisabledMaterial = new(Theme.Ink, Color.Clear),
+            EnabledFontAsset = FontWeight.ExtraBold,
+            DisabledFontAsset = FontWeight.ExtraBold,
         };
         var toggle = new ToggleExtended { Colors = Widgets.PressTints, OnValueChanged = { look.OnToggle } };
         var behaviour = new InventoryFilterToggle { Filter = filter, ModifierBehavior = modifiers };
