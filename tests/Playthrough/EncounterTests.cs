@@ -133,7 +133,7 @@ public sealed class EncounterTests : IDisposable
         Assert.False(welcome.Button.Interactable.Value, "the entrance already over");
         var place = welcome.SceneObject.RectTransform.ScreenRect;
         Assert.True(place.Height > 40 && place.YMin > 0, $"the button at {place}");
-        Assert.Equal(welcome.ButtonTypeDict[welcome.Type].Plain.Fill, welcome.Image.Color);
+        Assert.Equal(welcome.ButtonTypeDict[welcome.Type].Graphic!.Fill, welcome.Image.Color);
         game.Until(() => welcome.Button.Interactable.Value, "the entrance to end");
         game.Photograph("recruit-reveal");
         AssertTheLightTurnsBehindTheMonster();
@@ -1967,7 +1967,7 @@ public sealed class EncounterTests : IDisposable
             foreach (var look in looks)
                 Assert.True(
                     look.Button.Transform.LocalScale.X >= 1
-                        && look.Image.Color == look.ButtonTypeDict[look.Type].Plain.Fill,
+                        && look.Image.Color == look.ButtonTypeDict[look.Type].Graphic!.Fill,
                     $"a grey or missing {look.SceneObject.Name}, frame {frame}"
                 );
         }
