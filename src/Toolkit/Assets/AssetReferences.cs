@@ -1,4 +1,5 @@
 using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Objects;
 using OstrelGames.Tools.UI;
 
 namespace OstrelGames.Tools.Utility;
@@ -18,3 +19,9 @@ public sealed class ViewAssetReference(string key) : ComponentReference<View>(ke
 {
     public static implicit operator ViewAssetReference(string key) => new(key);
 }
+
+/// <summary>An object's template, such as a figure that stands on a tile of the map.</summary>
+public sealed class PrefabAssetReference(string key = "") : AssetReferenceCached<Template>(key);
+
+/// <summary>A screen or pop-up whose end can be awaited.</summary>
+public sealed class ViewAwaitableComponentReference(string key = "") : ComponentReference<ViewAwaitable>(key);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using FernHollow.Engine.Assets;
 using FernHollow.Engine.Records;
+using OstrelGames.Tools.Utility;
 using OstrelGames.Vantic.Core.Simulation.Values.Builders;
 using OstrelGames.Vantic.Core.Simulation.Values.Concrete.Builders;
 using OstrelGames.Vantic.Core.Utils.Values.Builders;
@@ -81,7 +82,7 @@ public sealed class AddressablePrefabStringValueBuilder : ConstantTextValueBuild
 {
     /// <summary>The figure to show.</summary>
     [Authored(Main = true)]
-    public AssetReference PrefabReference { get; set; } = new();
+    public PrefabAssetReference PrefabReference { get; set; } = new();
 
     /// <summary>What its size is multiplied by, on each axis.</summary>
     [Authored]
@@ -125,7 +126,7 @@ public sealed class AddressableViewAwaitableStringValueBuilder : ConstantTextVal
 {
     /// <summary>The screen or pop-up to show.</summary>
     [Authored(Main = true)]
-    public AssetReference Value { get; set; } = new();
+    public ViewAwaitableComponentReference Value { get; set; } = new();
 
     public override string Name => "Concrete Values/Addressable ViewAwaitable Reference";
 
