@@ -1,6 +1,8 @@
+using System.Globalization;
 using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Hosting;
+using FernHollow.Engine.Logs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.World;
@@ -60,6 +62,33 @@ public sealed class RecenterButtonTests : IDisposable
 
         button.SetOrbitRadiusPercent(0.9f);
         Assert.Equal(0.5f, button.OrbitRadiusPercent);
+    }
+
+    [Fact]
+    public void Its_diagnostic_dump_tells_the_screen_the_canvas_and_where_the_button_is_headed()
+    {
+        var button = Orbit(smoothing: 0);
+        player.Transform.Position = new(20, 0, 0);
+        host.Step(2);
+        LogHistory.Clear();
+
+        button.DebugScreenInfo();
+
+        string[] told =
+        [
+            "===== OrbitingRecenterButton Debug Info =====",
+            "Screen: 1080x1920 (aspect: 0.56)",
+            $"Screen DPI: {Screen.Dpi.ToString(CultureInfo.InvariantCulture)}",
+            "Canvas Scale Factor: 1.00",
+            "Current Orbit Radius: 324.0 (percent: 0.30)",
+            "Current Edge Margins: X=108.0, Y=192.0",
+        ];
+        var lines = LogHistory
+            .Lines.Select(line => line[(line.IndexOf("OrbitingRecenterButton: ", StringComparison.Ordinal) + 24)..])
+            .ToList();
+        Assert.Equal(told, lines.Take(told.Length));
+        Assert.Contains("Player Direction: 0.0 degrees", lines);
+        Assert.Equal(new string('=', 44), lines[^1]);
     }
 
     private OrbitingRecenterButton Orbit(float smoothing)

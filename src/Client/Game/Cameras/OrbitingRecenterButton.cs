@@ -120,6 +120,7 @@ public sealed class OrbitingRecenterButton : UIComponent
     {
         Log.Info("===== OrbitingRecenterButton Debug Info =====");
         Log.Info(FormattableString.Invariant($"Screen: {Screen.Width}x{Screen.Height} (aspect: {Screen.Aspect:F2})"));
+        Log.Info(FormattableString.Invariant($"Screen DPI: {Screen.Dpi}"));
         Log.Info(FormattableString.Invariant($"Canvas Scale Factor: {canvasScaleFactor:F2}"));
         Log.Info(
             FormattableString.Invariant(

@@ -99,9 +99,10 @@ public sealed partial class NavBar
             .AsTask();
     }
 
-    private void Uncover(EState state)
+    // A change made for a first lesson draws no cover, so it has none to open: opening one anyway would only warn.
+    private void Uncover(EState state, bool isFTUE)
     {
-        if (IsCovered(PreviousState, state))
+        if (!isFTUE && IsCovered(PreviousState, state))
         {
             Log.Info(
                 "Transition detected, returning view early for configuration. Call CompleteTransition() when ready."
