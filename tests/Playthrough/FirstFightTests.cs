@@ -1,7 +1,6 @@
 using System.Numerics;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Inputs;
-using FernHollow.Engine.Logs;
 using FernHollow.Engine.Objects;
 using OstrelGames.DialogueSystem;
 using OstrelGames.Tavrin.Client.Battle;
@@ -77,21 +76,6 @@ public sealed class FirstFightTests : IDisposable
         game.Until(IsChapterSeen, "the chapter's celebration on the map");
         game.Host.StepSeconds(1);
         game.Photograph("first-fight-chapter-after");
-    }
-
-    [Fact]
-    public void The_first_lesson_s_battle_opens_without_a_warning_of_a_missing_cover()
-    {
-        game.Walk((3, 4));
-        game.Settle();
-        game.TapMap(Game.OnScreen(2, 4));
-        game.Until(() => Stage.Find<MonsterInitiationSubview>() is { IsActiveAndEnabled: true }, "the encounter");
-        game.Tap("Sproutle");
-        game.Until(() => BattleManager.IsLive && game.Find("Drag to move") is not null, "the first lesson");
-        game.Host.StepSeconds(1);
-        string[] faults = ["No existing transition found", "Cannot complete transition", "orphaned transition"];
-        var warnings = LogHistory.Lines.Where(line => faults.Any(line.Contains)).ToList();
-        Assert.True(warnings.Count == 0, string.Join('\n', warnings));
     }
 
     /// <summary>

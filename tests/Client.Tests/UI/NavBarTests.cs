@@ -86,22 +86,6 @@ public sealed class NavBarTests : IDisposable
     }
 
     [Fact]
-    public void A_change_made_for_a_first_lesson_neither_covers_nor_opens_a_cover_it_never_drew()
-    {
-        host.Finish(SetState(EState.Encounter));
-        LogHistory.Clear();
-
-        var battle = SetState(EState.Battle, isFTUE: true);
-        host.StepSeconds(0.1f);
-        Assert.Null(Overlay);
-        host.Finish(battle);
-        host.StepSeconds(1);
-
-        Assert.Equal((EState.Battle, false, null), (CurrentState.CurrentValue, IsInTransition, Overlay));
-        Assert.DoesNotContain(LogHistory.Lines, line => line.Contains("transition found for opening"));
-    }
-
-    [Fact]
     public void A_wipe_without_a_circle_warns_and_fades_its_panel_instead()
     {
         var wipe = new CircleWipeTransition();

@@ -99,10 +99,9 @@ public sealed partial class NavBar
             .AsTask();
     }
 
-    // A change made for a first lesson draws no cover, so it has none to open: opening one anyway would only warn.
-    private void Uncover(EState state, bool isFTUE)
+    private void Uncover(EState state)
     {
-        if (!isFTUE && IsCovered(PreviousState, state))
+        if (IsCovered(PreviousState, state))
         {
             Log.Info(
                 "Transition detected, returning view early for configuration. Call CompleteTransition() when ready."

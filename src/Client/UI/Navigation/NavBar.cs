@@ -247,7 +247,7 @@ public sealed partial class NavBar : Singleton<NavBar>
         if (config?.DestroyOtherViews ?? true)
             DestroyViews(kept: null);
         await PushViewFor(state, config);
-        Uncover(state, isFTUE);
+        Uncover(state);
         return CurrentView;
     }
 
