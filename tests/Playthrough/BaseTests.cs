@@ -2152,6 +2152,22 @@ public sealed class BaseTests : IDisposable
                         $"zoomed{zoom}: a point drawn over {plate.Name}"
                     )
             );
+            // A tag that says its first cost alone shows a plus on its button in the hammer's place: the plot costs
+            // more than it says. One that lists every cost keeps its hammer.
+            Assert.All(
+                shown.Where(chip => chip.buildMenuGameObject.IsActiveSelf && chip.buildReadyIcon!.IsActiveSelf),
+                chip =>
+                {
+                    var listed = chip.costsListContainer.SceneObject.Children.Where(cost => cost.IsActiveSelf);
+                    var unsaid = listed.Any(cost => !cost.GetAllInChildren<Label>().Single().IsActiveAndEnabled);
+                    var plus = chip.buildButton.SceneObject.FindChild("plus")!;
+                    Assert.True(
+                        unsaid == (plus.IsActiveSelf && Game.IsSeen(plus))
+                            && unsaid != chip.buildReadyIcon!.Get<Image>()!.Enabled,
+                        $"zoomed{zoom}: {chip.StructureObject!.Position} says all its costs: {!unsaid}, a plus: {plus.IsActiveSelf}"
+                    );
+                }
+            );
             var faults = Game.WorldDrawnOver(plates)
                 .Concat(PlatesOffTheirOwnBuilding())
                 .Concat(PlatesTooClose(gap, prices: zoom == "-far" ? 1 / 240f : gap))

@@ -159,6 +159,9 @@ public static class BaseChip
         var buildLocked = Widgets.Icon("art/icons/lock", RectTransform.Fill(GlyphInset));
         buildLocked.SetActive(false);
         buildButton.SceneObject.Add(buildLocked);
+        var more = Widgets.Icon("art/glyphs/plus", RectTransform.Fill(GlyphInset));
+        more.SetActive(false);
+        buildButton.SceneObject.Add(more);
         costs.Add(RectTransform.Fill(new(CostsLeft, CostsFrame / 2, CostsRight, CostsFrame / 2)));
         costs.Add(
             new ColumnLayout
@@ -298,6 +301,8 @@ public static class BaseChip
             Height = tagHeight,
             Width = tagWidth,
             Closer = closer,
+            Hammer = buildButton.SceneObject.FindChild("hammer")!.Get<Image>()!,
+            More = more,
         };
         var buildMenu = new SceneObject("Build Menu", active: false)
         {
