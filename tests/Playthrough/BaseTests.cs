@@ -853,7 +853,7 @@ public sealed class BaseTests : IDisposable
         Assert.Equal(40, Stage.FindAll<ItemOrCurrencyCard>().Single(card => Game.IsSeen(card.SceneObject)).Quantity);
         Assert.Equal(
             ((Color)Theme.Mist.Face, (Color)Theme.Ink),
-            (sawmill.producingGroup!.Get<RoundedShape>()!.Color, sawmill.borderImages[0].Color)
+            (sawmill.producingGroup!.FindChild("Face")!.Get<RoundedShape>()!.Color, sawmill.borderImages[0].Color)
         );
         game.Tap("Explore");
         game.Until(() => Stage.Find<PlayerBaseMainView>() is null);
@@ -2140,6 +2140,34 @@ public sealed class BaseTests : IDisposable
                     )
             );
             Assert.All(plates, plate => Assert.Single(plates, other => other.Overlaps(plate)));
+            // Nothing crosses a plate's figures: its point, half behind it, is drawn before its face, whether it points
+            // down to the roof or up to the building's foot.
+            Assert.All(
+                shown
+                    .SelectMany(chip => (SceneObject?[])[chip.producingGroup, chip.timerContainer])
+                    .OfType<SceneObject>(),
+                plate =>
+                    Assert.True(
+                        !plate.IsActiveSelf || PointBehindFace(plate),
+                        $"zoomed{zoom}: a point drawn over {plate.Name}"
+                    )
+            );
+            // A tag that says its first cost alone shows a plus on its button in the hammer's place: the plot costs
+            // more than it says. One that lists every cost keeps its hammer.
+            Assert.All(
+                shown.Where(chip => chip.buildMenuGameObject.IsActiveSelf && chip.buildReadyIcon!.IsActiveSelf),
+                chip =>
+                {
+                    var listed = chip.costsListContainer.SceneObject.Children.Where(cost => cost.IsActiveSelf);
+                    var unsaid = listed.Any(cost => !cost.GetAllInChildren<Label>().Single().IsActiveAndEnabled);
+                    var plus = chip.buildButton.SceneObject.FindChild("plus")!;
+                    Assert.True(
+                        unsaid == (plus.IsActiveSelf && Game.IsSeen(plus))
+                            && unsaid != chip.buildReadyIcon!.Get<Image>()!.Enabled,
+                        $"zoomed{zoom}: {chip.StructureObject!.Position} says all its costs: {!unsaid}, a plus: {plus.IsActiveSelf}"
+                    );
+                }
+            );
             var faults = Game.WorldDrawnOver(plates)
                 .Concat(PlatesOffTheirOwnBuilding())
                 .Concat(PlatesTooClose(gap, prices: zoom == "-far" ? 1 / 240f : gap))
@@ -2361,7 +2389,7 @@ public sealed class BaseTests : IDisposable
 
     private static bool IsPrice(BaseTileInfoChip chip) => chip.buildMenuGameObject.IsActiveSelf;
 
-    private static Color Face(SceneObject plate) => plate.Get<RoundedShape>()!.Color;
+    private static Color Face(SceneObject plate) => (plate.FindChild("Face") ?? plate).Get<RoundedShape>()!.Color;
 
     private static bool Counting(BaseTileInfoChip chip) => chip.timerContainer.IsActiveInHierarchy;
 
@@ -2681,7 +2709,7 @@ public sealed class BaseTests : IDisposable
         game.Until(() => vault.producingGroup!.IsActiveInHierarchy && plot.buildMenuGameObject.IsActiveInHierarchy);
         game.Host.StepSeconds(1.5f);
         var (stock, price) = (
-            vault.producingGroup!.Get<RoundedShape>()!,
+            vault.producingGroup!.FindChild("Face")!.Get<RoundedShape>()!,
             plot.buildMenuGameObject.Get<RoundedShape>()!
         );
         // Another face and other corners: a label of what is kept, not a price to pay.
@@ -3785,6 +3813,24 @@ public sealed class BaseTests : IDisposable
 
     private static bool SaysFree(StructureChip entry) =>
         entry.SceneObject.GetAllInChildren<Label>().Any(label => label.PlainText == "Free");
+
+    // Whether a plate's point comes before its face in the order that its canvas draws them: an object's own graphics,
+    // then its children's, in turn.
+    private static bool PointBehindFace(SceneObject plate)
+    {
+        var order = new List<Graphic>();
+        Walk(plate);
+        var (point, face) = (plate.FindChild("Point")!.Get<Graphic>()!, plate.FindChild("Face")?.Get<Graphic>());
+        return face is not null && order.IndexOf(point) < order.IndexOf(face);
+        void Walk(SceneObject node)
+        {
+            foreach (var component in node.Components)
+                if (component is Graphic graphic)
+                    order.Add(graphic);
+            foreach (var child in node.Children)
+                Walk(child);
+        }
+    }
 
     private static IEnumerable<FernHollow.Engine.Maths.Rect> Plates(BaseTileInfoChip chip) =>
         new[] { chip.producingGroup, chip.buildMenuGameObject, chip.timerContainer }

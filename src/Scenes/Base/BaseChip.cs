@@ -109,17 +109,15 @@ public static class BaseChip
     {
         // What a building holds is a plate of its own kind, so that its figure does not pass for a plot's price beside
         // it: mist, not paper, and a label's square corners, not a price tag's round ends.
-        var (plate, press) = (
-            new RoundedShape
-            {
-                Color = Theme.Mist.Face,
-                LipColor = Theme.Mist.Lip,
-                Lip = 6,
-                Radius = StockCorners,
-                ShadowBlur = 10,
-            },
-            new ButtonExtended { Colors = Widgets.PressTints }
-        );
+        var plate = new RoundedShape
+        {
+            Color = Theme.Mist.Face,
+            LipColor = Theme.Mist.Lip,
+            Lip = 6,
+            Radius = StockCorners,
+            ShadowBlur = 10,
+        };
+        var press = new ButtonExtended { Colors = Widgets.PressTints, TargetGraphic = plate };
         // The chip colours its border by how full the store is; the border is a ring of its own, so that the face
         // behind the count stays paper whatever colour the border takes.
         var border = new RoundedShape
@@ -161,6 +159,9 @@ public static class BaseChip
         var buildLocked = Widgets.Icon("art/icons/lock", RectTransform.Fill(GlyphInset));
         buildLocked.SetActive(false);
         buildButton.SceneObject.Add(buildLocked);
+        var more = Widgets.Icon("art/glyphs/plus", RectTransform.Fill(GlyphInset));
+        more.SetActive(false);
+        buildButton.SceneObject.Add(more);
         costs.Add(RectTransform.Fill(new(CostsLeft, CostsFrame / 2, CostsRight, CostsFrame / 2)));
         costs.Add(
             new ColumnLayout
@@ -215,9 +216,10 @@ public static class BaseChip
         var produce = new SceneObject("Produce", active: false)
         {
             RectTransform.Fill(),
-            point,
-            plate,
             press,
+            // The face is drawn over the point, whose half behind it would otherwise cross the figures.
+            point,
+            new SceneObject("Face") { RectTransform.Fill(), plate },
             new SceneObject("Border") { RectTransform.Fill(), border },
             // What a building holds stands in a jar behind its icon: the vault's is glass, always shown, so that its
             // bare figure reads as what it has in store and not as a price; another's fills gold when its store is full.
@@ -299,6 +301,8 @@ public static class BaseChip
             Height = tagHeight,
             Width = tagWidth,
             Closer = closer,
+            Hammer = buildButton.SceneObject.FindChild("hammer")!.Get<Image>()!,
+            More = more,
         };
         var buildMenu = new SceneObject("Build Menu", active: false)
         {
@@ -347,20 +351,23 @@ public static class BaseChip
                 ReceivesPointer = false,
             },
         };
+        // Its face is drawn over the point, as a stock plate's is.
+        var timerFace = new RoundedShape
+        {
+            Color = Theme.Night.Face,
+            LipColor = Theme.Night.Lip,
+            Lip = 4,
+            Radius = Corners.Round,
+            OutlineWidth = 4,
+            OutlineColor = Theme.Ink,
+        };
+        timerPress.TargetGraphic = timerFace;
         var timer = new SceneObject("Timer", active: false)
         {
             RectTransform.At(Alignment.Center, TimerWidth, Height),
-            timerPoint,
-            new RoundedShape
-            {
-                Color = Theme.Night.Face,
-                LipColor = Theme.Night.Lip,
-                Lip = 4,
-                Radius = Corners.Round,
-                OutlineWidth = 4,
-                OutlineColor = Theme.Ink,
-            },
             timerPress,
+            timerPoint,
+            new SceneObject("Face") { RectTransform.Fill(), timerFace },
             Widgets.Icon("art/icons/clock", RectTransform.At(Alignment.Left, 28, 28, x: 6)),
             new SceneObject("Time") { RectTransform.Fill(new(36, 4, 6, 4)), timerText },
         };

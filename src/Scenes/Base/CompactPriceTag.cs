@@ -27,6 +27,12 @@ public sealed class CompactPriceTag : UIComponent
     /// <summary>Lies over the tag, its hammer too, and takes its taps while it is compact.</summary>
     public required ButtonExtended Closer { get; init; }
 
+    /// <summary>The hammer on the tag's button, which gives way to <see cref="More"/> while costs go unsaid.</summary>
+    public required Graphic Hammer { get; init; }
+
+    /// <summary>A plus on the tag's button in the hammer's place: the plot costs more than the tag says.</summary>
+    public required SceneObject More { get; init; }
+
     /// <summary>
     /// Whether the whole tag would come edge to edge with the plates around it, as it does a notch out from the base's
     /// zoom, where the island shrinks under it: it then says its first cost alone, as far out.
@@ -71,6 +77,12 @@ public sealed class CompactPriceTag : UIComponent
         var most = compact ? 1 : int.MaxValue;
         (Height.Most, Width.Most) = (most, most);
         var entries = Costs.SceneObject.Children.Where(entry => entry.IsActiveSelf).ToList();
+        // A locked plot keeps its padlock, which says more than the plus would.
+        var unsaid = entries.Count > most && Hammer.SceneObject.IsActiveSelf;
+        if (More.IsActiveSelf != unsaid)
+            More.SetActive(unsaid);
+        if (Hammer.Enabled == unsaid)
+            Hammer.Enabled = !unsaid;
         // Shrunk to nothing, a hidden cost leaves the tag's drawing; switched off, it says nothing to a reader.
         foreach (var (entry, index) in entries.Select((entry, index) => (entry, index)))
             if ((index < most ? Vector3.One : Vector3.Zero) is var scale && entry.Transform.LocalScale != scale)
