@@ -531,9 +531,9 @@ public sealed partial class FirstRunTests : IDisposable
         game.TapPhone("Don't allow");
         See("Missing Permissions", "install-refused");
         game.Tap("Continue");
-        game.TapPhone("Allow");
-        game.TapPhone("Don't allow");
+        // What was refused is not asked again: the meter warns, and its checklist asks when the player chooses.
         game.Until(() => IsWarned && Meter.Text.Text == $"{game.Reward("first-steps/install", "stamina")}");
+        Assert.Null(game.Phone.Shell.Find("Don't allow"));
 
         game.Host.Tap(Meter.RectTransform.ScreenRect.Center);
         See("The step counter isn't working.", "checklist");
@@ -547,6 +547,8 @@ public sealed partial class FirstRunTests : IDisposable
         Assert.Equal(("Permissions\nChecklist", false), (title.Text, title.ShownFontSize < Theme.TitleSize - 4));
         Assert.Equal(4, Stage.FindAll<ModalView>().Single().ButtonList.ChildCount);
 
+        game.Tap("Allow Motion & Fitness");
+        game.TapPhone("Allow");
         game.Phone.Permissions.Set(Permissions.ReadSteps, granted: true);
         game.Tap("Allow Step Count Access");
         See("All required permissions are granted!");
