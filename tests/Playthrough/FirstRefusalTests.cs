@@ -12,6 +12,7 @@ namespace FernHollow.Playthrough;
 public sealed class FirstRefusalTests : IDisposable
 {
     private const string Asked = "MOTION_PERMISSION_PROMPT: Requesting activity permission";
+    private const string AskedForStepCount = "About to call user.RequestReadStepsPermissionAsync()";
     private const string ReadyToAsk = "No GenericFTUEView active, proceeding with motion permissions";
 
     private readonly Game game = new();
@@ -52,6 +53,39 @@ public sealed class FirstRefusalTests : IDisposable
         var stamina = game.Owned("stamina");
         game.Phone.Walker.TakeSteps(60);
         game.Until(() => game.Owned("stamina") == stamina + 60, "the steps walked as stamina");
+    }
+
+    [Fact]
+    public void A_refused_step_count_is_asked_for_once_and_then_by_the_checklist_alone()
+    {
+        game.PassTitle();
+        game.Tap("Count my steps");
+        game.TapPhone("Allow");
+        game.Tap("Share my steps");
+        game.TapPhone("Don't allow");
+        game.Tap("Let's go!");
+        AssertStepCountLeftAlone();
+        game.Restart();
+        game.PassTitle();
+        AssertStepCountLeftAlone();
+        Assert.Equal(0, LogHistory.Lines.Count(line => line.Contains(AskedForStepCount)));
+
+        game.Until(() => Meter.PermissionsUI!.RedBorderImage!.SceneObject.IsActiveSelf, "the meter's warning");
+        game.Host.Tap(Meter.RectTransform.ScreenRect.Center);
+        game.Tap("Allow Step Count Access");
+        game.TapPhone("Allow");
+        game.Until(() => game.Find("All required permissions are granted!") is not null, "the checklist mended");
+    }
+
+    private void AssertStepCountLeftAlone()
+    {
+        game.Until(
+            () => LogHistory.Lines.Any(line => line.EndsWith("Starting cloud step tracking")),
+            "the steps tracked"
+        );
+        game.Host.StepSeconds(3);
+        Assert.Null(game.Phone.Shell.Find("Don't allow"));
+        Assert.True(LogHistory.Lines.Count(line => line.Contains(AskedForStepCount)) <= 1);
     }
 
     /// <summary>The map is the player's, with neither the phone's prompt nor its settings over it.</summary>

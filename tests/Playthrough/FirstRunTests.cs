@@ -507,13 +507,10 @@ public sealed partial class FirstRunTests : IDisposable
         game.Host.StepSeconds(1);
         game.Photograph("install-refused-then-allowed");
         game.Tap("Let's go!");
-        game.TapPhone("Allow");
-        // Everything refused once and then allowed leaves the meter without a warning, once it has looked.
-        game.Until(
-            () => LogHistory.Lines.Any(line => line.Contains("StaminaMeter: All permissions verified as good!")),
-            "the meter's check"
-        );
-        Assert.False(IsWarned);
+        // The step count, refused once, is not asked for again by itself: the meter warns of it instead.
+        game.Until(() => IsWarned, "the meter's warning of the step count");
+        game.Host.StepSeconds(2);
+        Assert.Null(game.Phone.Shell.Find("Allow"));
 
         static Sprite? AllowMotionIcon() =>
             Stage.FindAll<ModalView>().Single().ButtonList.Children[0].FindChild("Icon") is { IsActiveSelf: true } icon
@@ -549,6 +546,14 @@ public sealed partial class FirstRunTests : IDisposable
 
         game.Tap("Allow Motion & Fitness");
         game.TapPhone("Allow");
+        // The checklist is built again with the answer: the next tap is on the new one, once it is whole.
+        game.Until(
+            () =>
+                LogHistory.Lines.Any(line =>
+                    line.EndsWith("PermissionsChecklist_MotionPermissionResult: Granted: True")
+                ) && Stage.FindAll<ModalView>() is [{ PanelImg.Color.A: >= 1 }],
+            "the checklist built again"
+        );
         game.Phone.Permissions.Set(Permissions.ReadSteps, granted: true);
         game.Tap("Allow Step Count Access");
         See("All required permissions are granted!");
