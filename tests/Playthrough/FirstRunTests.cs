@@ -507,13 +507,10 @@ public sealed partial class FirstRunTests : IDisposable
         game.Host.StepSeconds(1);
         game.Photograph("install-refused-then-allowed");
         game.Tap("Let's go!");
-        game.TapPhone("Allow");
-        // Everything refused once and then allowed leaves the meter without a warning, once it has looked.
-        game.Until(
-            () => LogHistory.Lines.Any(line => line.Contains("StaminaMeter: All permissions verified as good!")),
-            "the meter's check"
-        );
-        Assert.False(IsWarned);
+        // The step count, refused once, is not asked for again by itself: the meter warns of it instead.
+        game.Until(() => IsWarned, "the meter's warning of the step count");
+        game.Host.StepSeconds(2);
+        Assert.Null(game.Phone.Shell.Find("Allow"));
 
         static Sprite? AllowMotionIcon() =>
             Stage.FindAll<ModalView>().Single().ButtonList.Children[0].FindChild("Icon") is { IsActiveSelf: true } icon
@@ -531,9 +528,9 @@ public sealed partial class FirstRunTests : IDisposable
         game.TapPhone("Don't allow");
         See("Missing Permissions", "install-refused");
         game.Tap("Continue");
-        game.TapPhone("Allow");
-        game.TapPhone("Don't allow");
+        // What was refused is not asked again: the meter warns, and its checklist asks when the player chooses.
         game.Until(() => IsWarned && Meter.Text.Text == $"{game.Reward("first-steps/install", "stamina")}");
+        Assert.Null(game.Phone.Shell.Find("Don't allow"));
 
         game.Host.Tap(Meter.RectTransform.ScreenRect.Center);
         See("The step counter isn't working.", "checklist");
@@ -547,6 +544,16 @@ public sealed partial class FirstRunTests : IDisposable
         Assert.Equal(("Permissions\nChecklist", false), (title.Text, title.ShownFontSize < Theme.TitleSize - 4));
         Assert.Equal(4, Stage.FindAll<ModalView>().Single().ButtonList.ChildCount);
 
+        game.Tap("Allow Motion & Fitness");
+        game.TapPhone("Allow");
+        // The checklist is built again with the answer: the next tap is on the new one, once it is whole.
+        game.Until(
+            () =>
+                LogHistory.Lines.Any(line =>
+                    line.EndsWith("PermissionsChecklist_MotionPermissionResult: Granted: True")
+                ) && Stage.FindAll<ModalView>() is [{ PanelImg.Color.A: >= 1 }],
+            "the checklist built again"
+        );
         game.Phone.Permissions.Set(Permissions.ReadSteps, granted: true);
         game.Tap("Allow Step Count Access");
         See("All required permissions are granted!");

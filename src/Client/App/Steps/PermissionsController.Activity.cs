@@ -59,6 +59,7 @@ public sealed partial class PermissionsController
             Log.Info($"{tag}: Permission denied, opening native settings");
             OpenNativeSettings();
         }
+        RememberActivityAnswer(outcome == PermissionOutcome.Granted);
         return HasActivityPermission.Value = outcome == PermissionOutcome.Granted;
     }
 

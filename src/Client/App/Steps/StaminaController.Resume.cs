@@ -32,9 +32,18 @@ public sealed partial class StaminaController
             return;
         AssetsContext = await currentPlayerContext.GetAssetsAsync();
         if (HealthConnectController.Instance is not null && !HealthConnectController.HasPermission.Value)
-            HealthConnectController.DoPermissionsRequest();
+            AskForStepCountUnlessRefused();
         prevBackgroundStaminaValue = StaminaBeforeTheStepsToGreet();
         await OnRegainFocusAsync();
+    }
+
+    /// <summary>The step count refused when asked, moments ago in the install flow or on an earlier day, is left to the checklist.</summary>
+    private static void AskForStepCountUnlessRefused()
+    {
+        if (HealthConnectController.HasPermissionBeenRefused)
+            Log.Info("Step count permission was refused when asked, leaving it to the permissions checklist");
+        else
+            HealthConnectController.DoPermissionsRequest();
     }
 
     private async Task HandlePauseAsync(bool isPaused)

@@ -106,8 +106,7 @@ public sealed partial class StaminaController : Singleton<StaminaController>
         await Scheduler.WaitUntil(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore, DestructionToken);
         await Scheduler.WaitUntil(() => !GenericFTUEPopupView.AnyExists, DestructionToken);
         Log.Info("No GenericFTUEView active, proceeding with motion permissions");
-        Log.Info("Asking for motion permissions only (no health permissions)");
-        await PermissionsController.RequestMotionPermissionAsync();
+        await AskForMotionUnlessRefusedAsync();
         await Scheduler.WaitUntil(() => PermissionsController.HasActivityPermission.Value, DestructionToken);
         if (await FindSensorAsync() is not { } sensor)
         {
@@ -123,6 +122,23 @@ public sealed partial class StaminaController : Singleton<StaminaController>
         isStepTrackingStarted = true;
         Log.Info("Step tracking initialized with motion permissions only - no health data access");
         StartCloudStepTracking().Forget();
+    }
+
+    /// <summary>
+    /// A player who refused the step sensor when asked is not asked again, still less sent to the phone's settings: the
+    /// meter's warning and the permissions checklist ask when they choose.
+    /// </summary>
+    private static async Task AskForMotionUnlessRefusedAsync()
+    {
+        if (
+            PermissionsController.HasActivityPermissionBeenRefused && !PermissionsController.HasActivityPermission.Value
+        )
+        {
+            Log.Info("Motion permission was refused when asked, waiting for the player to allow it");
+            return;
+        }
+        Log.Info("Asking for motion permissions only (no health permissions)");
+        await PermissionsController.RequestMotionPermissionAsync();
     }
 
     private async Task WaitForInstallFlowCompletionAsync()

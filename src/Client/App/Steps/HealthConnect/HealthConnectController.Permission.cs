@@ -123,6 +123,8 @@ public sealed partial class HealthConnectController
     private static async Task<bool?> PromptAsync()
     {
         var request = User.RequestReadStepsPermissionAsync();
-        return await request.FinishesWithin(PromptLimit) ? await request : null;
+        bool? granted = await request.FinishesWithin(PromptLimit) ? await request : null;
+        RememberAnswer(granted);
+        return granted;
     }
 }
