@@ -17,11 +17,11 @@ public sealed class DamageIndicator : Component
     private const float DigitHeight = 0.72f;
 
     /// <summary>
-    /// World units kept clear between two numbers' figures, chips and all, somewhat over half a chip's height: with
-    /// less, the numbers of a stream of hits stand chip to chip over the monster and read as one pile, and a third of
-    /// a chip's height between two is still seen as touching.
+    /// World units kept clear between two numbers' figures, chips and all, somewhat over half a chip's height with its
+    /// rim: with less, the numbers of a stream of hits stand chip to chip over the monster and read as one pile, and a
+    /// third of a chip's height between two is still seen as touching.
     /// </summary>
-    public const float ClearGap = 0.6f;
+    public const float ClearGap = 0.7f;
 
     /// <summary>World units kept between a number's figures and the face of the fighter struck, which it stands beside.</summary>
     public const float FaceGap = 0.4f;
