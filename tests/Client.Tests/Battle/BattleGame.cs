@@ -105,8 +105,16 @@ internal sealed class BattleGame() : ContentGame(Species)
         Assert.True(task.IsCompleted, $"{monster.DisplayName}'s battle would still teach");
     }
 
+    /// <summary>
+    /// The screen opens on a multiple of this many frames. The game's rules answer in the background, and the frames that the meeting
+    /// and the squad took before it vary by one or two from run to run; a fight that began a frame later steps its
+    /// physics at another point of the frame and plays out otherwise, won in one run and lost in the next.
+    /// </summary>
+    private const int OpensOnFrame = 60;
+
     public BattleView Open(Monster monster)
     {
+        Host.StepUntil(() => FernHollow.Engine.Time.FrameCount % OpensOnFrame == 0);
         // The game's scene holds the maker of cards, which the summons and the pause sheet use.
         Stage.Add(new SceneObject("Widgets") { CardMaker() });
         var canvas = Stage.Add(new SceneObject("Alerts") { new Canvas { SortingOrder = 1100 } });

@@ -275,6 +275,43 @@ public sealed class DamageNumberTests : IDisposable
         Assert.Equal(Theme.Sun.Face, next.Chip!.OutlineColor);
     }
 
+    // The explorer dragged up to the monster takes a hit between the numbers of its own stars, which it may not join:
+    // its number finds a clear place farther below, and where even those are taken, the numbers in its way give way
+    // to it. Either way no two numbers that can be read stand within half a plate's height of each other.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_hit_taken_among_the_numbers_of_hits_dealt_stands_clear_of_them(bool crowdedBelow)
+    {
+        var arena = Stage.Add(new SceneObject("Arena"));
+        var pool = new DamageIndicatorPool(arena.Transform);
+        pool.CreatePool(new Template(BattleArena.DamageNumber).As<DamageIndicator>(), 8, 16);
+        (float, float)[] spots = crowdedBelow
+            ? [(-2, 2), (2, 2), (-2, 0), (2, 0), (-2, -1), (2, -1), (0, -3)]
+            : [(-2, 2), (2, 2)];
+        foreach (var (across, up) in spots)
+            pool.GetDamageIndicator(new Vector2(across, up), onChallenger: false)
+                .Initialize(90, 0, 4, 28, Color.White, null, null);
+        var dealt = Stage.FindAll<DamageIndicator>().Count(number => number.IsShown);
+
+        var taken = pool.GetDamageIndicator(new Vector2(0, 2), onChallenger: true);
+        taken.Initialize(90, 0, 4, 13, Color.White, null, null);
+        game.Host.Step();
+
+        Assert.True(taken.IsShown && taken.IsHitTaken, "the hit taken has no number of its own");
+        var shown = Stage.FindAll<DamageIndicator>().Where(number => number.IsShown).ToList();
+        Assert.Equal(crowdedBelow ? dealt - 1 : dealt, shown.Count(number => !number.IsHitTaken));
+        foreach (var (first, second) in shown.SelectMany((a, i) => shown.Skip(i + 1).Select(b => (a, b))))
+        {
+            var (one, other) = (Plate(first), Plate(second));
+            var gap = one.Height / 2;
+            Assert.False(
+                one.Inflate(gap / 2).Overlaps(other.Inflate(gap / 2)),
+                $"{first.Label.Text} on {one} within {gap:0.00} of {second.Label.Text} on {other}"
+            );
+        }
+    }
+
     [Fact]
     public void A_number_draws_over_the_sparks_of_the_hit_that_it_tells()
     {

@@ -17,11 +17,11 @@ public sealed class DamageIndicator : Component
     private const float DigitHeight = 0.72f;
 
     /// <summary>
-    /// World units kept clear between two numbers' figures, chips and all, somewhat over half a chip's height: with
-    /// less, the numbers of a stream of hits stand chip to chip over the monster and read as one pile, and a third of
-    /// a chip's height between two is still seen as touching.
+    /// World units kept clear between two numbers' figures, chips and all, somewhat over half a chip's height with its
+    /// rim: with less, the numbers of a stream of hits stand chip to chip over the monster and read as one pile, and a
+    /// third of a chip's height between two is still seen as touching.
     /// </summary>
-    public const float ClearGap = 0.6f;
+    public const float ClearGap = 0.7f;
 
     /// <summary>World units kept between a number's figures and the face of the fighter struck, which it stands beside.</summary>
     public const float FaceGap = 0.4f;
@@ -46,8 +46,10 @@ public sealed class DamageIndicator : Component
 
     // The picture of the fighter struck, and where it stood last frame: the number moves as it moves, or a fighter
     // that walks on leaves the figures of its hit standing far from it, by another face or over the arena's border.
+    // None until its first frame: a hit lands while the fighters' moves of the frame are still under way, and one
+    // read then would carry the number a step up or down onto its neighbours.
     private Drawable? fighter;
-    private Vector2 fighterAt;
+    private Vector2? fighterAt;
 
     // Set when its pool hands it out again for one more hit, which the next initialize adds to the number.
     private bool addsNextHit;
@@ -123,7 +125,7 @@ public sealed class DamageIndicator : Component
             others,
             struck?.DrawnBounds,
             struck,
-            struck?.Transform.Position.XY() ?? default
+            null
         );
         IsHitTaken = taken;
         RimTheChip();
@@ -226,7 +228,8 @@ public sealed class DamageIndicator : Component
     {
         if (fighter is null || fighter.IsDestroyed)
             return Vector2.Zero;
-        var (was, now) = (fighterAt, fighter.Transform.Position.XY());
+        var now = fighter.Transform.Position.XY();
+        var was = fighterAt ?? now;
         fighterAt = now;
         return now - was;
     }

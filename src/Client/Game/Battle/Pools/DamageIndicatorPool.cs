@@ -21,6 +21,10 @@ public sealed class DamageIndicatorPool(Transform transform)
     // monster that moves up as it is hit would otherwise set its new numbers on the ones rising from it.
     private static readonly float[] Below = [0, -1];
 
+    // World units below the hit, tried in turn for a hit of one side where the places above are all too near numbers
+    // of the other, which it may not join.
+    private static readonly float[] FartherBelow = [-2, -3];
+
     // World units across a digit of a number's figures: a number still gathering hits may grow by one after the next
     // number is set beside it, so room for it is kept between the two.
     private const float DigitWidth = 0.65f;
@@ -59,21 +63,46 @@ public sealed class DamageIndicatorPool(Transform transform)
             return Gather(gathering);
         var struck = StruckFighter(spawnPosition);
         var face = struck?.DrawnBounds;
-        var rows = Below.Select(drop => PlacesBeside(spawnPosition + new Vector2(0, drop), face).ToList()).ToList();
+        var rows = Rows(spawnPosition, face, Below);
         // The first row with a clear place takes the number; with none, the hit joins the newest number of its side in
-        // the way rather than lie over it, and with none of its side, takes the place clearest of the others.
-        if (rows.Select(row => row.Where(IsClear).ToList()).FirstOrDefault(row => row.Count > 0) is not { } clear)
+        // the way rather than lie over it. With none of its side, it takes the first clear place farther below, and
+        // where there is none, the place clearest of the others, whose numbers there give way to it at once.
+        if (FirstClear(rows) is not { } clear)
         {
             var inTheWay = InTheWay(rows[0][0]).Where(number => number.IsHitTaken == onChallenger).ToList();
             if (inTheWay.Count > 0)
                 return Gather(inTheWay.MinBy(number => number.Age)!);
-            clear = [.. rows.SelectMany(row => row)];
+            List<List<Vector2>> farther =
+            [
+                .. Rows(spawnPosition, face, FartherBelow)
+                    .Select(row => row.Where(InsideTheView).ToList())
+                    .Where(row => row.Count > 0),
+            ];
+            clear = FirstClear(farther) ?? [MakeWay([.. rows.Concat(farther).SelectMany(row => row)])];
         }
         var indicator = Take();
         indicator.Transform.Position = new(clear.MaxBy(Clearance), InFront);
         indicator.BeginAt(spawnPosition, Active, struck, onChallenger);
         indicator.SceneObject.SetActive(true);
         return indicator;
+    }
+
+    private List<List<Vector2>> Rows(Vector2 spot, Rect? face, float[] drops) =>
+        [.. drops.Select(drop => PlacesBeside(spot + new Vector2(0, drop), face).ToList())];
+
+    // Whether a number at a place would stand with its foot inside the view.
+    private static bool InsideTheView(Vector2 place) => place.Y - FiguresHalfHeight >= Camera.MainView.YMin;
+
+    private List<Vector2>? FirstClear(List<List<Vector2>> rows) =>
+        rows.Select(row => row.Where(IsClear).ToList()).FirstOrDefault(row => row.Count > 0);
+
+    // The place clearest of the numbers shown, once those it would touch have gone back to the pool.
+    private Vector2 MakeWay(List<Vector2> places)
+    {
+        var place = places.MaxBy(Clearance);
+        foreach (var number in InTheWay(place).ToList())
+            ReturnDamageIndicator(number);
+        return place;
     }
 
     // The picture of the fighter that the hit landed on, if it landed on one.
