@@ -224,6 +224,8 @@ public sealed class ChaseTests : IDisposable
         game.Host.StepSeconds(1);
         var view = Stage.Find<ChaseView>()!;
         Assert.True(Game.IsSeen(view.MonsterEscapingNotification), "the warning of a monster far ahead");
+        // What the battle paid just before went with the map: no step walked yet, so no card tells of a payment.
+        Assert.Empty(ShownCards());
         game.Photograph("chase-escaping");
         var warning = view.MonsterEscapingNotification.RectTransform.ScreenRect;
         // It stands in the middle of the room between the monster and the chase's difficulty, clear of both.
@@ -245,9 +247,22 @@ public sealed class ChaseTests : IDisposable
         );
         game.Host.StepSeconds(2);
         Assert.True(Game.IsSeen(view.MonsterEscapingNotification), "the warning at a fifth of the way");
+        // The stamina card counts the steps of the chase alone, one stamina a step, as the steps taken read.
+        Assert.Equal([goal / 5], ShownCards());
+        Assert.Equal($"{goal / 5}", view.PlayerStepsText.PlainText);
         game.Photograph("chase-escaping-nearer");
         AssertTheWarningClearsTheRunners(view);
     }
+
+    // The amounts on the wallet's cards in sight.
+    private static int[] ShownCards() =>
+        [
+            .. Stage
+                .Find<ResourceWallet>()!
+                .CardContainer.SceneObject.GetAllInChildren<ItemOrCurrencyCard>()
+                .Where(card => !card.IsDestroyed && card.CanvasGroup.Alpha > 0)
+                .Select(card => card.Quantity),
+        ];
 
     private static void AssertTheWarningClearsTheRunners(ChaseView view)
     {
