@@ -320,6 +320,12 @@ public sealed class ChaseTests : IDisposable
         game.Host.StepSeconds(0.5f);
         game.Photograph($"chase-stamina-card-{width}x{height}");
         var view = Stage.Find<ChaseView>()!;
+        // The leader stands on the ground above the difficulty's tag, not with its feet on it.
+        var tag = view.DifficultyText.SceneObject.Parent!.RectTransform.ScreenRect;
+        Assert.False(
+            view.SquadLeaderImage.RectTransform.ScreenRect.Overlaps(tag),
+            $"the leader at {view.SquadLeaderImage.RectTransform.ScreenRect} on the tag at {tag}"
+        );
         foreach (var card in wallet.GetAllInChildren<ItemOrCurrencyCard>())
         {
             var place = card.SceneObject.RectTransform.ScreenRect;

@@ -99,7 +99,12 @@ public static partial class ChaseScreen
             Alignment.Left,
             Alignment.Right
         );
-        var tag = Pill("Difficulty", Theme.Night, RectTransform.At(Alignment.Top, 400, 72, y: 36), difficulty);
+        var tag = Pill(
+            "Difficulty",
+            Theme.Night,
+            RectTransform.At(Alignment.Top, 400, 2 * TagOverhang, y: TagOverhang),
+            difficulty
+        );
         // It stands on the panel's edge, which a window over the chase cuts to a sliver of it.
         tag.Add(new AsideUnderWindows());
         return new("Panel")
