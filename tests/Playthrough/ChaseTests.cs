@@ -72,10 +72,18 @@ public sealed class ChaseTests : IDisposable
             ),
             Shown(Stage.Find<ChaseView>()!)
         );
-        // The number beside the paw says what it counts, whole on one line.
+        // The number beside the paw says what it counts and when the bar under it brings it, whole on one line; a
+        // clock at the bar's end, clear of it, tells that time fills it.
         var caption = game.Find(ChaseScreen.MoveCaption)!;
         Assert.Contains("Steps", caption.PlainText);
+        Assert.Contains("bar", caption.PlainText);
         Assert.Equal(caption.FontSize, caption.ShownFontSize);
+        var timer = Stage.Find<ChaseView>()!.MonsterStepIncrementPercentageFill.SceneObject.Parent!;
+        var (bar, clock) = (timer.RectTransform.ScreenRect, timer.Parent!.FindChild("clock")!.RectTransform.ScreenRect);
+        Assert.True(
+            clock.XMin > bar.XMax && clock.YMin < bar.Center.Y && clock.YMax > bar.Center.Y,
+            $"the clock at {clock} beside the bar at {bar}"
+        );
         // Seen through the player's eyes, the monster stands as near as the share of the goal already walked.
         var walked =
             (float)ChaseController.CurrentPlayerSteps.CurrentValue / ChaseController.CurrentStepGoal.CurrentValue;
