@@ -72,10 +72,18 @@ public sealed class ChaseTests : IDisposable
             ),
             Shown(Stage.Find<ChaseView>()!)
         );
-        // The number beside the paw says what it counts, whole on one line.
+        // The number beside the paw says what it counts and when the bar under it brings it, whole on one line; a
+        // clock at the bar's end, clear of it, tells that time fills it.
         var caption = game.Find(ChaseScreen.MoveCaption)!;
         Assert.Contains("Steps", caption.PlainText);
+        Assert.Contains("bar", caption.PlainText);
         Assert.Equal(caption.FontSize, caption.ShownFontSize);
+        var timer = Stage.Find<ChaseView>()!.MonsterStepIncrementPercentageFill.SceneObject.Parent!;
+        var (bar, clock) = (timer.RectTransform.ScreenRect, timer.Parent!.FindChild("clock")!.RectTransform.ScreenRect);
+        Assert.True(
+            clock.XMin > bar.XMax && clock.YMin < bar.Center.Y && clock.YMax > bar.Center.Y,
+            $"the clock at {clock} beside the bar at {bar}"
+        );
         // Seen through the player's eyes, the monster stands as near as the share of the goal already walked.
         var walked =
             (float)ChaseController.CurrentPlayerSteps.CurrentValue / ChaseController.CurrentStepGoal.CurrentValue;
@@ -224,6 +232,8 @@ public sealed class ChaseTests : IDisposable
         game.Host.StepSeconds(1);
         var view = Stage.Find<ChaseView>()!;
         Assert.True(Game.IsSeen(view.MonsterEscapingNotification), "the warning of a monster far ahead");
+        // What the battle paid just before went with the map: no step walked yet, so no card tells of a payment.
+        Assert.Empty(ShownCards());
         game.Photograph("chase-escaping");
         var warning = view.MonsterEscapingNotification.RectTransform.ScreenRect;
         // It stands in the middle of the room between the monster and the chase's difficulty, clear of both.
@@ -245,9 +255,22 @@ public sealed class ChaseTests : IDisposable
         );
         game.Host.StepSeconds(2);
         Assert.True(Game.IsSeen(view.MonsterEscapingNotification), "the warning at a fifth of the way");
+        // The stamina card counts the steps of the chase alone, one stamina a step, as the steps taken read.
+        Assert.Equal([goal / 5], ShownCards());
+        Assert.Equal($"{goal / 5}", view.PlayerStepsText.PlainText);
         game.Photograph("chase-escaping-nearer");
         AssertTheWarningClearsTheRunners(view);
     }
+
+    // The amounts on the wallet's cards in sight.
+    private static int[] ShownCards() =>
+        [
+            .. Stage
+                .Find<ResourceWallet>()!
+                .CardContainer.SceneObject.GetAllInChildren<ItemOrCurrencyCard>()
+                .Where(card => !card.IsDestroyed && card.CanvasGroup.Alpha > 0)
+                .Select(card => card.Quantity),
+        ];
 
     private static void AssertTheWarningClearsTheRunners(ChaseView view)
     {
@@ -305,6 +328,12 @@ public sealed class ChaseTests : IDisposable
         game.Host.StepSeconds(0.5f);
         game.Photograph($"chase-stamina-card-{width}x{height}");
         var view = Stage.Find<ChaseView>()!;
+        // The leader stands on the ground above the difficulty's tag, not with its feet on it.
+        var tag = view.DifficultyText.SceneObject.Parent!.RectTransform.ScreenRect;
+        Assert.False(
+            view.SquadLeaderImage.RectTransform.ScreenRect.Overlaps(tag),
+            $"the leader at {view.SquadLeaderImage.RectTransform.ScreenRect} on the tag at {tag}"
+        );
         foreach (var card in wallet.GetAllInChildren<ItemOrCurrencyCard>())
         {
             var place = card.SceneObject.RectTransform.ScreenRect;

@@ -4,8 +4,10 @@ using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Battle;
 using OstrelGames.Tavrin.Client.Battle.Enums;
+using OstrelGames.Tavrin.Client.Battle.UI;
 using OstrelGames.Tavrin.Client.Encounters;
 using OstrelGames.Tavrin.Client.Monsters;
 
@@ -66,7 +68,10 @@ public sealed class FirstBattleTests : IDisposable
             if (manager.Enemy.SpriteRenderer.Color is var colour && colour == Color.White)
                 continue;
             if (++blinks == 20)
+            {
                 game.PhotographMidway("first-battle-blink");
+                AssertEachWavesFillLiesWithinItsOutline();
+            }
             darkest = Math.Min(darkest, Darkest(colour));
         }
         newcomer.Lift();
@@ -85,6 +90,32 @@ public sealed class FirstBattleTests : IDisposable
                     element
                 )
         );
+    }
+
+    // The red of the health left in a wave stands inside the bar's outline, as far from its top as from its foot,
+    // and from its left end as from its right while the wave is whole.
+    private static void AssertEachWavesFillLiesWithinItsOutline()
+    {
+        var segments = Stage.FindAll<HealthSegment>();
+        Assert.NotEmpty(segments);
+        foreach (var segment in segments)
+        {
+            var (outline, fill) = (
+                segment.Image.RectTransform.ScreenRect,
+                segment.FillGraphic.RectTransform.ScreenRect
+            );
+            var (left, right, foot, top) = (
+                fill.XMin - outline.XMin,
+                outline.XMax - fill.XMax,
+                fill.YMin - outline.YMin,
+                outline.YMax - fill.YMax
+            );
+            Assert.True(
+                left > 0 && right > 0 && foot > 0 && top > 0 && Math.Abs(left - right) < 0.5f,
+                $"a wave's fill at {fill} against its outline at {outline}"
+            );
+            Assert.Equal(foot, top, 0.5f);
+        }
     }
 
     // A tint multiplies the monster's colours: a channel kept above this keeps each colour near its own hue.

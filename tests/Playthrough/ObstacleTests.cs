@@ -116,6 +116,10 @@ public sealed class ObstacleTests : IDisposable
         Assert.Same(Tile.StationedItem, atWork.Monster?.Context);
         game.Host.StepSeconds(1);
         game.Photograph("obstacle-call-back");
+        // The window stands over the sign, which waits unseen rather than show a sliver past the window's edge.
+        var plate = Stage.Find<ObstacleInProgressWorldDecorationBehavior>()!.SceneObject.FindChild("Sign")!;
+        plate = plate.GetAllInChildren<RoundedShape>().First().SceneObject;
+        Assert.False(Game.IsSeen(plate), "the sign under the question");
         game.Tap("Keep clearing");
         game.Until(() =>
             game.Find("A helper is already clearing the way here. The clock on the tile shows how long is left.")
@@ -124,8 +128,10 @@ public sealed class ObstacleTests : IDisposable
         Assert.Null(game.Find("Choose a helper"));
         game.Host.StepSeconds(1);
         game.Photograph("obstacle-under-way");
+        Assert.False(Game.IsSeen(plate), "the sign under the note");
         game.Tap("Good to know");
         game.Until(() => Stage.FindAll<ObstacleView>().Count == 0);
+        game.Until(() => Game.IsSeen(plate), "the sign back once the window is gone");
         Assert.NotNull(Tile.StationedItem);
     }
 

@@ -295,7 +295,7 @@ public static partial class BattleScreen
         return new SceneObject("Segment")
         {
             plate,
-            new SceneObject("Fill") { RectTransform.Fill(new(6)), fill },
+            new SceneObject("Fill") { RectTransform.Fill(6), fill },
             sparkle,
         }.Add(
             new HealthSegment

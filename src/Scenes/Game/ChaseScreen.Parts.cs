@@ -99,7 +99,12 @@ public static partial class ChaseScreen
             Alignment.Left,
             Alignment.Right
         );
-        var tag = Pill("Difficulty", Theme.Night, RectTransform.At(Alignment.Top, 400, 72, y: 36), difficulty);
+        var tag = Pill(
+            "Difficulty",
+            Theme.Night,
+            RectTransform.At(Alignment.Top, 400, 2 * TagOverhang, y: TagOverhang),
+            difficulty
+        );
         // It stands on the panel's edge, which a window over the chase cuts to a sliver of it.
         tag.Add(new AsideUnderWindows());
         return new("Panel")
@@ -126,8 +131,11 @@ public static partial class ChaseScreen
         };
     }
 
-    /// <summary>What the number beside the paw counts: the steps the goal grows by at the monster's next move.</summary>
-    public const string MoveCaption = "Steps it adds when it moves on";
+    /// <summary>
+    /// What the number beside the paw counts, and when: the steps the goal grows by at the monster's next move, which
+    /// comes as the bar below fills with the time since its last.
+    /// </summary>
+    public const string MoveCaption = "Steps it adds when the bar fills";
 
     private static MoveMeter Meter()
     {
@@ -146,6 +154,8 @@ public static partial class ChaseScreen
         );
         var paw = Widgets.Icon("art/glyphs/paw", RectTransform.At(Alignment.Left, 88, 88));
         paw.Get<Image>()!.Color = Theme.Berry.Face;
+        // At the bar's end: what fills it is time, not steps, and an empty bar is a move just made or a chase begun.
+        var clock = Widgets.Icon("art/icons/clock", RectTransform.At(Alignment.BottomRight, 60, 60, y: 8));
         var root = new SceneObject("Next Move")
         {
             RectTransform.At(Alignment.Bottom, 888, 150, y: 36),
@@ -154,6 +164,7 @@ public static partial class ChaseScreen
             new SceneObject("Caption") { RectTransform.At(Alignment.TopLeft, 600, 50, x: 100, y: -10), caption },
             new SceneObject("Amount") { RectTransform.At(Alignment.TopRight, 200, 60, y: -4), amount },
             bar,
+            clock,
         };
         return new(root, fill, glow, amount);
     }

@@ -30,6 +30,9 @@ public static partial class ChaseScreen
     private const float PanelHeight = 540;
     private const float LeaderSize = 320;
 
+    // How far the difficulty's tag reaches above the panel's top edge, on which it stands half over.
+    private const float TagOverhang = 36;
+
     public static NavBar.ConfigDict State => new() { ViewRef = Key, ShowNavBar = false };
 
     public static SceneObject Controller() =>
@@ -134,7 +137,8 @@ public static partial class ChaseScreen
                     RectTransform.Fill(),
                     new SceneObject("Leader")
                     {
-                        RectTransform.At(Alignment.Bottom, LeaderSize, LeaderSize, x: -270, y: PanelTop),
+                        // On the ground above the difficulty's tag, whose corner would else lie on its feet.
+                        RectTransform.At(Alignment.Bottom, LeaderSize, LeaderSize, x: -270, y: PanelTop + TagOverhang),
                         leader,
                     },
                     new SceneObject("Monster")

@@ -39,6 +39,8 @@ public static class ObstacleDecoration
             new SceneObject("Plate")
             {
                 new RoundedShape { Color = Theme.Ink.WithAlpha(0.9f), Radius = 30 },
+                // A window over the map would cut it to a stray sliver of name and clock at its edge.
+                new AsideUnderWindows(),
                 new SceneObject("Helper") { RectTransform.Fill(new(14, 58, 64, 6)), helper },
                 Widgets.Icon("art/icons/clock", RectTransform.At(Alignment.BottomLeft, 36, 36, x: 14, y: 12)),
                 new SceneObject("Clock") { RectTransform.Fill(new(54, 4, 10, 54)), clock },
