@@ -245,7 +245,7 @@ public static class SpecialEvents
                 {
                     RectTransform.At(Alignment.Center, 260, 260),
                     new RoundedShape { Color = Theme.Night.Face, Radius = Corners.Round },
-                    new SceneObject("Icon") { RectTransform.Fill(new(40)), moon },
+                    new SceneObject("Icon") { RectTransform.Fill(new(40, 40, 40, 40)), moon },
                 },
             },
             new SceneObject("Body") { body },
