@@ -577,8 +577,8 @@ public sealed class EncounterTests : IDisposable
         foreach (
             var (words, picture) in new[]
             {
-                ("Your stamina sweeps the fog away…", "encounter-blast"),
-                ("Won over! It comes along with you.", "encounter-blast-won"),
+                (EncounterScreen.BlastingWords, "encounter-blast"),
+                (EncounterScreen.WonOverWords, "encounter-blast-won"),
             }
         )
         {
@@ -597,10 +597,17 @@ public sealed class EncounterTests : IDisposable
                 Math.Abs(plate.XMin - column.XMin) <= 0.5f && Math.Abs(plate.XMax - column.XMax) <= 0.5f,
                 $"{words} at {plate}, out of the column at {column}"
             );
-            // The plate shows against the sheet it lies on, not only by its lip.
+            // The plate shows against the sheet it lies on, not only by its lip, and is ringed with its mark before the
+            // words: a note of what happens, not a flat box that reads as a button which would not press.
+            var shape = game.Find(words)!.SceneObject.Parent!.Get<RoundedShape>()!;
             Assert.NotEqual(
                 Stage<MonsterChoicesSubview>()!.SceneObject.FindChild("Paper")!.Get<RoundedShape>()!.Color,
-                game.Find(words)!.SceneObject.Parent!.Get<RoundedShape>()!.Color
+                shape.Color
+            );
+            Assert.True(shape is { OutlineWidth: > 0, Lip: 0 }, $"the plate of \"{words}\" without its ring");
+            Assert.Contains(
+                shape.SceneObject.Children,
+                child => child.Get<Image>() is { } mark && mark is not RoundedShape && Game.IsSeen(child)
             );
             // The chosen blast's own words stay whole above it.
             Assert.False(plate.Inflate(8).Overlaps(promise), $"{words} covers \"Instant Complete\"");
@@ -1294,7 +1301,7 @@ public sealed class EncounterTests : IDisposable
         game.SetStamina(Game.Tuned("encounters/blast-cost") + 10);
         game.Tap("Blast");
         game.Tap("Blast!");
-        game.Until(() => game.Find("Your stamina sweeps the fog away…") is { } words && Game.IsSeen(words.SceneObject));
+        game.Until(() => game.Find(EncounterScreen.BlastingWords) is { } words && Game.IsSeen(words.SceneObject));
         game.Host.StepSeconds(0.3f);
         game.Photograph("encounter-blast-last-stamina");
         Assert.True(game.Owned("stamina") < Game.Tuned("encounters/blast-cost"), "the blast paid");
