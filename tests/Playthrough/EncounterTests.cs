@@ -59,9 +59,17 @@ public sealed class EncounterTests : IDisposable
         AssertTheMonsterStandsClearOfTheFog();
         // The name plate's rarity reads as well as the rest of the screen.
         Game.AssertReadable(FernHollow.Engine.Objects.Stage.FindByName("Rarity")!);
-        // The tutorial's recruit was let go: the squad is empty, and the battle says so beside its rating.
-        Assert.Empty(SquadController.Squad!.AllSquadMembers.OfType<Monster>());
-        Assert.True(game.Find(EmptySquadWarning.Words) is { } warning && Game.IsSeen(warning.SceneObject));
+        // The tutorial's recruit was let go: no monster walks with the player, and the battle says so beside its
+        // rating, without naming a squad to fill, for there is nothing to fill it with and no button to do it.
+        Assert.Empty(MonsterController.GetMonsterInventory());
+        Assert.True(
+            game.Find(EmptySquadWarning.NoMonsterWords) is { } warning
+                && Game.IsSeen(warning.SceneObject)
+                && warning.ShownFontSize >= warning.FontSize,
+            "the words that no monster walks with the player, whole"
+        );
+        Assert.Null(game.Find(EmptySquadWarning.Words));
+        Assert.False(game.Find("Edit Squad") is { } edit && Game.IsSeen(edit.SceneObject), "Edit Squad with none");
         AssertTheStaminaMeterIsSeen();
         AssertTheMonstersTitleReadsAsTheSquads();
         game.Tap("Chase");
