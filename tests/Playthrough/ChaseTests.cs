@@ -519,8 +519,11 @@ public sealed class ChaseTests : IDisposable
         game.Until(() => Stage.Find<MonsterSubview>() is { IsActiveAndEnabled: true }, "the reveal");
         game.Host.StepSeconds(3.5f);
         game.Photograph("chase-won-squad-full");
-        var note = game.Find(MonsterSubview.SquadFullWords);
-        Assert.True(note is not null && Game.IsSeen(note.SceneObject), "the words that the squad is full");
+        var note = game.Find(MonsterSubview.SquadFullWords("Sproutle"));
+        Assert.True(
+            note is not null && Game.IsSeen(note.SceneObject) && note.ShownFontSize >= note.FontSize,
+            "the words that the squad is full, whole at their own size"
+        );
         Assert.DoesNotContain(monster.InstanceId, Members());
         // The note stands between the level's note and the choices, and the monster's feet above the sheet.
         var (words, level, choices, sheet, figure) = (
@@ -593,6 +596,14 @@ public sealed class ChaseTests : IDisposable
         }
         Assert.True(shades.Max() - shades.Min() <= 3, $"the shade under the cards: {string.Join(", ", shades)}");
         game.Photograph("chase-rewards-full-squad");
+        // What hearts are for, and where the player sees how many they hold, at its own size.
+        Assert.True(
+            game.Find(RecruitScreen.HeartsNote) is { } hearts
+                && Game.IsSeen(hearts.SceneObject)
+                && !hearts.Overflows
+                && hearts.ShownFontSize >= hearts.FontSize,
+            "the hearts' note not seen whole"
+        );
         var shown = row.GetAllInChildren<SquadProgressListItem>().ConvertAll(Shown);
         // Each name stands whole on its card, drawn no smaller than the least size that reads.
         Assert.All(

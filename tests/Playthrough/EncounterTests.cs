@@ -59,9 +59,17 @@ public sealed class EncounterTests : IDisposable
         AssertTheMonsterStandsClearOfTheFog();
         // The name plate's rarity reads as well as the rest of the screen.
         Game.AssertReadable(FernHollow.Engine.Objects.Stage.FindByName("Rarity")!);
-        // The tutorial's recruit was let go: the squad is empty, and the battle says so beside its rating.
-        Assert.Empty(SquadController.Squad!.AllSquadMembers.OfType<Monster>());
-        Assert.True(game.Find(EmptySquadWarning.Words) is { } warning && Game.IsSeen(warning.SceneObject));
+        // The tutorial's recruit was let go: no monster walks with the player, and the battle says so beside its
+        // rating, without naming a squad to fill, for there is nothing to fill it with and no button to do it.
+        Assert.Empty(MonsterController.GetMonsterInventory());
+        Assert.True(
+            game.Find(EmptySquadWarning.NoMonsterWords) is { } warning
+                && Game.IsSeen(warning.SceneObject)
+                && warning.ShownFontSize >= warning.FontSize,
+            "the words that no monster walks with the player, whole"
+        );
+        Assert.Null(game.Find(EmptySquadWarning.Words));
+        Assert.False(game.Find("Edit Squad") is { } edit && Game.IsSeen(edit.SceneObject), "Edit Squad with none");
         AssertTheStaminaMeterIsSeen();
         AssertTheMonstersTitleReadsAsTheSquads();
         game.Tap("Chase");
@@ -577,8 +585,8 @@ public sealed class EncounterTests : IDisposable
         foreach (
             var (words, picture) in new[]
             {
-                ("Your stamina sweeps the fog away…", "encounter-blast"),
-                ("Won over! It comes along with you.", "encounter-blast-won"),
+                (EncounterScreen.BlastingWords, "encounter-blast"),
+                (EncounterScreen.WonOverWords, "encounter-blast-won"),
             }
         )
         {
@@ -597,10 +605,17 @@ public sealed class EncounterTests : IDisposable
                 Math.Abs(plate.XMin - column.XMin) <= 0.5f && Math.Abs(plate.XMax - column.XMax) <= 0.5f,
                 $"{words} at {plate}, out of the column at {column}"
             );
-            // The plate shows against the sheet it lies on, not only by its lip.
+            // The plate shows against the sheet it lies on, not only by its lip, and is ringed with its mark before the
+            // words: a note of what happens, not a flat box that reads as a button which would not press.
+            var shape = game.Find(words)!.SceneObject.Parent!.Get<RoundedShape>()!;
             Assert.NotEqual(
                 Stage<MonsterChoicesSubview>()!.SceneObject.FindChild("Paper")!.Get<RoundedShape>()!.Color,
-                game.Find(words)!.SceneObject.Parent!.Get<RoundedShape>()!.Color
+                shape.Color
+            );
+            Assert.True(shape is { OutlineWidth: > 0, Lip: 0 }, $"the plate of \"{words}\" without its ring");
+            Assert.Contains(
+                shape.SceneObject.Children,
+                child => child.Get<Image>() is { } mark && mark is not RoundedShape && Game.IsSeen(child)
             );
             // The chosen blast's own words stay whole above it.
             Assert.False(plate.Inflate(8).Overlaps(promise), $"{words} covers \"Instant Complete\"");
@@ -1294,7 +1309,7 @@ public sealed class EncounterTests : IDisposable
         game.SetStamina(Game.Tuned("encounters/blast-cost") + 10);
         game.Tap("Blast");
         game.Tap("Blast!");
-        game.Until(() => game.Find("Your stamina sweeps the fog away…") is { } words && Game.IsSeen(words.SceneObject));
+        game.Until(() => game.Find(EncounterScreen.BlastingWords) is { } words && Game.IsSeen(words.SceneObject));
         game.Host.StepSeconds(0.3f);
         game.Photograph("encounter-blast-last-stamina");
         Assert.True(game.Owned("stamina") < Game.Tuned("encounters/blast-cost"), "the blast paid");

@@ -76,6 +76,8 @@ public sealed class FirstFightTests : IDisposable
         game.Until(IsChapterSeen, "the chapter's celebration on the map");
         game.Host.StepSeconds(1);
         game.Photograph("first-fight-chapter-after");
+        // The chapter counts its rewards in the words that a won encounter uses.
+        Assert.Equal("You earned 1 reward", Stage.Find<ChapterRewardsSubview>()!.RewardText.PlainText);
     }
 
     /// <summary>

@@ -203,7 +203,7 @@ public sealed class ObstacleTests : IDisposable
         GoBeside();
         game.TapMap(Game.OnScreen(Log.X, Log.Y));
         game.Until(() => game.Find(MonsterPicker.EmptyText) is { SceneObject.IsActiveInHierarchy: true });
-        Assert.False(game.Find(SaysWhenNoHelperIsFree.Text) is { SceneObject.IsActiveInHierarchy: true });
+        Assert.False(Stage.FindByName("Busy") is { IsActiveInHierarchy: true }, "a helper's reasons with no helper");
         game.Host.StepSeconds(1);
         game.Photograph("obstacle-no-helper");
         Stage.Find<ObstacleView>()!.OnBack();
@@ -222,7 +222,13 @@ public sealed class ObstacleTests : IDisposable
         game.Tap("Let's go!");
         game.Settle();
         game.TapMap(Game.OnScreen(Log.X, Log.Y));
-        game.Until(() => game.Find(SaysWhenNoHelperIsFree.Text) is { SceneObject.IsActiveInHierarchy: true });
+        // The line gives the one reason that the helper's tag shows, and the one way to free it.
+        const string InTheSquad = "No helper is free: take one out of the squad.";
+        Assert.Equal(
+            "No helper is free: take one out of the squad or call one back from work.",
+            SaysWhenNoHelperIsFree.Text(inTheSquad: true, atWork: true, clearing: false)
+        );
+        game.Until(() => game.Find(InTheSquad) is { SceneObject.IsActiveInHierarchy: true });
         Assert.False(game.Find(MonsterPicker.EmptyText) is { SceneObject.IsActiveInHierarchy: true });
         game.Host.StepSeconds(1);
         game.Photograph("obstacle-every-helper-busy");

@@ -113,7 +113,9 @@ public sealed class RegionsTests : IDisposable
         Assert.Contains(regions.ResourceCards, card => card.QuantityText.PlainText == "7");
         Assert.NotEqual("100%", regions.FogMeter.Percent.PlainText);
         // The story meter adds up task counts and the quests tab counts quests; each caption says what it counts.
-        foreach (var caption in (string[])[RegionsScreen.StoryCaption, RegionsScreen.FogCaption])
+        foreach (
+            var caption in (string[])[RegionsScreen.StoryCaption, RegionsScreen.FogCaption, RegionsScreen.FindsCaption]
+        )
             Assert.True(
                 game.Find(caption) is { } label
                     && Game.IsSeen(label.SceneObject)
@@ -124,11 +126,7 @@ public sealed class RegionsTests : IDisposable
         game.Photograph("regions-meadow");
         AssertNoCloudPeeksOverTheDifficulty(regions, "regions-meadow");
         AssertCaptionStartsItsRow("Who lives here", regions.MonsterCards[0].SceneObject, "regions-meadow");
-        AssertCaptionStartsItsRow(
-            "Found here, with your totals",
-            regions.ResourceCards[0].SceneObject,
-            "regions-meadow"
-        );
+        AssertCaptionStartsItsRow(RegionsScreen.FindsCaption, regions.ResourceCards[0].SceneObject, "regions-meadow");
 
         game.Tap("Whispering Woods");
         game.Until(() =>

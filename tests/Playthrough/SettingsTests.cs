@@ -176,7 +176,7 @@ public sealed class SettingsTests : IDisposable
                 UICreator.CreateGenericModal(
                     GenericModalView.ModalType.Positive,
                     "Steps found",
-                    "Your phone counted steps while the game was closed.",
+                    "Your phone counted 1,240 steps while the game was closed.",
                     buttonConfigs: [new() { Text = "Collect" }]
                 )
             )!

@@ -509,12 +509,15 @@ public sealed class SpecialEventTests : IDisposable
                         or FernHollow.Scenes.Game.RegionsScreen.StoryCaption
                         or "Who lives here"
         );
-        Assert.True(IsSeen(game.Find("Found here, with your totals")!.SceneObject), "the floor's finds hidden");
+        Assert.True(
+            IsSeen(game.Find(FernHollow.Scenes.Game.RegionsScreen.FindsCaption)!.SceneObject),
+            "the floor's finds hidden"
+        );
         Assert.True(IsSeen(regions.FogMeter.Percent.SceneObject), "the floor's fog hidden");
         // The finds' row follows the meters straight on, with no gap left where the dwellers' row would be.
         var (fog, found) = (
             regions.FogMeter.Percent.SceneObject.Parent!.Parent!.RectTransform.ScreenRect,
-            game.Find("Found here, with your totals")!.RectTransform.ScreenRect
+            game.Find(FernHollow.Scenes.Game.RegionsScreen.FindsCaption)!.RectTransform.ScreenRect
         );
         Assert.True(fog.YMin - found.YMax < 120, $"the finds at {found} far below the fog at {fog}");
     }

@@ -739,7 +739,8 @@ public sealed class StoreTests : IDisposable
         Assert.NotEqual("0", reveal.AttackLabel.Text);
         // A friend bought takes no place in the squad, free or not, and its welcome says where it waits.
         Assert.True(
-            game.Find(MonsterSubview.OutsideWords) is { } outside && Game.IsSeen(outside.SceneObject),
+            game.Find(MonsterSubview.OutsideWords(second.DisplayName)) is { } outside
+                && Game.IsSeen(outside.SceneObject),
             "the words that it waits outside the squad"
         );
         game.Photograph("store-monster-outside-the-squad");

@@ -8,11 +8,16 @@ namespace FernHollow.Scenes.Game;
 
 /// <summary>
 /// Tells the player, where the battle is offered, that a squad without a monster leaves them to fight alone, with the
-/// arena's weak shots, and offers to fill it first: the rating is the monster's alone and says nothing of it.
+/// arena's weak shots, and offers to fill it first wherever it names the squad: the rating is the monster's alone and
+/// says nothing of it.
 /// </summary>
 public sealed class EmptySquadWarning : Component
 {
+    /// <summary>Said where the player has monsters to put in the squad, beside the button that does it.</summary>
     public const string Words = "Your squad is empty: you would fight alone.";
+
+    /// <summary>Said where the player has no monster at all, so that nothing asks for a squad they cannot fill.</summary>
+    public const string NoMonsterWords = "You have no monster yet: you would fight alone.";
 
     public required Label Caption { get; init; }
 
@@ -29,7 +34,7 @@ public sealed class EmptySquadWarning : Component
 
     private string usual = "";
     private Color usualColor;
-    private (bool Empty, bool Chosen)? shown;
+    private (bool Empty, bool Chosen, bool Owned)? shown;
 
     protected override void HandleCreated() => (usual, usualColor) = (Caption.Text, Caption.Color);
 
@@ -40,12 +45,13 @@ public sealed class EmptySquadWarning : Component
     protected override void HandleFrame()
     {
         var isEmpty = SquadController.Squad is { } squad && squad.AllSquadMembers.All(member => member is null);
-        var now = (isEmpty, Battle.IsOn);
+        var owned = isEmpty && MonsterController.GetMonsterInventory().Any();
+        var now = (isEmpty, Battle.IsOn, owned);
         if (now == shown)
             return;
         shown = now;
-        (Caption.Text, Caption.Color) = isEmpty ? (Words, WarningColor) : (usual, usualColor);
-        // Without a monster of their own the player would find nothing to add.
-        EditSquad.SetActive(isEmpty && Battle.IsOn && MonsterController.GetMonsterInventory().Any());
+        (Caption.Text, Caption.Color) = isEmpty ? (owned ? Words : NoMonsterWords, WarningColor) : (usual, usualColor);
+        // Without a monster of their own the player would find nothing to add, and the words ask for nothing.
+        EditSquad.SetActive(isEmpty && Battle.IsOn && owned);
     }
 }

@@ -1,5 +1,6 @@
 using FernHollow.Engine.Audio;
 using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
@@ -25,6 +26,13 @@ public static class EncounterScreen
 
     // As wide as the lost battle's own Edit Squad, which its words fill at a button's size.
     private const float EditSquadWidth = 340;
+
+    // The blast's note stands in the middle of the paper that covers the spent buttons.
+    private const float BlastNoteHeight = 150;
+
+    /// <summary>What the screen says while a blast plays, and once it has won the monster over.</summary>
+    public const string BlastingWords = "Your stamina blast calms the wild monster…",
+        WonOverWords = "Won over! It comes along with you.";
 
     public static NavBar.ConfigDict State => new() { ShowNavBar = false, IsViewPushedByCaller = true };
 
@@ -284,8 +292,8 @@ public static class EncounterScreen
                     new EntranceGuard { Seconds = HurriedTapSeconds },
                     runAway.SceneObject,
                 },
-                BlastWord("Blasting", "Your stamina sweeps the fog away…", effects.Blast),
-                BlastWord("Won Over", "Won over! It comes along with you.", effects.Clean),
+                BlastWord("Blasting", BlastingWords, "art/icons/boost", Theme.Sun, effects.Blast),
+                BlastWord("Won Over", WonOverWords, "art/icons/heart", Theme.Leaf, effects.Clean),
             },
         ];
         // The scene and the sheet's paper stand whole from the first frame; what lies on them fades in, so the map
@@ -385,19 +393,34 @@ public static class EncounterScreen
     /// Says what a blast is doing while it plays, over the buttons that have done their part, so that neither the wait
     /// nor a second tap puzzles the player.
     /// </summary>
-    private static SceneObject BlastWord(string name, string words, SceneObject effect)
+    private static SceneObject BlastWord(string name, string words, string icon, Tone tone, SceneObject effect)
     {
+        var said = Widgets.Text(words, Theme.BodySize, FontWeight.Black);
+        (said.Alignment, said.Wrap) = (Alignment.Left, true);
         var word = new SceneObject(name, active: false)
         {
-            // Below the chosen choice's words, which stay whole above it, in the sheet's column with the cards and
-            // buttons above. Of the track's tone, as the sheet's other boxes, so that the plate shows whole on the
-            // paper sheet rather than as a stray lip under the words.
+            // Over the spent buttons, below the chosen choice's words, which stay whole above it, in the sheet's column
+            // with the cards above: the sheet's own paper, so that nothing under it shows or takes a tap.
             RectTransform.Bottom(270, inset: Theme.Gap, sides: Theme.Margin),
-            new RoundedShape { Color = Theme.Track, Radius = Theme.Radius },
-            new SceneObject("Text")
+            new RoundedShape { Color = Theme.Paper.Face, Radius = Theme.Radius },
+            // On it a ringed note of the blast's own tone, its mark before the words, so that it reads as news of what
+            // happens rather than as a grey button that would not press.
+            new SceneObject("Note")
             {
-                RectTransform.Fill(new(Theme.Margin, 0, Theme.Margin, 0)),
-                Widgets.Text(words, Theme.TitleSize, FontWeight.Black),
+                RectTransform.Fill(new(Top: (270 - BlastNoteHeight) / 2, Bottom: (270 - BlastNoteHeight) / 2)),
+                new RoundedShape
+                {
+                    Color = Color.Lerp(Theme.Paper.Face, tone.Face, 0.3f),
+                    Radius = Theme.Radius,
+                    OutlineWidth = 4,
+                    OutlineColor = tone.Lip,
+                },
+                Widgets.Icon(icon, RectTransform.At(Alignment.Left, 72, 72, x: Theme.Margin)),
+                new SceneObject("Text")
+                {
+                    RectTransform.Fill(new(Left: 2 * Theme.Margin + 72, Right: Theme.Margin)),
+                    said,
+                },
             },
         };
         return new SceneObject($"{name} Cover")

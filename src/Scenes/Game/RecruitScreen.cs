@@ -32,8 +32,7 @@ public static class RecruitScreen
     private const float RewardsSheetHeight = 1120;
 
     // What hearts are for: the reward card alone shows a number and a picture.
-    private const string HeartsNote =
-        "Hearts help your squad grow, and the neighbours count them: see Friends, in Quests.";
+    public const string HeartsNote = "Hearts help your squad grow. See how many you hold under Friends, in Quests.";
 
     // Why the level under the name is not the one the encounter showed: every recruit joins at the first. A friend
     // bought in the store comes here too, never having been in the wild, so the words name no wild.

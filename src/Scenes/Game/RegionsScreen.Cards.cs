@@ -52,11 +52,7 @@ public static partial class RegionsScreen
             Widgets.Body("Walk its paths to see who lives here and what you can find."),
         };
         nothing.Get<Label>()!.Color = Theme.FadedInk;
-        var (dwellers, found) = (
-            CaptionedRow("Who lives here", monsters, TagRoom),
-            // Each card counts all that the player holds of what the region pays out, wherever it was found.
-            CaptionedRow("Found here, with your totals", finds)
-        );
+        var (dwellers, found) = (CaptionedRow("Who lives here", monsters, TagRoom), CaptionedRow(FindsCaption, finds));
         var rows = new SceneObject("Rows") { RectTransform.Fill(), Widgets.Column(), dwellers, found };
         var (height, block) = (2 * RowHeight + TagRoom + Theme.Gap, new LayoutElement());
         block.PreferredHeight = height;

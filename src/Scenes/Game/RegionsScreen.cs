@@ -178,6 +178,12 @@ public static partial class RegionsScreen
     /// <summary>The caption of the fog meter, which counts tiles.</summary>
     public const string FogCaption = "Tiles still in fog";
 
+    /// <summary>
+    /// The caption of the finds' row, whose cards count what the player holds of each find, wherever it came from:
+    /// the words say so, lest the counts read as what is left to find in the region.
+    /// </summary>
+    public const string FindsCaption = "Found here, and how many you hold";
+
     private static SceneObject Meter(string name, string words, string icon, Tone tone, out RegionMeter meter)
     {
         var (caption, percent) = (Widgets.Caption(words), Widgets.Text("", Theme.BodySize, FontWeight.Black));

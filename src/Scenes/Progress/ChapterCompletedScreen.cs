@@ -102,7 +102,7 @@ public static class ChapterCompletedScreen
             RewardsSection = section,
             RewardItemsParent = cards.Transform,
             RewardText = heading,
-            RewardString = "Rewards earned: {0}",
+            RewardString = "You earned {0} {0:plural:reward|rewards}",
             ContinueButton = next.Button,
             NewBaseUnlockedArea = area,
             NewBaseUnlockedSprite = picture,

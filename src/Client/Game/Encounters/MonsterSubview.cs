@@ -41,11 +41,14 @@ public sealed class MonsterSubview : ViewAwaitable
     /// <summary>Says that the friend is not in the squad, and how it is put in; shown only then.</summary>
     public Label? OutsideTheSquadNote { get; init; }
 
-    /// <summary>What the note says where the squad has no free place for the friend.</summary>
-    public const string SquadFullWords = "Your squad is full, so it waits with your monsters: Edit Squad puts it in.";
+    /// <summary>What the note says where the squad has no free place for the friend, named as it goes by.</summary>
+    public static string SquadFullWords(string name) =>
+        $"Your squad is full. {name} waits with your other monsters: tap Edit Squad to bring it in.";
 
     /// <summary>What the note says where a place is free, but the friend came by a way that fills none.</summary>
-    public const string OutsideWords = "It waits with your monsters, outside your squad: Edit Squad puts it in.";
+    public static string OutsideWords(string name) =>
+        $"{name} waits with your other monsters, outside your squad: tap Edit Squad to bring it in.";
+
     public ViewAssetReference? MonsterDirectoryRef { get; init; }
 
     public bool ShouldInspectMonster { get; private set; }
@@ -108,6 +111,7 @@ public sealed class MonsterSubview : ViewAwaitable
         monster.CustomName = trimmed;
         CustomNameInputField.Text = trimmed.Length > 0 ? trimmed : monster.DisplayName;
         ShowName(monster);
+        ShowWhetherOutsideTheSquad(monster);
         // At once, so that the row around the field fits the new name before the next frame is drawn.
         if (CustomNameInputField.SceneObject.Parent?.RectTransform is { } row)
             LayoutSystem.Rebuild(row);
@@ -122,7 +126,10 @@ public sealed class MonsterSubview : ViewAwaitable
         var squad = SquadController.Squad;
         var outside = squad is { CurrentSquadSize: > 0 } && !squad.AllSquadMembers.Contains(recruited);
         note.SceneObject.SetActive(outside);
-        note.Text = squad?.CurrentSquadSize < squad?.CurrentSquadCapacity ? OutsideWords : SquadFullWords;
+        note.Text =
+            squad?.CurrentSquadSize < squad?.CurrentSquadCapacity
+                ? OutsideWords(recruited.DisplayName)
+                : SquadFullWords(recruited.DisplayName);
     }
 
     /// <summary>The title is the name the monster goes by, as on its page; a given name puts the species beside it.</summary>

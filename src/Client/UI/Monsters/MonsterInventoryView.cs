@@ -54,11 +54,16 @@ public class MonsterInventoryView : InventoryView
         || (checkBases && IsStationedInBases(monster))
         || (checkWorld && IsStationedInWorld(monster));
 
+    /// <summary>The tags of a grey entry: what holds its monster.</summary>
+    public const string InTheSquad = "In the squad",
+        AtWork = "At work",
+        Clearing = "Clearing";
+
     /// <summary>What holds a monster, said for its grey entry, tested as <see cref="IsMonsterStationed"/> tests; none when free.</summary>
     public static string? WhyStationed(Monster? monster, bool checkSquad) =>
-        checkSquad && IsInSquad(monster) ? "In the squad"
-        : IsStationedInBases(monster) ? "At work"
-        : IsStationedInWorld(monster) ? "Clearing"
+        checkSquad && IsInSquad(monster) ? InTheSquad
+        : IsStationedInBases(monster) ? AtWork
+        : IsStationedInWorld(monster) ? Clearing
         : null;
 
     public static bool IsInSquad(Monster? monster) =>

@@ -19,7 +19,7 @@ public static class ObstacleScreen
         var (description, requirements) = (Widgets.Body(), Requirements());
         var (monsters, picker) = MonsterPicker.Row();
         var chosen = Widgets.Caption();
-        var busy = Widgets.Caption(SaysWhenNoHelperIsFree.Text);
+        var busy = Widgets.Caption();
         busy.Color = Theme.FadedInk;
         var busyNote = new SceneObject("Busy", active: false) { RectTransform.Fill(), busy };
         var assign = Widgets.Button("Assign");
@@ -110,6 +110,7 @@ public static class ObstacleScreen
             {
                 Picker = picker,
                 Note = busyNote,
+                Label = busy,
                 ChosenName = chosen.SceneObject,
             }
         );
