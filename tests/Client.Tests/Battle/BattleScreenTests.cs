@@ -2,6 +2,7 @@ using System.Numerics;
 using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Inputs;
+using FernHollow.Engine.Logs;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
@@ -183,6 +184,22 @@ public sealed class BattleScreenTests : IDisposable
         game.Photograph("battle-wave-nearly-done");
         var shown = BerryShare("battle-wave-nearly-done", bar.SceneObject.RectTransform.ScreenRect);
         Assert.True(shown > 0.05f, $"the wave's bar reads empty: {shown:P1} of it in the bar's colour");
+    }
+
+    /// <summary>The three numbers of the fight each bind under their own name, so that their lines can be told apart.</summary>
+    [Fact]
+    public void Each_number_of_the_fight_names_its_own_binder_in_the_log()
+    {
+        var monster = game.Meet("test/weak");
+        game.FinishTutorial(monster);
+        LogHistory.Clear();
+        game.Open(monster);
+        game.Host.StepUntil(() => BattleGame.Manager.CurrentBattleActionState == EBattleActionState.Intro);
+
+        var lines = LogHistory.Lines.Select(line => line.Split("] ", 2)[1]).ToList();
+        Assert.Contains("PlayerHealthBarVb: Subscribing to: PlayerHealth", lines);
+        Assert.Contains("EnemyHealthBarVb: Subscribing to: EnemyHealth", lines);
+        Assert.Contains("WaveLabelVb: Subscribing to: EnemyWave", lines);
     }
 
     // Sproutle's levels that give it two, three, four and five waves. Before the fight the banner has no pause button

@@ -15,7 +15,8 @@ public abstract class BattleValueBinder(EReactiveBattleKey key) : Component
 {
     private CancellationTokenSource? waiting;
 
-    protected ILog Log { get; } = LogManager.GetLogger("OstrelGames.Tavrin.Client.Battle.UI.BattleValueBinder");
+    /// <summary>Named for the binder's own class, so that the three binders' lines can be told apart.</summary>
+    protected ILog Log => field ??= LogManager.GetLogger(GetType());
 
     protected IDisposable? Subscription { get; private set; }
 
