@@ -205,6 +205,35 @@ public sealed class BuffTests : IDisposable
         bramble.Destroy();
     }
 
+    [Fact]
+    public void A_sinkhole_draws_a_monster_bullet_in_shrinking_and_swallows_it_as_it_reaches_the_middle()
+    {
+        var trap = FernHollow.Engine.Assets.Catalogue.Load<EnvironmentalBuffDefinition>("battle/sinkhole");
+        var hole = BuffFactory.CreateBuff(trap, null);
+        hole.OnApply();
+        var at = Stage
+            .FindAll<FernHollow.Engine.Physics.CircleCollider>()
+            .Single(collider => collider.Tag == Bullet.BLACKHOLE)
+            .Transform.Position.XY();
+        manager.BulletPool!.ReturnAll();
+        var bullet = manager.BulletPool.GetBullet(at - new Vector2(5, 0), Bullet.ENEMY_BULLET, "Test");
+        bullet.Initialize(0, 5, 0, 1, default, 20, 1, null, null, null);
+        var size = bullet.Transform.LocalScale.X;
+        // Whenever it is seen still flying, it lies outside the middle: the step that brings it there swallows it.
+        for (var frame = 0; frame < 600 && bullet.SceneObject.IsActiveSelf; frame++)
+        {
+            game.Host.Step();
+            if (bullet.SceneObject.IsActiveSelf)
+                Assert.True(
+                    Vector2.Distance(bullet.Transform.Position.XY(), at) > bullet.centerThreshold,
+                    $"a bullet {Vector2.Distance(bullet.Transform.Position.XY(), at)} from the middle flies on"
+                );
+        }
+        Assert.False(bullet.SceneObject.IsActiveSelf, "the bullet was never swallowed");
+        Assert.True(bullet.Transform.LocalScale.X < size, "the bullet did not shrink");
+        hole.OnRemove();
+    }
+
     private Buff Apply(EBuffType type, BuffTargetType target, float power)
     {
         var buff = BuffFactory.CreateBuff(

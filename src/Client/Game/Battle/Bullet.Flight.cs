@@ -123,13 +123,14 @@ public sealed partial class Bullet
         speed = speedBeforeSlowing * SlowedSpeedFactor;
     }
 
+    // The middle swallows the bullet in the step that brings it there, not in the one after.
     private void FallInto(Transform centre, float dt)
     {
         var toCentre = centre.Position.XY() - Transform.Position.XY();
         velocity += toCentre.Normalized() * dt * BlackholePullSpeed;
         Transform.Position += new Vector3(velocity * dt, 0);
         ShrinkBullet(dt);
-        if (toCentre.Length() <= centerThreshold)
+        if (Vector2.Distance(Transform.Position.XY(), centre.Position.XY()) <= centerThreshold)
             Release();
     }
 
