@@ -112,7 +112,7 @@ internal sealed class BattleGame() : ContentGame(Species)
     /// </summary>
     private const int OpensOnFrame = 60;
 
-    public BattleView Open(Monster monster)
+    public BattleView Open(Monster monster, bool boosted = false)
     {
         Host.StepUntil(() => FernHollow.Engine.Time.FrameCount % OpensOnFrame == 0);
         // The game's scene holds the maker of cards, which the summons and the pause sheet use.
@@ -121,7 +121,7 @@ internal sealed class BattleGame() : ContentGame(Species)
         View = Catalogue.Load<Template>(BattleScreen.Key).Instantiate(canvas.Transform).Require<BattleView>();
         View.Initialize();
         Dice.Seed(7); // the same choices in every run
-        View.ConfigureMonster(monster, isBoosted: false);
+        View.ConfigureMonster(monster, boosted);
         Host.StepUntil(() => BattleManager.IsLive && Manager.CurrentMonster == monster);
         return View;
     }

@@ -528,6 +528,35 @@ public sealed class BattleScreenTests : IDisposable
         game.Host.StepUntil(() => !summons.IsActiveInHierarchy);
     }
 
+    /// <summary>A boosted battle asks for the summons as its fight begins: they open, and the fight goes on after them.</summary>
+    [Fact]
+    public void A_boosted_battle_opens_the_summons_as_the_fight_begins_and_goes_on_once_a_skill_is_taken()
+    {
+        var member = game.Meet("species/sproutle/common");
+        game.PlaceInSquad(member);
+        var monster = game.Meet("test/weak");
+        game.FinishTutorial(monster);
+        game.Open(monster, boosted: true);
+        game.StartFighting();
+        var summons = game.View!.SceneObject.FindChild("Summons")!;
+        game.Host.StepUntil(() =>
+            summons.IsActiveInHierarchy || game.View.BattleTutorials?.IsSkillTutorialShown is true
+        );
+        game.TapLesson();
+        game.Host.StepUntil(() => summons.IsActiveInHierarchy);
+        game.Host.StepSeconds(1);
+        game.Photograph("battle-boosted-summons");
+        Assert.Equal(1, summons.Get<ChooseBattleSkillView>()!.CanvasGroup.Alpha);
+        Assert.Equal(1, BattleGame.Manager.EnemyWave);
+
+        game.Host.Tap(game.ScreenOfButton("Activate Button"));
+        game.Host.StepUntil(() =>
+            BattleGame.Manager.CurrentBattleActionState == EBattleActionState.Battle && Time.Scale > 0
+        );
+        Assert.False(summons.IsActiveInHierarchy);
+        Assert.True(member.SkillCooldownRemaining >= 0, "the squad's monster lent no skill");
+    }
+
     [Fact]
     public void The_summons_shows_the_monster_on_a_card_of_its_own_rarity()
     {

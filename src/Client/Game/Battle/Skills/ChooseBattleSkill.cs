@@ -118,6 +118,7 @@ public sealed class ChooseBattleSkill : Component
     {
         waiting?.Cancel();
         listenedTo?.OnNextWave -= SpawnChooseBattleSkillViewHandler;
+        listenedTo?.OnBattleActionChanged -= OpenForTheBoost;
         listenedTo = null;
     }
 
@@ -132,6 +133,22 @@ public sealed class ChooseBattleSkill : Component
         listenedTo = BattleManager.Instance;
         listenedTo?.OnNextWave -= SpawnChooseBattleSkillViewHandler;
         listenedTo?.OnNextWave += SpawnChooseBattleSkillViewHandler;
+        listenedTo?.OnBattleActionChanged -= OpenForTheBoost;
+        listenedTo?.OnBattleActionChanged += OpenForTheBoost;
+    }
+
+    /// <summary>
+    /// A boosted battle asks for the summons as its fight begins, in the first wave, when no wave has opened them: they
+    /// open then as they do between waves. Without them the fight would stand still, held for a choice never shown.
+    /// </summary>
+    private void OpenForTheBoost(EBattleActionState state)
+    {
+        if (
+            state == EBattleActionState.SkillView
+            && listenedTo is { IsBattleBoosted: true, EnemyWave: < 2 }
+            && !ChooseBattleSkillViewReference.SceneObject.IsActiveSelf
+        )
+            OpenOnceLifted(DestructionToken).Forget();
     }
 
     private static IEnumerable<Monster> SquadMembers() =>
