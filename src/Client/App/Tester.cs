@@ -7,7 +7,8 @@ namespace OstrelGames.Tavrin.Client;
 /// <summary>A developer's stand for trying the generic dialog and its buttons by hand.</summary>
 public sealed class Tester : Component
 {
-    private static readonly ILog Log = LogManager.GetLogger(typeof(Tester));
+    // The engine's console log, which a developer at the stand reads.
+    private static readonly ILog Log = LogManager.GetLogger("Console");
 
     /// <summary>Opens a dialog with a button that can also be held, and logs which way it was left.</summary>
     public async Task Test()

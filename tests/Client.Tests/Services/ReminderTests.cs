@@ -111,6 +111,16 @@ public sealed class ReminderTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0, "You took steps yesterday, what about collecting more stamina today?")]
+    [InlineData(12, "You took 12 steps yesterday, what about collecting more stamina today?")]
+    public void Yesterdays_steps_are_counted_in_the_reminder_only_when_there_were_some(int steps, string body)
+    {
+        Reminders.ScheduleYesterdaysStepsReminder(steps);
+
+        Assert.Equal(body, Assert.Single(Pending, reminder => reminder.Id == 16).Body);
+    }
+
+    [Theory]
     [InlineData(true)]
     [InlineData(false)]
     public void A_notification_file_reads_back_and_a_damaged_one_counts_as_none(bool binary)

@@ -19,8 +19,16 @@ public sealed class AudioManager : Singleton<AudioManager>
 
     private static readonly ILog Log = LogManager.GetLogger(typeof(AudioManager));
 
-    private readonly SfxPools effects = new();
     private SoundInstance? musicInstance;
+
+    /// <summary>The most sound effects held playing; one more cuts off the oldest.</summary>
+    public int MaxSFXInstances { get; init; } = 20;
+
+    /// <summary>The most idle instances kept of one sound effect.</summary>
+    public int MaxPoolSizePerEvent { get; init; } = 5;
+
+    /// <summary>The instances made when a sound effect is first played, and prewarmed by default.</summary>
+    public int InitialPoolSize { get; init; } = 2;
 
     /// <summary>The music at the start, and afterwards the one last asked for.</summary>
     public SoundEvent BackgroundMusicEvent { get; set; }
@@ -34,6 +42,8 @@ public sealed class AudioManager : Singleton<AudioManager>
     }
 
     public void SetSFXVolume(float volume) => SFXVolume = volume;
+
+    private SfxPools Effects => field ??= new(MaxSFXInstances, MaxPoolSizePerEvent, InitialPoolSize);
 
     /// <summary>Copies the volumes to the mixer's parameters, which the settings screen starts its sliders from.</summary>
     public void PublishVolumes()
@@ -76,7 +86,7 @@ public sealed class AudioManager : Singleton<AudioManager>
     public void PlaySFX(SoundEvent sfxEvent)
     {
         if (!sfxEvent.IsNone)
-            effects.Play(sfxEvent, SFXVolume);
+            Effects.Play(sfxEvent, SFXVolume);
     }
 
     public void PlaySFX(string? sfxEventPath)
@@ -87,7 +97,7 @@ public sealed class AudioManager : Singleton<AudioManager>
             PlaySFX(new SoundEvent(sfxEventPath));
     }
 
-    public void PrewarmSFXPool(SoundEvent sfxEvent, int count = -1) => effects.Prewarm(sfxEvent, count);
+    public void PrewarmSFXPool(SoundEvent sfxEvent, int count = -1) => Effects.Prewarm(sfxEvent, count);
 
     protected override void HandleStarted()
     {
@@ -99,7 +109,7 @@ public sealed class AudioManager : Singleton<AudioManager>
 
     protected override void DropInstance()
     {
-        effects.Clear();
+        Effects.Clear();
         base.DropInstance();
     }
 

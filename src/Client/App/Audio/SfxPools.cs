@@ -5,12 +5,11 @@ using R3;
 namespace OstrelGames.Tavrin.Client.Audio;
 
 /// <summary>Reuses the instances of sound effects. Beyond the limit, a new sound cuts off the oldest.</summary>
-internal sealed class SfxPools
+/// <param name="maxSFXInstances">The most instances held playing.</param>
+/// <param name="maxPoolSizePerEvent">The most idle instances kept of one sound.</param>
+/// <param name="initialPoolSize">The instances made when a sound is first played, and prewarmed by default.</param>
+internal sealed class SfxPools(int maxSFXInstances, int maxPoolSizePerEvent, int initialPoolSize)
 {
-    private const int MaxSFXInstances = 20;
-    private const int MaxPoolSizePerEvent = 5;
-    private const int InitialPoolSize = 2;
-
     private static readonly ILog Log = LogManager.GetLogger(typeof(AudioManager));
 
     private readonly Queue<SoundInstance> active = [];
@@ -18,10 +17,10 @@ internal sealed class SfxPools
 
     public void Play(SoundEvent sound, float volume)
     {
-        if (active.Count >= MaxSFXInstances)
+        if (active.Count >= maxSFXInstances)
             Return(active.Dequeue());
         if (!pools.ContainsKey(sound))
-            Fill(sound, InitialPoolSize);
+            Fill(sound, initialPoolSize);
         var instance = pools[sound].TryDequeue(out var idle) ? idle : AudioMixer.Main.CreateInstance(sound);
         if (!instance.IsValid)
         {
@@ -35,7 +34,7 @@ internal sealed class SfxPools
 
     public void Prewarm(SoundEvent sound, int count) =>
         Log.Info(
-            $"Prewarmed SFX pool for event '{sound.Key}' with {Fill(sound, count == -1 ? InitialPoolSize : count)} instances"
+            $"Prewarmed SFX pool for event '{sound.Key}' with {Fill(sound, count == -1 ? initialPoolSize : count)} instances"
         );
 
     public void Clear()
@@ -50,7 +49,7 @@ internal sealed class SfxPools
     private int Fill(SoundEvent sound, int wanted)
     {
         pools.TryAdd(sound, []);
-        var count = Math.Min(wanted, MaxPoolSizePerEvent - pools[sound].Count);
+        var count = Math.Min(wanted, maxPoolSizePerEvent - pools[sound].Count);
         for (var made = 0; made < count; made++)
             Return(AudioMixer.Main.CreateInstance(sound));
         return count;
@@ -59,7 +58,8 @@ internal sealed class SfxPools
     private void Return(SoundInstance instance)
     {
         instance.Stop();
-        if (instance.IsValid && pools[instance.Sound] is { Count: < MaxPoolSizePerEvent } pool)
+        (instance.Volume, instance.IsPaused) = (1, false);
+        if (instance.IsValid && pools[instance.Sound] is var pool && pool.Count < maxPoolSizePerEvent)
             pool.Enqueue(instance);
         else
             instance.Release();

@@ -8,7 +8,8 @@ namespace OstrelGames.Tavrin.Client.UI;
 /// <summary>Shows dialogs that are described as data.</summary>
 public sealed class ModalService : Singleton<ModalService>
 {
-    private static readonly ILog Log = LogManager.GetLogger(typeof(ModalService));
+    // The engine's console log, which the modal writes to.
+    private static readonly ILog Log = LogManager.GetLogger("Console");
 
     public required ViewAssetReference ModalViewRef { get; init; }
     public ModalTheme DefaultTheme { get; init; } = new();

@@ -58,8 +58,26 @@ public sealed class ModalView : ViewAwaitable
         (PanelImg.Color, BlockerImg.Color) = (Theme.PanelColor, Theme.BlockerColor);
         Show(TitleText, data.Title, Theme.TitleColor);
         Show(BodyText, data.Body, Theme.BodyColor);
-        ShowLogged(HeaderImage, data.HeaderImage, "Header", "headerImage");
-        ShowLogged(BodyImage, data.BodyImage, "Body", "bodyImage");
+        ShowLogged(
+            HeaderImage,
+            data.HeaderImage,
+            new(
+                "ModalView: Setting header image - data.headerImage: ",
+                "ModalView: Header image sprite set successfully. Image component active: {0}",
+                "ModalView: Header image rect size: {0}",
+                "ModalView: Header image color: {0}"
+            )
+        );
+        ShowLogged(
+            BodyImage,
+            data.BodyImage,
+            new(
+                "ModalView: Setting body image - data.bodyImage: ",
+                "ModalView: Body image sprite set successfully. Image component active: {0}",
+                "ModalView: Body image rect size: {0}",
+                "ModalView: Body image color: {0}"
+            )
+        );
         SetupControls(data);
         CanvasGroup.Alpha = 1;
         SceneObject.SetActive(true);
@@ -96,19 +114,15 @@ public sealed class ModalView : ViewAwaitable
         label.SceneObject.SetActive(label.Text != "");
     }
 
-    // Whether there is a sprite to show.
-    // Shows one of the two pictures, and logs what it shows under the picture's name and its field in the data.
-    private static void ShowLogged(Image image, Sprite? sprite, string name, string field)
+    // Shows one of the two pictures, and logs what it shows.
+    private static void ShowLogged(Image image, Sprite? sprite, PictureLines lines)
     {
-        Log.Info($"ModalView: Setting {name.ToLowerInvariant()} image - data.{field}: " + (sprite?.Name ?? "null"));
+        Log.Info(lines.Setting + (sprite?.Name ?? "null"));
         if (!Show(image, sprite))
             return;
-        Log.InfoFormat(
-            $"ModalView: {name} image sprite set successfully. Image component active: {{0}}",
-            image.SceneObject.IsActiveInHierarchy
-        );
-        Log.InfoFormat($"ModalView: {name} image rect size: {{0}}", image.RectTransform.Rect.Size);
-        Log.InfoFormat($"ModalView: {name} image color: {{0}}", image.Color);
+        Log.InfoFormat(lines.Set, image.SceneObject.IsActiveInHierarchy);
+        Log.InfoFormat(lines.Size, image.RectTransform.Rect.Size);
+        Log.InfoFormat(lines.Color, image.Color);
     }
 
     private static bool Show(Image image, Sprite? sprite)
@@ -217,4 +231,7 @@ public sealed class ModalView : ViewAwaitable
         PanelImg.Transform.LocalScale = new Vector3(float.Lerp(HiddenScale, 1, share));
         PanelImg.Color = PanelImg.Color.WithAlpha(share);
     }
+
+    /// <summary>The console lines of one of the two pictures.</summary>
+    private sealed record PictureLines(string Setting, string Set, string Size, string Color);
 }

@@ -90,7 +90,7 @@ public sealed partial class LocalNotificationsController
             Notifications.YesterdaysStepsReminder,
             Tomorrow,
             "You’re doing so well!",
-            $"You took {Steps(lastKnownStepTotal)} yesterday, what about collecting more stamina today?"
+            "You took " + Steps(lastKnownStepTotal) + "steps yesterday, what about collecting more stamina today?"
         );
 
     public void ScheduleWeeklyStepsReminder(int lastKnownStepTotal)
@@ -103,7 +103,7 @@ public sealed partial class LocalNotificationsController
             Log.Info($"Weekly notification not scheduled. {remaining:N1} days remaining.");
             return;
         }
-        var body = $"We’ve walked {Steps(lastKnownStepTotal)} this past week! Let’s do more!";
+        var body = "We’ve walked " + Steps(lastKnownStepTotal) + "steps this past week! Let’s do more!";
         if (!Remind(Notifications.LastWeeksStepsReminder, Tomorrow, "It was a great week!", body))
             return;
         SettingsStore.SetString(LastWeeklyReminderKey, $"{Time.LocalNow}");
@@ -121,7 +121,8 @@ public sealed partial class LocalNotificationsController
 
     private static int TodaysId(Notifications kind) => GetDailyTaskNotificationId(kind, Time.Clock.GetLocalNow());
 
-    private static string Steps(int count) => count >= 1 ? $"{count} steps" : "steps";
+    // A count, with the blank that parts it from the word after it; nothing without one.
+    private static string Steps(int count) => count >= 1 ? $"{count} " : "";
 
     private bool Remind(Notifications kind, DateTime time, string title, string body) =>
         TryReplace(kind, (int)kind, time, title, body, name: title);

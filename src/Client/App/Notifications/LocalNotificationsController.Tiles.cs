@@ -69,7 +69,7 @@ public sealed partial class LocalNotificationsController
             minutesUntilCapped,
             tilePos,
             "Wood Collection Full!",
-            "wood"
+            "Hurry and claim your wood so you can collect some more!"
         );
 
     public static void UpdateStoneStationCapReachedReminder(int minutesUntilCapped, TilePosition tilePos) =>
@@ -78,7 +78,7 @@ public sealed partial class LocalNotificationsController
             minutesUntilCapped,
             tilePos,
             "Stone Collection Full!",
-            "stone"
+            "Hurry and claim your stone so you can collect some more!"
         );
 
     public static void UpdateCoinStationCapReachedReminder(int minutesUntilCapped, TilePosition tilePos) =>
@@ -87,7 +87,7 @@ public sealed partial class LocalNotificationsController
             minutesUntilCapped,
             tilePos,
             "Coin Collection Full!",
-            "coins"
+            "Hurry and claim your coins so you can collect some more!"
         );
 
     /// <summary>Exempt from the limit.</summary>
@@ -135,12 +135,11 @@ public sealed partial class LocalNotificationsController
         int minutes,
         TilePosition position,
         string title,
-        string goods
+        string body
     )
     {
-        var body = $"{GetLeaderName()}Hurry and claim your {goods} so you can collect some more!";
         if (FreeTileId(type, position) is { } id)
-            Current.TryReplace(type, id, Time.LocalNow.AddMinutes(minutes), title, body);
+            Current.TryReplace(type, id, Time.LocalNow.AddMinutes(minutes), title, GetLeaderName() + body);
     }
 
     private static (string Title, string Body)? StationTexts(string? currencyName)
