@@ -102,6 +102,17 @@ public sealed class MonsterScreenTests : IDisposable
         var (first, other) = (leader.DisplayName, free.DisplayName);
         Assert.Equal([first, other, first, other, first], shown);
         game.Photograph("profile-turned");
+
+        // Opened from its entry in the list, the leader's page turns back to the other monster, not to its slot's.
+        game.Host.Press(Key.Escape);
+        game.Until(() => Stage.Find<MonsterProfileView>() is null, "the list again");
+        TapCentre(Entries.Single(entry => entry.Monster!.Equals(leader)));
+        game.Until(() => Stage.Find<MonsterProfileView>() is { Monster: not null }, "the leader's page from the list");
+        page = Stage.Find<MonsterProfileView>()!;
+        game.Host.StepSeconds(0.6f);
+        game.Host.Tap(page.PrevButton.RectTransform.ScreenRect.Center);
+        game.Host.Step(2);
+        Assert.Equal(other, page.Monster!.DisplayName);
     }
 
     /// <summary>The squad task dims the directory only once there is a monster to place.</summary>

@@ -89,6 +89,12 @@ public sealed partial class MonsterProfileView
     private static bool IsPageOfItsOwn(Inventory.InventoryItem entry) =>
         entry.Item is Monster shown && !MonsterInventoryView.IsInSquad(shown);
 
+    private static int SlotOf(Monster monster) =>
+        Array.FindIndex(
+            SquadController.Squad?.AllSquadMembers ?? [],
+            member => member?.Context.InstanceId == monster.Context.InstanceId
+        );
+
     private void ShowSquadMember(Monster member, int slot) => Setup(member, slot, monsterDirectory!, true);
 
     private void ShowListEntry(int index)
