@@ -78,6 +78,43 @@ public sealed class MonsterScreenTests : IDisposable
         game.Photograph("profile-named");
     }
 
+    [Fact]
+    public void A_squad_members_page_turns_to_each_other_monster_and_never_to_itself_again()
+    {
+        // The leader walks in the squad and stands in the list too; the ring shows it once, in its slot.
+        var (leader, free) = (Recruit(), Recruit("species/lilyhop/rare"));
+        game.Host.Finish(Squad.PlaceSquadMonsterAsync(leader, 0));
+        game.CloseTheWindows();
+        game.Tap("Monsters");
+        game.Until(() => Slots.Count > 0 && Slots[0].Card is not null && Entries.Count == 2, "both monsters");
+        TapCentre(Slots[0]);
+        game.Until(() => Stage.Find<MonsterProfileView>() is { Monster: not null }, "the leader's page");
+        var page = Stage.Find<MonsterProfileView>()!;
+        Assert.True(Game.IsSeen(page.NextButton) && Game.IsSeen(page.PrevButton), "the page's arrows");
+        var shown = new List<string> { page.Monster!.DisplayName };
+        foreach (var arrow in (SceneObject[])[page.NextButton, page.NextButton, page.NextButton, page.PrevButton])
+        {
+            game.Host.StepSeconds(0.6f);
+            game.Host.Tap(arrow.RectTransform.ScreenRect.Center);
+            game.Host.Step(2);
+            shown.Add(page.Monster!.DisplayName);
+        }
+        var (first, other) = (leader.DisplayName, free.DisplayName);
+        Assert.Equal([first, other, first, other, first], shown);
+        game.Photograph("profile-turned");
+
+        // Opened from its entry in the list, the leader's page turns back to the other monster, not to its slot's.
+        game.Host.Press(Key.Escape);
+        game.Until(() => Stage.Find<MonsterProfileView>() is null, "the list again");
+        TapCentre(Entries.Single(entry => entry.Monster!.Equals(leader)));
+        game.Until(() => Stage.Find<MonsterProfileView>() is { Monster: not null }, "the leader's page from the list");
+        page = Stage.Find<MonsterProfileView>()!;
+        game.Host.StepSeconds(0.6f);
+        game.Host.Tap(page.PrevButton.RectTransform.ScreenRect.Center);
+        game.Host.Step(2);
+        Assert.Equal(other, page.Monster!.DisplayName);
+    }
+
     /// <summary>The squad task dims the directory only once there is a monster to place.</summary>
     private static bool Dimmed() => Stage.FindByName("Squad Tutorial")?.Get<RoundedShape>() is { Enabled: true };
 

@@ -1,3 +1,7 @@
+using FernHollow.Engine.Hosting;
+using FernHollow.Engine.Logs;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.UI.Monsters.Profile;
 using Level = OstrelGames.Tavrin.Client.Monsters.MonsterLevelsConfig.RelationshipLevel;
 
@@ -17,4 +21,34 @@ public sealed class FriendshipFigureTests
     [InlineData(9000, LevelSection.FullText)]
     public void The_bar_s_figure_counts_the_points_within_the_level_as_its_fill_does(float rp, string figure) =>
         Assert.Equal(figure, LevelSection.Figure(Tiers, rp));
+
+    [Theory]
+    [InlineData(0.25f, 50, 25)]
+    [InlineData(1.5f, 200, 100)]
+    [InlineData(-0.5f, 0, 0)]
+    public void The_bar_fills_no_further_than_its_track_and_its_log_line_says_the_share_it_shows(
+        float percent,
+        float width,
+        float said
+    )
+    {
+        using var host = new OffscreenHost();
+        var (fill, track) = (RectTransform.At(Alignment.Left, 0, 20), RectTransform.At(Alignment.Left, 200, 20));
+        Stage.Add(
+            new SceneObject("Bar")
+            {
+                new SceneObject("Track") { track },
+                new SceneObject("Fill") { fill },
+            }
+        );
+        var section = new LevelSection { Fill = fill, ParentRect = track };
+
+        section.SetPercent(percent);
+
+        Assert.Equal(width, fill.Width);
+        Assert.Contains(
+            LogHistory.Lines,
+            line => line.EndsWith($"[LevelSection] Set level progress bar to {said}% (width: {width})")
+        );
+    }
 }

@@ -55,9 +55,11 @@ public sealed class LevelSection : Component
         return Task.CompletedTask;
     }
 
+    /// <summary>The share of the track to fill, held between empty and full; the log line says the share shown.</summary>
     public void SetPercent(float percent)
     {
-        var width = Math.Clamp(percent, 0, 1) * ParentRect.Width;
+        percent = Math.Clamp(percent, 0, 1);
+        var width = percent * ParentRect.Width;
         if (!float.IsFinite(width))
         {
             Log.Warn($"[LevelSection] Invalid target width calculated: {width} for percent: {percent}");

@@ -3,7 +3,8 @@ using OstrelGames.Tavrin.Client.Monsters;
 
 namespace OstrelGames.Tavrin.Client.UI.Monsters.Profile;
 
-// Turning the page: the squad's members in slot order, then the directory's list, and round again.
+// Turning the page: the squad's members in slot order, then the directory's list, and round again. A squad member
+// stands in the list as well, and the ring shows it once, in the squad: turning never shows the same monster again.
 public sealed partial class MonsterProfileView
 {
     public void OnNext()
@@ -11,16 +12,17 @@ public sealed partial class MonsterProfileView
         Log.Info("MonsterLevelUp OnNext()");
         if (monsterDirectory is null)
             return;
-        var list = monsterDirectory.MonsterInventory.CurrentItems;
         if (inspectingSquadMember)
         {
             if (TryGetNextSquadMember(currentIndex, out var member, out var next))
                 ShowSquadMember(member, next);
-            else if (list.Count > 0)
-                ShowListEntry(0);
+            else if (NextListEntry(0) is var first and >= 0)
+                ShowListEntry(first);
+            else if (TryGetNextSquadMember(-1, out var leader, out var leaderIndex) && leaderIndex != currentIndex)
+                ShowSquadMember(leader, leaderIndex);
         }
-        else if (currentIndex + 1 < list.Count)
-            ShowListEntry(currentIndex + 1);
+        else if (NextListEntry(currentIndex + 1) is var next and >= 0)
+            ShowListEntry(next);
         else if (TryGetNextSquadMember(-1, out var first, out var firstIndex))
             ShowSquadMember(first, firstIndex);
     }
@@ -30,19 +32,22 @@ public sealed partial class MonsterProfileView
         Log.Info("MonsterLevelUp OnPrevious()");
         if (monsterDirectory is null)
             return;
-        var list = monsterDirectory.MonsterInventory.CurrentItems;
+        var capacity = SquadController.Squad?.CurrentSquadCapacity ?? 0;
         if (inspectingSquadMember)
         {
             if (TryGetPreviousSquadMember(currentIndex, out var member, out var previous))
                 ShowSquadMember(member, previous);
-            else if (list.Count > 0)
-                ShowListEntry(list.Count - 1);
+            else if (PreviousListEntry(monsterDirectory.MonsterInventory.CurrentItems.Count - 1) is var last and >= 0)
+                ShowListEntry(last);
+            else if (
+                TryGetPreviousSquadMember(capacity, out var final, out var finalIndex)
+                && finalIndex != currentIndex
+            )
+                ShowSquadMember(final, finalIndex);
         }
-        else if (currentIndex > 0)
-            ShowListEntry(currentIndex - 1);
-        else if (
-            TryGetPreviousSquadMember(SquadController.Squad?.CurrentSquadCapacity ?? 0, out var last, out var lastIndex)
-        )
+        else if (PreviousListEntry(currentIndex - 1) is var previous and >= 0)
+            ShowListEntry(previous);
+        else if (TryGetPreviousSquadMember(capacity, out var last, out var lastIndex))
             ShowSquadMember(last, lastIndex);
     }
 
@@ -68,6 +73,27 @@ public sealed partial class MonsterProfileView
         member = previousIndex >= 0 ? members[previousIndex] : null;
         return member is not null;
     }
+
+    /// <summary>The first entry from <paramref name="from"/> on that is a page of its own; -1 when none is.</summary>
+    private int NextListEntry(int from) =>
+        monsterDirectory!.MonsterInventory.CurrentItems.FindIndex(Math.Max(0, from), IsPageOfItsOwn);
+
+    /// <summary>The last entry up to <paramref name="from"/> that is a page of its own; -1 when none is.</summary>
+    private int PreviousListEntry(int from)
+    {
+        var list = monsterDirectory!.MonsterInventory.CurrentItems;
+        return from < 0 ? -1 : list.FindLastIndex(Math.Min(from, list.Count - 1), IsPageOfItsOwn);
+    }
+
+    // A squad member's page is its slot's.
+    private static bool IsPageOfItsOwn(Inventory.InventoryItem entry) =>
+        entry.Item is Monster shown && !MonsterInventoryView.IsInSquad(shown);
+
+    private static int SlotOf(Monster monster) =>
+        Array.FindIndex(
+            SquadController.Squad?.AllSquadMembers ?? [],
+            member => member?.Context.InstanceId == monster.Context.InstanceId
+        );
 
     private void ShowSquadMember(Monster member, int slot) => Setup(member, slot, monsterDirectory!, true);
 

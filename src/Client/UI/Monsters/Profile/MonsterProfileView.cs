@@ -59,6 +59,9 @@ public sealed partial class MonsterProfileView : ViewAwaitable
         Log.Info(
             "MonsterLevelUp Setup(Monster monster, int index, MonsterDirectoryView monsterDirectory, bool inspectingSquadMember)"
         );
+        // A squad member opened from the list turns from its slot, where the ring shows it.
+        if (!inspectingSquadMember && SlotOf(monster) is var slot and >= 0)
+            (inspectingSquadMember, index) = (true, slot);
         (this.monsterDirectory, this.inspectingSquadMember, currentIndex) = (
             monsterDirectory,
             inspectingSquadMember,
