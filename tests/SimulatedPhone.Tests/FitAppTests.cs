@@ -59,6 +59,9 @@ public sealed class FitAppTests : PhoneTest
         Tap("Your phone");
         Tap("Step app");
         Tap("Done");
+        Tap("Steps today");
+        Assert.Contains(Phone.Shell.Texts, text => text.Contains("through Google Fit, which isn't installed"));
+        Tap("OK");
         // An app that is not installed yet opens on the store.
         Device.Health.OpenFitAppSettings();
         Photograph("fit-app-store-page");
