@@ -6,6 +6,7 @@ using FernHollow.SimulatedPhone.Services;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Components;
 using OstrelGames.Tavrin.Client.UI.InstallFlow;
+using OstrelGames.Tools.UI;
 
 namespace FernHollow.Playthrough;
 
@@ -89,6 +90,25 @@ public sealed class StepAppTests : IDisposable
         game.Until(() => Stage.FindAll<ModalView>().Count == 0);
     }
 
+    [Fact]
+    public void The_settings_say_when_the_installed_step_app_shares_nothing_until_it_shares()
+    {
+        const string Hint =
+            "Google Fit has shared no steps for a day. Open it and let it share your steps with Health Connect.";
+        game.Enter();
+        UseAStepApp(install: true);
+        var gear = Stage.FindAll<ButtonExtended>().Single(button => button.SceneObject.Name == "Settings Button");
+        game.TapWhenStill(() => gear.RectTransform);
+        game.Until(() => game.Find(Hint) is { } hint && Game.IsSeen(hint.SceneObject));
+        game.Host.StepSeconds(0.5f);
+        game.Photograph("step-app-settings-hint");
+
+        game.TapPhone("Your phone");
+        game.TapPhone("Share your steps");
+        game.TapPhone("Done");
+        game.Until(() => game.Find(Hint) is not { } hint || !Game.IsSeen(hint.SceneObject));
+    }
+
     private static SceneObject Rows => Stage.FindAll<ModalView>().Single().ButtonList;
 
     /// <summary>The icon of a row of the checklist, once it alone is on show.</summary>
@@ -131,10 +151,12 @@ public sealed class StepAppTests : IDisposable
         game.Until(() => Stage.FindAll<ImageSlideshow>().Count == 0);
     }
 
-    private void UseAStepApp()
+    private void UseAStepApp(bool install = false)
     {
         game.TapPhone("Your phone");
         game.TapPhone("Step app");
+        if (install)
+            game.TapPhone("Google Fit");
         game.TapPhone("Done");
     }
 }
