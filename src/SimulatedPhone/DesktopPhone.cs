@@ -36,7 +36,8 @@ public sealed class DesktopPhone
         notifications = new(memory, Clock, Permissions);
         remoteConfig = new(Own("remote-config.json"), Clock);
         var sensor = new StepSensor(memory, Clock);
-        var health = new HealthStore(memory, Clock, Permissions, dialogs);
+        var fitApp = new FitApp(memory, Clock, dialogs);
+        var health = new HealthStore(memory, Clock, Permissions, dialogs, fitApp);
         var vibrator = new Vibrator();
         var appServices = new LocalAppServices(memory.InstallationId);
         Walker = new(
@@ -48,7 +49,16 @@ public sealed class DesktopPhone
             AppTakesCounts
         );
         Shell = new(
-            new Strip(Clock, Walker, Permissions, notifications, vibrator, dialogs, day => StepsTheAppLeftUnused(day)),
+            new Strip(
+                Clock,
+                Walker,
+                Permissions,
+                fitApp,
+                notifications,
+                vibrator,
+                dialogs,
+                day => StepsTheAppLeftUnused(day)
+            ),
             dialogs
         );
         var build = ReadBuildSettings(dataPath);
@@ -57,7 +67,7 @@ public sealed class DesktopPhone
             Info = new DeviceInfo(Path.Combine(dataPath, "cache")),
             Build = build,
             Permissions = Permissions,
-            Apps = new OtherApps(Path.Combine(dataPath, "outbox"), Clock, desktop, dialogs),
+            Apps = new OtherApps(Path.Combine(dataPath, "outbox"), Clock, desktop, dialogs, fitApp),
             Vibrator = vibrator,
             StepSensor = sensor,
             Health = health,

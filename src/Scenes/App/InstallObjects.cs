@@ -1,5 +1,6 @@
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
+using OstrelGames.HealthConnect;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.InstallFlow;
 
@@ -64,6 +65,48 @@ public static class InstallObjects
                     "Share your step count, and your walks count even while the game is closed.",
                     "Share my steps"
                 ),
+            },
+            new()
+            {
+                ModalId = "GoogleFitInstall",
+                ModalType = InstallFlowModalType.GoogleFitInstall,
+                ShowOnlyOnPlatform = true,
+                TargetPlatform = InstallFlowPlatform.Android,
+                OpenExternalApp = true,
+                ExternalAppUrl = PermissionsChecklistManager.GoogleFitStorePage,
+                ModalData = Page(
+                    "Your walks, through Google Fit",
+                    "steps",
+                    "This phone shares its steps through the Google Fit app. Install it, and the walks you take while the game is closed count too.",
+                    "Install Google Fit"
+                ) with
+                {
+                    Buttons = [new("Install Google Fit"), new("Not now", ModalButtonKind.Neutral)],
+                },
+            },
+            new()
+            {
+                ModalId = "GoogleFitSync",
+                ModalType = InstallFlowModalType.GoogleFitSync,
+                ShowOnlyOnPlatform = true,
+                TargetPlatform = InstallFlowPlatform.Android,
+                ModalData = Page(
+                    "Sync Google Fit",
+                    "steps-stride",
+                    "Open Google Fit and switch on \"Share your steps\", and it hands your walks to Fern Hollow.",
+                    "Done"
+                ) with
+                {
+                    Buttons =
+                    [
+                        new("Open Google Fit", ModalButtonKind.Secondary)
+                        {
+                            CloseOnClick = false,
+                            OnClick = HealthConnectController.OpenGoogleFitSettings,
+                        },
+                        new("Done"),
+                    ],
+                },
             },
             new()
             {

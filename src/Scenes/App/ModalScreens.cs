@@ -87,7 +87,9 @@ public static class ModalScreens
             previous.SceneObject,
             next.SceneObject,
         };
-        var advice = Widgets.Body("Switch the permissions on, go for a walk, and come back to your stamina.");
+        var advice = Widgets.Body(
+            "Switch on the permissions and Google Fit's \"Share your steps\", go for a walk, and come back to your stamina."
+        );
         var frame = Modals.Frame(
             out var header,
             out var close,

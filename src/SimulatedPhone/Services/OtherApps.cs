@@ -2,12 +2,14 @@ using System.Globalization;
 using System.Net.Mail;
 using FernHollow.Phone;
 using FernHollow.SimulatedPhone.Shell;
+using FernHollow.SimulatedPhone.Steps;
 using log4net;
 
 namespace FernHollow.SimulatedPhone.Services;
 
 /// <summary>Links and mail go to the desktop; a mail link that the desktop cannot take opens the phone's mail app. A mail is written on the phone first; what the desktop cannot take along, a file, is left in the outbox, and a dialog says so in the player's words.</summary>
-internal sealed class OtherApps(string outbox, TimeProvider clock, IDesktop? desktop, Dialogs dialogs) : IOtherApps
+internal sealed class OtherApps(string outbox, TimeProvider clock, IDesktop? desktop, Dialogs dialogs, FitApp fitApp)
+    : IOtherApps
 {
     private static readonly ILog Log = LogManager.GetLogger(typeof(OtherApps));
 
@@ -15,7 +17,7 @@ internal sealed class OtherApps(string outbox, TimeProvider clock, IDesktop? des
     {
         Uri.TryCreate(url, UriKind.Absolute, out var address);
         if (address?.Scheme is "market")
-            dialogs.Show(MessageDialog.NoAppStore());
+            fitApp.ShowStorePage(PackageOf(address));
         else if (address?.Scheme is not ("http" or "https" or "mailto"))
             Log.Warn("A link was not opened: only http, https and mailto are.");
         else if (desktop?.TryOpen(address) == true)
@@ -28,9 +30,21 @@ internal sealed class OtherApps(string outbox, TimeProvider clock, IDesktop? des
 
     public bool TryOpenApp(string packageId)
     {
+        if (packageId == FitApp.PackageId && fitApp.TryOpen())
+            return true;
         dialogs.Show(MessageDialog.NoOtherApps());
         return true;
     }
+
+    /// <summary>The app that a store link names, as in market://details?id=...</summary>
+    private static string PackageOf(Uri address) =>
+        address
+            .Query.TrimStart('?')
+            .Split('&')
+            .Select(pair => pair.Split('=', 2))
+            .FirstOrDefault(pair => pair is ["id", _])
+            ?[1]
+        ?? "";
 
     public void ComposeMail(MailDraft mail, string chooserTitle) =>
         dialogs.Show(new MailDialog(mail, body => Send(mail with { Body = body }, MailDialog.AsksForAnswers(mail))));

@@ -34,7 +34,7 @@ internal static class StepsToday
         steps == 1 ? "Today one step didn't fit." : $"Today {steps:N0} steps didn't fit.";
 
     /// <param name="unused">How many of today's steps the app says it counted and turned into nothing.</param>
-    public static MessageDialog Explained(Walker walker, Permissions permissions, long unused)
+    public static MessageDialog Explained(Walker walker, Permissions permissions, FitApp fitApp, long unused)
     {
         var (today, before) = (walker.StepsToday, walker.StepsBeforeTheAppToday);
         List<string> lines = [$"This phone counted {today:N0} {(today == 1 ? "step" : "steps")} today."];
@@ -48,6 +48,10 @@ internal static class StepsToday
             );
         else if (today > before)
             lines.Add(unused > 0 ? $"{FullMeter} {Unused(unused)}" : FullMeter);
+        if (fitApp.FeedsTheStore && !fitApp.IsSharing)
+            lines.Add(
+                $"Walks taken away from Fern Hollow reach it only through {FitApp.Name}, which {(fitApp.IsInstalled ? "isn't sharing your steps" : "isn't installed")}: see {PhoneDialog.Control}."
+            );
         // A blank line between the notes, which each say a thing of their own.
         return new(Icon.Steps, Control, string.Join("\n\n", lines), "OK");
     }

@@ -10,6 +10,7 @@ internal sealed class Strip(
     PhoneClock clock,
     Walker walker,
     Permissions permissions,
+    FitApp fitApp,
     NotificationCenter notifications,
     Vibrator vibrator,
     Dialogs dialogs,
@@ -73,8 +74,15 @@ internal sealed class Strip(
     {
         var shake = vibrator.IsShaking ? 2 * MathF.Sin(Time.UnscaledElapsed * 70) : 0;
         var stepsColor = walker.IsWalking ? Palette.Active : Palette.Text;
-        yield return StatusIcon(19 + shake, Icon.Phone, Palette.Muted);
-        yield return StatusText(33, 80, "Your phone", Palette.Muted);
+        yield return new Control(
+            StatusBox(4, 110),
+            PhoneDialog.Control,
+            Palette.Card,
+            () => Open(() => dialogs.Show(new PhoneDialog(fitApp)), top => top is PhoneDialog),
+            10
+        );
+        yield return StatusIcon(19 + shake, Icon.Phone, Palette.Text);
+        yield return StatusText(33, 80, PhoneDialog.Control, Palette.Text);
         yield return StatusText(118, 76, $"{clock.GetLocalNow():ddd HH:mm}", Palette.Text);
         yield return new Control(
             StatusBox(199, 170),
@@ -123,7 +131,9 @@ internal sealed class Strip(
     }
 
     private void ShowStepsToday() =>
-        dialogs.Show(stepsToday = StepsToday.Explained(walker, permissions, stepsTheAppLeftUnused(walker.Today)));
+        dialogs.Show(
+            stepsToday = StepsToday.Explained(walker, permissions, fitApp, stepsTheAppLeftUnused(walker.Today))
+        );
 
     private void ShowNotifications()
     {
@@ -138,7 +148,10 @@ internal sealed class Strip(
     /// <param name="isOwn">Whether a dialog is the page this control opens.</param>
     private void Open(Action show, Func<Dialog, bool> isOwn)
     {
-        if (dialogs.Top is { } top && (top is NotificationsDialog or SettingsDialog || top == stepsToday))
+        if (
+            dialogs.Top is { } top
+            && (top is NotificationsDialog or SettingsDialog or PhoneDialog || top == stepsToday)
+        )
         {
             top.Close();
             if (isOwn(top))

@@ -9,10 +9,16 @@ namespace FernHollow.SimulatedPhone.Steps;
 
 /// <summary>
 /// The health service: it holds every step the phone counted, the walks taken away from the app and the steps taken
-/// with it open, each in one record that overlaps no other. The phone feeds it itself, with no step app between.
+/// with it open, each in one record that overlaps no other. The phone feeds it itself, with no step app between, unless
+/// the player has given it one: then only what that app shares can be read.
 /// </summary>
-internal sealed class HealthStore(PhoneMemory memory, PhoneClock clock, Permissions permissions, Dialogs dialogs)
-    : IHealthService
+internal sealed class HealthStore(
+    PhoneMemory memory,
+    PhoneClock clock,
+    Permissions permissions,
+    Dialogs dialogs,
+    FitApp fitApp
+) : IHealthService
 {
     private const int Available = 3;
 
@@ -49,9 +55,9 @@ internal sealed class HealthStore(PhoneMemory memory, PhoneClock clock, Permissi
             ? DateTimeOffset.FromUnixTimeMilliseconds(end)
             : null;
 
-    public bool IsFitAppInstalled => false;
+    public bool IsFitAppInstalled => fitApp.IsInstalled;
 
-    public bool IsFedByAStepApp => false;
+    public bool IsFedByAStepApp => fitApp.FeedsTheStore;
 
     public bool MayBeRead => permissions.IsGranted(Permissions.ReadSteps);
 
@@ -64,7 +70,9 @@ internal sealed class HealthStore(PhoneMemory memory, PhoneClock clock, Permissi
     {
         Read?.Invoke();
         var found = records.FindAll(record =>
-            record.StartTimeMillis >= startTimeMillis && record.StartTimeMillis < endTimeMillis
+            record.StartTimeMillis >= startTimeMillis
+            && record.StartTimeMillis < endTimeMillis
+            && fitApp.Delivered(record)
         );
         Scheduler.PostNextFrame(() =>
         {
@@ -75,11 +83,20 @@ internal sealed class HealthStore(PhoneMemory memory, PhoneClock clock, Permissi
         });
     }
 
-    public void OpenStorePage(string appId) => dialogs.Show(MessageDialog.NoAppStore());
+    public void OpenStorePage(string appId) => fitApp.ShowStorePage(appId);
 
     public void OpenHealthSettings() => permissions.OpenAppSettings();
 
-    public void OpenFitAppSettings() => dialogs.Show(MessageDialog.NoOtherApps());
+    /// <summary>Opens the step app; one that is not installed yet is offered on the store.</summary>
+    public void OpenFitAppSettings()
+    {
+        if (fitApp.TryOpen())
+            return;
+        if (fitApp.FeedsTheStore)
+            fitApp.ShowStorePage(FitApp.PackageId);
+        else
+            dialogs.Show(MessageDialog.NoOtherApps());
+    }
 
     /// <summary>
     /// Writes a walk that starts on the next whole second, and moves the clock to its end. A walk past midnight is

@@ -33,6 +33,9 @@ internal sealed class PhoneMemory
     public DateOnly FirstDay { get; set; }
     public long StepsBeforeTheApp { get; set; }
     public List<HealthRecord>? HealthRecords { get; set; }
+
+    /// <summary>The step app of a phone whose health store hears of steps only through it; none for one that writes them itself.</summary>
+    public FitAppMemory? FitApp { get; set; }
     public HashSet<string> PlayedRows { get; init; } = [];
     public Dictionary<string, PermissionOutcome> Permissions { get; init; } = [];
 
@@ -77,4 +80,14 @@ internal sealed class PhoneMemory
         HasChanges = false;
         JsonFile.Write(path, this);
     }
+}
+
+/// <summary>What the phone remembers of its step app.</summary>
+internal sealed class FitAppMemory
+{
+    /// <summary>None while the app is not installed; once it is, the start of the day it was installed, from which on it holds the phone's steps.</summary>
+    public DateTimeOffset? CountsFrom { get; set; }
+
+    /// <summary>Whether it shares the steps it holds with the health store.</summary>
+    public bool IsSharing { get; set; }
 }

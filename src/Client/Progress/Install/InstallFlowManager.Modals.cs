@@ -23,6 +23,9 @@ public sealed partial class InstallFlowManager
         if (entry.ModalType is not (InstallFlowModalType.GoogleFitInstall or InstallFlowModalType.GoogleFitSync))
             return null;
         var id = entry.ModalId;
+        // A phone that writes its steps into Health Connect itself has no step app to install or sync.
+        if (!HealthConnectController.IsFedByAStepApp)
+            return $"Skipping Google Fit modal '{id}' - no step app feeds Health Connect on this phone";
         if (entry.ModalType == InstallFlowModalType.GoogleFitSync)
             return await CheckRecentStepDataAsync()
                 ? $"Skipping Google Fit sync modal '{id}' - recent step data is already available"

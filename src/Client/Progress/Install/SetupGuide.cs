@@ -17,7 +17,7 @@ internal static class SetupGuide
         {
             if (template is null)
                 Log.Error("The slideshow template is not assigned");
-            else if (Stage.FindAll<Canvas>() is not [var canvas, ..])
+            else if (Stage.FindAll<Canvas>().Find(IsShownScreenCanvas) is not { } canvas)
                 Log.Error("No Canvas found, cannot display slideshow");
             else
             {
@@ -34,4 +34,8 @@ internal static class SetupGuide
             Log.Error($"Error creating setup guide slideshow: {failure.Message}");
         }
     }
+
+    /// <summary>A canvas over the whole screen that is on show: one faded out, such as a closed screen's, would hide the guide with it.</summary>
+    private static bool IsShownScreenCanvas(Canvas canvas) =>
+        canvas.Root == canvas && !canvas.IsInWorld && CanvasGroup.ShownAlpha(canvas.SceneObject) > 0;
 }
