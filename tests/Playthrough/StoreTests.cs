@@ -890,14 +890,14 @@ public sealed class StoreTests : IDisposable
     // Coins bought with gems: the coins' chip stands right of every counter, the gems' count that paid for them too,
     // from the moment it springs up until it has gone.
     [Theory]
-    [InlineData("coin-purse", 0, 0, 540, 960)]
-    [InlineData("coin-sack", 1200, 4800, 540, 960)]
-    [InlineData("coin-purse", 8000, 4800, 540, 960)]
-    [InlineData("coin-sack", 0, 0, 600, 960)]
-    [InlineData("coin-sack", 1200, 4800, 640, 900)]
+    [InlineData("coin-purse", 0, 0, 0, 540, 960)]
+    [InlineData("coin-purse", 5000, 5000, 4800, 540, 960)]
+    [InlineData("coin-sack", 0, 0, 0, 600, 960)]
+    [InlineData("coin-sack", 1200, 0, 4800, 640, 900)]
     public void Coins_bought_with_gems_stand_their_chip_clear_of_every_count(
         string sku,
         int coinsHeld,
+        int gemsHeld,
         int stamina,
         int width,
         int height
@@ -905,7 +905,7 @@ public sealed class StoreTests : IDisposable
     {
         FernHollow.Engine.Screen.Resize(width, height);
         var price = Game.SkuPrice(sku, "gem");
-        Grant("gem", price + 12);
+        Grant("gem", price + 12 + gemsHeld);
         if (coinsHeld > 0)
             Grant("coin", coinsHeld);
         if (stamina > 0)
