@@ -99,7 +99,6 @@ public sealed class QuestCollectTests : IDisposable
         Assert.NotNull(game.Find("110"));
         game.Host.StepSeconds(1);
         var coins = game.Owned("coin");
-        var listBefore = StoryList().ScreenRect;
         game.Tap("Collect all");
         // Every figure the coins' card shows, from the moment it springs up until the payment is over.
         var read = new List<int>();
@@ -111,7 +110,7 @@ public sealed class QuestCollectTests : IDisposable
         }
         Assert.Equal(coins + 110, game.Owned("coin"));
         game.Host.StepSeconds(0.5f);
-        AssertTheCardsCoverNoneOfTheTabsRows(listBefore);
+        AssertTheCardsCoverNoneOfTheTabsRows();
         game.PhotographMidway("quests-last-errand-cards");
         game.Host.StepSeconds(2);
         Assert.True(
@@ -121,21 +120,16 @@ public sealed class QuestCollectTests : IDisposable
         game.Photograph("quests-last-errand-collected");
     }
 
-    // The cards of what came stand clear of the tab's rows, their titles and buttons and the count of what is left to
-    // collect, which the collect has just moved under the player's eyes: the list keeps all of its room while they
-    // show, and no row in it is hidden under them.
-    private static void AssertTheCardsCoverNoneOfTheTabsRows(Rect listBefore)
+    // The cards of what came stand clear of the header and of the tab's rows, their titles and buttons and the count
+    // of what is left to collect, which the collect has just moved under the player's eyes: the rows end above them.
+    private static void AssertTheCardsCoverNoneOfTheTabsRows()
     {
-        var cards = Stage
-            .Find<ResourceWallet>()!
-            .CardContainer.SceneObject.GetAllInChildren<ItemOrCurrencyCard>()
-            .Where(card => Game.IsSeen(card.SceneObject))
-            .Select(card => card.SceneObject.RectTransform.ScreenRect)
-            .ToList();
+        var cards = Game.WalletCards();
         Assert.NotEmpty(cards);
-        var tabs = Stage.Find<QuestsView>()!.SceneObject.FindChild("Tabs")!.RectTransform.ScreenRect;
-        Assert.DoesNotContain(cards, tabs.Overlaps);
-        Assert.Equal(listBefore, StoryList().ScreenRect);
+        var view = Stage.Find<QuestsView>()!.SceneObject;
+        Assert.DoesNotContain(cards, view.FindChild("Header")!.RectTransform.ScreenRect.Overlaps);
+        Assert.Empty(Game.UnderTheCards(view));
+        Assert.All(cards, card => Assert.True(card.YMax <= StoryList().ScreenRect.YMin + 1, $"a card at {card}"));
     }
 
     private static RectTransform StoryList() =>

@@ -45,11 +45,12 @@ public sealed class QuestHeadTests : IDisposable
         game.Until(() => game.Find("Collect") is null && trigger.CollectableCount == 0, "the collect");
         game.Host.StepSeconds(2);
         game.Photograph("quests-collect-all-done");
-        // The cards of what was collected stand in the header's title row: the list keeps its foot, with no ledge.
-        var ledge = Stage.Find<ListClearOfCards>()!.SceneObject;
+        // The cards of what was collected stand at the list's foot, on a ledge that the list's rows end above.
+        var ledge = Stage.Find<ListClearOfCards>()!;
         var cards = Stage.Find<ResourceWallet>()!.CardContainer.SceneObject.GetAllInChildren<ItemOrCurrencyCard>();
         Assert.Contains(cards, card => Game.IsSeen(card.SceneObject));
-        Assert.False(Game.IsSeen(ledge), "the list's foot rose under cards that stand in the header");
+        Assert.True(ledge.IsShown, "the cards stand over the list's rows, with no ledge under them");
+        Assert.Empty(Game.UnderTheCards(Stage.Find<QuestsView>()!.SceneObject));
         Assert.True(head.IsActiveInHierarchy, "the head went");
         Assert.False(trigger.QuickClaimBtn.Interactable.Value, "the button stays lit");
         Assert.Equal(before, Go());

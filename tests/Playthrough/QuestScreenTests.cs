@@ -488,8 +488,10 @@ public sealed class QuestScreenTests : IDisposable
             if (shown.Count == 0)
                 continue;
             Assert.Equal(("Gems", 2), (shown[0].DisplayName, shown[0].Quantity));
-            if (++frames == 30)
-                game.PhotographMidway("quests-lifetime-gems-card");
+            if (++frames != 30)
+                continue;
+            game.PhotographMidway("quests-lifetime-gems-card");
+            AssertCardsClearOfTheHeaderAndTheRows();
         }
         // Held on screen for three seconds in full before it fades, as the card of any grant made in sight.
         Assert.InRange(frames * OffscreenHost.FrameSeconds, 2.5f, 3.5f);
@@ -771,6 +773,11 @@ public sealed class QuestScreenTests : IDisposable
         var coins = game.Owned("coin");
         game.Tap("Collect");
         game.Until(() => game.Owned("coin") == coins + 100);
+        // What the friendship paid stands at the list's foot, over none of the friends' words.
+        game.Until(() => Game.WalletCards().Count > 0, "the friendship's cards");
+        game.Host.StepSeconds(0.5f);
+        game.PhotographMidway("quests-friendship-cards");
+        AssertCardsClearOfTheHeaderAndTheRows();
         // With no friendship open, the hearts held still show, over a line that says why nothing is asked of them.
         game.Tap("Daily");
         game.Tap("Story");
@@ -961,38 +968,16 @@ public sealed class QuestScreenTests : IDisposable
 
     // The cards of what a claim gave stand clear of the header's tabs, its close button, the title's words and the
     // balance that the reward lands on, and of what else is given, with the title still in sight.
-    private static void AssertCardsClearOfTheHeader(SceneObject wallet, Rect? alsoKept, bool inTheTitleRow)
+    // The cards of what came stand below the header, with its title, close button and tabs, and the meter that the
+    // reward lands on, and over none of the tab's words and buttons in sight.
+    private static void AssertCardsClearOfTheHeaderAndTheRows()
     {
-        var cards = wallet
-            .GetAllInChildren<ItemOrCurrencyCard>()
-            .Where(Shown)
-            .Select(card => card.RectTransform.ScreenRect)
-            .ToList();
-        var view = Stage.Find<QuestsView>()!;
-        var title = Stage.Find<QuestsTitle>()!;
-        Rect[] kept =
-        [
-            .. alsoKept is { } also ? [also] : Array.Empty<Rect>(),
-            title.WordsRect(),
-            view.QuestBar!.SceneObject.RectTransform.ScreenRect,
-            view.SceneObject.GetInChildren<SelectOnAndroidBackButton>()!.SceneObject.RectTransform.ScreenRect,
-            .. Stage
-                .FindAll<Meter>()
-                .Where(meter => Game.IsSeen(meter.SceneObject))
-                .Select(meter => meter.SceneObject.RectTransform.ScreenRect),
-        ];
+        var cards = Game.WalletCards();
         Assert.NotEmpty(cards);
-        Assert.DoesNotContain(cards, card => kept.Any(card.Overlaps));
-        Assert.True(Game.IsSeen(title.SceneObject), "the title under the cards");
-        var words = title.WordsRect();
-        Assert.All(
-            cards,
-            card =>
-                Assert.True(
-                    inTheTitleRow ? card.Overlaps(words with { X = card.X }) : card.YMax < words.YMin,
-                    $"a card at {card} beside or under the title at {words}"
-                )
-        );
+        var view = Stage.Find<QuestsView>()!.SceneObject;
+        var header = view.FindChild("Header")!.RectTransform.ScreenRect;
+        Assert.DoesNotContain(cards, header.Overlaps);
+        Assert.Empty(Game.UnderTheCards(view));
     }
 
     private const string NoFriendship = "No neighbour is asking for hearts just now. Those you win are kept here.";
@@ -1046,10 +1031,9 @@ public sealed class QuestScreenTests : IDisposable
         var paid = errand.GetAllInChildren<ItemOrCurrencyCard>().First(card => Game.IsSeen(card.SceneObject));
         var face = errand.FindChild("Face")!.RectTransform.ScreenRect;
         Assert.InRange(paid.RectTransform.ScreenRect.Center.Y - face.Center.Y, -2, 2);
-        // The errand's card shows clear of the chapter's counter, and of the header's tabs, its close button and the
-        // balance that the reward lands on: in the header it stands beside the title, which stays read.
+        // The errand's card shows clear of the chapter's counter, and of the header's title, tabs and close button.
         var counter = Stage.Find<StoryQuestSubview>()!.MainStoryCounterLabel.RectTransform.ScreenRect;
-        AssertCardsClearOfTheHeader(wallet, counter, inTheTitleRow: true);
+        AssertCardsClearOfTheHeaderAndTheRows();
         game.Photograph("quests-story-done");
         // The errands beside the story are not a chapter, to be claimed after each of their quests.
         Game.AssertNoWarningsOfAFault();
@@ -1101,12 +1085,11 @@ public sealed class QuestScreenTests : IDisposable
         );
         game.PhotographMidway("quests-daily-flare");
         game.Until(() => game.Owned("stamina") > before);
-        // Two cards do not fit between the title at rest and the close button: the title slides left for them,
-        // rather than fade under them, and they keep off the tabs and the list's buttons.
+        // The two rewards' cards stand side by side at the foot, clear of the header and of the day's cards.
         game.Until(() => wallet.GetAllInChildren<ItemOrCurrencyCard>().Count(Shown) >= 2, "the two rewards' cards");
         game.Host.StepSeconds(0.5f);
-        game.PhotographMidway("quests-daily-cards-beside-title");
-        AssertCardsClearOfTheHeader(wallet, null, inTheTitleRow: true);
+        game.PhotographMidway("quests-daily-cards-at-the-foot");
+        AssertCardsClearOfTheHeaderAndTheRows();
         game.Tap("Collect all");
         game.Until(() => QuestLinesController.GetAllCompleteDailyTasks().Count == 0);
         game.Until(() => game.Find("Collect") is null);

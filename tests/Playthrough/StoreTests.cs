@@ -887,6 +887,67 @@ public sealed class StoreTests : IDisposable
         }
     }
 
+    // Coins bought with gems: the coins' chip stands right of every counter, the gems' count that paid for them too,
+    // from the moment it springs up until it has gone.
+    [Theory]
+    [InlineData("coin-purse", 0, 0, 0, 540, 960)]
+    [InlineData("coin-purse", 5000, 5000, 4800, 540, 960)]
+    [InlineData("coin-sack", 0, 0, 0, 600, 960)]
+    [InlineData("coin-sack", 1200, 0, 4800, 640, 900)]
+    public void Coins_bought_with_gems_stand_their_chip_clear_of_every_count(
+        string sku,
+        int coinsHeld,
+        int gemsHeld,
+        int stamina,
+        int width,
+        int height
+    )
+    {
+        FernHollow.Engine.Screen.Resize(width, height);
+        var price = Game.SkuPrice(sku, "gem");
+        Grant("gem", price + 12 + gemsHeld);
+        if (coinsHeld > 0)
+            Grant("coin", coinsHeld);
+        if (stamina > 0)
+            game.SetStamina(stamina);
+        OpenStore();
+        game.Until(() => Game.WalletCards().Count == 0, "the earlier cards to fade");
+        var gives = Game.SkuGives(sku, "coin");
+        var shelf = Stage
+            .FindAll<StoreCardNormal>()
+            .Single(card =>
+                card.CostLabel.Text == $"{price}" && card.AmountLabel.PlainText.Replace(",", "").Contains($"{gives}")
+            );
+        game.ScrollIntoSight(shelf.CostLabel.RectTransform);
+        game.TapWhenStill(() => shelf.CostLabel.SceneObject.RectTransform);
+        game.Until(() => Stage.Find<PurchaseBundleModalView>() is not null);
+        var coins = game.Owned("coin");
+        game.Tap("Buy");
+        var (seen, pictured) = (0, false);
+        for (var frame = 0; frame < 6 / OffscreenHost.FrameSeconds; frame++, game.Host.Step())
+        {
+            var cards = Game.WalletCards();
+            if (cards.Count == 0)
+                continue;
+            seen++;
+            var counts = Stage
+                .FindAll<Meter>()
+                .Where(meter => Game.IsSeen(meter.SceneObject))
+                .Select(meter => (meter.SceneObject.Name, meter.Text.RectTransform.ScreenRect))
+                .ToList();
+            Assert.Contains(counts, count => count.Name == "gem Meter");
+            foreach (var (name, count) in counts)
+                Assert.DoesNotContain(cards, card => card.Overlaps(count));
+            if (!pictured && seen == 30)
+            {
+                game.PhotographMidway($"store-{sku}-{coinsHeld}-chip-{width}x{height}");
+                pictured = true;
+            }
+        }
+        Assert.True(seen > 0, "the coins' card");
+        Assert.Equal(coins + gives, game.Owned("coin"));
+    }
+
     [Fact]
     public void Wood_bought_that_finishes_a_story_quest_tells_what_it_paid_once_the_dialog_has_gone()
     {

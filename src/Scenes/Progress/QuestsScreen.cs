@@ -19,15 +19,6 @@ public static class QuestsScreen
     internal const float HeaderHeight = 390;
     private const float NavigationHeight = 200;
 
-    /// <summary>
-    /// How far down from the screen's top the cards of what a claim gave stand, in the title's row: a little below the
-    /// header's top, and their foot above the tabs.
-    /// </summary>
-    public const float CardsTop = 44;
-
-    /// <summary>Where the row of those cards ends, from the screen's left edge: a gap short of the close button.</summary>
-    public const float CardsRightEnd = Theme.CanvasWidth - Theme.Margin - CloseWidth - Theme.Gap;
-
     private const float CloseWidth = 104;
 
     private const float TitleIconSize = 110;
@@ -108,40 +99,17 @@ public static class QuestsScreen
         };
     }
 
-    // In the middle, clear of the meter that shows at the top left while a reward flies to it. The cards of what a
-    // claim gave stand right of it, the title sliding left for them, or under the tabs where they do not fit even
-    // so; should they ever reach over the words, the title gives way for their time rather than read tangled with them.
-    private static SceneObject TitleRow(Label title)
-    {
-        var (group, place) = (new CanvasGroup { BlocksPointer = false }, RectTransform.Fill());
-        var icon = Widgets.Icon(
-            "art/icons/quests",
-            RectTransform.At(Alignment.Top, TitleIconSize, TitleIconSize, x: TitleIconX, y: -60)
-        );
-        var iconGroup = new CanvasGroup { BlocksPointer = false };
-        icon.Add(iconGroup);
-        var named = new QuestsTitle
+    // In the middle, clear of the meter that shows at the top left while a reward flies to it.
+    private static SceneObject TitleRow(Label title) =>
+        new("Title Row")
         {
-            Words = title,
-            Row = place,
-            Left = (Theme.CanvasWidth - TitleIconSize) / 2 + TitleIconX,
-            WordsLeft = Theme.CanvasWidth / 2 + TitleX - TitleWidth / 2,
-            Icon = iconGroup,
+            RectTransform.Fill(),
+            Widgets.Icon(
+                "art/icons/quests",
+                RectTransform.At(Alignment.Top, TitleIconSize, TitleIconSize, x: TitleIconX, y: -60)
+            ),
+            new SceneObject("Title") { RectTransform.At(Alignment.Top, TitleWidth, 110, x: TitleX, y: -60), title },
         };
-        return new SceneObject("Title Row")
-        {
-            place,
-            group,
-            icon,
-            new SceneObject("Title")
-            {
-                RectTransform.At(Alignment.Top, TitleWidth, 110, x: TitleX, y: -60),
-                title,
-                named,
-            },
-            new GivesWayToCards { Group = group, Area = named.WordsRect },
-        };
-    }
 
     /// <summary>A list that fills its tab, with room above it for a heading of the given height.</summary>
     public static SceneObject List(float top, params IEnumerable<SceneObject> rows)

@@ -26,20 +26,11 @@ public sealed class CardsOverSheets : Component
     private bool crowded;
     private float usualSpacing;
     private NavBar.EState state;
-    private float? spotSpacing;
 
     /// <summary>A place of a screen's own, taken while nothing else stands there.</summary>
     /// <param name="Left">The row's left end from the screen's left edge.</param>
     /// <param name="Height">The cards' height above the foot of the screen, which may follow what else shows there.</param>
-    /// <param name="Alignment">Where in the row's room the cards stand: from its left end, or back from its right.</param>
-    /// <param name="Spacing">The room between two cards there, when the place asks for less than the usual.</param>
-    public sealed record Spot(
-        float Left,
-        Func<float> Height,
-        Func<bool> IsFree,
-        Alignment Alignment = Alignment.Left,
-        Func<float>? Spacing = null
-    );
+    public sealed record Spot(float Left, Func<float> Height, Func<bool> IsFree);
 
     public required RectTransform Cards { get; init; }
 
@@ -103,10 +94,7 @@ public sealed class CardsOverSheets : Component
     {
         if (Spots.ContainsKey(state) || Crowded.ContainsKey(state) || OnLedge.ContainsKey(state))
             Place(state);
-        Row.Spacing =
-            atRight ? Math.Min(usualSpacing, SpacingToFit())
-            : spotSpacing is { } spacing ? Math.Min(usualSpacing, spacing)
-            : usualSpacing;
+        Row.Spacing = atRight ? Math.Min(usualSpacing, SpacingToFit()) : usualSpacing;
     }
 
     // In the cards' own units: the room from the last counter shown to the row's right end against the right edge,
@@ -177,11 +165,9 @@ public sealed class CardsOverSheets : Component
     {
         this.state = state;
         var inset = OnLedge.TryGetValue(state, out var onLedge) && onLedge() ? LedgeInset : 0;
-        spotSpacing = null;
         if (Spots.TryGetValue(state, out var spot) && spot.IsFree())
         {
-            spotSpacing = spot.Spacing?.Invoke();
-            (atRight, Row.Alignment) = (false, spot.Alignment);
+            (atRight, Row.Alignment) = (false, Alignment.Left);
             Cards.AnchoredPosition = new(spot.Left + inset, spot.Height());
             return;
         }

@@ -112,7 +112,6 @@ public static class Hud
             row,
             cardsGroup,
         };
-        var questsCards = new QuestsCardsPlace(cards.RectTransform, row.Spacing, CardHeight);
         var flare = Flare();
         var wallet = new ResourceWallet
         {
@@ -132,9 +131,12 @@ public static class Hud
                 // A chase pays stamina at every step, so its card would stay over the steps still to walk, or over
                 // the runners: it stands under the back button, where only sky lies. The monsters' screens
                 // are read from the top: their cards stand at the foot, clear of the filters and the first monsters,
-                // and above the squad tutorial's advice while it is up.
+                // and above the squad tutorial's advice while it is up. The quests' header holds the title, the close
+                // button and the tabs, and their lists have words on every row: the cards stand at the foot, on a
+                // ledge that the list draws its foot up above while they show.
                 Above = new Dictionary<NavBar.EState, float>
                 {
+                    [NavBar.EState.Quests] = ListFoot,
                     [NavBar.EState.Monsters] = ListFoot,
                     [NavBar.EState.SquadEdit] = ListFoot,
                     [NavBar.EState.Profile] = ListFoot,
@@ -161,14 +163,6 @@ public static class Hud
                     [NavBar.EState.Chase] = new(Theme.Margin, UnderTheChasesBack(cards.RectTransform), () => true),
                     [NavBar.EState.Monsters] = new(Theme.Margin, MonstersCards(), () => true),
                     [NavBar.EState.SquadEdit] = new(Theme.Margin, MonstersCards(), () => true),
-                    // Back from the close button, so that the meter that a reward fills keeps the left end.
-                    [NavBar.EState.Quests] = new(
-                        QuestsScreen.CardsRightEnd - CardsWidth,
-                        questsCards.Height,
-                        () => true,
-                        Alignment.Right,
-                        questsCards.Spacing
-                    ),
                 },
                 // The monsters' list keeps the page's margins, and so does the ledge at its foot: the cards stand a
                 // gap inside it while it shows.
@@ -188,8 +182,7 @@ public static class Hud
         };
     }
 
-    // The lists' screens show no counters: the cards' names are written beside them there. The quests' cards stand
-    // in the header's title row, where no room is left for names: their icons and figures tell what came.
+    // The lists' screens show no counters: the cards' names are written beside them there.
     private static SceneObject Names(RectTransform cards, RowLayout row, CanvasGroup cardsGroup)
     {
         var (label, group) = (Widgets.Caption(), new CanvasGroup { BlocksPointer = false, Alpha = 0 });
@@ -214,6 +207,7 @@ public static class Hud
                     NavBar.EState.SquadEdit,
                     NavBar.EState.Profile,
                     NavBar.EState.MonsterPowerup,
+                    NavBar.EState.Quests,
                 },
                 // A bundle's cards stand at the store's foot, far from its counters, and some of what it gives has
                 // no counter at all.
