@@ -52,6 +52,7 @@ public sealed class DialogueTests : IDisposable
         game.Host.StepSeconds(1);
         Assert.False(Game.IsSeen(pip.SpeechBubble!), "Pip's bubble over the map behind her scene");
         game.Photograph("dialogue-marigold");
+        Game.AssertTheSpeakerLeavesTheExplorerInSight();
         // Her line stands in the middle of its box, as wide of its left edge as of its right.
         var view = Stage.Find<DialogueEncounterView>()!;
         Assert.Equal(

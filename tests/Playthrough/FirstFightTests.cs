@@ -45,6 +45,7 @@ public sealed class FirstFightTests : IDisposable
         game.Until(() => IsMarigoldSeen() && game.Find(Hello) is not null, "Marigold on the map");
         game.Host.StepSeconds(1);
         game.Photograph("first-fight-marigold-after");
+        Game.AssertTheSpeakerLeavesTheExplorerInSight();
         Game.AssertPricesGiveWayToTheScene();
         Assert.Equal(NavBar.EState.DialogueEncounter, NavBar.CurrentState.CurrentValue);
         game.Tap("Skip");

@@ -174,7 +174,12 @@ public static partial class BattleScreen
         return autoSkill.SceneObject;
     }
 
-    /// <summary>The monster's banner and health by waves above, the player's health below; they stay in every phase.</summary>
+    /// <summary>
+    /// The monster's banner and health by waves above, the player's health below; they stay in every phase. They only
+    /// show: a finger pressed on them steers the explorer as one pressed on the arena does, for the lesson says a
+    /// finger held anywhere does, and the pause button and the summons' controls, which lie over them, still take their
+    /// taps.
+    /// </summary>
     private static SceneObject Bars(SceneObject enemyBanner, SceneObject pauseButton)
     {
         var segments = new SceneObject("Segments")
@@ -212,6 +217,7 @@ public static partial class BattleScreen
         return new SceneObject("Bars")
         {
             RectTransform.Fill(),
+            new CanvasGroup { BlocksPointer = false },
             new SceneObject("Top")
             {
                 RectTransform.Top(TopHeight),

@@ -114,8 +114,39 @@ public sealed class BattleScreenTests : IDisposable
         Assert.False(challenger.Movement.IsMoving);
     }
 
+    /// <summary>
+    /// The lesson says a finger held anywhere steers: the strip with the explorer's health at the foot and the banner
+    /// with the monster's waves at the top take no press, so a drag begun on them steers as one begun on the arena.
+    /// </summary>
+    [Theory]
+    [InlineData("Bars/Bottom")]
+    [InlineData("Bars/Bottom/Health Gauge/Number")]
+    [InlineData("Bars/Top/Wave")]
+    [InlineData("Bars/Top/Enemy Banner")]
+    public void A_finger_pressed_on_the_fight_s_bars_steers_as_one_pressed_on_the_arena(string where)
+    {
+        var monster = game.Meet("test/weak");
+        game.FinishTutorial(monster);
+        var view = game.Open(monster);
+        game.StartFighting();
+        var challenger = BattleGame.Manager.Challenger;
+        var finger = view.SceneObject.FindChild(where)!.RectTransform.ScreenRect.Center;
+        Assert.False(EventSystem.IsOverUI(finger), $"{where} takes the press");
+        game.Host.Touch(TouchPhase.Began, finger);
+        Assert.True(challenger.Movement.IsMoving, $"a press on {where} does not steer");
+        for (var frame = 0; frame < 10; frame++)
+            game.Host.Touch(TouchPhase.Moved, finger += new Vector2(8, 0));
+        Assert.Equal(BattleGame.ScreenOf(challenger.Transform.Position.XY()).X, finger.X, 1f);
+        game.Host.Touch(TouchPhase.Ended, finger);
+        Assert.False(challenger.Movement.IsMoving);
+    }
+
+    /// <summary>
+    /// A control over the bars keeps its press: one begun on the pause button and dragged off it into the arena never
+    /// steers, and a tap on it pauses.
+    /// </summary>
     [Fact]
-    public void A_finger_pressed_on_the_fight_s_own_bars_never_steers()
+    public void A_finger_pressed_on_the_pause_button_never_steers_and_its_tap_pauses()
     {
         var monster = game.Meet("test/weak");
         game.FinishTutorial(monster);
@@ -123,15 +154,21 @@ public sealed class BattleScreenTests : IDisposable
         game.StartFighting();
         var challenger = BattleGame.Manager.Challenger;
         var stands = challenger.Transform.Position;
-        var finger = game.ScreenOfButton("Wave");
+        var finger = game.ScreenOfButton("pause Button");
+        Assert.True(EventSystem.IsOverUI(finger), "the pause button does not take the press");
         game.Host.Touch(TouchPhase.Began, finger);
-        // Dragged down off the bars, into the arena.
+        // Dragged down off the button, into the arena.
         for (var frame = 0; frame < 20; frame++)
             game.Host.Touch(TouchPhase.Moved, finger += new Vector2(0, 20));
         Assert.False(EventSystem.IsOverUI(finger));
-        Assert.False(challenger.Movement.IsMoving, "a drag begun on the bars steers");
+        Assert.False(challenger.Movement.IsMoving, "a drag begun on the pause button steers");
         Assert.Equal(stands, challenger.Transform.Position);
         game.Host.Touch(TouchPhase.Ended, finger);
+        Assert.Equal(EBattleActionState.Battle, BattleGame.Manager.CurrentBattleActionState);
+
+        game.Host.Tap(game.ScreenOfButton("pause Button"));
+        game.Host.StepUntil(() => BattleGame.Manager.CurrentBattleActionState == EBattleActionState.Paused);
+        Assert.Equal(stands, challenger.Transform.Position);
     }
 
     [Fact]

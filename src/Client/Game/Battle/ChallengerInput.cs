@@ -102,7 +102,7 @@ public sealed class ChallengerInput : Component
     /// A press on the arena starts the explorer moving when the fight is on. One that began while the fight was held
     /// sent what stood over it away; kept down, it steers once the fight is on and it drags, never as it is held still.
     /// So does one that landed on what covered the arena for a while, the cover between two screens or a lesson,
-    /// once that has gone; a press on a control that stays, such as the bars, is the control's while it lasts.
+    /// once that has gone; a press on a control that stays, such as the pause button, is the control's while it lasts.
     /// </summary>
     private bool TakesTheFight(bool began, bool held, Vector2 position, bool overUI)
     {

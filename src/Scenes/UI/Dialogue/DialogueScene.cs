@@ -32,7 +32,7 @@ public static class DialogueScene
             GenericButton.ButtonType.Secondary,
             RectTransform.At(Alignment.TopRight, 220, Theme.Touch + Theme.Lip, x: -Theme.Margin, y: -200)
         );
-        var dimmer = Widgets.Scrim();
+        var (dimmer, tail) = (Widgets.Scrim(), Speech.TailUp());
         return new SceneObject("Dialogue Encounter")
         {
             group,
@@ -54,7 +54,22 @@ public static class DialogueScene
             },
             dimmer,
             new SceneObject("Background", active: false) { RectTransform.Fill(), background },
-            new SceneObject("Picture", active: false) { RectTransform.At(Alignment.Center, 560, 560, y: 160), picture },
+            // The picture stands in a layer of its own, which moves it aside from the explorer where it would hide him.
+            new SceneObject("Speaker")
+            {
+                RectTransform.Fill(),
+                new BesideTheExplorer
+                {
+                    Picture = picture,
+                    Tail = tail.RectTransform,
+                    TailFromLeft = NameLeft + NameWidth + Theme.Gap + TailHalfWidth,
+                },
+                new SceneObject("Picture", active: false)
+                {
+                    RectTransform.At(Alignment.Center, 560, 560, y: 160),
+                    picture,
+                },
+            },
             new SceneObject("Speech", active: false)
             {
                 container,
@@ -62,16 +77,23 @@ public static class DialogueScene
                 new SceneObject("Quote") { quoteBox, quote },
                 new SceneObject("Name")
                 {
-                    RectTransform.At(Alignment.TopLeft, 340, 84, x: Theme.Margin, y: 38),
+                    RectTransform.At(Alignment.TopLeft, NameWidth, 84, x: NameLeft, y: 38),
                     Widgets.Plate(Theme.Night, Corners.Round),
                     new SceneObject("Text") { RectTransform.Fill(new(Theme.Gap, Theme.Lip, Theme.Gap)), name },
                 },
                 arrow,
-                Speech.TailUp(),
+                tail,
             },
             skip.SceneObject,
         };
     }
+
+    // Where the speaker's name stands on the speech box's top edge, from its left, in canvas units.
+    private const float NameLeft = Theme.Margin;
+    private const float NameWidth = 340;
+
+    // Half the width of the box's point.
+    private const float TailHalfWidth = 36;
 
     private static RoundedShape SpeechPanel()
     {
