@@ -3,6 +3,7 @@ using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Phone;
+using FernHollow.Scenes.UI.FTUE;
 using OstrelGames.Tavrin.Client;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.Quests;
@@ -79,6 +80,24 @@ public sealed class FirstTipsTests : IDisposable
         game.Tap("Explore");
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore && hint.IsActiveSelf);
         Assert.True(Game.Map.WorldDisplayDarkened);
+
+        // Spent to nothing, the prices beside the explorer turn red, and on the same frames the hint stops asking for
+        // a tap on a tile that would not open: it says why, and its hand points no more. Steps bring both back.
+        var (held, hand) = (game.Owned("stamina"), hint.FindChild("Hand")!);
+        foreach (
+            var (amount, words) in ((int, string)[])[(0, HintFollowsThePrices.TooDear), (held, NoMovementHint.Text)]
+        )
+        {
+            game.SetStamina(amount);
+            game.Host.StepUntil(() => Game.Prices.All(price => price.IsUnpayable == (amount == 0)));
+            for (var frame = 0; frame < 3; frame++, game.Host.Step())
+            {
+                Assert.NotNull(game.Find(words));
+                Assert.Equal(amount > 0, hand.IsActiveSelf);
+            }
+            game.Host.StepSeconds(1);
+            game.Photograph(amount == 0 ? "tip-no-movement-too-dear" : "tip-no-movement-again");
+        }
 
         // The day's quests of the next morning come over the map, and the hint keeps out of their way until they close.
         game.TapPhone("until morning");

@@ -1128,7 +1128,7 @@ public sealed class MonsterScreenTests : IDisposable
         game.Until(() => Squad.CurrentSquadSize == 1 && Stage.FindByName("Squad Tutorial") is null);
         game.Host.StepSeconds(1);
         Assert.False(
-            Stage.FindByName("New Leader", includeInactive: true)!.IsActiveInHierarchy,
+            Stage.FindByName("Auto-fill Note", includeInactive: true)!.IsActiveInHierarchy,
             "a word for a squad that had no leader"
         );
         game.CloseTheWindows();
@@ -1143,7 +1143,7 @@ public sealed class MonsterScreenTests : IDisposable
             game.Tap("Hooray!");
         }
         game.Tap("Auto-fill");
-        var words = NewLeaderNote.For(stronger);
+        var words = AutoFillNote.For(stronger);
         game.Until(
             () => game.Find(words) is { } note && Game.IsSeen(note.SceneObject),
             "the word that another monster leads"
@@ -1165,13 +1165,19 @@ public sealed class MonsterScreenTests : IDisposable
         Assert.False(game.Find(words) is { } gone && Game.IsSeen(gone.SceneObject), "the word stays");
         Assert.True(Game.IsSeen(game.Find("Tap a monster to see its page.")!.SceneObject));
 
-        // Auto-fill again with the same strongest monster changes no leader, and says nothing.
+        // Auto-fill again with the squad already the strongest changes nothing, and says so rather than stay silent.
+        var squad = Squad.Context.AllSquadMembers.Select(member => member?.InstanceId).ToList();
         game.Tap("Auto-fill");
-        game.Host.StepSeconds(1);
+        game.Until(
+            () => game.Find(AutoFillNote.AlreadyStrongest) is { } note && Game.IsSeen(note.SceneObject),
+            "the word that the squad is already the strongest"
+        );
+        Assert.Equal(squad, Squad.Context.AllSquadMembers.Select(member => member?.InstanceId));
         Assert.False(
-            Stage.FindByName("New Leader", includeInactive: true)!.IsActiveInHierarchy,
+            game.Find(words) is { } leads && Game.IsSeen(leads.SceneObject),
             "a word for a leader that stayed"
         );
+        game.Photograph("monsters-auto-fill-unchanged");
     }
 
     private static T Definition<T>(string key)

@@ -90,6 +90,15 @@ public sealed class RegionsTests : IDisposable
         Assert.True(Math.Abs(ink - cardLeft) < 12 * scale, $"\"{caption}\" begins at {ink}, its row at {cardLeft}");
     }
 
+    private static void AssertNear(FernHollow.Engine.Maths.Rect expected, FernHollow.Engine.Maths.Rect actual) =>
+        Assert.True(
+            Math.Abs(expected.XMin - actual.XMin) < 1
+                && Math.Abs(expected.YMin - actual.YMin) < 1
+                && Math.Abs(expected.Width - actual.Width) < 1
+                && Math.Abs(expected.Height - actual.Height) < 1,
+            $"{actual}, where it stood at {expected}"
+        );
+
     [Fact]
     public void The_picker_opens_on_the_region_underfoot_with_its_difficulty_meters_and_finds()
     {
@@ -127,6 +136,11 @@ public sealed class RegionsTests : IDisposable
         AssertNoCloudPeeksOverTheDifficulty(regions, "regions-meadow");
         AssertCaptionStartsItsRow("Who lives here", regions.MonsterCards[0].SceneObject, "regions-meadow");
         AssertCaptionStartsItsRow(RegionsScreen.FindsCaption, regions.ResourceCards[0].SceneObject, "regions-meadow");
+        var window = regions.SceneObject.Children[^1].RectTransform;
+        var (meadowWindow, meadowCards) = (
+            window.ScreenRect,
+            ((RectTransform)regions.SmallRegionsCardContainer).ScreenRect
+        );
 
         game.Tap("Whispering Woods");
         game.Until(() =>
@@ -137,6 +151,10 @@ public sealed class RegionsTests : IDisposable
         game.Host.StepSeconds(0.5f);
         game.Photograph("regions-woods");
         AssertEveryCardsNameStandsClearOfItsEdges(regions);
+        // The shorter page of a locked region leaves the window as it stood: its cards and its cross stay under the
+        // finger that pages back.
+        AssertNear(meadowWindow, window.ScreenRect);
+        AssertNear(meadowCards, ((RectTransform)regions.SmallRegionsCardContainer).ScreenRect);
 
         // A tap names a monster the player has met for a while; one never met stays grey and nameless.
         game.Tap("Mossy Meadow");

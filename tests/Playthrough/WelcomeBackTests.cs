@@ -77,7 +77,7 @@ public sealed class WelcomeBackTests : IDisposable
         );
         game.TapPhone("OK");
         game.Tap("Collect");
-        game.Until(() => Stage.Find<WelcomeBackView>() is null);
+        TheShadeGoesWithTheCard();
         game.Until(() => Camera.Main!.Blur == 0);
         Assert.Empty(falls);
         Assert.Equal(game.Owned("stamina").ToString(CultureInfo.InvariantCulture), meter.Text.Text);
@@ -528,6 +528,27 @@ public sealed class WelcomeBackTests : IDisposable
     }
 
     /// <summary>The first day's gift comes with the first return, which is the game's start.</summary>
+    /// <summary>
+    /// Once collected, the count fades out, and the shade over the map fades with it, frame by frame: the map is not
+    /// left dimmed under nothing until the view has gone.
+    /// </summary>
+    private void TheShadeGoesWithTheCard()
+    {
+        var view = Stage.Find<WelcomeBackView>()!;
+        var (card, shade) = (view.newStaminaSection.SceneObject, view.SceneObject.FindChild("Scrim")!);
+        var fading = false;
+        game.Host.StepUntil(() =>
+        {
+            if (view.IsDestroyed)
+                return true;
+            var (left, dimmed) = (card.IsDestroyed ? 0 : CanvasGroup.ShownAlpha(card), CanvasGroup.ShownAlpha(shade));
+            fading |= left < 1;
+            Assert.True(!fading || Math.Abs(left - dimmed) < 0.05f, $"the shade at {dimmed} over a card at {left}");
+            return false;
+        });
+        Assert.True(fading, "the card never faded");
+    }
+
     private void CollectTheFirstGift() => CollectTheGift("Day 1", "daily-login-day-1");
 
     /// <summary>The first return of a day brings its gift, the days before it collected; the panel's Collect claims it.</summary>

@@ -105,6 +105,7 @@ public static partial class RegionsScreen
                 List = list,
                 Height = height,
                 Opening = obstacles,
+                KeepsItsHeight = true,
             }
         );
         header.TextObj.Text = "Regions";

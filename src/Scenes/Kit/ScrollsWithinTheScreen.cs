@@ -27,7 +27,18 @@ public sealed class ScrollsWithinTheScreen : Component
     /// <summary>A part of the rows, the last, that is scrolled into sight when it is opened.</summary>
     public SceneObject? Opening { get; init; }
 
+    /// <summary>
+    /// Whether the window keeps the tallest height it has had since it opened, for a window that pages through things
+    /// of different lengths: it would otherwise change its height at each page, and move its buttons under the finger.
+    /// </summary>
+    public bool KeepsItsHeight { get; init; }
+
     private bool? wasOpen;
+
+    // Canvas units: the tallest the window has stood since it opened.
+    private float tallest;
+
+    protected override void HandleEnabled() => tallest = 0;
 
     protected override void HandleLateFrame()
     {
@@ -36,9 +47,12 @@ public sealed class ScrollsWithinTheScreen : Component
         var scale = SceneObject.GetInParents<Canvas>()?.ScaleFactor ?? 1;
         var (rows, shown) = (List.Content.Rect.Height, Height.PreferredHeight ?? 0);
         var others = Frame.Rect.Height - shown;
-        var wanted = MathF.Max(0, MathF.Min(rows, Screen.Height / scale - 2 * Room - others));
+        // A shorter page leaves the rest of the window bare rather than shrink it.
+        var filled = KeepsItsHeight ? MathF.Max(rows, tallest - others) : rows;
+        var wanted = MathF.Max(0, MathF.Min(filled, Screen.Height / scale - 2 * Room - others));
         if (MathF.Abs(wanted - shown) > 0.5f)
             Height.PreferredHeight = wanted;
+        tallest = MathF.Max(tallest, others + wanted);
         if (Opening is null)
             return;
         var open = Opening.IsActiveInHierarchy;

@@ -24,6 +24,9 @@ public sealed partial class QuestLinesController
     /// <summary>Whether the dialog of the day's quests is waiting for its turn, for windows that must come after it.</summary>
     public static bool IsDailyModalQueued => Instance is { isDailyModalQueued: true };
 
+    /// <summary>Whether the dialog of the day's quests would have news to tell, were it asked now.</summary>
+    public static bool AreDailyQuestsNews => Instance is not null && HasNewDailyQuests();
+
     /// <summary>
     /// "New" holds once a day's quests, and only while one of them is still to be done: quests already done or
     /// collected by the time the map is free are no news, and their Collect waits on the quests screen.

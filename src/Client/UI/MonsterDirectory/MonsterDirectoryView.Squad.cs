@@ -18,6 +18,9 @@ public sealed partial class MonsterDirectoryView
     /// <summary>Auto-fill put another monster in the leader's slot than the one that led.</summary>
     public event Action<Monster>? onLeaderReplaced;
 
+    /// <summary>Auto-fill found the squad as it would have made it, and changed nothing.</summary>
+    public event Action? onSquadUnchanged;
+
     public Task<SquadSlotUnlockResult> TryUnlockSquadSlot(SquadInventoryItem squadItem) =>
         TryUnlockSquadSlot(squadItem.Index);
 
@@ -133,11 +136,16 @@ public sealed partial class MonsterDirectoryView
             var leader = squad.Context.AllSquadMembers.FirstOrDefault();
 
             // Each placement may swap members, so each slot is compared with the squad as it is by then.
+            var changed = false;
             for (var slot = 0; slot < desired.Count; slot++)
             {
-                if (squad.Context.AllSquadMembers.ElementAtOrDefault(slot)?.InstanceId != desired[slot]?.InstanceId)
-                    await squad.Context.PlaceSquadMonsterAsync(desired[slot], slot);
+                if (squad.Context.AllSquadMembers.ElementAtOrDefault(slot)?.InstanceId == desired[slot]?.InstanceId)
+                    continue;
+                await squad.Context.PlaceSquadMonsterAsync(desired[slot], slot);
+                changed = true;
             }
+            if (!changed && leader is not null)
+                onSquadUnchanged?.Invoke();
             TellANewLeader(leader, squad.Context.AllSquadMembers.FirstOrDefault());
         }
         finally

@@ -11,6 +11,9 @@ public sealed partial class WelcomeBackView
 
     private bool isGiftHandedOver;
 
+    /// <summary>Whether the day's gift is still to be shown after the count, in this view.</summary>
+    public bool IsGiftToCome => nextRewardToClaim is not null && !isGiftHandedOver && !IsFtueIncomplete();
+
     /// <summary>The gift's view on show, with its day still to claim and no count of its own, if there is one.</summary>
     public static WelcomeBackView? GiftOnShow() =>
         Stage

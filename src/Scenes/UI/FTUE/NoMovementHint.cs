@@ -31,6 +31,14 @@ public static class NoMovementHint
             RectTransform.At(Alignment.Bottom, 120, 120, x: 230, y: -200)
         );
         hint.Add(new TipOverMap());
+        hint.Add(
+            new HintFollowsThePrices
+            {
+                Words = hint.GetInChildren<Label>()!,
+                Usual = Text,
+                Hand = hint.FindChild("Hand")!,
+            }
+        );
         return new("No Movement Hint")
         {
             new CanvasGroup { BlocksPointer = false },

@@ -124,7 +124,7 @@ public static class MonsterDirectoryScreen
         );
         editHeader.SetActive(false);
         var leaderNote = Hint("");
-        leaderNote.Name = "New Leader";
+        leaderNote.Name = "Auto-fill Note";
         leaderNote.Get<Label>()!.Color = Theme.Ink;
         leaderNote.Get<Label>()!.ShrinkToFit = true;
         leaderNote.SetActive(false);
@@ -155,7 +155,7 @@ public static class MonsterDirectoryScreen
         var advice = editHeader.Get<Label>()!;
         advice.ShrinkToFit = true;
         editHeader.Add(new SquadEditAdvice { Label = advice, Directory = view });
-        var newLeader = new NewLeaderNote
+        var autoFillNote = new AutoFillNote
         {
             Directory = view,
             Note = leaderNote.Get<Label>()!,
@@ -165,7 +165,7 @@ public static class MonsterDirectoryScreen
         {
             RectTransform.Fill(),
             view,
-            newLeader,
+            autoFillNote,
             new SceneObject("Background") { background },
             new CoversTheWorld(),
             new SceneObject("Header")

@@ -44,13 +44,16 @@ public static class WelcomeBackScreen
             staminaCurrencyRef = new(DefinitionLibrary.IdOf<VirtualCurrencyDefinition>("currency/stamina")),
             streakCountVarRef = References.Whole("daily-login/streak"),
         };
+        var (scrim, shade) = (Widgets.Scrim(), new CanvasGroup());
+        scrim.Add(shade);
         return new("Welcome Back")
         {
             view,
+            new ShadeGoesWithTheCard { View = view, Shade = shade },
             // The walk's steps fly to the stamina meter, which rolls up to what they filled: it shows over the shade,
             // bright, so the top of the screen is never a bare blurred map while they come in.
             new MeterOverScreen { States = [NavBar.EState.WelcomeBack] },
-            Widgets.Scrim(),
+            scrim,
             new SceneObject("Blocker") { RectTransform.Fill(), blocker },
             dailyObject,
             sectionObject,

@@ -8,16 +8,20 @@ using OstrelGames.Tavrin.Client.UI.MonsterDirectory;
 namespace FernHollow.Scenes.UI.Monsters;
 
 /// <summary>
-/// Says, in the place of the line under the title, which monster Auto-fill made the squad's leader in place of the one
-/// that led: the leader walks beside the explorer and goes into battle first, so its change must not pass unseen.
+/// Says, in the place of the line under the title, what Auto-fill did: which monster it made the squad's leader in place
+/// of the one that led, as the leader walks beside the explorer and goes into battle first, so its change must not pass
+/// unseen; or that it had nothing to change, so that the tap is not taken for one that went unheard.
 /// </summary>
-public sealed class NewLeaderNote : Component
+public sealed class AutoFillNote : Component
 {
     /// <summary>
     /// Auto-fill leads with the highest attack, not the highest level, so the words name the figure that decided it: a
     /// lower level in the lead then reads as meant.
     /// </summary>
     public const string Words = "{0} leads the squad now, with the highest attack: {1}.";
+
+    /// <summary>For an Auto-fill that found the squad as it would have made it.</summary>
+    public const string AlreadyStrongest = "Your squad already holds your strongest monsters.";
 
     /// <summary>Seconds for which the note is shown, long enough to read it twice.</summary>
     private const float ShownSeconds = 4;
@@ -35,11 +39,16 @@ public sealed class NewLeaderNote : Component
     public static string For(Monster leader) =>
         string.Format(CultureInfo.InvariantCulture, Words, leader.DisplayName, MathF.Round(leader.Attack));
 
-    protected override void HandleEnabled() => Directory.onLeaderReplaced += Tell;
+    protected override void HandleEnabled()
+    {
+        Directory.onLeaderReplaced += TellTheLeader;
+        Directory.onSquadUnchanged += TellUnchanged;
+    }
 
     protected override void HandleDisabled()
     {
-        Directory.onLeaderReplaced -= Tell;
+        Directory.onLeaderReplaced -= TellTheLeader;
+        Directory.onSquadUnchanged -= TellUnchanged;
         left = 0;
         Show(false);
     }
@@ -50,9 +59,13 @@ public sealed class NewLeaderNote : Component
         Show(left > 0);
     }
 
-    private void Tell(Monster leader)
+    private void TellTheLeader(Monster leader) => Tell(For(leader));
+
+    private void TellUnchanged() => Tell(AlreadyStrongest);
+
+    private void Tell(string words)
     {
-        Note.Text = For(leader);
+        Note.Text = words;
         left = ShownSeconds;
         Show(true);
     }
