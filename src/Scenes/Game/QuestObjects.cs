@@ -46,6 +46,9 @@ public static class QuestObjects
                 IsDailyQuestTagRef = "quest/daily-quest",
                 IsFeaturedEventTagRef = "quest/featured-event",
                 LastQuestMigrationVersionVarRef = "quest/migrated-version",
+                // The daily gift is the streak: its fortnight reaching the goal is no quest to tell of.
+                DailyStreakEvent = "daily-login/login",
+                DailyStreakEventTask = "daily-login/week",
                 QuestSnapshots = [Catalogue.Load<QuestSnapshot>("releases/first")],
                 ChapterCompletedViewRef = ChapterCompletedScreen.Key,
                 DailyMotdViewRef = DailyQuestsModal.Key,

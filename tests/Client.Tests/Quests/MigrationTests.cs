@@ -1,5 +1,6 @@
 using FernHollow.Client.Tests.Support;
 using FernHollow.Engine;
+using FernHollow.Engine.Logs;
 using FernHollow.Scenes.Game;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
@@ -19,6 +20,8 @@ public sealed class MigrationTests
     [InlineData("1.1", null, null)]
     [InlineData("beta", "beta", null)]
     [InlineData("1.4-rc", null, null)]
+    [InlineData("+1.4", null, null)]
+    [InlineData("1. 4", null, null)]
     public void The_nearest_older_snapshot_stands_in_for_a_version(string version, string? standIn, string? before)
     {
         QuestSnapshot[] snapshots =
@@ -55,6 +58,29 @@ public sealed class MigrationTests
         Assert.Equal(isCompleted, game.Quest("climb").Tasks[0].IsCompleted);
         game.Host.StepUntil(() => game.Quest("climb").IsCompleted == isCompleted);
         Assert.False(game.Quest("swim").Tasks[0].IsCompleted);
+        Assert.Equal(Application.Version, game.Player.GetValue(Migrated));
+    }
+
+    [Theory]
+    [InlineData(false, "New player detected (no completed main story quests)")]
+    [InlineData(true, "New player or no valid snapshots found")]
+    public void A_player_without_a_version_or_a_snapshot_to_start_from_is_marked_as_migrated_before_it_is_said(
+        bool finishesAQuest,
+        string said
+    )
+    {
+        using var game = new StoryGame();
+        game.Player.SetValue(Migrated, "");
+        if (finishesAQuest)
+            game.Complete("walk");
+        else
+            game.Advance("walk", 1);
+
+        game.StartController();
+
+        var lines = LogHistory.Lines.ToList();
+        var marked = lines.FindIndex(line => line.Contains("Quest migration marked complete"));
+        Assert.InRange(marked, 0, lines.FindIndex(line => line.Contains(said)) - 1);
         Assert.Equal(Application.Version, game.Player.GetValue(Migrated));
     }
 

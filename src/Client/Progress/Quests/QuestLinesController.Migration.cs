@@ -121,9 +121,13 @@ public sealed partial class QuestLinesController
             return;
         }
         var recorded = GetLastMigrationVersion();
-        if (recorded.Length == 0 && FindBaseline() is { } baseline)
+        if (recorded.Length == 0)
+        {
+            if (FindBaseline() is not { } baseline)
+                return;
             await CompleteQuestsMissingFromAsync(baseline, baseline.Version);
-        else if (recorded.Length > 0 && GetSnapshotForVersion(recorded) is { } snapshot)
+        }
+        else if (GetSnapshotForVersion(recorded) is { } snapshot)
             await CompleteQuestsMissingFromAsync(snapshot, recorded);
         MarkQuestMigrationComplete();
     }

@@ -26,6 +26,9 @@ public sealed partial class QuestLinesController
 
     public ViewAssetReference? ChapterCompletedViewRef { get; init; }
 
+    /// <summary>The welcome back of a walk; the stamina controller, which shows it, holds it.</summary>
+    public ViewAssetReference? WelcomeBackViewRef => StaminaController.Instance?.WelcomeBackViewRef;
+
     /// <summary>The placeholder that a chapter names when it unlocks no structure.</summary>
     public VanticDefinitionReference<BaseStructureDefinition>? NullBaseStructure { get; init; }
 

@@ -10,8 +10,11 @@ public sealed partial class QuestLinesController
     private VariableDefinition<string>? MigrationVariable =>
         PlayerContext.IsValid() ? LastQuestMigrationVersionVarRef?.Definition : null;
 
+    // A build without a version has nothing to migrate to.
     private bool IsQuestMigrationNeeded() =>
-        MigrationVariable is not null && GetLastMigrationVersion() != Application.Version;
+        MigrationVariable is not null
+        && Application.Version.Length > 0
+        && GetLastMigrationVersion() != Application.Version;
 
     private string GetLastMigrationVersion() =>
         MigrationVariable is { } variable ? ValidPlayer.GetValue(variable) ?? "" : "";
@@ -39,11 +42,13 @@ public sealed partial class QuestLinesController
     }
 
     // A player who has finished main quests but has no recorded version is taken to come from the release before this one.
+    // Without a baseline the player is marked as migrated.
     private QuestSnapshot? FindBaseline()
     {
         var finished = AllQuests.Where(quest => IsMainQuest(quest) && IsFinished(quest)).ToList();
         if (finished.Count == 0)
         {
+            MarkQuestMigrationComplete();
             Log.Info(
                 $"CheckAndCompleteNewQuestsForLegacyPlayers: New player detected (no completed main story quests), marking as v{Application.Version}"
             );
@@ -57,10 +62,16 @@ public sealed partial class QuestLinesController
                 $"  - Main Story Quest: {quest.DisplayName} (ID: {IdOf(quest)}, Completed: {quest.IsCompleted}, Claimed: {quest.IsRewardClaimed})"
             );
         var baseline = QuestSnapshot.Before(QuestSnapshots, Application.Version);
+        if (baseline is null)
+        {
+            MarkQuestMigrationComplete();
+            Log.Info(
+                "CheckAndCompleteNewQuestsForLegacyPlayers: New player or no valid snapshots found, marking as migrated"
+            );
+            return null;
+        }
         Log.Info(
-            baseline is null
-                ? "CheckAndCompleteNewQuestsForLegacyPlayers: New player or no valid snapshots found, marking as migrated"
-                : $"CheckAndCompleteNewQuestsForLegacyPlayers: No previous version recorded, using closest snapshot v{baseline.Version} as baseline for existing player"
+            $"CheckAndCompleteNewQuestsForLegacyPlayers: No previous version recorded, using closest snapshot v{baseline.Version} as baseline for existing player"
         );
         return baseline;
     }

@@ -51,5 +51,9 @@ public sealed class QuestSnapshot
                 .MaxBy(snapshot => Parse(snapshot.Version))
             : null;
 
-    private static Version? Parse(string version) => System.Version.TryParse(version, out var parsed) ? parsed : null;
+    // Two to four plain numbers and the dots between them: no signs and no blanks, which the framework's parse lets by.
+    private static Version? Parse(string version) =>
+        version.All(c => char.IsAsciiDigit(c) || c == '.') && System.Version.TryParse(version, out var parsed)
+            ? parsed
+            : null;
 }
