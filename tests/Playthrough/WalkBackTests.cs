@@ -136,7 +136,7 @@ public sealed class WalkBackTests : IDisposable
         );
         Assert.Equal([AllLost], told);
         // The ring's caption shows the meter past its cap, as the meter at the top does.
-        Assert.Equal("Stamina 6,000 / 5,000", caption);
+        Assert.Equal("Stamina ring: 6,000 / 5,000", caption);
         // The tip that follows speaks of the same walk, and does not unsay the steps that were lost: its title, in the
         // window's name above, praises the walk just taken rather than asking for one, and says nothing of how many
         // steps counted.
@@ -182,7 +182,7 @@ public sealed class WalkBackTests : IDisposable
             "Walking fills stamina up to 5,000; rewards can go higher. 4,500 of these steps didn't fit, so spend some before your next walk.",
             section.encouragementText.PlainText
         );
-        Assert.Equal("Stamina 5,000 / 5,000 once collected", section.ringCaption!.PlainText);
+        Assert.Equal("Stamina ring: 5,000 / 5,000 once collected", section.ringCaption!.PlainText);
         // The meter behind waits for the claim, though the second walk came while the first was on show.
         Assert.Equal("3500", meter.Text.PlainText);
         game.Photograph("walk-counted-on-in-the-welcome-back");
@@ -200,7 +200,10 @@ public sealed class WalkBackTests : IDisposable
         // The count says what collecting brings, so that the meter rolls to what the player read.
         game.Until(() => section.newStaminaText.PlainText == "2,000", "the count to go on");
         game.Host.StepSeconds(1);
-        Assert.Equal("Stamina 2,200 / 5,000 once collected", section.ringCaption!.PlainText);
+        // The caption names the ring, which stands filled to what it says.
+        Assert.Equal("Stamina ring: 2,200 / 5,000 once collected", section.ringCaption!.PlainText);
+        Assert.Equal(2200f / 5000, section.progressRing.FillAmount, 0.005f);
+        game.Photograph("walk-back-ring-named");
         Assert.Equal(["WelcomeBackView"], game.CloseTheWindows());
         Assert.Equal(2200, game.Owned("stamina"));
     }

@@ -273,7 +273,7 @@ public sealed class WelcomeBackTests : IDisposable
         Assert.Equal(before.ToString(CultureInfo.InvariantCulture), meter.Text.PlainText);
         // Under the ring, what it measures: the meter the steps fill, against its cap, once the player collects them;
         // the meter at the top holds the balance before the walk until then.
-        Assert.NotNull(game.Find("Stamina 5,000 / 5,000 once collected"));
+        Assert.NotNull(game.Find("Stamina ring: 5,000 / 5,000 once collected"));
         // The count in the ring is of steps, and is marked with footprints: a bolt would say they all became stamina.
         var count = Stage.Find<NewStaminaSection>()!.SceneObject.Subtree().Single(node => node.Name == "Count");
         Assert.Equal(

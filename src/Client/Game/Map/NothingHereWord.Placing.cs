@@ -65,9 +65,10 @@ public sealed partial class NothingHereWord
 
     // The place nearest the start, near the tile's middle, where the plate over the whole of its rise lies on the
     // tile, covers no figure, tree or rock and keeps a gap from every price, at the largest size that has one; else
-    // one over a tree in front of the explorer, drawn behind him; else one over his hat. Where there is none of these, the place
-    // wholly on the tile that covers least, at the smallest size, which is not clear: there the word waits unseen.
-    private (Vector2 Middle, float Scale, bool Clear) Place(Vector2 tileCentre, Vector2 start)
+    // one over a tree in front of the explorer, drawn behind him; else one over his hat; else one over the scenery of
+    // the tiles around. Where there is none of these, the place wholly on the tile that covers least, at the smallest
+    // size, which is not clear: there the word waits unseen.
+    private Placing Place(Vector2 tileCentre, Vector2 start)
     {
         var (prices, figures) = Around(start);
         var (east, north) = (Axis(1, 0), Axis(0, 1));
@@ -84,22 +85,37 @@ public sealed partial class NothingHereWord
         var readable = ReadableSign.ScaleFor(Letters, Word.Transform, Least) ?? 0;
         // A word shrunk to step aside, or one far off, is drawn no smaller than reads, within its limit.
         float Readable(float scale) => Math.Clamp(readable, scale, Math.Max(scale, Most));
+        (Vector2 Middle, float Scale)? ClearOf(List<Standing> kept)
+        {
+            foreach (var (scale, gap, reach, rim) in Sizes.Select(size => size with { Scale = Readable(size.Scale) }))
+            {
+                var clear = nearest
+                    .Where(place => Within(place, scale, reach, rim))
+                    .Where(place => Covered(Plate(place, scale), gap, prices, kept, limit: 1) == 0)
+                    .Take(1)
+                    .ToList();
+                if (clear.Count == 1)
+                    return (clear[0], scale);
+            }
+            return null;
+        }
         // Where the room under the feet is taken by a tree in front of the explorer, which he is drawn over, the word
         // may lie over its crown: a word that waited unseen left the opening unanswered.
-        List<Standing>[] keptClearOf = [figures, [.. figures.Where(figure => !figure.GivesWayToFigure)]];
-        foreach (var kept in keptClearOf)
-        foreach (var (scale, gap, reach, rim) in Sizes.Select(size => size with { Scale = Readable(size.Scale) }))
-        {
-            var clear = nearest
-                .Where(place => Within(place, scale, reach, rim))
-                .Where(place => Covered(Plate(place, scale), gap, prices, kept, limit: 1) == 0)
-                .Take(1)
-                .ToList();
-            if (clear.Count == 1)
-                return (clear[0], scale, true);
-        }
+        if ((ClearOf(figures) ?? ClearOf([.. figures.Where(figure => !figure.GivesWayToFigure)])) is { } onTile)
+            return new(onTile.Middle, onTile.Scale, Clear: true);
         if (OverTheHead(tileCentre, Readable(1)) is { } overHead)
-            return (overHead, Readable(1), true);
+            return new(overHead, Readable(1), Clear: true);
+        // Where the scenery of the tiles around, such as the mushrooms at a neighbour's edge, takes what room the
+        // explorer, his leader and the prices leave, and a find stands over the hat, the word lies over the scenery,
+        // which stands still, and as near the explorer and his leader as beside any figure: waiting for room, the
+        // word waited for good.
+        if (
+            ClearOf([
+                .. figures.Where(figure => !figure.IsScenery).Select(figure => figure with { IsKeptInSight = false }),
+            ]) is
+            { } overScenery
+        )
+            return new(overScenery.Middle, overScenery.Scale, Clear: true, OverScenery: true);
         var smallest = Readable(Sizes[^1].Scale);
         var least = nearest
             .Where(place => Within(place, smallest, OnWholeTile, OverEdge))
@@ -107,7 +123,7 @@ public sealed partial class NothingHereWord
             .MinBy(place =>
                 (Covered(Plate(place, smallest), NearGap, prices, figures), (place - start).LengthSquared())
             );
-        return (least, smallest, false);
+        return new(least, smallest, Clear: false);
     }
 
     private static readonly Vector2[] Round =
@@ -150,7 +166,8 @@ public sealed partial class NothingHereWord
                         .Select(scenery => new Standing(
                             scenery.Look,
                             default,
-                            GivesWayToFigure: scenery.GivesWayToFigure
+                            GivesWayToFigure: scenery.GivesWayToFigure,
+                            IsScenery: true
                         ))
                 )
                 .Where(figure => figure.Overlaps(reach))
@@ -197,7 +214,8 @@ public sealed partial class NothingHereWord
         Vector2 ToGo,
         bool IsKeptInSight = false,
         bool GivesWayToFigure = false,
-        MonsterFollower? Bobbing = null
+        MonsterFollower? Bobbing = null,
+        bool IsScenery = false
     )
     {
         private static readonly float[] Along = [0, 0.25f, 0.5f, 0.75f, 1];
@@ -265,23 +283,26 @@ public sealed partial class NothingHereWord
 
     // Whether something has come against the plate since it was placed: a price or a bubble, or a figure onto its
     // inner part, such as a neighbour fetched home to stand there. Scenery thinned in front of a figure is not counted,
-    // as the word may have been placed over it; once it comes back whole, it is.
-    private bool SomethingAgainst(Vector2 middle, float scale) =>
-        PriceAgainst(middle, scale) || FigureOver(middle, scale);
+    // as the word may have been placed over it; once it comes back whole, it is. Nor is any scenery under a word
+    // placed over it.
+    private bool SomethingAgainst(Placing placing) =>
+        PriceAgainst(placing.Middle, placing.Scale)
+        || FigureOver(Plate(placing.Middle, placing.Scale).Inflate(-Clearance), !placing.OverScenery);
 
-    private static bool FigureOver(Rect plate) =>
+    // Within the gap the word is placed with, so that a figure that stirs at its edge does not move it.
+    private static bool FigureOver(Rect plate, bool sceneryCounts) =>
         MapFigure
             .Standing.Where(figure => figure.Shown is not null)
             .Select(figure => figure.Look)
             .Concat(
                 MapScenery
-                    .Standing.Where(scenery => scenery.Shown is not null && !scenery.GivesWayToFigure)
+                    .Standing.Where(scenery => sceneryCounts && scenery.Shown is not null && !scenery.GivesWayToFigure)
                     .Select(scenery => scenery.Look)
             )
             .Any(look => look.WorldBounds is { } bounds && bounds.Overlaps(plate) && look.CoveredCells(plate, 1) > 0);
 
-    // Within the gap the word is placed with, so that a figure that stirs at its edge does not move it.
-    private bool FigureOver(Vector2 middle, float scale) => FigureOver(Plate(middle, scale).Inflate(-Clearance));
+    /// <summary>Where the word stands and how large; whether no price or figure is against it there, and whether it lies over scenery.</summary>
+    private readonly record struct Placing(Vector2 Middle, float Scale, bool Clear, bool OverScenery = false);
 
     // Whether a price or a bubble has come nearer the plate, over the whole of its rise, than a price may stand.
     private bool PriceAgainst(Vector2 middle, float scale)

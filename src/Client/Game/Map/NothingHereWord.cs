@@ -21,7 +21,7 @@ public sealed partial class NothingHereWord : Component
     // The tile whose opening the word answers, while it is on show; where it stands and how large, and whether that
     // place is clear; the seconds it has been seen, those since it was placed, and those since the opening.
     private Vector2? tile;
-    private (Vector2 Middle, float Scale, bool Clear) placed;
+    private Placing placed;
     private float seenFor;
     private float sincePlaced;
     private float sinceOpened;
@@ -128,10 +128,8 @@ public sealed partial class NothingHereWord : Component
         sincePlaced += seconds;
         sinceOpened += seconds;
         if (
-            (
-                sincePlaced >= PlaceAgainAfter * Seconds
-                && (!placed.Clear || SomethingAgainst(placed.Middle, placed.Scale))
-            ) || TooSmallToRead()
+            (sincePlaced >= PlaceAgainAfter * Seconds && (!placed.Clear || SomethingAgainst(placed)))
+            || TooSmallToRead()
         )
         {
             (placed, sincePlaced) = (Place(tileCentre, placed.Middle), 0);
@@ -139,7 +137,7 @@ public sealed partial class NothingHereWord : Component
         }
         // Its time runs while it is seen, so that an opening answered while a neighbour speaks over the word's room is
         // still answered once the bubble has gone; but within the opening's moment, where it ends as it would have.
-        var seen = placed.Clear && !SomethingAgainst(placed.Middle, placed.Scale);
+        var seen = placed.Clear && !SomethingAgainst(placed);
         if (seen)
             seenFor += seconds;
         var t = MathF.Max(seenFor, Seconds - (Moment - sinceOpened)) / Seconds;

@@ -39,7 +39,7 @@ public sealed partial class NewStaminaSection : ViewAwaitable
     public required Label encouragementText { get; init; }
     public required Image progressRing { get; init; }
 
-    /// <summary>Says what the ring measures: the meter's stamina against its cap.</summary>
+    /// <summary>Names the ring and says what it measures: the meter's stamina against its cap.</summary>
     public Label? ringCaption { get; init; }
     public Label? welcomeBackText { get; init; }
     public Label? takenStepsText { get; init; }
@@ -85,11 +85,15 @@ public sealed partial class NewStaminaSection : ViewAwaitable
         if (ringCaption is null)
             return;
         var shown = maxStamina > 0 ? Math.Max(Math.Min(amount, maxStamina), oldTotalStamina) : amount;
-        var meter = maxStamina > 0 ? $"Stamina {shown:N0} / {maxStamina:N0}" : $"Stamina {shown:N0}";
+        var meter = maxStamina > 0 ? $"{RingName} {shown:N0} / {maxStamina:N0}" : $"{RingName} {shown:N0}";
         ringCaption.Text = shown > oldTotalStamina ? meter + OnceCollected : meter;
     }
 
     private const string OnceCollected = " once collected";
+
+    // The ring stands round the count of steps under the words that name them, so its caption names it: without, a
+    // walk of the same steps that filled it a little once and nearly whole later read as a ring of steps gone wrong.
+    private const string RingName = "Stamina ring:";
 
     /// <summary>An absent or zero cap leaves the ring empty rather than dividing by it.</summary>
     private float ShareOfCap(float amount) => maxStamina > 0 ? Math.Clamp(amount / maxStamina, 0, 1) : 0;
