@@ -681,6 +681,63 @@ public sealed class SpecialEventTests : IDisposable
         Assert.Equal(dragged, Camera.Main.Transform.Position);
     }
 
+    // Where the map stays as the player dragged it, a neighbour left under the badge strolls out from under it, and
+    // sets out on no stroll that ends back under it.
+    [Fact]
+    public void A_neighbour_dragged_under_the_badge_strolls_out_from_under_it_and_stays_out()
+    {
+        OpenTheFirstTiles();
+        game.Until(() => Stage.Find<SpecialEventButton>() is { } shown && IsSeen(shown.SceneObject), "the badge");
+        game.Host.StepSeconds(1);
+        var badge = Stage.Find<SpecialEventButton>()!.SceneObject;
+        var (moon, caption) = (badge.FindChild("Plate")!, badge.FindChild("Caption")!);
+        var marigold = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Marigold");
+        var look = marigold.SceneObject.GetInChildren<SpriteRenderer>()!;
+        // Her ears, head and face, the top two thirds of her picture, by which the player knows her.
+        Rect Face()
+        {
+            var whole = OnScreen(look.WorldBounds!.Value);
+            return whole with { Y = whole.YMax - whole.Height * 0.64f, Height = whole.Height * 0.64f };
+        }
+        bool IsUnderTheBadge() =>
+            Face().Overlaps(moon.RectTransform.ScreenRect) || Face().Overlaps(caption.RectTransform.ScreenRect);
+
+        // Dragged until her face lies on the moon, as a player looking about the corner leaves her.
+        marigold.DisableMovement();
+        for (
+            var drag = 0;
+            drag < 3 && Vector2.Distance(Face().Center, moon.RectTransform.ScreenRect.Center) > 8;
+            drag++
+        )
+        {
+            var by = moon.RectTransform.ScreenRect.Center - Face().Center;
+            game.Host.Drag(Screen.Size / 2, Screen.Size / 2 + by);
+            game.Host.StepSeconds(1);
+        }
+        Assert.True(IsUnderTheBadge(), $"Marigold's face at {Face()} dragged under the badge");
+        var dragged = Camera.Main!.Transform.Position;
+        marigold.EnableMovement(0.6f);
+        game.Host.StepSeconds(2);
+        game.Photograph("event-badge-over-a-dragged-neighbour");
+        Assert.False(
+            IsUnderTheBadge(),
+            $"Marigold's face at {Face()} under the badge at {moon.RectTransform.ScreenRect}"
+        );
+        Assert.Equal(dragged, Camera.Main.Transform.Position);
+        // Out into the map, not up under the meters nor off the screen's edge.
+        Assert.True(Screen.SafeArea.Contains(Face()), $"Marigold's face at {Face()} off the screen");
+        var pieces = Stage
+            .FindAll<FernHollow.Scenes.Game.KeptClearOfSpeech>()
+            .Where(piece => piece.IsSeen)
+            .Select(piece => piece.SceneObject.RectTransform.ScreenRect);
+        Assert.DoesNotContain(pieces, piece => piece.Overlaps(Face()));
+        for (var second = 0; second < 30; second++)
+        {
+            game.Host.StepSeconds(1);
+            Assert.False(IsUnderTheBadge(), $"Marigold's face at {Face()} back under the badge after {second + 3} s");
+        }
+    }
+
     private static Rect OnScreen(Rect world)
     {
         var (low, high) = (

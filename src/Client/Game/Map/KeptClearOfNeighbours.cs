@@ -1,4 +1,6 @@
+using System.Numerics;
 using FernHollow.Engine;
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
@@ -8,6 +10,8 @@ namespace OstrelGames.Tavrin.Client.World;
 /// <summary>
 /// A piece of the screen over the map, such as the event's badge, that stays solid and readable, while the map glides
 /// the neighbours near the explorer out from under it (see <see cref="ExplorerInSight"/>), so that none is lost behind it.
+/// Where the map stays, as the player dragged it there, the neighbours stroll out from under it themselves, and set out
+/// on no stroll that ends under it.
 /// </summary>
 public sealed class KeptClearOfNeighbours : Component
 {
@@ -20,15 +24,33 @@ public sealed class KeptClearOfNeighbours : Component
     /// </summary>
     public Rect? WholeOver(Rect area)
     {
+        for (var i = 0; i < Parts.Count; i++)
+            if (Parts[i].ScreenRect.Overlaps(area))
+                return Whole();
+        return null;
+    }
+
+    /// <summary>Where the pieces on show now cover the map, each its parts as one, in world units.</summary>
+    public static IEnumerable<Rect> ShownInTheWorld()
+    {
+        if (Camera.Main is not { } camera)
+            yield break;
+        foreach (var piece in Stage.Enabled<KeptClearOfNeighbours>())
+        {
+            if (piece.Whole() is not { } whole)
+                continue;
+            var (one, other) = (camera.ScreenToWorld(whole.Min), camera.ScreenToWorld(whole.Max));
+            yield return Rect.FromMinMax(Vector2.Min(one, other), Vector2.Max(one, other));
+        }
+    }
+
+    private Rect? Whole()
+    {
         if (CanvasGroup.ShownAlpha(SceneObject) <= 0.01f)
             return null;
-        var (whole, meets) = ((Rect?)null, false);
+        Rect? whole = null;
         for (var i = 0; i < Parts.Count; i++)
-        {
-            var part = Parts[i].ScreenRect;
-            meets |= part.Overlaps(area);
-            whole = whole is { } before ? before.Union(part) : part;
-        }
-        return meets ? whole : null;
+            whole = whole is { } before ? before.Union(Parts[i].ScreenRect) : Parts[i].ScreenRect;
+        return whole;
     }
 }

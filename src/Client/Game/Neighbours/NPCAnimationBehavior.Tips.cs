@@ -65,7 +65,8 @@ public sealed partial class NPCAnimationBehavior
     /// The nearest spot that a stroll straight up or down the map takes the face to, clear of the tips on show, free to
     /// stand on and no further from home than three times the walk circle, so that it stays a stroll and not a journey
     /// off, yet clears a tip of three lines over a neighbour at home; none while the face is clear, or where no such
-    /// spot is free.
+    /// spot is free. From under a piece of the screen that keeps clear of neighbours, as the event's badge in the
+    /// corner, the stroll may go across the map too, out past its side.
     /// </summary>
     private Vector3? SpotOutFromUnderATip()
     {
@@ -75,24 +76,38 @@ public sealed partial class NPCAnimationBehavior
         const float Clearance = 0.2f;
         if (FaceRoomTo(Transform.Position) is not { } face)
             return null;
-        var tips = TipsInTheWorld().ToList();
-        if (!tips.Exists(face.Overlaps))
+        var (tips, pieces) = (TipsInTheWorld().ToList(), PiecesInTheWorld().ToList());
+        var covers = tips.Concat(pieces).ToList();
+        if (!covers.Exists(face.Overlaps))
             return null;
         var here = Transform.Position;
-        var spots =
+        var upOrDown =
             from tip in tips
             from rise in (float[])[tip.YMax - face.Y + Clearance, tip.Y - face.YMax - Clearance]
             from slide in (float[])[0, 0.6f, -0.6f, 1.2f, -1.2f]
-            select here with
-            {
-                X = here.X + slide,
-                Y = here.Y + rise,
-            };
+            select (slide, rise);
+        // A piece keeps to the screen's edge, under the meters: the way out from under it goes down or across, into the
+        // map, never over its top towards the edge.
+        var downOrAcross =
+            from piece in pieces
+            from shift in (
+                from slide in (float[])[0, 0.6f, -0.6f, 1.2f, -1.2f]
+                select (slide, rise: piece.Y - face.YMax - Clearance)
+            ).Concat(
+                from slide in (float[])[piece.XMax - face.X + Clearance, piece.X - face.XMax - Clearance]
+                from rise in (float[])[0, 0.6f, -0.6f]
+                select (slide, rise)
+            )
+            select shift;
+        var spots = upOrDown
+            .Concat(downOrAcross)
+            .Select(shift => here with { X = here.X + shift.slide, Y = here.Y + shift.rise });
         Rect FaceAt(Vector3 spot) => face with { X = face.X + spot.X - here.X, Y = face.Y + spot.Y - here.Y };
         return Nearest(
             spots.Where(spot =>
                 Vector3.Distance(spot, originalSpawnPosition) <= Reach * WalkRadius
-                && !tips.Exists(FaceAt(spot).Overlaps)
+                && !covers.Exists(FaceAt(spot).Overlaps)
+                && (pieces.Count == 0 || Camera.MainView.Contains(FaceAt(spot)))
                 && IsFreeToStand(spot)
                 && IsOnOpenLand(spot)
                 && IsClearOfPieces(spot)
@@ -102,7 +117,13 @@ public sealed partial class NPCAnimationBehavior
 
     private static IEnumerable<Rect> TipsInTheWorld() => TipOverMap.ShownInTheWorld();
 
-    // What no stroll ends under: the tips, and the quest card at the foot of the map with the region's name over it. A
-    // neighbour whose home the card comes over as the map moves stays there, rather than hurry out as from under a tip.
-    private static IEnumerable<Rect> CoversOfStrolls() => TipsInTheWorld().Concat(CurrentRegionChip.ShownInTheWorld());
+    // The pieces of the screen that stay solid over the map, as the event's badge: where the map does not glide a
+    // neighbour out from under one, since the player dragged it there, the neighbour strolls out.
+    private static IEnumerable<Rect> PiecesInTheWorld() => KeptClearOfNeighbours.ShownInTheWorld();
+
+    // What no stroll ends under: the tips, the pieces that keep clear of neighbours, and the quest card at the foot of
+    // the map with the region's name over it. A neighbour whose home the card comes over as the map moves stays there,
+    // rather than hurry out as from under a tip.
+    private static IEnumerable<Rect> CoversOfStrolls() =>
+        TipsInTheWorld().Concat(PiecesInTheWorld()).Concat(CurrentRegionChip.ShownInTheWorld());
 }
