@@ -142,6 +142,56 @@ public sealed class BattleScreenTests : IDisposable
     }
 
     /// <summary>
+    /// Once a squad lends its skills the foot strip holds the switch of automatic summons: the switch takes its own
+    /// tap, but the strip around it, beside it, under its caption and at its left end, still steers.
+    /// </summary>
+    [Fact]
+    public void The_foot_strip_steers_around_the_auto_summon_switch_which_keeps_its_tap()
+    {
+        game.PlaceInSquad(game.Meet("species/sproutle/common"));
+        var monster = game.Meet("test/weak");
+        game.FinishTutorial(monster);
+        var view = game.Open(monster);
+        game.StartFighting();
+        var challenger = BattleGame.Manager.Challenger;
+        var toggle = view.autoSkillToggle!;
+        Assert.True(toggle.SceneObject.IsActiveInHierarchy, "the switch of automatic summons");
+        var (strip, knob, caption) = (
+            view.SceneObject.FindChild("Bars/Bottom")!.RectTransform.ScreenRect,
+            toggle.RectTransform.ScreenRect,
+            toggle.SceneObject.FindChild("Auto")!.RectTransform.ScreenRect
+        );
+        Vector2[] around =
+        [
+            new(strip.XMin + 30, strip.Center.Y),
+            new(knob.XMin - 30, knob.Center.Y),
+            new(caption.XMin + 20, caption.Center.Y),
+            new(knob.Center.X, (strip.YMin + knob.YMin) / 2),
+        ];
+        foreach (var start in around)
+        {
+            Assert.True(strip.Contains(start), $"{start} off the strip at {strip}");
+            Assert.False(EventSystem.IsOverUI(start), $"the strip takes the press at {start}");
+            // Swept towards the middle, where the arena's edges hold the explorer back from no finger.
+            var (finger, sweep) = (start, new Vector2(start.X < strip.Center.X ? 8 : -8, 0));
+            game.Host.Touch(TouchPhase.Began, finger);
+            Assert.True(challenger.Movement.IsMoving, $"a press at {start} does not steer");
+            for (var frame = 0; frame < 10; frame++)
+                game.Host.Touch(TouchPhase.Moved, finger += sweep);
+            Assert.Equal(BattleGame.ScreenOf(challenger.Transform.Position.XY()).X, finger.X, 1f);
+            game.Host.Touch(TouchPhase.Ended, finger);
+            Assert.False(challenger.Movement.IsMoving);
+        }
+
+        var stands = challenger.Transform.Position;
+        var wasOn = toggle.IsOn;
+        Assert.True(EventSystem.IsOverUI(knob.Center), "the switch does not take the press");
+        game.Host.Tap(knob.Center);
+        Assert.NotEqual(wasOn, toggle.IsOn);
+        Assert.Equal(stands, challenger.Transform.Position);
+    }
+
+    /// <summary>
     /// A control over the bars keeps its press: one begun on the pause button and dragged off it into the arena never
     /// steers, and a tap on it pauses.
     /// </summary>

@@ -80,6 +80,40 @@ public sealed class MonsterRevealTests : IDisposable
         Assert.Equal(attack.Position.Y, defence.Position.Y, 0.01f);
     }
 
+    /// <summary>
+    /// The row of stats stands centred on the card at every frame of its entrance: the sword, in the middle, first and
+    /// alone; then the level and the shield on either side of it, together.
+    /// </summary>
+    [Fact]
+    public void The_stats_row_pops_in_centred_the_sword_first_then_the_level_and_the_shield_together()
+    {
+        var view = Stage.Add(RecruitScreen.Build()).GetInChildren<MonsterSubview>(includeInactive: true)!;
+        var entrance = view.Run(game.Meet());
+        var sheet = view.SceneObject.RectTransform.ScreenRect;
+        Transform[] figures = [view.LevelLabel!.Transform, view.AttackLabel.Transform, view.DefenseLabel.Transform];
+        var (level, attack, defence) = (figures[0], figures[1], figures[2]);
+        var swordAlone = false;
+        for (var frame = 0; !entrance.IsCompleted; frame++, game.Host.Step())
+        {
+            Assert.Equal(level.LocalScale, defence.LocalScale);
+            swordAlone |= attack.LocalScale.X > 0 && defence.LocalScale.X == 0;
+            // Each figure's place in the row: its icon or pill and the figure, which the pop does not move.
+            var shown = figures.Where(figure => figure.LocalScale.X > 0).Select(Place).ToList();
+            if (shown.Count == 0)
+                continue;
+            var middle = (shown.Min(place => place.XMin) + shown.Max(place => place.XMax)) / 2;
+            Assert.True(
+                Math.Abs(middle - sheet.Center.X) <= sheet.Width * 0.05f,
+                $"the row's shown part stands round {middle}, off the card's middle {sheet.Center.X}, frame {frame}"
+            );
+        }
+        Assert.True(swordAlone, "the sword never came first");
+        Assert.All(figures, figure => Assert.Equal(Vector3.One, figure.LocalScale));
+
+        static FernHollow.Engine.Maths.Rect Place(Transform figure) =>
+            figure.SceneObject.Parent!.Parent!.RectTransform.ScreenRect;
+    }
+
     [Fact]
     public void A_tap_that_skips_the_stats_mid_hop_leaves_the_figures_in_one_line()
     {

@@ -79,6 +79,53 @@ public sealed class MonsterLevelUpViewTests : IDisposable
         page.Destroy();
     }
 
+    /// <summary>
+    /// The card's paper is whole from the card's first frame in: the page it rises over never shows through it while
+    /// the card fades in, and nothing of the paper shows while the card waits behind a battle.
+    /// </summary>
+    [Fact]
+    public void The_card_s_paper_hides_the_page_beneath_from_the_first_frame_of_its_fade()
+    {
+        ShowTheBar();
+        var page = Stage.Add(
+            new SceneObject("Page")
+            {
+                new Canvas { SortingOrder = -1 },
+                new SceneObject("Words")
+                {
+                    RectTransform.Fill(),
+                    new Image { Color = Theme.Berry.Face },
+                },
+            }
+        );
+        game.Host.Finish(NavBar.SetState(NavBar.EState.Battle));
+        var view = Show(game.Recruit("species/sproutle/common"), 2);
+        game.Host.StepSeconds(1);
+        var card = view.SceneObject.FindChild("Card")!;
+        // Where the name and the stats will pop in: bare paper until they do.
+        Vector2[] paper =
+        [
+            card.FindChild("Name")!.RectTransform.ScreenRect.Center,
+            card.FindChild("Stats")!.RectTransform.ScreenRect.Center,
+        ];
+        Assert.All(paper, at => Assert.Equal(Theme.Berry.Face, PixelAt(at)));
+
+        game.Host.Finish(NavBar.SetState(NavBar.EState.Explore));
+        var group = view.Get<CanvasGroup>()!;
+        game.Host.StepUntil(() => group.Alpha > 0);
+        Assert.InRange(group.Alpha, 0, 0.5f);
+        Assert.All(paper, at => Assert.Equal(Theme.Paper.Face, PixelAt(at)));
+        page.Destroy();
+    }
+
+    private static Color PixelAt(Vector2 screen)
+    {
+        using var picture = Screenshot.Capture();
+        var scale = picture.Width / Screen.Size.X;
+        var pixel = picture.GetPixel((int)(screen.X * scale), (int)((Screen.Size.Y - screen.Y) * scale));
+        return Color.FromBytes(pixel.Red, pixel.Green, pixel.Blue);
+    }
+
     [Theory]
     [InlineData("", false)]
     [InlineData("Sprig", true)]

@@ -214,19 +214,33 @@ public sealed class MonsterSubview : ViewAwaitable
         }
     }
 
+    /// <summary>
+    /// The attack first, then the defence; the level pops in with the defence. The attack stands in the middle of the
+    /// row and the level and the defence on either side of it, so the row stands centred at every moment.
+    /// </summary>
     private Tween StatsEntrance()
     {
         var sequence = Tween.Sequence();
-        foreach (var (label, i) in StatLabels.Select((label, i) => (label.Transform, i)))
-        {
-            if (i > 0)
-                sequence.AppendInterval(0.1f);
-            sequence
-                .Append(label.TweenScale(1.4f, 0.25f).SetEase(Ease.OutBack))
-                .Join(label.PunchPosition(new(0, 5, 0), 0.25f, 3, 1))
-                .Append(label.TweenScale(1, 0.2f).SetEase(Ease.OutQuart));
-        }
+        Pop(sequence, [AttackLabel.Transform]);
+        sequence.AppendInterval(0.1f);
+        Pop(sequence, LevelLabel is null ? [DefenseLabel.Transform] : [DefenseLabel.Transform, LevelLabel.Transform]);
         return sequence;
+    }
+
+    /// <summary>Labels that pop in together: each grows past its size with a hop, then settles.</summary>
+    private static void Pop(Sequence sequence, Transform[] labels)
+    {
+        foreach (var (label, i) in labels.Select((label, i) => (label, i)))
+        {
+            var grow = label.TweenScale(1.4f, 0.25f).SetEase(Ease.OutBack);
+            _ = i == 0 ? sequence.Append(grow) : sequence.Join(grow);
+            sequence.Join(label.PunchPosition(new(0, 5, 0), 0.25f, 3, 1));
+        }
+        foreach (var (label, i) in labels.Select((label, i) => (label, i)))
+        {
+            var settle = label.TweenScale(1, 0.2f).SetEase(Ease.OutQuart);
+            _ = i == 0 ? sequence.Append(settle) : sequence.Join(settle);
+        }
     }
 
     private async Task WaitForScreenTap(CancellationToken token)

@@ -100,7 +100,14 @@ public static class MonsterLevelUpScreen
         var card = new SceneObject("Card")
         {
             RectTransform.At(Alignment.Center, 920, 1280, y: 40),
-            Widgets.Panel(),
+            // Whole from the card's first frame in, so that the page it rises over never shows through it.
+            new SceneObject("Paper")
+            {
+                RectTransform.Fill(),
+                Widgets.Panel(),
+                new CanvasGroup { IgnoreParentGroups = true, Alpha = 0 },
+                new WholeWhileShown(),
+            },
             new SceneObject("Picture")
             {
                 RectTransform.Top(640, inset: 20, sides: 20),
