@@ -1812,6 +1812,11 @@ public sealed class BaseTests : IDisposable
         Input.SendWheel(-40);
         game.Host.StepSeconds(1.5f);
         game.Photograph($"base-two-full-stores-{width}-far");
+        foreach (var at in new[] { left, front })
+            Assert.True(
+                Game.IsSeen(Chip(at.X, at.Y).producingGroup!) || Game.IsSeen(FullMark(Chip(at.X, at.Y))!),
+                $"far out: the full store at {at} says nothing"
+            );
         var far = PlatesTooClose(FarGap, prices: 1 / 240f);
         Assert.True(far.Count == 0, string.Join("; ", far));
     }
@@ -1861,12 +1866,26 @@ public sealed class BaseTests : IDisposable
             Input.SendWheel(wheel);
             game.Host.StepSeconds(1.5f);
             game.Photograph($"base-{buildings}-full-{width}{zoom}");
+            // Every full store says so: closer in, with its count in figures; far out, where its plate finds no clear
+            // place, with its mark.
+            foreach (var at in plots)
+                Assert.True(
+                    Game.IsSeen(Chip(at.X, at.Y).producingGroup!)
+                        || zoom == "-far" && Game.IsSeen(FullMark(Chip(at.X, at.Y))!),
+                    $"zoomed{zoom}: the full {Structure(at.X, at.Y)!.DisplayName} at {at} says nothing"
+                );
             var faults = OwnArtUnderPlates()
                 .Concat(PlatesTooClose(zoom == "-far" ? FarGap : 1 / 240f, prices: 1 / 240f))
                 .Concat(PlatesOffTheirOwnBuilding())
                 .Concat(PlatesOverOtherBuildings(posts: false))
                 .ToList();
             Assert.True(faults.Count == 0, $"zoomed{zoom}: {string.Join("; ", faults)}");
+        }
+        // A tap on a full store's mark collects what it holds, as a tap on its plate does.
+        foreach (var at in plots.Where(at => Game.IsSeen(FullMark(Chip(at.X, at.Y))!)).Take(1))
+        {
+            game.TapWhenStill(() => FullMark(Chip(at.X, at.Y))!.RectTransform);
+            game.Until(() => Stock(at.X, at.Y) == 0, $"the store at {at} collected");
         }
     }
 
@@ -3833,10 +3852,13 @@ public sealed class BaseTests : IDisposable
     }
 
     private static IEnumerable<FernHollow.Engine.Maths.Rect> Plates(BaseTileInfoChip chip) =>
-        new[] { chip.producingGroup, chip.buildMenuGameObject, chip.timerContainer }
+        new[] { chip.producingGroup, chip.buildMenuGameObject, chip.timerContainer, FullMark(chip) }
             .OfType<SceneObject>()
             .Where(plate => plate.IsActiveSelf && Game.IsSeen(plate))
             .Select(plate => plate.RectTransform.ScreenRect);
+
+    // The mark that says a store is full where its plate, with its figures, finds no clear place.
+    private static SceneObject? FullMark(BaseTileInfoChip chip) => chip.SceneObject.Get<ChipRoom>()?.Mark;
 
     /// <summary>
     /// A structure rises from the middle of its tile, and what a building holds stands on it, above that middle, where

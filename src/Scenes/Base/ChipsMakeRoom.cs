@@ -13,10 +13,11 @@ namespace FernHollow.Scenes.Base;
 /// a post, as a sign behind another does, its foot still on its own plot. What a building holds, and a countdown, move
 /// a little across their own building where that clears them, else hang under its foot where nothing stands in front,
 /// else move down onto its roof, and they stand aside where they would still meet a price or a more important plate,
-/// until the player zooms in again: a full store before the others, then a countdown. Nearer the front goes first among
-/// equals, as it stands in front on the screen. Standing back from the base's zoom, short of far out, the plates keep a
-/// wider gap, and a plot's tag of several costs says its first alone where, whole, it would come edge to edge with the
-/// plates around it.
+/// until the player zooms in again: a full store before the others, then a countdown. A full store whose plate finds no
+/// clear place keeps saying that it is full by its mark, without figures and little wider than its plate's jar, which
+/// finds room where the plate does not. Nearer the front goes first among equals, as it stands in front on the screen.
+/// Standing back from the base's zoom, short of far out, the plates keep a wider gap, and a plot's tag of several costs
+/// says its first alone where, whole, it would come edge to edge with the plates around it.
 /// </summary>
 public sealed class ChipsMakeRoom : Component
 {
@@ -83,7 +84,9 @@ public sealed class ChipsMakeRoom : Component
                 (
                     room,
                     rank: room.Rank,
-                    plates: room.Plates().Select(plate => plate.Inflate(room.IsPrice ? gap : plateGap)).ToList()
+                    plates: room.Plates(marked: false)
+                        .Select(plate => plate.Inflate(room.IsPrice ? gap : plateGap))
+                        .ToList()
                 )
             )
             .Where(chip => chip.rank is not null && chip.plates.Count > 0)
@@ -98,26 +101,49 @@ public sealed class ChipsMakeRoom : Component
                 StandClear(room, plates[0], rooms);
                 continue;
             }
+            // A full store whose plate finds no clear place says it is full by its mark, which is narrower.
             var slid = room.Slid;
-            var unslid = plates.Select(plate => plate with { X = plate.X - slid.X, Y = plate.Y - slid.Y }).ToList();
-            var most = room.Chip.rectTransform.ScreenRect.Width * SlideShare;
-            // A countdown keeps off the plots' tags and what they stand on, the way to build on the plot beside.
-            // It may also move down onto its own building past the plots in front, which have no roof to cover, as
-            // the frames it keeps off stand in its way.
-            var stock = room.Chip.producingGroup is { IsActiveSelf: true };
-            var against = stock ? kept : [.. kept, .. tagLegs];
-            var roofed = stock ? rooms : rooms.Where(other => !other.IsPrice).ToList();
-            var clearAt = ClearPlaceOffRoofs(room, rooms, unslid, roofed, most, against, plateGap);
-            // Far out, a building's plate lies over the buildings beside its own: it hangs under its own instead where
-            // that is clear, or stands aside for them.
-            if (far && clearAt is { } at && OverOtherBuildings(room, rooms, unslid, at.Move))
-                clearAt = UnderItsFoot(room, rooms, unslid, against, plateGap) is { } hung ? (hung, true) : null;
+            var unslid = Unslid(plates, slid);
+            var clearAt = PlateClearPlace(room, rooms, unslid, plateGap);
+            var marked = clearAt is null && room.IsFull;
+            if (marked)
+            {
+                unslid = Unslid(room.Plates(marked: true).Select(plate => plate.Inflate(plateGap)), slid);
+                clearAt = PlateClearPlace(room, rooms, unslid, plateGap);
+            }
+            room.ShowMark(marked && clearAt is not null);
             room.Show(clearAt is not null);
             if (clearAt is not var (move, under))
                 continue;
             room.SlideTo(move, under);
             kept.AddRange(unslid.Select(plate => plate with { X = plate.X + move.X, Y = plate.Y + move.Y }));
         }
+    }
+
+    private static List<Rect> Unslid(IEnumerable<Rect> plates, Vector2 slid) =>
+        [.. plates.Select(plate => plate with { X = plate.X - slid.X, Y = plate.Y - slid.Y })];
+
+    // Where a building's plates, at their own place over it, find a clear place, and whether they hang under it there.
+    private (Vector2 Move, bool Under)? PlateClearPlace(
+        ChipRoom room,
+        IReadOnlyList<ChipRoom> rooms,
+        List<Rect> unslid,
+        float plateGap
+    )
+    {
+        var most = room.Chip.rectTransform.ScreenRect.Width * SlideShare;
+        // A countdown keeps off the plots' tags and what they stand on, the way to build on the plot beside.
+        // It may also move down onto its own building past the plots in front, which have no roof to cover, as
+        // the frames it keeps off stand in its way.
+        var stock = room.Chip.producingGroup is { IsActiveSelf: true };
+        var against = stock ? kept : [.. kept, .. tagLegs];
+        var roofed = stock ? rooms : rooms.Where(other => !other.IsPrice).ToList();
+        var clearAt = ClearPlaceOffRoofs(room, rooms, unslid, roofed, most, against, plateGap);
+        // Far out, a building's plate lies over the buildings beside its own: it hangs under its own instead where
+        // that is clear, or stands aside for them.
+        if (far && clearAt is { } at && OverOtherBuildings(room, rooms, unslid, at.Move))
+            clearAt = UnderItsFoot(room, rooms, unslid, against, plateGap) is { } hung ? (hung, true) : null;
+        return clearAt;
     }
 
     // Whether the tag, listing every cost, would come nearer than the gap to a plate of another chip at its own place,
