@@ -61,6 +61,12 @@ public sealed class ChipRoom : Component
     /// <summary>Whether the chip shows a plot's price, which never stands aside.</summary>
     public bool IsPrice => Chip.buildMenuGameObject.IsActiveSelf;
 
+    /// <summary>Whether the chip's structure is a building, not a plot nor land that the base clears itself.</summary>
+    public bool IsBuilding =>
+        Chip.StructureObject?.Context?.Definition is { } structure
+        && !PlayerBaseController.IsPlot(structure)
+        && !PlayerBaseController.IsLockedLand(structure);
+
     /// <summary>Whether the chip shows a full store, which says so by its mark where its plate finds no room.</summary>
     public bool IsFull => Rank == 1;
 

@@ -54,6 +54,9 @@ public sealed class ChipsMakeRoom : Component
     // How far a plate hung under its building reaches into the picture's foot with its point, as a share of the point.
     private const float PointInto = 0.5f;
 
+    // How far above it, as a share of its height, a countdown keeps clear of the foot of the building behind its own.
+    private const float BehindShare = 0.5f;
+
     // How many even steps a plate tries, each way, in moving off a roof in front of its building.
     private const int RoofSteps = 4;
 
@@ -138,7 +141,7 @@ public sealed class ChipsMakeRoom : Component
         var stock = room.Chip.producingGroup is { IsActiveSelf: true };
         var against = stock ? kept : [.. kept, .. tagLegs];
         var roofed = stock ? rooms : rooms.Where(other => !other.IsPrice).ToList();
-        var clearAt = ClearPlaceOffRoofs(room, rooms, unslid, roofed, most, against, plateGap);
+        var clearAt = ClearPlaceOffRoofs(room, rooms, unslid, roofed, most, against, plateGap, countdown: !stock);
         // Far out, a building's plate lies over the buildings beside its own: it hangs under its own instead where
         // that is clear, or stands aside for them.
         if (far && clearAt is { } at && OverOtherBuildings(room, rooms, unslid, at.Move))
@@ -168,19 +171,34 @@ public sealed class ChipsMakeRoom : Component
         IEnumerable<ChipRoom> roofed,
         float most,
         IReadOnlyList<Rect> kept,
-        float inflated
+        float inflated,
+        bool countdown
     )
     {
         var front = InFront(room, roofed, plates.Max(plate => plate.Width));
         var ahead = rooms.Where(other => other.Foot.Y < room.Foot.Y - 1).ToList();
-        bool OffRoofs(Vector2 move) => !OverRoofs(ahead, plates, move);
+        // A countdown stands half its height clear of the foot of the building right behind too: on its doorstep, it
+        // read as that one's. The buildings behind to either side stand clear of its middle, over which it points.
+        var middle = plates.Max(plate => plate.Width) / 4;
+        var behind = countdown
+            ? rooms
+                .Where(other =>
+                    other.IsBuilding && other.Foot.Y > room.Foot.Y + 1 && MathF.Abs(other.Foot.X - room.Foot.X) < middle
+                )
+                .Select(PictureFoot)
+                .DefaultIfEmpty(float.PositiveInfinity)
+                .Min()
+            : float.PositiveInfinity;
+        var top = plates.Max(plate => plate.YMax + plate.Height * BehindShare);
+        bool OffRoofs(Vector2 move) => !OverRoofs(ahead, plates, move) && top + move.Y <= behind;
         if (ClearPlace(plates, front, most, kept, OffRoofs, drop: false) is { } across)
             return (across, false);
         if (UnderItsFoot(room, rooms, plates, kept, inflated) is { } under)
             return (under, true);
-        return (ClearPlace(plates, front, most, kept, OffRoofs) ?? ClearPlace(plates, front, most, kept)) is { } move
-            ? (move, false)
-            : null;
+        // A countdown may move down onto its own roof between the roofs in front, which it is kept off, as the building
+        // it stands on goes up: the foot of the one behind stands in its way.
+        var onItsRoof = ClearPlace(plates, front, most, kept, OffRoofs, pastFront: countdown);
+        return (onItsRoof ?? ClearPlace(plates, front, most, kept)) is { } move ? (move, false) : null;
     }
 
     // Where the plates, inflated by as much as they keep about them, hang just under the foot of their building's
@@ -242,14 +260,16 @@ public sealed class ChipsMakeRoom : Component
     // Where the plates stand clear of those kept, at their own place or moved a little over their own building, as
     // little as will do: a store's count that met a price tag by a sliver stood aside while full, and the player lost
     // sight of it. It moves only towards where no building stands in front, whose roof it would cover: across, or down
-    // onto its own roof. None where no such move clears them.
+    // onto its own roof, or down between the roofs in front where it is kept off them. None where no such move clears
+    // them.
     private static Vector2? ClearPlace(
         List<Rect> plates,
         (bool left, bool right) front,
         float most,
         IReadOnlyList<Rect> kept,
         Func<Vector2, bool>? offRoofs = null,
-        bool drop = true
+        bool drop = true,
+        bool pastFront = false
     )
     {
         var high = plates.Max(plate => plate.Height);
@@ -271,7 +291,7 @@ public sealed class ChipsMakeRoom : Component
             .ToList();
         var down = met.SelectMany(other => plates.Select(plate => other.YMin - plate.YMax - Clearance))
             .Concat(steps.Select(step => -high * DropShare * step))
-            .Where(y => drop && -y <= high * DropShare && !front.left && !front.right)
+            .Where(y => drop && -y <= high * DropShare && (pastFront || !front.left && !front.right))
             .Append(0)
             .ToList();
         var moves = across.SelectMany(x => down.Select(y => new Vector2(x, y))).OrderBy(move => move.Length());
