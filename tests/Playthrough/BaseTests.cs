@@ -261,6 +261,9 @@ public sealed class BaseTests : IDisposable
         game.Host.StepSeconds(1.2f);
         AssertTheIslandCentredAndItsChipsWhole();
         game.Photograph("base-recentred");
+        // The sawmill's countdown stands plainly on the sawmill, not on the doorstep of the vault behind it.
+        var misread = CountdownsOnTheDoorstepBehind().Concat(CountdownsPointingElsewhere()).ToList();
+        Assert.True(misread.Count == 0, string.Join("; ", misread));
 
         game.Host.StepSeconds(95);
         game.Until(() => Structure(0, 0)!.ClaimableResources.Sum(amount => amount.Quantity) >= 1);
@@ -1533,6 +1536,7 @@ public sealed class BaseTests : IDisposable
             .Concat(ArtUnderPlates())
             .Concat(CountdownsPointingElsewhere())
             .Concat(CountdownsOverOtherBuildings())
+            .Concat(CountdownsOnTheDoorstepBehind())
             .ToList();
         Assert.True(faults.Count == 0, string.Join("; ", faults));
         foreach (var chip in Stage.FindAll<BaseTileInfoChip>().Where(Counting))
@@ -1662,6 +1666,29 @@ public sealed class BaseTests : IDisposable
         let icon = cost.Icon.RectTransform.ScreenRect.Height
         where hammer.XMin - end < 3 * perUnit || icon < size - 0.5f
         select $"the {chip.StructureObject?.DisplayName}'s \"{figures.Text}\" {(hammer.XMin - end) / perUnit:0.0} from its hammer, its icon {icon:0.0} beside figures of {size:0.0}";
+
+    // Each countdown that comes nearer than half its height to the picture of the building right behind its own: on
+    // that one's doorstep, it reads as that one's.
+    private static List<string> CountdownsOnTheDoorstepBehind() =>
+        [
+            .. from counting in Stage.FindAll<BaseTileInfoChip>().Where(Counting)
+            where Game.IsSeen(counting.timerContainer)
+            let at = counting.StructureObject!.Position
+            let plate = counting.timerContainer.RectTransform.ScreenRect
+            let timer = plate with
+            {
+                Height = plate.Height * 1.5f,
+            }
+            from other in Buildings()
+            where
+                other.chip.StructureObject!.Position == new TilePosition(at.X + 1, at.Y + 1)
+                && other.chip.StructureObject.DisplayName != "Overgrown land"
+            let points = from across in Enumerable.Range(0, 17)
+            from up in Enumerable.Range(0, 7)
+            select timer.Min + timer.Size * new Vector2(across / 16f, up / 6f)
+            where points.Any(point => other.drawn.Covers(Camera.Main!.ScreenToWorld(point)))
+            select $"{counting.StructureObject!.DisplayName}'s countdown {plate} on the doorstep of the {other.chip.StructureObject!.DisplayName}",
+        ];
 
     // Each countdown that lies over the picture of another plot, its frame under its tag: there it reads as that
     // plot's, the way to build on it.
@@ -1812,6 +1839,11 @@ public sealed class BaseTests : IDisposable
         Input.SendWheel(-40);
         game.Host.StepSeconds(1.5f);
         game.Photograph($"base-two-full-stores-{width}-far");
+        foreach (var at in new[] { left, front })
+            Assert.True(
+                Game.IsSeen(Chip(at.X, at.Y).producingGroup!) || Game.IsSeen(FullMark(Chip(at.X, at.Y))!),
+                $"far out: the full store at {at} says nothing"
+            );
         var far = PlatesTooClose(FarGap, prices: 1 / 240f);
         Assert.True(far.Count == 0, string.Join("; ", far));
     }
@@ -1861,12 +1893,26 @@ public sealed class BaseTests : IDisposable
             Input.SendWheel(wheel);
             game.Host.StepSeconds(1.5f);
             game.Photograph($"base-{buildings}-full-{width}{zoom}");
+            // Every full store says so: closer in, with its count in figures; far out, where its plate finds no clear
+            // place, with its mark.
+            foreach (var at in plots)
+                Assert.True(
+                    Game.IsSeen(Chip(at.X, at.Y).producingGroup!)
+                        || zoom == "-far" && Game.IsSeen(FullMark(Chip(at.X, at.Y))!),
+                    $"zoomed{zoom}: the full {Structure(at.X, at.Y)!.DisplayName} at {at} says nothing"
+                );
             var faults = OwnArtUnderPlates()
                 .Concat(PlatesTooClose(zoom == "-far" ? FarGap : 1 / 240f, prices: 1 / 240f))
                 .Concat(PlatesOffTheirOwnBuilding())
                 .Concat(PlatesOverOtherBuildings(posts: false))
                 .ToList();
             Assert.True(faults.Count == 0, $"zoomed{zoom}: {string.Join("; ", faults)}");
+        }
+        // A tap on a full store's mark collects what it holds, as a tap on its plate does.
+        foreach (var at in plots.Where(at => Game.IsSeen(FullMark(Chip(at.X, at.Y))!)).Take(1))
+        {
+            game.TapWhenStill(() => FullMark(Chip(at.X, at.Y))!.RectTransform);
+            game.Until(() => Stock(at.X, at.Y) == 0, $"the store at {at} collected");
         }
     }
 
@@ -3833,10 +3879,13 @@ public sealed class BaseTests : IDisposable
     }
 
     private static IEnumerable<FernHollow.Engine.Maths.Rect> Plates(BaseTileInfoChip chip) =>
-        new[] { chip.producingGroup, chip.buildMenuGameObject, chip.timerContainer }
+        new[] { chip.producingGroup, chip.buildMenuGameObject, chip.timerContainer, FullMark(chip) }
             .OfType<SceneObject>()
             .Where(plate => plate.IsActiveSelf && Game.IsSeen(plate))
             .Select(plate => plate.RectTransform.ScreenRect);
+
+    // The mark that says a store is full where its plate, with its figures, finds no clear place.
+    private static SceneObject? FullMark(BaseTileInfoChip chip) => chip.SceneObject.Get<ChipRoom>()?.Mark;
 
     /// <summary>
     /// A structure rises from the middle of its tile, and what a building holds stands on it, above that middle, where

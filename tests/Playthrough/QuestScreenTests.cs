@@ -841,7 +841,13 @@ public sealed class QuestScreenTests : IDisposable
         );
         game.Host.StepSeconds(1);
         game.Photograph("base-quest-go-quarry");
-        AssertThePinStandsOver(mark, ChipAt(1, 0).timerContainer.RectTransform.ScreenRect);
+        // The quarry's countdown hangs under it, clear of the hut behind, on a point up to it: the pin stands on that
+        // point, over the quarry itself.
+        var timer = ChipAt(1, 0).timerContainer;
+        AssertThePinStandsOver(
+            mark,
+            timer.RectTransform.ScreenRect.Union(timer.FindChild("Point")!.RectTransform.ScreenRect)
+        );
         game.FinishQuest("chapters/into-the-meadow/pebbles");
         game.Until(() => mark.Marked is null && !mark.Pin.SceneObject.IsActiveSelf, "the pin gone with the quest");
 

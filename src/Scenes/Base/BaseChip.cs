@@ -76,6 +76,11 @@ public static class BaseChip
 
     private const float StockCorners = 12;
 
+    // The full mark: a square as high as a plate, and its full bar a little in from its sides.
+    private const float MarkSize = Height;
+    private const float MarkGaugeInset = 4;
+    private const float MarkFillInset = 6;
+
     // What a building holds stands on a point down to its own roof, as a sign over a shop does, clear of the roof, or
     // hangs under the building's foot on a point up to it: a price tag stands on its plot's frame instead. The point is
     // a square turned on its corner, half behind the plate.
@@ -213,6 +218,8 @@ public static class BaseChip
             new SceneObject("Border") { RectTransform.Fill(), pointBorder },
         };
         var gauge = Gauge();
+        // Hides the plate, its badge with it, while the full mark stands for it.
+        var plateShown = new CanvasGroup();
         var produce = new SceneObject("Produce", active: false)
         {
             RectTransform.Fill(),
@@ -254,7 +261,12 @@ public static class BaseChip
             new SceneObject("Icon") { RectTransform.At(Alignment.Left, JarSize, JarSize, x: JarInset), icon },
             new SceneObject("Count") { RectTransform.Fill(new(CountLeft, 4, CountRight, 4)), count },
             gauge,
+            // The worker's badge is the plate's: it goes with the plate where the plate gives way to the full mark.
+            withMonster,
+            noMonster,
+            plateShown,
         };
+        var (mark, markPoint) = FullMark(icon);
         // A plate that is drawn takes the taps on it, so that a tap never reaches a structure it covers.
         var (buildPress, timerPress) = (new ButtonExtended(), new ButtonExtended());
         var buildMenuRect = RectTransform.At(Alignment.Center, CostsLeft + CostWidth + CostsRight, Height, y: PlotFoot);
@@ -420,6 +432,10 @@ public static class BaseChip
         press.OnClick.Add(chip.OnClick);
         // A hold on the chip claims nothing and opens nothing: the press then gives no click.
         press.OnLongPress.Add(chip.OnLongPress);
+        // The full mark is the plate's stand-in: a tap and a hold on it do what they do on the plate.
+        var markPress = mark.Get<ButtonExtended>()!;
+        markPress.OnClick.Add(chip.OnClick);
+        markPress.OnLongPress.Add(chip.OnLongPress);
         timerPress.OnClick.Add(chip.OnClick);
         buildPress.OnClick.Add(chip.OnAskToBuild);
         buildButton.Get<StoneWhileRefused>()!.Instead.Get<ButtonExtended>()!.OnClick.Add(chip.OnAskToBuild);
@@ -429,8 +445,7 @@ public static class BaseChip
             new SceneObject("Glow", active: false) { RectTransform.Fill(new(-40, -40, -40, -40)), glow },
             flare,
             produce,
-            withMonster,
-            noMonster,
+            mark,
             buildMenu,
             timer,
             blip,
@@ -477,7 +492,9 @@ public static class BaseChip
                 Post = postRect,
                 Slide = slide.RectTransform,
                 Compact = compact,
-                Points = [pointRect, timerPointRect],
+                Points = [pointRect, timerPointRect, markPoint],
+                Plate = plateShown,
+                Mark = mark,
             },
             new ChipHeldOnScreen
             {
@@ -488,6 +505,82 @@ public static class BaseChip
             slide,
         };
         return chip;
+    }
+
+    // Far out, where a full store's plate finds no clear place among the plates beside it, a mark of the plate's own
+    // kind says that the store is full: what it makes, on the plate's mist in the full plate's gold rim, over a full
+    // bar, with no figures. Little wider than the plate's jar, it finds room on its own roof where the plate does not.
+    private static (SceneObject Mark, RectTransform Point) FullMark(Image made)
+    {
+        var icon = BuildingList.Icon();
+        var face = new RoundedShape
+        {
+            Color = Theme.Mist.Face,
+            LipColor = Theme.Mist.Lip,
+            Lip = 6,
+            Radius = StockCorners,
+            ShadowBlur = 10,
+        };
+        var pointRect = RectTransform.At(Alignment.Bottom, PointSize, PointSize);
+        pointRect.Pivot = new(0.5f, 0.5f);
+        pointRect.LocalEulerAngles = new(0, 0, 45);
+        var mark = new SceneObject("Full Mark", active: false)
+        {
+            RectTransform.At(Alignment.Bottom, MarkSize, MarkSize),
+            new ButtonExtended { Colors = Widgets.PressTints, TargetGraphic = face },
+            new SceneObject("Point")
+            {
+                pointRect,
+                new RoundedShape
+                {
+                    Color = Theme.Mist.Lip,
+                    Radius = 3,
+                    OutlineWidth = 4,
+                    OutlineColor = BorderFull,
+                    ReceivesPointer = false,
+                },
+            },
+            new SceneObject("Face") { RectTransform.Fill(), face },
+            new SceneObject("Border")
+            {
+                RectTransform.Fill(),
+                new RoundedShape
+                {
+                    Color = BorderFull,
+                    RingWidth = 4,
+                    Lip = 6,
+                    LipColor = Color.White.WithAlpha(0),
+                    Radius = StockCorners,
+                    ReceivesPointer = false,
+                },
+            },
+            // Gold behind what the store makes, as the full plate's jar is filled.
+            new SceneObject("Fill")
+            {
+                RectTransform.Fill(new(MarkFillInset, MarkFillInset, MarkFillInset, MarkFillInset)),
+                new RoundedShape
+                {
+                    Color = Theme.Sun.Face,
+                    Radius = StockCorners - MarkFillInset / 2,
+                    ReceivesPointer = false,
+                },
+            },
+            new SceneObject("Icon") { RectTransform.At(Alignment.Center, JarSize, JarSize, y: 3), icon },
+            new SceneObject("Gauge")
+            {
+                RectTransform.Fill(new(MarkGaugeInset, GaugeFoot, MarkGaugeInset, MarkSize - GaugeFoot - GaugeHeight)),
+                new RoundedShape
+                {
+                    Color = Theme.Sun.Lip,
+                    Radius = Corners.Round,
+                    OutlineWidth = 2,
+                    OutlineColor = Theme.Ink,
+                    ReceivesPointer = false,
+                },
+            },
+            new SameIcon { Source = made, Copy = icon },
+        };
+        return (mark, pointRect);
     }
 
     // A sunken track and a gold level, the colours of the stamina meter, so that it reads as a level and not a figure.

@@ -36,6 +36,12 @@ public sealed class ChipRoom : Component
     /// </summary>
     public required IReadOnlyList<RectTransform> Points { get; init; }
 
+    /// <summary>Hides a store's plate, its badge with it, while the full mark stands for it.</summary>
+    public required CanvasGroup Plate { get; init; }
+
+    /// <summary>Says that a store is full, without figures, where its plate finds no clear place far out.</summary>
+    public required SceneObject Mark { get; init; }
+
     // How high the tag stands above its foot, in its own units.
     private float raised;
 
@@ -55,13 +61,44 @@ public sealed class ChipRoom : Component
     /// <summary>Whether the chip shows a plot's price, which never stands aside.</summary>
     public bool IsPrice => Chip.buildMenuGameObject.IsActiveSelf;
 
-    /// <summary>The plates on show, where they stand on the screen, a price tag where it stands on its own plot.</summary>
-    public IEnumerable<Rect> Plates() =>
+    /// <summary>Whether the chip's structure is a building, not a plot nor land that the base clears itself.</summary>
+    public bool IsBuilding =>
+        Chip.StructureObject?.Context?.Definition is { } structure
+        && !PlayerBaseController.IsPlot(structure)
+        && !PlayerBaseController.IsLockedLand(structure);
+
+    /// <summary>Whether the chip shows a full store, which says so by its mark where its plate finds no room.</summary>
+    public bool IsFull => Rank == 1;
+
+    /// <summary>Whether the full mark stands for the store's plate.</summary>
+    public bool Marked => Mark.IsActiveSelf;
+
+    /// <summary>
+    /// The plates on show, where they stand on the screen, a price tag where it stands on its own plot: the full mark
+    /// in the store's plate's place while it stands for it.
+    /// </summary>
+    public IEnumerable<Rect> Plates() => Plates(Marked);
+
+    /// <summary>The plates as they would stand with the full mark in the store's plate's place, or without it.</summary>
+    public IEnumerable<Rect> Plates(bool marked) =>
         new[] { Chip.producingGroup, Chip.buildMenuGameObject, Chip.timerContainer }
             .OfType<SceneObject>()
             .Where(plate => plate.IsActiveSelf)
-            .Select(plate => plate == Chip.buildMenuGameObject ? Unraised() : plate.RectTransform.ScreenRect)
+            .Select(plate =>
+                plate == Chip.buildMenuGameObject ? Unraised()
+                : plate == Chip.producingGroup && marked ? Mark.RectTransform.ScreenRect
+                : plate.RectTransform.ScreenRect
+            )
             .ToList();
+
+    /// <summary>Puts the full mark in the store's plate's place, or the plate back.</summary>
+    public void ShowMark(bool marked)
+    {
+        marked &= Chip.producingGroup is { IsActiveSelf: true };
+        if (Mark.IsActiveSelf != marked)
+            Mark.SetActive(marked);
+        (Plate.Alpha, Plate.BlocksPointer) = (marked ? 0 : 1, !marked);
+    }
 
     /// <summary>
     /// Where the plates stand on the screen at their own place, over their building unmoved, a price tag on its plot

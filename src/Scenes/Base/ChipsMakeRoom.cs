@@ -13,10 +13,11 @@ namespace FernHollow.Scenes.Base;
 /// a post, as a sign behind another does, its foot still on its own plot. What a building holds, and a countdown, move
 /// a little across their own building where that clears them, else hang under its foot where nothing stands in front,
 /// else move down onto its roof, and they stand aside where they would still meet a price or a more important plate,
-/// until the player zooms in again: a full store before the others, then a countdown. Nearer the front goes first among
-/// equals, as it stands in front on the screen. Standing back from the base's zoom, short of far out, the plates keep a
-/// wider gap, and a plot's tag of several costs says its first alone where, whole, it would come edge to edge with the
-/// plates around it.
+/// until the player zooms in again: a full store before the others, then a countdown. A full store whose plate finds no
+/// clear place keeps saying that it is full by its mark, without figures and little wider than its plate's jar, which
+/// finds room where the plate does not. Nearer the front goes first among equals, as it stands in front on the screen.
+/// Standing back from the base's zoom, short of far out, the plates keep a wider gap, and a plot's tag of several costs
+/// says its first alone where, whole, it would come edge to edge with the plates around it.
 /// </summary>
 public sealed class ChipsMakeRoom : Component
 {
@@ -53,6 +54,9 @@ public sealed class ChipsMakeRoom : Component
     // How far a plate hung under its building reaches into the picture's foot with its point, as a share of the point.
     private const float PointInto = 0.5f;
 
+    // How far above it, as a share of its height, a countdown keeps clear of the foot of the building behind its own.
+    private const float BehindShare = 0.5f;
+
     // How many even steps a plate tries, each way, in moving off a roof in front of its building.
     private const int RoofSteps = 4;
 
@@ -83,7 +87,9 @@ public sealed class ChipsMakeRoom : Component
                 (
                     room,
                     rank: room.Rank,
-                    plates: room.Plates().Select(plate => plate.Inflate(room.IsPrice ? gap : plateGap)).ToList()
+                    plates: room.Plates(marked: false)
+                        .Select(plate => plate.Inflate(room.IsPrice ? gap : plateGap))
+                        .ToList()
                 )
             )
             .Where(chip => chip.rank is not null && chip.plates.Count > 0)
@@ -98,26 +104,49 @@ public sealed class ChipsMakeRoom : Component
                 StandClear(room, plates[0], rooms);
                 continue;
             }
+            // A full store whose plate finds no clear place says it is full by its mark, which is narrower.
             var slid = room.Slid;
-            var unslid = plates.Select(plate => plate with { X = plate.X - slid.X, Y = plate.Y - slid.Y }).ToList();
-            var most = room.Chip.rectTransform.ScreenRect.Width * SlideShare;
-            // A countdown keeps off the plots' tags and what they stand on, the way to build on the plot beside.
-            // It may also move down onto its own building past the plots in front, which have no roof to cover, as
-            // the frames it keeps off stand in its way.
-            var stock = room.Chip.producingGroup is { IsActiveSelf: true };
-            var against = stock ? kept : [.. kept, .. tagLegs];
-            var roofed = stock ? rooms : rooms.Where(other => !other.IsPrice).ToList();
-            var clearAt = ClearPlaceOffRoofs(room, rooms, unslid, roofed, most, against, plateGap);
-            // Far out, a building's plate lies over the buildings beside its own: it hangs under its own instead where
-            // that is clear, or stands aside for them.
-            if (far && clearAt is { } at && OverOtherBuildings(room, rooms, unslid, at.Move))
-                clearAt = UnderItsFoot(room, rooms, unslid, against, plateGap) is { } hung ? (hung, true) : null;
+            var unslid = Unslid(plates, slid);
+            var clearAt = PlateClearPlace(room, rooms, unslid, plateGap);
+            var marked = clearAt is null && room.IsFull;
+            if (marked)
+            {
+                unslid = Unslid(room.Plates(marked: true).Select(plate => plate.Inflate(plateGap)), slid);
+                clearAt = PlateClearPlace(room, rooms, unslid, plateGap);
+            }
+            room.ShowMark(marked && clearAt is not null);
             room.Show(clearAt is not null);
             if (clearAt is not var (move, under))
                 continue;
             room.SlideTo(move, under);
             kept.AddRange(unslid.Select(plate => plate with { X = plate.X + move.X, Y = plate.Y + move.Y }));
         }
+    }
+
+    private static List<Rect> Unslid(IEnumerable<Rect> plates, Vector2 slid) =>
+        [.. plates.Select(plate => plate with { X = plate.X - slid.X, Y = plate.Y - slid.Y })];
+
+    // Where a building's plates, at their own place over it, find a clear place, and whether they hang under it there.
+    private (Vector2 Move, bool Under)? PlateClearPlace(
+        ChipRoom room,
+        IReadOnlyList<ChipRoom> rooms,
+        List<Rect> unslid,
+        float plateGap
+    )
+    {
+        var most = room.Chip.rectTransform.ScreenRect.Width * SlideShare;
+        // A countdown keeps off the plots' tags and what they stand on, the way to build on the plot beside.
+        // It may also move down onto its own building past the plots in front, which have no roof to cover, as
+        // the frames it keeps off stand in its way.
+        var stock = room.Chip.producingGroup is { IsActiveSelf: true };
+        var against = stock ? kept : [.. kept, .. tagLegs];
+        var roofed = stock ? rooms : rooms.Where(other => !other.IsPrice).ToList();
+        var clearAt = ClearPlaceOffRoofs(room, rooms, unslid, roofed, most, against, plateGap, countdown: !stock);
+        // Far out, a building's plate lies over the buildings beside its own: it hangs under its own instead where
+        // that is clear, or stands aside for them.
+        if (far && clearAt is { } at && OverOtherBuildings(room, rooms, unslid, at.Move))
+            clearAt = UnderItsFoot(room, rooms, unslid, against, plateGap) is { } hung ? (hung, true) : null;
+        return clearAt;
     }
 
     // Whether the tag, listing every cost, would come nearer than the gap to a plate of another chip at its own place,
@@ -142,19 +171,34 @@ public sealed class ChipsMakeRoom : Component
         IEnumerable<ChipRoom> roofed,
         float most,
         IReadOnlyList<Rect> kept,
-        float inflated
+        float inflated,
+        bool countdown
     )
     {
         var front = InFront(room, roofed, plates.Max(plate => plate.Width));
         var ahead = rooms.Where(other => other.Foot.Y < room.Foot.Y - 1).ToList();
-        bool OffRoofs(Vector2 move) => !OverRoofs(ahead, plates, move);
+        // A countdown stands half its height clear of the foot of the building right behind too: on its doorstep, it
+        // read as that one's. The buildings behind to either side stand clear of its middle, over which it points.
+        var middle = plates.Max(plate => plate.Width) / 4;
+        var behind = countdown
+            ? rooms
+                .Where(other =>
+                    other.IsBuilding && other.Foot.Y > room.Foot.Y + 1 && MathF.Abs(other.Foot.X - room.Foot.X) < middle
+                )
+                .Select(PictureFoot)
+                .DefaultIfEmpty(float.PositiveInfinity)
+                .Min()
+            : float.PositiveInfinity;
+        var top = plates.Max(plate => plate.YMax + plate.Height * BehindShare);
+        bool OffRoofs(Vector2 move) => !OverRoofs(ahead, plates, move) && top + move.Y <= behind;
         if (ClearPlace(plates, front, most, kept, OffRoofs, drop: false) is { } across)
             return (across, false);
         if (UnderItsFoot(room, rooms, plates, kept, inflated) is { } under)
             return (under, true);
-        return (ClearPlace(plates, front, most, kept, OffRoofs) ?? ClearPlace(plates, front, most, kept)) is { } move
-            ? (move, false)
-            : null;
+        // A countdown may move down onto its own roof between the roofs in front, which it is kept off, as the building
+        // it stands on goes up: the foot of the one behind stands in its way.
+        var onItsRoof = ClearPlace(plates, front, most, kept, OffRoofs, pastFront: countdown);
+        return (onItsRoof ?? ClearPlace(plates, front, most, kept)) is { } move ? (move, false) : null;
     }
 
     // Where the plates, inflated by as much as they keep about them, hang just under the foot of their building's
@@ -216,14 +260,16 @@ public sealed class ChipsMakeRoom : Component
     // Where the plates stand clear of those kept, at their own place or moved a little over their own building, as
     // little as will do: a store's count that met a price tag by a sliver stood aside while full, and the player lost
     // sight of it. It moves only towards where no building stands in front, whose roof it would cover: across, or down
-    // onto its own roof. None where no such move clears them.
+    // onto its own roof, or down between the roofs in front where it is kept off them. None where no such move clears
+    // them.
     private static Vector2? ClearPlace(
         List<Rect> plates,
         (bool left, bool right) front,
         float most,
         IReadOnlyList<Rect> kept,
         Func<Vector2, bool>? offRoofs = null,
-        bool drop = true
+        bool drop = true,
+        bool pastFront = false
     )
     {
         var high = plates.Max(plate => plate.Height);
@@ -245,7 +291,7 @@ public sealed class ChipsMakeRoom : Component
             .ToList();
         var down = met.SelectMany(other => plates.Select(plate => other.YMin - plate.YMax - Clearance))
             .Concat(steps.Select(step => -high * DropShare * step))
-            .Where(y => drop && -y <= high * DropShare && !front.left && !front.right)
+            .Where(y => drop && -y <= high * DropShare && (pastFront || !front.left && !front.right))
             .Append(0)
             .ToList();
         var moves = across.SelectMany(x => down.Select(y => new Vector2(x, y))).OrderBy(move => move.Length());
