@@ -71,9 +71,12 @@ public sealed class MapCardsPlace
         if (first != leader)
             (leader, taken) = (first, null);
         var width = frames.Sum(frame => frame.RectTransform.Rect.Width) + row.Spacing * Math.Max(0, frames.Count - 1);
-        var places = Places(width).ToList();
+        var places = Places(width);
+        // With no cards on show there is nothing to weigh; cards not yet laid out keep the place they have.
         if (frames.Count == 0 || cards.Rect.Width <= 0 || cards.ScreenRect.Width <= 0)
-            return places.Find(place => place.Spot == taken) is { Spot: not null } kept ? kept.At : places[0].At;
+            return (
+                places.FirstOrDefault(place => place.Spot == taken) is { Spot: not null } kept ? kept : places.First()
+            ).At;
         var hidden = new Hidden();
         var scored = places.Select(place => (place, Hides: hidden.Under(Area(place.At, width)))).ToList();
         var best = scored.MinBy(each => each.Hides);
