@@ -40,6 +40,14 @@ public sealed class LandmarkTests : IDisposable
         game.Until(() => Stage.FindAll<NPCDialogueSystem>().Any(neighbour => neighbour.IsShowingDialogue));
         game.Host.StepSeconds(1);
         game.Photograph("landmark-signpost");
+        // Under the picture, the find's name, then what it holds, then what there is to know of it: screen points have
+        // y up.
+        var (name, holds, about) = (
+            game.Find("An old signpost")!.RectTransform.ScreenRect,
+            game.Find("Three ways")!.RectTransform.ScreenRect,
+            Stage.Find<NonMonsterEncounterView>()!.ItemDescriptionReference!.RectTransform.ScreenRect
+        );
+        Assert.True(name.YMin >= holds.YMax && holds.YMin >= about.YMax, $"{name}, then {holds}, then {about}");
         var speaking = Stage.FindAll<NPCDialogueSystem>().Where(neighbour => neighbour.IsShowingDialogue).ToList();
         Assert.NotEmpty(speaking);
         Assert.DoesNotContain(speaking, neighbour => Game.IsSeen(neighbour.SpeechBubble!));

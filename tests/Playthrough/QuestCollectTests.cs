@@ -88,14 +88,7 @@ public sealed class QuestCollectTests : IDisposable
     [Fact]
     public void The_last_errand_collected_shows_on_the_strip_what_its_card_promised()
     {
-        foreach (var quest in (string[])["berry-round", "gift"])
-        {
-            game.FinishQuest($"chapters/meadow-errands/{quest}");
-            game.Host.Finish(game.Player.FindQuest(Quest(quest))!.ClaimCompletionRewardsAsync());
-        }
-        game.FinishQuest("chapters/meadow-errands/quarry");
-        game.Tap("Quests");
-        game.Until(() => game.Find("Stone for the Hollow") is not null, "the quarry's errand");
+        OpenTheLastErrand();
         Assert.NotNull(game.Find("110"));
         game.Host.StepSeconds(1);
         var coins = game.Owned("coin");
@@ -118,6 +111,59 @@ public sealed class QuestCollectTests : IDisposable
             $"the coins' card read {string.Join(", ", read.Distinct())}"
         );
         game.Photograph("quests-last-errand-collected");
+    }
+
+    // The last errand collected goes down to what is done, after its fly-out: the side quests' heading stays, over a
+    // line that says none is left, and the heading of what is done never stands in its place.
+    [Fact]
+    public void The_side_quests_heading_stays_over_a_line_once_the_last_errand_is_collected()
+    {
+        OpenTheLastErrand();
+        game.Host.StepSeconds(1);
+        game.Tap("Collect all");
+        var frame = 0;
+        for (; frame < 600 && !InDone(game.Find("Stone for the Hollow")); frame++)
+        {
+            Assert.True(game.Find("Side quests") is { } heading && Game.IsSeen(heading.SceneObject), $"frame {frame}");
+            game.Host.Step();
+        }
+        Assert.True(frame < 600, "the errand never went down to what is done");
+        game.Host.StepSeconds(2);
+        game.ScrollIntoSight(game.Find("Stone for the Hollow")!.RectTransform);
+        game.Photograph("quests-no-side-quest-left");
+        var (side, note, done) = (
+            game.Find("Side quests")!,
+            game.Find("No side quest is left to do. Those you finished are kept under Done.")!,
+            DoneCards().Parent!.SceneObject.FindChild("Heading")!
+        );
+        Assert.True(Game.IsSeen(side.SceneObject) && Game.IsSeen(note.SceneObject), "the side quests say nothing");
+        Assert.True(
+            side.RectTransform.ScreenRect.YMin >= note.RectTransform.ScreenRect.YMax
+                && note.RectTransform.ScreenRect.YMin >= done.RectTransform.ScreenRect.YMax,
+            "the line stands under its heading and over what is done"
+        );
+    }
+
+    private void OpenTheLastErrand()
+    {
+        foreach (var quest in (string[])["berry-round", "gift"])
+        {
+            game.FinishQuest($"chapters/meadow-errands/{quest}");
+            game.Host.Finish(game.Player.FindQuest(Quest(quest))!.ClaimCompletionRewardsAsync());
+        }
+        game.FinishQuest("chapters/meadow-errands/quarry");
+        game.Tap("Quests");
+        game.Until(() => game.Find("Stone for the Hollow") is not null, "the quarry's errand");
+    }
+
+    private static Transform DoneCards() => Stage.Find<StoryQuestSubview>()!.CompletedQuestTasksParentTransform;
+
+    private static bool InDone(Label? label)
+    {
+        for (var node = label?.Transform; node is not null; node = node.Parent)
+            if (node == DoneCards())
+                return true;
+        return false;
     }
 
     // The cards of what came stand clear of the header and of the tab's rows, their titles and buttons and the count

@@ -2,6 +2,7 @@ using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
+using FernHollow.Scenes.Progress;
 using FernHollow.Scenes.UI;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
@@ -19,7 +20,7 @@ public sealed class QuestHeadTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void The_story_tabs_collect_all_stands_whole_under_the_header_and_the_list_stays_put_once_it_is_pressed()
+    public void The_story_tabs_collect_all_stands_whole_under_the_header_and_goes_once_all_is_collected()
     {
         var hearts = ((VanticDefinitionReference<VirtualCurrencyDefinition>)"currency/relationship").Definition!;
         game.Host.Finish(game.Player.Assets.GetCurrency(hearts).IncrementAsync(40));
@@ -39,27 +40,23 @@ public sealed class QuestHeadTests : IDisposable
         );
         Assert.True(head.Get<RoundedShape>()!.OutlineWidth > 0, "the head's top edge melts into the page");
 
-        // Once all is collected, the head stays with nothing to collect, so the Go under it keeps its place.
+        // Once all is collected, the head goes a moment later and the list rises into its room. Just then, a tap on
+        // the Go that has risen under the player's finger presses nothing.
         var before = Go();
         game.Host.Tap(trigger.QuickClaimBtn.RectTransform.ScreenRect.Center);
-        game.Until(() => game.Find("Collect") is null && trigger.CollectableCount == 0, "the collect");
+        game.Until(() => trigger.CollectableCount == 0, "the collect");
+        game.Until(() => !head.IsActiveSelf, "the head to go");
+        game.Host.Step();
+        game.Host.Tap(Go().Center);
+        game.Host.StepSeconds(0.2f);
+        Assert.Equal(NavBar.EState.Quests, NavBar.CurrentState.CurrentValue);
+        game.Until(() => game.Find("Collect") is null, "the collect's fly-out");
         game.Host.StepSeconds(2);
         game.Photograph("quests-collect-all-done");
-        // The cards of what was collected stand at the list's foot, on a ledge that the list's rows end above.
-        var ledge = Stage.Find<ListClearOfCards>()!;
-        var cards = Stage.Find<ResourceWallet>()!.CardContainer.SceneObject.GetAllInChildren<ItemOrCurrencyCard>();
-        Assert.Contains(cards, card => Game.IsSeen(card.SceneObject));
-        Assert.True(ledge.IsShown, "the cards stand over the list's rows, with no ledge under them");
-        Assert.Empty(Game.UnderTheCards(Stage.Find<QuestsView>()!.SceneObject));
-        Assert.True(head.IsActiveInHierarchy, "the head went");
-        Assert.False(trigger.QuickClaimBtn.Interactable.Value, "the button stays lit");
-        Assert.Equal(before, Go());
-
-        // Opened again with nothing to collect, the tab has no head and its list starts at the top.
-        game.Tap("Daily");
-        game.Tap("Story");
-        game.Host.StepSeconds(1);
-        Assert.False(head.IsActiveInHierarchy, "an empty head came back");
+        Assert.False(Game.IsSeen(head), "the head stays with nothing to collect");
+        var list = Stage.Find<CollectableCount>()!.List!;
+        Assert.True(list.ScreenRect.Contains(head.RectTransform.ScreenRect.Center), "the list stays under the head");
+        Assert.True(Go().Center.Y > before.Center.Y, "the cards did not rise into the head's room");
     }
 
     // The story quest's Go, looked up afresh, as the cards are built again after a collect.

@@ -1186,13 +1186,8 @@ public sealed class QuestScreenTests : IDisposable
         Assert.Equal(stamina, meter.CurrentDisplayedValue.Value);
         game.Until(() => meter.CurrentDisplayedValue.Value == game.Owned("stamina"), "the meter to count what landed");
         game.Until(() => Stage.Find<CollectableCount>()!.Label.PlainText == "0", "the count to fall");
-        // With nothing left to collect the head stays while the tab is on show; opened again, the tab has no head, and
-        // the list rises into its room.
+        // With nothing left to collect the head goes, and the list rises into its room.
         var head = Stage.Find<CollectableCount>()!.Head!;
-        game.Host.StepSeconds(1);
-        Assert.True(Game.IsSeen(head), "the head went under the player's finger");
-        game.Tap("Daily");
-        game.Tap("Story");
         game.Until(() => !Game.IsSeen(head), "the head to go");
         var list = Stage.Find<CollectableCount>()!.List!;
         Assert.True(

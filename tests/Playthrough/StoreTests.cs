@@ -7,6 +7,7 @@ using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
 using FernHollow.Scenes.UI;
+using FernHollow.Scenes.UI.Store;
 using OstrelGames.Tavrin.Client.Encounters;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.Quests;
@@ -207,13 +208,23 @@ public sealed class StoreTests : IDisposable
             (Theme.Unpayable.Face, Theme.Unpayable.Lip, false, own),
             (pouch.CostLabel.Color, deal.CostLabel.Color, berries.IsUnpayable, berries.CostLabel.Color)
         );
+        // The deal's button reads as its price does, grey beside the red, and still says what is missing at a tap.
+        var buy = Stage.Find<BuyReadsUnpayable>()!.Buy;
         game.Host.StepSeconds(1);
         game.Photograph("store-unpayable");
+        Assert.Equal(Theme.Stone.Face, buy.Image.Color);
+        game.TapWhenStill(() => buy.SceneObject.RectTransform);
+        game.Until(() => game.Find("Insufficient Currency") is not null, "what the deal is short of");
+        game.Tap("OK");
+        game.Until(() => Stage.Find<PurchaseMissingCurrencyModalView>() is null);
 
-        // Coins that come while the store is open turn the prices they now cover back at once.
+        // Coins that come while the store is open turn the prices they now cover back at once, and the button too.
         Grant("coin", pouchPrice);
         game.Until(() => !pouch.IsUnpayable && !deal.IsUnpayable, "the prices now covered to turn back");
         Assert.Equal((own, Theme.Ink), (pouch.CostLabel.Color, deal.CostLabel.Color));
+        game.Host.Step();
+        Assert.Equal(Theme.Leaf.Face, buy.Image.Color);
+        game.Photograph("store-payable");
 
         // Spent, they leave the pouch beyond the coins held again.
         game.TapWhenStill(() => pouch.CostLabel.SceneObject.RectTransform);

@@ -378,6 +378,28 @@ public sealed class WelcomeBackTests : IDisposable
         Assert.Equal(coins, game.Owned("coin"));
     }
 
+    // The gift's card of what came waits out of sight under the gift's window; when the day's quests come next, its
+    // moment has passed, and it fades unseen under them in its own time rather than come out over the map, long after
+    // the gift, once they close.
+    [Fact]
+    public void The_gift_s_card_fades_under_the_day_s_quests_and_shows_no_more_once_they_close()
+    {
+        CollectTheFirstGift();
+        game.Host.StepSeconds(5);
+        game.TapPhone("until morning");
+        game.Until(() => Game.GiftShows("Day 2"), "the gift of Day 2");
+        game.Host.StepSeconds(1);
+        game.Tap("Collect");
+        game.Until(() => Stage.Find<WelcomeBackView>() is null, "the gift's window to go");
+        WaitForTheDailyQuests();
+        Assert.Empty(Game.WalletCards());
+        game.Host.StepSeconds(5);
+        game.CloseTheDailyQuests();
+        for (var frame = 0; frame < 4 / OffscreenHost.FrameSeconds; frame++, game.Host.Step())
+            Assert.Empty(Game.WalletCards());
+        game.Photograph("day-s-quests-closed");
+    }
+
     [Fact]
     public void A_walk_back_on_a_new_day_brings_the_day_s_quests_once()
     {

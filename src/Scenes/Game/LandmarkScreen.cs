@@ -72,17 +72,24 @@ public static class LandmarkScreen
         };
         var item = new SceneObject("Landmark")
         {
-            RectTransform.Sized(height: 300),
-            new LayoutElement { PreferredHeight = 300 },
-            new SceneObject("Picture") { RectTransform.Fill(new(0, 56, 0, 0)), image },
-            new SceneObject("Count") { RectTransform.Bottom(44), holds },
+            RectTransform.Sized(height: 244),
+            new LayoutElement { PreferredHeight = 244 },
+            new SceneObject("Picture") { RectTransform.Fill(), image },
         };
         var buttons = Widgets.Row(Theme.Touch + Theme.Lip, read.SceneObject);
+        // The find's name first, under its picture, as a card's title; then what it holds, a line under the name
+        // that reads as said of it; then what there is to know.
         return Modals.Dialog(
             "Landmark",
             about,
             buttons,
-            [item, new SceneObject("Name") { name }, new SceneObject("About") { about }, buttons],
+            [
+                item,
+                new SceneObject("Name") { name },
+                new SceneObject("Count") { holds },
+                new SceneObject("About") { about },
+                buttons,
+            ],
             parts =>
             {
                 parts.Header.TextObj.Text = "Found!";

@@ -7,10 +7,10 @@ namespace FernHollow.Scenes.Progress;
 
 /// <summary>
 /// Tells how many finished cards a collect-all button would collect now. Given its head, it shows the head while there
-/// is something to collect, and lets the list under it rise into the room while there is not. A head that has shown
-/// stays, its count at zero, until the tab is opened again: the cards under it keep their places for the next tap. One
-/// that comes while the tab is on show, as a quest is finished meanwhile, pushes the cards down: for a moment neither
-/// the head nor the cards take a tap, which was aimed at what stood there before.
+/// is something to collect, and lets the list under it rise into the room while there is not. A head that comes while
+/// the tab is on show, as a quest is finished meanwhile, pushes the cards down; one that goes, a moment after the last
+/// collect, lets them rise. For a moment after either, neither the head nor the cards take a tap, which was aimed at
+/// what stood there before.
 /// </summary>
 public sealed class CollectableCount : Component
 {
@@ -31,12 +31,16 @@ public sealed class CollectableCount : Component
     // Seconds after the tab opens within which a head that comes is there before the player could aim.
     private const float OpeningSeconds = 0.25f;
 
+    // Seconds a head stays with nothing left to collect, so that the press is seen to have taken before it goes.
+    private const float LingerSeconds = 0.5f;
+
     private float deafUntil = float.NegativeInfinity;
     private float openedAt;
+    private float emptySince = float.PositiveInfinity;
 
     protected override void HandleEnabled()
     {
-        (deafUntil, openedAt) = (float.NegativeInfinity, Time.UnscaledElapsed);
+        (deafUntil, openedAt, emptySince) = (float.NegativeInfinity, Time.UnscaledElapsed, float.PositiveInfinity);
         ShowHead(Trigger.CollectableCount > 0);
         Hear(true);
     }
@@ -47,9 +51,20 @@ public sealed class CollectableCount : Component
         var text = count.ToString("N0");
         if (Label.Text != text)
             Label.Text = text;
-        if (count > 0 && ShowHead(true) && Time.UnscaledElapsed - openedAt > OpeningSeconds)
-            deafUntil = Time.UnscaledElapsed + DeafSeconds;
-        Hear(Time.UnscaledElapsed >= deafUntil);
+        var now = Time.UnscaledElapsed;
+        if (count > 0)
+        {
+            emptySince = float.PositiveInfinity;
+            if (ShowHead(true) && now - openedAt > OpeningSeconds)
+                deafUntil = now + DeafSeconds;
+        }
+        else if (Head is { IsActiveSelf: true })
+        {
+            emptySince = MathF.Min(emptySince, now);
+            if (now - emptySince >= LingerSeconds && ShowHead(false))
+                deafUntil = now + DeafSeconds;
+        }
+        Hear(now >= deafUntil);
     }
 
     private void Hear(bool hears)

@@ -24,6 +24,8 @@ public static class StoryTab
 
     private const string NoFriendship = "No neighbour is asking for hearts just now. Those you win are kept here.";
 
+    private const string NoSideQuest = "No side quest is left to do. Those you finished are kept under Done.";
+
     public static SceneObject Build()
     {
         var (chapter, counter) = (
@@ -49,7 +51,7 @@ public static class StoryTab
             new ContentFitter { Height = true },
         };
         var friends = Friends(out var friendCards, out var friendships, out var noFriendship);
-        var side = QuestsScreen.Section("Side quests", out var sideCards);
+        var side = SideQuests(out var sideCards, out var noSideQuest);
         var done = FoldingSection.Build("Done", out var doneCards);
         var plate = new SceneObject("Chapter")
         {
@@ -99,6 +101,7 @@ public static class StoryTab
                 HeadRoom = HeadHeight,
             },
             new ShowWhenEmpty { Containers = [friendCards], Placeholder = noFriendship },
+            new ShowWhenEmpty { Containers = [sideCards], Placeholder = noSideQuest },
             new ShowWhenEmpty { Containers = [main.Transform], Placeholder = rests },
             new EmptyStateBehaviour
             {
@@ -108,7 +111,7 @@ public static class StoryTab
                 [
                     new(plate, main.Transform),
                     new(friends, noFriendship.Transform.Parent!),
-                    new(side, sideCards),
+                    new(side, noSideQuest.Transform.Parent!),
                     new(done, doneCards),
                 ],
             },
@@ -176,14 +179,32 @@ public static class StoryTab
         var held = QuestsScreen.Column("Cards");
         cards = held.Transform;
         friendships = QuestsScreen.Column("Friendships", held);
-        var note = Widgets.Body(NoFriendship);
+        none = Note("No Friendship", NoFriendship);
+        return QuestsScreen.Section("Friends", QuestsScreen.Column("Body", friendships, none), hearts.SceneObject);
+    }
+
+    /// <summary>
+    /// The side quests not yet collected. The heading stays once the last is collected, over a line that says so: a
+    /// collected card goes down to what is done, and the heading over it does not turn into another.
+    /// </summary>
+    private static SceneObject SideQuests(out Transform cards, out SceneObject none)
+    {
+        var held = QuestsScreen.Column("Cards");
+        cards = held.Transform;
+        none = Note("No Side Quest", NoSideQuest);
+        return QuestsScreen.Section("Side quests", QuestsScreen.Column("Body", held, none));
+    }
+
+    /// <summary>A faded line in place of a section's cards while it has none.</summary>
+    private static SceneObject Note(string name, string text)
+    {
+        var note = Widgets.Body(text);
         (note.FontSize, note.Color) = (Theme.CaptionSize, Theme.FadedInk);
-        none = new SceneObject("No Friendship")
+        return new SceneObject(name)
         {
             RectTransform.Sized(height: 100),
             new LayoutElement { PreferredHeight = 100 },
             note,
         };
-        return QuestsScreen.Section("Friends", QuestsScreen.Column("Body", friendships, none), hearts.SceneObject);
     }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.UI;
@@ -28,9 +29,18 @@ public sealed class CardsOverSheets : Component
     private NavBar.EState state;
 
     /// <summary>A place of a screen's own, taken while nothing else stands there.</summary>
-    /// <param name="Left">The row's left end from the screen's left edge.</param>
-    /// <param name="Height">The cards' height above the foot of the screen, which may follow what else shows there.</param>
-    public sealed record Spot(float Left, Func<float> Height, Func<bool> IsFree);
+    /// <param name="At">
+    /// The row's left end from the screen's left edge, and the cards' height above the foot of the screen, which may
+    /// follow what else shows there.
+    /// </param>
+    public sealed record Spot(Func<Vector2> At, Func<bool> IsFree)
+    {
+        /// <param name="left">The row's left end from the screen's left edge.</param>
+        /// <param name="height">The cards' height above the foot of the screen.</param>
+        /// <param name="isFree">Whether the place is free.</param>
+        public Spot(float left, Func<float> height, Func<bool> isFree)
+            : this(() => new(left, height()), isFree) { }
+    }
 
     public required RectTransform Cards { get; init; }
 
@@ -168,7 +178,7 @@ public sealed class CardsOverSheets : Component
         if (Spots.TryGetValue(state, out var spot) && spot.IsFree())
         {
             (atRight, Row.Alignment) = (false, Alignment.Left);
-            Cards.AnchoredPosition = new(spot.Left + inset, spot.Height());
+            Cards.AnchoredPosition = spot.At() + new Vector2(inset, 0);
             return;
         }
         atRight = AtRight.TryGetValue(state, out var high);

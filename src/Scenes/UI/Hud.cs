@@ -1,3 +1,4 @@
+using System.Numerics;
 using FernHollow.Engine;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
@@ -60,8 +61,8 @@ public static class Hud
 
     // On the map the prices of the tiles beside the explorer may lie anywhere above the region's chip, and the quest
     // toasts rise just above it: the cards stand under the meters they fill, between the event's badge and the gear.
-    // While a chase's widget or a face takes that place they stand just above the chip and any toast resting on it,
-    // for the few seconds they last: the quest's name, bar and percent, which the rewards often add to, stay in sight.
+    // While a chase's widget, a face or a price takes that place they stand just above the chip and any toast resting
+    // on it, for the few seconds they last, clear of the quest's name, bar and percent, which the rewards often add to.
     private const float UnderMeters = Theme.CanvasHeight - ExploreScreen.WidgetsTop - CardHeight;
     private const float UnderCounters = Theme.CanvasHeight - MetersFoot - Theme.Gap / 2 - CardHeight;
 
@@ -159,7 +160,7 @@ public static class Hud
                 Crowded = new Dictionary<NavBar.EState, Func<float>> { [NavBar.EState.Store] = StoreCardsLine() },
                 Spots = new Dictionary<NavBar.EState, CardsOverSheets.Spot>
                 {
-                    [NavBar.EState.Explore] = new(BesideTheBadge, OnTheMap(cards.RectTransform, row), () => true),
+                    [NavBar.EState.Explore] = new(OnTheMap(cards.RectTransform, row), () => true),
                     [NavBar.EState.Chase] = new(Theme.Margin, UnderTheChasesBack(cards.RectTransform), () => true),
                     [NavBar.EState.Monsters] = new(Theme.Margin, MonstersCards(), () => true),
                     [NavBar.EState.SquadEdit] = new(Theme.Margin, MonstersCards(), () => true),
@@ -220,13 +221,20 @@ public static class Hud
         return names;
     }
 
-    // Under the meters while the map's widgets leave that place free and no face stands beneath it there: a neighbour
-    // or a monster in the grass up the map stays in sight, and the cards stand above the region's chip instead.
-    private static Func<float> OnTheMap(RectTransform cards, LineLayout row)
+    // Under the meters while the map's widgets leave that place free and nothing the player reads stands beneath it
+    // there, else above the region's chip and the toasts resting on it, or between, wherever they hide least.
+    private static Func<Vector2> OnTheMap(RectTransform cards, LineLayout row)
     {
-        var (free, faces) = (NoWidgetShown(), FacesUnderCards.ClearAt(cards, row, BesideTheBadge, () => UnderMeters));
         var aboveChip = Progress.QuestToasts.ClearAbove();
-        return () => free() && faces() ? UnderMeters : aboveChip() + Theme.Gap;
+        return new MapCardsPlace(
+            cards,
+            row,
+            (BesideTheBadge, Theme.CanvasWidth - Theme.Margin),
+            UnderMeters,
+            NoWidgetShown(),
+            // The counts hang below the cards: a gap clear of the region's name, or of a toast, keeps them apart from it.
+            () => aboveChip() + Theme.Gap + Cards.QuantityHang
+        ).Now;
     }
 
     // Whether the map's widgets, such as a chase's, leave their place under the meters free.

@@ -120,6 +120,7 @@ public static class StoreShelves
             CountdownText = countdown,
         };
         buy.Button.OnClick.Add(featured.OnClickBundle);
+        buy.SceneObject.Add(new BuyReadsUnpayable { Deal = featured, Buy = buy });
         reroll.OnClick.Add(featured.RerollDeals);
         reroll.SceneObject.Add(new LayoutElement { IgnoreLayout = true });
         return new SceneObject("Featured")
