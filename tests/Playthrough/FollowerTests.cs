@@ -44,7 +44,45 @@ public sealed class FollowerTests : IDisposable
         game.Walk((6, 4));
         game.Host.StepSeconds(1.5f);
         AssertBesideThePlayer();
+        AssertClearOfTheExplorer();
         game.Photograph("map-follower");
+    }
+
+    [Fact]
+    public void A_broad_leader_stands_clear_of_the_explorer_s_feet()
+    {
+        // Its lily hat reaches out to either side.
+        LeadTheSquad("species/lilyhop/rare");
+        game.Until(() => game.Find("Let's go!") is not null, "the squad's tip");
+        game.Tap("Let's go!");
+        game.Until(() => Follower.SpriteRenderer.Sprite is not null);
+        game.SetStamina(1000);
+        game.Walk((5, 4), (6, 4));
+        game.Host.StepSeconds(1.5f);
+        AssertBesideThePlayer();
+        AssertClearOfTheExplorer();
+        game.Photograph("map-follower-broad");
+    }
+
+    // The leader stands beside the explorer, not on his feet: none of its drawn picture lies over his, nor within a
+    // tenth of its width to his right.
+    private static void AssertClearOfTheExplorer()
+    {
+        var (leader, explorer) = (Follower.SpriteRenderer, Stage.Find<ExplorerGraphics>()!.SkeletonAnimation);
+        var around = leader.WorldBounds!.Value;
+        var gap = new Vector2(around.Width / 10, 0);
+        var drawn = (
+            from across in Enumerable.Range(0, 41)
+            from high in Enumerable.Range(0, 41)
+            select around.Min + around.Size * new Vector2(across / 40f, high / 40f)
+        )
+            .Where(leader.Covers)
+            .ToList();
+        var shared = drawn.Count(point => explorer.Covers(point) || explorer.Covers(point - gap));
+        Assert.True(
+            shared == 0,
+            $"{shared} of the leader's {drawn.Count} points under the explorer at {explorer.WorldBounds}, the leader at {around}"
+        );
     }
 
     // The word that an empty tile rises with stands in the middle of the explorer's tile, clear of him, of the leader
@@ -140,6 +178,7 @@ public sealed class FollowerTests : IDisposable
         game.Walk((4, 3), (3, 3));
         game.Host.StepSeconds(1.5f);
         AssertBesideThePlayer();
+        AssertClearOfTheExplorer();
         var look = Follower.SpriteRenderer;
         var ground = (Game.Map.TileToWorldPos(Game.World.PlayerPosition) + Follower.TeleportOffset).Y;
         var around = look.WorldBounds!.Value;
@@ -182,6 +221,7 @@ public sealed class FollowerTests : IDisposable
         game.Until(() => Follower.SpriteRenderer.Sprite is not null);
         game.Host.StepSeconds(2);
         AssertBesideThePlayer();
+        AssertClearOfTheExplorer();
     }
 
     [Fact]
@@ -205,12 +245,12 @@ public sealed class FollowerTests : IDisposable
         LogHistory.Clear();
     }
 
-    private void LeadTheSquad()
+    private void LeadTheSquad(string species = "species/sproutle/common")
     {
         var item = (IVanticDurableItemContext)
             game.Host.Finish(
                 game.Player.Assets.GrantNewItemsAsync(
-                    ((VanticDefinitionReference<DurableItemDefinition>)"species/sproutle/common").Definition!,
+                    ((VanticDefinitionReference<DurableItemDefinition>)species).Definition!,
                     1
                 )
             )[0];

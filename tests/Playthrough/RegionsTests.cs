@@ -49,6 +49,35 @@ public sealed class RegionsTests : IDisposable
         Assert.True(pale.Count == 0, $"a cloud above the difficulty: {string.Join(", ", pale)}");
     }
 
+    /// <summary>
+    /// The fog lies grey over the bar from its right, the opened share bare at its left, so that what is left to open
+    /// cannot read as a bar of progress filling up; and the difficulty's plate keeps a rim of paper all round it, whole
+    /// over the trees at its left end.
+    /// </summary>
+    // The middle of the plate's rim, from its edge, as a share of the plate's height.
+    private const float OutlineMiddle = 3f / 64;
+
+    private static void AssertFogLiesFromTheRightAndThePlateIsWhole(RegionsView regions, string picture)
+    {
+        using var shot = SKBitmap.Decode(Path.Join(AppContext.BaseDirectory, "pictures", $"{picture}.png"));
+        var scale = shot.Width / FernHollow.Engine.Screen.Size.X;
+        SKColor At(float x, float y) =>
+            shot.GetPixel((int)(x * scale), (int)((FernHollow.Engine.Screen.Size.Y - y) * scale));
+        static bool Near(SKColor colour, FernHollow.Engine.Maths.Color expected) =>
+            Math.Abs(colour.Red - expected.R * 255) < 24
+            && Math.Abs(colour.Green - expected.G * 255) < 24
+            && Math.Abs(colour.Blue - expected.B * 255) < 24;
+        var bar = regions.FogMeter.Fill.SceneObject.Parent!.RectTransform.ScreenRect;
+        var opened = (1 - regions.FogMeter.Fill.FillAmount) * bar.Width;
+        Assert.True(opened > 16, $"only {opened} of the bar opened");
+        var (left, right) = (At(bar.XMin + opened / 2, bar.Center.Y), At(bar.XMax - 24, bar.Center.Y));
+        Assert.True(Near(left, Theme.Track), $"the bar's opened end is {left}");
+        Assert.True(Near(right, Theme.Stone.Face), $"the bar's fogged end is {right}");
+        var plate = regions.DifficultyBackgroundImage.RectTransform.ScreenRect;
+        var rim = At(plate.XMin + OutlineMiddle * plate.Height, plate.Center.Y);
+        Assert.True(Near(rim, Theme.Paper.Face), $"the plate's left end at {plate} is {rim}");
+    }
+
     /// <summary>A long name, as the woods', shrinks inside its card with room on both sides, the card chosen or not.</summary>
     private static void AssertEveryCardsNameStandsClearOfItsEdges(RegionsView regions)
     {
@@ -134,6 +163,7 @@ public sealed class RegionsTests : IDisposable
             );
         game.Photograph("regions-meadow");
         AssertNoCloudPeeksOverTheDifficulty(regions, "regions-meadow");
+        AssertFogLiesFromTheRightAndThePlateIsWhole(regions, "regions-meadow");
         AssertCaptionStartsItsRow("Who lives here", regions.MonsterCards[0].SceneObject, "regions-meadow");
         AssertCaptionStartsItsRow(RegionsScreen.FindsCaption, regions.ResourceCards[0].SceneObject, "regions-meadow");
         var window = regions.SceneObject.Children[^1].RectTransform;

@@ -285,7 +285,8 @@ public static class Map
             FollowerPrefab = figure,
             SpriteRenderer = look,
             World = display,
-            TeleportOffset = new(1.0f, -0.5f, 0),
+            // Far enough to the side that a broad leader's hat stays clear of the explorer's boots.
+            TeleportOffset = new(1.15f, -0.5f, 0),
             UniversalFollowerScalar = new(0.62f),
         };
         display.MonsterFollower = follower;

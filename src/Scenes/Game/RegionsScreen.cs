@@ -37,7 +37,14 @@ public static partial class RegionsScreen
         cards.Get<RowLayout>()!.Padding = new(Theme.Gap, 0, Theme.Gap);
         var (difficulty, difficultyPlate) = (
             Widgets.Lettering(size: Theme.CaptionSize),
-            new RoundedShape { Color = Theme.Leaf.Face, Radius = Corners.Round }
+            // A rim of the window's paper keeps the plate whole to the eye over the picture's trees at its left end.
+            new RoundedShape
+            {
+                Color = Theme.Leaf.Face,
+                Radius = Corners.Round,
+                OutlineWidth = 6,
+                OutlineColor = Theme.Paper.Face,
+            }
         );
         var badge = new DifficultyBadge
         {
@@ -57,7 +64,7 @@ public static partial class RegionsScreen
         {
             Widgets.Column(),
             story,
-            Meter("Fog left", FogCaption, "fog", Theme.Sky, out var fog),
+            Meter("Fog left", FogCaption, "fog", Theme.Stone, out var fog, FillOrigin.Right),
         };
         var (monsters, finds) = (CardRow(DwellerSize, DwellerGap), CardRow(FindSize, FindGap));
         var (toggle, toggleText, arrow) = Toggle();
@@ -74,7 +81,8 @@ public static partial class RegionsScreen
                 Framed(picture, Theme.Radius),
                 new SceneObject("Difficulty")
                 {
-                    RectTransform.At(Alignment.TopLeft, 260, 64, x: 20, y: -20),
+                    // Inside the picture's rounded corner, clear of both its edges.
+                    RectTransform.At(Alignment.TopLeft, 260, 64, x: 28, y: -24),
                     difficultyPlate,
                     new SceneObject("Text") { RectTransform.Fill(new(16, 4, 16, 4)), difficulty },
                     badge,
@@ -185,7 +193,18 @@ public static partial class RegionsScreen
     /// </summary>
     public const string FindsCaption = "Found here, and how many you hold";
 
-    private static SceneObject Meter(string name, string words, string icon, Tone tone, out RegionMeter meter)
+    /// <summary>
+    /// A bar with its caption and percentage. The fog's lies over the bar from the right, grey as the fog on the map,
+    /// with the tiles already opened bare at its left: a bright bar filling from the left would read as progress.
+    /// </summary>
+    private static SceneObject Meter(
+        string name,
+        string words,
+        string icon,
+        Tone tone,
+        out RegionMeter meter,
+        FillOrigin origin = FillOrigin.Left
+    )
     {
         var (caption, percent) = (Widgets.Caption(words), Widgets.Text("", Theme.BodySize, FontWeight.Black));
         (caption.Alignment, percent.Alignment) = (Alignment.Left, Alignment.Right);
@@ -193,7 +212,9 @@ public static partial class RegionsScreen
         {
             Color = tone.Face,
             FillMethod = FillMethod.Linear,
-            FillOrigin = FillOrigin.Left,
+            FillOrigin = origin,
+            // The fog's leading edge is the line between fog and opened tiles, not a bar's rounded end.
+            StraightFillEdge = origin != FillOrigin.Left,
         };
         var bar = new SceneObject("Progress")
         {
