@@ -29,7 +29,7 @@ public sealed class MapBubbleZoomTests : IDisposable
     {
         game.Enter();
         ClearMonsters();
-        game.SetStamina(60000);
+        game.SetStamina(Game.WalkedAWhile, letItsCardGo: true);
         game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
         game.Settle();
     }

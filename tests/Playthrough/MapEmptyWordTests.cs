@@ -43,7 +43,7 @@ public sealed class MapEmptyWordTests : IDisposable
         LeadTheSquad();
         game.Until(() => game.Find("Let's go!") is not null, "the squad's tip");
         game.Tap("Let's go!");
-        game.SetStamina(60000);
+        game.SetStamina(Game.WalkedAWhile);
         ClearMonsters();
         var gestures = Stage.Find<CameraPanAndZoomBehaviour>()!;
         var leader = Stage.Find<MonsterFollower>()!.SpriteRenderer;
@@ -121,7 +121,7 @@ public sealed class MapEmptyWordTests : IDisposable
         LeadTheSquad();
         game.Until(() => game.Find("Let's go!") is not null, "the squad's tip");
         game.Tap("Let's go!");
-        game.SetStamina(60000);
+        game.SetStamina(Game.WalkedAWhile, letItsCardGo: true);
         ClearMonsters();
         game.StepOnto(5, 4);
         game.StepOnto(6, 4);
@@ -161,7 +161,7 @@ public sealed class MapEmptyWordTests : IDisposable
     public void The_word_of_an_empty_tile_keeps_out_from_under_a_tip_over_the_map()
     {
         // No squad, whose leader would take the room to the right of the feet.
-        game.SetStamina(3000);
+        game.SetStamina(3000, letItsCardGo: true);
         ClearMonsters();
         // The open ground's advice, held by the test where the word would stand, whatever its own placing says; and
         // shown only while what it says is so, at the end of the meadow's western spit, where water and a tree lie
@@ -234,7 +234,7 @@ public sealed class MapEmptyWordTests : IDisposable
     [Fact]
     public void The_word_of_an_empty_tile_goes_with_its_moment_where_it_found_no_room_to_show()
     {
-        game.SetStamina(60000);
+        game.SetStamina(Game.WalkedAWhile, letItsCardGo: true);
         ClearMonsters();
         var advice = Stage.Find<OpenGroundHint>()!;
         advice.Enabled = false;
