@@ -183,10 +183,37 @@ public sealed partial class Game
         Assert.InRange(Camera.Main!.Size, zoom - 0.05f, 15);
     }
 
-    public void SetStamina(int amount) =>
+    /// <summary>As much stamina as a player who has walked a while holds, under the cap, for a walk of a dozen tiles.</summary>
+    public const int WalkedAWhile = 4800;
+
+    /// <summary>Waits for the wallet's cards of what was just granted to fade from under the top bar.</summary>
+    public void LetTheCardsGo() =>
+        Until(
+            () =>
+                !Stage
+                    .FindAll<OstrelGames.Tavrin.Client.UI.ResourceWallet>()
+                    .Exists(wallet =>
+                        wallet
+                            .CardContainer.SceneObject.GetAllInChildren<OstrelGames.Tavrin.Client.UI.ItemOrCurrencyCard>()
+                            .Count > 0
+                    ),
+            "the cards of what was granted gone"
+        );
+
+    /// <summary>Gives or takes stamina until the player holds the amount.</summary>
+    /// <param name="amount">What the player holds then.</param>
+    /// <param name="letItsCardGo">
+    /// Whether the test waits for the card of what was given to fade from under the top bar, as it does a few seconds
+    /// after any grant, so that the screens pictured next show only what the player's own play brings.
+    /// </param>
+    public void SetStamina(int amount, bool letItsCardGo = false)
+    {
         Host.Finish(
             Player
                 .Assets.GetCurrency(VanticEventHandler.Current.StaminaCurrency.Definition!)
                 .IncrementAsync(amount - Owned("stamina"))
         );
+        if (letItsCardGo)
+            LetTheCardsGo();
+    }
 }

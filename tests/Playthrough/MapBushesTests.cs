@@ -21,7 +21,7 @@ public sealed class MapBushesTests : IDisposable
     public void A_price_lies_over_no_bush_nor_any_other_figure_between_the_bushes()
     {
         game.Enter();
-        game.SetStamina(60000);
+        game.SetStamina(Game.WalkedAWhile, letItsCardGo: true);
         MapPricesTests.LeadTheSquad(game, "kettlet");
         game.Tap("Let's go!");
         var checkedBushes = 0;
@@ -69,7 +69,7 @@ public sealed class MapBushesTests : IDisposable
     public void A_price_leaves_the_eyes_of_a_monster_in_the_grass_in_sight(float zoom)
     {
         game.Enter();
-        game.SetStamina(60000);
+        game.SetStamina(Game.WalkedAWhile, letItsCardGo: true);
         MapPricesTests.LeadTheSquad(game, "lilyhop", "rare");
         game.Tap("Let's go!");
         var (checkedBushes, under) = (0, new List<string>());

@@ -25,7 +25,7 @@ public sealed class MapDepthTests : IDisposable
     {
         game.Enter();
         ClearMonsters();
-        game.SetStamina(60000);
+        game.SetStamina(Game.WalkedAWhile, letItsCardGo: true);
         game.Settle();
     }
 

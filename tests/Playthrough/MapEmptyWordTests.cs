@@ -4,11 +4,13 @@ using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Monsters;
+using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Inspector.Utils;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
 using static FernHollow.Playthrough.Game;
 
 namespace FernHollow.Playthrough;
@@ -41,7 +43,7 @@ public sealed class MapEmptyWordTests : IDisposable
         LeadTheSquad();
         game.Until(() => game.Find("Let's go!") is not null, "the squad's tip");
         game.Tap("Let's go!");
-        game.SetStamina(60000);
+        game.SetStamina(Game.WalkedAWhile);
         ClearMonsters();
         var gestures = Stage.Find<CameraPanAndZoomBehaviour>()!;
         var leader = Stage.Find<MonsterFollower>()!.SpriteRenderer;
@@ -119,7 +121,7 @@ public sealed class MapEmptyWordTests : IDisposable
         LeadTheSquad();
         game.Until(() => game.Find("Let's go!") is not null, "the squad's tip");
         game.Tap("Let's go!");
-        game.SetStamina(60000);
+        game.SetStamina(Game.WalkedAWhile, letItsCardGo: true);
         ClearMonsters();
         game.StepOnto(5, 4);
         game.StepOnto(6, 4);
@@ -159,18 +161,20 @@ public sealed class MapEmptyWordTests : IDisposable
     public void The_word_of_an_empty_tile_keeps_out_from_under_a_tip_over_the_map()
     {
         // No squad, whose leader would take the room to the right of the feet.
-        game.SetStamina(60000);
+        game.SetStamina(3000, letItsCardGo: true);
         ClearMonsters();
-        // The open ground's advice, held on show by the test where the word would stand, whatever its own placing says.
+        // The open ground's advice, held by the test where the word would stand, whatever its own placing says; and
+        // shown only while what it says is so, at the end of the meadow's western spit, where water and a tree lie
+        // beside the explorer and the tile he came from is the only one to step onto.
         var advice = Stage.Find<OpenGroundHint>()!;
         advice.Enabled = false;
-        advice.Advice.SetActive(true);
         var panel = advice.Panel!;
         // Narrower and taller, so that it is whole on the screen left of the feet, as a tip always is.
-        panel.Size = new(600, 250);
+        panel.Size = new(440, 250);
         // Its right edge a little left of the feet, over the left part of the room under them, so that the word has
         // room left beside it, a step to the right.
-        var underTheFeet = Map.TileToWorldPos(new(5, 4)) + new Vector3(-0.5f, -0.5f, 0);
+        var end = new TilePosition(2, 2);
+        var underTheFeet = Map.TileToWorldPos(end) + new Vector3(-0.5f, -0.5f, 0);
         void HoldOverTheFeet()
         {
             var target = Camera.Main!.WorldToScreen(underTheFeet) - new Vector2(panel.ScreenRect.Width / 2, 0);
@@ -179,20 +183,41 @@ public sealed class MapEmptyWordTests : IDisposable
             var perUnit = (panel.ScreenRect.Center - from) / 10;
             panel.AnchoredPosition = start + (target - from) / perUnit;
         }
-        game.StepOnto(5, 4);
-        var seen = false;
+        // The day's task of three tiles is done on the way and collected, as a player does: its toast would take the
+        // place below the feet.
+        game.Walk((4, 5), (4, 4), (3, 4), (3, 3), (2, 3));
+        game.Tap("Tap to collect");
+        game.Until(
+            () =>
+                !OstrelGames.Tavrin.Client.Quests.QuestToast.Covering().Any()
+                && Stage.FindAll<ItemOrCurrencyCard>().Count == 0,
+            "the toast collected, and the cards of its reward gone"
+        );
+        game.StepOnto(end.X, end.Y);
+        var (seen, seenBesideTheTip) = (false, false);
         for (var frame = 0; frame < 4 * 60; frame++)
         {
+            var isSo = World.PlayerPosition == end && OpenGroundHint.IsOpenAllRound(Map);
+            advice.Advice.SetActive(isSo);
             HoldOverTheFeet();
             game.Host.Step();
-            var edge = Camera.Main!.WorldToScreen(underTheFeet) - new Vector2(2, 0);
-            Assert.True(panel.ScreenRect.Contains(edge), $"the tip at {panel.ScreenRect} left of the feet at {edge}");
-            Game.AssertTipWholeAndOffTheBars(panel);
+            if (isSo)
+            {
+                var edge = Camera.Main!.WorldToScreen(underTheFeet) - new Vector2(2, 0);
+                Assert.True(
+                    panel.ScreenRect.Contains(edge),
+                    $"the tip at {panel.ScreenRect} left of the feet at {edge}"
+                );
+                Game.AssertTipWholeAndOffTheBars(panel);
+            }
             if (frame == 90)
+            {
+                Assert.True(isSo, "the tip on show, saying what is so");
                 game.PhotographMidway("map-empty-clear-of-a-tip");
+            }
             if (game.Find(FernHollow.Scenes.Game.Map.NothingHereText) is not { } word || !IsSeen(word.SceneObject))
                 continue;
-            seen = true;
+            (seen, seenBesideTheTip) = (true, seenBesideTheTip || isSo);
             var plate = word.SceneObject.GetInParents<Canvas>()!.RectTransform.WorldRect;
             var covering = TipOverMap.ShownInTheWorld().Where(plate.Overlaps).ToList();
             Assert.True(
@@ -201,6 +226,7 @@ public sealed class MapEmptyWordTests : IDisposable
             );
         }
         Assert.True(seen, "the word of the tile opened to nothing");
+        Assert.True(seenBesideTheTip, "the word beside the tip");
     }
 
     // A tip held over the whole map, for longer than the word's moment, leaves it no room: the word of that opening
@@ -208,7 +234,7 @@ public sealed class MapEmptyWordTests : IDisposable
     [Fact]
     public void The_word_of_an_empty_tile_goes_with_its_moment_where_it_found_no_room_to_show()
     {
-        game.SetStamina(60000);
+        game.SetStamina(Game.WalkedAWhile, letItsCardGo: true);
         ClearMonsters();
         var advice = Stage.Find<OpenGroundHint>()!;
         advice.Enabled = false;

@@ -30,7 +30,7 @@ public sealed class MapFacesTests : IDisposable
         Assert.NotEmpty(clouded);
         AssertFacesAsSeen();
         // Out of the clearing to the west, which lifts the clouds of the bushes beyond it.
-        game.SetStamina(60000);
+        game.SetStamina(Game.WalkedAWhile, letItsCardGo: true);
         game.Walk((4, 5), (3, 5), (2, 5));
         game.Host.StepSeconds(2);
         Assert.Contains(clouded, figure => figure.Shown is not null && !IsClouded(figure));

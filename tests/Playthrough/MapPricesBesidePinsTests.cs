@@ -27,9 +27,10 @@ public sealed class MapPricesBesidePinsTests : IDisposable
         game.Enter();
         Game.ClearMonsters();
         LeadTheSquad();
-        game.SetStamina(60000);
+        game.SetStamina(Game.WalkedAWhile);
         game.Settle();
         game.CloseTheWindows();
+        game.LetTheCardsGo();
         game.Settle();
     }
 

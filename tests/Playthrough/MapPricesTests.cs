@@ -24,7 +24,7 @@ public sealed class MapPricesTests : IDisposable
     {
         game.Enter();
         Game.ClearMonsters();
-        game.SetStamina(60000);
+        game.SetStamina(Game.WalkedAWhile);
         game.Settle();
     }
 

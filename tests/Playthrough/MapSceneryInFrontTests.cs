@@ -43,7 +43,7 @@ public sealed class MapSceneryInFrontTests : IDisposable
         game = new();
         game.Enter();
         ClearMonsters();
-        game.SetStamina(60000);
+        game.SetStamina(Game.WalkedAWhile, letItsCardGo: true);
         game.Settle();
     }
 

@@ -26,15 +26,12 @@ public sealed class MapWalkingTests : IDisposable
 {
     private static readonly TilePosition Chest = new(13, 14);
 
-    /// <summary>Enough stamina to open the whole meadow.</summary>
-    private const int Plenty = 60000;
-
     private readonly Game game = new();
 
     public MapWalkingTests()
     {
         game.Enter();
-        game.SetStamina(Plenty);
+        game.SetStamina(Game.WalkedAWhile, letItsCardGo: true);
         ClearMonsters();
         game.Settle();
     }
@@ -52,9 +49,11 @@ public sealed class MapWalkingTests : IDisposable
         var routes = Routes();
         Assert.Empty(World.Definition.Tiles.Keys.Where(at => IsOpen(at)).Except(routes.Keys));
         var coins = game.Owned("coin");
-
         foreach (var tile in routes[Chest])
         {
+            // The way to the chest is long, and dear: more than a player holds at once, who walks again on the way.
+            if (game.Owned("stamina") < 500)
+                game.SetStamina(Game.WalkedAWhile, letItsCardGo: true);
             game.Walk((tile.X, tile.Y));
             Assert.Equal(tile, World.PlayerPosition);
         }
@@ -825,6 +824,8 @@ public sealed class MapWalkingTests : IDisposable
     [InlineData(-2, 0)]
     public void The_answer_to_a_tap_out_of_reach_stands_by_the_tile_tapped(int across, int up)
     {
+        // Stamina just granted, whose card shows under the meters.
+        game.SetStamina(Game.WalkedAWhile + 200);
         var at = World.PlayerPosition;
         var (x, y) = (at.X + across, at.Y + up);
         game.Settle();
@@ -1046,7 +1047,7 @@ public sealed class MapWalkingTests : IDisposable
     public void Zoomed_out_a_quest_s_toast_lifts_the_prices_of_the_next_steps_over_it()
     {
         Game.ClearMonsters();
-        game.SetStamina(50000);
+        game.SetStamina(Game.WalkedAWhile, letItsCardGo: true);
         game.Host.Touch(FernHollow.Engine.Inputs.TouchPhase.Moved, Screen.Size / 2);
         FernHollow.Engine.Inputs.Input.SendWheel(-20);
         game.Host.Step(2);
