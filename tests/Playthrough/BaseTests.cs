@@ -796,6 +796,8 @@ public sealed class BaseTests : IDisposable
         Assert.True(row.upgradeButton.SceneObject.IsActiveInHierarchy);
         Assert.False(row.upgradeButton.Interactable.Value);
         Assert.Matches(@"^Being built, ready in 00:[0-5]\d\.$", row.descriptionText.PlainText);
+        // Its price sits on the same plain box as a price that cannot be paid, not on the green of one that can.
+        Assert.Equal(row.upgradeLabel.unaffordableColor.Color, row.upgradeLabel.bg.Color);
         game.ScrollIntoSight(row.upgradeButton.RectTransform);
         game.Photograph("base-building-list-under-construction");
 
@@ -810,6 +812,7 @@ public sealed class BaseTests : IDisposable
         game.Host.StepSeconds(65);
         game.Until(() => row.upgradeButton.Interactable.Value);
         Assert.Equal("Saws fallen branches into wood.", row.descriptionText.PlainText);
+        game.Until(() => row.upgradeLabel.bg.Color == row.upgradeLabel.affordableColor.Color);
         game.TapWhenStill(() => row.upgradeButton.RectTransform);
         game.Until(() => Stage.Find<BuildingDetailsView>() is { } page && Game.IsSeen(page.SceneObject));
     }
@@ -3093,8 +3096,12 @@ public sealed class BaseTests : IDisposable
         AssertStockFiguresStandClearOfTheirJars();
         game.Host.Tap(OnScreen(2, 0));
         game.Until(() => Window() is not null);
-        Assert.EndsWith("Your base already has as many of them as it can hold.", Window());
-        Assert.NotNull(game.Find("No room for another Market"));
+        // The limit counts markets, not land: the words do not speak of room while empty plots stand about.
+        Assert.EndsWith(
+            "Your base already has as many of them as it can hold, however many plots stand empty.",
+            Window()
+        );
+        Assert.NotNull(game.Find("Market limit reached"));
         game.Host.StepSeconds(0.5f);
         game.Photograph("base-plot-full-tapped");
         game.Tap("OK");
