@@ -3186,11 +3186,15 @@ public sealed class BaseTests : IDisposable
         game.Until(() => gems.IsActiveInHierarchy, "the gems meter");
         var row = bar.GoldUI!.RectTransform.ScreenRect;
         var shown = gems.RectTransform.ScreenRect;
-        // Beside the four meters of the base it would run past the screen's edge: it stands under their right end.
+        // Beside the four meters of the base it would run past the screen's edge: it stands just under their right
+        // end, a second line of the bar rather than a pill loose on the water.
         Assert.True(shown.Max.Y <= row.Min.Y && Math.Abs(shown.Max.X - row.Max.X) < 1, $"{shown} under {row}");
-        // And under the words that the tap's answer shows there.
+        Assert.True(row.Min.Y - shown.Max.Y < row.Height / 4, $"{shown} apart from {row}");
+        // The words that the tap's answer shows under the row step down under it, and back once it has gone.
         var again = Stage.FindByName("Again")!;
-        Assert.True(again.IsActiveInHierarchy && shown.Max.Y <= again.RectTransform.ScreenRect.Min.Y);
+        var words = () => again.RectTransform.ScreenRect;
+        Assert.True(again.IsActiveInHierarchy);
+        game.Until(() => shown.Min.Y >= words().Max.Y, "the words under the gems");
         // It counts what landed before it goes again.
         game.Until(() => gems.Get<CurrencyMeter>()!.CurrentDisplayedValue.Value == game.Owned("gem"), "the count");
         Assert.True(gems.IsActiveInHierarchy && game.Owned("gem") >= 2);
@@ -3198,6 +3202,8 @@ public sealed class BaseTests : IDisposable
         Assert.DoesNotContain(LogHistory.Lines, line => line.Contains("Could not find currency meter"));
         game.Host.StepSeconds(2);
         Assert.False(gems.IsActiveInHierarchy);
+        if (again.IsActiveInHierarchy)
+            game.Until(() => row.Min.Y - words().Max.Y < row.Height, "the words back under the row");
     }
 
     /// <summary>The first building is shown at the front of the island, below all of it and clear of the hint and buttons.</summary>
