@@ -3206,6 +3206,25 @@ public sealed class BaseTests : IDisposable
             game.Until(() => row.Min.Y - words().Max.Y < row.Height, "the words back under the row");
     }
 
+    // With four-figure amounts the row is full: still, no meter's icon lies on the pill of the meter beside it.
+    private static void AssertEachMeterIconOnItsOwnPill()
+    {
+        var meters = DynamicResourceBar
+            .Instance!.SceneObject.Children.Where(meter => meter.IsActiveInHierarchy)
+            .Select(meter => meter.Subtree().ToList())
+            .Select(parts =>
+                (
+                    Icon: parts.First(part => part.Name == "Icon").RectTransform.ScreenRect,
+                    Plate: parts.First(part => part.Name == "Plate").RectTransform.ScreenRect
+                )
+            )
+            .ToList();
+        Assert.Equal(4, meters.Count);
+        foreach (var meter in meters)
+        foreach (var other in meters.Where(other => other != meter))
+            Assert.False(meter.Icon.Overlaps(other.Plate), $"an icon at {meter.Icon} on the pill at {other.Plate}");
+    }
+
     /// <summary>The first building is shown at the front of the island, below all of it and clear of the hint and buttons.</summary>
     private static void AssertAtTheFront(TilePosition start)
     {
@@ -3442,6 +3461,7 @@ public sealed class BaseTests : IDisposable
         AssertTheIslandWhole();
         AssertTheIslandBetweenTheBars();
         AssertTheChipsReadClearOfEachOther();
+        AssertEachMeterIconOnItsOwnPill();
         // So do the longer counts of full stores.
         game.SleepUntilMorning();
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Any(chip => chip.countLabel.PlainText == "40/40"));
