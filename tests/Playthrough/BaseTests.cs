@@ -796,6 +796,8 @@ public sealed class BaseTests : IDisposable
         Assert.True(row.upgradeButton.SceneObject.IsActiveInHierarchy);
         Assert.False(row.upgradeButton.Interactable.Value);
         Assert.Matches(@"^Being built, ready in 00:[0-5]\d\.$", row.descriptionText.PlainText);
+        // Its price sits on the same plain box as a price that cannot be paid, not on the green of one that can.
+        Assert.Equal(row.upgradeLabel.unaffordableColor.Color, row.upgradeLabel.bg.Color);
         game.ScrollIntoSight(row.upgradeButton.RectTransform);
         game.Photograph("base-building-list-under-construction");
 
@@ -810,6 +812,7 @@ public sealed class BaseTests : IDisposable
         game.Host.StepSeconds(65);
         game.Until(() => row.upgradeButton.Interactable.Value);
         Assert.Equal("Saws fallen branches into wood.", row.descriptionText.PlainText);
+        game.Until(() => row.upgradeLabel.bg.Color == row.upgradeLabel.affordableColor.Color);
         game.TapWhenStill(() => row.upgradeButton.RectTransform);
         game.Until(() => Stage.Find<BuildingDetailsView>() is { } page && Game.IsSeen(page.SceneObject));
     }
@@ -3093,8 +3096,12 @@ public sealed class BaseTests : IDisposable
         AssertStockFiguresStandClearOfTheirJars();
         game.Host.Tap(OnScreen(2, 0));
         game.Until(() => Window() is not null);
-        Assert.EndsWith("Your base already has as many of them as it can hold.", Window());
-        Assert.NotNull(game.Find("No room for another Market"));
+        // The limit counts markets, not land: the words do not speak of room while empty plots stand about.
+        Assert.EndsWith(
+            "Your base already has as many of them as it can hold, however many plots stand empty.",
+            Window()
+        );
+        Assert.NotNull(game.Find("Market limit reached"));
         game.Host.StepSeconds(0.5f);
         game.Photograph("base-plot-full-tapped");
         game.Tap("OK");
@@ -3179,11 +3186,15 @@ public sealed class BaseTests : IDisposable
         game.Until(() => gems.IsActiveInHierarchy, "the gems meter");
         var row = bar.GoldUI!.RectTransform.ScreenRect;
         var shown = gems.RectTransform.ScreenRect;
-        // Beside the four meters of the base it would run past the screen's edge: it stands under their right end.
+        // Beside the four meters of the base it would run past the screen's edge: it stands just under their right
+        // end, a second line of the bar rather than a pill loose on the water.
         Assert.True(shown.Max.Y <= row.Min.Y && Math.Abs(shown.Max.X - row.Max.X) < 1, $"{shown} under {row}");
-        // And under the words that the tap's answer shows there.
+        Assert.True(row.Min.Y - shown.Max.Y < row.Height / 4, $"{shown} apart from {row}");
+        // The words that the tap's answer shows under the row step down under it, and back once it has gone.
         var again = Stage.FindByName("Again")!;
-        Assert.True(again.IsActiveInHierarchy && shown.Max.Y <= again.RectTransform.ScreenRect.Min.Y);
+        var words = () => again.RectTransform.ScreenRect;
+        Assert.True(again.IsActiveInHierarchy);
+        game.Until(() => shown.Min.Y >= words().Max.Y, "the words under the gems");
         // It counts what landed before it goes again.
         game.Until(() => gems.Get<CurrencyMeter>()!.CurrentDisplayedValue.Value == game.Owned("gem"), "the count");
         Assert.True(gems.IsActiveInHierarchy && game.Owned("gem") >= 2);
@@ -3191,6 +3202,27 @@ public sealed class BaseTests : IDisposable
         Assert.DoesNotContain(LogHistory.Lines, line => line.Contains("Could not find currency meter"));
         game.Host.StepSeconds(2);
         Assert.False(gems.IsActiveInHierarchy);
+        if (again.IsActiveInHierarchy)
+            game.Until(() => row.Min.Y - words().Max.Y < row.Height, "the words back under the row");
+    }
+
+    // With four-figure amounts the row is full: still, no meter's icon lies on the pill of the meter beside it.
+    private static void AssertEachMeterIconOnItsOwnPill()
+    {
+        var meters = DynamicResourceBar
+            .Instance!.SceneObject.Children.Where(meter => meter.IsActiveInHierarchy)
+            .Select(meter => meter.Subtree().ToList())
+            .Select(parts =>
+                (
+                    Icon: parts.First(part => part.Name == "Icon").RectTransform.ScreenRect,
+                    Plate: parts.First(part => part.Name == "Plate").RectTransform.ScreenRect
+                )
+            )
+            .ToList();
+        Assert.Equal(4, meters.Count);
+        foreach (var meter in meters)
+        foreach (var other in meters.Where(other => other != meter))
+            Assert.False(meter.Icon.Overlaps(other.Plate), $"an icon at {meter.Icon} on the pill at {other.Plate}");
     }
 
     /// <summary>The first building is shown at the front of the island, below all of it and clear of the hint and buttons.</summary>
@@ -3429,6 +3461,7 @@ public sealed class BaseTests : IDisposable
         AssertTheIslandWhole();
         AssertTheIslandBetweenTheBars();
         AssertTheChipsReadClearOfEachOther();
+        AssertEachMeterIconOnItsOwnPill();
         // So do the longer counts of full stores.
         game.SleepUntilMorning();
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Any(chip => chip.countLabel.PlainText == "40/40"));

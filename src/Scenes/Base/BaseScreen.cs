@@ -199,6 +199,7 @@ public static class BaseScreen
         new(name, active: false)
         {
             RectTransform.At(Alignment.Top, 0, AgainHeight, y: -(Hud.MetersFoot + Theme.Gap)),
+            new WordsUnderTheMeters(),
             new RowLayout { Padding = new(AgainHeight / 2, 0, AgainHeight / 2, 0) },
             new ContentFitter { Width = true },
             new RoundedShape

@@ -145,6 +145,14 @@ public sealed class UpgradeLabel : CostEntries
             bg.Color = result.Status == EBaseOperationStatus.ActionCanBePerformed ? affordableColor : unaffordableColor;
     }
 
+    /// <summary>Greys the background while the upgrade waits on something its check does not weigh, such as the
+    /// building still going up, so that the box agrees with the grey button beside it.</summary>
+    public void ShowHeldBack()
+    {
+        if (!IsDestroyed)
+            bg.Color = unaffordableColor;
+    }
+
     private async Task AddAsync(int run, ResourceAmount cost, EBaseOperationStatus status)
     {
         var player = VanticEventHandler.PlayerContext.CurrentValue;

@@ -47,11 +47,12 @@ public sealed partial class BaseTileInfoChip
             await built.FireEventAsync(new ElapsedTimeTickEvent(built.Owner.VanticContext));
         var gives = built is null ? "" : DescribeWhatItGives(built);
         // A building the base already holds as many of as it may is open: the plot's land waits for one to move away.
+        // The limit counts buildings, not land, so the words say so while empty plots stand beside it.
         if (HoldsAsManyAsItMay(result))
             await UICreator.CreateGenericModal(
                 GenericModalView.ModalType.Default,
-                $"No room for another {name}",
-                $"{gives}\nYour base already has as many of them as it can hold.",
+                $"{name} limit reached",
+                $"{gives}\nYour base already has as many of them as it can hold, however many plots stand empty.",
                 buttonConfigs: [Button("OK", GenericButton.ButtonType.Primary)]
             );
         else if (result.Status is EBaseOperationStatus.LimitReached or EBaseOperationStatus.ActionNotAllowed)

@@ -120,6 +120,8 @@ public sealed partial class StructureChip : Component
         nextUpgradeResourceIcon.Sprite = structure.Currency?.LargeSingleIcon;
         await SetupNextUpgradeTextLabelAsync(structure);
         await upgradeLabel.Setup(structure);
+        if (IsBeingBuilt)
+            upgradeLabel.ShowHeldBack();
         SceneObject.SetActive(true);
     }
 

@@ -9,8 +9,23 @@ namespace OstrelGames.Tavrin.Client.UI;
 // How meters come and go.
 public sealed partial class DynamicResourceBar
 {
-    // Clear of the line of words that the base shows under the row after a tap.
-    private const float AsideGap = 120;
+    // Canvas units between the row and a meter that stands under it: a meter's icon reaches above its pill by less,
+    // so the two read as one bar in two lines.
+    private const float AsideGap = 16;
+
+    /// <summary>
+    /// How far under the row, in canvas units, the meters that stand under it for a moment reach while they show; 0 while
+    /// none does. Words that a screen shows under the row step down by as much.
+    /// </summary>
+    public static float ReachUnderTheRow =>
+        LiveMetersOfAnyBar
+            .Where(meter =>
+                meter.SceneObject.IsActiveInHierarchy
+                && meter.SceneObject.Get<LayoutElement>() is { IgnoreLayout: true }
+            )
+            .Select(meter => meter.RectTransform.Size.Y + AsideGap)
+            .DefaultIfEmpty(0)
+            .Max();
 
     /// <summary>Slides a list in, one meter after another, from wherever they stand.</summary>
     public async Task StaggeredSlideIn(IReadOnlyList<Meter?> list, CancellationToken token) =>
@@ -55,8 +70,8 @@ public sealed partial class DynamicResourceBar
         }
     }
 
-    // A row fills the strip, so a meter outside it that shows for a moment, as a reward lands, stands under the row's
-    // right end instead of pushing the row past the screen's edge.
+    // A row fills the strip, so a meter outside it that shows for a moment, as a reward lands, stands just under the
+    // row's right end, as a second line of the bar, instead of pushing the row past the screen's edge.
     private static void StandAside(Meter meter, bool aside)
     {
         if (meter.SceneObject.Get<LayoutElement>() is not { } element || element.IgnoreLayout == aside)
