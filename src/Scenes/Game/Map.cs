@@ -286,7 +286,7 @@ public static class Map
             SpriteRenderer = look,
             World = display,
             // Far enough to the side that a broad leader's hat stays clear of the explorer's boots.
-            TeleportOffset = new(1.15f, -0.5f, 0),
+            TeleportOffset = new(1.1f, -0.5f, 0),
             UniversalFollowerScalar = new(0.62f),
         };
         display.MonsterFollower = follower;
