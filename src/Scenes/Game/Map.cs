@@ -140,9 +140,11 @@ public static class Map
         };
         var dragging = new SceneObject("Dragging", active: false) { new NavBlocker() };
         var (follower, leader) = Follower(display, explorer.Transform);
+        var land = new LandInView { Map = display };
         var gestures = new CameraPanAndZoomBehaviour
         {
             Cam = camera,
+            Bounds = land,
             // A drag of the explore screen follows the finger on a phone's height of 960 pixels.
             PanningScale = 2 * 10 / 960f,
             ZoomingScale = 0.02f,
@@ -235,6 +237,7 @@ public static class Map
                     CoveredPercent = new(0.2f, 0.36f),
                 },
                 gestures,
+                land,
                 new RecenterOnExploreTap { Gestures = gestures },
                 new ZoomBackFromTheMark { Gestures = gestures },
                 new CameraController { UICamera = camera, OverworldCamera = camera },
