@@ -189,6 +189,7 @@ public static class Map
                 display,
                 new FacesInSight { Map = display },
                 new FogSway { Map = display },
+                new FlaresPassBehindTheExplorer { Explorer = explorer },
                 new OpenGroundTurn(),
                 new VanticWorldNavigationBehavior { NavigationTilemap = highlights, WorldDisplay = display },
                 new SceneObject("Sea")
