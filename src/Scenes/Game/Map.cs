@@ -158,6 +158,9 @@ public static class Map
             Theme.Sky,
             RectTransform.At(Alignment.Center, 130, 130 + Theme.Lip)
         );
+        // A cream rim and a shadow lift it off the map, as a button laid over it, rather than a thing on a tile.
+        var plate = recenter.SceneObject.Get<RoundedShape>()!;
+        (plate.OutlineColor, plate.OutlineWidth, plate.ShadowBlur, plate.ShadowDrop) = (Theme.Paper.Face, 7, 14, 8);
         recenter.OnClick.Add(() => gestures.ResetCameraPosition(fastChange: false));
         recenter.SceneObject.Add(
             // As wide a circle as the screen allows, and margins that keep it off the strip and the quest card:
