@@ -140,7 +140,7 @@ public static class Map
         };
         var dragging = new SceneObject("Dragging", active: false) { new NavBlocker() };
         var (follower, leader) = Follower(display, explorer.Transform);
-        var land = new LandInView { Map = display };
+        var land = new LandInView { Map = display, Cam = camera };
         var gestures = new CameraPanAndZoomBehaviour
         {
             Cam = camera,
