@@ -46,6 +46,42 @@ public sealed class MapCameraTests : IDisposable
         Assert.Equal(new(4, 4), World.PlayerPosition);
     }
 
+    // Dragged as far as the finger will go each way, zoomed in and out, the map never shows only the water round the
+    // region: the middle of the screen stays over its ground, and a drag past the edge slides along it.
+    [Theory]
+    [InlineData(20)]
+    [InlineData(0)]
+    [InlineData(-20)]
+    public void A_map_dragged_as_far_as_it_goes_keeps_some_of_the_region_s_land_in_view(int wheel)
+    {
+        game.Host.Touch(TouchPhase.Moved, Screen.Size / 2);
+        Input.SendWheel(wheel);
+        game.Host.Step(2);
+        var middle = Screen.Size / 2;
+        var land = World
+            .Definition.Tiles.Values.Where(tile => tile.FlippedByDefault || !tile.CostToFlipValues.IsEmpty)
+            .Select(tile => Map.TileToWorldPos(tile.Position).XY())
+            .ToList();
+        var gestures = Stage.Find<CameraPanAndZoomBehaviour>()!;
+        foreach (var angle in Enumerable.Range(0, 8).Select(step => step * 45f))
+        {
+            gestures.ResetCameraPosition(fastChange: true);
+            Input.SendWheel(wheel);
+            game.Host.Step(2);
+            var way = Screen.Height * 0.35f * MathX.Direction(angle);
+            for (var drag = 0; drag < 14; drag++)
+                game.Host.Drag(middle - way / 2, middle + way / 2);
+            game.Host.StepSeconds(0.5f);
+            if (angle == 45 && wheel == 0)
+                game.Photograph("map-dragged-to-the-edge");
+            var view = Camera.MainView;
+            Assert.True(
+                land.Exists(view.Contains),
+                $"no land in view at {view.Center}, zoom {Camera.Main!.Size}, dragged towards {angle}"
+            );
+        }
+    }
+
     // The map glides back by itself, as it does after a restart, and the button goes as the explorer comes on screen,
     // a moment before the finger aimed at it comes down: that tap was the button's, and the map lets it be.
     [Fact]

@@ -31,14 +31,14 @@ public sealed class MapPricesTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Fact]
-    public void The_bolts_of_a_walk_leave_each_price_beside_the_explorer_readable_most_of_the_time()
+    public void The_bolts_of_a_walk_pass_behind_the_explorer_and_leave_each_price_beside_him_readable_most_of_the_time()
     {
         // Room under the cap for the walk; a step first, so that the last touch lies on the map, where the bolts of the
         // walk set out from.
         game.SetStamina(1000);
         game.Walk((5, 4));
         var flare = Stage.Find<ResourceWallet>()!.CurrencyFlare;
-        var (frames, covered) = (0, new Dictionary<StaminaCostTileDisplayBehavior, int>());
+        var (frames, covered, overHim) = (0, new Dictionary<StaminaCostTileDisplayBehavior, int>(), 0);
         // Walking on the spot as the phone's owner does, twenty steps a second, for six seconds.
         for (var tick = 0; tick < 120; tick++)
         {
@@ -47,11 +47,19 @@ public sealed class MapPricesTests : IDisposable
             var bolts = flare
                 .SceneObject.Parent!.GetAllInChildren<Image>()
                 .Where(bolt =>
-                    bolt.SceneObject.Name.StartsWith("Spark", StringComparison.Ordinal) && bolt.Color.A > 0.1f
+                    bolt.SceneObject.Name.StartsWith("Spark", StringComparison.Ordinal)
+                    && bolt.Color.A * bolt.Tint.A > 0.1f
                 )
                 .Select(bolt => bolt.RectTransform.ScreenRect)
                 .ToList();
             frames++;
+            var body = Game.Map.ExplorerGraphics.SkeletonAnimation.DrawnBounds!.Value;
+            var (one, other) = (
+                Camera.Main!.WorldToScreen(body.Min.WithZ()),
+                Camera.Main.WorldToScreen(body.Max.WithZ())
+            );
+            var explorer = Rect.FromMinMax(Vector2.Min(one, other), Vector2.Max(one, other));
+            overHim += bolts.Count(bolt => bolt.Overlaps(explorer));
             if (tick == 52)
                 game.PhotographMidway("map-prices-while-walking");
             foreach (var price in Game.Prices)
@@ -61,6 +69,7 @@ public sealed class MapPricesTests : IDisposable
                     covered[price] = covered.GetValueOrDefault(price) + 1;
             }
         }
+        Assert.Equal(0, overHim);
         Assert.True(covered.Count > 0, "no price was passed by a bolt");
         Assert.All(
             covered,

@@ -140,9 +140,11 @@ public static class Map
         };
         var dragging = new SceneObject("Dragging", active: false) { new NavBlocker() };
         var (follower, leader) = Follower(display, explorer.Transform);
+        var land = new LandInView { Map = display, Cam = camera };
         var gestures = new CameraPanAndZoomBehaviour
         {
             Cam = camera,
+            Bounds = land,
             // A drag of the explore screen follows the finger on a phone's height of 960 pixels.
             PanningScale = 2 * 10 / 960f,
             ZoomingScale = 0.02f,
@@ -156,6 +158,9 @@ public static class Map
             Theme.Sky,
             RectTransform.At(Alignment.Center, 130, 130 + Theme.Lip)
         );
+        // A cream rim and a shadow lift it off the map, as a button laid over it, rather than a thing on a tile.
+        var plate = recenter.SceneObject.Get<RoundedShape>()!;
+        (plate.OutlineColor, plate.OutlineWidth, plate.ShadowBlur, plate.ShadowDrop) = (Theme.Paper.Face, 7, 14, 8);
         recenter.OnClick.Add(() => gestures.ResetCameraPosition(fastChange: false));
         recenter.SceneObject.Add(
             // As wide a circle as the screen allows, and margins that keep it off the strip and the quest card:
@@ -187,6 +192,7 @@ public static class Map
                 display,
                 new FacesInSight { Map = display },
                 new FogSway { Map = display },
+                new FlaresPassBehindTheExplorer { Explorer = explorer },
                 new OpenGroundTurn(),
                 new VanticWorldNavigationBehavior { NavigationTilemap = highlights, WorldDisplay = display },
                 new SceneObject("Sea")
@@ -235,6 +241,7 @@ public static class Map
                     CoveredPercent = new(0.2f, 0.36f),
                 },
                 gestures,
+                land,
                 new RecenterOnExploreTap { Gestures = gestures },
                 new ZoomBackFromTheMark { Gestures = gestures },
                 new CameraController { UICamera = camera, OverworldCamera = camera },

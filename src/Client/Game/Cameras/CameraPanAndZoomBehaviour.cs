@@ -69,6 +69,9 @@ public sealed class CameraPanAndZoomBehaviour : Component
     /// </summary>
     public float? FartherZoom { get; set; }
 
+    /// <summary>How far a drag may carry the camera; without any, as far as the finger goes.</summary>
+    public IPanBounds? Bounds { get; init; }
+
     public bool PausePanAndZoom { get; set; }
     public bool PausePan { get; set; }
     public bool PauseZoom { get; set; }
@@ -330,12 +333,14 @@ public sealed class CameraPanAndZoomBehaviour : Component
     private void MoveBy(Vector2 screenDelta)
     {
         var k = Cam.Transform.LocalPosition.Z / DefaultOverworldCameraZoom * PanningScale;
-        var position = Cam.Transform.LocalPosition;
+        var (position, from) = (Cam.Transform.LocalPosition, Cam.Transform.Position);
         Cam.Transform.LocalPosition = new(
             position.X + (wasHorizontalScaleNegativeLastUpdate ? -k : k) * screenDelta.X,
             position.Y + k * screenDelta.Y,
             position.Z
         );
+        if (Bounds is { } bounds)
+            Cam.Transform.Position = bounds.Keep(from.XY(), Cam.Transform.Position.XY()).WithZ(from.Z);
     }
 
     private void Zoom()

@@ -25,6 +25,9 @@ public sealed class OrbitingRecenterButton : UIComponent
     private float currentAngle;
     private bool isPlayerOnScreen;
 
+    // In degrees, how far along the circle from the player's side the button last found room.
+    private float? turnTaken;
+
     // In screen pixels.
     private const float FaceRoom = 4;
 
@@ -173,6 +176,7 @@ public sealed class OrbitingRecenterButton : UIComponent
     protected override void HandleEnabled()
     {
         base.HandleEnabled();
+        turnTaken = null;
         ForceUpdatePosition();
     }
 
@@ -212,6 +216,11 @@ public sealed class OrbitingRecenterButton : UIComponent
     private Vector2 ClearOfPricesAndFaces(float angle)
     {
         FindFaces();
+        // The place it took stays while it is still clear, so that it does not hop to and fro as a monster's grass
+        // sways across the edge of a nearer one.
+        if (turnTaken is { } taken && OnCircle(angle + taken) is var kept && !HidesAPrice(kept) && !HidesAFace(kept))
+            return kept;
+        turnTaken = null;
         Vector2? clearOfPrices = null;
         for (var turn = 0; turn <= 90; turn += 10)
         {
@@ -221,7 +230,10 @@ public sealed class OrbitingRecenterButton : UIComponent
                 if (HidesAPrice(place))
                     continue;
                 if (!HidesAFace(place))
+                {
+                    turnTaken = side * turn;
                     return place;
+                }
                 clearOfPrices ??= place;
             }
         }

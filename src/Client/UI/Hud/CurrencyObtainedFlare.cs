@@ -27,6 +27,7 @@ public sealed class CurrencyObtainedFlare : Component
     private const float Scatter = 0.1f;
 
     private readonly Stack<Image> flarePool = [];
+    private readonly HashSet<Image> inFlight = [];
     private (Sprite? Sprite, Vector2 EndPoint, int Spawns) oneShot;
 
     public float RotateDuration { get; init; } = 0.1f;
@@ -37,6 +38,12 @@ public sealed class CurrencyObtainedFlare : Component
     public float MoveToEndPointDuration { get; init; } = 0.1f;
     public Vector2 FlyOutDistanceRange { get; init; } = new(100, 200);
     public required Template<Image> DummySpawn { get; init; }
+
+    /// <summary>
+    /// Where on the screen something stands that the images pass behind rather than over, such as the explorer they
+    /// burst from as he walks; none where there is nothing.
+    /// </summary>
+    public Func<Rect?>? PassBehind { get; set; }
 
     public void Setup(Sprite? sprite, Vector2 endPoint, int spawns, bool animAndForget = true)
     {
@@ -184,6 +191,7 @@ public sealed class CurrencyObtainedFlare : Component
                         LocalTo(parent, startPoint)
                     );
                     image.SceneObject.SetActive(true);
+                    inFlight.Add(image);
                     return image;
                 }),
         ];
@@ -213,8 +221,18 @@ public sealed class CurrencyObtainedFlare : Component
         image.SceneObject.SetActive(false);
     }
 
+    protected override void HandleLateFrame()
+    {
+        var behind = PassBehind?.Invoke();
+        inFlight.RemoveWhere(image => !image.IsAlive() || !image.SceneObject.IsActiveSelf);
+        foreach (var image in inFlight)
+            image.Tint =
+                behind is { } figure && figure.Overlaps(image.RectTransform.ScreenRect) ? Color.Clear : Color.White;
+    }
+
     private void ReturnToPoolOrDestroy(Image image)
     {
+        (image.Tint, _) = (Color.White, inFlight.Remove(image));
         if (IsDestroyed)
         {
             image.SceneObject.Destroy();
