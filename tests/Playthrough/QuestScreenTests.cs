@@ -1265,6 +1265,14 @@ public sealed class QuestScreenTests : IDisposable
         );
         Assert.Empty(Game.UnderTheCards(Stage.Find<QuestsView>()!.SceneObject));
         game.Photograph("quests-errands-cards");
+        // The cards stand on a framed ledge whose edge shows where the rows pass under it, not on paper that cuts them.
+        var ledge = Stage.Find<FernHollow.Scenes.UI.ListClearOfCards>()!;
+        Assert.True(ledge.IsShown, "the ledge under the cards");
+        Assert.True(ledge.Ledge.OutlineWidth > 0, "the ledge has no frame");
+        Assert.True(
+            Game.TopEdgeSeen("quests-errands-cards", ledge.SceneObject.RectTransform.ScreenRect),
+            "the ledge's top edge melts into the cards it cuts"
+        );
         // As the cards fade, the list's foot stays up under them: no row comes out beneath a card on its way out.
         for (var frame = 0; frame * OffscreenHost.FrameSeconds < 3 || Game.WalletCards().Count > 0; frame++)
         {
