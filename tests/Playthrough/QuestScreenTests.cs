@@ -1809,6 +1809,10 @@ public sealed class QuestScreenTests : IDisposable
         WalkOnTheSpot(2600);
         game.Until(() => walker.IsReadyToClaim && Game.IsSeen(walker.ReadyToClaimFrame), "the row to be ready");
         Assert.Equal("Walker II", walker.TitleTxt.PlainText);
+        // The totals over the list count the whole walk, the count that came in the last frame too, within a frame.
+        var counted = Stage.Find<QuestLifetimeView>()!.StepsUsedTxt;
+        game.Host.Step();
+        Assert.Equal(TotalSteps().ToString("N0", CultureInfo.GetCultureInfo("en-US")), counted.PlainText);
         game.Photograph("quests-lifetime-walked-while-open");
     }
 
