@@ -890,6 +890,14 @@ public sealed class QuestScreenTests : IDisposable
             () => game.Find(QuestLocks.BaseNote(0, 30)) is { } words && Game.IsSeen(words.SceneObject),
             "the words of what opens the base"
         );
+        // The words stand on the list's ledge, which the list's foot rises above: they cover none of its cards.
+        var foot = Stage.Find<FernHollow.Scenes.UI.ListClearOfCards>()!;
+        game.Until(() => foot.IsShown && !foot.IsMoving, "the list's foot to rise above the words");
+        var (list, words) = (
+            foot.Transform.Parent!.SceneObject.RectTransform.ScreenRect,
+            Stage.Find<FernHollow.Scenes.UI.LockedTabNote>()!.SceneObject.RectTransform.ScreenRect
+        );
+        Assert.True(list.YMin >= words.YMax, $"the words at {words} over the list ending at {list}");
         game.Photograph("quests-stone-errand-go-while-shut");
         Assert.Equal(NavBar.EState.Quests, NavBar.CurrentState.CurrentValue);
         game.Host.StepSeconds(0.5f);

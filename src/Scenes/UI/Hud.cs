@@ -311,6 +311,10 @@ public static class Hud
     /// one inside the page's margins keeps it within them.
     /// </param>
     /// <param name="higher">How much higher than the cards' row what stands on the ledge now reaches.</param>
+    /// <param name="underNote">
+    /// Whether the list's foot rises for the note of what opens a locked tab too, which stands just above the bar, and
+    /// high enough that the note stands on the ledge under the rows, not over them.
+    /// </param>
     /// <param name="framed">
     /// Whether the ledge has an edge of the cards' own frame: on a list of framed cards on the same paper, its edge
     /// alone shows that the rows pass under it, where a shadow would leave them cut off by the cards' strip.
@@ -322,10 +326,20 @@ public static class Hud
         Func<bool>? overShade = null,
         float sides = Theme.Gap,
         Func<float>? higher = null,
-        bool framed = false
+        bool framed = false,
+        bool underNote = false
     )
     {
-        var further = higher ?? (() => 0);
+        var (more, note) = (higher ?? (() => 0), (LockedTabNote?)null);
+        Func<float> further = underNote
+            ? () =>
+            {
+                note = note is { IsDestroyed: false } ? note : Stage.Find<LockedTabNote>();
+                var row = (cards ?? (() => ListFoot))() + CardHeight + over;
+                var noted = note is { IsShown: true } ? LockedTabNote.TopAboveFoot + Theme.Gap - row : 0;
+                return MathF.Max(more(), noted);
+            }
+            : more;
         var at = cards ?? (() => ListFoot);
         var (fade, ledge) = (
             new CanvasGroup { Alpha = 0 },
@@ -351,6 +365,7 @@ public static class Hud
             lift,
             new ListClearOfCards
             {
+                ForLockedNote = underNote,
                 Lift = lift,
                 OverShade = overShade ?? (() => false),
                 Raised = () => at() + CardHeight + over + further(),
