@@ -890,6 +890,14 @@ public sealed class QuestScreenTests : IDisposable
             () => game.Find(QuestLocks.BaseNote(0, 30)) is { } words && Game.IsSeen(words.SceneObject),
             "the words of what opens the base"
         );
+        // The words stand on the list's ledge, which the list's foot rises above: they cover none of its cards.
+        var foot = Stage.Find<FernHollow.Scenes.UI.ListClearOfCards>()!;
+        game.Until(() => foot.IsShown && !foot.IsMoving, "the list's foot to rise above the words");
+        var (list, words) = (
+            foot.Transform.Parent!.SceneObject.RectTransform.ScreenRect,
+            Stage.Find<FernHollow.Scenes.UI.LockedTabNote>()!.SceneObject.RectTransform.ScreenRect
+        );
+        Assert.True(list.YMin >= words.YMax, $"the words at {words} over the list ending at {list}");
         game.Photograph("quests-stone-errand-go-while-shut");
         Assert.Equal(NavBar.EState.Quests, NavBar.CurrentState.CurrentValue);
         game.Host.StepSeconds(0.5f);
@@ -1265,6 +1273,14 @@ public sealed class QuestScreenTests : IDisposable
         );
         Assert.Empty(Game.UnderTheCards(Stage.Find<QuestsView>()!.SceneObject));
         game.Photograph("quests-errands-cards");
+        // The cards stand on a framed ledge whose edge shows where the rows pass under it, not on paper that cuts them.
+        var ledge = Stage.Find<FernHollow.Scenes.UI.ListClearOfCards>()!;
+        Assert.True(ledge.IsShown, "the ledge under the cards");
+        Assert.True(ledge.Ledge.OutlineWidth > 0, "the ledge has no frame");
+        Assert.True(
+            Game.TopEdgeSeen("quests-errands-cards", ledge.SceneObject.RectTransform.ScreenRect),
+            "the ledge's top edge melts into the cards it cuts"
+        );
         // As the cards fade, the list's foot stays up under them: no row comes out beneath a card on its way out.
         for (var frame = 0; frame * OffscreenHost.FrameSeconds < 3 || Game.WalletCards().Count > 0; frame++)
         {
@@ -1801,6 +1817,10 @@ public sealed class QuestScreenTests : IDisposable
         WalkOnTheSpot(2600);
         game.Until(() => walker.IsReadyToClaim && Game.IsSeen(walker.ReadyToClaimFrame), "the row to be ready");
         Assert.Equal("Walker II", walker.TitleTxt.PlainText);
+        // The totals over the list count the whole walk, the count that came in the last frame too, within a frame.
+        var counted = Stage.Find<QuestLifetimeView>()!.StepsUsedTxt;
+        game.Host.Step();
+        Assert.Equal(TotalSteps().ToString("N0", CultureInfo.GetCultureInfo("en-US")), counted.PlainText);
         game.Photograph("quests-lifetime-walked-while-open");
     }
 

@@ -94,7 +94,7 @@ public static class QuestsScreen
                 story,
                 daily,
                 lifetime,
-                Hud.ListFootLedge(),
+                Hud.ListFootLedge(framed: true, underNote: true),
             },
         };
     }

@@ -48,6 +48,9 @@ public static class Hud
     // of names ends just above them.
     private const float LedgeUnderCards = Theme.Gap / 2;
 
+    // As wide as the quest cards' own frame, which the rows passing under the ledge show at their sides.
+    private const float LedgeFrame = 6;
+
     /// <summary>The paper over the cards on the monsters' foot ledge.</summary>
     public const float MonstersPaperOver = Theme.Gap / 2;
 
@@ -308,16 +311,35 @@ public static class Hud
     /// one inside the page's margins keeps it within them.
     /// </param>
     /// <param name="higher">How much higher than the cards' row what stands on the ledge now reaches.</param>
+    /// <param name="underNote">
+    /// Whether the list's foot rises for the note of what opens a locked tab too, which stands just above the bar, and
+    /// high enough that the note stands on the ledge under the rows, not over them.
+    /// </param>
+    /// <param name="framed">
+    /// Whether the ledge has an edge of the cards' own frame: on a list of framed cards on the same paper, its edge
+    /// alone shows that the rows pass under it, where a shadow would leave them cut off by the cards' strip.
+    /// </param>
     public static SceneObject ListFootLedge(
         Func<float>? cards = null,
         float over = Theme.Gap,
         Func<Color>? paper = null,
         Func<bool>? overShade = null,
         float sides = Theme.Gap,
-        Func<float>? higher = null
+        Func<float>? higher = null,
+        bool framed = false,
+        bool underNote = false
     )
     {
-        var further = higher ?? (() => 0);
+        var (more, note) = (higher ?? (() => 0), (LockedTabNote?)null);
+        Func<float> further = underNote
+            ? () =>
+            {
+                note = note is { IsDestroyed: false } ? note : Stage.Find<LockedTabNote>();
+                var row = (cards ?? (() => ListFoot))() + CardHeight + over;
+                var noted = note is { IsShown: true } ? LockedTabNote.TopAboveFoot + Theme.Gap - row : 0;
+                return MathF.Max(more(), noted);
+            }
+            : more;
         var at = cards ?? (() => ListFoot);
         var (fade, ledge) = (
             new CanvasGroup { Alpha = 0 },
@@ -326,6 +348,8 @@ public static class Hud
                 ShadowBlur = 16,
                 ShadowColor = Theme.Ink.WithAlpha(0.35f),
                 ReceivesPointer = false,
+                OutlineColor = Theme.Paper.Lip,
+                OutlineWidth = framed ? LedgeFrame : 0,
             }
         );
         // It hangs under the list's foot, as high as the cards' row and a little paper under their feet, so that it
@@ -341,6 +365,7 @@ public static class Hud
             lift,
             new ListClearOfCards
             {
+                ForLockedNote = underNote,
                 Lift = lift,
                 OverShade = overShade ?? (() => false),
                 Raised = () => at() + CardHeight + over + further(),

@@ -9,7 +9,7 @@ namespace FernHollow.Scenes.UI;
 
 /// <summary>
 /// Draws a list's foot up while the wallet shows cards of what was just granted at the list's foot, or a quest's
-/// banner stands there, so that they stand on a ledge of paper under the list's last rows, not over a price or a
+/// banner, or on a screen that asks it the note of what opens a locked tab, stands there, so that they stand on a ledge of paper under the list's last rows, not over a price or a
 /// button; the foot drops back once they have faded out. The rows pass under the ledge's edge as they do under the navigation
 /// bar, whole and unfaded, and the ledge covers nothing in the list's sight. The rows end with as much room as the foot
 /// lacks of its highest rise, so that a list scrolled to its end stays where the player left it as the foot moves, also
@@ -21,6 +21,7 @@ public sealed class ListClearOfCards : Component
 
     private ResourceWallet? wallet;
     private QuestRewardNotice? banner;
+    private LockedTabNote? note;
     private float usual;
     private float headed;
 
@@ -33,6 +34,9 @@ public sealed class ListClearOfCards : Component
 
     /// <summary>Whether the foot is still on its way up or down, to where the cards and the banner ask it now.</summary>
     public bool IsMoving => MathF.Abs(Foot - headed) > 0.25f;
+
+    /// <summary>Whether the foot rises for the note of what opens a locked tab, as it does for the cards.</summary>
+    public bool ForLockedNote { get; init; }
 
     /// <summary>How high above the foot of its parent the list ends while cards show, which may follow the screen.</summary>
     public required Func<float> Raised { get; init; }
@@ -81,6 +85,7 @@ public sealed class ListClearOfCards : Component
     {
         wallet = wallet is { IsDestroyed: false } ? wallet : Stage.Find<ResourceWallet>();
         banner = banner is { IsDestroyed: false } ? banner : Stage.Find<QuestRewardNotice>();
+        note = note is { IsDestroyed: false } ? note : Stage.Find<LockedTabNote>();
         var rise = MathF.Max(usual, Raised()) - usual;
         // In quarter units, which add up exactly, so that the rows kept in place by the padding don't drift.
         headed = usual + rise * Presence();
@@ -151,7 +156,8 @@ public sealed class ListClearOfCards : Component
             banner is { IsActiveAndEnabled: true }
             && AtTheFoot(banner.Group.SceneObject.RectTransform)
             && banner.Group.Alpha > Faint;
-        return cards || notice ? 1 : 0;
+        var locked = ForLockedNote && note is { IsShown: true } && AtTheFoot(note.SceneObject.RectTransform);
+        return cards || notice || locked ? 1 : 0;
     }
 
     /// <summary>Below this opacity a card or the banner is no longer read as being there.</summary>

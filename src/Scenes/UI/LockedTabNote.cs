@@ -23,6 +23,9 @@ public sealed class LockedTabNote : Component
     private const float Bottom = 46;
     private const float Top = Regions.ChipTop - NavigationBar.Height + 8;
 
+    /// <summary>How high above the screen's foot the note reaches, in canvas units.</summary>
+    public const float TopAboveFoot = NavigationBar.Height + Top;
+
     public required CanvasGroup Group { get; init; }
     public required Label Words { get; init; }
 
