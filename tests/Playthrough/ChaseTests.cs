@@ -398,6 +398,8 @@ public sealed class ChaseTests : IDisposable
         game.Until(() => Stage.Find<RewardsSubview>() is { IsActiveAndEnabled: true });
         game.Host.StepSeconds(1);
         game.Photograph("chase-won");
+        // Right after a chase is won, the empty squad's line must not read as if no monster had ever been met.
+        Assert.NotNull(game.Find(RecruitScreen.EmptySquadNote));
         Game.AssertTheRewardsReadAsTheyStand(Stage.Find<RewardsSubview>()!);
         var rewards = Stage.Find<RewardsSubview>()!.SceneObject;
         Game.AssertAFigureStandsAbove(rewards.FindChild("Cheer")!, rewards);

@@ -32,6 +32,10 @@ public static class RecruitScreen
     private const float RewardsSheetHeight = 1120;
 
     // What hearts are for: the reward card alone shows a number and a picture.
+    /// <summary>Under the rewards when no monster was in the squad to share them.</summary>
+    public const string EmptySquadNote =
+        "Your squad is empty, so no monster grew from this. Choose your squad on the Monsters tab.";
+
     public const string HeartsNote = "Hearts help your squad grow. See how many you hold under Friends, in Quests.";
 
     // Why the level under the name is not the one the encounter showed: every recruit joins at the first. A friend
@@ -190,7 +194,7 @@ public static class RecruitScreen
         var noSquad = new SceneObject("No Squad", active: false)
         {
             RectTransform.Top(130, inset: 490, sides: Theme.Margin),
-            Widgets.Body("No monster walks with you yet. Choose your squad on the Monsters tab."),
+            Widgets.Body(EmptySquadNote),
         };
         squad.Add(
             new ShownWhileFilled
