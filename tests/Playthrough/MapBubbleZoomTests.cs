@@ -277,12 +277,6 @@ public sealed class MapBubbleZoomTests : IDisposable
             Assert.Fail($"the word at {world} over {string.Join(", ", covered)}, with room at {room}");
         // The word points at the pin: it never shows while the pin is cut by the screen's side.
         var screen = new Rect(0, 0, Screen.Size.X, Screen.Size.Y);
-        // And it keeps off the screen's sides as far as the tips over the map do, not snug on the edge.
-        var margin = TipPlacing.BarMargin * word.SceneObject.GetInParents<Canvas>()!.ScaleFactor - 1;
-        Assert.True(
-            plate.XMin >= screen.XMin + margin && plate.XMax <= screen.XMax - margin,
-            $"the word at {plate} within {margin} of the side of the screen {screen}"
-        );
         Assert.True(
             pinDrawn.XMin >= screen.XMin && pinDrawn.XMax <= screen.XMax,
             $"the word at {plate} beside the pin at {pinDrawn}, off the screen {screen}"

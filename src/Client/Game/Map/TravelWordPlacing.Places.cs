@@ -210,7 +210,7 @@ public sealed partial class TravelWordPlacing
     private const float Hair = 0.01f;
 
     // The plate moved off the things given, to either side, the shorter way first, then under and over them.
-    private IEnumerable<Rect> Around(Rect plate, List<Rect> under)
+    private static IEnumerable<Rect> Around(Rect plate, List<Rect> under)
     {
         if (under.Count == 0)
             yield break;
@@ -246,7 +246,7 @@ public sealed partial class TravelWordPlacing
     }
 
     // The plate slid aside from the figures it hides some of, the shorter way first, as far as it still spans the pin.
-    private IEnumerable<Rect> SlidAside(Rect plate, List<MapFigure> figures, float pinX)
+    private static IEnumerable<Rect> SlidAside(Rect plate, List<MapFigure> figures, float pinX)
     {
         var under = figures
             .Where(figure => Covered(figure, plate, 1) > 0)

@@ -49,7 +49,7 @@ public sealed partial class TravelWordPlacing
 
     // The place clear of all that the word keeps off, by the pin, nearest it first, held in from the screen's sides; none
     // where there is no room.
-    private Rect? RoomRoundThe(Rect pin, Vector2 size, Func<Rect, bool> clear, List<Rect> keptOff) =>
+    private static Rect? RoomRoundThe(Rect pin, Vector2 size, Func<Rect, bool> clear, List<Rect> keptOff) =>
         RoundThe(pin, size)
             .Concat(SnugRoundThe(pin, size, keptOff))
             .Select(InView)

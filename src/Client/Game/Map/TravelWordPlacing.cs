@@ -19,7 +19,7 @@ namespace OstrelGames.Tavrin.Client.World;
 /// </summary>
 public sealed partial class TravelWordPlacing : Component
 {
-    // World units between the pin's head and the word, and kept at least between the word and the screen's sides.
+    // World units between the pin's head and the word, and kept between the word and the screen's sides.
     private const float Gap = 0.05f;
     private const float SideMargin = 0.2f;
 
@@ -132,21 +132,11 @@ public sealed partial class TravelWordPlacing : Component
             Transform.LocalScale = new(scale);
     }
 
-    // Held in from the sides of the screen, to be read whole, as far off them as the tips over the map keep.
-    private Rect InView(Rect plate)
+    // Held in from the sides of the screen, to be read whole.
+    private static Rect InView(Rect plate)
     {
         var view = Camera.MainView;
-        var margin = MathF.Max(SideMargin, EdgeMargin());
-        var (left, right) = (view.XMin + margin, view.XMax - margin - plate.Width);
+        var (left, right) = (view.XMin + SideMargin, view.XMax - SideMargin - plate.Width);
         return left <= right ? plate with { X = Math.Clamp(plate.X, left, right) } : plate;
-    }
-
-    // The tips' margin off the screen's edge, in world units at the present zoom.
-    private float EdgeMargin()
-    {
-        if (Camera.Main is not { } camera || Plate.SceneObject.GetInParents<Canvas>() is not { } canvas)
-            return 0;
-        var pixels = TipPlacing.BarMargin * canvas.ScaleFactor;
-        return MathF.Abs(camera.ScreenToWorld(new(pixels, 0)).X - camera.ScreenToWorld(Vector2.Zero).X);
     }
 }
