@@ -1230,6 +1230,62 @@ public sealed class StoreTests : IDisposable
         Assert.False(Game.IsSeen(notice.Group.SceneObject), "the banner beside the chapter's card");
     }
 
+    // Wood is no counter of the store's row: what was bought shows its counter for a moment at the row's end, from the
+    // amount held before, here granted while the counter was hidden, up to what came; its card stands clear of the
+    // counters and of the shelves' prices meanwhile.
+    [Fact]
+    public void Bought_wood_counts_up_at_the_end_of_the_store_s_row_and_its_card_keeps_clear()
+    {
+        OpenStore();
+        var (held, gives) = (7, Game.SkuGives("wood-bundle", "wood"));
+        Grant("wood", held);
+        Grant("coin", Game.SkuPrice("wood-bundle", "coin"));
+        game.Host.StepSeconds(4.5f);
+        var shelf = Stage.FindAll<StoreCard>().Single(card => card.RewardIcon.Sprite?.Key == "art/icons/wood-many");
+        game.ScrollIntoSight(shelf.CostLabel.SceneObject.RectTransform);
+        game.TapWhenStill(() => shelf.CostLabel.SceneObject.RectTransform);
+        game.Until(() => Stage.Find<PurchaseBundleModalView>() is not null);
+        game.Tap("Buy");
+        var bar = Stage.Find<DynamicResourceBar>()!;
+        var (wood, stamina) = (bar.WoodUI!, bar.StaminaUI!.RectTransform);
+        var (shown, photographed) = (new List<int>(), false);
+        for (var frame = 0; frame < 3 * 30; frame++)
+        {
+            game.Host.StepSeconds(1 / 30f);
+            var counters = bar
+                .SceneObject.Children.Where(meter => Game.IsSeen(meter) && meter != wood.SceneObject)
+                .Select(meter => meter.RectTransform.ScreenRect)
+                .ToList();
+            var shelves = Stage.Find<StoreView>()!.StoreScrollRect.Viewport.ScreenRect;
+            var prices = Stage
+                .FindAll<StoreCard>()
+                .Select(card => Game.ShownPart(card.CostLabel.SceneObject.Parent!))
+                .OfType<Rect>()
+                .ToList();
+            // A card that has not begun to grow is not yet seen.
+            foreach (var card in Game.WalletCards().Where(card => card.Width > 0 && card.Height > 0))
+            {
+                Assert.False(counters.Exists(card.Overlaps), $"the card at {card} over a counter, at frame {frame}");
+                Assert.False(prices.Exists(card.Overlaps), $"the card at {card} over a price, at frame {frame}");
+            }
+            if (!wood.SceneObject.IsActiveSelf)
+                continue;
+            var at = wood.RectTransform.ScreenRect;
+            Assert.Equal((stamina.ScreenRect.YMin, stamina.ScreenRect.YMax), (at.YMin, at.YMax));
+            Assert.True(at.XMax <= bar.SceneObject.RectTransform.ScreenRect.XMax + 0.5f, $"the counter at {at}");
+            Assert.DoesNotContain(counters, counter => counter.Overlaps(at));
+            Assert.False(shelves.Overlaps(at), $"the counter at {at} over the shelves at {shelves}");
+            shown.Add(int.Parse(wood.Text.PlainText.Replace(",", "")));
+            Assert.InRange(shown[^1], held, held + gives);
+            // The picture is of the counter counting what has landed, beside the card risen whole at the foot.
+            if (photographed || shown[^1] == held)
+                continue;
+            game.PhotographMidway("store-bought-wood-counts-up");
+            photographed = true;
+        }
+        Assert.Equal(held + gives, shown.LastOrDefault());
+    }
+
     private static bool Looked(Action? look)
     {
         look?.Invoke();

@@ -97,6 +97,9 @@ public static class Hud
                 GemsUI = gems,
                 ConsumableItemMeterPrefab = new(Item),
             },
+            // The counter of what was bought stands in the store's row, not under the awning's stripes over the
+            // shelves' top, and leaves the room right of the row to the chips of what came.
+            new MeterAtRowEnd { States = new HashSet<NavBar.EState> { NavBar.EState.Store } },
             new KeptClearOfSpeech(),
             new[] { stamina, stone, wood, gold, gems }.Select(meter => meter.SceneObject),
         };

@@ -71,10 +71,11 @@ public sealed partial class DynamicResourceBar
     }
 
     // A row fills the strip, so a meter outside it that shows for a moment, as a reward lands, stands just under the
-    // row's right end, as a second line of the bar, instead of pushing the row past the screen's edge.
+    // row's right end, as a second line of the bar, instead of pushing the row past the screen's edge. It is put there
+    // at every change of screen, as a screen whose row leaves room may have stood it elsewhere.
     private static void StandAside(Meter meter, bool aside)
     {
-        if (meter.SceneObject.Get<LayoutElement>() is not { } element || element.IgnoreLayout == aside)
+        if (meter.SceneObject.Get<LayoutElement>() is not { } element)
             return;
         element.IgnoreLayout = aside;
         if (!aside)

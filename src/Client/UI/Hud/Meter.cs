@@ -51,7 +51,19 @@ public abstract class Meter : Component
     /// </summary>
     public bool IsHeld { get; private set; }
 
-    public void Hold() => (IsHeld, PauseAutoUpdates) = (true, true);
+    /// <summary>
+    /// Keeps the number shown until let go. A hidden meter follows nothing, so it first reads its amount as it stands
+    /// and writes it at once, to show that number, not one from when it was last on screen, if it comes out meanwhile.
+    /// </summary>
+    public void Hold()
+    {
+        if (!SceneObject.IsActiveSelf)
+        {
+            UpdateMeter();
+            CurrentDisplayedValue.Value = CurrentValue.Value;
+        }
+        (IsHeld, PauseAutoUpdates) = (true, true);
+    }
 
     public void LetGo() => (IsHeld, PauseAutoUpdates) = (false, false);
 
