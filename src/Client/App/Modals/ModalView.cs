@@ -185,7 +185,7 @@ public sealed class ModalView : ViewAwaitable
         {
             ModalButtonKind.Primary => (GenericButton.ButtonType.FancyPositive, ButtonClickResult.PrimaryButton),
             ModalButtonKind.Secondary => (GenericButton.ButtonType.FancySecondary, ButtonClickResult.SecondaryButton),
-            _ => (GenericButton.ButtonType.Secondary, (ButtonClickResult?)null),
+            _ => (GenericButton.ButtonType.FancyNegative, (ButtonClickResult?)null),
         };
         button.SetText(entry.Label ?? "Button");
         button.SetButtonType(look);
