@@ -53,6 +53,9 @@ public sealed partial class VanticPlayer
 
     public Task<ImmutableList<IVanticGameEventContext>> GetGameEventsAsync() => Live.GetGameEventsAsync();
 
+    public Task<ImmutableList<IVanticGameEventContext>> GetGameEventsRunningAtAsync(UtcTimestamp time) =>
+        Live.GetGameEventsRunningAtAsync(time);
+
     public Task<ImmutableList<IVanticRewardedAdContext>> GetRewardedAdsAsync() => Live.GetRewardedAdsAsync();
 
     public Task<IVanticRewardedAdContext?> GetRewardedAdAsync(RewardedAdDefinition adDefinition) =>

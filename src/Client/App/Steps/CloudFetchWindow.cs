@@ -59,6 +59,13 @@ internal sealed class CloudFetchWindow
         AdvanceCloudFetchTime(time);
     }
 
+    /// <summary>Steps that began in a stretch which a read could not see yet, and which the fetch time may pass.</summary>
+    public void Owe(DateTimeOffset from, DateTimeOffset to)
+    {
+        owed.Add((from, to));
+        Save();
+    }
+
     /// <summary>Nothing before this time is owed any more.</summary>
     public void SettleUpTo(DateTimeOffset time)
     {

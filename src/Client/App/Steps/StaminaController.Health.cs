@@ -42,6 +42,7 @@ public sealed partial class StaminaController
             {
                 wasRefusedStepAccess = false;
                 FetchWindow.SettleUpTo(askedAt - HealthConnectController.UnreadTail);
+                await OweTheUnreadTailAsync(askedAt);
                 ReadOwedStepsOnceHandedOver();
             }
             Log.Info("FetchCloudStepsAsync: No step records, returning");
@@ -68,8 +69,10 @@ public sealed partial class StaminaController
         // lose them for good, where now the next start reads them again.
         await WhenStepsAreSavedAsync();
 
-        // To the time of asking: a walk taken while the answer was awaited is not in it.
+        // To the time of asking: a walk taken while the answer was awaited is not in it, and what began in the last
+        // half minute before it is owed.
         FetchWindow.SettleUpTo(askedAt - HealthConnectController.UnreadTail);
+        await OweTheUnreadTailAsync(askedAt);
         FetchWindow.AdvanceAtLeastTo(askedAt);
         return true;
     }
@@ -127,7 +130,7 @@ public sealed partial class StaminaController
         try
         {
             var player = currentPlayerContext ?? throw new InvalidOperationException("There is no player.");
-            foreach (var part in SplitAtChaseStart(fresh))
+            foreach (var part in SplitIntoBatches(fresh))
                 await InternalRegisterStepsFetchFromAppToVanticAsync(
                     player,
                     int.CreateSaturating(part.Sum(record => record.Count)),
@@ -146,14 +149,23 @@ public sealed partial class StaminaController
 
     /// <summary>
     /// Steps walked before a running chase began go in a batch of their own, so that their time tells the chase that
-    /// they are not its steps; otherwise the records stay one batch.
+    /// they are not its steps; so do each day's, for a day's quests count that day's steps alone, by the calendar of
+    /// the quests and by the player's own. Otherwise the records stay one batch.
     /// </summary>
-    private static IEnumerable<List<StepsRecordResponseEntry>> SplitAtChaseStart(List<StepsRecordResponseEntry> records)
+    private static IEnumerable<List<StepsRecordResponseEntry>> SplitIntoBatches(List<StepsRecordResponseEntry> records)
     {
-        if (ChaseController.State.CurrentValue != EMonsterCaptureState.InProgress || ChaseController.Context is null)
-            return [records];
-        var start = ChaseController.Context.ChaseStartTime;
-        var parts = records.GroupBy(record => record.StartTime >= start).OrderBy(part => part.Key);
-        return parts.Select(part => part.ToList());
+        DateTimeOffset? chaseStart =
+            ChaseController.State.CurrentValue == EMonsterCaptureState.InProgress
+            && ChaseController.Context is { } chase
+                ? chase.ChaseStartTime
+                : null;
+        var parts = records.GroupBy(record =>
+            (
+                record.StartTime.UtcDateTime.Date,
+                TimeZoneInfo.ConvertTime(record.StartTime, Time.LocalTimeZone).Date,
+                record.StartTime >= chaseStart
+            )
+        );
+        return parts.Select(part => part.ToList()).OrderBy(part => part.Min(record => record.StartTime));
     }
 }

@@ -6,7 +6,7 @@ using OstrelGames.Vantic.Runtime;
 namespace OstrelGames.Tavrin.Client;
 
 // Steps walked just before the first count, as over the install flow's last card, are too recent for the read that
-// starts tracking. They are read again as soon as the health service hands them over, not at the next return; till
+// starts tracking, as are those that began in the half minute that any read leaves out. They are read again as soon as the health service hands them over, not at the next return; till
 // then the map says how many are on their way, so that the meter's lag is not taken for steps lost.
 public sealed partial class StaminaController
 {
@@ -78,11 +78,15 @@ public sealed partial class StaminaController
         {
             (isOwedReadDue, stepsOnTheirWay) = (false, 0);
         }
+
+        // Steps that the read itself left out, or that came owed while it waited, are read once handed over in turn.
+        if (FetchWindow.LastOwed + HealthConnectController.UnreadTail > handedOverAfter)
+            ReadOwedStepsOnceHandedOver();
     }
 
     private async Task ReadOwedStepsAsync()
     {
-        Log.Info("ReadOwedStepsAsync: Reading the steps owed from before the first count");
+        Log.Info("ReadOwedStepsAsync: Reading the steps owed, now handed over");
         isHandlingFocus = true;
         try
         {

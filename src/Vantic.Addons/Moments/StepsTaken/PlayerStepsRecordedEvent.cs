@@ -18,7 +18,8 @@ namespace OstrelGames.Tavrin.Vantic.Simulation.Moments.StepsTaken;
 )]
 public class PlayerStepsRecordedEvent(IVanticPlayerContext playerContext, int stepsRecorded, UtcTimestamp timestamp)
     : PlayerEvent(playerContext),
-        IEmittedVanticEvent
+        IEmittedVanticEvent,
+        ITimedVanticEvent
 {
     public int StepsRecorded { get; } = stepsRecorded;
     public UtcTimestamp Timestamp { get; } = timestamp;

@@ -8,6 +8,7 @@ using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
 using OstrelGames.Vantic.Core.Simulation.Contexts.RewardedAds;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Events;
+using OstrelGames.Vantic.Core.Utils.DataTypes;
 
 namespace OstrelGames.Vantic.Core.Utils;
 
@@ -37,6 +38,10 @@ public class DefaultPlayerFireEventHelper(
         var gameEvents = eventDetails.Cause is null
             ? await playerContext.GetGameEventsAsync().ConfigureAwait(false)
             : playerContext.GameEvents;
+        if (eventDetails is { Cause: null } and ITimedVanticEvent { Timestamp: var at } && at < UtcTimestamp.Now)
+            gameEvents = gameEvents.AddRange(
+                (await playerContext.GetGameEventsRunningAtAsync(at).ConfigureAwait(false)).Except(gameEvents)
+            );
         rewardedAds ??= await playerContext.GetRewardedAdsAsync().ConfigureAwait(false);
         assets ??= playerContext.Assets ?? await playerContext.GetAssetsAsync().ConfigureAwait(false);
         questLines ??= await playerContext.GetQuestLinesAsync().ConfigureAwait(false);

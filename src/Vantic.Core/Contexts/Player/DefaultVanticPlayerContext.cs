@@ -24,6 +24,7 @@ using OstrelGames.Vantic.Core.Simulation.Contexts.Time.Factory;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Utils;
+using OstrelGames.Vantic.Core.Utils.DataTypes;
 
 namespace OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 
@@ -134,6 +135,9 @@ public sealed partial class DefaultVanticPlayerContext : EntityVariablesContext,
         gameEvents.Find(definition, mode);
 
     public Task<ImmutableList<IVanticGameEventContext>> GetGameEventsAsync() => gameEvents.LoadCurrentAsync();
+
+    public Task<ImmutableList<IVanticGameEventContext>> GetGameEventsRunningAtAsync(UtcTimestamp time) =>
+        gameEvents.LoadRunningAtAsync(time);
 
     public IVanticStoreContext GetStore(StoreDefinition storeDefinition) =>
         storeContexts.GetOrAdd(storeDefinition, definition => services.StoreContextFactory.Create(this, definition));

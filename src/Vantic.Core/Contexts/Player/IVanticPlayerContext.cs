@@ -8,6 +8,7 @@ using OstrelGames.Vantic.Core.Simulation.Contexts.RewardedAds;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Store;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Events;
+using OstrelGames.Vantic.Core.Utils.DataTypes;
 
 namespace OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 
@@ -56,6 +57,11 @@ public interface IVanticPlayerContext
 
     /// <summary>The instances running or visible now, loading the missing ones first.</summary>
     Task<ImmutableList<IVanticGameEventContext>> GetGameEventsAsync();
+
+    /// <summary>
+    /// The static instances that were running at a time, as the player had them: one never stored is not made up.
+    /// </summary>
+    Task<ImmutableList<IVanticGameEventContext>> GetGameEventsRunningAtAsync(UtcTimestamp time);
     Task<ImmutableList<IVanticRewardedAdContext>> GetRewardedAdsAsync();
     Task<IVanticRewardedAdContext?> GetRewardedAdAsync(RewardedAdDefinition adDefinition);
 

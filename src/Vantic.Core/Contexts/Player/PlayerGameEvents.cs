@@ -92,6 +92,40 @@ internal sealed class PlayerGameEvents(
         return [.. found];
     }
 
+    /// <summary>
+    /// The static instances running at a time, such as yesterday's for steps walked yesterday and read today. One that
+    /// the player never had is not made for it, and one loaded so is not announced: it is long past its start.
+    /// </summary>
+    public async Task<ImmutableList<IVanticGameEventContext>> LoadRunningAtAsync(UtcTimestamp time)
+    {
+        var lookups = StaticLookupsRunningAt(time);
+        if (lookups.TrueForAll(lookup => Get(lookup) is not null))
+            return [.. GetGameEventContexts(lookups)];
+
+        using (await loadGameEventsSemaphore.GetDisposableLockAsync().ConfigureAwait(false))
+        {
+            var missing = lookups.FindAll(lookup => Get(lookup) is null);
+            var entities = await gameEventsDao.LoadGameEventsAsync(player.PlayerId, missing).ConfigureAwait(false);
+            foreach (var entity in entities.Where(entity => entity.HasBeenStartedForFirstTime))
+                loadedGameEventContexts[(entity.Definition, entity.ScheduleId, entity.ScheduleInstanceId)] =
+                    contextFactory.Create(player, entity);
+        }
+        return [.. GetGameEventContexts(lookups)];
+    }
+
+    private List<GameEventEntityLookup> StaticLookupsRunningAt(UtcTimestamp time)
+    {
+        List<GameEventEntityLookup> lookups = [];
+        foreach (var definition in player.VanticContext.VanticDefinitions.GetAllByType<GameEventDefinition>())
+            GameEventSchedule.AddEntityLookupsForActiveOrVisibleGameEventInstances(
+                definition,
+                time,
+                lookups,
+                includeInactiveVisible: false
+            );
+        return lookups.FindAll(lookup => lookup.Definition.Schedule[lookup.ScheduleId].IsLeft);
+    }
+
     private async Task FireEventsForLoadedContextsAsync(List<(IVanticGameEventContext, IGameEventEntity)> added)
     {
         foreach (var (context, entity) in added)

@@ -9,6 +9,7 @@ using OstrelGames.Vantic.Core.Simulation.Contexts.Store;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Utils;
+using OstrelGames.Vantic.Core.Utils.DataTypes;
 
 namespace OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 
@@ -73,6 +74,9 @@ public sealed class ReadOnlyPlayerContextWrapper(IVanticPlayerContext context)
         Task.FromResult(GetQuestLine(definition));
 
     public Task<ImmutableList<IVanticGameEventContext>> GetGameEventsAsync() => Task.FromResult(GameEvents);
+
+    public Task<ImmutableList<IVanticGameEventContext>> GetGameEventsRunningAtAsync(UtcTimestamp time) =>
+        Task.FromResult(ImmutableList<IVanticGameEventContext>.Empty);
 
     public Task<ImmutableList<IVanticRewardedAdContext>> GetRewardedAdsAsync() => Task.FromResult(RewardedAds);
 

@@ -7,6 +7,15 @@ namespace OstrelGames.Vantic.Core.Simulation.Events;
 /// <summary>Marks an event that is meant for the client's listeners as well as for the rules.</summary>
 public interface IEmittedVanticEvent;
 
+/// <summary>
+/// An event that tells of something at a time of its own, which may lie well before the event is fired, as steps read
+/// from a health service hours after they were walked: the game events that were running then hear it too.
+/// </summary>
+public interface ITimedVanticEvent
+{
+    UtcTimestamp Timestamp { get; }
+}
+
 /// <summary>An event in which the player claimed rewards.</summary>
 public interface IPlayerClaimedRewardsEvent
 {
