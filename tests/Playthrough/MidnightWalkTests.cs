@@ -1,3 +1,4 @@
+using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
@@ -12,6 +13,8 @@ namespace FernHollow.Playthrough;
 public sealed class MidnightWalkTests : IDisposable
 {
     private const int Walked = 1000;
+    private const int Evening = 60;
+    private const string Walk = "daily/walk-a-while";
 
     // The walk of 1,000 steps takes ten minutes, from a second after the tap: 12 seconds of it, and 20 steps, fall
     // after midnight.
@@ -38,7 +41,10 @@ public sealed class MidnightWalkTests : IDisposable
         bool restartOnReturn
     )
     {
-        var (steps, yesterday, evening) = (TotalSteps(), Points("walk-a-while"), game.Phone.Clock.GetUtcNow());
+        // The evening's walk so far, which the walk across midnight finishes.
+        game.Phone.Walker.TakeSteps(Evening);
+        game.Until(() => game.Owned("stamina") == Evening, "the evening's steps");
+        var (steps, evening, paid) = (TotalSteps(), game.Phone.Clock.GetUtcNow(), game.TaskReward(Walk, "stamina"));
         game.TapPhone("1,000 steps");
         game.Until(() => game.Phone.Walker.IsSettled, "the walk");
         game.Until(() => game.Owned("stamina") > 0, "the read of the return");
@@ -54,8 +60,8 @@ public sealed class MidnightWalkTests : IDisposable
         var today = Points("stroll");
         Assert.InRange(today, 1, 50);
         Assert.Equal(
-            (Walked, steps + Walked, yesterday + Walked - today),
-            (game.Owned("stamina"), TotalSteps(), PointsOn(evening, "walk-a-while"))
+            (Evening + Walked + paid, steps + Walked, Evening + Walked - today, true),
+            (game.Owned("stamina"), TotalSteps(), PointsOn(evening, "walk-a-while"), IsPaid(evening, "walk-a-while"))
         );
     }
 
@@ -65,14 +71,18 @@ public sealed class MidnightWalkTests : IDisposable
     private int Points(string task) => PointsOn(game.Phone.Clock.GetUtcNow(), task);
 
     /// <summary>The points of one of the quests of the day that a time falls on.</summary>
-    private int PointsOn(DateTimeOffset time, string task) =>
-        game.Host.Finish(game.Player.GetGameEventsRunningAtAsync(new(time)))
+    private int PointsOn(DateTimeOffset time, string task) => TaskOn(time, task)?.Points ?? 0;
+
+    private bool IsPaid(DateTimeOffset time, string task) =>
+        TaskOn(time, task)!.CreateRewardDetailsList().All(reward => reward.IsClaimed);
+
+    private IVanticGameEventTaskContext? TaskOn(DateTimeOffset time, string task) =>
+        game
+            .Host.Finish(game.Player.GetGameEventsRunningAtAsync(new(time)))
             .Single(day => day.Definition == Today)
             .TaskContexts.FirstOrDefault(context =>
                 context.Definition == ((VanticDefinitionReference<GameEventTaskDefinition>)$"daily/{task}").Definition
-            )
-            ?.Points
-        ?? 0;
+            );
 
     private static GameEventDefinition Today =>
         ((VanticDefinitionReference<GameEventDefinition>)"quest/today").Definition!;

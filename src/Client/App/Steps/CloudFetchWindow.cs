@@ -66,6 +66,13 @@ internal sealed class CloudFetchWindow
         Save();
     }
 
+    /// <summary>A stretch owed in case steps began in it, now known to hold none.</summary>
+    public void Forgive(DateTimeOffset from, DateTimeOffset to)
+    {
+        owed.Remove((from, to));
+        Save();
+    }
+
     /// <summary>Nothing before this time is owed any more.</summary>
     public void SettleUpTo(DateTimeOffset time)
     {

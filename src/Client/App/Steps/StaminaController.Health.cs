@@ -42,7 +42,8 @@ public sealed partial class StaminaController
             {
                 wasRefusedStepAccess = false;
                 FetchWindow.SettleUpTo(askedAt - HealthConnectController.UnreadTail);
-                await OweTheUnreadTailAsync(askedAt);
+                OweTheUnreadTail(askedAt);
+                await LetTheUnreadTailGoUnlessHeldAsync();
                 ReadOwedStepsOnceHandedOver();
             }
             Log.Info("FetchCloudStepsAsync: No step records, returning");
@@ -54,6 +55,7 @@ public sealed partial class StaminaController
             Log.Warn("FetchCloudStepsAsync: Step registration failed");
             return;
         }
+        await LetTheUnreadTailGoUnlessHeldAsync();
         ReadOwedStepsOnceHandedOver();
         Log.Info("FetchCloudStepsAsync: Step registration successful, scheduling notifications");
         await SchedulePreviousDayStepsNotifications();
@@ -72,7 +74,7 @@ public sealed partial class StaminaController
         // To the time of asking: a walk taken while the answer was awaited is not in it, and what began in the last
         // half minute before it is owed.
         FetchWindow.SettleUpTo(askedAt - HealthConnectController.UnreadTail);
-        await OweTheUnreadTailAsync(askedAt);
+        OweTheUnreadTail(askedAt);
         FetchWindow.AdvanceAtLeastTo(askedAt);
         return true;
     }

@@ -11,7 +11,8 @@ namespace OstrelGames.Tavrin.Client.Quests;
 
 // A day's quests vanish when the next day's replace them. What the player finished but had not collected by then is
 // paid at that moment, so that a night's sleep does not take rewards already earned, and the banner of collected
-// quests says so: otherwise the meters would grow on waking with nothing to tell why.
+// quests says so: otherwise the meters would grow on waking with nothing to tell why. A quest of a day that has ended
+// may still be finished later, by steps walked on that day and read on the next: it is paid the moment it is finished.
 public sealed partial class QuestLinesController
 {
     /// <summary>
@@ -31,6 +32,8 @@ public sealed partial class QuestLinesController
 
     // The daily events seen while the game runs, until their day has ended and its finished quests are paid.
     private readonly List<IVanticGameEventContext> watchedDays = [];
+
+    private readonly HashSet<IVanticGameEventTaskContext> endedDayQuestsBeingPaid = [];
 
     /// <summary>Each game event of the player once it has started and is ready, on the main thread.</summary>
     public Subject<IVanticGameEventContext> GameEventLoaded { get; } = new();
@@ -61,6 +64,16 @@ public sealed partial class QuestLinesController
         }
     }
 
+    /// <summary>Pays a quest of an ended day that its day's steps, read late, have just finished.</summary>
+    private static void PayIfItsDayHasEnded(IVanticGameEventTaskContext task)
+    {
+        var (day, now) = (task.EventContext, UtcTimestamp.Now);
+        if (Instance is not { } controller || controller.IsDailyEventTagRef is not { } tag)
+            return;
+        if (day.EndTime < now && day.Definition.IsTagged(tag) && FinishedDailyQuestsOf(day).Contains(task))
+            controller.PayEndedDailyQuestAsync(task, wasYesterday: day.EndTime > now.AddDays(-1)).Forget();
+    }
+
     private void WatchDailyGameEvents()
     {
         foreach (var day in GetDailyGameEvents().Where(day => !watchedDays.Contains(day)))
@@ -76,6 +89,21 @@ public sealed partial class QuestLinesController
 
     // Every reward the points reached, unlike a tap, which takes one at a time.
     private async Task PayEndedDailyQuestAsync(IVanticGameEventTaskContext task, bool wasYesterday)
+    {
+        // The day's change and the steps that finish one of its quests late may both come to pay it.
+        if (!endedDayQuestsBeingPaid.Add(task))
+            return;
+        try
+        {
+            await PayEveryRewardReachedAsync(task, wasYesterday);
+        }
+        finally
+        {
+            endedDayQuestsBeingPaid.Remove(task);
+        }
+    }
+
+    private async Task PayEveryRewardReachedAsync(IVanticGameEventTaskContext task, bool wasYesterday)
     {
         var paid = ImmutableList<ResourceAmount>.Empty;
         foreach (var reward in task.CreateRewardDetailsList().Where(reward => !reward.IsClaimed))

@@ -98,6 +98,7 @@ public sealed partial class QuestLinesController
         if (change.NewPoints >= task.Points?.MaxPoints && !task.Equals(Current.DailyStreakEventTask?.Definition))
             // Every step after the goal adds points: the task is told complete once, until it is collected.
             NoteChange($"Completed {change.Context.DisplayName}", subject: $"completed {task.Name}");
+        PayIfItsDayHasEnded(change.Context);
         TryRefreshDirtyQuests();
         Current.GameEventTaskPointsChanged.OnNext(change);
     }
