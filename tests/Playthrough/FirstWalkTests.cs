@@ -69,15 +69,13 @@ public sealed class FirstWalkTests : IDisposable
         );
         Assert.True(World.GetTileAtPosition(new(5, 5))!.IsFlipped);
 
-        // The lifetime count is of the steps the game counted, which those the phone had before it leave out.
+        // The lifetime count is of all the day's steps: those the game counted, and those the phone had before it,
+        // which the install paid for.
         game.Tap("Quests");
         game.Tap("Lifetime");
         game.Until(() => game.Find("Steps counted") is not null, "the lifetime totals");
-        var walker = game.Phone.Walker;
-        Assert.Equal(
-            $"{walker.StepsToday - walker.StepsBeforeTheAppToday:N0}",
-            Stage.Find<QuestLifetimeView>()!.StepsUsedTxt.PlainText
-        );
+        Assert.True(game.Phone.Walker.StepsBeforeTheAppToday > 0);
+        Assert.Equal($"{game.Phone.Walker.StepsToday:N0}", Stage.Find<QuestLifetimeView>()!.StepsUsedTxt.PlainText);
         game.Host.StepSeconds(1);
         game.Photograph("lifetime-first-steps");
         Assert.All(Stage.FindAll<QuestBarToggle>(), AssertNameCentredBesideIcon);

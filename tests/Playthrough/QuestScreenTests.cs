@@ -519,8 +519,9 @@ public sealed class QuestScreenTests : IDisposable
             new[] { "Steps counted", "Walked", "Active days" },
             caption => Assert.True(words.YMax <= game.Find(caption)!.RectTransform.ScreenRect.YMin, caption)
         );
-        // The totals count the same walk that readied the tier below them.
-        Assert.Equal("1,500", view.StepsUsedTxt.PlainText);
+        // The totals count the same walk that readied the tier below them, and the steps before the game that the
+        // install paid for.
+        Assert.Equal("1,700", view.StepsUsedTxt.PlainText);
         var walker = Stage.FindAll<AchievementCard>().Single(card => card.IsReadyToClaim);
         var claim = walker.ReadyToClaimFrame.GetInChildren<GenericButton>()!;
         Assert.True(Game.IsSeen(claim.SceneObject));
@@ -1131,7 +1132,7 @@ public sealed class QuestScreenTests : IDisposable
         Assert.Equal("1", Stage.Find<QuestLifetimeView>()!.ActiveDaysTxt.PlainText);
         game.Host.StepSeconds(1);
         game.Photograph("quests-lifetime");
-        Assert.Equal("1,500", Stage.Find<QuestLifetimeView>()!.StepsUsedTxt.PlainText);
+        Assert.Equal("1,700", Stage.Find<QuestLifetimeView>()!.StepsUsedTxt.PlainText);
         // Each achievement is a card edged all round, not a lip under words on the screen's paper.
         Assert.All(
             Stage.FindAll<AchievementCard>().Take(2),
@@ -1790,8 +1791,8 @@ public sealed class QuestScreenTests : IDisposable
         Assert.False(detail.SceneObject.IsActiveInHierarchy, "the card came back by itself");
         Assert.False(Game.IsSeen(walker.ReadyToClaimFrame));
         game.Photograph("quests-lifetime-closed-mid-claim");
-        // The totals over the list count the walk that readied the tier.
-        Assert.Equal("1,500", Stage.Find<QuestLifetimeView>()!.StepsUsedTxt.PlainText);
+        // The totals over the list count the walk that readied the tier, after the steps before the game.
+        Assert.Equal("1,700", Stage.Find<QuestLifetimeView>()!.StepsUsedTxt.PlainText);
     }
 
     // The steps walked with the tab open reach the next tier's row at once: nothing needs the tab or the screen again.
