@@ -33,22 +33,34 @@ public sealed class MidnightWalkTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
-    public static TheoryData<bool> Restarts => [false, true];
+    /// <summary>When the game is closed and opened again, if it is.</summary>
+    public enum Restart
+    {
+        None,
+
+        /// <summary>As the walk ends, before the game has read any of it: the day before's quests are in no memory.</summary>
+        BeforeTheRead,
+
+        /// <summary>After the read of the return, with the steps past midnight still owed.</summary>
+        AfterTheRead,
+    }
+
+    public static TheoryData<Restart> Restarts => [Restart.None, Restart.BeforeTheRead, Restart.AfterTheRead];
 
     [Theory]
     [MemberData(nameof(Restarts))]
-    public void Every_step_of_a_walk_across_midnight_becomes_stamina_once_and_counts_on_its_own_day(
-        bool restartOnReturn
-    )
+    public void Every_step_of_a_walk_across_midnight_becomes_stamina_once_and_counts_on_its_own_day(Restart restart)
     {
         // The evening's walk so far, which the walk across midnight finishes.
         game.Phone.Walker.TakeSteps(Evening);
         game.Until(() => game.Owned("stamina") == Evening, "the evening's steps");
         var (steps, evening, paid) = (TotalSteps(), game.Phone.Clock.GetUtcNow(), game.TaskReward(Walk, "stamina"));
         game.TapPhone("1,000 steps");
-        game.Until(() => game.Phone.Walker.IsSettled, "the walk");
-        game.Until(() => game.Owned("stamina") > 0, "the read of the return");
-        if (restartOnReturn)
+        game.Until(() => game.Phone.Walker.IsAway, "the walk");
+        game.Until(() => !game.Phone.Walker.IsAway, "the return");
+        if (restart == Restart.AfterTheRead)
+            game.Until(() => game.Owned("stamina") > Evening, "the read of the return");
+        if (restart != Restart.None)
         {
             game.Restart(away: TimeSpan.FromSeconds(5));
             // The new day's gift is left uncollected, so that the stamina held is the walk's alone.
