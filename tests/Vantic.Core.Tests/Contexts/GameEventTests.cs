@@ -1,6 +1,7 @@
 using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Player;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Core.Simulation.Events;
 using OstrelGames.Vantic.Core.Simulation.Events.GameEvents;
 using OstrelGames.Vantic.Core.Simulation.Events.GameEvents.Tasks;
 using OstrelGames.Vantic.Core.Simulation.Events.Player;
@@ -197,5 +198,39 @@ public class GameEventTests : PlayerTestBase
             (EGameEventOperationStatus.ActionAlreadyCompleted, 5, 1),
             (again.Status, Owned(Coin), claimed.Count)
         );
+    }
+
+    // Steps walked yesterday and read today are told to yesterday's instance besides today's, also after a new login,
+    // which finds yesterday's in the save; an instance the player never had is not made up for an event of its day.
+    [Fact]
+    public async Task An_event_of_an_earlier_time_reaches_the_instance_then_running_if_the_player_had_it()
+    {
+        List<long> heard = [];
+        var daily = Daily(
+            triggers: Scripted.On<IVanticGameEventContext, Late>(
+                (day, _) => Do(() => heard.Add(day.ScheduleInstanceId))
+            )
+        );
+        var (yesterday, today, dayBefore) = (19726L, 19727L, 19725L);
+        Game.Clock.SetUtcNow(new DateTimeOffset(2024, 1, 4, 20, 0, 0, TimeSpan.Zero));
+        await LogInAsync(daily);
+        Game.Clock.SetUtcNow(new DateTimeOffset(2024, 1, 5, 2, 0, 0, TimeSpan.Zero));
+
+        await Player.FireEventAsync(new Late(Player, new DateTimeOffset(2024, 1, 4, 21, 0, 0, TimeSpan.Zero)));
+        await Player.FireEventAsync(new Late(Player, new DateTimeOffset(2024, 1, 3, 21, 0, 0, TimeSpan.Zero)));
+        await LogInAsync();
+        await Player.FireEventAsync(new Late(Player, new DateTimeOffset(2024, 1, 4, 22, 0, 0, TimeSpan.Zero)));
+
+        Assert.Equal([today, yesterday, today, today, yesterday], heard);
+        Assert.DoesNotContain(
+            await Player.GetGameEventsRunningAtAsync(new(new DateTimeOffset(2024, 1, 3, 21, 0, 0, TimeSpan.Zero))),
+            day => day.ScheduleInstanceId == dayBefore
+        );
+    }
+
+    /// <summary>A root event that tells of an earlier time.</summary>
+    private sealed class Late(IVanticPlayerContext player, DateTimeOffset at) : PlayerEvent(player), ITimedVanticEvent
+    {
+        public UtcTimestamp Timestamp { get; } = new(at);
     }
 }
