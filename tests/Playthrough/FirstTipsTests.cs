@@ -205,8 +205,8 @@ public sealed class FirstTipsTests : IDisposable
         game.Until(() => Stage.Find<SquadTutorialCompletedFTUEView>() is null && game.Owned("stamina") == stamina);
     }
 
-    // The game closed while the squad's tip was up, on the map or hidden behind the Monsters tab: the next start
-    // brings it back, once, and it pays once.
+    // The game closed while the squad's tip was up, on the map or hidden behind the Monsters tab, or killed at once
+    // after the squad was filled: the next start brings it back, once, and it pays once.
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -217,8 +217,6 @@ public sealed class FirstTipsTests : IDisposable
         {
             game.Tap("Explore");
             game.Until(() => game.Find("Your squad is ready") is not null, "the squad's tip");
-            // As a walk's steps would save it: the squad filled by hand is not saved at once.
-            game.Host.Finish(game.Player.SaveAsync());
             game.Kill();
         }
         else
@@ -257,6 +255,8 @@ public sealed class FirstTipsTests : IDisposable
                 new MonsterBattleSuccessfulEvent(Monster.TryWrapItemContext(granted[0])!.Context)
             )
         );
+        // Saved, as a won encounter saves what it won.
+        game.Host.Finish(game.Player.SaveAsync());
         game.Tap("Monsters");
         game.Tap("Auto-fill");
         game.Until(() => Stage.Find<SquadTutorialCompletedFTUEView>(includeInactive: true) is not null);
