@@ -336,6 +336,8 @@ public sealed class EncounterTests : IDisposable
         Assert.True(game.Find(EmptySquadWarning.Words) is { } warning && Game.IsSeen(warning.SceneObject));
         game.Photograph("encounter-empty-squad");
         AssertTheEditSquadButtonStandsBesideTheBattle();
+        // A boost opens the squad's summons, which an empty squad has none of: none is offered.
+        Assert.False(IsSeen("Boost"), "a boost for an empty squad");
         // It is the battle's: another way chosen, it goes, and comes back with the battle.
         game.Tap("Chase");
         game.Until(() => !(game.Find("Edit Squad") is { } gone && Game.IsSeen(gone.SceneObject)), "the button to go");

@@ -51,7 +51,7 @@ public sealed class BattleBoostOffer : Component
         var offered = !isBoosted && Battle.IsOn && HasASkillToLend();
         if (Place.SceneObject.IsActiveSelf != offered)
             Place.SceneObject.SetActive(offered);
-        var ready = offered && AdButton.SceneObject.IsActiveSelf;
+        var ready = offered && AdButton.SceneObject.IsActiveInHierarchy;
         if (Place.IgnoreLayout == ready)
             Place.IgnoreLayout = !ready;
     }
