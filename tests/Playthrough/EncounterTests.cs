@@ -10,6 +10,7 @@ using FernHollow.Phone;
 using FernHollow.Scenes.Game;
 using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client;
+using OstrelGames.Tavrin.Client.Battle;
 using OstrelGames.Tavrin.Client.Battle.Enums;
 using OstrelGames.Tavrin.Client.Chase;
 using OstrelGames.Tavrin.Client.Encounters;
@@ -273,6 +274,53 @@ public sealed class EncounterTests : IDisposable
     private void TapUnder(DialogueBox box) =>
         game.Host.Tap(new(box.RectTransform.ScreenRect.Center.X, box.RectTransform.ScreenRect.YMax + 40));
 
+    // A battle may be boosted by an ad beside its button: the squad's summons then open as the fight begins. The offer
+    // is the battle's, goes once the ad has paid, and the battle's words say it is boosted.
+    [Fact]
+    public void An_ad_beside_the_battle_boosts_it_and_the_squad_s_summons_open_as_the_fight_begins()
+    {
+        game.SetStamina(1000);
+        WinTheTutorialBattle();
+        var leader = WinASpare();
+        game.Host.Finish(SquadController.Squad!.PlaceSquadMonsterAsync(new Monster(leader), 0));
+        game.Tap("Let's go!");
+        game.CloseTheWindows();
+        MeetTheLairMonster();
+        game.Until(() => Stage<MonsterChoicesSubview>() is { FinalChoice: EChoice.None }, "the choices");
+        game.Host.StepSeconds(2);
+        Assert.True(IsSeen("Boost"), "the boost beside the battle");
+        game.Photograph("encounter-boost-offered");
+        game.Tap("Chase");
+        game.Until(() => !IsSeen("Boost"), "the boost to go with the battle");
+        game.Tap("Battle");
+        game.Until(() => IsSeen("Boost"), "the boost back with the battle");
+
+        game.Tap("Boost");
+        game.Until(() => IsSeen(BattleBoostOffer.BoostedWords), "the words of a boosted battle");
+        game.Host.StepSeconds(1);
+        game.Photograph("encounter-boosted");
+        Assert.False(IsSeen("Boost"), "a second boost");
+        Assert.True(game.Find(BattleBoostOffer.BoostedWords) is { } words && words.ShownFontSize >= words.FontSize);
+        game.Tap("Chase");
+        game.Tap("Battle");
+        game.Host.StepSeconds(0.5f);
+        Assert.True(IsSeen(BattleBoostOffer.BoostedWords), "the words of a boosted battle, chosen again");
+        Assert.False(IsSeen("Boost"), "a second boost, chosen again");
+        game.Tap("Battle!");
+        game.Until(() => BattleManager.IsLive && BattleManager.Current.IsBattleBoosted, "a boosted battle");
+        game.Until(
+            () =>
+                BattleManager.Current.CurrentBattleActionState == EBattleActionState.SkillView
+                || game.Find("Tap to go on") is not null,
+            "the summons, or their lesson, as the fight begins"
+        );
+        Assert.Equal(1, BattleManager.Current.EnemyWave);
+        game.Host.StepSeconds(1);
+        game.Photograph("battle-boosted-start");
+    }
+
+    private bool IsSeen(string text) => game.Find(text) is { } label && Game.IsSeen(label.SceneObject);
+
     [Fact]
     public void An_empty_squad_beside_the_battle_is_filled_from_the_encounter_before_the_fight()
     {
@@ -288,6 +336,8 @@ public sealed class EncounterTests : IDisposable
         Assert.True(game.Find(EmptySquadWarning.Words) is { } warning && Game.IsSeen(warning.SceneObject));
         game.Photograph("encounter-empty-squad");
         AssertTheEditSquadButtonStandsBesideTheBattle();
+        // A boost opens the squad's summons, which an empty squad has none of: none is offered.
+        Assert.False(IsSeen("Boost"), "a boost for an empty squad");
         // It is the battle's: another way chosen, it goes, and comes back with the battle.
         game.Tap("Chase");
         game.Until(() => !(game.Find("Edit Squad") is { } gone && Game.IsSeen(gone.SceneObject)), "the button to go");
@@ -443,7 +493,8 @@ public sealed class EncounterTests : IDisposable
     }
 
     /// <summary>A monster won over earlier, as the arena reports it.</summary>
-    private void WinASpare()
+    /// <summary>Wins a monster over without a fight; it stays out of the squad.</summary>
+    private OstrelGames.Vantic.Core.Simulation.Contexts.Assets.IVanticDurableItemContext WinASpare()
     {
         var spare = (OstrelGames.Vantic.Core.Simulation.Contexts.Assets.IVanticDurableItemContext)
             game.Host.Finish(
@@ -457,6 +508,7 @@ public sealed class EncounterTests : IDisposable
                 new OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter.MonsterBattleSuccessfulEvent(spare)
             )
         );
+        return spare;
     }
 
     [Fact]
@@ -471,9 +523,12 @@ public sealed class EncounterTests : IDisposable
         game.Until(() => Stage<RewardsSubview>() is { IsActiveAndEnabled: true }, "the rewards");
         var coins = game.Owned("coin");
 
-        // The rewards are already saved; the recruit that they pay for must be too.
+        // The rewards are already saved; the recruit that they pay for must be too. The squad's tip, which waited for
+        // the way back to the map, comes at the start instead.
         game.Kill();
         game.Enter();
+        game.Until(() => game.Find("Your squad is ready") is not null, "the squad's tip");
+        game.Tap("Let's go!");
         game.Settle();
 
         var friend = Assert.Single(MonsterController.GetMonsterInventory());

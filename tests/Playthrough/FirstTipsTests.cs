@@ -193,6 +193,57 @@ public sealed class FirstTipsTests : IDisposable
     [Fact]
     public void Filling_the_squad_ends_its_lesson_with_a_tip_that_waits_for_the_map()
     {
+        FillTheSquadOnTheMonstersTab();
+        Assert.False(Stage.Find<SquadTutorialCompletedFTUEView>(includeInactive: true)!.SceneObject.IsActiveSelf);
+
+        game.Tap("Explore");
+        game.Until(() => game.Find("Your squad is ready") is not null);
+        game.Host.StepSeconds(1);
+        game.Photograph("tip-squad-done");
+        var stamina = game.Owned("stamina") + game.QuestTaskReward("tips/squad-tip", "stamina");
+        game.Tap("Let's go!");
+        game.Until(() => Stage.Find<SquadTutorialCompletedFTUEView>() is null && game.Owned("stamina") == stamina);
+    }
+
+    // The game closed while the squad's tip was up, on the map or hidden behind the Monsters tab, or killed at once
+    // after the squad was filled: the next start brings it back, once, and it pays once.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_squad_s_tip_left_unanswered_at_a_close_comes_back_at_the_next_start(bool killed)
+    {
+        FillTheSquadOnTheMonstersTab();
+        if (killed)
+        {
+            game.Tap("Explore");
+            game.Until(() => game.Find("Your squad is ready") is not null, "the squad's tip");
+            game.Kill();
+        }
+        else
+            game.Restart();
+        game.PassTitle();
+        game.Until(
+            () => game.Find("Your squad is ready") is { } title && Game.IsSeen(title.SceneObject),
+            "the tip again"
+        );
+        game.Host.StepSeconds(1);
+        game.Photograph($"tip-squad-done-again-{(killed ? "kill" : "close")}");
+        Assert.Single(Stage.FindAll<SquadTutorialCompletedFTUEView>(includeInactive: true));
+        var stamina = game.Owned("stamina") + game.QuestTaskReward("tips/squad-tip", "stamina");
+        game.Tap("Let's go!");
+        game.Until(() => Stage.Find<SquadTutorialCompletedFTUEView>() is null && game.Owned("stamina") == stamina);
+
+        // Answered, it stays away at the next start.
+        game.Restart();
+        game.Enter(keepTheGift: true);
+        game.Host.StepSeconds(3);
+        Assert.Null(Stage.Find<SquadTutorialCompletedFTUEView>(includeInactive: true));
+        Assert.Equal(stamina, game.Owned("stamina"));
+    }
+
+    /// <summary>Wins a first monster and fills the squad with it, which asks for the squad's tip.</summary>
+    private void FillTheSquadOnTheMonstersTab()
+    {
         var granted = game.Host.Finish(
             game.Player.Assets.GrantNewItemsAsync(
                 ((VanticDefinitionReference<DurableItemDefinition>)"species/sproutle/common").Definition!,
@@ -204,18 +255,11 @@ public sealed class FirstTipsTests : IDisposable
                 new MonsterBattleSuccessfulEvent(Monster.TryWrapItemContext(granted[0])!.Context)
             )
         );
+        // Saved, as a won encounter saves what it won.
+        game.Host.Finish(game.Player.SaveAsync());
         game.Tap("Monsters");
         game.Tap("Auto-fill");
         game.Until(() => Stage.Find<SquadTutorialCompletedFTUEView>(includeInactive: true) is not null);
         game.Host.StepSeconds(1);
-        Assert.False(Stage.Find<SquadTutorialCompletedFTUEView>(includeInactive: true)!.SceneObject.IsActiveSelf);
-
-        game.Tap("Explore");
-        game.Until(() => game.Find("Your squad is ready") is not null);
-        game.Host.StepSeconds(1);
-        game.Photograph("tip-squad-done");
-        var stamina = game.Owned("stamina") + game.QuestTaskReward("tips/squad-tip", "stamina");
-        game.Tap("Let's go!");
-        game.Until(() => Stage.Find<SquadTutorialCompletedFTUEView>() is null && game.Owned("stamina") == stamina);
     }
 }

@@ -16,6 +16,7 @@ using Microsoft.Extensions.Time.Testing;
 using OstrelGames.Tavrin.Client;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.FTUE;
 using OstrelGames.Tavrin.Client.UI.InstallFlow;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic;
@@ -78,7 +79,12 @@ public sealed partial class Game : IDisposable
         }
         Until(() => Stage.Find<VanticWorldDisplayBehavior>() is { IsWorldDisplayCurrentlyReady: true });
         Host.StepSeconds(3);
-        ReadTheTipsOverToasts(() => Stage.FindAll<ItemOrCurrencyCard>().Count == 0);
+        // The cards of the quests paid meanwhile go; those of a tip that pays, such as the squad's, are the tip's own.
+        ReadTheTipsOverToasts(() =>
+            Stage
+                .FindAll<ItemOrCurrencyCard>()
+                .TrueForAll(card => card.GetInParents<GenericFTUEPopupView>() is not null)
+        );
         if (!keepTheGift)
             CollectTheGift();
     }

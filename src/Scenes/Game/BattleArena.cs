@@ -123,7 +123,7 @@ public static partial class BattleArena
             body,
             invulnerability,
             enemy,
-            new BelowTheBanner { Picture = sprite, Banner = BattleScreen.TopHeight },
+            new BetweenTheBars { Picture = sprite, Banner = BattleScreen.TopHeight },
             Shadow(new(0, -2.2f), 3.2f),
             // The picture's feet are its origin: lowered, its middle is the monster's centre.
             new SceneObject("Sprite")
@@ -179,7 +179,14 @@ public static partial class BattleArena
             invulnerability,
             challenger,
             new KeptInView { Picture = sprite },
-            new BelowTheBanner { Picture = sprite, Banner = BattleScreen.TopHeight },
+            new BetweenTheBars
+            {
+                Picture = sprite,
+                Banner = BattleScreen.TopHeight,
+                FootBar = BattleScreen.BottomHeight,
+                // The shadow under his feet, and the squad beside him, whose feet stand a little lower than his.
+                FootRoom = 0.3f,
+            },
             Shadow(new(0, -1.3f), 1.6f),
             escortObject,
             shield,

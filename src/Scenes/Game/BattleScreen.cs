@@ -20,7 +20,9 @@ public static partial class BattleScreen
 
     /// <summary>The depth of the banner above the arena, in canvas units.</summary>
     public const float TopHeight = 360;
-    private const float BottomHeight = 190;
+
+    /// <summary>The height of the bar at the foot of the arena, with the player's health, in canvas units.</summary>
+    public const float BottomHeight = 190;
 
     /// <summary>Shown in the first battle when the explorer's health is gone, for the fight goes on.</summary>
     public const string CannotLoseText = "Your first battle can't be lost. Keep going!";

@@ -3,8 +3,10 @@ using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using FernHollow.Scenes.App;
 using FernHollow.Scenes.Kit;
 using FernHollow.Scenes.UI.Monsters;
+using OstrelGames.Tavrin.Client.Ads;
 using OstrelGames.Tavrin.Client.Encounters;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tools.UI;
@@ -218,6 +220,7 @@ public static class EncounterScreen
         };
         next.Button.OnClick.Add(subview.OnNext);
         var edit = WarnOfAnEmptySquad(details[0], battle, subview);
+        var boost = OfferABoost(details[0], battle);
         runAway.Button.OnClick.Add(subview.OnExit);
         var tiles = new ToggleGroupExtended();
         foreach (var tile in new[] { battle, blast, chase, wildcard })
@@ -284,6 +287,7 @@ public static class EncounterScreen
                     new EntranceGuard { Seconds = HurriedTapSeconds },
                     new RowLayout { Spacing = Theme.Gap, Stretch = true },
                     edit.SceneObject,
+                    boost,
                     next.SceneObject,
                 },
                 new SceneObject("Run Away")
@@ -337,6 +341,33 @@ public static class EncounterScreen
             }
         );
         return edit;
+    }
+
+    /// <summary>
+    /// Beside the battle, an ad that boosts it, in a button as wide as the one that fills an empty squad: the two never
+    /// show together, since a boost needs a squad with a skill to lend.
+    /// </summary>
+    private static SceneObject OfferABoost(Detail battle, ChoiceTile tile)
+    {
+        BattleBoostOffer? boost = null;
+        var offer = AdOffers.Button(PlacementID.BattleBoost, "Boost", () => boost!.OnCollected());
+        offer.Add(RectTransform.Fill());
+        var place = new LayoutElement { PreferredWidth = EditSquadWidth };
+        boost = new BattleBoostOffer
+        {
+            Place = place,
+            AdButton = offer.Get<RewardedAdsHandler>()!.AdButton,
+            Battle = tile.Toggle,
+            Note = battle.About,
+            BoostedColor = Theme.Leaf.Lip,
+        };
+        battle.Root.Add(boost);
+        return new SceneObject("Battle Boost", active: false)
+        {
+            RectTransform.Sized(height: Theme.Touch + Theme.Lip),
+            place,
+            offer,
+        };
     }
 
     private static CanvasGroup Faded(ChoiceTile tile) =>

@@ -411,6 +411,46 @@ public sealed class BattleTests : IDisposable
         Assert.True(under.Count == 0, string.Join("\n", under.Distinct().Take(4)));
     }
 
+    // Held on the foot bar, where the player's health is, the explorer stood with his lower half behind it: steered
+    // anywhere low, in the middle or into a corner, his whole figure, and his squad's, stays above the bar.
+    [Fact]
+    public void The_explorer_and_his_squad_held_on_the_foot_bar_stand_whole_above_it()
+    {
+        var squad = (string[])["sproutle/common", "lilyhop/rare", "tidewhisk/epic"];
+        foreach (var (species, slot) in squad.Select((species, slot) => (species, slot)))
+            game.PlaceInSquad(game.Meet($"species/{species}"), slot);
+        var monster = game.Meet("test/weak");
+        game.FinishTutorial(monster);
+        game.Open(monster);
+        game.StartFighting();
+        var camera = Camera.Main!;
+        var bar = Stage.FindByName("Bottom")!.RectTransform.ScreenRect;
+        var barTop = MathF.Max(camera.ScreenToWorld(bar.Min).Y, camera.ScreenToWorld(bar.Max).Y);
+        var manager = BattleGame.Manager;
+        var behind = new List<string>();
+        foreach (var x in (float[])[0, -20, 20])
+        {
+            game.FightUntil(
+                () =>
+                {
+                    var figures = manager.Challenger.SceneObject.Subtree().Select(part => part.Get<SpriteRenderer>());
+                    foreach (
+                        var figure in figures
+                            .OfType<SpriteRenderer>()
+                            .Where(figure => figure.Sprite is not null && figure.IsActiveAndEnabled)
+                    )
+                        if (figure.DrawnBounds is { } art && art.YMin < barTop - 0.05f)
+                            behind.Add($"{figure.SceneObject.Name} held at {x}: foot {art.YMin} under {barTop}");
+                    return game.View!.Result != EMonsterCaptureState.None;
+                },
+                at => new(x, -20),
+                seconds: 2
+            );
+            game.Photograph($"battle-held-on-the-foot-bar-{x}");
+        }
+        Assert.True(behind.Count == 0, string.Join("\n", behind.Distinct().Take(6)));
+    }
+
     // The numbers that can still be read and whose plates, as drawn, stand closer than a clear gap to one another:
     // half a plate's height, so that each reads as a number of its own, not as a pile. A third of a unit, about a
     // third of a plate, was seen as two plates touching.
