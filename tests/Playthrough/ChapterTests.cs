@@ -747,6 +747,15 @@ public sealed class ChapterTests : IDisposable
         game.Host.StepSeconds(1);
         Assert.False(RatingSeen(), "the rating over the regions");
         game.Photograph("regions-after-woods");
+        // The woods' story is done while much of them still lies in fog: the badge says which of the two is complete,
+        // whole and at its own size on its plate.
+        var shown = Stage.Find<RegionsView>()!;
+        Assert.NotEqual("0%", shown.FogMeter.Percent.PlainText);
+        Assert.True(
+            shown.RegionDifficultyText is { PlainText: RegionsScreen.StoryDone, Overflows: false } badge
+                && badge.ShownFontSize >= badge.FontSize,
+            $"the badge reads \"{shown.RegionDifficultyText.PlainText}\" beside {shown.FogMeter.Percent.PlainText} of fog"
+        );
         // A back press meanwhile closes the regions, and not the rating out of sight behind them.
         game.Host.Press(Key.Escape);
         game.Until(RatingSeen, "the rating once the regions are closed");
