@@ -747,6 +747,15 @@ public sealed class ChapterTests : IDisposable
         game.Host.StepSeconds(1);
         Assert.False(RatingSeen(), "the rating over the regions");
         game.Photograph("regions-after-woods");
+        // The woods' story is done while much of them still lies in fog: the badge says which of the two is complete,
+        // whole and at its own size on its plate.
+        var shown = Stage.Find<RegionsView>()!;
+        Assert.NotEqual("0%", shown.FogMeter.Percent.PlainText);
+        Assert.True(
+            shown.RegionDifficultyText is { PlainText: RegionsScreen.StoryDone, Overflows: false } badge
+                && badge.ShownFontSize >= badge.FontSize,
+            $"the badge reads \"{shown.RegionDifficultyText.PlainText}\" beside {shown.FogMeter.Percent.PlainText} of fog"
+        );
         // A back press meanwhile closes the regions, and not the rating out of sight behind them.
         game.Host.Press(Key.Escape);
         game.Until(RatingSeen, "the rating once the regions are closed");
@@ -1097,6 +1106,22 @@ public sealed class ChapterTests : IDisposable
             "the market unannounced"
         );
         Assert.NotNull(Stage.Find<ChapterRewardsSubview>()!.NewBaseUnlockedSprite.Sprite);
+        // The market is no reward of the chapter's: it stands under words of its own, on a ledge below the cards
+        // that "You earned 1 reward" counts, apart from them.
+        var rewards = Stage.Find<ChapterRewardsSubview>()!;
+        var cards = rewards.RewardItemsParent.SceneObject.RectTransform.ScreenRect;
+        var ledge = rewards.NewBaseUnlockedArea.FindChild("Ledge")!.RectTransform.ScreenRect;
+        Assert.True(
+            game.Find(ChapterCompletedScreen.UnlockedHeading) is { } heading
+                && Game.IsSeen(heading.SceneObject)
+                && ledge.Contains(heading.RectTransform.ScreenRect.Center),
+            "the market without words of its own"
+        );
+        Assert.True(ledge.YMax <= cards.YMin, $"the market's ledge {ledge} against the cards {cards}");
+        Assert.Equal(
+            $"You earned {rewards.RewardItemsParent.SceneObject.Children.Length} reward",
+            rewards.RewardText.PlainText
+        );
         // The last quests' banner waits for the chapter's windows to close, rather than stand under the card as a part of it.
         var notice = Stage.Find<QuestRewardNotice>()!;
         Assert.StartsWith("Quest", notice.TitleText.PlainText, StringComparison.Ordinal);

@@ -6,6 +6,7 @@ using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Game;
 using FernHollow.Scenes.Kit;
+using FernHollow.Scenes.UI;
 using OstrelGames.Tavrin.Client.Battle.Enums;
 using OstrelGames.Tavrin.Client.Chase;
 using OstrelGames.Tavrin.Client.Encounters;
@@ -348,6 +349,29 @@ public sealed class ChaseTests : IDisposable
                 $"the card at {place} over the line"
             );
         }
+        // The chase's counter stands far above the card, whose figure alone might read as steps: the card is named
+        // beside it, in words that stand clear of the speaker's line, of its name and of the back button.
+        var names = Stage.Find<WalletCardNames>()!;
+        Assert.Equal("+20 Stamina", names.Label.PlainText);
+        Assert.True(Game.IsSeen(names.Label.SceneObject) && names.Group.Alpha > 0.9f, "the stamina card unnamed");
+        var line = names.Label.SceneObject.RectTransform.ScreenRect;
+        var written = line with
+        {
+            Width = names.Label.PreferredWidth * line.Width / names.Label.RectTransform.Rect.Width,
+        };
+        var back = view.SceneObject.Subtree().First(part => part.Name == "back Button");
+        Assert.All(
+            [
+                view.DialogueBox.RectTransform.ScreenRect,
+                view.NameBanner.RectTransform.ScreenRect,
+                back.RectTransform.ScreenRect,
+            ],
+            other => Assert.False(written.Overlaps(other), $"the words at {written} over {other}")
+        );
+        Assert.True(
+            written.XMax <= Screen.Size.X - 0.5f && written.YMin >= 0,
+            $"the words at {written} off the screen"
+        );
     }
 
     [Fact]
@@ -592,6 +616,7 @@ public sealed class ChaseTests : IDisposable
                 stats.ElementText.RectTransform.ScreenRect.XMin > stats.ElementIcon.RectTransform.ScreenRect.XMax,
                 "the element's word against its mark"
             );
+            AssertEachMarkAndFigureHoldTheMiddleOfTheirPlate(stats);
             cheered.Add(Cheer());
             game.Tap("Hooray!");
             game.Host.StepSeconds(1);
@@ -683,6 +708,34 @@ public sealed class ChaseTests : IDisposable
     /// Frame by frame while the card's figures spring up, past their size and back: none of them reaches over the
     /// mark, sword or shield at the left of its plate.
     /// </summary>
+    // A short figure beside its mark, such as an attack of 70, leaves no half of its plate bare: the two stand together
+    // in the plate's middle, as the element's longer word does.
+    private static void AssertEachMarkAndFigureHoldTheMiddleOfTheirPlate(StatsSection stats)
+    {
+        var plates = stats.SceneObject.Subtree().Where(part => part.Name.EndsWith(" Plate", StringComparison.Ordinal));
+        Assert.Equal(3, plates.Count());
+        Assert.All(
+            plates,
+            plate =>
+            {
+                var (whole, figure) = (
+                    plate.RectTransform.ScreenRect,
+                    plate.GetAllInChildren<Label>().Single(label => label.PlainText != "")
+                );
+                var mark = plate.FindChild("Mark and Value")!.Children[0].RectTransform;
+                var shown = figure.RectTransform.ScreenRect.XMin + figure.PreferredWidth * ScreenPerCanvas(plate);
+                var (left, right) = (mark.ScreenRect.XMin - whole.XMin, whole.XMax - shown);
+                Assert.True(
+                    MathF.Abs(left - right) <= whole.Width / 10,
+                    $"'{figure.PlainText}' and its mark {left:0} from the plate's left, {right:0} from its right"
+                );
+            }
+        );
+    }
+
+    private static float ScreenPerCanvas(SceneObject part) =>
+        part.RectTransform.ScreenRect.Width / part.RectTransform.Rect.Width;
+
     private void AssertTheFiguresPopInBesideTheirMarks(StatsSection stats)
     {
         var figures = new[] { stats.ElementText, stats.AttackText, stats.DefenseText };

@@ -505,7 +505,7 @@ public sealed class SpecialEventTests : IDisposable
             label =>
                 IsSeen(label.SceneObject)
                 && label.PlainText
-                    is "Complete!"
+                    is FernHollow.Scenes.Game.RegionsScreen.StoryDone
                         or FernHollow.Scenes.Game.RegionsScreen.StoryCaption
                         or "Who lives here"
         );

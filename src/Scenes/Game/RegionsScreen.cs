@@ -149,7 +149,7 @@ public static partial class RegionsScreen
                 DefaultFigmaSwatch = Theme.Stone.Face,
                 RegionCompletedTextSwatch = Color.White,
                 RegionDifficultyBadge = badge,
-                RegionCompleteConfig = new(Theme.Sun.Lip, Color.FromRgb(0x9a5a08), "Complete!"),
+                RegionCompleteConfig = new(Theme.Sun.Lip, Color.FromRgb(0x9a5a08), StoryDone),
             },
             Widgets.Scrim(),
             frame,
@@ -183,6 +183,12 @@ public static partial class RegionsScreen
     /// words say what it adds.
     /// </summary>
     public const string StoryCaption = "Story's steps, tiles and finds";
+
+    /// <summary>
+    /// The badge of a region whose story is done: the fog meter beside it may still stand high, so the words say what
+    /// is complete.
+    /// </summary>
+    public const string StoryDone = "Story done!";
 
     /// <summary>The caption of the fog meter, which counts tiles.</summary>
     public const string FogCaption = "Tiles still in fog";

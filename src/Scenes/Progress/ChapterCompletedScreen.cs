@@ -23,6 +23,11 @@ public static class ChapterCompletedScreen
     /// </summary>
     public const string SpentCaption = "stamina spent since you set out";
 
+    /// <summary>The words over what the next chapter opens in the base.</summary>
+    public const string UnlockedHeading = "New in your base";
+
+    private const float UnlockedHeight = 340;
+
     public static SceneObject Build()
     {
         var chapter = Widgets.Text("", Theme.TitleSize, FontWeight.Black);
@@ -80,12 +85,24 @@ public static class ChapterCompletedScreen
             cards,
         };
         var picture = new Image();
+        // What the next chapter opens in the base is no reward of this one: it stands on a ledge of its own under its
+        // own words, apart from the cards that the count above them counts.
         var area = new SceneObject("Unlocked", active: false)
         {
-            RectTransform.Sized(height: 240),
-            new LayoutElement { PreferredHeight = 240 },
-            new SceneObject("Picture") { RectTransform.At(Alignment.Top, 160, 160), picture },
-            new SceneObject("Name") { RectTransform.Bottom(60), unlocked },
+            RectTransform.Sized(height: UnlockedHeight),
+            new LayoutElement { PreferredHeight = UnlockedHeight },
+            new SceneObject("Ledge")
+            {
+                RectTransform.Fill(new(0, Theme.Gap, 0, 0)),
+                new RoundedShape { Color = Theme.Track, Radius = Theme.Radius },
+                new SceneObject("Heading")
+                {
+                    RectTransform.Top(56, inset: Theme.Gap),
+                    Widgets.Caption(UnlockedHeading),
+                },
+                new SceneObject("Picture") { RectTransform.At(Alignment.Center, 190, 190, y: -2), picture },
+                new SceneObject("Name") { RectTransform.Bottom(60, inset: Theme.Gap), unlocked },
+            },
         };
         var next = Widgets.Button("Continue");
         var name = new SceneObject("Chapter")

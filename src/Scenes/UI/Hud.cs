@@ -215,7 +215,11 @@ public static class Hud
                     NavBar.EState.Profile,
                     NavBar.EState.MonsterPowerup,
                     NavBar.EState.Quests,
+                    NavBar.EState.Chase,
                 },
+                // A chase's counter stands far above its card, whose figure alone could be read as steps. Beside the
+                // card the speaker's name or words hang: the card's name is written under it, on the sky at the left.
+                Under = new HashSet<NavBar.EState> { NavBar.EState.Chase },
                 // A bundle's cards stand at the store's foot, far from its counters, and some of what it gives has
                 // no counter at all.
                 ApartFromCounters = new Dictionary<NavBar.EState, Func<bool>>

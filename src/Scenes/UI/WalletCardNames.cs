@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Items;
@@ -26,6 +27,9 @@ public sealed class WalletCardNames : Component
 
     public required IReadOnlySet<NavBar.EState> States { get; init; }
 
+    /// <summary>Screens where the names stand under the cards, from their left end, rather than beside them.</summary>
+    public IReadOnlySet<NavBar.EState> Under { get; init; } = new HashSet<NavBar.EState>();
+
     /// <summary>
     /// Screens whose counters show the cards' figures only while the cards stand beside them: there the names are
     /// written while this holds, when the cards stand apart from the counters.
@@ -46,10 +50,13 @@ public sealed class WalletCardNames : Component
             return;
         }
         ShowShortFigures(cards, named: shown);
-        // The cards stand in a row from the left, so the names begin after the last of them.
+        // The cards stand in a row from the left, so the names begin after the last of them, or under the first.
         var frames = Cards.SceneObject.Children.Where(frame => frame.IsActiveSelf && !frame.IsDestroyed).ToList();
-        var left = frames.Sum(frame => frame.RectTransform.Rect.Width) + Row.Spacing * frames.Count;
-        Transform.SceneObject.RectTransform.AnchoredPosition = Cards.AnchoredPosition;
+        var under = Under.Contains(NavBar.CurrentState.CurrentValue);
+        var left = under ? 0 : frames.Sum(frame => frame.RectTransform.Rect.Width) + Row.Spacing * frames.Count;
+        Transform.SceneObject.RectTransform.AnchoredPosition = under
+            ? Cards.AnchoredPosition - new Vector2(0, UnderCards(shown.Count))
+            : Cards.AnchoredPosition;
         var place = Label.SceneObject.RectTransform;
         if (place.OffsetMin.X != left)
             place.OffsetMin = place.OffsetMin with { X = left };
@@ -74,6 +81,14 @@ public sealed class WalletCardNames : Component
             if (card.QuantityLabelParent.IsActiveSelf != shown)
                 card.QuantityLabelParent.SetActive(shown);
         }
+    }
+
+    // The names' box is as tall as the cards, its lines in its middle: lowered by half its height and half their own,
+    // and by the figures hanging from the cards' feet, the lines begin below the figures.
+    private float UnderCards(int lines)
+    {
+        var height = Cards.Rect.Height;
+        return height / 2 + Label.FontSize * Label.LineHeight * lines / 2 + Kit.Cards.QuantityHang + Label.FontSize / 2;
     }
 
     private bool NamesShownOn(NavBar.EState state) =>

@@ -190,36 +190,38 @@ public static class MonsterLevelUpScreen
         );
     }
 
-    /// <summary>The row's three plates with the element's mark, the sword and the shield, and a figure beside each mark.</summary>
+    /// <summary>
+    /// The row's three plates with the element's mark, the sword and the shield, and a figure beside each mark: the
+    /// mark and its figure stand together in the middle of their plate, which a short figure would otherwise leave
+    /// half bare.
+    /// </summary>
     private static SceneObject StatPlates((Label Element, Label Attack, Label Defence) figures, out Image mark)
     {
         var plates = Widgets.Row(
             84,
-            new SceneObject("Element Plate")
-            {
-                ChipPlate(),
-                Widgets.ElementMark(RectTransform.At(Alignment.Left, 60, 60, x: 12), out mark),
-                Figure(figures.Element),
-            },
-            Plate("attack", Figure(figures.Attack)),
-            Plate("defence", Figure(figures.Defence))
+            Plate("Element", Widgets.ElementMark(RectTransform.Sized(60, 60), out mark), 60, figures.Element),
+            Plate("attack", Widgets.Icon("art/icons/attack", RectTransform.Sized(64, 64)), 64, figures.Attack),
+            Plate("defence", Widgets.Icon("art/icons/defence", RectTransform.Sized(64, 64)), 64, figures.Defence)
         );
         plates.RectTransform.StretchAndFitInParent();
         return plates;
     }
 
-    private static SceneObject Plate(string icon, SceneObject figure) =>
-        new($"{icon} Plate")
+    private static SceneObject Plate(string name, SceneObject icon, float size, Label value)
+    {
+        icon.Add(new LayoutElement { PreferredWidth = size, PreferredHeight = size });
+        value.Alignment = Alignment.Left;
+        return new($"{name} Plate")
         {
             ChipPlate(),
-            Widgets.Icon($"art/icons/{icon}", RectTransform.At(Alignment.Left, 64, 64, x: 10)),
-            figure,
+            new SceneObject("Mark and Value")
+            {
+                RectTransform.Fill(new(12, 0, 12, 0)),
+                new RowLayout { Alignment = Alignment.Center, Spacing = Theme.Gap / 2 },
+                icon,
+                new SceneObject("Value") { value },
+            },
         };
-
-    private static SceneObject Figure(Label value)
-    {
-        value.Alignment = Alignment.Left;
-        return new SceneObject("Value") { RectTransform.Fill(new(84, 0, 12, 0)), value };
     }
 
     /// <summary>
