@@ -262,12 +262,15 @@ public sealed class BaseTests : IDisposable
         AssertTheIslandCentredAndItsChipsWhole();
         game.Photograph("base-recentred");
         // The sawmill's countdown stands plainly on the sawmill, not on the doorstep of the vault behind it.
-        var misread = CountdownsOnTheDoorstepBehind().Concat(CountdownsPointingElsewhere()).ToList();
+        var misread = PlatesOnTheDoorstepBehind().Concat(CountdownsPointingElsewhere()).ToList();
         Assert.True(misread.Count == 0, string.Join("; ", misread));
 
         game.Host.StepSeconds(95);
         game.Until(() => Structure(0, 0)!.ClaimableResources.Sum(amount => amount.Quantity) >= 1);
         game.Photograph("base-produced");
+        // So does its stock once it stands.
+        var stocked = PlatesOnTheDoorstepBehind();
+        Assert.True(stocked.Count == 0, string.Join("; ", stocked));
         game.Host.Tap(OnScreen(0, 0));
         game.Until(() => game.Owned("wood") > woodLeft);
         game.Host.StepSeconds(0.35f);
@@ -1539,7 +1542,7 @@ public sealed class BaseTests : IDisposable
             .Concat(ArtUnderPlates())
             .Concat(CountdownsPointingElsewhere())
             .Concat(CountdownsOverOtherBuildings())
-            .Concat(CountdownsOnTheDoorstepBehind())
+            .Concat(PlatesOnTheDoorstepBehind())
             .ToList();
         Assert.True(faults.Count == 0, string.Join("; ", faults));
         foreach (var chip in Stage.FindAll<BaseTileInfoChip>().Where(Counting))
@@ -1670,15 +1673,15 @@ public sealed class BaseTests : IDisposable
         where hammer.XMin - end < 3 * perUnit || icon < size - 0.5f
         select $"the {chip.StructureObject?.DisplayName}'s \"{figures.Text}\" {(hammer.XMin - end) / perUnit:0.0} from its hammer, its icon {icon:0.0} beside figures of {size:0.0}";
 
-    // Each countdown that comes nearer than half its height to the picture of the building right behind its own: on
-    // that one's doorstep, it reads as that one's.
-    private static List<string> CountdownsOnTheDoorstepBehind() =>
+    // Each plate of a building, its stock, its full mark or its countdown, that comes nearer than half its height to the
+    // picture of the building right behind its own: on that one's doorstep, it reads as that one's.
+    private static List<string> PlatesOnTheDoorstepBehind() =>
         [
-            .. from counting in Stage.FindAll<BaseTileInfoChip>().Where(Counting)
-            where Game.IsSeen(counting.timerContainer)
-            let at = counting.StructureObject!.Position
-            let plate = counting.timerContainer.RectTransform.ScreenRect
-            let timer = plate with
+            .. from chip in Stage.FindAll<BaseTileInfoChip>()
+            where Game.IsSeen(chip.SceneObject) && !IsPrice(chip) && chip.StructureObject is not null
+            let at = chip.StructureObject!.Position
+            from plate in Plates(chip)
+            let reach = plate with
             {
                 Height = plate.Height * 1.5f,
             }
@@ -1688,9 +1691,9 @@ public sealed class BaseTests : IDisposable
                 && other.chip.StructureObject.DisplayName != "Overgrown land"
             let points = from across in Enumerable.Range(0, 17)
             from up in Enumerable.Range(0, 7)
-            select timer.Min + timer.Size * new Vector2(across / 16f, up / 6f)
+            select reach.Min + reach.Size * new Vector2(across / 16f, up / 6f)
             where points.Any(point => other.drawn.Covers(Camera.Main!.ScreenToWorld(point)))
-            select $"{counting.StructureObject!.DisplayName}'s countdown {plate} on the doorstep of the {other.chip.StructureObject!.DisplayName}",
+            select $"{chip.StructureObject!.DisplayName}'s plate {plate} on the doorstep of the {other.chip.StructureObject!.DisplayName}",
         ];
 
     // Each countdown that lies over the picture of another plot, its frame under its tag: there it reads as that
@@ -1853,7 +1856,7 @@ public sealed class BaseTests : IDisposable
 
     // One building, three and six, built from the front, where the plates stand level with the price tags of the
     // plots behind, and left overnight to fill: at the base's own zoom, closest in and farthest out, no plate hides
-    // much of its own building, nor lies over another building's face, nor meets another plate. On the phone, and in
+    // much of its own building, nor lies over another building's face or on the doorstep of the one behind, nor meets another plate. On the phone, and in
     // the window the game opens in on a desktop.
     [Theory]
     [InlineData(1, 540, 960)]
@@ -1908,6 +1911,8 @@ public sealed class BaseTests : IDisposable
                 .Concat(PlatesTooClose(zoom == "-far" ? FarGap : 1 / 240f, prices: 1 / 240f))
                 .Concat(PlatesOffTheirOwnBuilding())
                 .Concat(PlatesOverOtherBuildings(posts: false))
+                // At the base's own zoom, a store right in front of the caretaker's hut finds no other clear place.
+                .Concat(zoom == "" ? [] : PlatesOnTheDoorstepBehind())
                 .ToList();
             Assert.True(faults.Count == 0, $"zoomed{zoom}: {string.Join("; ", faults)}");
         }

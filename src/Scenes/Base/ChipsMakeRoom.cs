@@ -54,7 +54,7 @@ public sealed class ChipsMakeRoom : Component
     // How far a plate hung under its building reaches into the picture's foot with its point, as a share of the point.
     private const float PointInto = 0.5f;
 
-    // How far above it, as a share of its height, a countdown keeps clear of the foot of the building behind its own.
+    // How far above it, as a share of its height, a plate keeps clear of the foot of the building behind its own.
     private const float BehindShare = 0.5f;
 
     // How many even steps a plate tries, each way, in moving off a roof in front of its building.
@@ -177,18 +177,16 @@ public sealed class ChipsMakeRoom : Component
     {
         var front = InFront(room, roofed, plates.Max(plate => plate.Width));
         var ahead = rooms.Where(other => other.Foot.Y < room.Foot.Y - 1).ToList();
-        // A countdown stands half its height clear of the foot of the building right behind too: on its doorstep, it
-        // read as that one's. The buildings behind to either side stand clear of its middle, over which it points.
+        // A plate stands half its height clear of the foot of the building right behind too: on its doorstep, it read
+        // as that one's. The buildings behind to either side stand clear of its middle, over which it points.
         var middle = plates.Max(plate => plate.Width) / 4;
-        var behind = countdown
-            ? rooms
-                .Where(other =>
-                    other.IsBuilding && other.Foot.Y > room.Foot.Y + 1 && MathF.Abs(other.Foot.X - room.Foot.X) < middle
-                )
-                .Select(PictureFoot)
-                .DefaultIfEmpty(float.PositiveInfinity)
-                .Min()
-            : float.PositiveInfinity;
+        var behind = rooms
+            .Where(other =>
+                other.IsBuilding && other.Foot.Y > room.Foot.Y + 1 && MathF.Abs(other.Foot.X - room.Foot.X) < middle
+            )
+            .Select(PictureFoot)
+            .DefaultIfEmpty(float.PositiveInfinity)
+            .Min();
         var top = plates.Max(plate => plate.YMax + plate.Height * BehindShare);
         bool OffRoofs(Vector2 move) => !OverRoofs(ahead, plates, move) && top + move.Y <= behind;
         if (ClearPlace(plates, front, most, kept, OffRoofs, drop: false) is { } across)
