@@ -2284,8 +2284,14 @@ public sealed class BaseTests : IDisposable
             let drawn = Drawn(chip.StructureObject!.Position)
             where drawn is not null
             let plate = shown.RectTransform.ScreenRect
-            let below = Enumerable.Range(-3, 5).Select(step => plate.YMin + plate.Height * step / 6)
-            let above = Enumerable.Range(-1, 5).Select(step => plate.YMax + plate.Height * step / 6)
+            // A plate stands on its point, which reaches down to its roof, or up to its foot while it hangs under it.
+            let point = shown.FindChild("Point") is { IsActiveSelf: true } drawn
+                ? drawn.RectTransform.ScreenRect
+                : plate
+            let foot = Math.Min(plate.YMin, point.YMin)
+            let head = Math.Max(plate.YMax, point.YMax)
+            let below = Enumerable.Range(-3, 5).Select(step => foot + plate.Height * step / 6)
+            let above = Enumerable.Range(-1, 5).Select(step => head + plate.Height * step / 6)
             where !below.Concat(above).Any(y => drawn.Covers(Camera.Main!.ScreenToWorld(new(plate.Center.X, y))))
             select $"{chip.StructureObject!.DisplayName}'s plate {plate} off its own picture",
         ];
@@ -2782,6 +2788,17 @@ public sealed class BaseTests : IDisposable
             .Where(point => roof.Covers(Camera.Main!.ScreenToWorld(point)))
             .ToList();
         Assert.True(edge.Count == 0, $"the vault's plate {plate} lies on its roof at {string.Join(", ", edge)}");
+        // Nor does the gauge under its figures meet the roof's peak, where it read as the roof's ridge: a sliver of air
+        // lies between them.
+        var gauge = vault.producingGroup.FindChild("Gauge")!.RectTransform.ScreenRect;
+        var peak = (
+            from across in Enumerable.Range(0, 17)
+            from down in Enumerable.Range(0, 3)
+            select new Vector2(gauge.XMin + gauge.Width * across / 16, gauge.YMin - down)
+        )
+            .Where(point => roof.Covers(Camera.Main!.ScreenToWorld(point)))
+            .ToList();
+        Assert.True(peak.Count == 0, $"the vault's gauge {gauge} meets its roof at {string.Join(", ", peak)}");
         var point = vault.producingGroup.FindChild("Point")!;
         Assert.True(Game.IsSeen(point));
         var tip = point.RectTransform.ScreenRect;

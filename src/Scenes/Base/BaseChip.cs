@@ -493,6 +493,7 @@ public static class BaseChip
                 Slide = slide.RectTransform,
                 Compact = compact,
                 Points = [pointRect, timerPointRect, markPoint],
+                GaugeHang = -GaugeFoot,
                 Plate = plateShown,
                 Mark = mark,
             },

@@ -19,7 +19,7 @@ namespace FernHollow.Scenes.Base;
 /// Standing back from the base's zoom, short of far out, the plates keep a wider gap, and a plot's tag of several costs
 /// says its first alone where, whole, it would come edge to edge with the plates around it.
 /// </summary>
-public sealed class ChipsMakeRoom : Component
+public sealed partial class ChipsMakeRoom : Component
 {
     // The least gap between two plates on show, as a share of the screen's height: they read as two.
     private const float GapShare = 1 / 240f;
@@ -118,7 +118,14 @@ public sealed class ChipsMakeRoom : Component
             room.Show(clearAt is not null);
             if (clearAt is not var (move, under))
                 continue;
-            room.SlideTo(move, under);
+            // At its own place over a roof at the first level, the plate's gauge met the roof's peak: it stands a little
+            // higher where that is clear too, on a point as much longer.
+            var lift = move == Vector2.Zero && !under ? PeakLift(room, unslid, plateGap) : 0;
+            if (lift > 0 && LiftedClear(room, rooms, unslid, lift, plateGap))
+                move = new(0, lift);
+            else
+                lift = 0;
+            room.SlideTo(move, under, reach: lift);
             kept.AddRange(unslid.Select(plate => plate with { X = plate.X + move.X, Y = plate.Y + move.Y }));
         }
     }
@@ -179,15 +186,10 @@ public sealed class ChipsMakeRoom : Component
         var ahead = rooms.Where(other => other.Foot.Y < room.Foot.Y - 1).ToList();
         // A plate stands half its height clear of the foot of the building right behind too: on its doorstep, it read
         // as that one's. The buildings behind to either side stand clear of its middle, over which it points.
-        var middle = plates.Max(plate => plate.Width) / 4;
-        var behind = rooms
-            .Where(other =>
-                other.IsBuilding && other.Foot.Y > room.Foot.Y + 1 && MathF.Abs(other.Foot.X - room.Foot.X) < middle
-            )
-            .Select(PictureFoot)
-            .DefaultIfEmpty(float.PositiveInfinity)
-            .Min();
-        var top = plates.Max(plate => plate.YMax + plate.Height * BehindShare);
+        var (top, behind) = (
+            plates.Max(plate => plate.YMax + plate.Height * BehindShare),
+            BehindFoot(room, rooms, plates)
+        );
         bool OffRoofs(Vector2 move) => !OverRoofs(ahead, plates, move) && top + move.Y <= behind;
         if (ClearPlace(plates, front, most, kept, OffRoofs, drop: false) is { } across)
             return (across, false);
@@ -197,6 +199,20 @@ public sealed class ChipsMakeRoom : Component
         // it stands on goes up: the foot of the one behind stands in its way.
         var onItsRoof = ClearPlace(plates, front, most, kept, OffRoofs, pastFront: countdown);
         return (onItsRoof ?? ClearPlace(plates, front, most, kept)) is { } move ? (move, false) : null;
+    }
+
+    // Where the foot of the building right behind stands on the screen, whose doorstep the plates keep clear of: the
+    // buildings behind to either side stand clear of their middle, over which they point.
+    private static float BehindFoot(ChipRoom room, IEnumerable<ChipRoom> rooms, List<Rect> plates)
+    {
+        var middle = plates.Max(plate => plate.Width) / 4;
+        return rooms
+            .Where(other =>
+                other.IsBuilding && other.Foot.Y > room.Foot.Y + 1 && MathF.Abs(other.Foot.X - room.Foot.X) < middle
+            )
+            .Select(PictureFoot)
+            .DefaultIfEmpty(float.PositiveInfinity)
+            .Min();
     }
 
     // Where the plates, inflated by as much as they keep about them, hang just under the foot of their building's
