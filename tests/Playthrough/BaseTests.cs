@@ -1862,6 +1862,7 @@ public sealed class BaseTests : IDisposable
     [InlineData(1, 540, 960)]
     [InlineData(3, 540, 960)]
     [InlineData(6, 540, 960)]
+    [InlineData(10, 540, 960)]
     [InlineData(1, 480, 853)]
     [InlineData(6, 480, 853)]
     public void Full_stores_built_from_the_front_leave_every_building_in_sight_at_every_zoom(

@@ -51,6 +51,10 @@ public sealed partial class ChipsMakeRoom : Component
     // of two costs that stand level with it on either side, and no further than its own building.
     private const float DropShare = 1.5f;
 
+    // How far a plate moves down onto its building's roof, as a share of its height, to keep off the foot of the building
+    // behind where it finds no other place: a little, so that it hides little of its own building.
+    private const float LeastDropShare = 0.5f;
+
     // How far a plate hung under its building reaches into the picture's foot with its point, as a share of the point.
     private const float PointInto = 0.5f;
 
@@ -148,7 +152,18 @@ public sealed partial class ChipsMakeRoom : Component
         var stock = room.Chip.producingGroup is { IsActiveSelf: true };
         var against = stock ? kept : [.. kept, .. tagLegs];
         var roofed = stock ? rooms : rooms.Where(other => !other.IsPrice).ToList();
-        var clearAt = ClearPlaceOffRoofs(room, rooms, unslid, roofed, most, against, plateGap, countdown: !stock);
+        // Far out, a plate that finds no clear place stands aside instead, below.
+        var clearAt = ClearPlaceOffRoofs(
+            room,
+            rooms,
+            unslid,
+            roofed,
+            most,
+            against,
+            plateGap,
+            !stock,
+            keepOffOthers: !far
+        );
         // Far out, a building's plate lies over the buildings beside its own: it hangs under its own instead where
         // that is clear, or stands aside for them.
         if (far && clearAt is { } at && OverOtherBuildings(room, rooms, unslid, at.Move))
@@ -179,7 +194,8 @@ public sealed partial class ChipsMakeRoom : Component
         float most,
         IReadOnlyList<Rect> kept,
         float inflated,
-        bool countdown
+        bool countdown,
+        bool keepOffOthers
     )
     {
         var front = InFront(room, roofed, plates.Max(plate => plate.Width));
@@ -198,7 +214,21 @@ public sealed partial class ChipsMakeRoom : Component
         // A countdown may move down onto its own roof between the roofs in front, which it is kept off, as the building
         // it stands on goes up: the foot of the one behind stands in its way.
         var onItsRoof = ClearPlace(plates, front, most, kept, OffRoofs, pastFront: countdown);
-        return (onItsRoof ?? ClearPlace(plates, front, most, kept)) is { } move ? (move, false) : null;
+        // Else, where at its own place it lies over the foot of another building, and would read as that one's, it
+        // moves as little as keeps it off the other buildings, a little down onto its own roof past the roofs in front
+        // too, no further than hides little of its own building.
+        var buildings = rooms.Where(other => other.IsBuilding).ToList();
+        var bare = plates.Select(plate => plate.Inflate(-inflated)).ToList();
+        var least = plates.Max(plate => plate.Height) * LeastDropShare;
+        bool OffOthers(Vector2 move) => -move.Y <= least && !OverOtherBuildings(room, buildings, bare, move);
+        var offOthers =
+            onItsRoof
+            ?? (
+                keepOffOthers && OverOtherBuildings(room, buildings, bare, Vector2.Zero)
+                    ? ClearPlace(plates, front, most, kept, OffOthers, pastFront: true)
+                    : null
+            );
+        return (offOthers ?? ClearPlace(plates, front, most, kept)) is { } move ? (move, false) : null;
     }
 
     // Where the foot of the building right behind stands on the screen, whose doorstep the plates keep clear of: the
