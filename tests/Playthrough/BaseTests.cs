@@ -2809,6 +2809,58 @@ public sealed class BaseTests : IDisposable
         );
     }
 
+    // Far out, a tag says its first cost alone, and a plus for the rest: where the rest cannot be paid, the plus says so
+    // in the colour of a cost that cannot be paid, as the figures it stands for would.
+    [Fact]
+    public void Far_out_a_tags_plus_says_when_the_costs_it_stands_for_cannot_be_paid()
+    {
+        // Coins enough for every plot, and no wood.
+        Give("coin", 500);
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        game.Host.StepSeconds(1.5f);
+        game.Host.Touch(TouchPhase.Moved, OnScreen(1, 1));
+        Input.SendWheel(-80);
+        game.Host.StepSeconds(1.5f);
+        game.Photograph("base-far-unpayable-tags");
+        var unpayable = Theme.Unpayable.Lip;
+        var tags = Stage
+            .FindAll<BaseTileInfoChip>()
+            .Where(chip => chip.buildMenuGameObject.IsActiveSelf)
+            .Select(chip =>
+                (
+                    Chip: chip,
+                    Plus: chip.buildButton.SceneObject.FindChild("plus")!,
+                    Figures: chip.costsListContainer.SceneObject.Children.Where(cost => cost.IsActiveSelf)
+                        .Select(cost => cost.GetAllInChildren<Label>().Single())
+                        .ToList()
+                )
+            )
+            .Where(tag => tag.Plus.IsActiveSelf && Game.IsSeen(tag.Plus))
+            .ToList();
+        // A plot of coins and wood: its coins can be paid, the wood it does not show cannot.
+        Assert.Contains(
+            tags,
+            tag =>
+                tag.Figures[0].Color != unpayable
+                && tag.Figures.Skip(1).Any(figure => figure.Color == unpayable)
+                && tag.Plus.Get<Image>()!.Color == unpayable
+        );
+        Assert.All(
+            tags,
+            tag =>
+                Assert.True(
+                    tag.Plus.Get<Image>()!.Color
+                        == (
+                            tag.Figures.Any(figure => !figure.IsActiveAndEnabled && figure.Color == unpayable)
+                                ? unpayable
+                                : Color.White
+                        ),
+                    $"the plus of the plot at {tag.Chip.StructureObject!.Position}"
+                )
+        );
+    }
+
     [Fact]
     public void The_icons_on_the_bases_plates_are_drawn_as_tall_as_their_figures_capitals()
     {

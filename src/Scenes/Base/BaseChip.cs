@@ -315,6 +315,7 @@ public static class BaseChip
             Closer = closer,
             Hammer = buildButton.SceneObject.FindChild("hammer")!.Get<Image>()!,
             More = more,
+            Unpayable = Theme.Unpayable.Lip,
         };
         var buildMenu = new SceneObject("Build Menu", active: false)
         {
