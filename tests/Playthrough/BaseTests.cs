@@ -1912,7 +1912,8 @@ public sealed class BaseTests : IDisposable
                 .Concat(PlatesTooClose(zoom == "-far" ? FarGap : 1 / 240f, prices: 1 / 240f))
                 .Concat(PlatesOffTheirOwnBuilding())
                 .Concat(PlatesOverOtherBuildings(posts: false))
-                // At the base's own zoom, a store right in front of the caretaker's hut finds no other clear place.
+                // At the base's own zoom, where the rows stand close, a store right in front of another building may
+                // find no place half its height clear of that one's foot: it keeps off its picture, as above.
                 .Concat(zoom == "" ? [] : PlatesOnTheDoorstepBehind())
                 .ToList();
             Assert.True(faults.Count == 0, $"zoomed{zoom}: {string.Join("; ", faults)}");
