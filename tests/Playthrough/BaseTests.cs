@@ -262,12 +262,15 @@ public sealed class BaseTests : IDisposable
         AssertTheIslandCentredAndItsChipsWhole();
         game.Photograph("base-recentred");
         // The sawmill's countdown stands plainly on the sawmill, not on the doorstep of the vault behind it.
-        var misread = CountdownsOnTheDoorstepBehind().Concat(CountdownsPointingElsewhere()).ToList();
+        var misread = PlatesOnTheDoorstepBehind().Concat(CountdownsPointingElsewhere()).ToList();
         Assert.True(misread.Count == 0, string.Join("; ", misread));
 
         game.Host.StepSeconds(95);
         game.Until(() => Structure(0, 0)!.ClaimableResources.Sum(amount => amount.Quantity) >= 1);
         game.Photograph("base-produced");
+        // So does its stock once it stands.
+        var stocked = PlatesOnTheDoorstepBehind();
+        Assert.True(stocked.Count == 0, string.Join("; ", stocked));
         game.Host.Tap(OnScreen(0, 0));
         game.Until(() => game.Owned("wood") > woodLeft);
         game.Host.StepSeconds(0.35f);
@@ -1539,7 +1542,7 @@ public sealed class BaseTests : IDisposable
             .Concat(ArtUnderPlates())
             .Concat(CountdownsPointingElsewhere())
             .Concat(CountdownsOverOtherBuildings())
-            .Concat(CountdownsOnTheDoorstepBehind())
+            .Concat(PlatesOnTheDoorstepBehind())
             .ToList();
         Assert.True(faults.Count == 0, string.Join("; ", faults));
         foreach (var chip in Stage.FindAll<BaseTileInfoChip>().Where(Counting))
@@ -1670,15 +1673,15 @@ public sealed class BaseTests : IDisposable
         where hammer.XMin - end < 3 * perUnit || icon < size - 0.5f
         select $"the {chip.StructureObject?.DisplayName}'s \"{figures.Text}\" {(hammer.XMin - end) / perUnit:0.0} from its hammer, its icon {icon:0.0} beside figures of {size:0.0}";
 
-    // Each countdown that comes nearer than half its height to the picture of the building right behind its own: on
-    // that one's doorstep, it reads as that one's.
-    private static List<string> CountdownsOnTheDoorstepBehind() =>
+    // Each plate of a building, its stock, its full mark or its countdown, that comes nearer than half its height to the
+    // picture of the building right behind its own: on that one's doorstep, it reads as that one's.
+    private static List<string> PlatesOnTheDoorstepBehind() =>
         [
-            .. from counting in Stage.FindAll<BaseTileInfoChip>().Where(Counting)
-            where Game.IsSeen(counting.timerContainer)
-            let at = counting.StructureObject!.Position
-            let plate = counting.timerContainer.RectTransform.ScreenRect
-            let timer = plate with
+            .. from chip in Stage.FindAll<BaseTileInfoChip>()
+            where Game.IsSeen(chip.SceneObject) && !IsPrice(chip) && chip.StructureObject is not null
+            let at = chip.StructureObject!.Position
+            from plate in Plates(chip)
+            let reach = plate with
             {
                 Height = plate.Height * 1.5f,
             }
@@ -1688,9 +1691,9 @@ public sealed class BaseTests : IDisposable
                 && other.chip.StructureObject.DisplayName != "Overgrown land"
             let points = from across in Enumerable.Range(0, 17)
             from up in Enumerable.Range(0, 7)
-            select timer.Min + timer.Size * new Vector2(across / 16f, up / 6f)
+            select reach.Min + reach.Size * new Vector2(across / 16f, up / 6f)
             where points.Any(point => other.drawn.Covers(Camera.Main!.ScreenToWorld(point)))
-            select $"{counting.StructureObject!.DisplayName}'s countdown {plate} on the doorstep of the {other.chip.StructureObject!.DisplayName}",
+            select $"{chip.StructureObject!.DisplayName}'s plate {plate} on the doorstep of the {other.chip.StructureObject!.DisplayName}",
         ];
 
     // Each countdown that lies over the picture of another plot, its frame under its tag: there it reads as that
@@ -1853,12 +1856,13 @@ public sealed class BaseTests : IDisposable
 
     // One building, three and six, built from the front, where the plates stand level with the price tags of the
     // plots behind, and left overnight to fill: at the base's own zoom, closest in and farthest out, no plate hides
-    // much of its own building, nor lies over another building's face, nor meets another plate. On the phone, and in
+    // much of its own building, nor lies over another building's face or on the doorstep of the one behind, nor meets another plate. On the phone, and in
     // the window the game opens in on a desktop.
     [Theory]
     [InlineData(1, 540, 960)]
     [InlineData(3, 540, 960)]
     [InlineData(6, 540, 960)]
+    [InlineData(10, 540, 960)]
     [InlineData(1, 480, 853)]
     [InlineData(6, 480, 853)]
     public void Full_stores_built_from_the_front_leave_every_building_in_sight_at_every_zoom(
@@ -1908,6 +1912,9 @@ public sealed class BaseTests : IDisposable
                 .Concat(PlatesTooClose(zoom == "-far" ? FarGap : 1 / 240f, prices: 1 / 240f))
                 .Concat(PlatesOffTheirOwnBuilding())
                 .Concat(PlatesOverOtherBuildings(posts: false))
+                // At the base's own zoom, where the rows stand close, a store right in front of another building may
+                // find no place half its height clear of that one's foot: it keeps off its picture, as above.
+                .Concat(zoom == "" ? [] : PlatesOnTheDoorstepBehind())
                 .ToList();
             Assert.True(faults.Count == 0, $"zoomed{zoom}: {string.Join("; ", faults)}");
         }
@@ -2279,8 +2286,14 @@ public sealed class BaseTests : IDisposable
             let drawn = Drawn(chip.StructureObject!.Position)
             where drawn is not null
             let plate = shown.RectTransform.ScreenRect
-            let below = Enumerable.Range(-3, 5).Select(step => plate.YMin + plate.Height * step / 6)
-            let above = Enumerable.Range(-1, 5).Select(step => plate.YMax + plate.Height * step / 6)
+            // A plate stands on its point, which reaches down to its roof, or up to its foot while it hangs under it.
+            let point = shown.FindChild("Point") is { IsActiveSelf: true } drawn
+                ? drawn.RectTransform.ScreenRect
+                : plate
+            let foot = Math.Min(plate.YMin, point.YMin)
+            let head = Math.Max(plate.YMax, point.YMax)
+            let below = Enumerable.Range(-3, 5).Select(step => foot + plate.Height * step / 6)
+            let above = Enumerable.Range(-1, 5).Select(step => head + plate.Height * step / 6)
             where !below.Concat(above).Any(y => drawn.Covers(Camera.Main!.ScreenToWorld(new(plate.Center.X, y))))
             select $"{chip.StructureObject!.DisplayName}'s plate {plate} off its own picture",
         ];
@@ -2777,12 +2790,75 @@ public sealed class BaseTests : IDisposable
             .Where(point => roof.Covers(Camera.Main!.ScreenToWorld(point)))
             .ToList();
         Assert.True(edge.Count == 0, $"the vault's plate {plate} lies on its roof at {string.Join(", ", edge)}");
+        // Nor does the gauge under its figures meet the roof's peak, where it read as the roof's ridge: a sliver of air
+        // lies between them.
+        var gauge = vault.producingGroup.FindChild("Gauge")!.RectTransform.ScreenRect;
+        var peak = (
+            from across in Enumerable.Range(0, 17)
+            from down in Enumerable.Range(0, 3)
+            select new Vector2(gauge.XMin + gauge.Width * across / 16, gauge.YMin - down)
+        )
+            .Where(point => roof.Covers(Camera.Main!.ScreenToWorld(point)))
+            .ToList();
+        Assert.True(peak.Count == 0, $"the vault's gauge {gauge} meets its roof at {string.Join(", ", peak)}");
         var point = vault.producingGroup.FindChild("Point")!;
         Assert.True(Game.IsSeen(point));
         var tip = point.RectTransform.ScreenRect;
         Assert.Contains(
             Enumerable.Range(0, 8),
             down => roof.Covers(Camera.Main!.ScreenToWorld(new(tip.Center.X, tip.YMin - down)))
+        );
+    }
+
+    // Far out, a tag says its first cost alone, and a plus for the rest: where the rest cannot be paid, the plus says so
+    // in the colour of a cost that cannot be paid, as the figures it stands for would.
+    [Fact]
+    public void Far_out_a_tags_plus_says_when_the_costs_it_stands_for_cannot_be_paid()
+    {
+        // Coins enough for every plot, and no wood.
+        Give("coin", 500);
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        game.Host.StepSeconds(1.5f);
+        game.Host.Touch(TouchPhase.Moved, OnScreen(1, 1));
+        Input.SendWheel(-80);
+        game.Host.StepSeconds(1.5f);
+        game.Photograph("base-far-unpayable-tags");
+        var unpayable = Theme.Unpayable.Lip;
+        var tags = Stage
+            .FindAll<BaseTileInfoChip>()
+            .Where(chip => chip.buildMenuGameObject.IsActiveSelf)
+            .Select(chip =>
+                (
+                    Chip: chip,
+                    Plus: chip.buildButton.SceneObject.FindChild("plus")!,
+                    Figures: chip.costsListContainer.SceneObject.Children.Where(cost => cost.IsActiveSelf)
+                        .Select(cost => cost.GetAllInChildren<Label>().Single())
+                        .ToList()
+                )
+            )
+            .Where(tag => tag.Plus.IsActiveSelf && Game.IsSeen(tag.Plus))
+            .ToList();
+        // A plot of coins and wood: its coins can be paid, the wood it does not show cannot.
+        Assert.Contains(
+            tags,
+            tag =>
+                tag.Figures[0].Color != unpayable
+                && tag.Figures.Skip(1).Any(figure => figure.Color == unpayable)
+                && tag.Plus.Get<Image>()!.Color == unpayable
+        );
+        Assert.All(
+            tags,
+            tag =>
+                Assert.True(
+                    tag.Plus.Get<Image>()!.Color
+                        == (
+                            tag.Figures.Any(figure => !figure.IsActiveAndEnabled && figure.Color == unpayable)
+                                ? unpayable
+                                : Color.White
+                        ),
+                    $"the plus of the plot at {tag.Chip.StructureObject!.Position}"
+                )
         );
     }
 

@@ -315,6 +315,7 @@ public static class BaseChip
             Closer = closer,
             Hammer = buildButton.SceneObject.FindChild("hammer")!.Get<Image>()!,
             More = more,
+            Unpayable = Theme.Unpayable.Lip,
         };
         var buildMenu = new SceneObject("Build Menu", active: false)
         {
@@ -493,6 +494,7 @@ public static class BaseChip
                 Slide = slide.RectTransform,
                 Compact = compact,
                 Points = [pointRect, timerPointRect, markPoint],
+                GaugeHang = -GaugeFoot,
                 Plate = plateShown,
                 Mark = mark,
             },

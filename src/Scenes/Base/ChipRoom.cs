@@ -36,6 +36,15 @@ public sealed class ChipRoom : Component
     /// </summary>
     public required IReadOnlyList<RectTransform> Points { get; init; }
 
+    /// <summary>How far under a store's plate, in the plate's own units, the gauge that straddles its foot reaches.</summary>
+    public required float GaugeHang { get; init; }
+
+    /// <summary>How far under a store's plate, in pixels of the screen, its gauge reaches.</summary>
+    public float GaugeReach =>
+        Chip.producingGroup?.RectTransform is { Rect.Height: > 0 } plate
+            ? GaugeHang * plate.ScreenRect.Height / plate.Rect.Height
+            : 0;
+
     /// <summary>Hides a store's plate, its badge with it, while the full mark stands for it.</summary>
     public required CanvasGroup Plate { get; init; }
 
@@ -125,16 +134,24 @@ public sealed class ChipRoom : Component
 
     /// <summary>
     /// Moves the plates this many pixels of the screen from their place over the building, their points up to it
-    /// where they hang under its foot.
+    /// where they hang under its foot, or reaching down further by <paramref name="reach"/> pixels to their roof.
     /// </summary>
-    public void SlideTo(Vector2 pixels, bool under = false)
+    public void SlideTo(Vector2 pixels, bool under = false, float reach = 0)
     {
         var units = SlidePixelsPerUnit() is > 0 and var perUnit ? pixels / perUnit : Vector2.Zero;
         if (Vector2.Distance(units, Slide.AnchoredPosition) > 0.01f)
             Slide.AnchoredPosition = units;
         var end = new Vector2(0.5f, under ? 1 : 0);
-        foreach (var point in Points.Where(point => point.AnchorMin != end))
-            (point.AnchorMin, point.AnchorMax) = (end, end);
+        var plate = Chip.producingGroup?.RectTransform;
+        var down = plate is { Rect.Height: > 0 } ? reach * plate.Rect.Height / plate.ScreenRect.Height : 0;
+        var drop = new Vector2(0, under ? 0 : -down);
+        foreach (var point in Points)
+        {
+            if (point.AnchorMin != end)
+                (point.AnchorMin, point.AnchorMax) = (end, end);
+            if (Vector2.Distance(point.AnchoredPosition, drop) > 0.01f)
+                point.AnchoredPosition = drop;
+        }
     }
 
     /// <summary>Whether the plates hang under their building's foot.</summary>

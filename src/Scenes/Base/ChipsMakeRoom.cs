@@ -19,7 +19,7 @@ namespace FernHollow.Scenes.Base;
 /// Standing back from the base's zoom, short of far out, the plates keep a wider gap, and a plot's tag of several costs
 /// says its first alone where, whole, it would come edge to edge with the plates around it.
 /// </summary>
-public sealed class ChipsMakeRoom : Component
+public sealed partial class ChipsMakeRoom : Component
 {
     // The least gap between two plates on show, as a share of the screen's height: they read as two.
     private const float GapShare = 1 / 240f;
@@ -51,10 +51,14 @@ public sealed class ChipsMakeRoom : Component
     // of two costs that stand level with it on either side, and no further than its own building.
     private const float DropShare = 1.5f;
 
+    // How far a plate moves down onto its building's roof, as a share of its height, to keep off the foot of the building
+    // behind where it finds no other place: a little, so that it hides little of its own building.
+    private const float LeastDropShare = 0.5f;
+
     // How far a plate hung under its building reaches into the picture's foot with its point, as a share of the point.
     private const float PointInto = 0.5f;
 
-    // How far above it, as a share of its height, a countdown keeps clear of the foot of the building behind its own.
+    // How far above it, as a share of its height, a plate keeps clear of the foot of the building behind its own.
     private const float BehindShare = 0.5f;
 
     // How many even steps a plate tries, each way, in moving off a roof in front of its building.
@@ -118,7 +122,14 @@ public sealed class ChipsMakeRoom : Component
             room.Show(clearAt is not null);
             if (clearAt is not var (move, under))
                 continue;
-            room.SlideTo(move, under);
+            // At its own place over a roof at the first level, the plate's gauge met the roof's peak: it stands a little
+            // higher where that is clear too, on a point as much longer.
+            var lift = move == Vector2.Zero && !under ? PeakLift(room, unslid, plateGap) : 0;
+            if (lift > 0 && LiftedClear(room, rooms, unslid, lift, plateGap))
+                move = new(0, lift);
+            else
+                lift = 0;
+            room.SlideTo(move, under, reach: lift);
             kept.AddRange(unslid.Select(plate => plate with { X = plate.X + move.X, Y = plate.Y + move.Y }));
         }
     }
@@ -141,7 +152,18 @@ public sealed class ChipsMakeRoom : Component
         var stock = room.Chip.producingGroup is { IsActiveSelf: true };
         var against = stock ? kept : [.. kept, .. tagLegs];
         var roofed = stock ? rooms : rooms.Where(other => !other.IsPrice).ToList();
-        var clearAt = ClearPlaceOffRoofs(room, rooms, unslid, roofed, most, against, plateGap, countdown: !stock);
+        // Far out, a plate that finds no clear place stands aside instead, below.
+        var clearAt = ClearPlaceOffRoofs(
+            room,
+            rooms,
+            unslid,
+            roofed,
+            most,
+            against,
+            plateGap,
+            !stock,
+            keepOffOthers: !far
+        );
         // Far out, a building's plate lies over the buildings beside its own: it hangs under its own instead where
         // that is clear, or stands aside for them.
         if (far && clearAt is { } at && OverOtherBuildings(room, rooms, unslid, at.Move))
@@ -172,24 +194,18 @@ public sealed class ChipsMakeRoom : Component
         float most,
         IReadOnlyList<Rect> kept,
         float inflated,
-        bool countdown
+        bool countdown,
+        bool keepOffOthers
     )
     {
         var front = InFront(room, roofed, plates.Max(plate => plate.Width));
         var ahead = rooms.Where(other => other.Foot.Y < room.Foot.Y - 1).ToList();
-        // A countdown stands half its height clear of the foot of the building right behind too: on its doorstep, it
-        // read as that one's. The buildings behind to either side stand clear of its middle, over which it points.
-        var middle = plates.Max(plate => plate.Width) / 4;
-        var behind = countdown
-            ? rooms
-                .Where(other =>
-                    other.IsBuilding && other.Foot.Y > room.Foot.Y + 1 && MathF.Abs(other.Foot.X - room.Foot.X) < middle
-                )
-                .Select(PictureFoot)
-                .DefaultIfEmpty(float.PositiveInfinity)
-                .Min()
-            : float.PositiveInfinity;
-        var top = plates.Max(plate => plate.YMax + plate.Height * BehindShare);
+        // A plate stands half its height clear of the foot of the building right behind too: on its doorstep, it read
+        // as that one's. The buildings behind to either side stand clear of its middle, over which it points.
+        var (top, behind) = (
+            plates.Max(plate => plate.YMax + plate.Height * BehindShare),
+            BehindFoot(room, rooms, plates)
+        );
         bool OffRoofs(Vector2 move) => !OverRoofs(ahead, plates, move) && top + move.Y <= behind;
         if (ClearPlace(plates, front, most, kept, OffRoofs, drop: false) is { } across)
             return (across, false);
@@ -198,7 +214,35 @@ public sealed class ChipsMakeRoom : Component
         // A countdown may move down onto its own roof between the roofs in front, which it is kept off, as the building
         // it stands on goes up: the foot of the one behind stands in its way.
         var onItsRoof = ClearPlace(plates, front, most, kept, OffRoofs, pastFront: countdown);
-        return (onItsRoof ?? ClearPlace(plates, front, most, kept)) is { } move ? (move, false) : null;
+        // Else, where at its own place it lies over the foot of another building, and would read as that one's, it
+        // moves as little as keeps it off the other buildings, a little down onto its own roof past the roofs in front
+        // too, no further than hides little of its own building.
+        var buildings = rooms.Where(other => other.IsBuilding).ToList();
+        var bare = plates.Select(plate => plate.Inflate(-inflated)).ToList();
+        var least = plates.Max(plate => plate.Height) * LeastDropShare;
+        bool OffOthers(Vector2 move) => -move.Y <= least && !OverOtherBuildings(room, buildings, bare, move);
+        var offOthers =
+            onItsRoof
+            ?? (
+                keepOffOthers && OverOtherBuildings(room, buildings, bare, Vector2.Zero)
+                    ? ClearPlace(plates, front, most, kept, OffOthers, pastFront: true)
+                    : null
+            );
+        return (offOthers ?? ClearPlace(plates, front, most, kept)) is { } move ? (move, false) : null;
+    }
+
+    // Where the foot of the building right behind stands on the screen, whose doorstep the plates keep clear of: the
+    // buildings behind to either side stand clear of their middle, over which they point.
+    private static float BehindFoot(ChipRoom room, IEnumerable<ChipRoom> rooms, List<Rect> plates)
+    {
+        var middle = plates.Max(plate => plate.Width) / 4;
+        return rooms
+            .Where(other =>
+                other.IsBuilding && other.Foot.Y > room.Foot.Y + 1 && MathF.Abs(other.Foot.X - room.Foot.X) < middle
+            )
+            .Select(PictureFoot)
+            .DefaultIfEmpty(float.PositiveInfinity)
+            .Min();
     }
 
     // Where the plates, inflated by as much as they keep about them, hang just under the foot of their building's

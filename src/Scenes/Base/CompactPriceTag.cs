@@ -1,5 +1,6 @@
 using System.Numerics;
 using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.World;
@@ -10,7 +11,8 @@ namespace FernHollow.Scenes.Base;
 /// <summary>
 /// Far out, a plot's price tag says its first cost alone, an icon and a figure on one line: tags of two costs one over
 /// another stood taller than the plots were deep, on posts over the buildings behind. It does so too while it is
-/// <see cref="Crowded"/>. A tap on it then brings the plot closer, where the tag lists every cost again, rather than
+/// <see cref="Crowded"/>, with a plus for the rest, which takes the colour of a cost that cannot be paid where one of
+/// them is. A tap on it then brings the plot closer, where the tag lists every cost again, rather than
 /// paying a price that it did not show whole.
 /// </summary>
 public sealed class CompactPriceTag : UIComponent
@@ -32,6 +34,12 @@ public sealed class CompactPriceTag : UIComponent
 
     /// <summary>A plus on the tag's button in the hammer's place: the plot costs more than the tag says.</summary>
     public required SceneObject More { get; init; }
+
+    /// <summary>
+    /// The colour of a cost that the player cannot pay, which the plus takes while a cost it stands for is one: the
+    /// figure it hides would have said so.
+    /// </summary>
+    public required Color Unpayable { get; init; }
 
     /// <summary>
     /// Whether the whole tag would come edge to edge with the plates around it, as it does a notch out from the base's
@@ -60,6 +68,8 @@ public sealed class CompactPriceTag : UIComponent
         );
     }
 
+    private bool Unpaid(Label figure) => figure.Color == Unpayable;
+
     // What this tag hid of the costs beyond the first, to be drawn again when it lists them all: the chip fills and
     // empties the list itself, and what it hides stays hidden.
     private readonly List<Graphic> hidden = [];
@@ -83,6 +93,13 @@ public sealed class CompactPriceTag : UIComponent
             More.SetActive(unsaid);
         if (Hammer.Enabled == unsaid)
             Hammer.Enabled = !unsaid;
+        var lacking = entries.Skip(most).SelectMany(entry => entry.GetAllInChildren<Label>()).Any(Unpaid);
+        if (
+            More.Get<Graphic>() is { } plus
+            && (lacking ? Unpayable : Color.White) is var colour
+            && plus.Color != colour
+        )
+            plus.Color = colour;
         // Shrunk to nothing, a hidden cost leaves the tag's drawing; switched off, it says nothing to a reader.
         foreach (var (entry, index) in entries.Select((entry, index) => (entry, index)))
             if ((index < most ? Vector3.One : Vector3.Zero) is var scale && entry.Transform.LocalScale != scale)
