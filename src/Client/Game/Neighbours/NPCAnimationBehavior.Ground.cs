@@ -33,7 +33,9 @@ public sealed partial class NPCAnimationBehavior
         || IsOpenLand(map, world, spot, inSight: true);
 
     // A tile that can be walked on, and, asked for, one out from under the clouds, which lift from the tiles beside the
-    // explorer and within two steps of an open one: a neighbour standing under one would be hidden by it.
+    // explorer and within two steps of an open one: a neighbour standing under one would be hidden by it. Never a tile
+    // whose price shows, which the player reads before the next tap: a neighbour strolling onto it would stand on its
+    // price or push it aside.
     private static bool IsOpenLand(
         VanticWorldDisplayBehavior map,
         ISingleplayerWorldContext world,
@@ -45,6 +47,7 @@ public sealed partial class NPCAnimationBehavior
         if (
             world.GetTileAtPosition(new TilePosition(cell.X, cell.Y)) is not { } tile
             || tile.IsTagged(map.TileMovementNotAllowedTagRef?.Definition)
+            || map.Prices.IsPriced(tile.Position)
         )
             return false;
         if (!inSight || tile.IsFlipped)
