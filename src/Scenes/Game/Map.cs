@@ -513,6 +513,9 @@ public static class Map
                 Sign = pill.Transform,
                 Letters = text,
                 Least = Theme.CaptionSize,
+                // Hemmed in by faces, as a neighbour at home on the tile and a monster's bush beside it, it reads
+                // smaller rather than hide one.
+                LeastHemmedIn = Theme.LeastSize,
             },
             // Where a find or a neighbour stands in the middle of the tile, the plate goes down below its feet.
             new PriceKeepsClear { Plate = pill.Transform, Size = PriceSize },
