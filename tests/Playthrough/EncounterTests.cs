@@ -4,6 +4,7 @@ using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Hosting;
 using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Logs;
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Phone;
@@ -601,11 +602,16 @@ public sealed class EncounterTests : IDisposable
                     game.Owned("stamina")
                 )
             );
-            // It opens again for nothing, and shows no price rather than a price of nothing.
+            // It opens again for nothing, and says so on its tile, as every tile beside the explorer that a tap opens
+            // shows its price: a bush beside him with no price on it reads as one he cannot reach.
             Assert.Equal(0, Game.FlipCost(Lair.X, Lair.Y));
-            Assert.DoesNotContain(
+            var lair = Game.Map.TileToWorldPos(Lair).XY();
+            Assert.Contains(
                 Game.Prices,
-                price => Game.IsSeen(price.VisualsContainer) && price.StaminaCostText.PlainText == "0"
+                price =>
+                    Game.IsSeen(price.VisualsContainer)
+                    && price.StaminaCostText.PlainText == "0"
+                    && Vector2.Distance(price.Transform.Position.XY(), lair) < 0.5f
             );
         }
     }

@@ -275,7 +275,8 @@ public sealed class MapPricesTests : IDisposable
     }
 
     // Pip strolls up to the leader's side, before the stone's tile behind them both: the stone's price, going down below
-    // the stone, finds no place clear of the three, and lies rather over Pip or the stone than over the leader.
+    // the stone, finds no place there clear of the three, and goes further aside on its tile, or lies rather over Pip's
+    // body or the stone, than over the leader or Pip's head.
     [Fact]
     public void A_price_with_no_place_clear_of_all_keeps_off_the_squad_s_leader_rather_than_a_neighbour()
     {
@@ -296,9 +297,15 @@ public sealed class MapPricesTests : IDisposable
                 && Vector2.Distance(figure.Feet, price.Transform.Position.XY()) < 0.5f
             )
         );
-        Assert.Contains(
-            MapFigure.Standing,
-            figure => figure.SceneObject == pip.SceneObject && figure.Shown is { } shown && shown.Overlaps(Plate(stone))
+        var drawn = pip.Renderer!.DrawnBounds!.Value;
+        var head = drawn with { Y = drawn.Center.Y, Height = drawn.Height / 2 };
+        var plate = Plate(stone);
+        Assert.False(
+            Enumerable
+                .Range(0, 9 * 5)
+                .Select(at => plate.Min + plate.Size * new Vector2(at % 9 / 8f, at / 9 / 4f))
+                .Any(point => head.Contains(point) && pip.Renderer.Covers(point)),
+            $"the stone's price at {plate} over Pip's head at {head}"
         );
         Assert.InRange(AssertNoRestingPriceOn(follower, (6, 5)), 1, int.MaxValue);
     }

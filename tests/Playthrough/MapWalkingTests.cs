@@ -773,6 +773,8 @@ public sealed class MapWalkingTests : IDisposable
         game.UntilFacesClear(() => ShownAnswer()!.Value, "the answer on corners");
         game.Photograph("map-corner-tap");
         Assert.Equal(new TilePosition(4, 4), World.PlayerPosition);
+        // The tile tapped is outlined while the answer is read, so that its words read as that tile's.
+        Assert.Equal(new TilePosition(5, 3), Map.TappedTile);
         // The open tile beside him that leads there is outlined for as long as the answer is read, rather than the misty
         // one, which would cost a tile more.
         Assert.Equal([new TilePosition(4, 3)], Map.WayRound);
@@ -787,19 +789,25 @@ public sealed class MapWalkingTests : IDisposable
         game.UntilFacesClear(() => ShownAnswer()!.Value, "the answer to a far tap");
         game.Photograph("map-far-tap");
         Assert.Equal((new TilePosition(4, 4), wood), (World.PlayerPosition, game.Owned("wood")));
+        // "This one" is the tile outlined, the one tapped, and the only one.
+        Assert.Equal(far, Map.TappedTile);
+        Assert.Single(Map.TappedTilemap!.Tiles);
         // Clear of the tile tapped, the finds near by and the bars at the top and foot.
         AssertTipClear(Stage.Find<FarTapHint>()!.Panel!, far);
 
-        // It goes by itself, and a step beside the explorer takes it away too.
+        // It goes by itself, with the outline, and a step beside the explorer takes both away too.
         game.Until(() => game.Find(FernHollow.Scenes.Game.ExploreScreen.FarTapAdvice) is null, "the advice to go");
+        game.Until(() => Map.TappedTile is null, "the outline of the tile tapped to go");
         game.Host.Tap(OnScreen(far.X, far.Y));
         game.Until(
             () => game.Find(FernHollow.Scenes.Game.ExploreScreen.FarTapAdvice) is not null,
             "the advice to show again"
         );
+        Assert.Equal(far, Map.TappedTile);
         game.Walk((4, 3));
         Assert.Null(game.Find(FernHollow.Scenes.Game.ExploreScreen.FarTapAdvice));
         Assert.Empty(Map.WayRound);
+        Assert.Null(Map.TappedTile);
 
         // Open ground out of reach, before travel is learnt, is answered the same way, here at a corner of his tile.
         var open = new TilePosition(3, 4);

@@ -77,6 +77,13 @@ public static class Map
             SortingOrder = VeilOrder + 11,
             Color = Theme.Sun.Face,
         };
+        // The tile of a tap out of reach, over the way to it, in the colour of what cannot be done yet.
+        var tapped = new Tilemap
+        {
+            SortingLayer = SortingLayer.Ground,
+            SortingOrder = VeilOrder + 12,
+            Color = Theme.Berry.Face,
+        };
         var pinLook = new SpriteRenderer
         {
             Sprite = Sprite.Get("art/icons/pin"),
@@ -124,6 +131,7 @@ public static class Map
             Visuals = visuals,
             HighlighterTilemap = highlights,
             WayRoundTilemap = wayRound,
+            TappedTilemap = tapped,
             NavigationHighlighterTileRef = new("art/tiles/highlight"),
             ExplorerGraphics = explorer,
             FastTravelDisplay = marker,
@@ -209,6 +217,7 @@ public static class Map
                 new SceneObject("Tiles") { visuals },
                 new SceneObject("Highlights") { highlights },
                 new SceneObject("Way Round") { wayRound },
+                new SceneObject("Tapped") { tapped },
                 explorer.SceneObject,
                 follower,
                 marker,
@@ -504,6 +513,9 @@ public static class Map
                 Sign = pill.Transform,
                 Letters = text,
                 Least = Theme.CaptionSize,
+                // Hemmed in by faces, as a neighbour at home on the tile and a monster's bush beside it, it reads
+                // smaller rather than hide one.
+                LeastHemmedIn = Theme.LeastSize,
             },
             // Where a find or a neighbour stands in the middle of the tile, the plate goes down below its feet.
             new PriceKeepsClear { Plate = pill.Transform, Size = PriceSize },

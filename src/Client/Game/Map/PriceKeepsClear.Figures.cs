@@ -92,6 +92,7 @@ public sealed partial class PriceKeepsClear
         finds.Clear();
         bubbles.Clear();
         pins.Clear();
+        facesNear.Clear();
     }
 
     /// <summary>How many cells of a figure a place under a speech bubble weighs as: more than any figure hides.</summary>
@@ -180,6 +181,14 @@ public sealed partial class PriceKeepsClear
             && far.Clearance <= found.Clearance
         )
             found = far;
+        // Still on a face, as on a neighbour standing low at home on the tile, it goes on down towards its tile's front
+        // corner too, below the face, if that lies on the explorer and his leader no more.
+        if (
+            found is { Clearance: not Clearance.OfAll, OnAFace: true }
+            && Search(wanted, highest, 1, FarAside, BelowAFace) is { OnAFace: false } lower
+            && lower.Clearance <= found.Clearance
+        )
+            found = lower;
         // Zoomed out, the grown plate finds no room near its tile's middle beside the find standing there, and would
         // lie over most of it: it goes on down towards its tile's front corner, or out to its side, where the two read
         // apart, or at least more of the find shows where the tile leaves no room for the whole of it, if that hides no
@@ -279,6 +288,12 @@ public sealed partial class PriceKeepsClear
     /// </summary>
     private const float BelowTheFind = 0.85f;
 
+    /// <summary>
+    /// The lowest the plate's middle may go below its tile's middle, in world units, to keep off a face: short of the
+    /// front corner, where it would seem to price the tile below.
+    /// </summary>
+    private const float BelowAFace = 0.7f;
+
     /// <summary>The share of a find's picture that the plate may lie over and leave the find read: its rim.</summary>
     private const float FindShareHidden = 0.15f;
 
@@ -347,13 +362,23 @@ public sealed partial class PriceKeepsClear
         return false;
     }
 
+    /// <summary>The share of what is drawn of a neighbour, from the top, that the player knows them by: their head.</summary>
+    private const float NeighbourFaceShare = 0.6f;
+
+    /// <summary>How far a standing neighbour's head bobs, in world units: the plate keeps below it at its lowest.</summary>
+    private const float NeighbourBob = 0.12f;
+
     // Whether the plate at a place lies on what is drawn of a face round the tile: a monster's eyes and the bush
-    // about them, not the see-through rim of its picture.
+    // about them, or a neighbour's head, not the see-through rim of its picture. A neighbour at home on the priced
+    // tile, who may not stroll off it, is known by their face as a monster is.
     private bool HidesAFace(Vector2 place)
     {
         var plate = Rect.FromCenter(Transform.Position.XY() + place, Drawn).Inflate(CellEdge);
-        foreach (var (figure, _) in near)
-            if (figure.Face is { } face && face.Overlaps(plate))
+        // Under a neighbour's words, over the head it keeps off, the plate fades and goes unread: no better a place.
+        if (bubbles.Exists(plate.Inflate(FigureMargin - CellEdge).Overlaps))
+            return true;
+        foreach (var (figure, shown) in near)
+            if (FaceOf(figure, shown) is { } face && face.Overlaps(plate))
             {
                 var under = Rect.FromMinMax(Vector2.Max(face.Min, plate.Min), Vector2.Min(face.Max, plate.Max));
                 if (figure.Look.CoveredCells(under, 1) > 0)
@@ -361,6 +386,20 @@ public sealed partial class PriceKeepsClear
             }
         return false;
     }
+
+    // A neighbour's head is the upper part of what is drawn of them, not of their picture's see-through frame.
+    private static Rect? FaceOf(MapFigure figure, Rect shown) =>
+        figure.Face
+        ?? (
+            figure.Get<NPCBehavior>() is null ? null
+            : (figure.Look.DrawnBounds ?? shown) is var drawn
+                ? drawn with
+                {
+                    Y = drawn.YMax - drawn.Height * NeighbourFaceShare - NeighbourBob,
+                    Height = drawn.Height * NeighbourFaceShare + NeighbourBob,
+                }
+            : null
+        );
 
     // How much a place hides, of all the figures round the tile and of the pins, or how much it is hidden under a
     // neighbour's words: off the explorer and his leader, the plate rather lies on a neighbour or a find than on a pin,

@@ -72,7 +72,10 @@ public sealed partial class PriceKeepsClear : Component
         // A price that comes into sight, perhaps on another tile than before, stands at once where it belongs.
         var isNew = isShown && !wasShown;
         if (wasShown && !isShown)
+        {
             ForgetFigures();
+            LetOut();
+        }
         wasShown = isInSight = isShown;
         if (!isShown)
             return;
@@ -97,6 +100,7 @@ public sealed partial class PriceKeepsClear : Component
         );
         heading = target;
         IsOnAFigure = CoveredCells(near, target, 1) > 0;
+        TakeTheSizeThatFits(target);
         var position = Plate.LocalPosition;
         var place = isNew ? target : MathX.MoveTowards(position.XY(), target, Speed * Time.DeltaTime);
         Plate.LocalPosition = new(place, position.Z);
@@ -156,6 +160,7 @@ public sealed partial class PriceKeepsClear : Component
     {
         isInSight = false;
         ForgetFigures();
+        LetOut();
     }
 
     private Rect RestingPlace() => Rect.FromCenter(Transform.Position.XY() + new Vector2(0, restY!.Value), Drawn);

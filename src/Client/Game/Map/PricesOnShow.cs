@@ -1,3 +1,5 @@
+using OstrelGames.Vantic.TiledWorlds.Simulation;
+
 namespace OstrelGames.Tavrin.Client.World;
 
 /// <summary>
@@ -11,6 +13,11 @@ public sealed class PricesOnShow
 
     /// <summary>The prices on show, a pooled one put away with its tile among them until it is destroyed.</summary>
     public IReadOnlyCollection<StaminaCostTileDisplayBehavior> Shown => shown.FindAll(price => !price.IsDestroyed);
+
+    /// <summary>
+    /// Whether a price shows on the tile: the player reads it there before the tap, so a neighbour strolls elsewhere.
+    /// </summary>
+    public bool IsPriced(TilePosition tile) => shown.Exists(price => !price.IsDestroyed && price.Tile == tile);
 
     internal void Show(StaminaCostTileDisplayBehavior price)
     {

@@ -32,6 +32,9 @@ public sealed partial class StaminaCostTileDisplayBehavior : VanticWorldTileDisp
     public required Label StaminaCostText { get; init; }
     public string StaminaCostFormat { get; init; } = CostToken;
 
+    /// <summary>The tile whose cost the label shows, none while it shows none.</summary>
+    public TilePosition? Tile => currentTileContext?.Position;
+
     public override void SetWorldTileContext(ISingleplayerWorldTileContext? context)
     {
         if (

@@ -78,6 +78,8 @@ public sealed partial class VanticWorldDisplayBehavior
         var currentPlayerPosition = world.PlayerPosition;
         var isAdjacentMove =
             Math.Abs(target.X - currentPlayerPosition.X) + Math.Abs(target.Y - currentPlayerPosition.Y) == 1;
+        // A new tap has its own answer: the tile of the last one out of reach is no longer meant.
+        ForgetTheTileTapped();
         try
         {
             if (isAdjacentMove)
@@ -130,6 +132,7 @@ public sealed partial class VanticWorldDisplayBehavior
                 else if (!isAdjacentMove)
                 {
                     OutOfReachTaps++;
+                    MarkTheTileTappedAsync(target).Forget();
                     if (IsCorner(target, currentPlayerPosition))
                     {
                         CornerTaps++;
@@ -232,6 +235,7 @@ public sealed partial class VanticWorldDisplayBehavior
         if (IsDestroyed)
             return;
         ForgetTheWayRound();
+        ForgetTheTileTapped();
         RequestHighlights();
         PopulateAround(tile.Position.ToVector2Int(), InitialDisplayRegionRadius);
         if (IsDestroyed || CurrentWorldContext != tile.WorldContext)

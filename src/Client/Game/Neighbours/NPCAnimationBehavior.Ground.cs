@@ -14,18 +14,27 @@ public sealed partial class NPCAnimationBehavior
     // way there keeps to the land: a neighbour does not wade across a brook to the far bank.
     private bool IsGround(Vector3 spot) => IsWayOverLand(spot) && IsClearOfFinds(spot);
 
-    // Setting out from the water or off the map, only the spot itself must be land.
+    // Setting out from the water or off the map, only the spot itself must be land. Nor does the way cross onto a tile
+    // whose price shows, but for the one the neighbour stands on, up which they may step out of its price's way.
     private bool IsWayOverLand(Vector3 spot)
     {
         if (VanticEventHandler.WorldDisplayBehavior is not { CurrentWorldContext: { } world } map)
             return true;
         var from = Transform.Position;
+        var own = map.HighlighterTilemap.WorldToCell(from.AsVector2());
+        bool IsPricedElsewhere(Vector3 point) =>
+            map.HighlighterTilemap.WorldToCell(point.AsVector2()) is var cell
+            && cell != own
+            && map.Prices.IsPriced(new TilePosition(cell.X, cell.Y));
         if (!IsOpenLand(map, world, from, inSight: false))
-            return IsOpenLand(map, world, spot, inSight: true);
+            return IsOpenLand(map, world, spot, inSight: true) && !IsPricedElsewhere(spot);
         for (var sample = 1; sample < WaySamples; sample++)
-            if (!IsOpenLand(map, world, Vector3.Lerp(from, spot, (float)sample / WaySamples), inSight: false))
+        {
+            var point = Vector3.Lerp(from, spot, (float)sample / WaySamples);
+            if (!IsOpenLand(map, world, point, inSight: false) || IsPricedElsewhere(point))
                 return false;
-        return IsOpenLand(map, world, spot, inSight: true);
+        }
+        return IsOpenLand(map, world, spot, inSight: true) && !IsPricedElsewhere(spot);
     }
 
     private static bool IsOnOpenLand(Vector3 spot) =>
@@ -56,6 +65,24 @@ public sealed partial class NPCAnimationBehavior
         for (var y = Math.Abs(x) - 2; y <= 2 - Math.Abs(x); y++)
             if (world.GetTileAtPosition(new TilePosition(cell.X + x, cell.Y + y)) is { IsFlipped: true })
                 return true;
+        return false;
+    }
+
+    // Whether a stroll there crosses or ends on a tile whose price shows, which the player reads before the next tap: a
+    // neighbour strolling onto it would stand on its price, or push it aside. A step aside, out of the explorer's way,
+    // may still go up the priced tile the neighbour stands on, where it leaves the price its place.
+    private bool CrossesAPrice(Vector3 spot)
+    {
+        if (VanticEventHandler.WorldDisplayBehavior is not { } map)
+            return false;
+        for (var sample = 1; sample <= WaySamples; sample++)
+        {
+            var cell = map.HighlighterTilemap.WorldToCell(
+                Vector3.Lerp(Transform.Position, spot, (float)sample / WaySamples).AsVector2()
+            );
+            if (map.Prices.IsPriced(new TilePosition(cell.X, cell.Y)))
+                return true;
+        }
         return false;
     }
 

@@ -212,8 +212,8 @@ public sealed partial class NPCAnimationBehavior : Component
         // A stroll under a tip waits for a later turn, and the way home stays the next one.
         var turn = shouldReturnToCenter;
         var spot = GetRandomPositionInRadius();
-        // So does one that would end in the water or on a find.
-        if (PassesUnderATip(spot) || !IsGround(spot))
+        // So does one that would end in the water or on a find, or cross a price.
+        if (PassesUnderATip(spot) || !IsGround(spot) || CrossesAPrice(spot))
         {
             shouldReturnToCenter = turn;
             ScheduleNextMovement();

@@ -1,0 +1,91 @@
+using System.Numerics;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
+
+namespace FernHollow.Playthrough;
+
+/// <summary>A price keeps off the faces round its tile: a neighbour's, as a monster's peering out of its bush.</summary>
+public sealed class MapPricesOffFacesTests : IDisposable
+{
+    private readonly Game game = new();
+
+    public MapPricesOffFacesTests()
+    {
+        game.Enter();
+        Game.ClearMonsters();
+        game.SetStamina(Game.WalkedAWhile);
+        game.Settle();
+    }
+
+    public void Dispose() => game.Dispose();
+
+    // World units: about a pixel at the nearest of these zooms.
+    private const float Hair = 0.02f;
+
+    // Up the clearing to the signpost: once its card has gone, Pip, who stepped aside as the explorer came, stands low on
+    // a misty tile beside him, where the explorer in front leaves its price no room below Pip's feet. Near and far out,
+    // where the price grows over its tile, it reads smaller, or goes further down its tile, rather than lie on his face.
+    [Theory]
+    [InlineData(10f)]
+    [InlineData(12.2f)]
+    [InlineData(15f)]
+    public void A_price_hemmed_in_by_a_neighbour_low_on_its_tile_lies_on_no_face(float zoom)
+    {
+        game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
+        var pip = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip");
+        foreach (var stop in new[] { (5, 4), (6, 4) })
+        {
+            game.Walk(stop);
+            if (game.Find("Onward!") is not null)
+            {
+                game.Tap("Onward!");
+                game.Until(() => Stage.Find<NonMonsterEncounterView>() is null);
+            }
+        }
+        game.ZoomOutTo(zoom);
+        var (under, checkedPrices) = (new List<string>(), 0);
+        foreach (var price in Game.Prices.ToList())
+        {
+            var tile = price.Transform.Position.XY();
+            pip.DisableMovement();
+            pip.Transform.Position = new Vector3(tile.X, tile.Y - 0.7f, 0);
+            game.Host.StepSeconds(2);
+            game.Photograph($"map-prices-by-pip-{zoom}-{price.Tile!.Value.X}-{price.Tile!.Value.Y}");
+            Rect? before = null;
+            for (var frame = 0; frame < 120; frame++, game.Host.Step())
+            {
+                // A plate gliding to a new place may pass over him on the way: it is judged where it comes to rest.
+                var plate = price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.WorldRect;
+                var moving = before != plate;
+                before = plate;
+                if (moving)
+                    continue;
+                var drawn = pip.Renderer!.DrawnBounds!.Value;
+                // His head, the upper half of what is drawn of him.
+                var face = drawn with
+                {
+                    Y = drawn.Center.Y,
+                    Height = drawn.Height / 2,
+                };
+                // Over more than a pixel's hair of its rim, as he bobs.
+                var inner = plate.Inflate(-Hair);
+                var points =
+                    from across in Enumerable.Range(0, 13)
+                    from up in Enumerable.Range(0, 7)
+                    select inner.Min + inner.Size * new Vector2(across / 12f, up / 6f);
+                if (points.Any(point => face.Contains(point) && pip.Renderer.Covers(point)))
+                    under.Add($"the price of {price.Tile} at {plate} on Pip's face at {face}, frame {frame}");
+                // Still on its own tile, whatever it did to keep clear.
+                var off = plate.Center - tile;
+                Assert.True(MathF.Abs(off.X) / 2 + MathF.Abs(off.Y) <= 1, $"a plate {off} off the middle of its tile");
+            }
+            checkedPrices++;
+        }
+        Assert.InRange(checkedPrices, 2, int.MaxValue);
+        Assert.True(under.Count == 0, $"{under.Count} frames, first {under.FirstOrDefault()}");
+    }
+}
