@@ -142,7 +142,7 @@ public static class Neighbours
         (line.ShrinkToFit, line.MinFontSize, line.FlushLeftLines) = (true, Theme.CaptionSize, true);
         var dots = Widgets.Title("• • •");
         dots.Color = Theme.FadedInk;
-        var (panel, pointDown, pointUp) = (Widgets.Panel(), Speech.Tail(), Speech.TailUp());
+        var (panel, pointDown, pointUp) = (Widgets.Panel(), Speech.StretchingTail(), Speech.TailUp());
         var (pointLeft, pointRight) = (Speech.TailSide(Alignment.Left), Speech.TailSide(Alignment.Right));
         foreach (var point in (SceneObject[])[pointUp, pointLeft, pointRight])
             point.SetActive(false);
