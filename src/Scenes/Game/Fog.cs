@@ -76,6 +76,7 @@ public sealed class Fog : VanticWorldTileDisplayBehavior, ICloudOverTile
             dice.NextSingle() * MathF.Tau
         );
         var map = GetInParents<VanticWorldDisplayBehavior>();
+        StandInFrontOfTheTile(map);
         sway = GetInParents<FogSway>();
         impassable = map?.TileMovementNotAllowedTagRef?.Definition;
         isImpassable = tile.IsTagged(impassable);
@@ -88,6 +89,26 @@ public sealed class Fog : VanticWorldTileDisplayBehavior, ICloudOverTile
         veiled = IsVeiled ? 1 : 0;
         Pose();
     }
+
+    // The cloud is drawn in the depth of the tile's front corner, a hair behind it: over what stands on its own tile,
+    // but behind what stands on the tiles in front, so that a tree on open ground there keeps its crown in sight though
+    // it reaches up over the fogged tile behind.
+    private void StandInFrontOfTheTile(VanticWorldDisplayBehavior? map)
+    {
+        if (map is null || tile is null)
+            return;
+        var (at, middle) = (tile.Position, map.TileToWorldPos(tile.Position).Y);
+        var front = (
+            (TilePosition[])[new(at.X + 1, at.Y), new(at.X - 1, at.Y), new(at.X, at.Y + 1), new(at.X, at.Y - 1)]
+        )
+            .Select(next => map.TileToWorldPos(next).Y)
+            .Min();
+        Cloud.DepthAnchor = Transform;
+        Cloud.DepthLead = (middle - front) * InFront;
+    }
+
+    // The share of the way to the middle of the tile in front that the cloud's depth stands at.
+    private const float InFront = 0.98f;
 
     protected override void HandleFrame()
     {
