@@ -84,16 +84,31 @@ public sealed partial class SpeechBubbleStacking
         var line = (Base: new Vector2(across, drawn.YMin), Tip: tip);
         Cover(line);
         foreach (var part in tail)
-        {
-            if (figures.Exists(figure => Widened(figure, FigureRoom).Overlaps(part)))
+            if (CrossesFigures(part) || SparedUnder(part, 0, Spared.Face) > 0 || CrossesAnEarlier(part))
                 return null;
-            if (SparedUnder(part, 0, Spared.Face) > 0)
-                return null;
-            foreach (var other in Earlier)
-                if (other.Drawn.IsActiveInHierarchy && other.Drawn.RectTransform.WorldRect.Overlaps(part))
-                    return null;
-        }
         return line;
+    }
+
+    private bool CrossesFigures(Rect part)
+    {
+        foreach (var figure in figures)
+            if (Widened(figure, FigureRoom).Overlaps(part))
+                return true;
+        return false;
+    }
+
+    // Walked without a list, as every place tried asks it.
+    private bool CrossesAnEarlier(Rect part)
+    {
+        var open = Open;
+        for (var i = 0; i < open.Count && open[i] != this; i++)
+            if (
+                open[i] is { IsActiveAndEnabled: true, Drawn.IsActiveInHierarchy: true } other
+                && other != apartFrom
+                && other.Drawn.RectTransform.WorldRect.Overlaps(part)
+            )
+                return true;
+        return false;
     }
 
     // The boxes round the stretches of a point along a line, each as wide as the point is there.
