@@ -437,8 +437,7 @@ public static class Map
 
     public static SceneObject Fog()
     {
-        // Among what stands on the map, in the depth of its tile's front corner.
-        var cloud = new SpriteRenderer();
+        var cloud = new SpriteRenderer { SortingLayer = SortingLayer.Foreground };
         // On the ground over the tile's own layers, under the outlines of the tiles that can be stepped on.
         var veil = new SpriteRenderer
         {
