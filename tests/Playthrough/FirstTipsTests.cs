@@ -1,14 +1,17 @@
+using System.Numerics;
 using FernHollow.Engine;
 using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Phone;
+using FernHollow.Scenes.Game;
 using FernHollow.Scenes.UI.FTUE;
 using OstrelGames.Tavrin.Client;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.FTUE;
+using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Inspector.Utils;
@@ -113,6 +116,51 @@ public sealed class FirstTipsTests : IDisposable
         game.Walk((5, 4));
         game.Until(() => Stage.Find<NoMovementDetectedRecentlyFTUEView>() is null);
         Assert.False(Game.Map.WorldDisplayDarkened);
+    }
+
+    // A day's quest done while the new player stands still brings its toast over the region's card, under the hint;
+    // then Pip, below the explorer, speaks. Hint, bubble, toast and card would stand one under another down the map,
+    // leaving little of it: the hint waits unseen while the bubble is up, one voice at a time, and is back once he has
+    // finished, over the map still in sight round the explorer.
+    [Fact]
+    public void A_new_player_standing_still_reads_the_hint_or_a_neighbours_bubble_not_both_over_a_toast()
+    {
+        Game.ClearMonsters();
+        game.Until(() => Stage.Find<NoMovementDetectedRecentlyFTUEView>() is not null);
+        var hint = Stage.Find<NoMovementDetectedRecentlyFTUEView>()!.modalTextContainer!;
+        game.Until(() => Game.IsSeen(hint), "the hint");
+        game.Host.Finish(QuestLinesController.GetDailyTasks()[1].SetPointsAsync(5));
+        game.Until(() => QuestToast.Covering().Any() && Game.IsSeen(hint), "the toast under the hint");
+        var pip = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip");
+        pip.SnapToOrigin(pauseMovementAfter: true);
+        pip.DisableMovement();
+        pip.Transform.Position = Game.Map.ExplorerGraphics.Transform.Position + new Vector3(1.6f, -2.2f, 0);
+        game.Host.Finish(pip.DialogueSystem!.HideDialogue());
+        var bubble = pip.DialogueSystem.SpeechBubble!.Get<SpeechBubbleStacking>()!;
+        _ = pip.DialogueSystem.ShowDialogue([new("Something sparkles near the clearing. Gems, I think!")]);
+        var (together, heard) = (new List<int>(), 0);
+        for (var frame = 0; frame < 240; frame++)
+        {
+            game.Host.Step();
+            if (!Game.IsSeen(bubble.Drawn))
+                continue;
+            heard++;
+            if (Game.IsSeen(hint))
+                together.Add(frame);
+            if (heard == 90)
+                game.Photograph("tip-no-movement-while-a-neighbour-speaks");
+        }
+        Assert.True(heard > 90, "Pip's bubble was never seen");
+        Assert.True(
+            together.Count == 0,
+            $"the hint and Pip's bubble seen together at frames {string.Join(", ", together)}"
+        );
+        game.Host.Finish(pip.DialogueSystem.HideDialogue());
+        game.Until(() => Game.IsSeen(hint), "the hint once Pip has finished");
+        Assert.True(QuestToast.Covering().Any(), "the toast went");
+        // Once the price Pip's bubble stood over has come back.
+        game.Host.StepSeconds(0.5f);
+        game.Photograph("tip-no-movement-back-over-a-toast");
     }
 
     [Fact]

@@ -277,6 +277,19 @@ public sealed class MapBubbleZoomTests : IDisposable
             Assert.Fail($"the word at {world} over {string.Join(", ", covered)}, with room at {room}");
         // The word points at the pin: it never shows while the pin is cut by the screen's side.
         var screen = new Rect(0, 0, Screen.Size.X, Screen.Size.Y);
+        // And it keeps off the screen's sides as far as the tips over the map do, not snug on the edge, wherever a place
+        // by the pin that far in leaves the finds round it in sight.
+        var margin = TipPlacing.BarMargin * word.SceneObject.GetInParents<Canvas>()!.ScaleFactor - 1;
+        var inWorld = MathF.Abs(
+            Camera.Main!.ScreenToWorld(new(margin + 1, 0)).X - Camera.Main.ScreenToWorld(Vector2.Zero).X
+        );
+        if (
+            (plate.XMin < screen.XMin + margin || plate.XMax > screen.XMax - margin)
+            && TravelWordSight.RoomOffTheFinds(pin, inWorld) is { } offTheSide
+        )
+            Assert.Fail(
+                $"the word at {plate} within {margin} of the side of the screen {screen}, with room at {offTheSide}"
+            );
         Assert.True(
             pinDrawn.XMin >= screen.XMin && pinDrawn.XMax <= screen.XMax,
             $"the word at {plate} beside the pin at {pinDrawn}, off the screen {screen}"

@@ -57,6 +57,90 @@ public sealed class MapFogTests : IDisposable
         }
     }
 
+    // The birch on open ground by the meadow's eastern shore reaches up over the fogged tile behind it, where that tile's
+    // cloud drifts: seen up close and further out, with the map dragged so that it stands by the screen's side or in the
+    // middle, the cloud behind is drawn behind the birch, never over its crown, while the clouds of tiles in front may
+    // drift over its foot. The trees in the fog, as by the meadow's western edge, stay under the clouds all the same.
+    [Theory]
+    [InlineData(15f, 0f, true)]
+    [InlineData(15f, -300f, true)]
+    [InlineData(11f, -150f, true)]
+    [InlineData(7f, -300f, true)]
+    [InlineData(11f, 450f, false)]
+    public void A_cloud_lies_behind_a_tree_on_open_ground_in_front_of_its_tile(float zoom, float drag, bool birch)
+    {
+        var gestures = Stage.Find<CameraPanAndZoomBehaviour>()!;
+        gestures.ZoomTo(zoom, 0);
+        game.Host.StepSeconds(1);
+        for (var step = 0; step < 10 && drag != 0; step++)
+        {
+            game.Host.Drag(Screen.Size / 2, Screen.Size / 2 + new Vector2(drag / 10, 0));
+            game.Host.StepSeconds(0.1f);
+        }
+        game.Host.StepSeconds(1.5f);
+        var fogs = Stage.FindAll<Fog>().Where(fog => fog.Hides is not null).ToList();
+        var clouded = fogs.Select(fog => fog.Position!.Value).ToHashSet();
+        var (seen, inFog) = (0, 0);
+        var over = new List<string>();
+        foreach (var tree in Stage.FindAll<MapScenery>())
+        {
+            var cell = Map.HighlighterTilemap.WorldToCell(tree.Feet);
+            if (tree.Look is not { Enabled: true, WorldBounds: { } drawn } look)
+                continue;
+            var onScreen = Camera.Main!.WorldToScreen(tree.Feet);
+            if (onScreen.X < 0 || onScreen.X > Screen.Size.X || onScreen.Y < 0 || onScreen.Y > Screen.Size.Y)
+                continue;
+            // A tree in the fog is under the clouds wherever one reaches over it, none peeping through between them.
+            if (clouded.Contains(new(cell.X, cell.Y)))
+            {
+                var peeping = 0;
+                for (var across = 0; across < 20; across++)
+                for (var up = 0; up < 20; up++)
+                {
+                    var point = drawn.Min + drawn.Size * new Vector2(across / 19f, up / 19f);
+                    if (
+                        look.Covers(point)
+                        && fogs.Exists(fog => fog.Cloud.Covers(point))
+                        && !fogs.Exists(fog => fog.Cloud.Covers(point) && Renderer.CompareOrder(fog.Cloud, look) > 0)
+                    )
+                        peeping++;
+                }
+                inFog++;
+                if (peeping > 0)
+                    over.Add($"{tree.SceneObject.Name} in the fog on {cell} at {onScreen}: {peeping} over the clouds");
+                continue;
+            }
+            // The clouds of the tiles behind it, and those of them drawn over it.
+            var behind = fogs.Where(fog => Map.TileToWorldPos(fog.Position!.Value).Y > tree.Feet.Y)
+                .Select(fog => fog.Cloud)
+                .ToList();
+            var drawnOver = behind.Where(cloud => Renderer.CompareOrder(cloud, look) > 0).ToList();
+            var (all, reached, under) = (0, 0, 0);
+            for (var across = 0; across < 20; across++)
+            for (var up = 0; up < 20; up++)
+            {
+                var point = drawn.Min + drawn.Size * new Vector2(across / 19f, up / 19f);
+                if (!look.Covers(point))
+                    continue;
+                all++;
+                if (behind.Exists(cloud => cloud.Covers(point)))
+                    reached++;
+                if (drawnOver.Exists(cloud => cloud.Covers(point)))
+                    under++;
+            }
+            if (reached > 0)
+                seen++;
+            if (under > 0)
+                over.Add($"{tree.SceneObject.Name} on {cell} at {onScreen}: {under} of {all} under a cloud behind it");
+        }
+        game.Photograph($"map-fog-behind-a-tree-{zoom}-{drag}");
+        Assert.True(
+            birch ? seen > 0 : inFog > 0,
+            birch ? "no tree on open ground in sight with a cloud behind reaching it" : "no tree in the fog in sight"
+        );
+        Assert.True(over.Count == 0, string.Join("\n", over));
+    }
+
     /// <summary>
     /// In the picture, each unopened tile near the explorer is a cool mist, bluer than it is green, and each open tile
     /// keeps the warm green or sand of its ground, so that a glance tells the two apart.

@@ -476,6 +476,64 @@ public sealed class NeighbourBubbleTests : IDisposable
         Assert.True(!sheSpeaks || together > 0, "Pip's bubble was never seen beside Marigold's");
     }
 
+    // Pip on the open ground in front of Marigold's home, hemmed in: Marigold behind him, and monsters rustling in the
+    // grass behind him on either side, level with him on either side and in front of him, so that every place by him
+    // lies on a face. His bubble stands further off, above them all, and its point stretches straight down past
+    // them to just over his head, so that the words still read as his.
+    [Fact]
+    public void A_bubble_hemmed_in_by_faces_stands_above_them_its_point_stretched_down_to_its_speaker()
+    {
+        var (pip, marigold) = (Still("Pip"), Still("Marigold"));
+        pip.Transform.Position = marigold.Transform.Position - new Vector3(-1.2f, 2.4f, 0);
+        WalkCircle.AssertOnOpenGround(pip, "Pip, put in front of Marigold's home");
+        Bring(pip, new(0.45f, 0.42f));
+        foreach (var neighbour in (NPCBehavior[])[pip, marigold])
+            game.Host.Finish(neighbour.DialogueSystem!.HideDialogue());
+        var waiting = MapFigure
+            .Standing.Where(figure => figure.Get<NPCBehavior>() is null && figure.Face is not null)
+            .OrderBy(figure => Vector2.Distance(figure.Feet, pip.Transform.Position.XY()))
+            .ToList();
+        // Behind him on either side, a hair wider apart than his point; level with him on either side; in front.
+        var round = new Vector3[]
+        {
+            new(-1.5f, 1.6f, 0),
+            new(1.5f, 1.6f, 0),
+            new(-3.6f, 0, 0),
+            new(3.6f, 0, 0),
+            new(0.3f, -2, 0),
+        };
+        Assert.True(waiting.Count >= round.Length, $"{waiting.Count} monsters waiting on the map");
+        foreach (var (monster, at) in waiting.Zip(round))
+            monster.Transform.Position = (pip.Transform.Position + at) with { Z = monster.Transform.Position.Z };
+        var stacking = pip.DialogueSystem!.SpeechBubble!.Get<SpeechBubbleStacking>()!;
+        _ = pip.DialogueSystem.ShowDialogue([new(Line)]);
+        game.Until(() => Game.IsSeen(stacking.Drawn) && !pip.DialogueSystem.IsTyping, "Pip's line, typed out");
+        game.Host.StepSeconds(0.5f);
+        game.Photograph("neighbour-bubble-hemmed-in");
+        var under = Game.UnderTheBubble(stacking);
+        Assert.True(
+            under.Count == 0,
+            $"Pip's bubble at {stacking.Drawn.RectTransform.ScreenRect} over {string.Join("; ", under)}"
+        );
+        Assert.True(
+            stacking.PointDown.IsActiveSelf,
+            $"Pip's bubble at {stacking.Drawn.RectTransform.ScreenRect} does not stand over him"
+        );
+        // Its point reaches further than the point's own picture does, down to him.
+        var point = stacking.PointDown.RectTransform;
+        Assert.True(point.Rect.Height > 100, $"Pip's bubble's point is {point.Rect.Height} long");
+        Assert.True(TipOff(stacking, pip) < 0.3f, $"Pip's bubble's point stops {TipOff(stacking, pip)} off him");
+        var him = Game.Map.ExplorerGraphics.Transform.Position;
+        var explorer = Rect.FromMinMax(
+            Camera.Main!.WorldToScreen(him + new Vector3(-0.6f, 0, 0)),
+            Camera.Main.WorldToScreen(him + new Vector3(0.6f, 1.8f, 0))
+        );
+        Assert.False(
+            Drawn(stacking).Any(explorer.Overlaps),
+            $"Pip's bubble at {stacking.Drawn.RectTransform.ScreenRect} over the explorer at {explorer}"
+        );
+    }
+
     // Pip a tile in front of a find, where his bubble at its rest would hide it: a bubble over a find reads as though
     // the find were speaking, and the player may be walking to it, so the bubble goes where the find stays in sight.
     [Fact]

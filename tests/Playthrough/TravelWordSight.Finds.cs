@@ -36,17 +36,18 @@ public static partial class TravelWordSight
 
     // A place by the pin for the word on one line or on two, in view and whole, in line with the pin and a gap off the prices and
     // the gear, that lies on none of the explorer, his leader, the prices, the pin, the pieces of the screen over the map, the neighbours, the monsters' eyes, what the pin
-    // points at and the finds round it; none where there is no such room.
-    public static Rect? RoomOffTheFinds(SpriteRenderer pin) =>
+    // points at and the finds round it; none where there is no such room. Kept the margin given off the screen's sides,
+    // in world units.
+    public static Rect? RoomOffTheFinds(SpriteRenderer pin, float margin = 0.2f) =>
         Stage
             .Find<TravelWordPlacing>()!
-            .Sizes.Select(size => RoomOffTheFinds(size, pin))
+            .Sizes.Select(size => RoomOffTheFinds(size, pin, margin))
             .FirstOrDefault(room => room is not null);
 
-    private static Rect? RoomOffTheFinds(Vector2 size, SpriteRenderer pin)
+    private static Rect? RoomOffTheFinds(Vector2 size, SpriteRenderer pin, float margin)
     {
         var drawn = pin.WorldBounds!.Value;
-        var view = Camera.MainView.Inflate(-0.2f);
+        var view = Camera.MainView.Inflate(-margin);
         var prices = Game
             .Prices.Select(price => price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.WorldRect)
             .ToList();

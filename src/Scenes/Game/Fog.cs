@@ -76,6 +76,8 @@ public sealed class Fog : VanticWorldTileDisplayBehavior, ICloudOverTile
             dice.NextSingle() * MathF.Tau
         );
         var map = GetInParents<VanticWorldDisplayBehavior>();
+        StandInFrontOfTheTile(map);
+        Layer();
         sway = GetInParents<FogSway>();
         impassable = map?.TileMovementNotAllowedTagRef?.Definition;
         isImpassable = tile.IsTagged(impassable);
@@ -83,11 +85,46 @@ public sealed class Fog : VanticWorldTileDisplayBehavior, ICloudOverTile
         {
             isLifting = IsInSight(tile);
             isImpassable = tile.IsTagged(impassable);
+            Layer();
         });
         lifted = isLifting ? 1 : 0;
         veiled = IsVeiled ? 1 : 0;
         Pose();
     }
+
+    // The cloud is given the depth of the tile's front corner, a hair behind it: over what stands on its own tile, but
+    // behind what stands on the tiles in front, where it is drawn among them.
+    private void StandInFrontOfTheTile(VanticWorldDisplayBehavior? map)
+    {
+        inFront.Clear();
+        if (map is null || tile is null)
+            return;
+        var (at, middle) = (tile.Position, map.TileToWorldPos(tile.Position).Y);
+        TilePosition[] beside = [new(at.X + 1, at.Y), new(at.X - 1, at.Y), new(at.X, at.Y + 1), new(at.X, at.Y - 1)];
+        inFront.AddRange(beside.Where(next => map.TileToWorldPos(next).Y < middle));
+        Cloud.DepthAnchor = Transform;
+        Cloud.DepthLead = (middle - beside.Min(next => map.TileToWorldPos(next).Y)) * InFront;
+    }
+
+    // The tiles in front of this one, drawn lower on the screen.
+    private readonly List<TilePosition> inFront = [];
+
+    // Over all that stands on the map, a blanket over the fog, so that nothing on a fogged tile shows through a gap
+    // between the clouds; but where all the ground in front lies open, among what stands there, so that a tree on that
+    // open ground keeps its crown in sight, though it reaches up over this tile. Where the ground is lost off the map's
+    // edge, nothing stands there to keep in sight or under the fog.
+    private void Layer() =>
+        Cloud.SortingLayer =
+            tile is { } shown
+            && inFront.Count > 0
+            && inFront.TrueForAll(next =>
+                shown.WorldContext.GetTileAtPosition(next) is not { } front || IsInSight(front)
+            )
+                ? SortingLayer.Default
+                : SortingLayer.Foreground;
+
+    // The share of the way to the middle of the tile in front that the cloud's depth stands at.
+    private const float InFront = 0.98f;
 
     protected override void HandleFrame()
     {

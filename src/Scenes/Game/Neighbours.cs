@@ -142,7 +142,7 @@ public static class Neighbours
         (line.ShrinkToFit, line.MinFontSize, line.FlushLeftLines) = (true, Theme.CaptionSize, true);
         var dots = Widgets.Title("• • •");
         dots.Color = Theme.FadedInk;
-        var (panel, pointDown, pointUp) = (Widgets.Panel(), Speech.Tail(), Speech.TailUp());
+        var (panel, pointDown, pointUp) = (Widgets.Panel(), Speech.StretchingTail(), Speech.TailUp());
         var (pointLeft, pointRight) = (Speech.TailSide(Alignment.Left), Speech.TailSide(Alignment.Right));
         foreach (var point in (SceneObject[])[pointUp, pointLeft, pointRight])
             point.SetActive(false);
@@ -164,7 +164,7 @@ public static class Neighbours
             "Speech Bubble",
             drawn,
             new(560, 210),
-            // Over the fog's clouds, which share its layer: a line is never hidden behind one.
+            // Over the fog's clouds and all that stands on the map: a line is never hidden behind one.
             sortingOrder: 100
         );
         // Until the speaker's picture is drawn; then it rests as high as their own head, its tail reaching down to it.

@@ -42,22 +42,26 @@ public sealed partial class SpeechBubbleStacking
     }
 
     // Counting what the best so far beats stops once past it. The point weighs among the faces too: one that ends on a
-    // monster's head reads as that monster speaking.
-    private Hiding Hidden(Rect box, Rect point, Hiding best)
+    // monster's head reads as that monster speaking. A point stretched far hides what it crosses as the bubble does.
+    private Hiding Hidden(Rect box, List<Rect> point, bool stretched, Hiding best)
     {
         var prices = 0;
         foreach (var price in this.prices)
         {
-            if (box.Overlaps(price))
+            if (box.Overlaps(price) || stretched && OverlapsAny(point, price))
                 prices++;
         }
         var faces = SparedUnder(box, best.Faces, Spared.Face);
-        if (faces <= best.Faces)
-            faces += SparedUnder(point, best.Faces - faces, Spared.Face);
+        foreach (var part in point)
+            if (faces <= best.Faces)
+                faces += SparedUnder(part, best.Faces - faces, Spared.Face);
         var ahead = (faces, prices).CompareTo((best.Faces, best.Prices));
         if (ahead > 0)
             return new(faces, prices, 0, 0);
         var near = SparedUnder(box, ahead == 0 ? best.NearFinds : int.MaxValue, Spared.NearFind);
+        if (stretched)
+            foreach (var part in point)
+                near += SparedUnder(part, int.MaxValue, Spared.NearFind);
         if (ahead == 0)
             ahead = near.CompareTo(best.NearFinds);
         if (ahead > 0)

@@ -53,7 +53,7 @@ public sealed partial class SpeechBubbleStacking
         foreach (var choice in choices)
             if (
                 !Meets(place, earlier.GrownSize, choice.Place)
-                && (best is null || Weighed(choice.Hidden, best.Value, choice.Lifted) < 0)
+                && (best is null || Weighed(choice.Hidden, best.Value, choice.Off) < 0)
             )
                 best = choice.Hidden;
         return best ?? Hiding.None with { Unplaced = 1 };

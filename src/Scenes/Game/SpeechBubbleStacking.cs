@@ -24,7 +24,9 @@ namespace FernHollow.Scenes.Game;
 /// body or its point, no face, another neighbour's or a monster's eyes in the grass, no price of a tile beside the
 /// explorer and no find, those on the tiles round him first, or that hides least of them in that order, since a bubble over a face reads as that
 /// neighbour's or that monster's, one over a price hides what the next tap costs, and one over a find hides what the
-/// player may be walking to. Two open at once take together the pair of places that hides least of all that. Where
+/// player may be walking to. Where every place by them hides a face or a price, it stands further off, above what hems
+/// them in, its point stretched straight down to just over their head, if that hides fewer. Two open at once take
+/// together the pair of places that hides least of all that. Where
 /// none is free, it takes the place by its speaker that hides least of the leader, its point still at them, and keeps off the explorer. Only where each of
 /// those is out of sight does it rise over their heads, though its point then reads as theirs; and only where that is
 /// out of sight too does it hide some of the explorer. It never lies on a bubble that opened before it: with no other
@@ -188,7 +190,7 @@ public sealed partial class SpeechBubbleStacking : Component
         Drawn.SetActive(place is not null);
         // Its tail slides the other way from the bubble, to point at the speaker still.
         var tailX = Fit(point, (speaker.Position.X - Transform.Position.X) * PixelsPerUnit);
-        PlaceAcross(PointDown, tailX / Grown);
+        ShowPointDown(tailX / Grown, speaker.Position.X);
         PlaceAcross(PointUp, tailX / Grown);
         // A bubble beside its speaker that rose clear of what lies below keeps its point level with their middle.
         var tailY = (speaker.Position.Y + Beside.Y - Transform.Position.Y) * PixelsPerUnit;
@@ -257,7 +259,7 @@ public sealed partial class SpeechBubbleStacking : Component
                 choice.Hidden,
                 (sum, other) => sum + other.Bubble.LeastBeside(other.Choices!, this, choice.Place)
             );
-            var order = Weighed(hidden, best.Hidden, choice.Lifted);
+            var order = Weighed(hidden, best.Hidden, choice.Off);
             if (order < 0 || order == 0 && hidden != Hiding.None && choice.Index == lastIndex)
                 best = (choice.Place, choice.Point, hidden, choice.Index);
         }
@@ -265,14 +267,25 @@ public sealed partial class SpeechBubbleStacking : Component
         return (best.Place, best.Point);
     }
 
-    // A place by the speaker that lies clear and whole in sight, its order among them, and what it hides.
-    private readonly record struct Choice(Vector3 Place, Point Point, bool Lifted, int Index, Hiding Hidden);
+    // A place by the speaker that lies clear and whole in sight, how far off it stands, its order among them, and what
+    // it hides.
+    private readonly record struct Choice(Vector3 Place, Point Point, Standing Off, int Index, Hiding Hidden);
+
+    // How far from the speaker a place stands: by them; risen a little over their head; or further off, its point
+    // stretched down to them.
+    private enum Standing
+    {
+        Near,
+        Lifted,
+        Far,
+    }
 
     // The places by the speaker that lie clear and whole in sight, in order, each with what it hides, counted no
     // further than past the limit given.
     private IEnumerable<Choice> Choices(Vector3 speaker, Func<Hiding> limit)
     {
         var index = 0;
+        var least = Hiding.Most;
         foreach (var (candidate, point, lifted) in NearPlaces(speaker))
         {
             if (
@@ -280,23 +293,30 @@ public sealed partial class SpeechBubbleStacking : Component
                 && IsClear(shown, point)
                 && IsWholeInSight(shown, point)
             )
-                yield return new(
+            {
+                var hidden = PastAnEarlier(
+                    OverOwnFace(HiddenAt(shown, point, speaker, limit()), shown, point, speaker.X),
                     shown,
                     point,
-                    lifted,
-                    index,
-                    PastAnEarlier(
-                        OverOwnFace(
-                            Hidden(Extent(shown, point), Reach(shown, point, speaker), limit()),
-                            shown,
-                            point,
-                            speaker.X
-                        ),
-                        shown,
-                        point,
-                        speaker
-                    )
+                    speaker
                 );
+                least = hidden.CompareTo(least) < 0 ? hidden : least;
+                yield return new(shown, point, lifted ? Standing.Lifted : Standing.Near, index, hidden);
+            }
+            index++;
+        }
+        // Only where every place by the speaker hides a face or a price does it look further off.
+        if ((least.Unplaced, least.Faces, least.Prices) == (0, 0, 0))
+            yield break;
+        foreach (var candidate in FarPlaces(speaker))
+        {
+            if (
+                HeldIn(candidate, Point.Down) is var shown
+                && IsWholeInSight(shown, Point.Down)
+                && IsClear(shown, Point.Down)
+                && ReachesFrom(shown, speaker)
+            )
+                yield return new(shown, Point.Down, Standing.Far, index, HiddenAt(shown, Point.Down, speaker, limit()));
             index++;
         }
     }
@@ -304,10 +324,14 @@ public sealed partial class SpeechBubbleStacking : Component
     // A place risen over the speaker's head is worth its rise only where it hides fewer faces, prices or finds round
     // the explorer: its point then ends in the air above them, over whatever stands behind, and for a find further off
     // that reads worse than the find half hidden.
-    private static int Weighed(Hiding hidden, Hiding best, bool lifted) =>
-        lifted
-        && (hidden.Unplaced, hidden.Faces, hidden.Prices, hidden.NearFinds)
-            == (best.Unplaced, best.Faces, best.Prices, best.NearFinds)
+    // One further off, its point stretched down to them, is worth its distance only where it hides fewer faces or
+    // prices: the player's eye must travel along its point to learn who speaks.
+    private static int Weighed(Hiding hidden, Hiding best, Standing off) =>
+        off == Standing.Lifted
+            && (hidden.Unplaced, hidden.Faces, hidden.Prices, hidden.NearFinds)
+                == (best.Unplaced, best.Faces, best.Prices, best.NearFinds)
+        || off == Standing.Far
+            && (hidden.Unplaced, hidden.Faces, hidden.Prices).CompareTo((best.Unplaced, best.Faces, best.Prices)) >= 0
             ? 1
             : hidden.CompareTo(best);
 
@@ -522,9 +546,20 @@ public sealed partial class SpeechBubbleStacking : Component
     // its speaker may come in towards them, its point still at their side, until its near edge meets their figure.
     private Vector3? InView(Vector3 place, Point point, float speakerX)
     {
-        // What is drawn keeps off the sides: the far side of its place may lie beyond one, as the drawn bubble stands
-        // against the place's edge towards the speaker, or slides within it towards them. Held in away from the
-        // speaker, it slides back towards them, so it is held in once more from where it then lies.
+        place = HeldIn(place, point);
+        if (point is Point.Left or Point.Right)
+        {
+            var side = point == Point.Left ? 1 : -1;
+            return side * (place.X - speakerX) - GrownSize.X / 2 >= BesideRoom ? place : null;
+        }
+        return MathF.Abs(place.X - speakerX) <= GrownSize.X / 2 - TailRoom ? place : null;
+    }
+
+    // What is drawn keeps off the sides: the far side of its place may lie beyond one, as the drawn bubble stands
+    // against the place's edge towards the speaker, or slides within it towards them. Held in away from the speaker, it
+    // slides back towards them, so it is held in once more from where it then lies.
+    private Vector3 HeldIn(Vector3 place, Point point)
+    {
         for (var pass = 0; pass < 2 && Camera.Main?.View is { } view; pass++)
         {
             var drawn = Extent(place, point);
@@ -535,12 +570,7 @@ public sealed partial class SpeechBubbleStacking : Component
             if (left <= right)
                 place.X = Math.Clamp(place.X, left, right);
         }
-        if (point is Point.Left or Point.Right)
-        {
-            var side = point == Point.Left ? 1 : -1;
-            return side * (place.X - speakerX) - GrownSize.X / 2 >= BesideRoom ? place : null;
-        }
-        return MathF.Abs(place.X - speakerX) <= GrownSize.X / 2 - TailRoom ? place : null;
+        return place;
     }
 
     // Rising above one earlier bubble, or figure, can bring this one onto another, so look again until none is in the way.

@@ -14,6 +14,27 @@ public static class Speech
     /// </summary>
     public static SceneObject Tail() => TailAt(Alignment.Bottom, -44, "art/icons/speech-tail");
 
+    /// <summary>
+    /// The point under a bubble drawn rather than pictured, so that it can reach further down, or lean, to a speaker
+    /// standing further off; as built it looks as <see cref="Tail"/> does.
+    /// </summary>
+    public static SceneObject StretchingTail() =>
+        new("Tail")
+        {
+            RectTransform.At(Alignment.Bottom, 72, 60, y: -44),
+            new Wedge
+            {
+                BaseAt = 36,
+                BaseWidth = 64,
+                TipAt = 36,
+                TipInset = 4,
+                Color = Theme.Paper.Face,
+                OutlineColor = Theme.Ink,
+                OutlineWidth = 5,
+                ReceivesPointer = false,
+            },
+        };
+
     /// <summary>The same point on a bubble's top edge, which has no lip, for a speaker standing above it.</summary>
     public static SceneObject TailUp() => TailAt(Alignment.Top, 53, "art/icons/speech-tail-up");
 

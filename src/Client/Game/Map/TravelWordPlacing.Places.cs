@@ -13,6 +13,7 @@ using Rank = (
     int OfTheFaces,
     bool OutOfLine,
     int OfTheFinds,
+    bool AtTheSide,
     int Steps,
     int OfTheMarked
 );
@@ -68,14 +69,22 @@ public sealed partial class TravelWordPlacing
                 .Concat(eyes.Select(find => find.Face!.Value).Where(place.Overlaps))
                 .Concat(about.Where(find => Covered(find, place, 1) > 0).Select(find => find.Shown!.Value));
         bool Free(Rect place) => !Hides(place).Any();
+        // Off the screen's sides as far as the tips over the map keep, where a place by the pin allows; only where none
+        // does, nearer, which folds no word onto two lines.
+        var margin = EdgeMargin();
+        bool Roomy(Rect place) => OffTheSides(place, margin);
         var first = InView(usual);
-        if (Free(first))
+        if (Free(first) && Roomy(first))
             return new(first, true);
         var pinned = Pin.WorldBounds;
         bool ByIt(Rect place) => pinned is not { } pin || FromThe(pin, place) <= ByThePin;
         bool InLine(Rect place) => pinned is not { } pin || InLineWith(pin, place);
         // By the pin, and off its box, not only its picture: a word snug in the crook of the pin's head reads as pierced.
-        bool Clear(Rect place) => ByIt(place) && InLine(place) && pinned?.Overlaps(place) != true && Free(place);
+        bool ClearAtTheSide(Rect place) =>
+            ByIt(place) && InLine(place) && pinned?.Overlaps(place) != true && Free(place);
+        bool Clear(Rect place) => ClearAtTheSide(place) && Roomy(place);
+        if (InMargin(usual, margin) is var inMargin && Clear(inMargin))
+            return new(inMargin, true);
         Rank RankOf(Rect place) =>
             (
                 watched.Kept.Exists(place.Overlaps),
@@ -86,22 +95,27 @@ public sealed partial class TravelWordPlacing
                 Hidden(faces, place) + HiddenOf(eyes, place),
                 !InLine(place),
                 Hidden(about, place),
+                !Roomy(place),
                 pinned is { } pin ? FromThe(pin, place) : 0,
                 watched.HiddenOfMarked(place)
             );
         Placing Weighed((Rect Place, bool IsClear) found) =>
             new(found.Place, found.IsClear, found.IsClear ? null : RankOf(found.Place));
-        if (Held(pinned, first.Size, Clear) is { } held)
+        if (Held(pinned, first.Size, ClearAtTheSide) is { } held)
             return Weighed(held);
         var pinX = pinned?.Center.X ?? usual.Center.X;
         var places = Elsewhere(first, watched, figures, pinX).Prepend(first).ToList();
+        places.AddRange(places.Select(place => InMargin(place, margin)).ToList());
         // Just over or under the eyes that a place by the pin touches the room of, a hair off, for under the pin's tip the
         // word may have no more room than that above a monster peering out of the tile below.
         places.AddRange(places.SelectMany(place => OffThe(eyes, place)).ToList());
         // Two steps aside, where one step from the usual place still hides something watched, someone's face or a find,
         // or is clear only away from the pin.
         if (!places.Exists(Clear))
-            places.AddRange(places.SelectMany(place => Around(place, [.. Hides(place)])).ToList());
+        {
+            var aside = places.SelectMany(place => Around(place, [.. Hides(place)])).ToList();
+            places.AddRange(aside.Concat(aside.Select(place => InMargin(place, margin))));
+        }
         // Last, the room all round the pin: between a gem, a signpost and a neighbour, it may lie up and aside at once.
         if (
             pinned is { } around
@@ -109,8 +123,14 @@ public sealed partial class TravelWordPlacing
             && RoomRoundThe(around, first.Size, Clear, KeptOff(watched, figures, eyes)) is { } room
         )
             return Weighed(Hold(pinned, room, isClear: true));
+        if (
+            pinned is { } nearer
+            && !places.Exists(ClearAtTheSide)
+            && RoomRoundThe(nearer, first.Size, ClearAtTheSide, KeptOff(watched, figures, eyes)) is { } sideRoom
+        )
+            return Weighed(Hold(pinned, sideRoom, isClear: true));
         var best = places.MinBy(RankOf);
-        return Weighed(Hold(pinned, best, Clear(best)));
+        return Weighed(Hold(pinned, best, ClearAtTheSide(best)));
     }
 
     /// <summary>

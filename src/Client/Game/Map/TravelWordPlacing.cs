@@ -13,9 +13,9 @@ namespace OstrelGames.Tavrin.Client.World;
 /// the pin, so that neither hides them. Zoomed out, it grows until its letters read at the least size given; where it
 /// would then lie on the explorer, his leader, the pin or a price beside him, it goes over the pin, beside, under or over
 /// what it would hide, wherever it hides least of those, then of the neighbours' faces and the monsters' eyes, then of
-/// the finds. It is held in from the sides of the screen, to be read whole, and the pin with it, keeps a clear gap off the
-/// prices, the gear and the other pieces of the screen over the map, and lies over, under or beside the pin, not off its
-/// corner.
+/// the finds. It is held in from the sides of the screen as far as the tips over the map keep wherever a place by the pin
+/// allows, and by a little at the least, keeps a clear gap off the prices, the gear and the other pieces of the screen
+/// over the map, and lies over, under or beside the pin, not off its corner.
 /// </summary>
 public sealed partial class TravelWordPlacing : Component
 {
@@ -132,11 +132,30 @@ public sealed partial class TravelWordPlacing : Component
             Transform.LocalScale = new(scale);
     }
 
-    // Held in from the sides of the screen, to be read whole.
-    private static Rect InView(Rect plate)
+    // Held in from the sides of the screen, to be read whole, by the margin given or at the least by a little.
+    private static Rect InView(Rect plate) => InMargin(plate, SideMargin);
+
+    private static Rect InMargin(Rect plate, float margin)
     {
         var view = Camera.MainView;
-        var (left, right) = (view.XMin + SideMargin, view.XMax - SideMargin - plate.Width);
+        margin = MathF.Max(SideMargin, margin);
+        var (left, right) = (view.XMin + margin, view.XMax - margin - plate.Width);
         return left <= right ? plate with { X = Math.Clamp(plate.X, left, right) } : plate;
+    }
+
+    // Whether a plate lies the margin given off the screen's sides, a hair less.
+    private static bool OffTheSides(Rect plate, float margin)
+    {
+        var view = Camera.MainView;
+        return plate.XMin >= view.XMin + margin - Hair && plate.XMax <= view.XMax - margin + Hair;
+    }
+
+    // The tips' margin off the screen's sides, in world units at the present zoom.
+    private float EdgeMargin()
+    {
+        if (Camera.Main is not { } camera || Plate.SceneObject.GetInParents<Canvas>() is not { } canvas)
+            return SideMargin;
+        var pixels = TipPlacing.BarMargin * canvas.ScaleFactor;
+        return MathF.Abs(camera.ScreenToWorld(new(pixels, 0)).X - camera.ScreenToWorld(Vector2.Zero).X);
     }
 }
