@@ -527,6 +527,8 @@ public sealed partial class FirstRunTests : IDisposable
         game.Tap("Share my steps");
         game.TapPhone("Don't allow");
         See("Missing Permissions", "install-refused");
+        // Going on without the permission is the quiet choice, not a danger.
+        Game.AssertQuietWayOut("Continue");
         game.Tap("Continue");
         // What was refused is not asked again: the meter warns, and its checklist asks when the player chooses.
         game.Until(() => IsWarned && Meter.Text.Text == $"{game.Reward("first-steps/install", "stamina")}");
