@@ -1345,6 +1345,7 @@ public sealed class ChapterTests : IDisposable
         game.Until(() => game.Find("How is the walking?") is not null, "the survey that the return asks for");
         game.Host.StepSeconds(3);
         game.Photograph("glade-question-before-the-survey");
+        Game.AssertQuietWayOut("Cancel");
         Assert.False(Game.IsSeen(game.Find("How is the walking?")!.SceneObject), "the survey over the question");
         Assert.True(Game.IsSeen(game.Find("Leave Moonlit Glade?")!.SceneObject), "the question under the survey");
         // The back key answers the question on show, not the survey that waits.

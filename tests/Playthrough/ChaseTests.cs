@@ -124,6 +124,8 @@ public sealed class ChaseTests : IDisposable
         game.Until(() => game.Find("Play On") is not null);
         game.Host.StepSeconds(1);
         game.Photograph("chase-give-up");
+        Game.AssertTitlesLieFlat();
+        Game.AssertQuietWayOut("Quit");
         // The monster's line waits unseen above the question, which it would seem to ask, and so does the difficulty
         // that its lower edge would cut; both come back after it.
         var (line, difficulty) = (

@@ -364,6 +364,7 @@ public sealed class EncounterTests : IDisposable
         game.Until(() => game.Find("Slot Locked") is not null, "the locked slot's message");
         game.Host.StepSeconds(1);
         game.Photograph("encounter-squad-edit-slot-locked");
+        Game.AssertTitlesLieFlat();
         game.Tap("Continue");
         game.Until(() => game.Find("Slot Locked") is null, "the message to close on Continue");
         Assert.True(Stage<MonsterDirectoryView>() is { State: EMonsterDirectoryViewState.EditSquad });

@@ -2,6 +2,8 @@ using System.Numerics;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+using FernHollow.Scenes.Game;
 using OstrelGames.DialogueSystem;
 using OstrelGames.Tavrin.Client.Battle;
 using OstrelGames.Tavrin.Client.Battle.Enums;
@@ -93,6 +95,7 @@ public sealed class FirstFightTests : IDisposable
         game.Host.StepSeconds(1.5f);
         AssertAway("the encounter");
         game.Photograph("first-fight-encounter");
+        AssertTheAlertStandsOnTheMonster();
         game.Tap("Sproutle");
         game.Until(() => BattleManager.IsLive && game.Find("Drag to move") is not null, "the first lesson");
         AssertAway("the first lesson");
@@ -135,6 +138,23 @@ public sealed class FirstFightTests : IDisposable
         }
         game.Host.Touch(TouchPhase.Ended, finger);
         Assert.Equal(EBattleActionState.Win, manager.CurrentBattleActionState);
+    }
+
+    /// <summary>Checks that the monster's "!" lies over what is drawn of it, not over the sky or a tree beside it.</summary>
+    private static void AssertTheAlertStandsOnTheMonster()
+    {
+        var alert = Stage.Find<StandsOnTheFigure>()!;
+        Assert.True(Game.IsSeen(alert.SceneObject), "the alert");
+        var (figure, sprite) = (alert.Figure.RectTransform, alert.Figure.ShownSprite!);
+        var fit = MathF.Min(figure.Rect.Width / sprite.Bounds.Width, figure.Rect.Height / sprite.Bounds.Height);
+        var badge = alert.SceneObject.RectTransform.ScreenRect;
+        var under = Enumerable
+            .Range(0, 11 * 11)
+            .Select(at => badge.Min + badge.Size * new Vector2(at % 11, at / 11) / 10)
+            .Count(point =>
+                sprite.Covers((figure.ScreenToLocal(point) - figure.Rect.Center) / fit + sprite.Bounds.Center)
+            );
+        Assert.True(under > 0, $"the alert at {badge} over nothing of {sprite.Name}");
     }
 
     private static bool IsMarigoldSeen() =>

@@ -527,6 +527,8 @@ public sealed partial class FirstRunTests : IDisposable
         game.Tap("Share my steps");
         game.TapPhone("Don't allow");
         See("Missing Permissions", "install-refused");
+        // Going on without the permission is the quiet choice, not a danger.
+        Game.AssertQuietWayOut("Continue");
         game.Tap("Continue");
         // What was refused is not asked again: the meter warns, and its checklist asks when the player chooses.
         game.Until(() => IsWarned && Meter.Text.Text == $"{game.Reward("first-steps/install", "stamina")}");
@@ -636,6 +638,21 @@ public sealed partial class FirstRunTests : IDisposable
         game.Host.Tap(Meter.RectTransform.ScreenRect.Center);
         See("Check Step Data", "checklist-no-data");
         Assert.Equal(4, Stage.FindAll<ModalView>().Single().ButtonList.ChildCount);
+        // Under the heading that the permissions are granted, the one row that still needs the player calls for a tap:
+        // its mark swells and settles, while the marks of the rows that are well stand still.
+        var icons = Stage
+            .FindAll<ModalView>()
+            .Single()
+            .ButtonList.Children.Select(row => row.FindChild("Icon")!.Transform)
+            .ToList();
+        var largest = new float[icons.Count];
+        for (var frame = 0; frame < 60; frame++)
+        {
+            game.Host.Step();
+            for (var row = 0; row < icons.Count; row++)
+                largest[row] = Math.Max(largest[row], icons[row].LocalScale.X);
+        }
+        Assert.Equal([false, false, false, true], largest.Select(scale => scale > 1.05f));
         Assert.DoesNotContain(Stage.FindAll<Label>(), label => label.Text.Contains("Google Fit"));
         game.Tap("Check Step Data");
         See("No Step Data Detected");

@@ -14,6 +14,25 @@ namespace FernHollow.Playthrough;
 // The windows that come over the map, answered as a player does: the one on top first.
 public sealed partial class Game
 {
+    /// <summary>Checks that every window's title on show lies flat, without the lip under it that marks a button.</summary>
+    public static void AssertTitlesLieFlat()
+    {
+        var titles = Stage.FindAll<ModalHeader>().Where(header => IsSeen(header.SceneObject)).ToList();
+        Assert.NotEmpty(titles);
+        Assert.All(titles, header => Assert.Equal(header.Image.Color, header.Image.LipColor));
+    }
+
+    /// <summary>
+    /// Checks that the button of a window's way back or out is drawn quieter than the way on, and never in the red
+    /// that tells of danger.
+    /// </summary>
+    public static void AssertQuietWayOut(string text)
+    {
+        var button = Stage.FindAll<GenericButton>().Last(button => button.TextObj.PlainText == text);
+        Assert.NotEqual(FernHollow.Scenes.Kit.Theme.Berry.Face, button.Image.Color);
+        Assert.Equal(FernHollow.Scenes.Kit.Theme.Ink, button.TextObj.Color);
+    }
+
     /// <summary>
     /// Closes the windows as they come until none has come for a while, and returns what each was. Each must come
     /// once, and alone but for the rules' own requests, which stack when they come together.

@@ -28,7 +28,7 @@ public static class InstallObjects
                 new PermissionsChecklistManager
                 {
                     SuccessIcon = Sprite.Get("art/icons/status-ok"),
-                    ErrorIcon = Sprite.Get("art/icons/status-error"),
+                    ErrorIcon = Sprite.Get(ModalScreens.NeedsThePlayerIcon),
                     OptionalIcon = Sprite.Get("art/icons/status-warning"),
                     GoogleFitSetupImages =
                     [

@@ -1,3 +1,4 @@
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
@@ -11,6 +12,9 @@ namespace FernHollow.Scenes.App;
 public static class ModalScreens
 {
     public const string Key = "views/modal";
+
+    /// <summary>The mark of a row whose permission or step data still needs the player.</summary>
+    public const string NeedsThePlayerIcon = "art/icons/status-error";
 
     public static SceneObject Service() =>
         new("Modals")
@@ -123,12 +127,14 @@ public static class ModalScreens
 
     private static GenericButton ListButton()
     {
-        var button = Widgets.Button("");
+        var (button, icon) = (Widgets.Button(""), new Image { ReceivesPointer = false });
         button.SceneObject.Add(
             new SceneObject("Icon", active: false)
             {
                 RectTransform.At(Alignment.Right, 84, 84, x: -22, y: 5),
-                new Image { ReceivesPointer = false },
+                icon,
+                // The checklist's rows are alike but for their marks: the one to tap calls for it.
+                new Beckons { Icon = icon, While = Sprite.Get(NeedsThePlayerIcon) },
             }
         );
         return button;

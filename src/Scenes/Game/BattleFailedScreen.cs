@@ -29,7 +29,8 @@ public static class BattleFailedScreen
             Widgets.Lettering(size: Theme.BodySize),
             Widgets.Lettering("Give Up", Theme.BodySize)
         );
-        var retry = Widgets.Button("Try again", GenericButton.ButtonType.FancyNegative, RectTransform.Fill());
+        // Leaf, as every main action is: the way back out of a question is the quiet one.
+        var retry = Widgets.Button("Try again", GenericButton.ButtonType.FancyPositive, RectTransform.Fill());
         var giveUp = Widgets.Button("", GenericButton.ButtonType.Secondary, RectTransform.Fill());
         giveUp.TextObj.SceneObject.SetActive(false);
         var lives = EncounterKit.Lives(RectTransform.Top(170, inset: 340, sides: Theme.Margin), TriesAllowed());

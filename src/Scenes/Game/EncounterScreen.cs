@@ -85,7 +85,7 @@ public static class EncounterScreen
     {
         var (background, monster, group) = (Scene(), new Image { Fit = ImageFit.Contain }, new CanvasGroup());
         var box = Speech.Box(RectTransform.Bottom(340, inset: 120, sides: Theme.Margin), speaker: Alignment.Top);
-        var (alert, bringsAlert) = EncounterAlert.Build();
+        var (alert, bringsAlert) = EncounterAlert.Build(monster);
         return new SceneObject("Initiation")
         {
             RectTransform.Fill(),

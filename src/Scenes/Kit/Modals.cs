@@ -28,13 +28,17 @@ public static class Modals
     /// </summary>
     public const int OverHudOrder = 2;
 
+    // A title lies flat on its panel, with no lip under it: raised, it reads as one more button, such as the one of its
+    // own colour below it.
     private static readonly Dictionary<GenericModalView.ModalType, ModalHeader.ModalTypeAssets> HeaderLooks = new()
     {
-        [GenericModalView.ModalType.Default] = new(Theme.Night.Plate),
-        [GenericModalView.ModalType.Positive] = new(Theme.Leaf.Plate),
-        [GenericModalView.ModalType.Negative] = new(Theme.Berry.Plate),
-        [GenericModalView.ModalType.Special] = new(Theme.Plum.Plate),
+        [GenericModalView.ModalType.Default] = new(Flat(Theme.Night)),
+        [GenericModalView.ModalType.Positive] = new(Flat(Theme.Leaf)),
+        [GenericModalView.ModalType.Negative] = new(Flat(Theme.Berry)),
+        [GenericModalView.ModalType.Special] = new(Flat(Theme.Plum)),
     };
+
+    private static PlateLook Flat(Tone tone) => tone.Plate with { Lip = tone.Face };
 
     public static SceneObject Generic()
     {
@@ -90,6 +94,7 @@ public static class Modals
     )
     {
         var (plate, title) = (Widgets.Plate(Theme.Night, Corners.Round), Widgets.Lettering(size: Theme.TitleSize));
+        Flat(Theme.Night).Art.ApplyTo(plate);
         title.Wrap = true;
         header = new()
         {

@@ -23,7 +23,17 @@ public static partial class Widgets
         [GenericButton.ButtonType.FancyPrimary] = Looks(Fancy(Theme.Sun) with { FontOutline = Theme.Ink }, Unavailable),
         [GenericButton.ButtonType.FancySecondary] = Looks(Fancy(Theme.Plum), Unavailable),
         [GenericButton.ButtonType.FancyPositive] = Looks(Fancy(Theme.Leaf), Unavailable),
-        [GenericButton.ButtonType.FancyNegative] = Looks(Fancy(Theme.Berry), Unavailable),
+        // The way back or out of a question: paper lettered in ink, quieter than the way on beside it, and never the
+        // red that tells of danger or of what cannot be paid.
+        [GenericButton.ButtonType.FancyNegative] = Looks(
+            Fancy(Theme.Paper) with
+            {
+                Fill = Theme.Track,
+                FontColor = Theme.Ink,
+                FontOutline = Theme.Track,
+            },
+            Unavailable
+        ),
         [GenericButton.ButtonType.Disabled] = Looks(Unavailable, Unavailable),
         [GenericButton.ButtonType.DisabledFancy] = Looks(Fancy(Theme.Stone), Fancy(Theme.Stone)),
     };

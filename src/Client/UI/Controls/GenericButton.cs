@@ -205,7 +205,7 @@ public class GenericButton : Component
                 CompletionEvent = completion,
             };
 
-        /// <summary>The pair of a question's window: a red button that cancels, then a green one that goes on.</summary>
+        /// <summary>The pair of a question's window: a quiet button that cancels, then a green one that goes on.</summary>
         public static List<GenericButtonConfig> CancelThen(string cancelText, string confirmText) =>
             [
                 Of(cancelText, ButtonType.FancyNegative, CompletionEvent.Cancel),
