@@ -241,12 +241,29 @@ public sealed class BattleScreenTests : IDisposable
         game.Photograph("battle-squad");
 
         Assert.Equal(
-            [true, false, false, false],
+            [true, false, false, false, false],
             places.Select(place => place.SceneObject.IsActiveInHierarchy).ToArray()
         );
         Assert.Same(member.Graphics!.MainSprite, places[0].Sprite);
         var beside = places[0].Transform.Position - challenger.Transform.Position;
         Assert.InRange(MathF.Abs(beside.X), 1.5f, 3);
+    }
+
+    /// <summary>The ring that marks the explorer goes round his whole figure, drawn under him, not over his face.</summary>
+    [Fact]
+    public void The_explorer_s_ring_goes_round_his_whole_figure_under_him()
+    {
+        var monster = game.Meet("test/weak");
+        game.FinishTutorial(monster);
+        game.Open(monster);
+        game.StartFighting();
+        var challenger = BattleGame.Manager.Challenger;
+        var ring = challenger.SceneObject.FindChild("Hit Ring")!.Get<SpriteRenderer>()!;
+        game.Photograph("battle-hit-ring");
+        var (around, figure) = (ring.DrawnBounds!.Value, challenger.SpriteRenderer.DrawnBounds!.Value);
+        Assert.True(around.Contains(figure), $"the ring {around} round the explorer {figure}");
+        Assert.True(around.Height < figure.Height * 1.4f, $"the ring {around} stands far off the explorer {figure}");
+        Assert.True(ring.SortingOrder < challenger.SpriteRenderer.SortingOrder, "the ring is drawn over the explorer");
     }
 
     /// <summary>
