@@ -149,7 +149,7 @@ public sealed class ChaseTests : IDisposable
         // The chase was quit, so no retry is offered beside the way home.
         Assert.Null(game.Find("Chase again"));
         var failed = Stage.Find<MonsterChaseFailedView>()!;
-        Game.AssertAFigureStandsAbove(failed.MonsterIcon.SceneObject, failed.SceneObject.FindChild("Sheet")!);
+        Game.AssertAFigureStandsWholeAbove(failed.MonsterIcon.SceneObject, failed.SceneObject.FindChild("Sheet")!);
         Game.AssertAFigureInColour("chase-failed", failed.MonsterIcon.SceneObject);
         game.Tap("Return to Map");
         game.Until(() =>

@@ -1941,7 +1941,7 @@ public sealed class EncounterTests : IDisposable
     private static void AssertTheMonsterStandsAboveTheSheet()
     {
         var failed = Stage<MonsterBattleFailedView>()!;
-        Game.AssertAFigureStandsAbove(failed.MonsterIcon.SceneObject, failed.SceneObject.FindChild("Sheet")!);
+        Game.AssertAFigureStandsWholeAbove(failed.MonsterIcon.SceneObject, failed.SceneObject.FindChild("Sheet")!);
     }
 
     /// <summary>The tiles around the lair that have a monster on them.</summary>
