@@ -1708,6 +1708,9 @@ public sealed class EncounterTests : IDisposable
         var first = LoseTheBattle();
         var failed = Stage<MonsterBattleFailedView>()!.MonsterStatCard;
         Assert.Equal(metStats, (failed.AttackText.PlainText, failed.DefenseText.PlainText));
+        // Giving up is drawn as the chase's Give Up and the pause's Run away are; going on as the pause's Keep going.
+        AssertTheWayHomeLooks(FernHollow.Scenes.Kit.Theme.Berry);
+        Assert.Equal(FernHollow.Scenes.Kit.Theme.Leaf.Face, Stage<MonsterBattleFailedView>()!.RetryButton.Image.Color);
 
         var stamina = game.Owned("stamina");
         game.Tap("Try again");
@@ -1722,6 +1725,7 @@ public sealed class EncounterTests : IDisposable
         LoseTheBattle();
         game.Until(() => game.Find("The Monster Ran Away!") is { IsActiveAndEnabled: true }, "the last loss");
         game.Photograph("battle-failed-last");
+        AssertTheWayHomeLooks(FernHollow.Scenes.Kit.Theme.Sky);
         AssertTheMonsterStandsAboveTheSheet();
         AssertNoEmptyBandAbove("Return to Map");
         failed = Stage<MonsterBattleFailedView>()!.MonsterStatCard;
@@ -1790,6 +1794,13 @@ public sealed class EncounterTests : IDisposable
         Assert.NotNull(Stage<MonsterEncounterView>());
         Assert.NotNull(VanticEventHandler.CurrentMonsterEncounter);
     }
+
+    /// <summary>The lost battle's way home, reading Give Up or Return to Map, drawn in the tone given.</summary>
+    private static void AssertTheWayHomeLooks(FernHollow.Scenes.Kit.Tone tone) =>
+        Assert.Equal(
+            tone.Plate.Fill,
+            Stage<MonsterBattleFailedView>()!.GiveUpButton!.SceneObject.Get<GenericButton>()!.Image.Color
+        );
 
     /// <summary>The arena's loss, as it reports it when the player's side falls; then the failed screen.</summary>
     private BattleView LoseTheBattle()

@@ -29,7 +29,8 @@ public static class BattleFailedScreen
             Widgets.Lettering(size: Theme.BodySize),
             Widgets.Lettering("Give Up", Theme.BodySize)
         );
-        var retry = Widgets.Button("Try again", GenericButton.ButtonType.FancyNegative, RectTransform.Fill());
+        // Going on is green, as the pause's Keep going is; giving up takes the red of leaving the monster behind.
+        var retry = Widgets.Button("Try again", GenericButton.ButtonType.FancyPositive, RectTransform.Fill());
         var giveUp = Widgets.Button("", GenericButton.ButtonType.Secondary, RectTransform.Fill());
         giveUp.TextObj.SceneObject.SetActive(false);
         var lives = EncounterKit.Lives(RectTransform.Top(170, inset: 340, sides: Theme.Margin), TriesAllowed());
@@ -75,6 +76,7 @@ public static class BattleFailedScreen
         giveUp.SceneObject.Add(
             new SceneObject("Label") { RectTransform.Fill(new(Theme.Gap, Theme.Lip, Theme.Gap)), giveUpText }
         );
+        giveUp.SceneObject.Add(new GiveUpLook { Button = giveUp, Caption = giveUpText });
         retry.SceneObject.Add(
             new SceneObject("Cost")
             {
