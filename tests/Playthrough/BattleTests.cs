@@ -559,7 +559,7 @@ public sealed class BattleTests : IDisposable
 
     /// <summary>
     /// The slot left empty is drawn as the squad's screens draw one, a slot's plate with its hollow in it, darker than
-    /// the sheet's paper around it: the hollow alone on the paper read as a blank card.
+    /// the sheet's paper around it, and says so: the hollow alone on the paper read as a blank card.
     /// </summary>
     private static void AssertTheGapReadsAsAnEmptySlot(SquadProgressListItem row)
     {
@@ -568,8 +568,11 @@ public sealed class BattleTests : IDisposable
         var (rect, hollow) = (slot.RectTransform.ScreenRect, slot.FindChild("Hollow")!.RectTransform.ScreenRect);
         var (rim, middle) = (
             Game.PixelAt("battle-pause-squad-with-a-hollow", new(rect.Center.X, (rect.YMax + hollow.YMax) / 2)),
-            Game.PixelAt("battle-pause-squad-with-a-hollow", rect.Center)
+            Game.PixelAt("battle-pause-squad-with-a-hollow", new(rect.Center.X, hollow.YMax - hollow.Height * 0.15f))
         );
+        var words = slot.GetAllInChildren<Label>().Single();
+        Assert.Equal("Empty slot", words.PlainText);
+        Assert.True(Game.IsSeen(words.SceneObject), "the empty slot's words");
         var track = FernHollow.Scenes.Kit.Theme.Track;
         var inked = Color.Lerp(track, FernHollow.Scenes.Kit.Theme.Ink, 0.06f);
         AssertShade(track, rim, "the slot's rim");
