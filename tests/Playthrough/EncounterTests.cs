@@ -1594,6 +1594,7 @@ public sealed class EncounterTests : IDisposable
             sheet.YMax - scene.YMin <= sheet.Height - secondLine + 1,
             $"the sheet {sheet} covers the scene {scene} past its ground"
         );
+        AssertTheSunIsNotCutByTheTop(scene);
         // Above a sheet grown for a second line, the explorer's hat keeps its room under the screen's top, and the
         // explorer still stands on the sheet's edge at more than four fifths of the size it has above one line.
         var explorer = FernHollow.Engine.Objects.Stage.FindByName("Cheer")!.FindChild("Explorer")!.RectTransform;
@@ -1793,6 +1794,22 @@ public sealed class EncounterTests : IDisposable
         Assert.Single(FernHollow.Engine.Objects.Stage.FindAll<BattleView>());
         Assert.NotNull(Stage<MonsterEncounterView>());
         Assert.NotNull(VanticEventHandler.CurrentMonsterEncounter);
+    }
+
+    /// <summary>
+    /// The sun of the scene behind the rewards, drawn 170 to 430 below the top of the scene's art, 1920 high, stands
+    /// either whole under the screen's top or wholly above it, never cut by it.
+    /// </summary>
+    private static void AssertTheSunIsNotCutByTheTop(FernHollow.Engine.Maths.Rect scene)
+    {
+        var art = FernHollow.Engine.Objects.Stage.FindByName("Recruit Success")!.FindChild("Background")!.Get<Image>()!;
+        var scale = MathF.Max(scene.Width / art.Sprite!.Size.X, scene.Height / art.Sprite.Size.Y);
+        var top = scene.Center.Y + art.Sprite.Size.Y * scale / 2;
+        var (sunTop, sunFoot) = (top - 170 * scale, top - 430 * scale);
+        Assert.False(
+            sunTop > Screen.Size.Y && sunFoot < Screen.Size.Y,
+            $"the sun from {sunFoot:0} to {sunTop:0} is cut by the screen's top at {Screen.Size.Y:0}"
+        );
     }
 
     /// <summary>The lost battle's way home, reading Give Up or Return to Map, drawn in the tone given.</summary>
