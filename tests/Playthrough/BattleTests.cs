@@ -454,13 +454,76 @@ public sealed class BattleTests : IDisposable
         );
     }
 
+    /// <summary>
+    /// A full squad of five: the fifth, for whom the row beside the explorer has no room on a narrow screen, walks
+    /// behind him, and goes in front of him at the arena's foot, so that every member stays in sight. Part way to an
+    /// edge, the outer member of that side has no room left there, and goes round to the far end of the other side's
+    /// row, no farther.
+    /// </summary>
+    [Fact]
+    public void Every_member_of_a_full_squad_of_five_stays_in_sight_wherever_the_explorer_goes()
+    {
+        string?[] squad = ["sproutle/common", "pebblet/common", "lilyhop/rare", "tidewhisk/epic", "sproutle/common"];
+        var manager = IntoTheFightWith(squad);
+        // Five members' stars would end the fight before the explorer had been round the arena.
+        manager.Enemy.InvulnerabilityProperty.SetInvulnerability(true);
+        var members = AssertEveryMemberStandsOnTheField(manager);
+        foreach (
+            var (where, to) in new[]
+            {
+                ("foot", new Vector2(0, -15)),
+                ("right", new(9, -7)),
+                ("way-to-the-left", new(-3, -7)),
+                ("left", new(-9, -7)),
+            }
+        )
+        {
+            DragTheExplorer(manager, to);
+            var view = Camera.Main!.View;
+            Assert.All(
+                members,
+                member =>
+                    Assert.True(
+                        member.WorldBounds is { } drawn && view.Contains(drawn),
+                        $"a member stands at {member.WorldBounds} by the {where} of {view}"
+                    )
+            );
+            Assert.Equal(EBattleActionState.Battle, manager.CurrentBattleActionState);
+            AssertSquadApart(manager, members, $"by the {where} of the arena");
+            game.Photograph($"battle-squad-of-five-{where}");
+        }
+    }
+
+    /// <summary>Each of the squad's members, in slot order past any empty slot, stands on the field beside the explorer.</summary>
+    private static List<SpriteRenderer> AssertEveryMemberStandsOnTheField(BattleManager manager)
+    {
+        var members = manager.Challenger.Escort!.Places.Where(place => place.SceneObject.IsActiveInHierarchy).ToList();
+        Assert.Equal(
+            SquadController.Squad!.AllSquadMembers.OfType<Monster>().Select(member => member.Graphics!.MainSprite),
+            members.Select(member => member.Sprite)
+        );
+        return members;
+    }
+
+    private void DragTheExplorer(BattleManager manager, Vector2 to)
+    {
+        var from = Camera.Main!.WorldToScreen(manager.Challenger.Transform.Position.XY());
+        var until = Camera.Main.WorldToScreen(to);
+        game.Host.Touch(TouchPhase.Began, from);
+        for (var frame = 0; frame <= 60; frame++)
+            game.Host.Touch(TouchPhase.Moved, Vector2.Lerp(from, until, MathF.Min(1, frame / 30f)));
+        game.Host.Touch(TouchPhase.Ended, until);
+        game.Host.StepSeconds(1);
+    }
+
     // Five slots with the second left empty: the pause sheet shows each member in its own slot, past the hollow too, as
-    // the rewards do.
+    // the rewards do, and the field shows every one of them.
     [Fact]
     public void The_pause_sheet_shows_every_member_of_a_squad_with_an_empty_slot_between_them()
     {
         string?[] squad = ["sproutle/common", null, "pebblet/common", "lilyhop/rare", "tidewhisk/epic"];
-        IntoTheFightWith(squad);
+        var manager = IntoTheFightWith(squad);
+        Assert.Equal(4, AssertEveryMemberStandsOnTheField(manager).Count);
         Pause(
             "battle-pause-squad-with-a-hollow",
             () =>
@@ -483,13 +546,20 @@ public sealed class BattleTests : IDisposable
                         )
                 );
                 AssertTheGapReadsAsAnEmptySlot(rows[1]);
+            },
+            // With room above or below the fight in the screen's middle column, the count stands there.
+            () =>
+            {
+                var count = Stage.FindByName("Resume Countdown")!.RectTransform.ScreenRect;
+                var middle = FernHollow.Engine.Screen.Size.X / 2;
+                Assert.InRange(count.Center.X, middle - 1, middle + 1);
             }
         );
     }
 
     /// <summary>
     /// The slot left empty is drawn as the squad's screens draw one, a slot's plate with its hollow in it, darker than
-    /// the sheet's paper around it: the hollow alone on the paper read as a blank card.
+    /// the sheet's paper around it, and says so: the hollow alone on the paper read as a blank card.
     /// </summary>
     private static void AssertTheGapReadsAsAnEmptySlot(SquadProgressListItem row)
     {
@@ -498,8 +568,11 @@ public sealed class BattleTests : IDisposable
         var (rect, hollow) = (slot.RectTransform.ScreenRect, slot.FindChild("Hollow")!.RectTransform.ScreenRect);
         var (rim, middle) = (
             Game.PixelAt("battle-pause-squad-with-a-hollow", new(rect.Center.X, (rect.YMax + hollow.YMax) / 2)),
-            Game.PixelAt("battle-pause-squad-with-a-hollow", rect.Center)
+            Game.PixelAt("battle-pause-squad-with-a-hollow", new(rect.Center.X, hollow.YMax - hollow.Height * 0.15f))
         );
+        var words = slot.GetAllInChildren<Label>().Single();
+        Assert.Equal("Empty slot", words.PlainText);
+        Assert.True(Game.IsSeen(words.SceneObject), "the empty slot's words");
         var track = FernHollow.Scenes.Kit.Theme.Track;
         var inked = Color.Lerp(track, FernHollow.Scenes.Kit.Theme.Ink, 0.06f);
         AssertShade(track, rim, "the slot's rim");

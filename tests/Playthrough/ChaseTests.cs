@@ -152,8 +152,15 @@ public sealed class ChaseTests : IDisposable
         // The chase was quit, so no retry is offered beside the way home.
         Assert.Null(game.Find("Chase again"));
         var failed = Stage.Find<MonsterChaseFailedView>()!;
-        Game.AssertAFigureStandsAbove(failed.MonsterIcon.SceneObject, failed.SceneObject.FindChild("Sheet")!);
+        Game.AssertAFigureStandsWholeAbove(failed.MonsterIcon.SceneObject, failed.SceneObject.FindChild("Sheet")!);
         Game.AssertAFigureInColour("chase-failed", failed.MonsterIcon.SceneObject);
+        // No empty band between the time the chase took and the way home under it.
+        var (time, home) = (
+            failed.TimeInChaseText.SceneObject.RectTransform.ScreenRect,
+            game.Find("Return to Map")!.SceneObject.Parent!.RectTransform.ScreenRect
+        );
+        var unit = FernHollow.Engine.Screen.Size.X / FernHollow.Scenes.Kit.Theme.CanvasWidth;
+        Assert.InRange(time.YMin - home.YMax, 0, 2 * FernHollow.Scenes.Kit.Theme.Margin * unit);
         game.Tap("Return to Map");
         game.Until(() =>
             NavBar.CurrentState.CurrentValue == NavBar.EState.Explore && Stage.Find<ExploreView>() is not null

@@ -1656,6 +1656,7 @@ public sealed class EncounterTests : IDisposable
             sheet.YMax - scene.YMin <= sheet.Height - secondLine + 1,
             $"the sheet {sheet} covers the scene {scene} past its ground"
         );
+        AssertTheSunIsNotCutByTheTop(scene);
         // Above a sheet grown for a second line, the explorer's hat keeps its room under the screen's top, and the
         // explorer still stands on the sheet's edge at more than four fifths of the size it has above one line.
         var explorer = FernHollow.Engine.Objects.Stage.FindByName("Cheer")!.FindChild("Explorer")!.RectTransform;
@@ -1770,6 +1771,9 @@ public sealed class EncounterTests : IDisposable
         var first = LoseTheBattle();
         var failed = Stage<MonsterBattleFailedView>()!.MonsterStatCard;
         Assert.Equal(metStats, (failed.AttackText.PlainText, failed.DefenseText.PlainText));
+        // Giving up is drawn as the chase's Give Up and the pause's Run away are; going on as the pause's Keep going.
+        AssertTheWayHomeLooks(FernHollow.Scenes.Kit.Theme.Berry);
+        Assert.Equal(FernHollow.Scenes.Kit.Theme.Leaf.Face, Stage<MonsterBattleFailedView>()!.RetryButton.Image.Color);
 
         var stamina = game.Owned("stamina");
         game.Tap("Try again");
@@ -1784,6 +1788,7 @@ public sealed class EncounterTests : IDisposable
         LoseTheBattle();
         game.Until(() => game.Find("The Monster Ran Away!") is { IsActiveAndEnabled: true }, "the last loss");
         game.Photograph("battle-failed-last");
+        AssertTheWayHomeLooks(FernHollow.Scenes.Kit.Theme.Sky);
         AssertTheMonsterStandsAboveTheSheet();
         AssertNoEmptyBandAbove("Return to Map");
         failed = Stage<MonsterBattleFailedView>()!.MonsterStatCard;
@@ -1852,6 +1857,29 @@ public sealed class EncounterTests : IDisposable
         Assert.NotNull(Stage<MonsterEncounterView>());
         Assert.NotNull(VanticEventHandler.CurrentMonsterEncounter);
     }
+
+    /// <summary>
+    /// The sun of the scene behind the rewards, drawn 170 to 430 below the top of the scene's art, 1920 high, stands
+    /// either whole under the screen's top or wholly above it, never cut by it.
+    /// </summary>
+    private static void AssertTheSunIsNotCutByTheTop(FernHollow.Engine.Maths.Rect scene)
+    {
+        var art = FernHollow.Engine.Objects.Stage.FindByName("Recruit Success")!.FindChild("Background")!.Get<Image>()!;
+        var scale = MathF.Max(scene.Width / art.Sprite!.Size.X, scene.Height / art.Sprite.Size.Y);
+        var top = scene.Center.Y + art.Sprite.Size.Y * scale / 2;
+        var (sunTop, sunFoot) = (top - 170 * scale, top - 430 * scale);
+        Assert.False(
+            sunTop > Screen.Size.Y && sunFoot < Screen.Size.Y,
+            $"the sun from {sunFoot:0} to {sunTop:0} is cut by the screen's top at {Screen.Size.Y:0}"
+        );
+    }
+
+    /// <summary>The lost battle's way home, reading Give Up or Return to Map, drawn in the tone given.</summary>
+    private static void AssertTheWayHomeLooks(FernHollow.Scenes.Kit.Tone tone) =>
+        Assert.Equal(
+            tone.Plate.Fill,
+            Stage<MonsterBattleFailedView>()!.GiveUpButton!.SceneObject.Get<GenericButton>()!.Image.Color
+        );
 
     /// <summary>The arena's loss, as it reports it when the player's side falls; then the failed screen.</summary>
     private BattleView LoseTheBattle()
@@ -2003,7 +2031,7 @@ public sealed class EncounterTests : IDisposable
     private static void AssertTheMonsterStandsAboveTheSheet()
     {
         var failed = Stage<MonsterBattleFailedView>()!;
-        Game.AssertAFigureStandsAbove(failed.MonsterIcon.SceneObject, failed.SceneObject.FindChild("Sheet")!);
+        Game.AssertAFigureStandsWholeAbove(failed.MonsterIcon.SceneObject, failed.SceneObject.FindChild("Sheet")!);
     }
 
     /// <summary>The tiles around the lair that have a monster on them.</summary>

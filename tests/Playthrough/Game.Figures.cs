@@ -24,6 +24,34 @@ public sealed partial class Game
         Assert.InRange(shown.XMax, shown.XMin, below.XMax);
     }
 
+    /// <summary>A figure standing above its sheet whole, its feet on the scene above the sheet's edge rather than cut by it.</summary>
+    public static void AssertAFigureStandsWholeAbove(SceneObject figure, SceneObject sheet)
+    {
+        AssertAFigureStandsAbove(figure, sheet);
+        var below = sheet.Get<RectTransform>()!.ScreenRect;
+        Assert.All(
+            figure.GetAllInChildren<Image>(),
+            image =>
+                Assert.True(
+                    Drawn(image).Y >= below.YMax - 1,
+                    $"{image.SceneObject.Name}'s foot at {Drawn(image).Y:0} is cut by the sheet's edge at {below.YMax:0}"
+                )
+        );
+    }
+
+    /// <summary>Where an image fitted whole into its place draws its art on the screen, its see-through margin left out.</summary>
+    private static Rect Drawn(Image image)
+    {
+        var (place, sprite) = (image.RectTransform.ScreenRect, image.Sprite!);
+        var size = sprite.Size * MathF.Min(place.Width / sprite.Size.X, place.Height / sprite.Size.Y);
+        var box = Rect.FromCenter(place.Center, size);
+        var (bounds, drawn) = (sprite.Bounds, sprite.DrawnBounds);
+        return Rect.FromMinMax(
+            box.Min + (drawn.Min - bounds.Min) / bounds.Size * box.Size,
+            box.Min + (drawn.Max - bounds.Min) / bounds.Size * box.Size
+        );
+    }
+
     /// <summary>
     /// A monster that won or got away stands on the sheet as itself, in its own colours, not greyed as if it were locked:
     /// the middle of its picture, where its body is, shows colour in the picture taken.

@@ -12,6 +12,13 @@ public sealed partial class Game
     /// </summary>
     public static void AssertTheProfileFillsItsPage(MonsterProfileView page, string figure)
     {
+        // The skill shows its own picture, that of its element, never the stamina blast's potion.
+        if (page.Monster!.BattleData?.BattleSkill is { } battleSkill)
+        {
+            var icon = page.SkillsSection.SkillIcon.Sprite;
+            Assert.NotNull(icon);
+            Assert.Equal(battleSkill.SkillElement!.Icon!.Key, icon.Key);
+        }
         var bar = page.LevelSection.ProgressText!;
         Assert.True(IsSeen(bar.SceneObject), "the friendship bar's figure is hidden");
         Assert.Equal(figure, bar.PlainText);

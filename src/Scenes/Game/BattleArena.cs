@@ -154,7 +154,7 @@ public static partial class BattleArena
             FireAngle = 90,
         };
         var movement = new ChallengerMovement { PlayerOffsetAboveFinger = 2.5f };
-        var (escort, escortObject) = Escort();
+        var (escort, escortObject) = Escort(sprite);
         var challenger = new Challenger
         {
             SpriteRenderer = sprite,
@@ -195,7 +195,7 @@ public static partial class BattleArena
                 new Transform { LocalPosition = new(0, -1.5f, 0), LocalScale = new(1.3f) },
                 sprite,
             },
-            Core(),
+            HitRing(),
             new SceneObject("Muzzle")
             {
                 new Transform { LocalPosition = new(0, 1.4f, 0) },
@@ -206,14 +206,18 @@ public static partial class BattleArena
         return (challenger, root);
     }
 
-    /// <summary>The squad at the explorer's sides, the leader nearest, feet level with the explorer's.</summary>
-    private static (SquadEscort, SceneObject) Escort()
+    /// <summary>
+    /// The squad at the explorer's sides, the leader nearest, feet level with the explorer's; a fifth member walks
+    /// behind him.
+    /// </summary>
+    private static (SquadEscort, SceneObject) Escort(SpriteRenderer explorer)
     {
         // A drawn figure's box is wider than its body: a place a box's width from the next keeps the members apart,
         // and the nearest ones clear of the explorer, in a row however the squad turns round at the arena's edge.
-        Vector2[] at = [new(-2.9f, -1.6f), new(2.9f, -1.6f), new(-5.8f, -1.1f), new(5.8f, -1.1f)];
+        // Six figures in a row would not fit the narrowest screens, so the fifth stands below the explorer's feet.
+        Vector2[] at = [new(-2.9f, -1.6f), new(2.9f, -1.6f), new(-5.8f, -1.1f), new(5.8f, -1.1f), new(0, -4.3f)];
         var places = at.Select(_ => Drawn(ChallengerOrder - 3)).ToList();
-        var escort = new SquadEscort { Places = places };
+        var escort = new SquadEscort { Places = places, Explorer = explorer };
         var root = new SceneObject("Squad") { escort };
         foreach (var (place, spot) in places.Zip(at))
             root.Add(
@@ -226,17 +230,20 @@ public static partial class BattleArena
         return (escort, root);
     }
 
-    /// <summary>The point that bullets must miss, shown so that dodging is fair.</summary>
-    private static SceneObject Core() =>
-        new("Core")
+    /// <summary>
+    /// A ring round the explorer's whole figure, drawn under him, that marks him among the shots; his hit area lies in
+    /// its middle. A small ring drawn over him lay on his face and read as a smudge.
+    /// </summary>
+    private static SceneObject HitRing() =>
+        new("Hit Ring")
         {
-            new Transform { LocalScale = new(0.75f) },
+            new Transform { LocalPosition = new(0, -0.3f, 0), LocalScale = new(2.75f) },
             new SpriteRenderer
             {
-                Sprite = Sprite.Get("art/effects/ring"),
+                Sprite = Sprite.Get("art/effects/hit-ring"),
                 Color = Color.White,
                 SortingLayer = SortingLayer.Foreground,
-                SortingOrder = BulletOrder + 1,
+                SortingOrder = ChallengerOrder - 2,
             },
         };
 

@@ -29,7 +29,7 @@ public static class BattleFailedScreen
             Widgets.Lettering(size: Theme.BodySize),
             Widgets.Lettering("Give Up", Theme.BodySize)
         );
-        // Leaf, as every main action is: the way back out of a question is the quiet one.
+        // Going on is green, as the pause's Keep going is; giving up takes the red of leaving the monster behind.
         var retry = Widgets.Button("Try again", GenericButton.ButtonType.FancyPositive, RectTransform.Fill());
         var giveUp = Widgets.Button("", GenericButton.ButtonType.Secondary, RectTransform.Fill());
         giveUp.TextObj.SceneObject.SetActive(false);
@@ -76,6 +76,7 @@ public static class BattleFailedScreen
         giveUp.SceneObject.Add(
             new SceneObject("Label") { RectTransform.Fill(new(Theme.Gap, Theme.Lip, Theme.Gap)), giveUpText }
         );
+        giveUp.SceneObject.Add(new GiveUpLook { Button = giveUp, Caption = giveUpText });
         retry.SceneObject.Add(
             new SceneObject("Cost")
             {

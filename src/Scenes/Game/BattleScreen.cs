@@ -30,8 +30,13 @@ public static partial class BattleScreen
     /// <summary>How much larger species stand in the arena than elsewhere; the screen scales the enemy's banner picture alike.</summary>
     private const float SpeciesBattleScale = 2.4f;
 
-    // The pause button's width in canvas units, which the wave's bars make room for while it shows.
+    // The pause button's width in canvas units.
     private const float PauseSize = 110;
+
+    // What the wave's label and bars keep clear of the banner's right side, in every phase: the pause button's width,
+    // its margin and a gap. The button is away until the fight starts, and the header would jump if they ran into
+    // its room until then.
+    private const float PauseRoom = Theme.Margin + PauseSize + Theme.Gap;
 
     // Where the wave's label and bars begin, clear of the monster's picture on the banner's left.
     private const float BarsLeft = 310;
@@ -67,7 +72,7 @@ public static partial class BattleScreen
             RectTransform.At(Alignment.TopRight, PauseSize, PauseSize + Theme.Lip, x: -Theme.Margin, y: -64)
         );
         var (bars, controls, pause, intro) = (
-            Bars(enemyBannerObject, pauseButton.SceneObject),
+            Bars(enemyBannerObject),
             Controls(autoSkill, pauseButton, yourBanner),
             PauseLayout(out var squad, out var keepGoing, out var runAway),
             IntroLayout()
@@ -182,11 +187,11 @@ public static partial class BattleScreen
     /// finger held anywhere does, and the pause button and the summons' controls, which lie over them, still take their
     /// taps.
     /// </summary>
-    private static SceneObject Bars(SceneObject enemyBanner, SceneObject pauseButton)
+    private static SceneObject Bars(SceneObject enemyBanner)
     {
         var segments = new SceneObject("Segments")
         {
-            RectTransform.Fill(new(BarsLeft, TopHeight - 250, Theme.Margin, 186)),
+            RectTransform.Fill(new(BarsLeft, TopHeight - 250, PauseRoom, 186)),
             // Segment 0 holds the last health, so the row runs from the right: the first wave is the left bar,
             // and the bars empty from left to right, as they are read.
             new RowLayout
@@ -200,7 +205,7 @@ public static partial class BattleScreen
         var wave = Widgets.Caption();
         var waveLine = new SceneObject("Wave")
         {
-            RectTransform.Fill(new(BarsLeft, TopHeight - 170, Theme.Margin, 96)),
+            RectTransform.Fill(new(BarsLeft, TopHeight - 170, PauseRoom, 96)),
             wave,
         };
         var playerNumber = Widgets.Text("", Theme.BodySize, FontWeight.Black);
@@ -233,13 +238,6 @@ public static partial class BattleScreen
                 enemyBanner,
                 segments,
                 waveLine,
-                new ClearOfThePause
-                {
-                    Button = pauseButton,
-                    Beside = [segments.RectTransform, waveLine.RectTransform],
-                    Margin = Theme.Margin,
-                    Room = Theme.Margin + PauseSize + Theme.Gap,
-                },
                 new EnemyHealthBarVb
                 {
                     HealthBarContainer = segments,

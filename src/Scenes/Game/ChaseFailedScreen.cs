@@ -41,7 +41,9 @@ public static class ChaseFailedScreen
             "Chase Failed",
             view,
             background,
-            (980, "It got away!", icon),
+            // High enough for the goal and the time over the way on; the lives, which a lost chase keeps hidden,
+            // take no room of their own, which would leave an empty band over the buttons.
+            (880, "It got away!", icon),
             retry,
             (giveUp, null),
             badge.SceneObject,

@@ -12,7 +12,8 @@ namespace FernHollow.Scenes.Game;
 /// <summary>
 /// Sets something that stands over the held battle, as the count back to the fight, where it covers no one's face: the
 /// monster's, the explorer's or a squad member's, wherever the fight left them. It stands inside the arena, between
-/// the banner above and the health below, as near the middle of the screen as that leaves it.
+/// the banner above and the health below, as near the middle of the screen as that leaves it: in the screen's middle
+/// column, above or below the fight, wherever that column has room, since a count off to one side reads as misplaced.
 /// </summary>
 public sealed class ClearOfTheFaces : Component
 {
@@ -49,7 +50,9 @@ public sealed class ClearOfTheFaces : Component
         var best = Candidates(middle, new(left, lowest), new(right, highest))
             .Select(at => (at, covered: faces.Sum(face => face.OverlapArea(Rect.FromCenter(at, size)))))
             .OrderBy(candidate => candidate.covered > 0)
-            .ThenBy(candidate => candidate.covered > 0 ? candidate.covered : Vector2.Distance(candidate.at, middle))
+            .ThenBy(candidate => candidate.covered)
+            .ThenBy(candidate => MathF.Round(MathF.Abs(candidate.at.X - middle.X)))
+            .ThenBy(candidate => MathF.Abs(candidate.at.Y - middle.Y))
             .First()
             .at;
         place.AnchoredPosition = (best - middle) / perUnit;

@@ -14,8 +14,11 @@ public static class FailedSheet
 {
     private const float MonsterSize = 600;
 
-    /// <summary>How far the monster's feet stand behind the sheet's edge.</summary>
-    private const float FeetBehind = 50;
+    /// <summary>
+    /// How far the monster's place stands above the sheet's edge: its feet stand whole on the scene, a little clear of
+    /// the sheet, where a place reaching behind the sheet cut them off.
+    /// </summary>
+    private const float FeetAbove = Theme.Gap / 2;
 
     private const float RetryInset = 250;
     private const float GiveUpInset = 90;
@@ -36,7 +39,7 @@ public static class FailedSheet
     )
     {
         var (monsterPlace, sheetPlace) = (
-            RectTransform.At(Alignment.Bottom, MonsterSize, MonsterSize, y: sheet.Height - FeetBehind),
+            RectTransform.At(Alignment.Bottom, MonsterSize, MonsterSize, y: sheet.Height + FeetAbove),
             RectTransform.Bottom(sheet.Height)
         );
         retry.SceneObject.Add(

@@ -241,12 +241,29 @@ public sealed class BattleScreenTests : IDisposable
         game.Photograph("battle-squad");
 
         Assert.Equal(
-            [true, false, false, false],
+            [true, false, false, false, false],
             places.Select(place => place.SceneObject.IsActiveInHierarchy).ToArray()
         );
         Assert.Same(member.Graphics!.MainSprite, places[0].Sprite);
         var beside = places[0].Transform.Position - challenger.Transform.Position;
         Assert.InRange(MathF.Abs(beside.X), 1.5f, 3);
+    }
+
+    /// <summary>The ring that marks the explorer goes round his whole figure, drawn under him, not over his face.</summary>
+    [Fact]
+    public void The_explorer_s_ring_goes_round_his_whole_figure_under_him()
+    {
+        var monster = game.Meet("test/weak");
+        game.FinishTutorial(monster);
+        game.Open(monster);
+        game.StartFighting();
+        var challenger = BattleGame.Manager.Challenger;
+        var ring = challenger.SceneObject.FindChild("Hit Ring")!.Get<SpriteRenderer>()!;
+        game.Photograph("battle-hit-ring");
+        var (around, figure) = (ring.DrawnBounds!.Value, challenger.SpriteRenderer.DrawnBounds!.Value);
+        Assert.True(around.Contains(figure), $"the ring {around} round the explorer {figure}");
+        Assert.True(around.Height < figure.Height * 1.4f, $"the ring {around} stands far off the explorer {figure}");
+        Assert.True(ring.SortingOrder < challenger.SpriteRenderer.SortingOrder, "the ring is drawn over the explorer");
     }
 
     /// <summary>
@@ -289,15 +306,15 @@ public sealed class BattleScreenTests : IDisposable
         Assert.Contains("WaveLabelVb: Subscribing to: EnemyWave", lines);
     }
 
-    // Sproutle's levels that give it two, three, four and five waves. Before the fight the banner has no pause button
-    // and the bars run to its right margin; once the fight is on they stop a gap short of the button, and either way
-    // they share the whole row between them.
+    // Sproutle's levels that give it two, three, four and five waves. The bars stop a gap short of the pause button
+    // and share the whole row between them, before the fight, while the button is away, as in it: the header does not
+    // jump as the fight starts.
     [Theory]
     [InlineData(1, 2)]
     [InlineData(3, 3)]
     [InlineData(11, 4)]
     [InlineData(16, 5)]
-    public void The_wave_bars_fill_the_banner_s_room_and_stay_clear_of_the_pause_button(int level, int waves)
+    public void The_wave_bars_fill_the_banner_s_room_beside_the_pause_button_in_every_phase(int level, int waves)
     {
         var monster = game.Meet("species/sproutle/common", level);
         game.FinishTutorial(monster);
@@ -308,8 +325,7 @@ public sealed class BattleScreenTests : IDisposable
         var banner = Stage.FindByName("Top")!.RectTransform.ScreenRect;
         var perUnit = banner.Width / 1080;
         game.Photograph($"battle-bars-{waves}-before");
-        var before = Bars();
-        Assert.Equal(banner.XMax - Theme.Margin * perUnit, before[^1].XMax, 2f);
+        var (before, label) = (Bars(), WaveLine());
         AssertShared(before);
 
         game.StartFighting();
@@ -318,13 +334,16 @@ public sealed class BattleScreenTests : IDisposable
         var pause = View().Subtree().First(node => node.Name == "pause Button").RectTransform.ScreenRect;
         var fight = Bars();
         Assert.Equal(pause.XMin - Theme.Gap * perUnit, fight[^1].XMax, 2f);
-        Assert.Equal(before[0].XMin, fight[0].XMin, 1f);
+        Assert.Equal(before, fight);
+        Assert.Equal(label, WaveLine());
         AssertShared(fight);
         Assert.All(
             fight,
             bar => Assert.False(bar.Overlaps(pause), $"a bar at {bar} under the pause button at {pause}")
         );
     }
+
+    private static Rect WaveLine() => Stage.Find<WaveLabelVb>()!.Label.SceneObject.RectTransform.ScreenRect;
 
     private SceneObject View() => game.View!.SceneObject;
 

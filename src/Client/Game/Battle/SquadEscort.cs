@@ -1,6 +1,7 @@
 using System.Numerics;
 using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using OstrelGames.Tavrin.Client.Monsters;
 
@@ -9,8 +10,14 @@ namespace OstrelGames.Tavrin.Client.Battle;
 /// <summary>The squad's monsters, standing beside the challenger through a battle and hopping gently as it moves.</summary>
 public sealed class SquadEscort : Component
 {
-    /// <summary>One place a slot, in slot order; a place without a monster is hidden.</summary>
+    /// <summary>
+    /// One place a member, nearest the explorer first; the members take them in slot order, an empty slot taking none,
+    /// and a place left over is hidden.
+    /// </summary>
     public required IReadOnlyList<SpriteRenderer> Places { get; init; }
+
+    /// <summary>The figure the squad stands round, whom the member walking behind passes to go in front.</summary>
+    public SpriteRenderer? Explorer { get; init; }
 
     /// <summary>How large a squad monster stands, against its size as the monster fought.</summary>
     public float Scale { get; init; } = 0.42f;
@@ -29,16 +36,20 @@ public sealed class SquadEscort : Component
     /// <summary>Where each member stands now, before its hop.</summary>
     private Vector3[] standing = [];
 
-    /// <summary>Puts each squad monster in its place, the leader first.</summary>
+    /// <summary>
+    /// Puts each squad monster in its place, the leader first: a squad with an empty slot between its members shows
+    /// every one of them, the members past the gap in the places next along.
+    /// </summary>
     public void Show(IReadOnlyList<Monster?> members)
     {
         // Taken once: a second battle finds its places mid-hop.
         if (rests.Length != Places.Count)
             rests = [.. Places.Select(place => place.Transform.LocalPosition)];
         standing = [.. rests];
-        for (var slot = 0; slot < Places.Count; slot++)
+        var shown = members.Select(member => member?.Graphics).OfType<MonsterGraphicsConfig>().ToList();
+        for (var index = 0; index < Places.Count; index++)
         {
-            var (place, graphics) = (Places[slot], slot < members.Count ? members[slot]?.Graphics : null);
+            var (place, graphics) = (Places[index], index < shown.Count ? shown[index] : null);
             place.Sprite = graphics?.MainSprite;
             place.SceneObject.SetActive(place.Sprite is not null);
             if (graphics is not null)
@@ -59,23 +70,55 @@ public sealed class SquadEscort : Component
 
     /// <summary>
     /// A member whose place beside the explorer lies past the arena's edge goes round to the explorer's other side,
-    /// beyond the members who stand there, so that the whole squad stays in sight however near the edge the explorer
-    /// goes; with nobody on that side, it stands where its own place would be on that side.
+    /// beyond the members who stand there and those of its own side who went round before it, so that the whole squad
+    /// stays in sight however near the edge the explorer goes; with nobody on that side, it stands nearest him there.
+    /// The member who walks behind the explorer goes in front of him when he nears the arena's foot.
     /// </summary>
     private Vector3 SpotWithinTheArena(int slot)
     {
         var rest = rests[slot];
         if (Camera.Main?.View is not { } view || Places[slot].WorldBounds is not { } bounds)
             return rest;
-        var (x, halfWidth) = (Transform.Position.X + rest.X, bounds.Width / 2);
-        if (x - halfWidth >= view.XMin && x + halfWidth <= view.XMax)
+        if (rest.X == 0)
+            return InFrontNearTheFoot(slot, rest, view, bounds);
+        if (FitsBeside(slot, view))
             return rest;
-        var reach = Enumerable
-            .Range(0, rests.Length)
-            .Where(other => Places[other].SceneObject.IsActiveSelf && MathF.Sign(rests[other].X) == -MathF.Sign(rest.X))
+        var side = MathF.Sign(rest.X);
+        var shown = Enumerable.Range(0, rests.Length).Where(other => Places[other].SceneObject.IsActiveSelf).ToList();
+        var reach = shown
+            .Where(other => MathF.Sign(rests[other].X) == -side)
             .Select(other => MathF.Abs(rests[other].X))
             .DefaultIfEmpty(0)
             .Max();
-        return rest with { X = -(rest.X + MathF.Sign(rest.X) * reach) };
+        var goneRoundBefore = shown.Count(other =>
+            MathF.Sign(rests[other].X) == side
+            && MathF.Abs(rests[other].X) < MathF.Abs(rest.X)
+            && !FitsBeside(other, view)
+        );
+        var spacing = rests.Select(each => MathF.Abs(each.X)).Where(apart => apart > 0).Min();
+        return rest with { X = -side * (reach + spacing * (1 + goneRoundBefore)) };
+    }
+
+    /// <summary>Whether the member's own place beside the explorer holds its picture whole inside the view.</summary>
+    private bool FitsBeside(int slot, Rect view)
+    {
+        if (Places[slot].WorldBounds is not { } bounds)
+            return true;
+        var (x, halfWidth) = (Transform.Position.X + rests[slot].X, bounds.Width / 2);
+        return x - halfWidth >= view.XMin && x + halfWidth <= view.XMax;
+    }
+
+    /// <summary>
+    /// The place behind the explorer while the member standing there lies in the view, else the one as far in front of
+    /// his figure, where his stars fly over it.
+    /// </summary>
+    private Vector3 InFrontNearTheFoot(int slot, Vector3 rest, Rect view, Rect bounds)
+    {
+        // From the place to the foot of its picture's box, which the pivot need not sit on.
+        var below = bounds.YMin - Places[slot].Transform.Position.Y;
+        var foot = Transform.Position.Y + rest.Y + below;
+        if (foot >= view.YMin || Explorer?.WorldBounds is not { } figure)
+            return rest;
+        return rest with { Y = 2 * figure.Center.Y - foot - bounds.Height - below - Transform.Position.Y };
     }
 }

@@ -105,7 +105,7 @@ public static partial class MonsterProfileScreen
     private static SkillsSection Skills()
     {
         var (icon, name, description) = (
-            new Image("art/icons/boost") { DrawsWithoutSprite = false },
+            new Image { DrawsWithoutSprite = false },
             Widgets.Text("", Theme.BodySize, FontWeight.Black),
             Widgets.Body()
         );

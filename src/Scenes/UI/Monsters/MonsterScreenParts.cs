@@ -113,12 +113,18 @@ internal static class MonsterScreenParts
             new RoundedShape { Color = Theme.Ink.WithAlpha(0.06f), Radius = Theme.Radius - 10 },
         };
 
+    /// <summary>What an empty slot standing alone says, in faded ink, so that it reads as a slot and not a lost card.</summary>
+    private const string EmptySlotWords = "Empty slot";
+
     /// <summary>
     /// An empty slot standing alone, where no slot's plate lies under it: the plate with its hollow, as the squad's
-    /// slots show one.
+    /// slots show one, and a quiet word in it, where a bare slot among the members read as a card gone missing.
     /// </summary>
-    public static SceneObject EmptySlot(RectTransform place, bool active = true) =>
-        new("Empty Slot", active)
+    public static SceneObject EmptySlot(RectTransform place, bool active = true)
+    {
+        var words = Widgets.Caption(EmptySlotWords);
+        words.Color = Theme.FadedInk;
+        return new("Empty Slot", active)
         {
             place,
             new RoundedShape
@@ -128,7 +134,9 @@ internal static class MonsterScreenParts
                 ReceivesPointer = false,
             },
             Hollow(),
+            new SceneObject("Words") { RectTransform.Fill(Theme.Gap), words },
         };
+    }
 
     /// <summary>A button over the whole of its parent, above a card that would take the tap for its own tooltip.</summary>
     public static SceneObject Cover(ButtonExtended button) =>

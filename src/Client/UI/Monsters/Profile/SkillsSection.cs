@@ -22,6 +22,6 @@ public sealed class SkillsSection : Component
             return;
         SkillNameText.Text = skill.SkillName;
         SkillDescriptionText.Text = skill.SkillDescription;
-        SkillIcon.Sprite = skill.SkillIcon ?? SkillIcon.Sprite;
+        SkillIcon.Sprite = skill.SkillIcon;
     }
 }
