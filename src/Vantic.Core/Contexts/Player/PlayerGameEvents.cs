@@ -115,15 +115,21 @@ internal sealed class PlayerGameEvents(
 
     private List<GameEventEntityLookup> StaticLookupsRunningAt(UtcTimestamp time)
     {
+        var lookups = LookupsAt(time, includeInactiveVisible: false);
+        return lookups.FindAll(lookup => lookup.Definition.Schedule[lookup.ScheduleId].IsLeft);
+    }
+
+    private List<GameEventEntityLookup> LookupsAt(UtcTimestamp time, bool includeInactiveVisible)
+    {
         List<GameEventEntityLookup> lookups = [];
         foreach (var definition in player.VanticContext.VanticDefinitions.GetAllByType<GameEventDefinition>())
             GameEventSchedule.AddEntityLookupsForActiveOrVisibleGameEventInstances(
                 definition,
                 time,
                 lookups,
-                includeInactiveVisible: false
+                includeInactiveVisible
             );
-        return lookups.FindAll(lookup => lookup.Definition.Schedule[lookup.ScheduleId].IsLeft);
+        return lookups;
     }
 
     private async Task FireEventsForLoadedContextsAsync(List<(IVanticGameEventContext, IGameEventEntity)> added)
@@ -157,19 +163,8 @@ internal sealed class PlayerGameEvents(
         return (found, missing);
     }
 
-    private List<GameEventEntityLookup> GetEntityLookupsForActiveOrVisibleGameEventInstances()
-    {
-        var now = UtcTimestamp.Now;
-        List<GameEventEntityLookup> lookups = [];
-        foreach (var definition in player.VanticContext.VanticDefinitions.GetAllByType<GameEventDefinition>())
-            GameEventSchedule.AddEntityLookupsForActiveOrVisibleGameEventInstances(
-                definition,
-                now,
-                lookups,
-                includeInactiveVisible: true
-            );
-        return lookups;
-    }
+    private List<GameEventEntityLookup> GetEntityLookupsForActiveOrVisibleGameEventInstances() =>
+        LookupsAt(UtcTimestamp.Now, includeInactiveVisible: true);
 
     private static List<GameEventEntityLookup> GetEntityLookupsForActiveOrVisibleGameEventInstances(
         GameEventDefinition definition,
