@@ -184,8 +184,9 @@ public static partial class BattleArena
                 Picture = sprite,
                 Banner = BattleScreen.TopHeight,
                 FootBar = BattleScreen.BottomHeight,
-                // The shadow under his feet, and the squad beside him, whose feet stand a little lower than his.
-                FootRoom = 0.3f,
+                // The hit ring and the shadow under his feet, and the squad beside him, whose feet stand a little
+                // lower than his.
+                FootRoom = 0.5f,
             },
             Shadow(new(0, -1.3f), 1.6f),
             escortObject,
