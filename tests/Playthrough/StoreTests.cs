@@ -225,6 +225,9 @@ public sealed class StoreTests : IDisposable
         game.Host.Step();
         Assert.Equal(Theme.Leaf.Face, buy.Image.Color);
         game.Photograph("store-payable");
+        // The counter beside those prices reads the coins that pay them, not a figure on its way there.
+        var counter = Stage.FindAll<Meter>().Single(meter => meter.SceneObject.Name == "coin Meter");
+        Assert.Equal(game.Owned("coin"), counter.CurrentDisplayedValue.Value);
 
         // Spent, they leave the pouch beyond the coins held again.
         game.TapWhenStill(() => pouch.CostLabel.SceneObject.RectTransform);
