@@ -16,14 +16,23 @@ public sealed partial class Game
     /// <summary>
     /// Steps the game until what moves only for a moment has come to rest, as a player who stops to look sees it: the
     /// lines of the neighbours' bubbles in sight typed whole, the sparks of rewards landed in their meters, and the cards
-    /// of what was granted, with the ledge they stand on, either standing or gone, and a dialogue scene's line faded in.
+    /// of what was granted, with the ledge they stand on, either standing or gone, the counters at their amounts, and a
+    /// dialogue scene's line faded in.
     /// </summary>
     private void LetThePictureSettle()
     {
         var limit = (int)(SettlingSeconds / OffscreenHost.FrameSeconds);
         for (
             var frame = 0;
-            frame < limit && (LinesBeingTyped || BubblesPopping || SparksInFlight || CardsFading || SceneLinesFading);
+            frame < limit
+                && (
+                    LinesBeingTyped
+                    || BubblesPopping
+                    || SparksInFlight
+                    || CountersRolling
+                    || CardsFading
+                    || SceneLinesFading
+                );
             frame++
         )
             Host.Step();
@@ -60,6 +69,11 @@ public sealed partial class Game
                         && IsSeen(spark)
                     )
             );
+
+    // A counter rolls to a new amount in a quarter of a second: caught midway, it shows a figure the player never held,
+    // beside prices coloured for the amount it is rolling to.
+    private static bool CountersRolling =>
+        Stage.FindAll<Meter>().Exists(meter => meter.IsRolling && IsSeen(meter.SceneObject));
 
     // A card of what was granted fades out after its hold, and the ledge under a list's foot then drops, to the paper
     // or to the banner still told there: half faded, either looks like a smudge over the rows, and a ledge not yet

@@ -225,6 +225,9 @@ public sealed class StoreTests : IDisposable
         game.Host.Step();
         Assert.Equal(Theme.Leaf.Face, buy.Image.Color);
         game.Photograph("store-payable");
+        // The counter beside those prices reads the coins that pay them, not a figure on its way there.
+        var counter = Stage.FindAll<Meter>().Single(meter => meter.SceneObject.Name == "coin Meter");
+        Assert.Equal(game.Owned("coin"), counter.CurrentDisplayedValue.Value);
 
         // Spent, they leave the pouch beyond the coins held again.
         game.TapWhenStill(() => pouch.CostLabel.SceneObject.RectTransform);
@@ -957,6 +960,30 @@ public sealed class StoreTests : IDisposable
         }
         Assert.True(seen > 0, "the coins' card");
         Assert.Equal(coins + gives, game.Owned("coin"));
+    }
+
+    // A window wider than a phone's shows the shelves as one column in its middle, headings over their cards, rather
+    // than flush left with a blank strip down the right under a tab bar that spans the width.
+    [Theory]
+    [InlineData(540, 960)]
+    [InlineData(640, 900)]
+    [InlineData(900, 960)]
+    public void The_shelves_stand_in_the_middle_of_a_wide_window(int width, int height)
+    {
+        FernHollow.Engine.Screen.Resize(width, height);
+        OpenStore();
+        game.Until(() => Game.WalletCards().Count == 0, "the earlier cards to fade");
+        game.Host.SavePicture(Path.Join(AppContext.BaseDirectory, "pictures", $"store-wide-{width}x{height}.png"));
+        var cards = Stage.FindAll<StoreCard>().Select(card => card.SceneObject.RectTransform.ScreenRect).ToList();
+        var (left, right) = (cards.Min(card => card.XMin), cards.Max(card => card.XMax));
+        Assert.InRange(left - (Screen.Width - right), -2f, 2f);
+        var featured = Stage.Find<StoreCategoryFeatured>()!.SceneObject.RectTransform.ScreenRect;
+        Assert.InRange(featured.XMin - left, -2f, 2f);
+        Assert.InRange(featured.XMax - right, -2f, 2f);
+        Assert.All(
+            Stage.FindAll<StoreCategory>().Where(shelf => shelf is not StoreCategoryFeatured),
+            shelf => Assert.InRange(shelf.CategoryText!.RectTransform.ScreenRect.XMin - left, -2f, 2f)
+        );
     }
 
     [Fact]

@@ -72,6 +72,9 @@ public abstract class Meter : Component
 
     protected ReactiveProperty<int> CurrentValue { get; } = new();
 
+    /// <summary>Whether the number on screen is still rolling towards the amount the meter last read.</summary>
+    public bool IsRolling => CurrentDisplayedValue.Value != CurrentValue.Value;
+
     /// <summary>Reads the amount again, paused or not.</summary>
     public abstract void UpdateMeter();
 

@@ -66,14 +66,16 @@ public static class StoreScreen
 
     public static SceneObject Build()
     {
+        var column = new ColumnLayout
+        {
+            Spacing = 2 * Theme.Gap,
+            Stretch = true,
+            Padding = new(Theme.Margin, Theme.Margin, Theme.Margin, Theme.Gap),
+        };
         var list = new SceneObject("Shelves")
         {
-            new ColumnLayout
-            {
-                Spacing = 2 * Theme.Gap,
-                Stretch = true,
-                Padding = new(Theme.Margin, Theme.Margin, Theme.Margin, Theme.Gap),
-            },
+            column,
+            new KeptToPhoneWidth { Column = column, Sides = Theme.Margin },
         };
         var scroll = new ScrollRectExtended { Holds = list };
         // After the shelves, so that its scallops hang in front of a shelf scrolled up under them.

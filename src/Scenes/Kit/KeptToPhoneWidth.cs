@@ -1,0 +1,24 @@
+using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
+
+namespace FernHollow.Scenes.Kit;
+
+/// <summary>
+/// Keeps a list's content in a column as wide as a phone's screen, in the middle of a wider window, rather than flush
+/// left with a blank strip beside it: the list still spans the window, so a drag anywhere across it scrolls.
+/// </summary>
+public sealed class KeptToPhoneWidth : Component
+{
+    public required LineLayout Column { get; init; }
+
+    /// <summary>The column's sides in a window no wider than a phone's, in canvas units.</summary>
+    public required float Sides { get; init; }
+
+    protected override void HandleLateFrame()
+    {
+        var room = SceneObject.Parent?.RectTransform.Width ?? Theme.CanvasWidth;
+        var sides = Sides + MathF.Max(0, room - Theme.CanvasWidth) / 2;
+        if (Column.Padding.Left != sides || Column.Padding.Right != sides)
+            Column.Padding = Column.Padding with { Left = sides, Right = sides };
+    }
+}
