@@ -1179,10 +1179,10 @@ public sealed class QuestScreenTests : IDisposable
         // The goal reads alike in the words and in the figures under them; the figure stops at the goal while 1,500
         // steps were walked, and the words say that the tier counts the first thousand.
         Assert.Equal(
-            ("Walk your first 1000 steps.", "1000", "/1000"),
+            ("Walk your first 1,000 steps.", "1,000", "/1,000"),
             (card.DescriptionTxt.PlainText, card.ProgressCurrentTxt.PlainText, card.ProgressMaxTxt.PlainText)
         );
-        Assert.NotNull(game.Find("Walk your first 1000 steps."));
+        Assert.NotNull(game.Find("Walk your first 1,000 steps."));
         // The ladder ends under its last rung, and that rung, still to come, is seen whole on the card's paper.
         var (ladder, last) = (card.ProgressLevelSlider.RectTransform.ScreenRect, card.ProgressLevelList[^1].Default);
         Assert.True(last.IsActiveInHierarchy, "the last rung shows its number");
@@ -1876,7 +1876,7 @@ public sealed class QuestScreenTests : IDisposable
         Assert.Equal("Close", detail.ClaimBtn.TextObj.PlainText);
         WalkOnTheSpot(1000 - walked - 400);
         game.Until(() => detail.ClaimBtn.TextObj.PlainText == "Claim", "the card to offer the claim");
-        Assert.Equal(("1000", "100%"), (detail.ProgressCurrentTxt.PlainText, detail.ProgressTxt.PlainText));
+        Assert.Equal(("1,000", "100%"), (detail.ProgressCurrentTxt.PlainText, detail.ProgressTxt.PlainText));
         game.Photograph("quests-lifetime-card-walked-while-open");
         game.Tap("Claim");
         game.Until(() => walker.TitleTxt.PlainText == "Walker II", "the next tier");
