@@ -216,16 +216,17 @@ public sealed partial class QuestGoTests : IDisposable
     }
 
     // The quests screen opened, and the Go on the card of that quest tapped once it shows.
-    // Every kind of task's Go says something: where on the map it is done, that the steps walked count, where hearts come
-    // from, or, for a place still locked, what opens it, in the words of its locked tab.
+    // Every kind of task's Go says something: where on the map it is done, that the steps walked count for the quest it
+    // names (the map's chip shows the chapter's, which may be another), where hearts come from, or, for a place still
+    // locked, what opens it, in the words of its locked tab.
     [Fact]
     public void Every_kind_of_quest_s_go_says_where_or_how_it_is_done()
     {
         (Action Before, string Tab, string Card, Func<string> Said)[] goes =
         [
             (() => { }, "Story", "Open some tiles", () => QuestGoHint.TileWords),
-            (() => { }, "Story", "The berry round", () => QuestGoHint.StepWords),
-            (() => { }, "Daily", "Walk a while", () => QuestGoHint.StepWords),
+            (() => { }, "Story", "The berry round", () => QuestGoHint.StepWordsFor("The berry round")),
+            (() => { }, "Daily", "Walk a while", () => QuestGoHint.StepWordsFor("Walk a while")),
             // A friend's hearts lie on no tile: the Go says where they come from.
             (() => { }, "Story", "Pip's walking partner", () => QuestGoHint.HeartWords),
             (
@@ -244,7 +245,7 @@ public sealed partial class QuestGoTests : IDisposable
                 () => FinishAndCollect("chapters/into-the-meadow/first-tiles"),
                 "Story",
                 "Stretch your legs",
-                () => QuestGoHint.StepWords
+                () => QuestGoHint.StepWordsFor("Stretch your legs")
             ),
             (
                 () => FinishAndCollect("chapters/into-the-meadow/stroll"),
@@ -253,8 +254,8 @@ public sealed partial class QuestGoTests : IDisposable
                 () => QuestGoHint.FindWords("Gems", true, false)
             ),
             // The walks that the next two mornings bring.
-            (game.SleepUntilMorning, "Daily", "Go for a stroll", () => QuestGoHint.StepWords),
-            (game.SleepUntilMorning, "Daily", "Walk far", () => QuestGoHint.StepWords),
+            (game.SleepUntilMorning, "Daily", "Go for a stroll", () => QuestGoHint.StepWordsFor("Go for a stroll")),
+            (game.SleepUntilMorning, "Daily", "Walk far", () => QuestGoHint.StepWordsFor("Walk far")),
         ];
         foreach (var (before, tab, title, said) in goes)
         {

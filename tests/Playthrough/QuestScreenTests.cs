@@ -779,6 +779,7 @@ public sealed class QuestScreenTests : IDisposable
         game.Host.StepSeconds(0.5f);
         game.PhotographMidway("quests-friendship-cards");
         AssertCardsClearOfTheHeaderAndTheRows();
+        AssertTheRowsPassUnderTheLedge("quests-friendship-cards");
         // With no friendship open, the hearts held still show, over a line that says why nothing is asked of them.
         game.Tap("Daily");
         game.Tap("Story");
@@ -995,6 +996,34 @@ public sealed class QuestScreenTests : IDisposable
         Assert.Empty(Game.UnderTheCards(view));
     }
 
+    // The rows cut by the ledge read as passing under it, which casts its shade up onto them, and once scrolled to
+    // their end they all stand above it, none left hidden under it.
+    private void AssertTheRowsPassUnderTheLedge(string picture)
+    {
+        var ledge = Stage.Find<FernHollow.Scenes.UI.ListClearOfCards>()!;
+        Assert.True(ledge.IsShown, "the ledge under the cards");
+        var top = ledge.SceneObject.RectTransform.ScreenRect;
+        // The cards' paper and the page are both brighter than 230: a shade cast up onto them is what darkens them. The
+        // strip lies between a card's title and its button, on bare paper.
+        var above = new Rect(top.Center.X + 40, top.YMax + 4, 50, 8);
+        var shade = Game.Brightness(picture, above);
+        Assert.True(shade < 215, $"the rows meet the ledge's edge unshaded ({shade}), as if cut off by it");
+        var list = Stage
+            .Find<QuestsView>()!
+            .SceneObject.GetAllInChildren<ScrollRectExtended>()
+            .Single(scroll => scroll.IsActiveAndEnabled);
+        var view = list.RectTransform.ScreenRect;
+        for (var drags = 0; drags < 6; drags++)
+            game.Host.Drag(view.Center, view.Center with { Y = view.Center.Y + view.Height / 2 }, frames: 8);
+        game.Host.StepSeconds(0.3f);
+        Assert.True(Game.WalletCards().Count > 0, "the cards went before the list was scrolled to its end");
+        var last = list.Content!.SceneObject.Children.Last(row => row.IsActiveSelf).RectTransform.ScreenRect;
+        var foot = ledge.Transform.Parent!.SceneObject.RectTransform.ScreenRect.YMin;
+        Assert.True(foot >= top.YMax - 0.5f, $"the list's foot at {foot} stands under the ledge's top {top}");
+        Assert.True(last.YMin >= foot - 0.5f, $"the last row {last} ends under the ledge's top at {foot}");
+        game.PhotographMidway($"{picture}-at-the-end");
+    }
+
     private const string NoFriendship = "No neighbour is asking for hearts just now. Those you win are kept here.";
 
     private static CurrencyMeter? Hearts() =>
@@ -1150,10 +1179,10 @@ public sealed class QuestScreenTests : IDisposable
         // The goal reads alike in the words and in the figures under them; the figure stops at the goal while 1,500
         // steps were walked, and the words say that the tier counts the first thousand.
         Assert.Equal(
-            ("Walk your first 1000 steps.", "1000", "/1000"),
+            ("Walk your first 1,000 steps.", "1,000", "/1,000"),
             (card.DescriptionTxt.PlainText, card.ProgressCurrentTxt.PlainText, card.ProgressMaxTxt.PlainText)
         );
-        Assert.NotNull(game.Find("Walk your first 1000 steps."));
+        Assert.NotNull(game.Find("Walk your first 1,000 steps."));
         // The ladder ends under its last rung, and that rung, still to come, is seen whole on the card's paper.
         var (ladder, last) = (card.ProgressLevelSlider.RectTransform.ScreenRect, card.ProgressLevelList[^1].Default);
         Assert.True(last.IsActiveInHierarchy, "the last rung shows its number");
@@ -1847,7 +1876,7 @@ public sealed class QuestScreenTests : IDisposable
         Assert.Equal("Close", detail.ClaimBtn.TextObj.PlainText);
         WalkOnTheSpot(1000 - walked - 400);
         game.Until(() => detail.ClaimBtn.TextObj.PlainText == "Claim", "the card to offer the claim");
-        Assert.Equal(("1000", "100%"), (detail.ProgressCurrentTxt.PlainText, detail.ProgressTxt.PlainText));
+        Assert.Equal(("1,000", "100%"), (detail.ProgressCurrentTxt.PlainText, detail.ProgressTxt.PlainText));
         game.Photograph("quests-lifetime-card-walked-while-open");
         game.Tap("Claim");
         game.Until(() => walker.TitleTxt.PlainText == "Walker II", "the next tier");

@@ -262,6 +262,11 @@ public sealed class RegionsTests : IDisposable
             ["first-button-type"] = (BoxInt)0,
             ["first-button-completion"] = (BoxInt)1,
             ["first-button-text"] = "Take me there",
+            // As the game's own such pop-up does, it offers a way out too.
+            ["second-button-shown"] = BoxBool.True,
+            ["second-button-type"] = (BoxInt)1,
+            ["second-button-completion"] = (BoxInt)2,
+            ["second-button-text"] = "Not now",
             ["target-region"] = Game.World.Definition,
             ["target-x"] = (BoxInt)5,
             ["target-y"] = (BoxInt)4,

@@ -1,6 +1,7 @@
 using FernHollow.Engine;
 using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Logs;
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
@@ -90,6 +91,32 @@ public sealed class ShellTests : IDisposable
         game.Host.StepSeconds(0.1f);
         game.Photograph("locked-base-note-gone-on-quests");
         Assert.False(Game.IsSeen(game.Find(QuestLocks.BaseNote(0, 30))!.SceneObject), "the note over the quests");
+        // On the way there, a tab's name is white only where the bar's slab stands under it, and the header's
+        // underline stands under the quest tab that reads as chosen.
+        AssertNamesWhiteOnlyOnTheSlab();
+        var bar = Stage.Find<OstrelGames.Tavrin.Client.Quests.QuestBar>()!;
+        var story = bar.ConfigDict[QuestsView.ESubviews.Story].Toggle;
+        var underline = bar.Selector.SceneObject.RectTransform.ScreenRect.Center.X;
+        Assert.True(story.IsOn, "the story tab reads as chosen");
+        Assert.InRange(underline, story.RectTransform.ScreenRect.XMin, story.RectTransform.ScreenRect.XMax);
+        game.Host.StepSeconds(1);
+        AssertNamesWhiteOnlyOnTheSlab();
+        var quests = NavBar.GetToggleForState(NavBar.EState.Quests)!.Get<NavBarToggle>()!;
+        Assert.Equal(Color.White, quests.Label.Color);
+    }
+
+    private static void AssertNamesWhiteOnlyOnTheSlab()
+    {
+        var slab = NavBar.Instance!.Selector.SceneObject.RectTransform.ScreenRect;
+        foreach (var tab in Stage.FindAll<NavBarToggle>())
+        {
+            var (name, colour) = (tab.Label.RectTransform.ScreenRect, tab.Label.Color);
+            var white = colour.R + colour.G + colour.B > 3 * 0.6f;
+            Assert.False(
+                white && (name.Center.X < slab.XMin || name.Center.X > slab.XMax),
+                $"the {tab.State} tab's name is white at {name}, off the slab at {slab}"
+            );
+        }
     }
 
     [Fact]

@@ -34,6 +34,13 @@ public static class QuestsScreen
     // A quest tab's icon reaches this far in from the tab's left end.
     private const float IconRoom = 96;
 
+    // The three tabs share the header's width inside its margins, a gap apart.
+    private const float TabWidth = (Theme.CanvasWidth - 2 * Theme.Margin - 2 * Theme.Gap) / 3;
+
+    // The underline starts under the tab the screen opens on, the first, rather than slide there from the middle
+    // while that tab already reads as chosen.
+    private const float UnderTheFirstTab = -(TabWidth + Theme.Gap);
+
     public static NavBar.ConfigDict State => new() { ViewRef = Key };
 
     public static SceneObject Build()
@@ -235,7 +242,7 @@ public static class QuestsScreen
         var group = new ToggleGroupExtended();
         var selector = new SceneObject("Selector")
         {
-            RectTransform.At(Alignment.Bottom, 240, 12, y: 10),
+            RectTransform.At(Alignment.Bottom, 240, 12, x: UnderTheFirstTab, y: 10),
             new RoundedShape { Color = Theme.Sun.Face, Radius = Corners.Round },
         };
         (QuestsView.ESubviews State, string Name, string Icon)[] tabs =

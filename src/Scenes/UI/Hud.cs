@@ -51,6 +51,9 @@ public static class Hud
     // As wide as the quest cards' own frame, which the rows passing under the ledge show at their sides.
     private const float LedgeFrame = 6;
 
+    // The shadow that a framed ledge casts up onto the rows passing under it, deep enough to read as a sheet over them.
+    private const float FramedShadow = 28;
+
     /// <summary>The paper over the cards on the monsters' foot ledge.</summary>
     public const float MonstersPaperOver = Theme.Gap / 2;
 
@@ -323,8 +326,9 @@ public static class Hud
     /// high enough that the note stands on the ledge under the rows, not over them.
     /// </param>
     /// <param name="framed">
-    /// Whether the ledge has an edge of the cards' own frame: on a list of framed cards on the same paper, its edge
-    /// alone shows that the rows pass under it, where a shadow would leave them cut off by the cards' strip.
+    /// Whether the ledge has an edge of the cards' own frame, and casts a deep shade up onto the rows: on a list of
+    /// framed cards on the same paper, a row cut by a faint edge would read as sliced off, one shaded reads as passing
+    /// under a sheet laid over it.
     /// </param>
     public static SceneObject ListFootLedge(
         Func<float>? cards = null,
@@ -352,8 +356,9 @@ public static class Hud
             new CanvasGroup { Alpha = 0 },
             new RoundedShape
             {
-                ShadowBlur = 16,
-                ShadowColor = Theme.Ink.WithAlpha(0.35f),
+                ShadowBlur = framed ? FramedShadow : 16,
+                ShadowDrop = framed ? -FramedShadow / 2 : 0,
+                ShadowColor = Theme.Ink.WithAlpha(framed ? 0.5f : 0.35f),
                 ReceivesPointer = false,
                 OutlineColor = Theme.Paper.Lip,
                 OutlineWidth = framed ? LedgeFrame : 0,

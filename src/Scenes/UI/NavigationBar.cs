@@ -76,7 +76,12 @@ public static class NavigationBar
             selector,
             LockedTabNote.Build(out var note),
             QuestLocks.Tabs(toggles, note),
-            new TabsFollowState { Tabs = toggles, Light = (tab, on) => Light(tab.Get<NavBarToggle>()!.Label, on) },
+            new TabsFollowState { Tabs = toggles },
+            new NamesOnTheSlab
+            {
+                Tabs = [.. toggles.Values.Select(toggle => toggle.Get<NavBarToggle>()!)],
+                Slab = selector.RectTransform,
+            },
             new SceneObject("Tabs")
             {
                 group,
@@ -93,12 +98,7 @@ public static class NavigationBar
             new Image { IsGrey = group is null },
             Widgets.Caption()
         );
-        var toggle = new ToggleExtended
-        {
-            Group = group,
-            Interactable = { Value = group is not null },
-            OnValueChanged = { on => Light(label, on) },
-        };
+        var toggle = new ToggleExtended { Group = group, Interactable = { Value = group is not null } };
         var tab = new SceneObject($"{state} Tab")
         {
             toggle,
@@ -123,6 +123,4 @@ public static class NavigationBar
             tab.Add(QuestsScreen.DirtyBadge());
         return toggle;
     }
-
-    private static void Light(Label label, bool on) => label.Color = on ? Color.White : Theme.Ink;
 }

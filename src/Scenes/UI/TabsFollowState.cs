@@ -14,9 +14,6 @@ public sealed class TabsFollowState : Component
 {
     public required IReadOnlyDictionary<NavBar.EState, ToggleExtended> Tabs { get; init; }
 
-    /// <summary>Draws a button as lit or not; called for every button at each change.</summary>
-    public required Action<ToggleExtended, bool> Light { get; init; }
-
     protected override void HandleStarted() => NavBar.CurrentState.Subscribe(Follow).AddTo(this);
 
     private void Follow(NavBar.EState state)
@@ -25,7 +22,5 @@ public sealed class TabsFollowState : Component
             return;
         if (!lit.IsOn)
             lit.SetIsOnWithoutNotify(true);
-        foreach (var tab in Tabs.Values)
-            Light(tab, tab == lit);
     }
 }

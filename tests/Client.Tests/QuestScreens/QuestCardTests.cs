@@ -163,7 +163,7 @@ public sealed class QuestCardTests : IDisposable
 
         game.Host.Finish(tier.AddProgressAsync(600));
         game.Host.StepUntil(() => walker.IsReadyToClaim);
-        Assert.Equal(("1000", "100%", "Claim"), Detail(detail));
+        Assert.Equal(("1,000", "100%", "Claim"), Detail(detail));
     }
 
     [Fact]

@@ -80,8 +80,11 @@ public sealed class QuestScreenTextTests
     private static readonly (string Line, string[] Descriptions)[] Tiers =
     [
         // A tier's figure stops at its goal while the lifetime tab counts on: the first tier of each says it counts the
-        // first ones, so that its "1000/1000" never reads as all the steps walked beside the tab's own count.
-        ("lifetime/walker", ["Walk your first 1000 steps.", "Walk 5000 steps in all.", "Walk 20000 steps in all."]),
+        // first ones, so that its "1,000/1,000" never reads as all the steps walked beside the tab's own count.
+        (
+            "lifetime/walker",
+            ["Walk your first 1,000 steps.", "Walk 5,000 steps in all.", "Walk 20,000 steps in all."]
+        ),
         ("lifetime/explorer", ["Open your first 10 tiles.", "Open 50 tiles in all.", "Open 150 tiles in all."]),
         ("lifetime/woodcutter", ["Gather your first 50 wood.", "Gather 200 wood in all.", "Gather 800 wood in all."]),
         (
@@ -107,9 +110,13 @@ public sealed class QuestScreenTextTests
         {
             var tiers = game.Player.GetQuestLine(ContentGame.Get<QuestLineDefinition>(line))!.QuestContexts[0].Tasks;
             Assert.Equal(descriptions, tiers.Select(tier => tier.Description));
-            // The card writes the goal in plain digits under the words, "1000/1000", so the words hold that figure.
+            // The card writes the goal grouped by thousands under the words, "1,000/1,000", as the lifetime tab writes
+            // its counts, so the words hold that very figure.
             foreach (var tier in tiers)
-                Assert.Contains($" {tier.MaxProgress.ToString(CultureInfo.InvariantCulture)} ", tier.Description);
+                Assert.Contains(
+                    $" {tier.MaxProgress.ToString("N0", CultureInfo.GetCultureInfo("en-US"))} ",
+                    tier.Description
+                );
         }
     }
 }

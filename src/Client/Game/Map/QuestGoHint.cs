@@ -72,6 +72,15 @@ public sealed class QuestGoHint : MapTip
     public const string StepWords =
         "Every step you walk counts towards the quest you chose: take your phone along on a walk.";
 
+    /// <summary>
+    /// What the advice says for the quest named <paramref name="quest"/> that counts steps: it names the quest, for the
+    /// map's chip shows the chapter's quest, which may be another.
+    /// </summary>
+    public static string StepWordsFor(string? quest) =>
+        quest is { Length: > 0 }
+            ? $"Every step you walk counts towards \"{quest}\": take your phone along on a walk."
+            : StepWords;
+
     /// <summary>What the advice says for a quest that gathers <paramref name="name"/>, by where the nearest lies.</summary>
     public static string FindWords(string name, bool found, bool beside) =>
         (found, beside) switch
@@ -173,7 +182,7 @@ public sealed class QuestGoHint : MapTip
         if (seeks == AnyTile)
             return OpenAnyTile(map, world, mark, done, widgets, obstacle);
         if (seeks == Steps)
-            return new(world.PlayerPosition, StepWords, done);
+            return new(world.PlayerPosition, StepWordsFor(QuestLinesController.GoneForName(gone)), done);
         if (seeks == Hearts)
             return new(world.PlayerPosition, HeartWords, done);
         var currency = ((VanticDefinitionReference<VirtualCurrencyDefinition>)$"currency/{seeks}").Definition;

@@ -57,6 +57,15 @@ public sealed partial class QuestLinesController
             _ => null,
         };
 
+    /// <summary>The name of the quest or the day's task that a Go was for, as its card shows it.</summary>
+    public static string? GoneForName(IVanticVariablesContext gone) =>
+        gone switch
+        {
+            IVanticQuestContext quest => quest.DisplayName,
+            IVanticGameEventTaskContext task => task.DisplayName,
+            _ => null,
+        };
+
     /// <summary>Whether the quest or the day's task that a Go was for is done.</summary>
     public static Func<bool> GoneForIsDone(IVanticVariablesContext gone) =>
         gone switch

@@ -19,6 +19,9 @@ namespace OstrelGames.Tavrin.Client.Quests;
 /// <summary>The open card of one achievement: its tier, the ladder of tiers with the reward, and the claim.</summary>
 public sealed class LifetimeQuestCardView : Component
 {
+    private static readonly System.Globalization.CultureInfo UsEnglish =
+        System.Globalization.CultureInfo.GetCultureInfo("en-US");
+
     private static readonly ILog Log = LogManager.GetLogger(typeof(LifetimeQuestCardView));
 
     private bool canOnlyBeClaimOncePerOpen;
@@ -115,8 +118,9 @@ public sealed class LifetimeQuestCardView : Component
         ProgressSlider.MaxValue = card.GetProgressMaxValue();
         ProgressSlider.Value = card.GetProgressCurrentValue();
         DescriptionTxt.Text = tier.Description;
-        ProgressCurrentTxt.Text = tier.CurrentProgress.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        ProgressMaxTxt.Text = "/" + tier.MaxProgress;
+        // Grouped by thousands, as the lifetime tab writes its counts beside them.
+        ProgressCurrentTxt.Text = tier.CurrentProgress.ToString("N0", UsEnglish);
+        ProgressMaxTxt.Text = "/" + tier.MaxProgress.ToString("N0", UsEnglish);
         ProgressLevelSlider.MaxValue = ProgressLevelList.Count;
         ProgressLevelSlider.Value = CardLevel;
         AchievementCardBG.Sprite = card.AchievementCardBG.Sprite;
