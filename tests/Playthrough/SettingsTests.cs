@@ -173,11 +173,12 @@ public sealed class SettingsTests : IDisposable
         var view = Open();
         var answer = game
             .Host.Finish(
+                // The words the leaderboard gives over the settings when it cannot sign in.
                 UICreator.CreateGenericModal(
-                    GenericModalView.ModalType.Positive,
-                    "Steps found",
-                    "Your phone counted 1,240 steps while the game was closed.",
-                    buttonConfigs: [new() { Text = "Collect" }]
+                    GenericModalView.ModalType.Negative,
+                    "Leaderboard",
+                    "Failed to connect to Google Play Games. Please check your internet connection and try again.",
+                    buttonConfigs: [new() { Text = "OK" }]
                 )
             )!
             .WaitForResult();

@@ -1,4 +1,5 @@
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
 using OstrelGames.HealthConnect;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Components;
@@ -45,6 +46,13 @@ public sealed class StepFreeDayTests : IDisposable
         // The checklist that the steps bring opens with its panel fading in under its buttons: seen once it is whole.
         game.Until(() => Stage.FindAll<ModalView>() is [{ PanelImg.Color.A: >= 1 }], "the checklist whole");
         Assert.NotNull(game.Find(AllGranted));
+        // The steps just walked are the data that its last row checks for.
+        var rows = Stage.FindAll<ModalView>().Single().ButtonList;
+        var dataRow = rows.Children.Single(row => row.GetInChildren<Label>()?.PlainText == "Check Step Data");
+        Assert.Equal(
+            Stage.Find<PermissionsChecklistManager>()!.SuccessIcon,
+            dataRow.FindChild("Icon")?.Get<Image>()?.Sprite
+        );
         game.Photograph("step-free-day-walked");
     }
 

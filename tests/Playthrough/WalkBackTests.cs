@@ -106,7 +106,7 @@ public sealed class WalkBackTests : IDisposable
         game.Host.StepSeconds(4);
         game.Photograph("welcome-back-unread-steps");
         Assert.Equal(
-            "1,000 of these steps you walked while Step Count access was off: the game can read them only while it is allowed to.",
+            "1,000 of these steps you walked while Step Count access was off: they count now that the game may read them again.",
             Stage.Find<NewStaminaSection>()!.encouragementText.PlainText
         );
         game.CloseTheWindows();

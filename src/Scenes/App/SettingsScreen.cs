@@ -134,11 +134,11 @@ public static class SettingsScreen
         };
     }
 
-    // Shown while Google Fit is installed but has given Health Connect no steps for a day.
+    // Shown while Google Fit is installed but has given Health Connect no steps for a day, though the phone counts them.
     private static SceneObject GoogleFitHint()
     {
         var hint = Widgets.Body(
-            "Google Fit has shared no steps for a day. Open it and let it share your steps with Health Connect."
+            "Your phone counts your steps, but Google Fit shares none of them with Health Connect. Open it and let it share them."
         );
         hint.FontSize = Theme.CaptionSize;
         return new SceneObject("Google Fit Hint", active: false)

@@ -8,16 +8,16 @@ namespace FernHollow.Scenes.Game;
 
 /// <summary>
 /// Tells the player, where the battle is offered, that a squad without a monster leaves them to fight alone, with the
-/// arena's weak shots, and offers to fill it first wherever it names the squad: the rating is the monster's alone and
-/// says nothing of it.
+/// arena's weak shots, and offers to fill it first wherever it names the squad: the rating beside it is the monster's
+/// alone and says nothing of that, so the words say that alone the fight is harder than rated.
 /// </summary>
 public sealed class EmptySquadWarning : Component
 {
     /// <summary>Said where the player has monsters to put in the squad, beside the button that does it.</summary>
-    public const string Words = "Your squad is empty: you would fight alone.";
+    public const string Words = "Squad empty: alone, it's harder than rated.";
 
     /// <summary>Said where the player has no monster at all, so that nothing asks for a squad they cannot fill.</summary>
-    public const string NoMonsterWords = "You have no monster yet: you would fight alone.";
+    public const string NoMonsterWords = "No monster yet: alone, it's harder than rated.";
 
     public required Label Caption { get; init; }
 

@@ -54,8 +54,9 @@ public sealed partial class PermissionsChecklistManager
         SetupGuide.Show(template, images);
     }
 
+    // The steps just counted count too: the player who has walked them is told that the data comes in.
     private static async Task<bool> CheckRecentStepDataAsync() =>
-        (await RecentStepData.ReadAsync(StepDataVoice.Onboarding)).hasData;
+        (await RecentStepData.ReadAsync(StepDataVoice.Onboarding, toThisMoment: true)).hasData;
 
     private static void OpenOrOfferGoogleFit()
     {

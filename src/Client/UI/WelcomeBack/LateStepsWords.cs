@@ -11,7 +11,7 @@ public static class LateStepsWords
 {
     private const string Why = "your phone passes steps on to the game half a minute after you walk them.";
 
-    private const string WhyUnread = "the game can read them only while it is allowed to.";
+    private const string WhyUnread = "they count now that the game may read them again.";
 
     /// <summary>The words for a count of so many steps of which some came late, or none when none did.</summary>
     public static string? For(int steps, int walkedBeforeLeaving) =>
