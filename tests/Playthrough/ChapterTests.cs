@@ -790,16 +790,15 @@ public sealed class ChapterTests : IDisposable
         Assert.Null(game.Find("Enjoying the walk?"));
     }
 
-    // The monster's bush on the tile behind the explorer, or a find there, stands clear of his hat rather than sit on it
-    // and read as one figure with him.
+    // The monster's bush on the tile behind the explorer stands clear of his hat rather than sit on it and read as one
+    // figure with him.
     private static void AssertNoFindOnTheExplorersHat()
     {
         var explorer = Game.Map.ExplorerGraphics;
         var him = explorer.SkeletonAnimation.WorldBounds!.Value.Inflate(0.1f);
         var on = MapFigure
             .Standing.Where(find =>
-                find.Look is SpriteRenderer { Sprite.Key: var key }
-                && key.StartsWith("art/finds/", StringComparison.Ordinal)
+                find.Look is SpriteRenderer { Sprite.Key: "art/finds/rustle" }
                 && find.Shown is not null
                 && find.Feet.Y > explorer.Transform.Position.Y
                 && find.Look.CoveredCells(him, 1) > 0

@@ -8,38 +8,29 @@ using OstrelGames.Tavrin.Vantic;
 namespace OstrelGames.Tavrin.Client.World;
 
 /// <summary>
-/// Steps a find a little aside, or up, on its own tile while the explorer stands in front of it with his hat up against
-/// it, so that a monster's bush on the tile behind him does not sit on his hat and read as one figure with him; it
-/// settles back once he walks on. Only the picture moves: the find's place, and so its tile and its depth, stay where
-/// they are.
+/// Lifts a monster's bush a little up its own tile while the explorer stands in front of it with his hat up against it,
+/// so that it does not sit on his hat and read as one figure with him; it settles back once he walks on. Only the
+/// picture moves: the bush's place, and so its tile and its depth, stay where they are.
 /// </summary>
 public sealed class StandsClearOfTheExplorer : Component
 {
     // How far apart the two are kept, in world units: a gap of ground that shows at every zoom.
     private const float Gap = 0.16f;
 
-    // The spots tried, nearest first, in world units from the find's place: across the middle of the tile, which is
-    // widest there, as far as a third of the way to its side corner, and a little up, short of the clouds over the
-    // tiles beyond, which a higher bush went under.
-    private static readonly Vector2[] Spots =
-    [
-        .. from across in Enumerable.Range(-6, 13)
-        from up in Enumerable.Range(0, 3)
-        let spot = new Vector2(across * 0.15f, up * 0.04f)
-        orderby spot.LengthSquared(), up
-        select spot,
-    ];
+    // The spots tried, nearest first, in world units from the bush's place: a little up, towards the tile's middle and
+    // short of the clouds over the tiles beyond, which a higher bush went under.
+    private static readonly Vector2[] Spots = [.. Enumerable.Range(0, 4).Select(up => new Vector2(0, up * 0.04f))];
 
-    /// <summary>The find's picture, on <see cref="Carrier"/>.</summary>
+    /// <summary>The bush's picture, on <see cref="Carrier"/>.</summary>
     public required Drawable Look { get; init; }
 
-    /// <summary>What carries the picture off the find's place; a child of the find's object.</summary>
+    /// <summary>What carries the picture up off the bush's place; a child of its object.</summary>
     public required Transform Carrier { get; init; }
 
     /// <summary>How fast the picture steps and settles, in world units a second.</summary>
     public float Speed { get; init; } = 2;
 
-    /// <summary>Where the picture stands from the find's place now, in world units.</summary>
+    /// <summary>Where the picture stands from the bush's place now, in world units.</summary>
     public Vector2 Aside => Carrier.LocalPosition.XY();
 
     protected override void HandleLateFrame()
@@ -53,8 +44,8 @@ public sealed class StandsClearOfTheExplorer : Component
 
     private void Place(Vector2 aside) => Carrier.LocalPosition = aside.WithZ(Carrier.LocalPosition.Z);
 
-    // The nearest spot that keeps the gap between the picture and the explorer in front of it, the one it holds while
-    // that stays clear; the farthest up where none does, and its place while he stands beside or behind it.
+    // The lowest spot that keeps the gap between the picture and the explorer in front of it, the one it holds while
+    // that stays clear; the highest where none does, and its place while he stands beside or behind it.
     private Vector2 Wanted()
     {
         if (

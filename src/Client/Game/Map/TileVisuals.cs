@@ -260,17 +260,22 @@ public sealed partial class TileVisuals : Component
             var look = new SpriteRenderer { Sprite = Sprite.Get(key) };
             if (FigurePictures.Length > 0 && key.StartsWith(FigurePictures, StringComparison.Ordinal))
             {
-                // Drawn on a carrier that may lift it off the explorer's hat, sorted where the find stands.
-                var carrier = new SceneObject("Look") { look };
                 var find = new SceneObject(key)
                 {
-                    carrier,
                     new MapFigure { Look = look, FaceShare = FacedPictures.GetValueOrDefault(key) },
                     // A find under a tall tree on the tile in front reads through it.
                     new DrawnOverScenery { Look = look },
-                    new StandsClearOfTheExplorer { Look = look, Carrier = carrier.Transform },
                 };
-                look.DepthAnchor = find.Transform;
+                // A monster's bush is drawn on a carrier that lifts it off the explorer's hat, sorted where it stands.
+                if (FacedPictures.ContainsKey(key))
+                {
+                    var carrier = new SceneObject("Look") { look };
+                    find.Add(carrier);
+                    find.Add(new StandsClearOfTheExplorer { Look = look, Carrier = carrier.Transform });
+                    look.DepthAnchor = find.Transform;
+                }
+                else
+                    find.Add(look);
                 return find;
             }
             var picture = new SceneObject(key) { look };
