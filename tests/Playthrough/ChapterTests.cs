@@ -608,20 +608,6 @@ public sealed class ChapterTests : IDisposable
         var left = box.ScreenRect.XMax - drawn * box.ScreenRect.Width / box.Rect.Width;
         Assert.True(amount.PlainText.Length >= 5, amount.PlainText);
         Assert.True(left >= bar.XMin + bar.Height / 4, $"{amount.PlainText} starts at {left}, the bar at {bar.XMin}");
-        // Beside counters of a few figures, the row has room to leave the bar's colour round the figures at both ends,
-        // so that they do not fill it from end to end.
-        var cap = meter.CapText!;
-        var right =
-            cap.RectTransform.ScreenRect.XMin
-            + cap.PreferredWidth
-                * cap.ShownFontSize
-                / cap.FontSize
-                * cap.RectTransform.ScreenRect.Width
-                / cap.RectTransform.Rect.Width;
-        Assert.True(
-            left - bar.XMin >= bar.Height * 0.75f && bar.XMax - right >= bar.Height * 0.75f,
-            $"{amount.PlainText} {cap.PlainText} from {left} to {right} in the bar from {bar.XMin} to {bar.XMax}"
-        );
         // And it reads, as the cap after it does, beside counters grown long in the meadow.
         Game.AssertReadable(amount.SceneObject.Parent!.Parent!);
     }

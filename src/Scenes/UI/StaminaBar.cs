@@ -22,10 +22,9 @@ public static class StaminaBar
     // space after it, so "13800 / 5000" has its slash between the two figures, not stuck to the first.
     private const float FiguresGap = 10;
 
-    // Where the row has room, this much more of the bar's colour is left around the figures, split between its ends, so
-    // that five figures and the cap stand in the bar with room to spare, not from end to end, and even seven do not
-    // fill it.
-    private const float Air = 64;
+    // Where the row has room, as much again of the bar's colour is left around the figures, split between its ends,
+    // so that even seven figures do not fill the bar from end to end.
+    private const float Air = 20;
 
     /// <param name="least">The narrowest the meter is drawn while the row has room beside it.</param>
     public static StaminaMeter Build(float least, float height)
