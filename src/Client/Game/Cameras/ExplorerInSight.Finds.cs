@@ -39,8 +39,6 @@ public sealed partial class ExplorerInSight
     // finger on the screen holds it, so that the ground stays under the finger that aims at it.
     private void LiftOverAToast()
     {
-        if (Input.TouchCount > 0)
-            return;
         var top = QuestToast.CoveringTop();
         isLifting |= top > toastTop + EdgeSlack;
         toastTop = top;
@@ -56,7 +54,7 @@ public sealed partial class ExplorerInSight
             && !Rig.IsPaused
             && !Rig.PanAndZoomBehaviour.IsPanningOrZooming
             && NavBar.CurrentState.CurrentValue == NavBar.EState.Explore;
-        if (!isLifting)
+        if (!isLifting || Input.TouchCount > 0)
             return;
         if (liftedFrame < Time.FrameCount - 1)
             LiftedFrom = camera.Transform.Position;
