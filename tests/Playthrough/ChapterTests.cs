@@ -1361,17 +1361,25 @@ public sealed class ChapterTests : IDisposable
         game.Until(() => game.Find("Leave Moonlit Glade?") is not null);
         game.TapPhone("1,000 steps");
         game.Until(() => game.Phone.Walker.Outing is null, "the walk to end");
-        game.Until(() => game.Find("How is the walking?") is not null, "the survey that the return asks for");
         game.Host.StepSeconds(3);
         game.Photograph("glade-question-before-the-survey");
         Game.AssertQuietWayOut("Cancel");
-        Assert.False(Game.IsSeen(game.Find("How is the walking?")!.SceneObject), "the survey over the question");
+        Assert.False(
+            game.Find("How is the walking?") is { } early && Game.IsSeen(early.SceneObject),
+            "the survey over the question"
+        );
         Assert.True(Game.IsSeen(game.Find("Leave Moonlit Glade?")!.SceneObject), "the question under the survey");
-        // The back key answers the question on show, not the survey that waits.
+        // The back key answers the question on show, not the windows that wait: the words of the walk, whose steps
+        // found the meter full, and then the survey.
         game.Host.Press(Key.Escape);
         game.Until(() => game.Find("Leave Moonlit Glade?") is null, "the question to go");
-        Assert.NotNull(game.Find("How is the walking?"));
-        game.Until(() => Game.IsSeen(game.Find("How is the walking?")!.SceneObject), "the survey once answered");
+        game.Until(() => game.Find("Got it") is { } read && Game.IsSeen(read.SceneObject), "the walk's words");
+        game.Host.StepSeconds(1);
+        game.Tap("Got it");
+        game.Until(
+            () => game.Find("How is the walking?") is { } survey && Game.IsSeen(survey.SceneObject),
+            "the survey once answered"
+        );
         game.Host.StepSeconds(1);
         game.Photograph("glade-survey-after-the-question");
         game.Tap("Not now");

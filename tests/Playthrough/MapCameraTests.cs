@@ -8,6 +8,8 @@ using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Tavrin.Vantic.Simulation.Moments.StepsTaken;
+using OstrelGames.Vantic.Core.Utils.DataTypes;
 using OstrelGames.Vantic.TiledWorlds;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
 using static FernHollow.Playthrough.Game;
@@ -553,6 +555,52 @@ public sealed class MapCameraTests : IDisposable
         }
         game.Settle();
         Assert.Equal(new(5, 5), World.PlayerPosition);
+    }
+
+    // A quest's toast that comes up over the card while the explorer stands still lifts the map over it. A finger on
+    // the screen holds the lift, so that the ground stays under it; and a tap that comes down just as the map slid up,
+    // where the tile the player saw has gone from under the finger, goes nowhere: the next one, on the map at rest,
+    // counts.
+    [Fact]
+    public void A_toast_that_lifts_the_map_waits_for_a_finger_down_and_a_tap_just_as_it_lifted_goes_nowhere()
+    {
+        Game.ClearMonsters();
+        game.SetStamina(5000);
+        game.Settle();
+        // Dragged up, so that he and the tiles round him stand low, over the card, where a toast would cover them.
+        game.Host.Drag(Screen.Size * new Vector2(0.5f, 0.55f), Screen.Size * new Vector2(0.5f, 0.4f));
+        game.Host.StepSeconds(1);
+        var camera = Camera.Main!.Transform;
+        var (rested, aimed) = (camera.Position, OnScreen(5, 4));
+
+        game.Host.Touch(TouchPhase.Began, OnScreen(4, 4));
+        game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 1500, UtcTimestamp.Now)));
+        game.Until(() => Stage.FindAll<QuestToast>().Count == 1, "the toast");
+        game.Host.StepSeconds(1);
+        Assert.Equal(rested, camera.Position);
+        game.Host.Touch(TouchPhase.Ended, OnScreen(4, 4));
+        game.Host.Step();
+        Assert.Null(game.Find(FernHollow.Scenes.Game.ExploreScreen.BlockedTapAdvice));
+
+        game.Until(() => camera.Position != rested, "the map to lift over the toast");
+        var lifting = camera.Position;
+        for (; ; lifting = camera.Position)
+        {
+            game.Host.Step();
+            if (camera.Position == lifting)
+                break;
+        }
+        game.Host.Tap(aimed);
+        game.Host.StepSeconds(1);
+        Assert.Null(game.Find(FernHollow.Scenes.Game.ExploreScreen.BlockedTapAdvice));
+        Assert.Equal(new TilePosition(4, 4), World.PlayerPosition);
+        Assert.False(World.GetTileAtPosition(new(5, 4))!.IsFlipped);
+        game.Photograph("map-lifted-over-a-toast");
+
+        game.Settle();
+        game.Host.Tap(OnScreen(5, 4));
+        game.Settle();
+        Assert.Equal(new TilePosition(5, 4), World.PlayerPosition);
     }
 
     [Fact]

@@ -703,6 +703,20 @@ public sealed class MapWalkingTests : IDisposable
         // Each misty tile beside the clearing's middle opened, and back there: no misty tile lies beside him now.
         game.Walk((5, 4), (4, 4), (4, 5), (4, 4));
         Assert.True(OpenGroundHint.IsOpenAllRound(Map));
+        // No price is in sight: the open tiles that the shortest ways to the nearest mist begin with are outlined in
+        // gold before any tap, and stay so once the advice that comes at the dead end has gone.
+        var firstSteps = NearestMist
+            .FirstSteps(World, Map.TileMovementNotAllowedTagRef!.Definition)
+            .OrderBy(at => (at.X, at.Y))
+            .ToList();
+        game.Until(() => Map.WayRound.Any(), "the way to the mist");
+        Assert.Equal(firstSteps, Map.WayRound.OrderBy(at => (at.X, at.Y)));
+        game.Until(
+            () => Stage.Find<OpenGroundHint>()?.Panel?.SceneObject.IsActiveInHierarchy != true,
+            "the advice to go"
+        );
+        game.Photograph("map-open-all-round-way-to-the-mist");
+        Assert.Equal(firstSteps, Map.WayRound.OrderBy(at => (at.X, at.Y)));
 
         game.Host.Tap(OnScreen(6, 4));
         game.Until(
@@ -733,6 +747,13 @@ public sealed class MapWalkingTests : IDisposable
             "the way round the tree to the mist"
         );
         Assert.Contains(new TilePosition(5, 4), Map.WayRound);
+        // Once the answer has been read, the way stays outlined.
+        game.Until(
+            () => game.Find(FernHollow.Scenes.Game.ExploreScreen.BlockedTapOpenAllRoundAdvice) is null,
+            "the answer to go"
+        );
+        game.Host.StepSeconds(Map.WayRoundSeconds);
+        Assert.Equal(firstSteps, Map.WayRound.OrderBy(at => (at.X, at.Y)));
 
         // A step onto a gold tile, beside a misty tile again: a far tap is answered as ever.
         game.Walk((5, 4));

@@ -235,33 +235,26 @@ public sealed class WalkBackTests : IDisposable
         Assert.Empty(game.CloseTheWindows());
     }
 
-    // A second walk off the map while the words of the first wait behind its tip, or are on show: one window tells both.
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void Walks_into_a_full_meter_off_the_map_are_told_together_in_one_window(bool wordsOnShow)
+    // A second walk off the map while the words of the first are on show: one window tells both, and the tip that the
+    // first walk asked for comes after them.
+    [Fact]
+    public void Walks_into_a_full_meter_off_the_map_are_told_together_in_one_window()
     {
         game.SetStamina(5000);
         game.Tap("Monsters");
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Monsters, "the monsters");
         game.TapPhone("5,000 steps");
-        game.Until(() => Stage.Find<GenericFTUEPopupView>() is { } popup && Game.IsSeen(popup.SceneObject), "the tip");
-        if (wordsOnShow)
-        {
-            game.Host.StepSeconds(1.5f);
-            game.Tap("Thank you!");
-            game.Until(
-                () => Stage.Find<GenericModalView>() is { } modal && Game.IsSeen(modal.SceneObject),
-                "the words"
-            );
-        }
+        game.Until(() => Stage.Find<GenericModalView>() is { } modal && Game.IsSeen(modal.SceneObject), "the words");
+        Assert.Null(Stage.Find<GenericFTUEPopupView>());
         game.TapPhone("1,000 steps");
+        game.Until(
+            () => Stage.Find<GenericModalView>()!.BodyText.Text.Contains("6,000"),
+            "the second walk in the words"
+        );
         var told = new List<string>();
         awayPicture = "walks-full-away-told-together";
         Assert.Equal(
-            wordsOnShow
-                ? ["GenericModalView: Steps lost"]
-                : ["GenericFTUEPopupView: Well walked!", "GenericModalView: Steps lost"],
+            ["GenericModalView: Steps lost", "GenericFTUEPopupView: Well walked!"],
             game.CloseTheWindows(window => Read(window, told))
         );
         Assert.Equal(
@@ -307,10 +300,10 @@ public sealed class WalkBackTests : IDisposable
         game.Host.StepSeconds(1);
         var told = new List<string>();
         game.TapPhone("5,000 steps");
-        // The walk's own moment, after the tip it brings: the quests screen is the screen, not a window that the words
-        // must wait behind.
+        // The walk's own moment, before the tip it brings, whose extra stamina the words' figures leave out: the quests
+        // screen is the screen, not a window that the words must wait behind.
         Assert.Equal(
-            ["GenericFTUEPopupView: Well walked!", "GenericModalView: Steps lost"],
+            ["GenericModalView: Steps lost", "GenericFTUEPopupView: Well walked!"],
             game.CloseTheWindows(window => Read(window, told))
         );
         Assert.Equal([AllLostOffTheMap], told);

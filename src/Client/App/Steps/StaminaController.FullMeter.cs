@@ -13,7 +13,8 @@ using OstrelGames.Vantic.Inspector.Utils;
 
 namespace OstrelGames.Tavrin.Client;
 
-// Away from the map no welcome back greets a walk, so a walk whose steps a full meter dropped is told so by itself.
+// Away from the map no welcome back greets a walk, so a walk whose steps a full meter dropped is told so by itself,
+// before the tips that the walk asked for: they speak of a walk whose count the player has just read.
 public sealed partial class StaminaController
 {
     /// <summary>The player's variable that holds the stamina cap; without it nothing is told.</summary>
@@ -22,32 +23,49 @@ public sealed partial class StaminaController
     /// <summary>The walks whose words wait or are on show, which a later walk joins; none once they have been read.</summary>
     private WalksAway? walksAway;
 
-    private void TellStepsLostAwayFromTheMap(int steps, int prevStamina)
+    /// <summary>Tells the walk's lost steps, if any; the task ends once its words have been read.</summary>
+    private Task? TellStepsLostAwayFromTheMap(int steps, int prevStamina)
     {
         if (StaminaCap() is not { } cap)
-            return;
+            return null;
         var lost = FullMeterWords.StepsLost(steps, (int)cap, prevStamina);
         // A walk whose steps all fit is told only beside one whose steps did not, whose words then count it too.
         if (walksAway is not { CanJoin: true } walks)
         {
             if (lost == 0)
-                return;
+                return null;
             walks = walksAway = new();
             walks.Add(steps, lost);
-            TellAsync(walks, cap).Forget();
-            return;
+            var telling = TellAsync(walks, cap);
+            telling.Forget();
+            return telling;
         }
         walks.Add(steps, lost);
         walks.Window?.BodyText.Text = walks.Words(cap);
+        return null;
+    }
+
+    /// <summary>Holds the windows of a return until its words, if it has any, have been read.</summary>
+    private async Task LetTheWindowsGoOnceToldAsync(Task? told)
+    {
+        try
+        {
+            if (told is not null)
+                await told;
+        }
+        finally
+        {
+            welcomeBacksOnTheirWay--;
+        }
     }
 
     private float? StaminaCap() =>
         StaminaCapVarRef?.Definition is { } variable ? currentPlayerContext?.GetValue(variable)?.Float : null;
 
     /// <summary>
-    /// Waits its turn, as the welcome back would: the tips that the walk's steps asked for, the permissions checklist of
-    /// a first return, a gift on show and the day's quests after it come first. It says what all the walks that joined
-    /// it meanwhile brought and lost.
+    /// Waits its turn, as the welcome back would: a window already on show, the permissions checklist of a first
+    /// return, a gift on show and the day's quests after it come first; the tips that the walk's steps asked for wait
+    /// for it. It says what all the walks that joined it meanwhile brought and lost.
     /// </summary>
     private async Task TellAsync(WalksAway walks, float cap)
     {
@@ -103,10 +121,11 @@ public sealed partial class StaminaController
         public string Words(float cap) => FullMeterWords.ForWalksAway(walks, steps, lost, cap) ?? "";
     }
 
+    // The requests that the return holds back wait for these words; the others come first.
     private static bool IsAWindowOpenOrComing() =>
         IsAWindowOnShow()
         || PermissionsChecklistManager.IsShowing
-        || VanticEventHandler.HasRequestsOnTheirWay
+        || (VanticEventHandler.HasRequestsOnTheirWay && !IsWelcomeBackOnItsWay)
         || QuestLinesController.IsDailyModalQueued
         || NavBar.CurrentState.CurrentValue == NavBar.EState.WelcomeBack;
 

@@ -156,10 +156,11 @@ public sealed partial class StaminaController
         var mayGreet =
             (!registeringInitialSteps || greetedWhenTrackingStarts)
             && (NavBar.CurrentState.CurrentValue == NavBar.EState.Explore || WelcomeBackView.GiftOnShow() is not null);
-        var holdsTheWindows =
-            mayGreet && !registeringInitialSteps && IsFtueWelcomeBackQuestCompleted(currentPlayerContext!);
+        // Off the map the words of a walk's lost steps stand in for the welcome back, so they hold the windows too.
+        var holdsTheWindows = !registeringInitialSteps && IsFtueWelcomeBackQuestCompleted(currentPlayerContext!);
         if (holdsTheWindows)
             welcomeBacksOnTheirWay++;
+        Task? told = null;
         if (mayGreet)
             HoldStaminaMeter();
         var greeted = false;
@@ -196,13 +197,13 @@ public sealed partial class StaminaController
                     totalStepsAccumulated = 0;
                 }
                 else
-                    TellStepsLostAwayFromTheMap(totalStepsAccumulated, prevBackgroundStaminaValue);
+                    told = TellStepsLostAwayFromTheMap(totalStepsAccumulated, prevBackgroundStaminaValue);
             }
         }
         finally
         {
             if (holdsTheWindows)
-                welcomeBacksOnTheirWay--;
+                LetTheWindowsGoOnceToldAsync(told).Forget();
             // A greeting lets the meter go once it has told the steps.
             if (!greeted && !(greetedWhenTrackingStarts && totalStepsAccumulated >= 1))
                 ReleaseStaminaMeter();

@@ -26,8 +26,9 @@ public sealed partial class StaminaController
     private int welcomeBacksOnTheirWay;
 
     /// <summary>
-    /// Whether a walk's welcome back is still to open or on show. The windows that the walk's steps asked for, such
-    /// as its tips and a neighbour's words, speak of what it shows, so they wait for it to close.
+    /// Whether a walk's welcome back is still to open or on show, or off the map the words of its lost steps. The
+    /// windows that the walk's steps asked for, such as its tips and a neighbour's words, speak of what it shows, so
+    /// they wait for it to close.
     /// </summary>
     public static bool IsWelcomeBackOnItsWay => Instance is { welcomeBacksOnTheirWay: > 0 };
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
@@ -25,8 +26,17 @@ public sealed partial class ExplorerInSight
     private float toastTop = float.NegativeInfinity;
     private bool isLifting;
 
+    /// <summary>When the map last slid up over a toast, in unscaled seconds.</summary>
+    public float LiftedAt { get; private set; } = float.NegativeInfinity;
+
+    /// <summary>Where the camera stood before the latest slide over a toast: the map a player aimed at meanwhile.</summary>
+    public Vector3 LiftedFrom { get; private set; }
+
+    private int liftedFrame = int.MinValue;
+
     // A toast that comes up over the card while he stands still lifts the map, a little in each frame, until the finds
-    // near him stand over it, as a step would. A drag ends that: the player has put the map where they want it.
+    // near him stand over it, as a step would. A drag ends that: the player has put the map where they want it. A
+    // finger on the screen holds it, so that the ground stays under the finger that aims at it.
     private void LiftOverAToast()
     {
         var top = QuestToast.CoveringTop();
@@ -44,8 +54,12 @@ public sealed partial class ExplorerInSight
             && !Rig.IsPaused
             && !Rig.PanAndZoomBehaviour.IsPanningOrZooming
             && NavBar.CurrentState.CurrentValue == NavBar.EState.Explore;
-        if (isLifting)
-            camera.Transform.LocalPosition += new Vector3(0, by * 2 * camera.Size / Screen.Height, 0);
+        if (!isLifting || Input.TouchCount > 0)
+            return;
+        if (liftedFrame < Time.FrameCount - 1)
+            LiftedFrom = camera.Transform.Position;
+        camera.Transform.LocalPosition += new Vector3(0, by * 2 * camera.Size / Screen.Height, 0);
+        (LiftedAt, liftedFrame) = (Time.UnscaledElapsed, Time.FrameCount);
     }
 
     /// <summary>

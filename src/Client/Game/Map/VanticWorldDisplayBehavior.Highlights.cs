@@ -81,6 +81,7 @@ public sealed partial class VanticWorldDisplayBehavior
                 listener(tiles);
             highlightedTiles.OnNext(tiles);
             await DrawHighlightsAsync(cancellationToken);
+            KeepTheWayToTheMistInSight();
         }
         finally
         {

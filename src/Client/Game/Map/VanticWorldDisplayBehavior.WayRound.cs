@@ -7,16 +7,17 @@ using OstrelGames.Vantic.TiledWorlds.Simulation;
 namespace OstrelGames.Tavrin.Client.World;
 
 // A tile at a corner of the explorer's is reached over one of the two tiles that share a side with both, an open one
-// before one in the mist; the mist, while
-// every tile beside him is open, over those that the shortest ways to it begin with.
+// before one in the mist; the mist, while every tile beside him is open, over those that the shortest ways to it begin
+// with. No price is in sight then, so that way stays outlined, tapped or not, until he steps.
 public sealed partial class VanticWorldDisplayBehavior
 {
     private Tween? wayRoundShown;
 
     /// <summary>
-    /// Over the highlights: after a tap on a tile at a corner of the explorer's, or out of reach while every tile beside
-    /// him is open, it outlines those of the tiles that lead there, or to the nearest mist, which he may step on, while
-    /// the other highlights blink, for as long as the answer to the tap is read.
+    /// Over the highlights: after a tap on a tile at a corner of the explorer's it outlines those of the tiles that lead
+    /// there which he may step on, while the other highlights blink, for as long as the answer to the tap is read. While
+    /// every tile beside him is open it outlines those that lead to the nearest mist, and a tap out of reach blinks the
+    /// others.
     /// </summary>
     public Tilemap? WayRoundTilemap { get; init; }
 
@@ -43,20 +44,46 @@ public sealed partial class VanticWorldDisplayBehavior
 
     // Where every tile beside the explorer is open, a tap out of reach is answered with the way to the mist: the open
     // tiles beside him that the shortest ways to the nearest misty tiles begin with.
-    private void PointTheWayToTheMist(ISingleplayerWorldContext world) =>
-        PointTheWay(NearestMist.FirstSteps(world, TileMovementNotAllowedTagRef?.Definition));
+    private void PointTheWayToTheMist(ISingleplayerWorldContext world)
+    {
+        PointToTheNextSteps();
+        OutlineTheWay(NearestMist.FirstSteps(world, TileMovementNotAllowedTagRef?.Definition));
+    }
 
-    // Outlines those of the tiles given that the explorer may step on.
+    // Outlines those of the tiles given that the explorer may step on, for as long as the answer is read; then the way
+    // to the mist again, if every tile beside him is still open.
     private void PointTheWay(IEnumerable<TilePosition> steps)
     {
         PointToTheNextSteps();
+        if (OutlineTheWay(steps) is { } way)
+            wayRoundShown = Tween.DelayedCall(
+                WayRoundSeconds,
+                () =>
+                {
+                    wayRoundShown = null;
+                    way.Clear();
+                    KeepTheWayToTheMistInSight();
+                },
+                unscaled: true
+            );
+    }
+
+    /// <summary>Outlines the way to the nearest mist while every tile beside the explorer is open, with no tap.</summary>
+    private void KeepTheWayToTheMistInSight()
+    {
+        if (wayRoundShown is null && CurrentWorldContext is { } world && OpenGroundHint.IsOpenAllRound(this))
+            OutlineTheWay(NearestMist.FirstSteps(world, TileMovementNotAllowedTagRef?.Definition));
+    }
+
+    private Tilemap? OutlineTheWay(IEnumerable<TilePosition> steps)
+    {
         if (WayRoundTilemap is not { } way || !HighlighterTilemap.IsAlive())
-            return;
+            return null;
         ForgetTheWayRound();
         foreach (var step in steps)
             if (HighlighterTilemap.GetTile(step.ToVector2Int()) is { } outline)
                 way.SetTile(step.ToVector2Int(), outline);
-        wayRoundShown = Tween.DelayedCall(WayRoundSeconds, way.Clear, unscaled: true);
+        return way;
     }
 
     private void ForgetTheWayRound()

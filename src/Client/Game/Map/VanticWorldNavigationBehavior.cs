@@ -208,7 +208,8 @@ public sealed partial class VanticWorldNavigationBehavior : Singleton<VanticWorl
                 || (navigationBlockers.Exists(held => held.IsValid) && !IsOnlyStepping)
                 || unblockedInFrame == Time.FrameCount
                 || Time.UnscaledElapsed < deafUntil
-                || IsOnAButtonJustGone(Input.PointerPosition);
+                || IsOnAButtonJustGone(Input.PointerPosition)
+                || IsMovedFromUnder(Input.PointerPosition);
             press =
                 wasPressOnUI || Cam is not { IsDestroyed: false } seen || !NavigationTilemap.IsAlive()
                     ? null
@@ -254,6 +255,23 @@ public sealed partial class VanticWorldNavigationBehavior : Singleton<VanticWorl
         }
         Log.Debug(target);
         DoTileMovementAsync(target).Forget();
+    }
+
+    // The map has just slid up by itself over a toast, and the tile that stood under the spot before has moved from
+    // under it: the finger aimed at that tile, and its tap would open or refuse one the player did not mean. It goes
+    // nowhere; the next tap, on the map at rest, counts.
+    private bool IsMovedFromUnder(Vector2 spot)
+    {
+        if (
+            Stage.Find<ExplorerInSight>() is not { } sight
+            || Time.UnscaledElapsed - sight.LiftedAt >= StillSecondsBeforeTapping
+            || Cam is not { IsDestroyed: false } cam
+            || !NavigationTilemap.IsAlive()
+        )
+            return false;
+        var now = cam.ScreenToWorld(spot);
+        var before = now + (sight.LiftedFrom - cam.Transform.Position).XY();
+        return NavigationTilemap.WorldToCell(now) != NavigationTilemap.WorldToCell(before);
     }
 
     // Whether nothing but a step holds the map, the request or the explorer's walk to the tile: the map glides after
