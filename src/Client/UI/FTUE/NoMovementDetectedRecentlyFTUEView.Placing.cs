@@ -41,6 +41,7 @@ public sealed partial class NoMovementDetectedRecentlyFTUEView
             if (!placing.HasFreePlace(map) && placing.IsNeighbourSpeaking())
                 return false;
         }
+        KeepTheExplorerInView(map);
         PointAtTheNextTile(map);
         return true;
     }
