@@ -473,10 +473,14 @@ public sealed class ServiceTests : PhoneTest
         Restart();
 
         Device.Games.ShowLeaderboard("steps");
-        // The phone's steps of today count some walked before the game began, so the board says which steps it counts.
+        // The game counts the whole of the first day's steps, those walked before it began too, and the board says so
+        // rather than promise to leave them out.
         Assert.Contains(
             Phone.Shell.Texts,
-            text => text.StartsWith("Your best is 1,200 steps, all counted since you began")
+            text =>
+                text.StartsWith("Your best is 1,200 steps: every step the game has counted, from the first day")
+                && text.Contains("steps walked earlier that day included")
+                && !text.Contains("not on the board")
         );
         Assert.Contains("Total steps", Phone.Shell.Texts);
     }

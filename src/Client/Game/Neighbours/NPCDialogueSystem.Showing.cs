@@ -222,9 +222,16 @@ public sealed partial class NPCDialogueSystem
         return Scheduler.WaitUntil(() => (left = IsBubbleCovered ? seconds : left - Time.DeltaTime) < 1e-5f, token);
     }
 
-    /// <summary>Whether the bubble is up but cannot be seen, faded out under what lies over the map.</summary>
+    /// <summary>
+    /// Whether the bubble is up but cannot be seen: faded out under what lies over the map, or its panel put away while
+    /// it finds no room to lie whole in sight, as by the screen's edge.
+    /// </summary>
     private bool IsBubbleCovered =>
-        SpeechBubble is { IsActiveInHierarchy: true } bubble && CanvasGroup.ShownAlpha(bubble) < 0.01f;
+        SpeechBubble is { IsActiveInHierarchy: true } bubble
+        && (
+            CanvasGroup.ShownAlpha(bubble) < 0.01f
+            || bubble.GetInChildren<RoundedShape>() is not { SceneObject.IsActiveInHierarchy: true }
+        );
 
     private void StopTypewriter()
     {
