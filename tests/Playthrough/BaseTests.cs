@@ -695,6 +695,9 @@ public sealed class BaseTests : IDisposable
             game.Tap("Confirm upgrade");
             var reached = level;
             game.Until(() => Structure(1, 1)!.CurrentLevel == reached);
+            // As a player's next tap would, after the sheet has looked again at the level just reached: an upgrade
+            // landing while the vault's rules still run the last one's checks is read by those checks as beyond the top.
+            game.Host.StepSeconds(1);
         }
         // The purse's change and the watch on the building each look at the sheet again after the last upgrade.
         game.Host.StepSeconds(2);
