@@ -261,9 +261,14 @@ public sealed class MapBubbleZoomTests : IDisposable
             Assert.False(plate.Overlaps(face), $"the word at {plate} over {who} at {face}");
         foreach (var price in Prices())
             Assert.False(plate.Overlaps(price), $"the word at {plate} over the price at {price}");
-        // A monster waiting in the grass is known by its eyes, which the word leaves in sight as it does a neighbour's.
-        foreach (var (who, face) in MonstersFaces())
-            Assert.False(plate.Overlaps(face), $"the word at {plate} over {who}'s eyes at {face}");
+        // A monster waiting in the grass is known by its eyes and the bush it peers out of, which the word leaves in
+        // sight as it does a neighbour's face; the see-through room about them hides nothing.
+        var onTheMap = TravelWordSight.Plate(game)!.Value;
+        foreach (var monster in Monsters())
+            Assert.False(
+                monster.Look.CoveredCells(onTheMap, 1) > 0,
+                $"the word at {plate} over {monster.SceneObject.Name} at {OnScreen(monster.Shown!.Value)}"
+            );
         var pin = Game.Map.FastTravelDisplay.GetInChildren<SpriteRenderer>()!;
         var pinDrawn = OnScreen(pin.WorldBounds!.Value);
         // Nor so near a price or the gear that the two read as one block, nor diagonally off its pin, over another tile.
@@ -321,11 +326,11 @@ public sealed class MapBubbleZoomTests : IDisposable
                 yield return (figure.SceneObject.Name, OnScreen(shown));
     }
 
-    // The faces of the monsters waiting in the grass, as drawn on the screen.
-    private static IEnumerable<(string Who, Rect Face)> MonstersFaces() =>
-        MapFigure
-            .Standing.Where(figure => figure.Get<NPCBehavior>() is null && figure.Face is not null)
-            .Select(figure => (figure.SceneObject.Name, OnScreen(figure.Face!.Value)));
+    // The monsters waiting in the grass.
+    private static IEnumerable<MapFigure> Monsters() =>
+        MapFigure.Standing.Where(figure =>
+            figure.Get<NPCBehavior>() is null && figure.Face is not null && figure.Shown is not null
+        );
 
     // The prices on the tiles beside the explorer, the ones the player can open next, as drawn on the screen.
     private static IEnumerable<Rect> Prices() =>

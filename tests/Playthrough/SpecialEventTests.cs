@@ -448,6 +448,8 @@ public sealed class SpecialEventTests : IDisposable
         game.Host.StepSeconds(1);
         game.Photograph("event-floor-stairs-reached");
         Assert.NotNull(game.Find(FloorWayOn.Body(2, 9)));
+        // The stairs answer for their tile: no word calls it empty behind the way down.
+        Assert.False(Stage.Find<NothingHereWord>()!.IsShowing, "the word of an empty tile on the stairs");
         game.Tap(FloorWayOn.StayText);
         game.Until(() => game.Find(EventFloorProgress.StairsLine) is not null, "the strip's way down");
         game.Host.StepSeconds(1);

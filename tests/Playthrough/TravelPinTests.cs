@@ -211,8 +211,9 @@ public sealed partial class TravelPinTests : IDisposable
 
     // A tap on a far tile where a monster waits in the grass, or on a tile in front of or beside it, marks that tile:
     // the pin stands over what stands there, pointing down at it, and leaves the monster's eyes in sight, near and
-    // zoomed out, even where a find in front lifts the pin towards the bush behind it. The player may linger between
-    // taps, while the bushes stir and the fog settles.
+    // zoomed out, even where a find in front lifts the pin towards the bush behind it; neither the pin nor its word
+    // lies on the bush of a monster round it. The player may linger between taps, while the bushes stir and the fog
+    // settles.
     [Theory]
     [InlineData(10f, 0.5f)]
     [InlineData(15f, 0.5f)]
@@ -237,7 +238,12 @@ public sealed partial class TravelPinTests : IDisposable
             where Math.Max(Math.Abs(cell.X - at.X), Math.Abs(cell.Y - at.Y)) >= 2
             select (Monster: monster, Cell: cell)
         ).ToList();
-        var (pinned, findsHidden, crowded) = (0, new List<string>(), new List<string>());
+        var (pinned, findsHidden, crowded, monstersHidden) = (
+            0,
+            new List<string>(),
+            new List<string>(),
+            new List<string>()
+        );
         foreach (var (monster, (x, y)) in marks)
         {
             game.Host.Tap(Game.OnScreen(x, y));
@@ -277,6 +283,10 @@ public sealed partial class TravelPinTests : IDisposable
                 // Nor so near a price, the gear or a button that the two plates read as one, nor diagonally off its pin.
                 crowded.AddRange(TravelWordSight.Crowding(plate, drawn).Select(what => $"{what} on ({x}, {y})"));
                 // Nor over the gem or the coins of a tile round it, where a place by the pin leaves them in sight.
+                // Nor, word or pin, over a monster waiting in the grass about the mark, eyes or bush.
+                monstersHidden.AddRange(
+                    MonstersUnder(plate, pin).Select(what => $"{what} on ({x}, {y}), the word at {plate}")
+                );
                 var covered = TravelWordSight.FindsUnder(plate, pin);
                 if (covered.Count > 0 && TravelWordSight.RoomOffTheFinds(pin) is { } room)
                     findsHidden.Add(
@@ -296,6 +306,31 @@ public sealed partial class TravelPinTests : IDisposable
         }
         Assert.InRange(pinned, 5, int.MaxValue);
         Assert.True(findsHidden.Count + crowded.Count == 0, string.Join("\n", findsHidden.Concat(crowded)));
+        Assert.True(monstersHidden.Count == 0, string.Join("\n", monstersHidden));
+    }
+
+    // The monsters in the grass that the word there or the pin lies on some of, as drawn; the pin may stand over the
+    // one on its own tile, which it points down at.
+    private static List<string> MonstersUnder(Rect plate, SpriteRenderer pin)
+    {
+        var pointedAt = pin.Get<PinOverFigures>()!.Marked;
+        return
+        [
+            .. from monster in MapFigure.Standing
+            where monster.Get<NPCBehavior>() is null && monster.Face is not null && monster.Shown is not null
+            let shown = monster.Shown!.Value
+            let drawn = (
+                from across in Enumerable.Range(0, 24)
+                from down in Enumerable.Range(0, 24)
+                select shown.Min + shown.Size * new Vector2(across / 23f, down / 23f)
+            )
+                .Where(monster.Look.Covers)
+                .ToList()
+            let byWord = drawn.Count(plate.Contains)
+            let byPin = pointedAt.Contains(monster) ? 0 : drawn.Count(pin.Covers)
+            where byWord + byPin > 0
+            select $"the word over {byWord * 100 / drawn.Count}% and the pin over {byPin * 100 / drawn.Count}% of the monster at {shown}",
+        ];
     }
 
     // Where the eyes of the monsters waiting in the grass lie under the pin's picture.

@@ -35,7 +35,7 @@ public static partial class TravelWordSight
         ];
 
     // A place by the pin for the word on one line or on two, in view and whole, in line with the pin and a gap off the prices and
-    // the gear, that lies on none of the explorer, his leader, the prices, the pin, the pieces of the screen over the map, the neighbours, the monsters' eyes, what the pin
+    // the gear, that lies on none of the explorer, his leader, the prices, the pin, the pieces of the screen over the map, the neighbours, the monsters in the grass, what the pin
     // points at and the finds round it; none where there is no such room. Kept the margin given off the screen's sides,
     // in world units.
     public static Rect? RoomOffTheFinds(SpriteRenderer pin, float margin = 0.2f) =>
@@ -70,7 +70,7 @@ public static partial class TravelWordSight
             where view.Contains(plate.Min) && view.Contains(plate.Max) && !plate.Overlaps(drawn)
             where !prices.Exists(plate.Overlaps) && !kept.Exists(figure => figure.Shown!.Value.Overlaps(plate))
             where PiecesOverTheMapUnder(plate).Count == 0 && Crowding(plate, drawn).Count == 0
-            where !eyes.Exists(figure => figure.Face!.Value.Overlaps(plate))
+            where !eyes.Exists(figure => figure.Look.CoveredCells(plate, 1) > 0)
             where !hidden.Exists(figure => figure.Look.CoveredCells(plate, 1) > 0)
             select plate
         )

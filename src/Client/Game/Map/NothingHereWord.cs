@@ -81,17 +81,27 @@ public sealed partial class NothingHereWord : Component
 
     protected override void HandleDestroyed() => Explorer.ArrivedOnOpenedTile -= OnArrived;
 
-    // A tile that pays, or where a monster waits, answers for itself. The opening must be of the tile the explorer
-    // stands on: one of another tile, left over from an earlier step, says nothing of this one.
+    // A tile that pays, where a monster waits or whose ground holds a way on, as a floor's stairs do, answers for
+    // itself. The opening must be of the tile the explorer stands on: one of another tile, left over from an earlier
+    // step, says nothing of this one.
     private void OnArrived(TileFlippedEvent flip)
     {
         if (
             flip.TileContext.Position == flip.WorldContext.PlayerPosition
             && VanticEventHandler.CurrentMonsterEncounter is null
             && !flip.FlipRewards.Any(reward => reward.Quantity >= 1)
+            && !HoldsAWayOn(flip.TileContext.Position.X, flip.TileContext.Position.Y)
         )
             Show(Explorer.Transform.Position);
     }
+
+    private bool HoldsAWayOn(int x, int y) =>
+        MapScenery.Standing.Any(scenery =>
+            scenery.LiesOnTheGround
+            && World.HighlighterTilemap.WorldToCell(scenery.Feet) is var cell
+            && cell.X == x
+            && cell.Y == y
+        );
 
     public void Show(Vector3 tileCentre)
     {

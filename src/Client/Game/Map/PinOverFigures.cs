@@ -10,7 +10,7 @@ namespace OstrelGames.Tavrin.Client.World;
 /// <summary>
 /// Lifts the pin that marks a tile for travel over the head of a neighbour or a find standing on that tile, so that it
 /// points down at them rather than hide them, though never onto the explorer or his leader on the tile behind, nor, over
-/// a find, onto a neighbour or the eyes of a monster in the grass there: over a neighbour, whose head it keeps clear of, it shrinks a little to fit
+/// a find, onto a neighbour or a monster in the grass there: over a neighbour, whose head it keeps clear of, it shrinks a little to fit
 /// under them. A find that it cannot rise clear of it points at from beside, leaning towards it, rather than hide what the tile holds. Over
 /// a bare tile it stands at its rest, or lower and smaller under a neighbour on a tile behind who reaches down over it. On a tile at the side of the screen it is held in, so that it is seen whole beside
 /// the word that points at it.
@@ -97,8 +97,17 @@ public sealed class PinOverFigures : Component
             new(raised.Center.X, raised.YMin + raised.Height * scale / 2),
             raised.Size * scale
         );
-        // A find that the pin cannot rise clear of, under the explorer's feet or a monster's eyes, is pointed at from
-        // a little aside or from its side, so that the player sees what the tile holds.
+        // A find that the pin cannot rise clear of, under the explorer's feet or a monster, it stands on, smaller, with
+        // its head where it is, where that still reads as the pin; or else it points at it from a little aside or
+        // from its side, so that the player sees what the tile holds.
+        var squeezed = (fitted.YMax - (top + Gap)) / pin.Height;
+        if (HidesAFind(fitted, marked) && squeezed >= LeastScale && squeezed < scale)
+        {
+            Transform.LocalScale = new(squeezed);
+            Transform.LocalPosition =
+                Rest + new Vector3(inward, top + Gap - pin.YMin - pin.Height * (1 - squeezed) / 2, 0);
+            return;
+        }
         if (HidesAFind(fitted, marked) && Beside(pin, marked, middle, top) is { } aside)
         {
             Transform.LocalPosition = Rest + new Vector3(inward + aside.X, aside.Y, 0) + LeanTowards(aside.X, pin);
@@ -172,8 +181,8 @@ public sealed class PinOverFigures : Component
         pointedAt.Exists(figure => figure.Get<NPCBehavior>() is null && figure.Look.CoveredCells(pin, 1) > 0);
 
     // How far the pin moves from its rest to leave the finds it points at in sight: over them but a little aside, off
-    // the explorer's or a monster's head beside them, or else beside them, its tip at their foot on their tile. Each
-    // place lies on no one kept in sight, no neighbour, no monster's eyes and no other find, within the screen; the
+    // the explorer or a monster beside them, or else beside them, its tip at their foot on their tile. Each
+    // place lies on no one kept in sight, no neighbour, no monster and no other find, within the screen; the
     // side away from the explorer is tried first. None where they include a neighbour, or no place is clear.
     private static Vector2? Beside(Rect pin, List<MapFigure> pointedAt, Vector2 middle, float top)
     {
@@ -213,18 +222,12 @@ public sealed class PinOverFigures : Component
             && !MapFigure.Standing.Any(figure => IsInTheWay(figure, pin, pointedAt));
     }
 
-    // Whether the pin there would lie on the explorer, his leader or a monster's eyes, or on another find.
+    // Whether the pin there would lie on the explorer, his leader, a neighbour, a monster in the grass or another find.
     private static bool IsInTheWay(MapFigure figure, Rect pin, List<MapFigure> pointedAt) =>
-        !pointedAt.Contains(figure)
-        && figure.Shown is not null
-        && (
-            figure.KeptInSight || figure.Get<NPCBehavior>() is not null || figure.Face is null
-                ? figure.Look.CoveredCells(pin, 1) > 0
-                : Covers(figure, figure.Face.Value, pin)
-        );
+        !pointedAt.Contains(figure) && figure.Shown is not null && figure.Look.CoveredCells(pin, 1) > 0;
 
-    // Its share of its size that leaves the eyes of the monsters in the grass about it in sight: over a neighbour, whose
-    // head the pin keeps clear of, a monster in the bush behind would else lose its eyes under the pin's head. No
+    // Its share of its size that leaves the monsters in the grass about it in sight: over a neighbour, whose head the
+    // pin keeps clear of, a monster in the bush behind would else lose its eyes or its bush under the pin's head. No
     // smaller than still reads as the pin.
     private static float Fitted(Rect pin, List<MapFigure> pointedAt)
     {
@@ -233,18 +236,18 @@ public sealed class PinOverFigures : Component
             if (
                 !pointedAt.Contains(figure)
                 && figure.Get<NPCBehavior>() is null
-                && figure.Face is { } face
-                && face.YMin > pin.YMin
-                && Covers(figure, face, pin)
+                && figure.Face is not null
+                && figure.Look.DrawnBounds is { } drawn
+                && drawn.YMin > pin.YMin
+                && figure.Look.CoveredCells(pin, 1) > 0
             )
-                under = MathF.Min(under, face.YMin);
+                under = MathF.Min(under, drawn.YMin);
         return float.IsPositiveInfinity(under) ? 1 : Math.Clamp((under - Gap - pin.YMin) / pin.Height, LeastScale, 1);
     }
 
     // As far up as the figures on the tile need, but no further than under the feet of the explorer or his leader
-    // standing behind, nor, over a find, than under a neighbour or the eyes of a monster in the grass on the tile
-    // behind: a find half hidden under the pin is better than the explorer's legs, a neighbour's coat or the monster's
-    // eyes hidden, and the pin's tip stays over its own tile. A neighbour it points at, whom the player taps to reach, it never stands on.
+    // standing behind, nor, over a find, than under a neighbour or a monster in the grass on the tile behind: a
+    // find half hidden under the pin is better than the explorer's legs, a neighbour's coat or the monster hidden, and the pin's tip stays over its own tile. A neighbour it points at, whom the player taps to reach, it never stands on.
     private static float Lift(Rect pin, float needed, List<MapFigure> pointedAt)
     {
         var raised = pin with { Y = pin.Y + needed };
@@ -254,8 +257,11 @@ public sealed class PinOverFigures : Component
                 figure.KeptInSight && figure.Shown is { } shown && figure.Look.CoveredCells(raised, 1) > 0 ? shown
                 : overAFind && !pointedAt.Contains(figure) && IsANeighbourUnder(figure, raised)
                     ? figure.Look.DrawnBounds
-                : overAFind && !pointedAt.Contains(figure) && figure.Face is { } face && Covers(figure, face, raised)
-                    ? face
+                : overAFind
+                && !pointedAt.Contains(figure)
+                && figure.Face is not null
+                && figure.Look.CoveredCells(raised, 1) > 0
+                    ? figure.Look.DrawnBounds
                 : (Rect?)null
             )
             .OfType<Rect>()
@@ -267,12 +273,6 @@ public sealed class PinOverFigures : Component
 
     private static bool IsANeighbourUnder(MapFigure figure, Rect pin) =>
         figure.Get<NPCBehavior>() is not null && figure.Shown is not null && figure.Look.CoveredCells(pin, 1) > 0;
-
-    // Whether the pin lies on what is drawn of a face: a monster's eyes and the bush about them.
-    private static bool Covers(MapFigure figure, Rect face, Rect pin) =>
-        face.Overlaps(pin)
-        && figure.Look.CoveredCells(Rect.FromMinMax(Vector2.Max(face.Min, pin.Min), Vector2.Min(face.Max, pin.Max)), 1)
-            > 0;
 
     // How far the pin moves in from a side of the screen that would cut it: as far as it takes to be seen whole, for the
     // word beside it is held in whole, and a word whose pin is off the screen would point at nothing. Its tip then stands

@@ -25,9 +25,9 @@ public sealed partial class TravelWordPlacing
 {
     // Where its plate lies: at its usual place, held in from the screen's sides, while that hides none of the explorer,
     // his leader, the pieces of the screen over the map and a quest's pin, the prices beside him, the pin, what the pin
-    // points at, the neighbours' faces, the monsters' eyes and the finds round it. Else, of the places by the pin and
+    // points at, the neighbours' faces, the monsters in the grass and the finds round it. Else, of the places by the pin and
     // those moved off what they would hide, the one that hides least of the explorer and the pieces of the screen, the
-    // prices and the pin in turn, then lies by the pin, then hides least of the faces and eyes, then lies in line with
+    // prices and the pin in turn, then lies by the pin, then hides least of the faces and monsters, then lies in line with
     // the pin, over, under or level beside it, then hides least of the other finds, then lies nearest the pin, then
     // hides least of what the pin points at; the first among equals. A price hidden leaves the player blind to what the next tap costs, so
     // one is covered only where no place is clear of them; and a word away from its pin, with a monster between, reads
@@ -54,11 +54,11 @@ public sealed partial class TravelWordPlacing
         var others = figures.Where(figure => !figure.KeptInSight).ToList();
         var faces = others.Where(figure => figure.Get<NPCBehavior>() is not null).ToList();
         var finds = others.Except(faces).ToList();
-        // A monster waiting in the grass is known by its eyes, as a neighbour by its face: the word keeps off them too.
+        // A monster waiting in the grass is known by its eyes, as a neighbour by its face: the word keeps off them, and
+        // off the bush it peers out of, whose leaves under a word read as a monster with a tag on.
         var eyes = finds.Where(find => find.Face is not null).ToList();
         // The finds on the tiles round the mark, a gem or the coins, are what the player walks there for: the word
-        // keeps off them too, though last of all, where a place by the pin allows. A monster's bush is not among them:
-        // with its eyes in sight the player still sees it waiting, and the room between the finds is often on its leaves.
+        // keeps off them too, though last of all, where a place by the pin allows.
         var about = finds.Except(watched.Marked).Except(eyes).ToList();
         // Lazily, so that a place is given up at the first thing it would hide: the room round the pin is sought among
         // many places.
@@ -66,7 +66,7 @@ public sealed partial class TravelWordPlacing
             watched
                 .Under(place)
                 .Concat(faces.Where(face => Covered(face, place, 1) > 0).Select(face => face.Shown!.Value))
-                .Concat(eyes.Select(find => find.Face!.Value).Where(place.Overlaps))
+                .Concat(eyes.Where(find => Covered(find, place, 1) > 0).Select(find => find.Shown!.Value))
                 .Concat(about.Where(find => Covered(find, place, 1) > 0).Select(find => find.Shown!.Value));
         bool Free(Rect place) => !Hides(place).Any();
         // Off the screen's sides as far as the tips over the map keep, where a place by the pin allows; only where none
@@ -92,7 +92,7 @@ public sealed partial class TravelWordPlacing
                 Pin.CoveredCells(place.Inflate(Gap / 2), Limit),
                 pinned?.Overlaps(place) == true,
                 !ByIt(place),
-                Hidden(faces, place) + HiddenOf(eyes, place),
+                Hidden(faces, place) + Hidden(eyes, place) + HiddenOf(eyes, place),
                 !InLine(place),
                 Hidden(about, place),
                 !Roomy(place),
@@ -106,8 +106,8 @@ public sealed partial class TravelWordPlacing
         var pinX = pinned?.Center.X ?? usual.Center.X;
         var places = Elsewhere(first, watched, figures, pinX).Prepend(first).ToList();
         places.AddRange(places.Select(place => InMargin(place, margin)).ToList());
-        // Just over or under the eyes that a place by the pin touches the room of, a hair off, for under the pin's tip the
-        // word may have no more room than that above a monster peering out of the tile below.
+        // Just over or under the monsters that a place by the pin lies on, a hair off, for under the pin's tip
+        // the word may have no more room than that above a monster peering out of the tile below.
         places.AddRange(places.SelectMany(place => OffThe(eyes, place)).ToList());
         // Two steps aside, where one step from the usual place still hides something watched, someone's face or a find,
         // or is clear only away from the pin.
@@ -120,13 +120,13 @@ public sealed partial class TravelWordPlacing
         if (
             pinned is { } around
             && !places.Exists(Clear)
-            && RoomRoundThe(around, first.Size, Clear, KeptOff(watched, figures, eyes)) is { } room
+            && RoomRoundThe(around, first.Size, Clear, KeptOff(watched, figures)) is { } room
         )
             return Weighed(Hold(pinned, room, isClear: true));
         if (
             pinned is { } nearer
             && !places.Exists(ClearAtTheSide)
-            && RoomRoundThe(nearer, first.Size, ClearAtTheSide, KeptOff(watched, figures, eyes)) is { } sideRoom
+            && RoomRoundThe(nearer, first.Size, ClearAtTheSide, KeptOff(watched, figures)) is { } sideRoom
         )
             return Weighed(Hold(pinned, sideRoom, isClear: true));
         var best = places.MinBy(RankOf);
@@ -146,13 +146,12 @@ public sealed partial class TravelWordPlacing
     }
 
     // All that the word keeps off, as drawn, whose sides the room round the pin is looked for against.
-    private static List<Rect> KeptOff(Watched watched, List<MapFigure> figures, List<MapFigure> eyes) =>
+    private static List<Rect> KeptOff(Watched watched, List<MapFigure> figures) =>
         [
             .. watched.Kept,
             .. watched.Prices,
             .. watched.Pin.WorldBounds is { } pin ? [pin] : Array.Empty<Rect>(),
             .. figures.Select(figure => figure.Look.DrawnBounds ?? figure.Shown!.Value),
-            .. eyes.Select(find => find.Face!.Value),
         ];
 
     // Over, under and beside the pin first, so that the word is read with it; then moved off what those hide.
@@ -210,10 +209,10 @@ public sealed partial class TravelWordPlacing
                 ) / Near
             );
 
-    // The plate moved up or down off the room of the eyes it lies on, by a hair.
+    // The plate moved up or down off what is drawn of the monsters it lies on, by a hair.
     private static IEnumerable<Rect> OffThe(List<MapFigure> eyes, Rect plate)
     {
-        var under = eyes.Select(find => find.Face!.Value).Where(plate.Overlaps).ToList();
+        var under = eyes.Select(find => find.Look.DrawnBounds ?? find.Shown!.Value).Where(plate.Overlaps).ToList();
         if (under.Count == 0)
             yield break;
         yield return plate with
@@ -226,7 +225,7 @@ public sealed partial class TravelWordPlacing
         };
     }
 
-    // World units kept between a plate moved off the room of some eyes and that room.
+    // World units kept between a plate moved off some monsters and what is drawn of them.
     private const float Hair = 0.01f;
 
     // The plate moved off the things given, to either side, the shorter way first, then under and over them.
@@ -291,16 +290,16 @@ public sealed partial class TravelWordPlacing
     private static int Covered(MapFigure figure, Rect place, int limit) =>
         figure.Shown is { } shown && shown.Overlaps(place) ? figure.Look.CoveredCells(place, limit) : 0;
 
-    // How much of the monsters' eyes a place hides, in cells of their pictures; a place over the room of their eyes
-    // counts as hiding some, though it lies on a see-through corner only, so that one clear of it is taken first.
+    // How much of the monsters' eyes and the bush about them a place hides, in cells of their pictures: weighed with
+    // the whole of each monster, its eyes count twice, as the player knows it by them. The see-through room about them
+    // hides nothing.
     private static int HiddenOf(List<MapFigure> eyes, Rect place) =>
         eyes.Sum(find =>
             find.Face is { } face && face.Overlaps(place)
-                ? 1
-                    + find.Look.CoveredCells(
-                        Rect.FromMinMax(Vector2.Max(face.Min, place.Min), Vector2.Min(face.Max, place.Max)),
-                        Limit
-                    )
+                ? find.Look.CoveredCells(
+                    Rect.FromMinMax(Vector2.Max(face.Min, place.Min), Vector2.Min(face.Max, place.Max)),
+                    Limit
+                )
                 : 0
         );
 

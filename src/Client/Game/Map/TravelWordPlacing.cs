@@ -12,8 +12,8 @@ namespace OstrelGames.Tavrin.Client.World;
 /// tile's middle under the pin's tip; where the pin has risen over a neighbour's or a find's head, the word stands over
 /// the pin, so that neither hides them. Zoomed out, it grows until its letters read at the least size given; where it
 /// would then lie on the explorer, his leader, the pin or a price beside him, it goes over the pin, beside, under or over
-/// what it would hide, wherever it hides least of those, then of the neighbours' faces and the monsters' eyes, then of
-/// the finds. It is held in from the sides of the screen as far as the tips over the map keep wherever a place by the pin
+/// what it would hide, wherever it hides least of those, then of the neighbours' faces and the monsters in the grass,
+/// eyes and bush, then of the finds. It is held in from the sides of the screen as far as the tips over the map keep wherever a place by the pin
 /// allows, and by a little at the least, keeps a clear gap off the prices, the gear and the other pieces of the screen
 /// over the map, and lies over, under or beside the pin, not off its corner.
 /// </summary>
