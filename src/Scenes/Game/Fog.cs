@@ -126,6 +126,9 @@ public sealed class Fog : VanticWorldTileDisplayBehavior, ICloudOverTile
     // The share of the way to the middle of the tile in front that the cloud's depth stands at.
     private const float InFront = 0.98f;
 
+    // The map outlives its pieces of fog: a piece gone with its tile stops listening to the map's highlights.
+    protected override void HandleDestroyed() => moves?.Dispose();
+
     protected override void HandleFrame()
     {
         lifted = MathX.MoveTowards(lifted, isLifting ? 1 : 0, Time.DeltaTime / LiftSeconds);

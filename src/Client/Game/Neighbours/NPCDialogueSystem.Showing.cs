@@ -230,7 +230,7 @@ public sealed partial class NPCDialogueSystem
         SpeechBubble is { IsActiveInHierarchy: true } bubble
         && (
             CanvasGroup.ShownAlpha(bubble) < 0.01f
-            || bubble.GetInChildren<RoundedShape>() is not { SceneObject.IsActiveInHierarchy: true }
+            || bubble.GetInChildren<RoundedShape>(includeInactive: true) is { SceneObject.IsActiveInHierarchy: false }
         );
 
     private void StopTypewriter()

@@ -28,6 +28,12 @@ public sealed partial class NoMovementDetectedRecentlyFTUEView
 
     private void KeepTheExplorerInView(VanticWorldDisplayBehavior? map)
     {
+        // Off the map, the camera and its gestures are another screen's: the base's, which frames itself.
+        if (NavBar.CurrentState.CurrentValue != NavBar.EState.Explore)
+        {
+            bringingBack = false;
+            return;
+        }
         if (gestures is not { IsDestroyed: false })
             gestures = Stage.Find<CameraPanAndZoomBehaviour>();
         // A new drag may leave him hidden again, and is answered again once it ends.
