@@ -1,8 +1,6 @@
 using System.Numerics;
 using FernHollow.Engine;
-using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Inputs;
-using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Phone;
@@ -118,61 +116,6 @@ public sealed class FirstTipsTests : IDisposable
         game.Walk((5, 4));
         game.Until(() => Stage.Find<NoMovementDetectedRecentlyFTUEView>() is null);
         Assert.False(Game.Map.WorldDisplayDarkened);
-    }
-
-    // The hint asks for a tap on a tile next to the explorer while the player drags him down under the quest card: the
-    // map stays under the finger while it is held, and glides back to him once it is lifted, so that he and the tiles
-    // beside him, where the hint's hand points, are in sight above the card.
-    [Fact]
-    public void A_new_player_who_drags_the_explorer_under_the_quest_card_while_the_hint_shows_has_him_brought_back()
-    {
-        Game.ClearMonsters();
-        game.Until(() => Stage.Find<NoMovementDetectedRecentlyFTUEView>() is not null);
-        var hint = Stage.Find<NoMovementDetectedRecentlyFTUEView>()!.modalTextContainer!;
-        game.Until(() => Game.IsSeen(hint), "the hint");
-        game.Host.StepSeconds(1);
-        var card = CurrentRegionChip.ShownInTheWorld().ToList();
-        Assert.NotEmpty(card);
-        var explorer = Game.Map.ExplorerGraphics.Transform;
-        // Dragged on the map's middle, clear of the card, until his feet stand in the card's middle.
-        var (from, feet) = (
-            new Vector2(Screen.Size.X / 2, Screen.Size.Y * 0.6f),
-            Camera.Main!.WorldToScreen(explorer.Position)
-        );
-        var middle = Camera.Main.WorldToScreen(card.MaxBy(part => part.Width).Center.WithZ(0));
-        var to = from + new Vector2(0, middle.Y - feet.Y);
-        game.Host.Touch(TouchPhase.Began, from);
-        for (var frame = 1; frame <= 30; frame++)
-            game.Host.Touch(TouchPhase.Moved, Vector2.Lerp(from, to, frame / 30f));
-        game.Host.StepSeconds(1);
-        var top = CurrentRegionChip.ShownInTheWorld().Max(part => part.YMax);
-        Assert.True(explorer.Position.Y < top, $"the explorer at {explorer.Position} left above the card's top {top}");
-        game.Host.Touch(TouchPhase.Ended, to);
-        game.Host.StepSeconds(1.5f);
-        game.Photograph("tip-no-movement-dragged-back");
-        // He stands whole above the card, and so do the prices of the tiles beside him, within the screen.
-        var (view, cardTop) = (Camera.Main.View, CurrentRegionChip.ShownInTheWorld().Max(part => part.YMax));
-        Assert.True(
-            explorer.Position.Y > cardTop,
-            $"the explorer's feet at {explorer.Position} under the card's top {cardTop}"
-        );
-        Assert.NotEmpty(Game.Prices);
-        foreach (var price in Game.Prices)
-        {
-            var plate = price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.WorldRect;
-            Assert.True(
-                plate.YMin > cardTop && view.Contains(plate.Min) && view.Contains(plate.Max),
-                $"the price at {plate} under the card's top {cardTop} or off the screen {view}"
-            );
-        }
-        var hand = hint.FindChild("Hand")!;
-        Assert.True(Game.IsSeen(hand), "the hint's hand");
-        Assert.False(
-            CurrentRegionChip
-                .ShownInTheWorld()
-                .Any(part => part.Contains(Camera.Main.ScreenToWorld(hand.RectTransform.ScreenRect.Center))),
-            "the hint's hand points into the card"
-        );
     }
 
     // A day's quest done while the new player stands still brings its toast over the region's card, under the hint;

@@ -130,10 +130,6 @@ public sealed class MapCameraTests : IDisposable
     [Fact]
     public void The_button_that_brings_the_map_back_never_hides_a_price_a_neighbour_or_a_monster_s_face_wherever_the_explorer_was_dragged()
     {
-        // A player who has walked, for whom the hint to walk no longer brings the map back to the explorer after a drag:
-        // a step out and back home.
-        game.Walk((5, 4));
-        game.Walk((4, 4));
         var middle = Screen.Size / 2;
         var gestures = Stage.Find<CameraPanAndZoomBehaviour>()!;
         var passed = new HashSet<string>();

@@ -22,9 +22,6 @@ public sealed class NeighbourStrollTests : IDisposable
     [Fact]
     public void A_neighbour_strolls_round_his_home_by_the_quest_card_and_never_under_it()
     {
-        // A player who has walked: the hint to walk would bring the map back to the explorer after the drag.
-        game.Walk((5, 4));
-        game.Walk((4, 4));
         game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
         var pip = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip");
         game.Until(() => pip.Renderer?.Sprite is not null, "Pip's picture");

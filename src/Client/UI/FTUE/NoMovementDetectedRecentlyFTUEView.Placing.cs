@@ -41,7 +41,6 @@ public sealed partial class NoMovementDetectedRecentlyFTUEView
             if (!placing.HasFreePlace(map) && placing.IsNeighbourSpeaking())
                 return false;
         }
-        KeepTheExplorerInView(map);
         PointAtTheNextTile(map);
         return true;
     }
