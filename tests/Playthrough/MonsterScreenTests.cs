@@ -638,6 +638,13 @@ public sealed class MonsterScreenTests : IDisposable
             // A gap of paper apart, so that the advice's box does not seem to hold the cards too.
             Assert.True(ledge.YMin - hint.YMax >= Theme.Gap / 2, $"the advice {hint} against the ledge {ledge}");
         }
+        // Each of the squad's members says so on its own card, wherever the list's order puts it (some lie below the
+        // ledge), and no other card does.
+        Assert.Equal(
+            Entries.ConvertAll(entry => MonsterInventoryView.IsInSquad(entry.Monster)),
+            Entries.ConvertAll(entry => entry.GreyedReason == MonsterInventoryView.InTheSquad)
+        );
+        Assert.Equal(advice ? 0 : 3, Entries.Count(entry => entry.GreyedReason == MonsterInventoryView.InTheSquad));
         game.Photograph(advice ? "monsters-walk-card" : "monsters-walk-card-no-advice");
         // No counter is in sight here: beside its card, whose short figure may leave some out, the walk's stamina is
         // named and told in full, on the ledge and clear of the card.
