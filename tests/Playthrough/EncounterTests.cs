@@ -467,10 +467,27 @@ public sealed class EncounterTests : IDisposable
         var reveal = Stage<MonsterSubview>()!;
         game.Tap("Edit Squad");
         game.Until(() => Stage<MonsterDirectoryView>() is { State: EMonsterDirectoryViewState.EditSquad });
-        // The leader grew a level in the won battle: its cheer, held back through the recruit, comes in over the editing.
-        game.Until(() => Stage<MonsterLevelUpView>() is not null, "the leader's level-up");
-        // From its first frames, before its name pops in, the cheer's ribbon says whose level it is: not the monster
-        // just revealed, whose editing the player asked for.
+        // The leader grew a level in the won battle: its cheer waits through the editing that the player asked for.
+        game.Host.StepSeconds(3);
+        game.Photograph("reveal-squad-edit");
+        AssertTheCheerWaits();
+        AssertTheSquadsFiguresFillTheirSlotsAsTheListsCardsDo();
+        game.Tap("Done");
+        game.Until(() => Stage<MonsterDirectoryView>() is null, "the squad's editing to close");
+        game.Host.StepSeconds(1);
+        game.Photograph("reveal-after-squad-edit");
+        // Done leads back to the reveal, with the cheer still waiting.
+        Assert.Same(reveal, Stage<MonsterSubview>());
+        AssertTheCheerWaits();
+        game.Tap("Welcome aboard!");
+        game.Until(() => Stage<MonsterRecruitSuccessView>() is null && Stage<BattleView>() is null, "the map");
+        Assert.Equal(2, SquadController.Squad!.CurrentSquadSize);
+        // On the map the cheer comes, and from its first frames, before its name pops in, its ribbon says whose
+        // level it is: not the monster just revealed.
+        game.Until(
+            () => Stage<MonsterLevelUpView>() is not null && NavBar.CurrentState.CurrentValue == NavBar.EState.LevelUp,
+            "the leader's level-up"
+        );
         game.Host.StepSeconds(0.5f);
         var leader = SquadController.Squad!.SquadLeader!.DisplayName;
         Assert.NotEqual("Sproutle", leader);
@@ -479,19 +496,6 @@ public sealed class EncounterTests : IDisposable
         game.Photograph("reveal-squad-edit-level-up");
         game.Tap("Hooray!");
         game.Until(() => Stage<MonsterLevelUpView>() is null, "the level-up to close");
-        game.Host.StepSeconds(1);
-        game.Photograph("reveal-squad-edit");
-        AssertTheSquadsFiguresFillTheirSlotsAsTheListsCardsDo();
-        game.Tap("Done");
-        game.Until(() => Stage<MonsterDirectoryView>() is null, "the squad's editing to close");
-        game.Host.StepSeconds(1);
-        game.Photograph("reveal-after-squad-edit");
-        // Done leads back to the reveal, not to the cheer already seen and closed.
-        Assert.Same(reveal, Stage<MonsterSubview>());
-        Assert.Null(Stage<MonsterLevelUpView>());
-        game.Tap("Welcome aboard!");
-        game.Until(() => Stage<MonsterRecruitSuccessView>() is null && Stage<BattleView>() is null, "the map");
-        Assert.Equal(2, SquadController.Squad!.CurrentSquadSize);
     }
 
     /// <summary>A monster won over earlier, as the arena reports it.</summary>
@@ -2268,10 +2272,10 @@ public sealed class EncounterTests : IDisposable
     }
 
     // The leader grows with the blast that brings a new friend, and the player asks for the new friend's page: the
-    // leader's card comes first, over the page, and its element, sword and shield come in with the rest of its
-    // entrance, about three seconds long, as on every other card.
+    // page comes first, and the leader's card waits for the recruit to end; on the map its element, sword and shield
+    // come in with the rest of its entrance, about three seconds long, as on every other card.
     [Fact]
-    public void A_level_up_card_that_comes_before_a_page_asked_for_shows_its_stats_once_its_entrance_ends()
+    public void A_level_up_card_waits_for_the_page_asked_for_and_shows_its_stats_once_its_entrance_ends()
     {
         game.SetStamina(1000);
         WinTheTutorialBattle();
@@ -2313,18 +2317,37 @@ public sealed class EncounterTests : IDisposable
         game.Until(() => Stage<MonsterSubview>() is { IsActiveAndEnabled: true }, "the reveal");
         game.Host.StepSeconds(3);
         game.Tap(RecruitScreen.LookCloser);
+        game.Until(() => Stage<MonsterProfileView>() is { Monster: not null }, "the new friend's page");
+        game.Host.StepSeconds(3.5f);
+        game.Photograph("level-up-after-a-page-page");
+        Assert.Equal(NavBar.EState.Profile, NavBar.CurrentState.CurrentValue);
+        AssertTheCheerWaits();
+        Assert.Equal("Sproutle", Stage<MonsterProfileView>()!.Monster!.DisplayName);
+
+        var page = Stage<MonsterProfileView>()!;
+        game.Host.Tap(page.SceneObject.FindChild("close Button")!.RectTransform.ScreenRect.Center);
         game.Until(
             () => Stage<MonsterLevelUpView>() is not null && NavBar.CurrentState.CurrentValue == NavBar.EState.LevelUp,
             "the leader's card"
         );
+        game.Until(() => Stage<MonsterRecruitSuccessView>() is null, "the recruit to end beneath the card");
         var stats = Stage<MonsterLevelUpView>()!.StatsSection;
         game.Host.StepSeconds(3.5f);
-        game.Photograph("level-up-before-a-page");
+        game.Photograph("level-up-after-a-page");
         Assert.Equal(Vector3.One, stats.Transform.LocalScale);
-        Assert.True(Game.IsSeen(stats.SceneObject), "the stats on the card over the page");
+        Assert.True(Game.IsSeen(stats.SceneObject), "the stats on the card after the page");
         Assert.NotEqual("", stats.AttackText.PlainText);
         game.Tap("Hooray!");
-        game.Until(() => Stage<MonsterProfileView>() is { Monster: not null }, "the new friend's page");
+        game.Until(() => Stage<MonsterLevelUpView>() is null, "the card to close");
+        game.Settle();
+        Assert.Equal(NavBar.EState.Explore, NavBar.CurrentState.CurrentValue);
+    }
+
+    /// <summary>A level-up card may stand ready, unseen; it neither shows nor takes the bar.</summary>
+    private void AssertTheCheerWaits()
+    {
+        Assert.NotEqual(NavBar.EState.LevelUp, NavBar.CurrentState.CurrentValue);
+        Assert.False(game.Find("Hooray!") is { } cheer && Game.IsSeen(cheer.SceneObject), "a cheer over the page");
     }
 
     private void WinTheTutorialBattle()

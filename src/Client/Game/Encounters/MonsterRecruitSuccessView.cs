@@ -59,6 +59,15 @@ public sealed class MonsterRecruitSuccessView : ViewAwaitable
     public VanticDefinitionReference<VariableDefinition<BoxInt>>? ChaseCoinRewardNumberVarRef { get; init; }
     public VanticDefinitionReference<VariableDefinition<BoxInt>>? ChaseRpRewardNumberVarRef { get; init; }
 
+    /// <summary>
+    /// Whether a recruit's sequence is still on: a page it opens, such as the new friend's own or the squad's editing,
+    /// belongs to it, and what waits for the recruit to end waits for that page too.
+    /// </summary>
+    public static bool IsUnderway =>
+        FernHollow
+            .Engine.Objects.Stage.FindAll<MonsterRecruitSuccessView>(includeInactive: true)
+            .Any(view => !view.IsDestroyed && view.SubviewState.Value != ESubview.Completed);
+
     /// <summary>The subview that carries each stage.</summary>
     public SubviewDict Subviews =>
         new()

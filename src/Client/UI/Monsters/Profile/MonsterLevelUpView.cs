@@ -3,6 +3,7 @@ using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.UI;
 using log4net;
+using OstrelGames.Tavrin.Client.Encounters;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.Utilities;
 using OstrelGames.Tavrin.Client.World;
@@ -58,6 +59,8 @@ public sealed partial class MonsterLevelUpView
         }
         _canvasGroup = Get<CanvasGroup>() ?? SceneObject.Add(new CanvasGroup());
         _canvasGroup.Alpha = 0;
+        // Unseen while it waits for its turn, the card lets the taps through to the screens that have it.
+        _canvasGroup.BlocksPointer = false;
         navStateSubscription = NavBar.CurrentState.Subscribe(OnNavStateChanged);
         GetMonsterAsync(evt).Forget();
     }
@@ -119,6 +122,9 @@ public sealed partial class MonsterLevelUpView
         {
             case EState.Battle or EState.RecruitmentSuccess or EState.Chase or EState.RecruitmentFailure:
                 return;
+            // The page that the player asked for from the recruit comes first; the cheer follows the recruit's end.
+            case not (EState.Regions or EState.ChapterCompleted) when MonsterRecruitSuccessView.IsUnderway:
+                return;
             case EState.Regions or EState.ChapterCompleted:
                 _logger.Info($"OnNavStateChanged: Navigation state changed to {state}, destroying level up view");
                 navStateDecided = true;
@@ -128,6 +134,7 @@ public sealed partial class MonsterLevelUpView
             default:
                 navStateDecided = true;
                 navStateSubscription?.Dispose();
+                _canvasGroup?.BlocksPointer = true;
                 NavBar.SetState(EState.LevelUp).Forget();
                 _topmostCanvas = Get<TopmostCanvas>() ?? SceneObject.Add(new TopmostCanvas());
                 _topmostCanvas.MakeTopmost();
