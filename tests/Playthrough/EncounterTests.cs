@@ -1817,25 +1817,6 @@ public sealed class EncounterTests : IDisposable
                 && fog.Position is { } under
                 && Math.Max(Math.Abs(under.X - explorer.X), Math.Abs(under.Y - explorer.Y)) <= 1
         );
-        // Marigold, whose home the map brings back up by the gear, is glided out from under the button rather than
-        // left with her ears peeking out behind it, as from under the event's badge on the other side.
-        var gear = FernHollow.Engine.Objects.Stage.FindByName("Settings Button")!.RectTransform.ScreenRect;
-        var marigold = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Marigold");
-        var look = marigold.SceneObject.GetInChildren<SpriteRenderer>()!;
-        marigold.DisableMovement();
-        Rect Her()
-        {
-            var (one, other) = (
-                Camera.Main!.WorldToScreen(look.WorldBounds!.Value.Min),
-                Camera.Main!.WorldToScreen(look.WorldBounds!.Value.Max)
-            );
-            return Rect.FromMinMax(Vector2.Min(one, other), Vector2.Max(one, other));
-        }
-        var under = Camera.Main!.ScreenToWorld(gear.Center);
-        marigold.Transform.Position = new(under.X, under.Y - 0.8f, marigold.Transform.Position.Z);
-        game.Host.StepSeconds(2);
-        Assert.False(Her().Overlaps(gear), $"Marigold at {Her()} under the gear at {gear}");
-        Assert.True(Screen.SafeArea.Contains(Her()), $"Marigold at {Her()} off the screen");
         game.Photograph("map-after-a-lost-battle");
     }
 

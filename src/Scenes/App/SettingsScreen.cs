@@ -10,7 +10,6 @@ using OstrelGames.Social.Leaderboard;
 using OstrelGames.Tavrin.Client.Audio;
 using OstrelGames.Tavrin.Client.Settings;
 using OstrelGames.Tavrin.Client.UI;
-using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tools.UI;
 
 namespace FernHollow.Scenes.App;
@@ -38,12 +37,10 @@ public static class SettingsScreen
 
     private const float GearDrop = 156;
 
-    public static SceneObject Gear()
-    {
-        var place = RectTransform.At(Alignment.TopRight, GearSize, GearSize + Theme.Lip, x: -GearInset, y: -GearDrop);
-        return new("Settings Button")
+    public static SceneObject Gear() =>
+        new("Settings Button")
         {
-            place,
+            RectTransform.At(Alignment.TopRight, GearSize, GearSize + Theme.Lip, x: -GearInset, y: -GearDrop),
             Widgets.Plate(Theme.Paper, Corners.Round),
             new ButtonExtended
             {
@@ -52,12 +49,8 @@ public static class SettingsScreen
             new PressSquash(),
             new NavBarStateVisibilityHandler(),
             new KeptClearOfSpeech(),
-            // In the corner, where the map may carry a neighbour: the map glides her out from under it, rather than
-            // leave her ears peeking out beside the button.
-            new KeptClearOfNeighbours { Parts = [place] },
             Widgets.Icon("art/icons/settings", RectTransform.Fill(new(14, 14 + Theme.Lip, 14, 14))),
         };
-    }
 
     public static SceneObject Build()
     {

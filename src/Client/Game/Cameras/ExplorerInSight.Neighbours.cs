@@ -40,9 +40,7 @@ public sealed partial class ExplorerInSight
         )
             return;
         var camera = Rig.Cam;
-        // Pixels the map slides right, from under a piece on the left of the screen, or left, from under one on the
-        // right, towards the middle; and down.
-        var (right, left, down) = (0f, 0f, 0f);
+        var (across, down) = (0f, 0f);
         // Asked at every frame, so read without lists.
         foreach (var figure in MapFigure.Standing)
         {
@@ -52,49 +50,25 @@ public sealed partial class ExplorerInSight
             {
                 if (piece.WholeOver(neighbour) is not { } whole)
                     continue;
-                if (whole.Center.X < Screen.Width / 2)
-                    right = MathF.Max(right, whole.XMax - neighbour.XMin + BadgeAir);
-                else
-                    left = MathF.Max(left, neighbour.XMax - whole.XMin + BadgeAir);
+                across = MathF.Max(across, whole.XMax - neighbour.XMin + BadgeAir);
                 down = MathF.Max(down, neighbour.YMax - whole.YMin + BadgeAir);
             }
         }
-        if (right <= 0 && left <= 0 && down <= 0)
+        if (across <= 0 && down <= 0)
             return;
         var explorer = camera.WorldToScreen(Rig.Target.Position);
-        // Nor so far that a price goes over the edge, and the map would glide straight back for it. A map slid one
-        // way for one piece and the other for another frees neither: it slides down instead.
-        var prices = PricesAcross();
-        var (across, roomAcross) =
-            left <= 0
-                ? (
-                    right,
-                    MathF.Min(
-                        Screen.Width - Side(camera) - explorer.X,
-                        prices is { } beyond ? Screen.Width - PriceAir - beyond.Right : float.PositiveInfinity
-                    )
-                )
-            : right <= 0
-                ? (
-                    -left,
-                    MathF.Min(
-                        explorer.X - Side(camera),
-                        prices is { } before ? before.Left - PriceAir : float.PositiveInfinity
-                    )
-                )
-            : (0f, -1f);
+        // Nor so far that a price on the right goes over the edge, and the map would glide straight back for it.
+        var roomAcross = MathF.Min(
+            Screen.Width - Side(camera) - explorer.X,
+            PricesAcross() is { } prices ? Screen.Width - PriceAir - prices.Right : float.PositiveInfinity
+        );
         var roomDown = MathF.Min(explorer.Y - Screen.Height * CoveredPercent.X, RoomOverTheCard(camera));
         var glide = LiftSpeed * Time.UnscaledDeltaTime;
         var worldPerPixel = 2 * camera.Size / Screen.Height;
-        // The map slides across, or down, under a camera that goes the other way.
-        var wide = MathF.Abs(across);
-        if (wide > 0 && wide <= roomAcross && (wide <= down || down > roomDown))
-            camera.Transform.LocalPosition -= new Vector3(
-                MathF.Min(wide, glide) * MathF.Sign(across) * worldPerPixel,
-                0,
-                0
-            );
-        else if (down > 0 && down <= roomDown)
+        // The map slides right, or down, under a camera that goes the other way.
+        if (across <= roomAcross && (across <= down || down > roomDown))
+            camera.Transform.LocalPosition -= new Vector3(MathF.Min(across, glide) * worldPerPixel, 0, 0);
+        else if (down <= roomDown)
             camera.Transform.LocalPosition += new Vector3(0, MathF.Min(down, glide) * worldPerPixel, 0);
     }
 
