@@ -1118,6 +1118,13 @@ public sealed class BaseTests : IDisposable
         Assert.Contains("50 stone", Window());
         game.Host.StepSeconds(0.5f);
         game.Photograph("vault-upgrade-lacks");
+        // The window's shade lies over the stamina meter as over the other counters, warning or not: the welcome back
+        // that raised it over itself, and the rewards that flew to it meanwhile, have all let it down again.
+        var meter = Stage.Find<OstrelGames.Tavrin.Client.UI.Components.StaminaMeter>()!.RectTransform.ScreenRect;
+        Assert.True(
+            Game.Brightness("vault-upgrade-lacks", meter) < 0.8f * Game.Brightness("vault-page", meter),
+            "the stamina meter stands bright over the window's shade"
+        );
         var title = Stage.Find<GenericModalView>()!.Header.TextObj;
         Assert.Equal(title.FontSize, title.ShownFontSize); // the title fits its bar at its size, not shrunk to fit
         game.Tap("OK");

@@ -31,6 +31,8 @@ public sealed class MeterOverScreen : Component
             Lower();
             return;
         }
+        if (lifted is { } was)
+            FollowOtherHands(canvas, was);
         // Another hand, such as a reward flying in, may have put it back meanwhile: raise it again.
         if (canvas.OverrideSorting && canvas.SortingOrder > screen.SortingOrder)
             return;
@@ -41,12 +43,25 @@ public sealed class MeterOverScreen : Component
 
     protected override void HandleDisabled() => Lower();
 
+    /// <summary>
+    /// A reward flying in raises the meter further and keeps this raise to go back to: it is to go back to where the
+    /// meter stood before this screen instead, or it stays above the windows that open once the screen has gone. One
+    /// that was under way before this screen puts it back where it stood before the reward: that is where it stands now.
+    /// </summary>
+    private void FollowOtherHands(Canvas canvas, (Canvas Canvas, int Order, bool Overrides, int Raised) was)
+    {
+        meter!.ForgetRaise((was.Raised, true), (was.Order, was.Overrides));
+        if (canvas.SortingOrder != was.Raised && !meter.IsBroughtToFront)
+            lifted = was with { Order = canvas.SortingOrder, Overrides = canvas.OverrideSorting };
+    }
+
     /// <summary>Gives the meter back its order, unless someone else has changed it since.</summary>
     private void Lower()
     {
         if (lifted is not { } was)
             return;
         lifted = null;
+        meter?.ForgetRaise((was.Raised, true), (was.Order, was.Overrides));
         if (was.Canvas.SortingOrder == was.Raised)
             (was.Canvas.SortingOrder, was.Canvas.OverrideSorting) = (was.Order, was.Overrides);
     }

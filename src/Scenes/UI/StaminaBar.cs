@@ -49,7 +49,7 @@ public static class StaminaBar
         var element = new LayoutElement();
         var (border, mark) = (
             new RoundedShape { Color = Theme.Berry.Face, Radius = Corners.Round },
-            new Image("art/icons/status-error")
+            new Image("art/icons/status-alert")
         );
         var (press, boost) = (new ButtonExtended(), new ButtonExtended());
         var warning = new StaminaMeterPermissionsUI

@@ -144,6 +144,19 @@ public abstract class Meter : Component
         originalSorting = null;
     }
 
+    /// <summary>Whether a <see cref="BringToFront"/> keeps a sorting for <see cref="ResetSorting"/> to go back to.</summary>
+    public bool IsBroughtToFront => originalSorting is not null;
+
+    /// <summary>
+    /// Tells the meter that a raise of its canvas by another hand is not to be gone back to: where a
+    /// <see cref="BringToFront"/> kept that raise for <see cref="ResetSorting"/>, the sorting from before it is kept instead.
+    /// </summary>
+    public void ForgetRaise((int Order, bool Overrides) raised, (int Order, bool Overrides) before)
+    {
+        if (originalSorting == raised)
+            originalSorting = before;
+    }
+
     protected virtual StringBuilder AppendIntegerAsString(int value, StringBuilder textBuilder) =>
         textBuilder.TryAppendVeryLargeInteger(value);
 
