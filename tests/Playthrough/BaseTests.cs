@@ -2500,12 +2500,15 @@ public sealed class BaseTests : IDisposable
         Assert.True(Game.IsSeen(game.Find("Build")!.SceneObject));
         var banner = Stage.Find<QuestRewardNotice>()!;
         game.Until(() => banner.Group.Alpha == 1);
-        Assert.StartsWith("Quests complete:", banner.TitleText.Text);
+        // The chapter's five quests are not all named: the first two and a count of the rest keep the title to two
+        // lines, not a run of names over the top third of the base.
+        Assert.Equal("Quests complete: Open some tiles, Stretch your legs and 3 more", banner.TitleText.Text);
         // Its title of several quests reads at the size of one quest's, on more lines, in a plate grown to hold them,
         // over the line of what they paid and under the meters.
         var (title, paid) = (banner.TitleText, banner.RewardsText.RectTransform.ScreenRect);
         Assert.Equal((title.FontSize, false), (title.ShownFontSize, title.Overflows));
-        Assert.True(title.SizeWithin(title.RectTransform.Rect.Width).Y > title.FontSize * title.LineHeight * 1.5f);
+        var tall = title.SizeWithin(title.RectTransform.Rect.Width).Y / (title.FontSize * title.LineHeight);
+        Assert.InRange(tall, 1.5f, 2.5f);
         var lines = title.RectTransform.ScreenRect;
         var below =
             lines.Center.Y

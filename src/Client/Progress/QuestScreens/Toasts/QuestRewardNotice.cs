@@ -25,6 +25,9 @@ public sealed class QuestRewardNotice : Component
     private const float ShowSeconds = 7;
     private const float FadeSeconds = 0.3f;
 
+    /// <summary>The most quests that a title names one by one.</summary>
+    private const int NamedAtMost = 3;
+
     /// <summary>How long the banner is up on a screen before it counts as read there.</summary>
     private const float ReadSeconds = 1.5f;
 
@@ -114,8 +117,17 @@ public sealed class QuestRewardNotice : Component
     /// <summary>The part of the title for a chapter whose reward came with its last quest: "Chapter complete: Into the Meadow".</summary>
     public static string ChapterTitle(IReadOnlyList<string> chapters) => $"Chapter complete: {Names(chapters)}";
 
+    /// <summary>
+    /// Names as many as a title names: past that, the first two and how many more, "Open some tiles, Stretch your legs
+    /// and 3 more", so that a chapter's worth of quests collected at once keeps the banner to two lines over the screen.
+    /// </summary>
     private static string Names(IReadOnlyList<string> quests) =>
-        quests.Count == 1 ? quests[0] : $"{string.Join(", ", quests.Take(quests.Count - 1))} and {quests[^1]}";
+        quests.Count switch
+        {
+            1 => quests[0],
+            <= NamedAtMost => $"{string.Join(", ", quests.Take(quests.Count - 1))} and {quests[^1]}",
+            _ => $"{quests[0]}, {quests[1]} and {quests.Count - 2} more",
+        };
 
     protected override void HandleStarted()
     {
