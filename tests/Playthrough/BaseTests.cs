@@ -1377,6 +1377,8 @@ public sealed class BaseTests : IDisposable
         game.Host.StepSeconds(0.5f);
         Assert.Equal(NavBar.EState.Base, NavBar.CurrentState.CurrentValue);
         Assert.True(DynamicResourceBar.Instance!.StaminaUI!.SceneObject.IsActiveInHierarchy, "the counters");
+        // The counters that came back as the sheet closed have slid into their row, not still on their way.
+        game.Until(Game.MetersAtRest);
         game.Photograph("base-after-the-back-key");
     }
 
