@@ -3833,6 +3833,9 @@ public sealed class BaseTests : IDisposable
             // the words.
             var cards = WalletCards();
             Assert.True(count > 13 || cards.Count > 0);
+            // A gap above the words, as above the buttons on the base: a card's figure does not sit on their edge.
+            var gap = Theme.Gap * Screen.Size.X / Theme.CanvasWidth;
+            Assert.All(cards, card => Assert.True(card.YMin - foot.YMax >= gap - 0.5f, $"{card} on the words {foot}"));
             Assert.DoesNotContain(
                 cards,
                 card =>

@@ -157,8 +157,8 @@ public static class Hud
                     // add to. While a building finds its place the island may fill the screen, close or not; its
                     // words at the foot lie over the sea's edge, and the cards stand on them, at the side.
                     [NavBar.EState.BuildingSelection] = UnderCounters,
-                    [NavBar.EState.BuildingPlacement] = Base.BaseScreen.FootWordsTop + Theme.Gap / 2,
-                    [NavBar.EState.BuildingMovement] = Base.BaseScreen.FootWordsTop + Theme.Gap / 2,
+                    [NavBar.EState.BuildingPlacement] = Base.BaseScreen.FootWordsTop + Theme.Gap,
+                    [NavBar.EState.BuildingMovement] = Base.BaseScreen.FootWordsTop + Theme.Gap,
                 },
                 AtRight = new Dictionary<NavBar.EState, float> { [NavBar.EState.Store] = OnAwning },
                 // What a purchase gives stands beside the store's counters as chips, one in line with them or two one
