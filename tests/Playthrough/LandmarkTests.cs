@@ -78,6 +78,12 @@ public sealed class LandmarkTests : IDisposable
         // What rustled has dashed off: nothing of it is left on the opened tile.
         var rustle = Game.Map.TileToWorldPos(new(3, 6));
         game.Host.StepSeconds(1);
+        // The glade's badge, which the first tiles opened just now bring over the map, has faded all the way in, and
+        // so has the banner of the quest.
+        game.Until(() =>
+            Stage.Find<SpecialEventButton>() is not { canvasGroup.Alpha: < 1 }
+            && Stage.Find<QuestRewardNotice>() is not { Group.Alpha: > 0 and < 1 }
+        );
         game.Photograph("landmark-rustle-gone");
         Assert.DoesNotContain(
             Stage.FindAll<SpriteRenderer>(),
