@@ -480,12 +480,18 @@ public sealed class BattleTests : IDisposable
         {
             DragTheExplorer(manager, to);
             var view = Camera.Main!.View;
+            // Nor under the health bar at the arena's foot, over the view's bottom edge.
+            var bar =
+                view.YMin
+                + view.Height
+                    * FernHollow.Scenes.Game.BattleScreen.BottomHeight
+                    / FernHollow.Scenes.Kit.Theme.CanvasHeight;
             Assert.All(
                 members,
                 member =>
                     Assert.True(
-                        member.WorldBounds is { } drawn && view.Contains(drawn),
-                        $"a member stands at {member.WorldBounds} by the {where} of {view}"
+                        member.WorldBounds is { } drawn && view.Contains(drawn) && drawn.Center.Y > bar,
+                        $"a member stands at {member.WorldBounds} by the {where} of {view}, the bar's top at {bar}"
                     )
             );
             Assert.Equal(EBattleActionState.Battle, manager.CurrentBattleActionState);

@@ -218,7 +218,12 @@ public static partial class BattleArena
         // Six figures in a row would not fit the narrowest screens, so the fifth stands below the explorer's feet.
         Vector2[] at = [new(-2.9f, -1.6f), new(2.9f, -1.6f), new(-5.8f, -1.1f), new(5.8f, -1.1f), new(0, -4.3f)];
         var places = at.Select(_ => Drawn(ChallengerOrder - 3)).ToList();
-        var escort = new SquadEscort { Places = places, Explorer = explorer };
+        var escort = new SquadEscort
+        {
+            Places = places,
+            Explorer = explorer,
+            FootBar = BattleScreen.BottomHeight / Theme.CanvasHeight,
+        };
         var root = new SceneObject("Squad") { escort };
         foreach (var (place, spot) in places.Zip(at))
             root.Add(

@@ -22,6 +22,12 @@ public sealed class SquadEscort : Component
     /// <summary>How large a squad monster stands, against its size as the monster fought.</summary>
     public float Scale { get; init; } = 0.42f;
 
+    /// <summary>
+    /// The share of the view's height, up from its foot, that the bar at the arena's foot covers: a member standing
+    /// there is hidden as if out of the view.
+    /// </summary>
+    public float FootBar { get; init; }
+
     /// <summary>World units.</summary>
     public float HopHeight { get; init; } = 0.15f;
 
@@ -109,15 +115,15 @@ public sealed class SquadEscort : Component
     }
 
     /// <summary>
-    /// The place behind the explorer while the member standing there lies in the view, else the one as far in front of
-    /// his figure, where his stars fly over it.
+    /// The place behind the explorer while the member standing there lies in the view, above the bar at its foot, else
+    /// the one as far in front of his figure, where his stars fly over it.
     /// </summary>
     private Vector3 InFrontNearTheFoot(int slot, Vector3 rest, Rect view, Rect bounds)
     {
         // From the place to the foot of its picture's box, which the pivot need not sit on.
         var below = bounds.YMin - Places[slot].Transform.Position.Y;
         var foot = Transform.Position.Y + rest.Y + below;
-        if (foot >= view.YMin || Explorer?.WorldBounds is not { } figure)
+        if (foot >= view.YMin + view.Height * FootBar || Explorer?.WorldBounds is not { } figure)
             return rest;
         return rest with { Y = 2 * figure.Center.Y - foot - bounds.Height - below - Transform.Position.Y };
     }
