@@ -325,10 +325,12 @@ public sealed class BattleTests : IDisposable
     }
 
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
     public void A_newcomer_who_stands_still_is_taught_to_dodge_while_the_first_shots_are_still_on_their_way(
-        bool holding
+        bool holding,
+        bool rests
     )
     {
         game.SetStamina(1000);
@@ -379,11 +381,26 @@ public sealed class BattleTests : IDisposable
         // runs on without another tap.
         game.Host.StepSeconds(BattleTutorials.ReadSeconds);
         Assert.NotNull(game.Find("Dodge!"));
-        game.Host.Touch(TouchPhase.Ended, finger);
+        if (rests)
+        {
+            // A finger that never lifts does not hold the fight under the card: read a while, it goes all the same.
+            var shown = FernHollow.Engine.Time.UnscaledElapsed;
+            while (game.Find("Dodge!") is not null)
+            {
+                Assert.True(
+                    FernHollow.Engine.Time.UnscaledElapsed - shown < BattleTutorials.HeldReadSeconds,
+                    "the card held the fight under a resting finger"
+                );
+                game.Host.Touch(TouchPhase.Moved, finger);
+            }
+            Assert.True(FernHollow.Engine.Inputs.Input.IsPointerHeld, "the finger still rests");
+        }
+        else
+            game.Host.Touch(TouchPhase.Ended, finger);
         game.Host.Step();
         Assert.Null(game.Find("Tap to go on"));
         Assert.Equal(1, FernHollow.Engine.Time.Scale);
-        game.Photograph("battle-lesson-dodge-lifted");
+        game.Photograph(rests ? "battle-lesson-dodge-read-under-the-finger" : "battle-lesson-dodge-lifted");
     }
 
     /// <summary>

@@ -48,8 +48,8 @@ internal sealed class PhoneDialog(FitApp fitApp) : Dialog
             Icon.Phone,
             StepAppRow,
             fitApp.FeedsTheStore
-                ? $"Apps read your steps through {FitApp.Name}"
-                : "The phone shares its steps with apps itself",
+                ? $"On: apps read your steps through {FitApp.Name}"
+                : "Off: apps read steps from the phone itself",
             fitApp.FeedsTheStore,
             () => fitApp.FeedsTheStore = !fitApp.FeedsTheStore
         );

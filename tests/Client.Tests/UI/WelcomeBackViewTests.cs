@@ -54,6 +54,9 @@ public sealed class WelcomeBackViewTests : IDisposable
         Assert.Equal("100", section.newStaminaText.Text);
         Assert.NotEqual("", section.encouragementText.Text);
         section.OnClaim();
+        // While the stamina flies to its meter and the section fades, the button it was collected with is spent.
+        game.Host.StepUntil(() => !section.claimButton.Interactable.Value || showing.IsCompleted);
+        Assert.False(showing.IsCompleted);
         game.Host.StepUntil(() => showing.IsCompleted);
         Assert.True(view.IsDestroyed);
     }

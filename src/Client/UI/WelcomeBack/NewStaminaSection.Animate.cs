@@ -101,6 +101,8 @@ public sealed partial class NewStaminaSection
             await CountUpAsync(ring, count, from);
         }
         (didClaim, isCollected) = (false, true);
+        // Collected, the button is spent while the stamina flies to its meter and the section fades.
+        claimButton.Interactable.Value = false;
     }
 
     private async Task CountUpAsync(Transform ring, Transform count, int from)

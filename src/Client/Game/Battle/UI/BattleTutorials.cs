@@ -15,7 +15,8 @@ namespace OstrelGames.Tavrin.Client.Battle.UI;
 /// No lesson comes over a hit the explorer has just taken, which it would hide: it waits until the hit's blink is over.
 /// A lesson that comes under a finger goes as that finger lifts, once it has stood long enough to be read: the finger
 /// was down before the card came, so it can neither tap the card nor steer, and asking for a fresh tap after the lift
-/// would leave the fight held under a card the player has already read.
+/// would leave the fight held under a card the player has already read. A finger that rests on and on does not hold
+/// the fight for ever: once the card has stood a while, it goes under that finger too.
 /// </summary>
 public sealed class BattleTutorials : Component
 {
@@ -27,6 +28,9 @@ public sealed class BattleTutorials : Component
     /// finger lifts or while it drags, and a quick press to go on dragging must not send it off unread.
     /// </summary>
     public const float ReadSeconds = 0.5f;
+
+    /// <summary>Real seconds a lesson that came under a finger stands while that finger stays down, before it goes.</summary>
+    public const float HeldReadSeconds = 3;
 
     private readonly Queue<SceneObject?> waiting = new();
 
@@ -147,7 +151,7 @@ public sealed class BattleTutorials : Component
     // A finger lifted before the lesson could be read leaves it standing, to go at the next press as any lesson does.
     private void GoAtTheLift()
     {
-        if (!cameUnderFinger || Input.IsPointerHeld)
+        if (!cameUnderFinger || Input.IsPointerHeld && Time.UnscaledElapsed - shownAt < HeldReadSeconds)
             return;
         cameUnderFinger = false;
         OnClickDismiss();
