@@ -447,6 +447,48 @@ public sealed class BattleTests : IDisposable
         Assert.True(under.Count == 0, string.Join("\n", under.Distinct().Take(4)));
     }
 
+    // A star that flew up past the monster went under the banner with its top cut off by the banner's edge: the
+    // explorer's stars, and the monster's rings of shots thrown every way, reach the banner whole and go there.
+    [Fact]
+    public void No_shot_is_drawn_cut_by_the_banner()
+    {
+        var monster = game.Meet("species/mossback/rare");
+        game.FinishTutorial(monster);
+        game.Open(monster);
+        game.StartFighting();
+        var banner = Stage.FindByName("Top")!.RectTransform.ScreenRect;
+        var camera = Camera.Main!;
+        var bannerFoot = MathF.Min(camera.ScreenToWorld(banner.Min).Y, camera.ScreenToWorld(banner.Max).Y);
+        var (cut, near, photographed) = (new List<string>(), new List<string>(), false);
+        game.FightUntil(
+            () =>
+            {
+                foreach (var shot in Stage.FindAll<Bullet>())
+                {
+                    if (!shot.SceneObject.IsActiveInHierarchy || shot.SpriteRenderer.Color.A <= 0)
+                        continue;
+                    var top = shot.SpriteRenderer.DrawnBounds!.Value.YMax;
+                    if (top > bannerFoot + 0.01f)
+                        cut.Add($"{shot.SceneObject.Tag} with its top at {top} over the banner's foot at {bannerFoot}");
+                    else if (top > bannerFoot - 1)
+                        near.Add(shot.SceneObject.Tag);
+                }
+                if (!photographed && near.Contains(Bullet.PLAYER_BULLET))
+                {
+                    game.Photograph("battle-shots-at-the-banner");
+                    photographed = true;
+                }
+                return game.View!.Result != EMonsterCaptureState.None;
+            },
+            at => new(-7, -9),
+            seconds: 10
+        );
+        Assert.True(cut.Count == 0, string.Join("\n", cut.Distinct().Take(4)));
+        // Both sides' shots came up to the banner.
+        Assert.Contains(Bullet.PLAYER_BULLET, near);
+        Assert.Contains(Bullet.ENEMY_BULLET, near);
+    }
+
     // Held on the foot bar, where the player's health is, the explorer stood with his lower half behind it: steered
     // anywhere low, in the middle or into a corner, his whole figure, and his squad's, stays above the bar.
     [Fact]
