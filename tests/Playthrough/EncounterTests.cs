@@ -307,16 +307,22 @@ public sealed class EncounterTests : IDisposable
         game.Host.StepSeconds(0.5f);
         Assert.True(IsSeen(BattleBoostOffer.BoostedWords), "the words of a boosted battle, chosen again");
         Assert.False(IsSeen("Boost"), "a second boost, chosen again");
+        // A player who goes on holding the phone with a finger down from the battle's button on waited with the fight
+        // stopped, bars full, until that finger lifted: the summons' lesson comes as the fight stops for it.
         game.Tap("Battle!");
         game.Until(() => BattleManager.IsLive && BattleManager.Current.IsBattleBoosted, "a boosted battle");
+        var held = Screen.Size / 2;
+        game.Host.Touch(TouchPhase.Began, held);
         game.Until(
-            () =>
-                BattleManager.Current.CurrentBattleActionState == EBattleActionState.SkillView
-                || game.Find("Tap to go on") is not null,
-            "the summons, or their lesson, as the fight begins"
+            () => BattleManager.Current.CurrentBattleActionState == EBattleActionState.SkillView,
+            "the fight to stop for the summons"
         );
+        game.Host.StepSeconds(0.5f);
+        Assert.True(IsSeen("Tap to go on"), "the summons' lesson under the finger held down");
         Assert.Equal(1, BattleManager.Current.EnemyWave);
+        game.Host.Touch(TouchPhase.Ended, held);
         game.Host.StepSeconds(1);
+        Assert.True(IsSeen("Tap to go on"), "the summons' lesson gone with the finger that was down before it");
         game.Photograph("battle-boosted-start");
     }
 

@@ -38,11 +38,15 @@ public static partial class BattleArena
                 Collider = collider,
                 Rigidbody = body,
                 SpriteRenderer = sprite,
+                CoveredAtTop = BannerDepth,
             },
         };
     }
 
-    // The canvas is 1920 high over the arena's view; a number's middle stays half its height and a little more
+    // The canvas is 1920 high over the arena's view, and the banner stands over its top.
+    private const float BannerDepth = 2 * ViewHalfHeight * BattleScreen.TopHeight / 1920;
+
+    // A number's middle stays half its height and a little more
     // below the banner, so that none slips under it.
     private const float NumberCeiling = ViewHalfHeight * (1 - 2 * BattleScreen.TopHeight / 1920) - 0.8f;
 

@@ -16,6 +16,7 @@ using OstrelGames.Tavrin.Client.Battle.UI;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Vantic.Simulation.Events;
+using OstrelGames.Tavrin.Vantic.Simulation.Utils;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Simulation.Values.Boxed;
 
@@ -94,15 +95,25 @@ internal sealed class BattleGame() : ContentGame(Species)
     }
 
     /// <summary>Completes the task of the first battle, as winning it does, so that its lessons end.</summary>
-    public void FinishTutorial(Monster monster)
+    public void FinishTutorial(Monster monster) =>
+        Complete(
+            FernHollow.Scenes.Game.BattleContent.TutorialTask,
+            $"{monster.DisplayName}'s battle would still teach"
+        );
+
+    /// <summary>Completes the task of the summons' lesson, as a first skill summoned does, so that it shows no more.</summary>
+    public void FinishSummonsLesson() =>
+        Complete(FernHollow.Scenes.Game.BattleContent.SummonsTutorialTask, "the summons would still teach");
+
+    private void Complete(QuestTaskVariableDefinitionVanticReference reference, string unless)
     {
-        var tutorial = FernHollow.Scenes.Game.BattleContent.TutorialTask.Definition!.DefaultValue;
+        var tutorial = reference.Definition!.DefaultValue;
         var task = Player
             .QuestLines.SelectMany(line => line.QuestContexts)
             .SelectMany(quest => quest.Tasks)
             .First(task => task.Definition.Equals(tutorial));
         Host.Finish(task.SetProgressAsync((int)task.MaxProgress));
-        Assert.True(task.IsCompleted, $"{monster.DisplayName}'s battle would still teach");
+        Assert.True(task.IsCompleted, unless);
     }
 
     /// <summary>

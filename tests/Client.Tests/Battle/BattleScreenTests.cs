@@ -638,8 +638,7 @@ public sealed class BattleScreenTests : IDisposable
     [Fact]
     public void A_boosted_battle_opens_the_summons_as_the_fight_begins_and_goes_on_once_a_skill_is_taken()
     {
-        var member = game.Meet("species/sproutle/common");
-        game.PlaceInSquad(member);
+        game.PlaceInSquad(game.Meet("species/sproutle/common"));
         var monster = game.Meet("test/weak");
         game.FinishTutorial(monster);
         game.Open(monster, boosted: true);
@@ -660,7 +659,50 @@ public sealed class BattleScreenTests : IDisposable
             BattleGame.Manager.CurrentBattleActionState == EBattleActionState.Battle && Time.Scale > 0
         );
         Assert.False(summons.IsActiveInHierarchy);
-        Assert.True(member.SkillCooldownRemaining >= 0, "the squad's monster lent no skill");
+        Assert.True(
+            SquadController.Squad!.SquadLeader!.SkillCooldownRemaining >= 0,
+            "the squad's monster lent no skill"
+        );
+    }
+
+    // Held down from the battle's button on, a finger kept a boosted battle standing still, bars full and no shot
+    // flying, with nothing to say why until it lifted: the summons, or their lesson while it is still to be learnt,
+    // show at once. The finger was down before they came, so its lift neither sends the lesson away nor takes a skill.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_boosted_battle_held_under_a_finger_shows_its_summons_at_once(bool lessonLearnt)
+    {
+        game.PlaceInSquad(game.Meet("species/sproutle/common"));
+        var monster = game.Meet("test/weak");
+        game.FinishTutorial(monster);
+        if (lessonLearnt)
+            game.FinishSummonsLesson();
+        game.Open(monster, boosted: true);
+        var lender = SquadController.Squad!.SquadLeader!;
+        var (summons, tutorials) = (game.View!.SceneObject.FindChild("Summons")!, game.View.BattleTutorials!);
+        bool Shown() => lessonLearnt ? summons.IsActiveInHierarchy : tutorials.IsSkillTutorialShown;
+        var held = Screen.Size / 2 - new Vector2(0, 300);
+        game.Host.Touch(TouchPhase.Began, held);
+        game.Host.StepUntil(() => BattleGame.Manager.CurrentBattleActionState == EBattleActionState.SkillView);
+
+        game.Host.StepSeconds(0.5f);
+        Assert.True(Shown(), lessonLearnt ? "the summons under the finger" : "the summons' lesson under the finger");
+        Assert.Equal(EBattleActionState.SkillView, BattleGame.Manager.CurrentBattleActionState);
+        game.Photograph($"battle-boosted-held{(lessonLearnt ? "" : "-lesson")}");
+        game.Host.Touch(TouchPhase.Ended, held);
+        game.Host.StepSeconds(1);
+        Assert.True(Shown(), "the finger's lift took away what it had not pressed");
+        Assert.True(lender.SkillCooldownRemaining < 0, "the finger's lift lent a skill");
+
+        game.TapLesson();
+        game.Host.StepUntil(() => summons.IsActiveInHierarchy);
+        game.Host.StepSeconds(1);
+        game.Host.Tap(game.ScreenOfButton("Activate Button"));
+        game.Host.StepUntil(() =>
+            BattleGame.Manager.CurrentBattleActionState == EBattleActionState.Battle && Time.Scale > 0
+        );
+        Assert.True(lender.SkillCooldownRemaining >= 0, "the squad's monster lent no skill");
     }
 
     [Fact]

@@ -160,6 +160,42 @@ public sealed class BattleTests : IDisposable
         Assert.Equal(result, game.FightWith(Sway, seconds: 120));
     }
 
+    // A squad's stars carry all its members' attack, and a full squad ended a fight in a few seconds where one monster
+    // took twenty: against each member past the first the monster holds out longer, and a player who sways through
+    // the fight spends about as long on it whatever the squad's size.
+    [Theory]
+    [InlineData(1)]
+    [InlineData(3)]
+    [InlineData(5)]
+    public void A_fight_lasts_about_as_long_whatever_the_squad_s_size(int size)
+    {
+        var squad = OstrelGames.Tavrin.Client.Monsters.SquadController.Squad!;
+        var coins = BattleGame.Get<OstrelGames.Vantic.Core.Simulation.Definitions.VirtualCurrencyDefinition>(
+            "currency/coin"
+        );
+        game.Host.Finish(game.Player.Assets.GetCurrency(coins).IncrementAsync(10_000));
+        while (squad.CurrentSquadCapacity < size)
+            game.Host.Finish(squad.Context.UnlockNextSquadSlotAsync());
+        string[] members = ["pebblet/common", "dribbin/common", "kettlet/common", "sproutle/common", "lilyhop/rare"];
+        foreach (var slot in Enumerable.Range(0, size))
+        {
+            var member = game.Meet($"species/{members[slot]}", 3);
+            game.Roll(member, attack: 0.5f, defense: 0.5f);
+            game.PlaceInSquad(member, slot);
+        }
+        var monster = game.Meet("species/sproutle/common", 3);
+        game.Roll(monster, attack: 0.5f, defense: 0.5f);
+        game.FinishTutorial(monster);
+        game.Open(monster);
+        game.StartFighting();
+        var manager = BattleGame.Manager;
+        // The monster starts with all of its health, and its waves share it out.
+        Assert.Equal(manager.EnemyHealthTotal, manager.EnemyHealth);
+
+        Assert.Equal(EMonsterCaptureState.Win, game.FightWith(Sway, seconds: 120));
+        Assert.InRange(FernHollow.Engine.Time.Elapsed - BattleGame.FightStarted, 15, 30);
+    }
+
     // Near the start a newcomer's squad is one monster a level or two up, whose figures rolled middling, and the wild
     // ones rated easy go up to level 5. Swaying, it beats them even where their element has the edge over its own.
     [Theory]
@@ -409,6 +445,48 @@ public sealed class BattleTests : IDisposable
             seconds: 6
         );
         Assert.True(under.Count == 0, string.Join("\n", under.Distinct().Take(4)));
+    }
+
+    // A star that flew up past the monster went under the banner with its top cut off by the banner's edge: the
+    // explorer's stars, and the monster's rings of shots thrown every way, reach the banner whole and go there.
+    [Fact]
+    public void No_shot_is_drawn_cut_by_the_banner()
+    {
+        var monster = game.Meet("species/mossback/rare");
+        game.FinishTutorial(monster);
+        game.Open(monster);
+        game.StartFighting();
+        var banner = Stage.FindByName("Top")!.RectTransform.ScreenRect;
+        var camera = Camera.Main!;
+        var bannerFoot = MathF.Min(camera.ScreenToWorld(banner.Min).Y, camera.ScreenToWorld(banner.Max).Y);
+        var (cut, near, photographed) = (new List<string>(), new List<string>(), false);
+        game.FightUntil(
+            () =>
+            {
+                foreach (var shot in Stage.FindAll<Bullet>())
+                {
+                    if (!shot.SceneObject.IsActiveInHierarchy || shot.SpriteRenderer.Color.A <= 0)
+                        continue;
+                    var top = shot.SpriteRenderer.DrawnBounds!.Value.YMax;
+                    if (top > bannerFoot + 0.01f)
+                        cut.Add($"{shot.SceneObject.Tag} with its top at {top} over the banner's foot at {bannerFoot}");
+                    else if (top > bannerFoot - 1)
+                        near.Add(shot.SceneObject.Tag);
+                }
+                if (!photographed && near.Contains(Bullet.PLAYER_BULLET))
+                {
+                    game.Photograph("battle-shots-at-the-banner");
+                    photographed = true;
+                }
+                return game.View!.Result != EMonsterCaptureState.None;
+            },
+            at => new(-7, -9),
+            seconds: 10
+        );
+        Assert.True(cut.Count == 0, string.Join("\n", cut.Distinct().Take(4)));
+        // Both sides' shots came up to the banner.
+        Assert.Contains(Bullet.PLAYER_BULLET, near);
+        Assert.Contains(Bullet.ENEMY_BULLET, near);
     }
 
     // Held on the foot bar, where the player's health is, the explorer stood with his lower half behind it: steered

@@ -83,7 +83,11 @@ public sealed partial class BattleManager
         }
     }
 
-    public float EnemyHealthTotal => (enemyBattleData?.EnemyHealthPerWave(Difficulty) ?? 0) * EnemyWaveCount;
+    public float EnemyHealthTotal =>
+        (enemyBattleData?.EnemyHealthPerWave(Difficulty) ?? 0) * EnemyWaveCount * EnemyHealthScale;
+
+    /// <summary>What the squad in this battle multiplies the monster's health by, from the player's side's data.</summary>
+    public float EnemyHealthScale { get; private set; } = 1;
 
     /// <exception cref="KeyNotFoundException">The species has no entry for the difficulty.</exception>
     public int EnemyWaveCount => enemyBattleData?.DifficultyConfig[Difficulty].Waves.Count ?? 0;

@@ -144,7 +144,8 @@ public sealed partial class BattleManager : Singleton<BattleManager>
         SoftPauseBattle(true);
         Challenger.Initialize(challengerBattleData!);
         Enemy.Initialize(enemyBattleData!, Difficulty, battleSprite);
-        reactiveBattleDataPrototype = new(Difficulty, challengerBattleData!, enemyBattleData!);
+        EnemyHealthScale = challengerBattleData!.MonsterHealthScale(SquadMembersOfSquad().Count());
+        reactiveBattleDataPrototype = new(Difficulty, challengerBattleData, enemyBattleData!, EnemyHealthScale);
         PlayerAtk = playerAtk;
         PlayerDef = playerDef;
         InitializeData(reactiveBattleDataPrototype);

@@ -25,8 +25,6 @@ public sealed partial class Bullet
         ShowAsItLeaves();
     }
 
-    protected override void HandleLateFrame() => ShowAsItLeaves();
-
     private void ShowAsItLeaves()
     {
         if (emergingFrom is null)

@@ -24,4 +24,18 @@ public sealed class ChallengerBattleData
     /// <summary>The bullets of a squad without a leader.</summary>
     [Authored]
     public BulletConfig? Config { get; init; }
+
+    /// <summary>
+    /// The monster's health, as a multiple of its waves' own, by the number of squad members who fight it: the squad
+    /// hits as hard as its members together, and a monster holds out against it as long as against one. Past the end
+    /// of the list its last entry holds; an empty list leaves the health as the waves have it.
+    /// </summary>
+    [Authored]
+    public List<float> MonsterHealthBySquadSize { get; init; } = [];
+
+    /// <summary>What the monster's health is multiplied by against that many squad members.</summary>
+    public float MonsterHealthScale(int squadMembers) =>
+        MonsterHealthBySquadSize.Count == 0
+            ? 1
+            : MonsterHealthBySquadSize[Math.Clamp(squadMembers, 0, MonsterHealthBySquadSize.Count - 1)];
 }

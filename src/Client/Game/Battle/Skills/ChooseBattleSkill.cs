@@ -76,6 +76,12 @@ public sealed class ChooseBattleSkill : Component
     {
         if (Input.IsPointerHeld && await Scheduler.WaitUntil(() => !Input.IsPointerHeld, token).WasCancelled())
             return;
+        await OpenAsync(token);
+    }
+
+    /// <summary>Shows the summons, after their lesson while it is still to be learnt.</summary>
+    private async Task OpenAsync(CancellationToken token)
+    {
         if (
             BattleManager.Instance is not { } manager
             || manager.CurrentBattleActionState is EBattleActionState.Win or EBattleActionState.Lose
@@ -139,7 +145,9 @@ public sealed class ChooseBattleSkill : Component
 
     /// <summary>
     /// A boosted battle asks for the summons as its fight begins, in the first wave, when no wave has opened them: they
-    /// open then as they do between waves. Without them the fight would stand still, held for a choice never shown.
+    /// open then, at once. The fight already stands still for the choice, and a finger held down since the battle's
+    /// button would otherwise leave it standing with nothing to say why; the finger that was down before the summons
+    /// came can neither choose in them nor send their lesson away.
     /// </summary>
     private void OpenForTheBoost(EBattleActionState state)
     {
@@ -148,7 +156,7 @@ public sealed class ChooseBattleSkill : Component
             && listenedTo is { IsBattleBoosted: true, EnemyWave: < 2 }
             && !ChooseBattleSkillViewReference.SceneObject.IsActiveSelf
         )
-            OpenOnceLifted(DestructionToken).Forget();
+            OpenAsync(DestructionToken).Forget();
     }
 
     private static IEnumerable<Monster> SquadMembers() =>
