@@ -72,7 +72,7 @@ public sealed class RegionsTests : IDisposable
         Assert.True(opened > 16, $"only {opened} of the bar opened");
         var (left, right) = (At(bar.XMin + opened / 2, bar.Center.Y), At(bar.XMax - 24, bar.Center.Y));
         Assert.True(Near(left, Theme.Track), $"the bar's opened end is {left}");
-        Assert.True(Near(right, Theme.Stone.Face), $"the bar's fogged end is {right}");
+        Assert.True(Near(right, RegionsScreen.FogTone.Face), $"the bar's fogged end is {right}");
         var plate = regions.DifficultyBackgroundImage.RectTransform.ScreenRect;
         var rim = At(plate.XMin + OutlineMiddle * plate.Height, plate.Center.Y);
         Assert.True(Near(rim, Theme.Paper.Face), $"the plate's left end at {plate} is {rim}");

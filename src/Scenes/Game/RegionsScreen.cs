@@ -64,7 +64,7 @@ public static partial class RegionsScreen
         {
             Widgets.Column(),
             story,
-            Meter("Fog left", FogCaption, "fog", Theme.Stone, out var fog, FillOrigin.Right),
+            Meter("Fog left", FogCaption, "fog", FogTone, out var fog, FillOrigin.Right),
         };
         var (monsters, finds) = (CardRow(DwellerSize, DwellerGap), CardRow(FindSize, FindGap));
         var (toggle, toggleText, arrow) = Toggle();
@@ -189,6 +189,10 @@ public static partial class RegionsScreen
     /// is complete.
     /// </summary>
     public const string StoryDone = "Story done!";
+
+    // The fog on the bar is as dark as the edge of the map's fog, so that it reads as the bar's figure: as pale as the
+    // bar's bare track, the opened tiles' share at its left was read as the figure instead.
+    public static readonly Tone FogTone = new(0x8e9aa6, 0x6b7784);
 
     /// <summary>The caption of the fog meter, which counts tiles.</summary>
     public const string FogCaption = "Tiles still in fog";
