@@ -400,7 +400,10 @@ public sealed class StoreTests : IDisposable
                 (card, index) => Assert.DoesNotContain(cards.Skip(index + 1), other => other.Overlaps(card))
             );
             if (!foot.IsMoving)
+            {
                 AssertUnderTheShelves(cards, view.ScreenRect);
+                AssertShelvesWholeOverTheFoot(view.ScreenRect);
+            }
             Assert.Empty(Game.UnderTheCards(Stage.Find<StoreView>()!.SceneObject));
             var (heading, awning) = (
                 Stage.Find<StoreCategoryFeatured>()!.SceneObject.FindChild("Header")!.RectTransform.ScreenRect,
@@ -482,7 +485,10 @@ public sealed class StoreTests : IDisposable
                 (card, index) => Assert.DoesNotContain(cards.Skip(index + 1), other => other.Overlaps(card))
             );
             if (!foot.IsMoving)
+            {
                 AssertUnderTheShelves(cards, view.ScreenRect);
+                AssertShelvesWholeOverTheFoot(view.ScreenRect);
+            }
             if (banner.Group.Alpha > 0)
             {
                 var told = banner.SceneObject.RectTransform.ScreenRect;
@@ -500,7 +506,15 @@ public sealed class StoreTests : IDisposable
                 );
                 Assert.True(place.YMax <= sight.YMin + 1, $"the banner {place} over the shelves {sight}");
             }
+            // The cards name what came, the quests' stamina too: the banner under them tells only which quests.
+            if (banner.Group.Alpha > 0)
+                Assert.False(Game.IsSeen(banner.RewardsText.SceneObject), "the quests' rewards told under their cards");
         }
+        // With the cards gone, the banner still up tells what the quests paid.
+        game.Until(() => Game.IsSeen(banner.RewardsText.SceneObject) || banner.Group.Alpha <= 0, "the cards to go");
+        Assert.True(Game.IsSeen(banner.RewardsText.SceneObject), "the quests' rewards untold once the cards have gone");
+        Assert.Contains("Stamina", banner.RewardsText.PlainText);
+        game.Photograph("store-four-chips-gone");
     }
 
     // However many things come at once, each card or chip of them stands whole inside the screen, over none of the
@@ -550,6 +564,8 @@ public sealed class StoreTests : IDisposable
             }
         );
         Assert.Empty(Game.UnderTheCards(Stage.Find<StoreView>()!.SceneObject));
+        if (Stage.Find<StoreView>()!.SceneObject.GetInChildren<ListClearOfCards>() is { IsShown: true })
+            AssertShelvesWholeOverTheFoot(Stage.Find<StoreView>()!.StoreScrollRect.Viewport.ScreenRect);
         AssertFiguresReadAsCaptions();
         // The shelves rise for the cards at their foot no further than keeps the featured deal's title, its countdown
         // and its button for new deals in sight under the awning's scallops; the store scrolls for the rest.
@@ -671,6 +687,36 @@ public sealed class StoreTests : IDisposable
             cards,
             card => Assert.True(card.YMax <= sight.YMin + 0.5f, $"the card {card} over the shelves {sight}")
         );
+
+    /// <summary>
+    /// No card on the shelves is shaved by their foot as it rises for the cards of what came: one whose price shows
+    /// stands whole above it, frame and all, and one that passes under it shows more than a sliver of its top.
+    /// </summary>
+    private static void AssertShelvesWholeOverTheFoot(Rect sight)
+    {
+        var screen = Stage.Find<StoreView>()!.SceneObject.RectTransform;
+        var sliver = Theme.Gap * screen.ScreenRect.Height / screen.Rect.Height;
+        Assert.All(
+            Stage.FindAll<StoreCard>().Where(card => Game.IsSeen(card.SceneObject)),
+            card =>
+            {
+                var (shelved, price) = (
+                    card.SceneObject.RectTransform.ScreenRect,
+                    card.CostLabel.SceneObject.Parent!.RectTransform.ScreenRect
+                );
+                if (shelved.YMin >= sight.YMin - 0.5f || shelved.YMax <= sight.YMin + 0.5f)
+                    return;
+                Assert.True(
+                    price.YMax <= sight.YMin + 0.5f,
+                    $"the card {shelved} cut by the foot {sight} under its price"
+                );
+                Assert.True(
+                    shelved.YMax - sight.YMin >= sliver,
+                    $"a sliver of the card {shelved} over the foot {sight}"
+                );
+            }
+        );
+    }
 
     /// <summary>
     /// Every card of the wallet is a chip beside the counters: right of the last, no lower than their foot, whole

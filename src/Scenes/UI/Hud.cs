@@ -330,6 +330,7 @@ public static class Hud
     /// framed cards on the same paper, a row cut by a faint edge would read as sliced off, one shaded reads as passing
     /// under a sheet laid over it.
     /// </param>
+    /// <param name="rows">The list's rows, where its foot is to leave no sliver of one above it.</param>
     public static SceneObject ListFootLedge(
         Func<float>? cards = null,
         float over = Theme.Gap,
@@ -338,7 +339,8 @@ public static class Hud
         float sides = Theme.Gap,
         Func<float>? higher = null,
         bool framed = false,
-        bool underNote = false
+        bool underNote = false,
+        Func<IEnumerable<Rect>>? rows = null
     )
     {
         var (more, note) = (higher ?? (() => 0), (LockedTabNote?)null);
@@ -378,6 +380,7 @@ public static class Hud
             new ListClearOfCards
             {
                 ForLockedNote = underNote,
+                Rows = rows,
                 Lift = lift,
                 OverShade = overShade ?? (() => false),
                 Raised = () => at() + CardHeight + over + further(),
@@ -405,9 +408,10 @@ public static class Hud
         };
     }
 
-    // The banner grows with a title of several quests on more lines, in canvas units.
+    // The banner grows with a title of several quests on more lines, and is lower without its line of rewards, in
+    // canvas units.
     private static float BannerHeight(QuestRewardNotice banner) =>
-        MathF.Max(QuestRewardBanner.Height, banner.SceneObject.RectTransform.Size.Y);
+        banner.SceneObject.RectTransform.Size.Y is > 0 and var height ? height : QuestRewardBanner.Height;
 
     /// <summary>
     /// The line that the shelves' foot rises above: that of the cards while they stand at the foot. Cards on the
@@ -415,16 +419,21 @@ public static class Hud
     /// </summary>
     public static Func<float> StoreLedgeLine()
     {
-        var (line, wallet) = (StoreCardsLine(), (ResourceWallet?)null);
+        var (line, atTheFoot) = (StoreCardsLine(), StoreCardsAtTheFoot());
+        return () => atTheFoot() ? line() : ListFoot;
+    }
+
+    /// <summary>Whether cards of what was just granted stand at the store's foot, rather than on its awning.</summary>
+    public static Func<bool> StoreCardsAtTheFoot()
+    {
+        ResourceWallet? wallet = null;
         return () =>
         {
             wallet = wallet is { IsDestroyed: false } ? wallet : Stage.Find<ResourceWallet>();
             var cards = wallet?.CardContainer.SceneObject;
-            var atTheFoot =
-                cards is not null
+            return cards is not null
                 && cards.RectTransform.ScreenRect.Center.Y < Engine.Screen.Height / 2f
                 && cards.Children.Any(card => card.IsActiveSelf && !card.IsDestroyed);
-            return atTheFoot ? line() : ListFoot;
         };
     }
 
