@@ -948,12 +948,14 @@ public sealed class StoreTests : IDisposable
     }
 
     // Coins bought with gems: the coins' chip stands right of every counter, the gems' count that paid for them too,
-    // from the moment it springs up until it has gone.
+    // from the moment it springs up until it has gone, whole inside the screen, and in a window wider than a phone the
+    // counters and the chip stand over the shelves' column in its middle.
     [Theory]
     [InlineData("coin-purse", 0, 0, 0, 540, 960)]
     [InlineData("coin-purse", 5000, 5000, 4800, 540, 960)]
     [InlineData("coin-sack", 0, 0, 0, 600, 960)]
     [InlineData("coin-sack", 1200, 0, 4800, 640, 900)]
+    [InlineData("coin-purse", 0, 0, 4800, 900, 960)]
     public void Coins_bought_with_gems_stand_their_chip_clear_of_every_count(
         string sku,
         int coinsHeld,
@@ -998,6 +1000,8 @@ public sealed class StoreTests : IDisposable
             Assert.Contains(counts, count => count.Name == "gem Meter");
             foreach (var (name, count) in counts)
                 Assert.DoesNotContain(cards, card => card.Overlaps(count));
+            AssertCardsWholeOnScreen();
+            AssertOverTheShelves(cards);
             if (!pictured && seen == 30)
             {
                 game.PhotographMidway($"store-{sku}-{coinsHeld}-chip-{width}x{height}");
@@ -1029,6 +1033,28 @@ public sealed class StoreTests : IDisposable
         Assert.All(
             Stage.FindAll<StoreCategory>().Where(shelf => shelf is not StoreCategoryFeatured),
             shelf => Assert.InRange(shelf.CategoryText!.RectTransform.ScreenRect.XMin - left, -2f, 2f)
+        );
+        AssertOverTheShelves([]);
+    }
+
+    /// <summary>
+    /// The counters, and the chips of what came beside them, stand over the shelves' column, as far out past its edges
+    /// as a phone's screen leaves them: in the middle of a wider window too.
+    /// </summary>
+    private static void AssertOverTheShelves(List<Rect> chips)
+    {
+        var column = Stage.Find<StoreCategoryFeatured>()!.SceneObject.RectTransform;
+        var past = Theme.Margin * column.ScreenRect.Width / column.Rect.Width;
+        var counters = Stage
+            .FindAll<Meter>()
+            .Where(meter => Game.IsSeen(meter.SceneObject))
+            .Select(meter => meter.SceneObject.RectTransform.ScreenRect)
+            .ToList();
+        var (shelves, left) = (column.ScreenRect, counters.Min(counter => counter.XMin));
+        Assert.InRange(left, shelves.XMin - past, shelves.XMin);
+        Assert.All(
+            chips.Concat(counters),
+            shown => Assert.True(shown.XMax <= shelves.XMax + past, $"{shown} right of the shelves {shelves}")
         );
     }
 

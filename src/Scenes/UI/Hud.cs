@@ -77,6 +77,10 @@ public static class Hud
     private const float AmountLeft = 92;
     private const float AmountRight = 26;
 
+    // The screens that keep to a phone's width in the middle of a wider window: the counters and the cards beside
+    // them stand in that column too.
+    private static readonly HashSet<NavBar.EState> InPhoneColumn = [NavBar.EState.Store];
+
     public static SceneObject ResourceBar()
     {
         var (stamina, stone, wood, gold, gems) = (
@@ -86,10 +90,18 @@ public static class Hud
             Currency("coin", 245),
             Currency("gem", 245)
         );
+        var row = new RowLayout { Spacing = MeterGap, Alignment = Alignment.Left };
         return new("Resource Bar")
         {
             RectTransform.Top(MeterHeight, inset: MeterInset, sides: MeterSides),
-            new RowLayout { Spacing = MeterGap, Alignment = Alignment.Left },
+            row,
+            // Over the store's shelves, which keep to a phone's width in the middle of a wider window.
+            new KeptToPhoneWidth
+            {
+                Column = row,
+                Sides = 0,
+                States = InPhoneColumn,
+            },
             new MetersInColumn(),
             new DynamicResourceBar
             {
@@ -137,6 +149,7 @@ public static class Hud
                 Row = row,
                 Counters = counters,
                 Lefts = (Theme.Margin, AtRightLeft),
+                Centred = InPhoneColumn,
                 Heights = (WalletY, BuildingList.SheetHeight + Theme.Gap),
                 // A chase pays stamina at every step, so its card would stay over the steps still to walk, or over
                 // the runners: it stands under the back button, where only sky lies. The monsters' screens
