@@ -12,6 +12,7 @@ using OstrelGames.Tavrin.Client.Encounters;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.Components;
 using OstrelGames.Tavrin.Client.UI.Monsters;
 using OstrelGames.Tavrin.Client.UI.Store;
 using OstrelGames.Tavrin.Client.World;
@@ -956,6 +957,7 @@ public sealed class StoreTests : IDisposable
     [InlineData("coin-sack", 0, 0, 0, 600, 960)]
     [InlineData("coin-sack", 1200, 0, 4800, 640, 900)]
     [InlineData("coin-purse", 0, 0, 4800, 900, 960)]
+    [InlineData("coin-purse", 0, 0, 60000, 540, 960)]
     public void Coins_bought_with_gems_stand_their_chip_clear_of_every_count(
         string sku,
         int coinsHeld,
@@ -1002,6 +1004,13 @@ public sealed class StoreTests : IDisposable
                 Assert.DoesNotContain(cards, card => card.Overlaps(count));
             AssertCardsWholeOnScreen();
             AssertOverTheShelves(cards);
+            // The stamina's figures keep some of their bar's colour at either end, however long, and the chip its
+            // figure at a caption's size.
+            AssertFiguresReadAsCaptions();
+            Assert.True(
+                Game.StaminaFiguresAir(Stage.Find<StaminaMeter>()!) >= 0.5f,
+                "the stamina's figures fill the bar"
+            );
             if (!pictured && seen == 30)
             {
                 game.PhotographMidway($"store-{sku}-{coinsHeld}-chip-{width}x{height}");

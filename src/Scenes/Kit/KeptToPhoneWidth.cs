@@ -18,13 +18,16 @@ public sealed class KeptToPhoneWidth : Component
     /// <summary>The screens on which the column keeps to the middle, when it does so on some only; on others it spans the window.</summary>
     public IReadOnlySet<NavBar.EState>? States { get; init; }
 
+    /// <summary>Canvas units that the column leaves free at its right end on those screens, for what stands beside it there.</summary>
+    public float KeptRight { get; init; }
+
     protected override void HandleLateFrame()
     {
         var room = SceneObject.Parent?.RectTransform.Width ?? Theme.CanvasWidth;
         var kept = States is null || States.Contains(NavBar.CurrentState.CurrentValue);
-        var sides = Sides + (kept ? Aside(room) : 0);
-        if (Column.Padding.Left != sides || Column.Padding.Right != sides)
-            Column.Padding = Column.Padding with { Left = sides, Right = sides };
+        var (left, right) = kept ? (Sides + Aside(room), Sides + Aside(room) + KeptRight) : (Sides, Sides);
+        if (Column.Padding.Left != left || Column.Padding.Right != right)
+            Column.Padding = Column.Padding with { Left = left, Right = right };
     }
 
     /// <summary>How far in from each side of a window this wide, in canvas units, a phone's column stands.</summary>

@@ -25,6 +25,10 @@ public static class Hud
     private const float MeterGap = 12;
     private const float WalletY = 700;
 
+    // Canvas units right of the store's counters kept for the chips of what came: a chip's picture, and beside it a
+    // figure of three digits at the captions' size.
+    private const float ChipsRoom = 152;
+
     /// <summary>How far down from the screen's top the meters reach.</summary>
     public const float MetersFoot = MeterInset + MeterHeight;
 
@@ -95,12 +99,14 @@ public static class Hud
         {
             RectTransform.Top(MeterHeight, inset: MeterInset, sides: MeterSides),
             row,
-            // Over the store's shelves, which keep to a phone's width in the middle of a wider window.
+            // Over the store's shelves, which keep to a phone's width in the middle of a wider window, and clear of
+            // the chips of what came at its right: the stamina's figures, long or short, take none of their room.
             new KeptToPhoneWidth
             {
                 Column = row,
                 Sides = 0,
                 States = InPhoneColumn,
+                KeptRight = ChipsRoom,
             },
             new MetersInColumn(),
             new DynamicResourceBar
