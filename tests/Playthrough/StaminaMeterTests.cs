@@ -179,7 +179,11 @@ public sealed class StaminaMeterTests : IDisposable
         var badge = Meter.PermissionsUI!.ErrorIconImage!.RectTransform.ScreenRect;
         var stone = Stage.FindAll<CurrencyMeter>().Single(meter => meter.SceneObject.Name == "stone Meter");
         var (pill, icon) = (Meter.RectTransform.ScreenRect, stone.Icon.RectTransform.ScreenRect);
-        Assert.True(badge.XMax <= pill.XMax && badge.X >= pill.X, $"the badge {badge} out of the pill {pill}");
+        // Its right edge is the pill's own: a hundredth of a pixel is the sums' rounding.
+        Assert.True(
+            badge.XMax <= pill.XMax + 0.01f && badge.X >= pill.X - 0.01f,
+            $"the badge {badge} out of the pill {pill}"
+        );
         Assert.False(badge.Overlaps(icon), $"the badge {badge} on the stone's icon {icon}");
         Assert.False(badge.Overlaps(Figures(Meter.CapText!)), $"the badge {badge} on the cap {Meter.CapText!.Text}");
         // Nor does it reach down into the bar that the figures stand in, where it would read as crossing them out.
