@@ -51,12 +51,12 @@ public sealed class StaminaMeterTests : IDisposable
     }
 
     // Rewards carry stamina past the cap: the amount, however long, fits beside the cap at its own size while the
-    // counters beside it, whose few figures leave room in their pills, give way first. The figures keep some of the
-    // bar's colour at either end, and the next counter stands clear of the meter's pill.
+    // counters beside it, whose few figures leave room in their pills, give way first. The figures keep half a bar's
+    // height of its colour at either end, clear of its round ends, and the next counter stands clear of the meter's pill.
     [Fact]
     public void An_amount_far_past_the_cap_fits_beside_it()
     {
-        foreach (var amount in (int[])[54100, 999999, 9999999])
+        foreach (var amount in (int[])[54100, 60000, 999999, 9999999])
         {
             SetStamina(amount);
             game.Host.Step();
@@ -69,11 +69,8 @@ public sealed class StaminaMeterTests : IDisposable
                 Meter.Text.ShownFontSize == Meter.Text.FontSize,
                 $"{amount} written at {Meter.Text.ShownFontSize}"
             );
-            var bar = Meter.Text.SceneObject.Parent!.RectTransform.ScreenRect;
-            Assert.True(
-                Math.Min(shown.XMin - bar.XMin, bar.XMax - cap.XMax) >= bar.Height / 3,
-                $"{amount}: the figures {shown} and {cap} fill the bar {bar}"
-            );
+            var air = Game.StaminaFiguresAir(Meter);
+            Assert.True(air >= 0.5f, $"{amount}: the figures {shown} and {cap} fill the bar, {air} of its height left");
             var row = Stage.FindByName("Resource Bar")!;
             var (pill, next) = (
                 Meter.SceneObject.FindChild("Body")!.FindChild("Plate")!.RectTransform.ScreenRect,
@@ -182,7 +179,11 @@ public sealed class StaminaMeterTests : IDisposable
         var badge = Meter.PermissionsUI!.ErrorIconImage!.RectTransform.ScreenRect;
         var stone = Stage.FindAll<CurrencyMeter>().Single(meter => meter.SceneObject.Name == "stone Meter");
         var (pill, icon) = (Meter.RectTransform.ScreenRect, stone.Icon.RectTransform.ScreenRect);
-        Assert.True(badge.XMax <= pill.XMax && badge.X >= pill.X, $"the badge {badge} out of the pill {pill}");
+        // Its right edge is the pill's own: a hundredth of a pixel is the sums' rounding.
+        Assert.True(
+            badge.XMax <= pill.XMax + 0.01f && badge.X >= pill.X - 0.01f,
+            $"the badge {badge} out of the pill {pill}"
+        );
         Assert.False(badge.Overlaps(icon), $"the badge {badge} on the stone's icon {icon}");
         Assert.False(badge.Overlaps(Figures(Meter.CapText!)), $"the badge {badge} on the cap {Meter.CapText!.Text}");
         // Nor does it reach down into the bar that the figures stand in, where it would read as crossing them out.

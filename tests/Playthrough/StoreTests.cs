@@ -12,6 +12,7 @@ using OstrelGames.Tavrin.Client.Encounters;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.Components;
 using OstrelGames.Tavrin.Client.UI.Monsters;
 using OstrelGames.Tavrin.Client.UI.Store;
 using OstrelGames.Tavrin.Client.World;
@@ -400,7 +401,10 @@ public sealed class StoreTests : IDisposable
                 (card, index) => Assert.DoesNotContain(cards.Skip(index + 1), other => other.Overlaps(card))
             );
             if (!foot.IsMoving)
+            {
                 AssertUnderTheShelves(cards, view.ScreenRect);
+                AssertShelvesWholeOverTheFoot(view.ScreenRect);
+            }
             Assert.Empty(Game.UnderTheCards(Stage.Find<StoreView>()!.SceneObject));
             var (heading, awning) = (
                 Stage.Find<StoreCategoryFeatured>()!.SceneObject.FindChild("Header")!.RectTransform.ScreenRect,
@@ -482,7 +486,10 @@ public sealed class StoreTests : IDisposable
                 (card, index) => Assert.DoesNotContain(cards.Skip(index + 1), other => other.Overlaps(card))
             );
             if (!foot.IsMoving)
+            {
                 AssertUnderTheShelves(cards, view.ScreenRect);
+                AssertShelvesWholeOverTheFoot(view.ScreenRect);
+            }
             if (banner.Group.Alpha > 0)
             {
                 var told = banner.SceneObject.RectTransform.ScreenRect;
@@ -500,7 +507,15 @@ public sealed class StoreTests : IDisposable
                 );
                 Assert.True(place.YMax <= sight.YMin + 1, $"the banner {place} over the shelves {sight}");
             }
+            // The cards name what came, the quests' stamina too: the banner under them tells only which quests.
+            if (banner.Group.Alpha > 0)
+                Assert.False(Game.IsSeen(banner.RewardsText.SceneObject), "the quests' rewards told under their cards");
         }
+        // With the cards gone, the banner still up tells what the quests paid.
+        game.Until(() => Game.IsSeen(banner.RewardsText.SceneObject) || banner.Group.Alpha <= 0, "the cards to go");
+        Assert.True(Game.IsSeen(banner.RewardsText.SceneObject), "the quests' rewards untold once the cards have gone");
+        Assert.Contains("Stamina", banner.RewardsText.PlainText);
+        game.Photograph("store-four-chips-gone");
     }
 
     // However many things come at once, each card or chip of them stands whole inside the screen, over none of the
@@ -550,6 +565,8 @@ public sealed class StoreTests : IDisposable
             }
         );
         Assert.Empty(Game.UnderTheCards(Stage.Find<StoreView>()!.SceneObject));
+        if (Stage.Find<StoreView>()!.SceneObject.GetInChildren<ListClearOfCards>() is { IsShown: true })
+            AssertShelvesWholeOverTheFoot(Stage.Find<StoreView>()!.StoreScrollRect.Viewport.ScreenRect);
         AssertFiguresReadAsCaptions();
         // The shelves rise for the cards at their foot no further than keeps the featured deal's title, its countdown
         // and its button for new deals in sight under the awning's scallops; the store scrolls for the rest.
@@ -671,6 +688,36 @@ public sealed class StoreTests : IDisposable
             cards,
             card => Assert.True(card.YMax <= sight.YMin + 0.5f, $"the card {card} over the shelves {sight}")
         );
+
+    /// <summary>
+    /// No card on the shelves is shaved by their foot as it rises for the cards of what came: one whose price shows
+    /// stands whole above it, frame and all, and one that passes under it shows more than a sliver of its top.
+    /// </summary>
+    private static void AssertShelvesWholeOverTheFoot(Rect sight)
+    {
+        var screen = Stage.Find<StoreView>()!.SceneObject.RectTransform;
+        var sliver = Theme.Gap * screen.ScreenRect.Height / screen.Rect.Height;
+        Assert.All(
+            Stage.FindAll<StoreCard>().Where(card => Game.IsSeen(card.SceneObject)),
+            card =>
+            {
+                var (shelved, price) = (
+                    card.SceneObject.RectTransform.ScreenRect,
+                    card.CostLabel.SceneObject.Parent!.RectTransform.ScreenRect
+                );
+                if (shelved.YMin >= sight.YMin - 0.5f || shelved.YMax <= sight.YMin + 0.5f)
+                    return;
+                Assert.True(
+                    price.YMax <= sight.YMin + 0.5f,
+                    $"the card {shelved} cut by the foot {sight} under its price"
+                );
+                Assert.True(
+                    shelved.YMax - sight.YMin >= sliver,
+                    $"a sliver of the card {shelved} over the foot {sight}"
+                );
+            }
+        );
+    }
 
     /// <summary>
     /// Every card of the wallet is a chip beside the counters: right of the last, no lower than their foot, whole
@@ -902,12 +949,15 @@ public sealed class StoreTests : IDisposable
     }
 
     // Coins bought with gems: the coins' chip stands right of every counter, the gems' count that paid for them too,
-    // from the moment it springs up until it has gone.
+    // from the moment it springs up until it has gone, whole inside the screen, and in a window wider than a phone the
+    // counters and the chip stand over the shelves' column in its middle.
     [Theory]
     [InlineData("coin-purse", 0, 0, 0, 540, 960)]
     [InlineData("coin-purse", 5000, 5000, 4800, 540, 960)]
     [InlineData("coin-sack", 0, 0, 0, 600, 960)]
     [InlineData("coin-sack", 1200, 0, 4800, 640, 900)]
+    [InlineData("coin-purse", 0, 0, 4800, 900, 960)]
+    [InlineData("coin-purse", 0, 0, 60000, 540, 960)]
     public void Coins_bought_with_gems_stand_their_chip_clear_of_every_count(
         string sku,
         int coinsHeld,
@@ -952,6 +1002,15 @@ public sealed class StoreTests : IDisposable
             Assert.Contains(counts, count => count.Name == "gem Meter");
             foreach (var (name, count) in counts)
                 Assert.DoesNotContain(cards, card => card.Overlaps(count));
+            AssertCardsWholeOnScreen();
+            AssertOverTheShelves(cards);
+            // The stamina's figures keep some of their bar's colour at either end, however long, and the chip its
+            // figure at a caption's size.
+            AssertFiguresReadAsCaptions();
+            Assert.True(
+                Game.StaminaFiguresAir(Stage.Find<StaminaMeter>()!) >= 0.5f,
+                "the stamina's figures fill the bar"
+            );
             if (!pictured && seen == 30)
             {
                 game.PhotographMidway($"store-{sku}-{coinsHeld}-chip-{width}x{height}");
@@ -983,6 +1042,28 @@ public sealed class StoreTests : IDisposable
         Assert.All(
             Stage.FindAll<StoreCategory>().Where(shelf => shelf is not StoreCategoryFeatured),
             shelf => Assert.InRange(shelf.CategoryText!.RectTransform.ScreenRect.XMin - left, -2f, 2f)
+        );
+        AssertOverTheShelves([]);
+    }
+
+    /// <summary>
+    /// The counters, and the chips of what came beside them, stand over the shelves' column, as far out past its edges
+    /// as a phone's screen leaves them: in the middle of a wider window too.
+    /// </summary>
+    private static void AssertOverTheShelves(List<Rect> chips)
+    {
+        var column = Stage.Find<StoreCategoryFeatured>()!.SceneObject.RectTransform;
+        var past = Theme.Margin * column.ScreenRect.Width / column.Rect.Width;
+        var counters = Stage
+            .FindAll<Meter>()
+            .Where(meter => Game.IsSeen(meter.SceneObject))
+            .Select(meter => meter.SceneObject.RectTransform.ScreenRect)
+            .ToList();
+        var (shelves, left) = (column.ScreenRect, counters.Min(counter => counter.XMin));
+        Assert.InRange(left, shelves.XMin - past, shelves.XMin);
+        Assert.All(
+            chips.Concat(counters),
+            shown => Assert.True(shown.XMax <= shelves.XMax + past, $"{shown} right of the shelves {shelves}")
         );
     }
 

@@ -1,5 +1,6 @@
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.UI;
 
 namespace FernHollow.Scenes.Kit;
 
@@ -14,11 +15,21 @@ public sealed class KeptToPhoneWidth : Component
     /// <summary>The column's sides in a window no wider than a phone's, in canvas units.</summary>
     public required float Sides { get; init; }
 
+    /// <summary>The screens on which the column keeps to the middle, when it does so on some only; on others it spans the window.</summary>
+    public IReadOnlySet<NavBar.EState>? States { get; init; }
+
+    /// <summary>Canvas units that the column leaves free at its right end on those screens, for what stands beside it there.</summary>
+    public float KeptRight { get; init; }
+
     protected override void HandleLateFrame()
     {
         var room = SceneObject.Parent?.RectTransform.Width ?? Theme.CanvasWidth;
-        var sides = Sides + MathF.Max(0, room - Theme.CanvasWidth) / 2;
-        if (Column.Padding.Left != sides || Column.Padding.Right != sides)
-            Column.Padding = Column.Padding with { Left = sides, Right = sides };
+        var kept = States is null || States.Contains(NavBar.CurrentState.CurrentValue);
+        var (left, right) = kept ? (Sides + Aside(room), Sides + Aside(room) + KeptRight) : (Sides, Sides);
+        if (Column.Padding.Left != left || Column.Padding.Right != right)
+            Column.Padding = Column.Padding with { Left = left, Right = right };
     }
+
+    /// <summary>How far in from each side of a window this wide, in canvas units, a phone's column stands.</summary>
+    public static float Aside(float room) => MathF.Max(0, room - Theme.CanvasWidth) / 2;
 }

@@ -99,6 +99,15 @@ public sealed class BannerClearOfScreens : Component
     /// <summary>The anchored position in the store, above the navigation bar, in canvas units.</summary>
     public required Vector2 InStore { get; init; }
 
+    /// <summary>The line of rewards under the title, and how much lower the banner stands without it, in canvas units.</summary>
+    public required (SceneObject Line, float Band) Rewards { get; init; }
+
+    /// <summary>
+    /// Whether the cards of what came stand at the store's foot above the banner, naming its rewards: the banner
+    /// leaves them out meanwhile, and tells them once the cards have gone.
+    /// </summary>
+    public required Func<bool> RewardsOnCards { get; init; }
+
     /// <summary>The anchored position and size on the chase, in canvas units.</summary>
     public required (Vector2 Place, Vector2 Size) OnChase { get; init; }
 
@@ -140,9 +149,14 @@ public sealed class BannerClearOfScreens : Component
         if (band.Height != titleHeight + more)
             band.Height = titleHeight + more;
         FitsBesideWindow = false;
+        var inStore = NavBar.CurrentState.CurrentValue == NavBar.EState.Store;
+        var lower = !Notice.IsUnderAWindow && inStore && RewardsOnCards() ? Rewards.Band : 0;
+        if (Rewards.Line.IsActiveSelf != (lower == 0))
+            Rewards.Line.SetActive(lower == 0);
+        more -= lower;
         if (Notice.IsUnderAWindow && BesideWindow() is { } beside)
             (place, FitsBesideWindow) = (beside, true);
-        else if (NavBar.CurrentState.CurrentValue == NavBar.EState.Store)
+        else if (inStore)
             // Its foot stays above the tabs.
             place = InStore + new Vector2(0, more);
         else if (NavBar.CurrentState.CurrentValue == NavBar.EState.Chase)

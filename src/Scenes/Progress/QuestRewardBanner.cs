@@ -16,6 +16,10 @@ public static class QuestRewardBanner
 {
     public const float Height = 150;
 
+    // Canvas units of the title's line and of the plate's inset above it and below the rewards.
+    private const float TitleLine = 60;
+    private const float Inset = 22;
+
     // On the chase, right of its back button and under the meters, above the monster's words wherever it runs.
     private const float ChaseLeft = ChaseScreen.BackRight + Theme.Gap;
     private const float ChaseRight = 32;
@@ -39,6 +43,7 @@ public static class QuestRewardBanner
         // Edged all round, for where it stands on the paper of a screen, as in the store, rather than on the map.
         var plate = Widgets.Plate(Theme.Paper);
         (plate.ReceivesPointer, plate.OutlineColor, plate.OutlineWidth) = (false, Theme.Paper.Lip, 4);
+        var told = new SceneObject("Rewards") { RectTransform.Bottom(56, inset: Inset, sides: 30), rewards };
         BannerClearOfScreens? placing = null;
         var notice = new QuestRewardNotice
         {
@@ -64,6 +69,10 @@ public static class QuestRewardBanner
             InStore = new(0, InStoreY),
             OnChase = (new((ChaseLeft - ChaseRight) / 2, -(Hud.MetersFoot + 10)), new(ChaseWidth, Height)),
             MetersFoot = Hud.MetersFoot,
+            // At the store's foot the cards of what came stand on it, their names beside them, and the rewards told
+            // again under its title would only make it taller than the shelves leave room for.
+            Rewards = (told, Height - TitleLine - 2 * Inset),
+            RewardsOnCards = Hud.StoreCardsAtTheFoot(),
         };
         return new SceneObject("Quest Reward Banner")
         {
@@ -71,8 +80,8 @@ public static class QuestRewardBanner
             placing,
             group,
             plate,
-            new SceneObject("Title") { RectTransform.Top(60, inset: 22, sides: 30), title },
-            new SceneObject("Rewards") { RectTransform.Bottom(56, inset: 22, sides: 30), rewards },
+            new SceneObject("Title") { RectTransform.Top(TitleLine, inset: Inset, sides: 30), title },
+            told,
             notice,
             // On the map the neighbours keep their faces out from under it, as under a tip.
             new TipOverMap(),

@@ -1,6 +1,7 @@
 using System.Numerics;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.UI;
 using R3;
 
@@ -91,6 +92,12 @@ public sealed class CardsOverSheets : Component
 
     public float LedgeInset { get; init; }
 
+    /// <summary>
+    /// Screens that keep to a phone's width in the middle of a wider window: <see cref="Lefts"/> are measured from that
+    /// column's left edge there.
+    /// </summary>
+    public IReadOnlySet<NavBar.EState> Centred { get; init; } = new HashSet<NavBar.EState>();
+
     public required LineLayout Row { get; init; }
 
     /// <summary>The row of counters beside which the cards stand against the right edge.</summary>
@@ -120,13 +127,17 @@ public sealed class CardsOverSheets : Component
         if (cards.Count < 2 || Cards.ScreenRect.Width <= 0)
             return usualSpacing;
         var perUnit = Cards.ScreenRect.Width / Cards.Rect.Width;
-        var rightEnd = Cards.ScreenRect.XMax + (Lefts.AtRight - Cards.AnchoredPosition.X) * perUnit;
+        var rightEnd = Cards.ScreenRect.XMax + (Aside + Lefts.AtRight - Cards.AnchoredPosition.X) * perUnit;
         var room = (rightEnd - last) / perUnit - usualSpacing;
         var widths = cards.Sum(card => card.RectTransform.Rect.Width);
         return (room - widths) / (cards.Count - 1);
     }
 
     protected override void HandleDisabled() => subscription?.Dispose();
+
+    // In canvas units: how far in from the window's left edge the phone's column stands on this screen.
+    private float Aside =>
+        Centred.Contains(state) ? KeptToPhoneWidth.Aside(Cards.Parent?.SceneObject.RectTransform.Width ?? 0) : 0;
 
     private List<SceneObject> Shown() =>
         [.. Cards.SceneObject.Children.Where(card => card.IsActiveSelf && !card.IsDestroyed)];
@@ -186,7 +197,7 @@ public sealed class CardsOverSheets : Component
             crowded = false;
         if (atRight && Stacked.Contains(state) && !crowded && ChipsFit())
         {
-            Cards.AnchoredPosition = new(Lefts.AtRight, high);
+            Cards.AnchoredPosition = new(Aside + Lefts.AtRight, high);
             chips.Stack(Cards, RoomRightOfCounters(), CountersLine(), StackHeight());
             return;
         }
@@ -195,18 +206,18 @@ public sealed class CardsOverSheets : Component
         {
             // Once on the line they stay there until they have gone, not springing back beside the counters as they fade.
             (atRight, Row.Alignment, crowded) = (false, Alignment.Left, true);
-            Cards.AnchoredPosition = new(Lefts.Usual, line());
+            Cards.AnchoredPosition = new(Aside + Lefts.Usual, line());
             return;
         }
         if (atRight)
         {
-            Cards.AnchoredPosition = new(Lefts.AtRight, high);
+            Cards.AnchoredPosition = new(Aside + Lefts.AtRight, high);
             Row.Alignment = Alignment.Right;
             return;
         }
         var rightEnd = RightEnds.TryGetValue(state, out var end);
         Cards.AnchoredPosition = new(
-            rightEnd ? end - Cards.Rect.Width : Lefts.Usual + inset,
+            Aside + (rightEnd ? end - Cards.Rect.Width : Lefts.Usual + inset),
             Above.TryGetValue(state, out var above) ? above
                 : SheetStates.Contains(state) ? Heights.High
                 : Heights.Low

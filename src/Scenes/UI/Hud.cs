@@ -25,6 +25,10 @@ public static class Hud
     private const float MeterGap = 12;
     private const float WalletY = 700;
 
+    // Canvas units right of the store's counters kept for the chips of what came: a chip's picture, and beside it a
+    // figure of three digits at the captions' size.
+    private const float ChipsRoom = 152;
+
     /// <summary>How far down from the screen's top the meters reach.</summary>
     public const float MetersFoot = MeterInset + MeterHeight;
 
@@ -77,6 +81,10 @@ public static class Hud
     private const float AmountLeft = 92;
     private const float AmountRight = 26;
 
+    // The screens that keep to a phone's width in the middle of a wider window: the counters and the cards beside
+    // them stand in that column too.
+    private static readonly HashSet<NavBar.EState> InPhoneColumn = [NavBar.EState.Store];
+
     public static SceneObject ResourceBar()
     {
         var (stamina, stone, wood, gold, gems) = (
@@ -86,10 +94,20 @@ public static class Hud
             Currency("coin", 245),
             Currency("gem", 245)
         );
+        var row = new RowLayout { Spacing = MeterGap, Alignment = Alignment.Left };
         return new("Resource Bar")
         {
             RectTransform.Top(MeterHeight, inset: MeterInset, sides: MeterSides),
-            new RowLayout { Spacing = MeterGap, Alignment = Alignment.Left },
+            row,
+            // Over the store's shelves, which keep to a phone's width in the middle of a wider window, and clear of
+            // the chips of what came at its right: the stamina's figures, long or short, take none of their room.
+            new KeptToPhoneWidth
+            {
+                Column = row,
+                Sides = 0,
+                States = InPhoneColumn,
+                KeptRight = ChipsRoom,
+            },
             new MetersInColumn(),
             new DynamicResourceBar
             {
@@ -137,6 +155,7 @@ public static class Hud
                 Row = row,
                 Counters = counters,
                 Lefts = (Theme.Margin, AtRightLeft),
+                Centred = InPhoneColumn,
                 Heights = (WalletY, BuildingList.SheetHeight + Theme.Gap),
                 // A chase pays stamina at every step, so its card would stay over the steps still to walk, or over
                 // the runners: it stands under the back button, where only sky lies. The monsters' screens
@@ -330,6 +349,7 @@ public static class Hud
     /// framed cards on the same paper, a row cut by a faint edge would read as sliced off, one shaded reads as passing
     /// under a sheet laid over it.
     /// </param>
+    /// <param name="rows">The list's rows, where its foot is to leave no sliver of one above it.</param>
     public static SceneObject ListFootLedge(
         Func<float>? cards = null,
         float over = Theme.Gap,
@@ -338,7 +358,8 @@ public static class Hud
         float sides = Theme.Gap,
         Func<float>? higher = null,
         bool framed = false,
-        bool underNote = false
+        bool underNote = false,
+        Func<IEnumerable<Rect>>? rows = null
     )
     {
         var (more, note) = (higher ?? (() => 0), (LockedTabNote?)null);
@@ -378,6 +399,7 @@ public static class Hud
             new ListClearOfCards
             {
                 ForLockedNote = underNote,
+                Rows = rows,
                 Lift = lift,
                 OverShade = overShade ?? (() => false),
                 Raised = () => at() + CardHeight + over + further(),
@@ -405,9 +427,10 @@ public static class Hud
         };
     }
 
-    // The banner grows with a title of several quests on more lines, in canvas units.
+    // The banner grows with a title of several quests on more lines, and is lower without its line of rewards, in
+    // canvas units.
     private static float BannerHeight(QuestRewardNotice banner) =>
-        MathF.Max(QuestRewardBanner.Height, banner.SceneObject.RectTransform.Size.Y);
+        banner.SceneObject.RectTransform.Size.Y is > 0 and var height ? height : QuestRewardBanner.Height;
 
     /// <summary>
     /// The line that the shelves' foot rises above: that of the cards while they stand at the foot. Cards on the
@@ -415,16 +438,21 @@ public static class Hud
     /// </summary>
     public static Func<float> StoreLedgeLine()
     {
-        var (line, wallet) = (StoreCardsLine(), (ResourceWallet?)null);
+        var (line, atTheFoot) = (StoreCardsLine(), StoreCardsAtTheFoot());
+        return () => atTheFoot() ? line() : ListFoot;
+    }
+
+    /// <summary>Whether cards of what was just granted stand at the store's foot, rather than on its awning.</summary>
+    public static Func<bool> StoreCardsAtTheFoot()
+    {
+        ResourceWallet? wallet = null;
         return () =>
         {
             wallet = wallet is { IsDestroyed: false } ? wallet : Stage.Find<ResourceWallet>();
             var cards = wallet?.CardContainer.SceneObject;
-            var atTheFoot =
-                cards is not null
+            return cards is not null
                 && cards.RectTransform.ScreenRect.Center.Y < Engine.Screen.Height / 2f
                 && cards.Children.Any(card => card.IsActiveSelf && !card.IsDestroyed);
-            return atTheFoot ? line() : ListFoot;
         };
     }
 

@@ -2,6 +2,7 @@ using FernHollow.Engine;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 
@@ -54,6 +55,15 @@ public sealed class ListClearOfCards : Component
 
     public required Func<bool> OverShade { get; init; }
 
+    /// <summary>
+    /// The list's rows in sight, as the screen draws them, when the foot is not to leave a sliver of one above it: the
+    /// foot then rises a little further, over the whole row, so that the rows above it end on paper.
+    /// </summary>
+    public Func<IEnumerable<Rect>>? Rows { get; init; }
+
+    /// <summary>The least of a row, in canvas units, that the foot leaves in sight above it: a thin strip of one reads as cut.</summary>
+    private const float Sliver = Theme.Gap;
+
     /// <summary>The ledge under the list's foot, on which the cards stand.</summary>
     public required RoundedShape Ledge { get; init; }
 
@@ -86,16 +96,21 @@ public sealed class ListClearOfCards : Component
         wallet = wallet is { IsDestroyed: false } ? wallet : Stage.Find<ResourceWallet>();
         banner = banner is { IsDestroyed: false } ? banner : Stage.Find<QuestRewardNotice>();
         note = note is { IsDestroyed: false } ? note : Stage.Find<LockedTabNote>();
-        var rise = MathF.Max(usual, Raised()) - usual;
+        var asked = MathF.Max(usual, Raised());
+        var cleared = asked > usual ? OverSlivers(asked) : asked;
+        var rise = cleared - usual;
         // In quarter units, which add up exactly, so that the rows kept in place by the padding don't drift.
         headed = usual + rise * Presence();
         var foot = MathX.MoveTowards(Foot, headed, rise * Time.UnscaledDeltaTime / MoveSeconds);
         Foot = MathF.Round(foot * 4) / 4;
         // Under a tutorial's shade the paper below a short list is dimmed too: the ledge keeps the strip bright as one.
         Fade.Alpha = rise > 0 && (RowsBeyondTheFoot() || OverShade()) ? (Foot - usual) / rise : 0;
-        highest = MathF.Max(highest, rise);
-        KeepTheEndsInPlace(highest - (Foot - usual));
-        HangBelowTheFoot(Height());
+        // Over a sliver the foot rises past what was asked, by less than a row's gap: the room at the rows' end does not
+        // grow for it, and stays as it was once the foot comes down.
+        highest = MathF.Max(highest, asked - usual);
+        KeepTheEndsInPlace(MathF.Max(0, highest - (Foot - usual)));
+        // The ledge's foot stays where the cards ask it, below their feet, however far over a row its top has risen.
+        HangBelowTheFoot(Height() + cleared - asked);
         var corners = Corners();
         if (Ledge.Radius != corners)
             Ledge.Radius = corners;
@@ -105,6 +120,21 @@ public sealed class ListClearOfCards : Component
         var overShade = OverShade();
         if (Lift.Enabled != overShade)
             Lift.Enabled = overShade;
+    }
+
+    // In the units of the list's parent, from its foot: the line asked, raised over the top of any row that would show
+    // no more than a sliver above it.
+    private float OverSlivers(float line)
+    {
+        if (Rows is null || List.SceneObject.Parent?.RectTransform is not { } parent || parent.Rect.Height <= 0)
+            return line;
+        var (perUnit, foot) = (parent.ScreenRect.Height / parent.Rect.Height, parent.ScreenRect.YMin);
+        var (at, over) = (foot + line * perUnit, (float?)null);
+        foreach (var row in Rows().OrderBy(row => row.YMax))
+            if (row.YMin < at && row.YMax > at && row.YMax - at < Sliver * perUnit)
+                (at, over) = (row.YMax, row.YMax);
+        // In quarter units, as the foot moves, so that the rows kept in place by the padding don't drift.
+        return over is { } top ? MathF.Ceiling((top - foot) / perUnit * 4) / 4 : line;
     }
 
     private void HangBelowTheFoot(float height)

@@ -23,8 +23,9 @@ public static class StaminaBar
     private const float FiguresGap = 10;
 
     // Where the row has room, as much again of the bar's colour is left around the figures, split between its ends,
-    // so that even seven figures do not fill the bar from end to end.
-    private const float Air = 20;
+    // so that even seven figures stand clear of the bar's round ends rather than fill it from end to end. The meters
+    // beside it, whose few figures leave room in their pills, give way for it first.
+    private const float Air = 44;
 
     /// <param name="least">The narrowest the meter is drawn while the row has room beside it.</param>
     public static StaminaMeter Build(float least, float height)

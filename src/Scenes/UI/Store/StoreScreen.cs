@@ -98,7 +98,7 @@ public static class StoreScreen
             {
                 RectTransform.Fill(new(0, Bottom, 0, Top)),
                 new SceneObject("List") { RectTransform.Fill(), scroll },
-                Hud.ListFootLedge(Hud.StoreLedgeLine(), higher: Hud.StoreBannerTaller()),
+                Hud.ListFootLedge(Hud.StoreLedgeLine(), higher: Hud.StoreBannerTaller(), rows: Shelved(list)),
                 new SceneObject("Prices In Sight")
                 {
                     new PricesKeptInSight { Shelves = scroll, Awning = awning.RectTransform },
@@ -107,6 +107,15 @@ public static class StoreScreen
             awning,
         };
     }
+
+    // The cards on the shelves, and the featured deal's panel, as the screen draws them.
+    private static Func<IEnumerable<Rect>> Shelved(SceneObject list) =>
+        () =>
+            list.GetAllInChildren<StoreCard>()
+                .Select(card => card.SceneObject)
+                .Concat(list.GetAllInChildren<StoreCategoryFeatured>().Select(featured => featured.SceneObject))
+                .Where(shelved => shelved.IsActiveInHierarchy)
+                .Select(shelved => shelved.RectTransform.ScreenRect);
 
     private static Image Awning() => new("art/backgrounds/awning") { Fit = ImageFit.Stretch, ReceivesPointer = false };
 }
