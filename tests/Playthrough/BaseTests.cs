@@ -2211,19 +2211,20 @@ public sealed class BaseTests : IDisposable
                         $"zoomed{zoom}: a point drawn over {plate.Name}"
                     )
             );
-            // A tag that says its first cost alone shows a plus on its button in the hammer's place: the plot costs
-            // more than it says. One that lists every cost keeps its hammer.
+            // Every tag says every cost, one under another or, where that would crowd the plates around it, across, and
+            // keeps its hammer.
             Assert.All(
                 shown.Where(chip => chip.buildMenuGameObject.IsActiveSelf && chip.buildReadyIcon!.IsActiveSelf),
                 chip =>
                 {
                     var listed = chip.costsListContainer.SceneObject.Children.Where(cost => cost.IsActiveSelf);
-                    var unsaid = listed.Any(cost => !cost.GetAllInChildren<Label>().Single().IsActiveAndEnabled);
-                    var plus = chip.buildButton.SceneObject.FindChild("plus")!;
+                    var unsaid = listed
+                        .Select(cost => cost.GetAllInChildren<Label>().Single())
+                        .Where(figure => !figure.IsActiveAndEnabled || !Game.IsSeen(figure.SceneObject))
+                        .ToList();
                     Assert.True(
-                        unsaid == (plus.IsActiveSelf && Game.IsSeen(plus))
-                            && unsaid != chip.buildReadyIcon!.Get<Image>()!.Enabled,
-                        $"zoomed{zoom}: {chip.StructureObject!.Position} says all its costs: {!unsaid}, a plus: {plus.IsActiveSelf}"
+                        unsaid.Count == 0 && chip.buildReadyIcon!.Get<Image>()!.Enabled,
+                        $"zoomed{zoom}: {chip.StructureObject!.Position} leaves {unsaid.Count} of its costs unsaid"
                     );
                 }
             );
@@ -2237,33 +2238,6 @@ public sealed class BaseTests : IDisposable
                 .ToList();
             Assert.True(faults.Count == 0, $"zoomed{zoom}: {string.Join("; ", faults)}");
         }
-        // Back at a notch out from the base's zoom, a notch of the wheel bringing the camera a tenth closer: a tag that
-        // says its first cost alone there, as the whole tag would crowd the plates beside, brings its plot closer at a
-        // tap, where it lists every cost, rather than building for a price it did not show whole.
-        game.Host.Touch(TouchPhase.Moved, OnScreen(1, 1));
-        Input.SendWheel(MathF.Log(opened / 0.9f / Camera.Main!.Size, 0.9f));
-        game.Host.StepSeconds(1.5f);
-        Assert.Equal(opened / 0.9f, Camera.Main!.Size, 2);
-        static List<Label> Figures(BaseTileInfoChip chip) =>
-            [
-                .. chip
-                    .costsListContainer.SceneObject.Children.Where(cost => cost.IsActiveSelf)
-                    .Select(cost => cost.GetAllInChildren<Label>(includeInactive: true).Single()),
-            ];
-        static bool Shown(Label figure) => figure.IsActiveAndEnabled && Game.IsSeen(figure.SceneObject);
-        var compact = Stage
-            .FindAll<BaseTileInfoChip>()
-            .First(chip =>
-                chip.buildMenuGameObject.IsActiveSelf
-                && Figures(chip) is { Count: > 1 } figures
-                && figures.Count(Shown) == 1
-            );
-        var (plot, standingBack) = (compact.StructureObject!.Position, Camera.Main!.Size);
-        game.TapWhenStill(() => compact.buildMenuGameObject.RectTransform);
-        game.Host.StepSeconds(1.5f);
-        Assert.True(Camera.Main!.Size < standingBack, $"{Camera.Main!.Size} against {standingBack}");
-        Assert.Equal("Empty plot", Structure(plot.X, plot.Y)?.DisplayName);
-        Assert.All(Figures(compact), figure => Assert.True(Shown(figure), $"\"{figure.PlainText}\" hidden"));
     }
 
     private void BuildAndWait(TilePosition at)
@@ -2813,10 +2787,10 @@ public sealed class BaseTests : IDisposable
         );
     }
 
-    // Far out, a tag says its first cost alone, and a plus for the rest: where the rest cannot be paid, the plus says so
-    // in the colour of a cost that cannot be paid, as the figures it stands for would.
+    // Far out, a tag says every cost on one line, each in its own colour: one that cannot be paid in the colour of a cost
+    // that cannot be paid, beside one that can.
     [Fact]
-    public void Far_out_a_tags_plus_says_when_the_costs_it_stands_for_cannot_be_paid()
+    public void Far_out_a_tag_says_every_cost_in_the_colour_of_whether_it_can_be_paid()
     {
         // Coins enough for every plot, and no wood.
         Give("coin", 500);
@@ -2830,39 +2804,55 @@ public sealed class BaseTests : IDisposable
         var unpayable = Theme.Unpayable.Lip;
         var tags = Stage
             .FindAll<BaseTileInfoChip>()
-            .Where(chip => chip.buildMenuGameObject.IsActiveSelf)
+            .Where(chip => chip.buildMenuGameObject.IsActiveSelf && Game.IsSeen(chip.buildMenuGameObject))
             .Select(chip =>
                 (
                     Chip: chip,
-                    Plus: chip.buildButton.SceneObject.FindChild("plus")!,
-                    Figures: chip.costsListContainer.SceneObject.Children.Where(cost => cost.IsActiveSelf)
-                        .Select(cost => cost.GetAllInChildren<Label>().Single())
+                    Costs: chip.costsListContainer.SceneObject.GetAllInChildren<ValueLabel>()
+                        .Where(cost => cost.IsActiveAndEnabled)
                         .ToList()
                 )
             )
-            .Where(tag => tag.Plus.IsActiveSelf && Game.IsSeen(tag.Plus))
             .ToList();
-        // A plot of coins and wood: its coins can be paid, the wood it does not show cannot.
-        Assert.Contains(
-            tags,
-            tag =>
-                tag.Figures[0].Color != unpayable
-                && tag.Figures.Skip(1).Any(figure => figure.Color == unpayable)
-                && tag.Plus.Get<Image>()!.Color == unpayable
-        );
+        Assert.Contains(tags, tag => tag.Costs.Count > 1);
+        // Every cost reads whole, its icon and its figures on the tag, on one line with the others and clear of them.
         Assert.All(
             tags,
             tag =>
-                Assert.True(
-                    tag.Plus.Get<Image>()!.Color
-                        == (
-                            tag.Figures.Any(figure => !figure.IsActiveAndEnabled && figure.Color == unpayable)
-                                ? unpayable
-                                : Color.White
-                        ),
-                    $"the plus of the plot at {tag.Chip.StructureObject!.Position}"
-                )
+            {
+                var at = tag.Chip.StructureObject!.Position;
+                var plate = tag.Chip.buildMenuGameObject.RectTransform.ScreenRect;
+                var drawn = tag
+                    .Costs.Select(cost => (Icon: IconAt(cost.Icon), Figures: FiguresAt(cost.ValueText)))
+                    .ToList();
+                foreach (var (icon, figures) in drawn)
+                {
+                    Assert.True(plate.Contains(icon) && plate.Contains(figures), $"{at}: {icon} {figures} off {plate}");
+                    Assert.True(icon.XMax <= figures.XMin + 1, $"{at}: the icon {icon} over its figures {figures}");
+                }
+                Assert.All(drawn, cost => Assert.Equal(drawn[0].Icon.Center.Y, cost.Icon.Center.Y, 0.5f));
+                Assert.All(
+                    drawn.Zip(drawn.Skip(1)),
+                    pair => Assert.True(pair.First.Figures.XMax < pair.Second.Icon.XMin, $"{at}: costs run together")
+                );
+                Game.AssertReadable(tag.Chip.buildMenuGameObject, asDrawn: true);
+            }
         );
+        // A plot of coins and wood: its coins can be paid, and say so beside the wood that cannot.
+        Assert.Contains(
+            tags,
+            tag =>
+                tag.Costs.Any(cost => cost.ValueText.Color != unpayable)
+                && tag.Costs.Any(cost => cost.ValueText.Color == unpayable)
+        );
+
+        static Rect IconAt(Graphic graphic) => graphic.RectTransform.ScreenRect;
+        static Rect FiguresAt(Label figures)
+        {
+            var rect = figures.RectTransform.ScreenRect;
+            var perUnit = rect.Width / figures.RectTransform.Rect.Width;
+            return rect with { Width = figures.PreferredWidth * figures.ShownFontSize / figures.FontSize * perUnit };
+        }
     }
 
     [Fact]
@@ -3584,17 +3574,8 @@ public sealed class BaseTests : IDisposable
                 && chip.buildMenuGameObject.FindChild("Post") is { IsActiveSelf: true }
             );
         var behind = raised.StructureObject!.Position;
-        // Far out, the tag says its first cost alone: a tap brings its plot closer, where it lists every cost, and
-        // the next tap builds there.
+        // Far out, the tag says every cost, side by side: a tap on it builds on its own plot, and the camera stays.
         var far = Camera.Main!.Size;
-        game.Until(() => raised.buildButton.Interactable.Value);
-        game.TapWhenStill(() => raised.buildMenuGameObject.RectTransform);
-        game.Host.StepSeconds(1);
-        Assert.True(Camera.Main!.Size < far && Structure(behind.X, behind.Y)?.DisplayName == "Empty plot");
-        Assert.True(
-            Vector2.Distance(OnScreen(behind.X, behind.Y), Screen.Size / 2) < Screen.Height * 0.05f,
-            $"{OnScreen(behind.X, behind.Y)}"
-        );
         var figures = raised
             .costsListContainer.SceneObject.Children.Where(cost => cost.IsActiveSelf)
             .Select(cost => cost.GetAllInChildren<Label>().Single())
@@ -3610,6 +3591,7 @@ public sealed class BaseTests : IDisposable
                     .Any(chip => chip.StructureObject?.Position == behind && !chip.buildMenuGameObject.IsActiveSelf),
             "the building behind"
         );
+        Assert.Equal(far, Camera.Main!.Size, 2);
         // The zoom the player chose, past the camera's usual limit, is the one the base comes back at.
         game.Host.Touch(TouchPhase.Moved, Screen.Size * new Vector2(0.5f, 0.3f));
         Input.SendWheel(-40);

@@ -51,8 +51,9 @@ public sealed class ChipRoom : Component
     /// <summary>Says that a store is full, without figures, where its plate finds no clear place far out.</summary>
     public required SceneObject Mark { get; init; }
 
-    // How high the tag stands above its foot, in its own units.
+    // How high the tag stands above its foot, and how far aside from its plot's middle, in its own units.
     private float raised;
+    private float aside;
 
     /// <summary>How the chip ranks, lowest first; none while it shows no plate.</summary>
     public int? Rank =>
@@ -175,10 +176,24 @@ public sealed class ChipRoom : Component
         Post.SceneObject.SetActive(units > 0);
     }
 
+    /// <summary>
+    /// Moves the price tag this many pixels of the screen across from its plot's middle, which it still spans: a tag of
+    /// costs side by side is wide enough to reach over the foot of a building behind its plot.
+    /// </summary>
+    public void MoveAside(float pixels)
+    {
+        var units = PixelsPerUnit() is > 0 and var perUnit ? pixels / perUnit : 0;
+        if (MathF.Abs(units - aside) <= 0.01f)
+            return;
+        aside = units;
+        PriceTag.AnchoredPosition = PriceTag.AnchoredPosition with { X = units };
+    }
+
+    // Where the tag stands on its own plot, over its middle.
     private Rect Unraised()
     {
-        var tag = PriceTag.ScreenRect;
-        return tag with { Y = tag.Y - raised * PixelsPerUnit() };
+        var (tag, perUnit) = (PriceTag.ScreenRect, PixelsPerUnit());
+        return tag with { X = tag.X - aside * perUnit, Y = tag.Y - raised * perUnit };
     }
 
     private float SlidePixelsPerUnit() => Slide.Rect.Width > 0 ? Slide.ScreenRect.Width / Slide.Rect.Width : 0;

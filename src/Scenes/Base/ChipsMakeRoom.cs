@@ -34,6 +34,12 @@ public sealed partial class ChipsMakeRoom : Component
     // front rose on a tall post over the land behind.
     private const float FarGapShare = 1 / 160f;
 
+    // How far a tag of costs side by side moves across off the buildings around its plot, as a share of its width, in
+    // how many even steps each way: its plot's middle stays well inside it, under the tag it belongs to.
+    private const float AsideShare = 0.35f;
+    private const int AsideSteps = 7;
+    private const float AsideSpare = 6;
+
     // How many tags in front a tag rises past, at most: more than a grown island's rows of plots.
     private const int HighestPost = 12;
 
@@ -419,13 +425,46 @@ public sealed partial class ChipsMakeRoom : Component
             if (rise > most)
                 rise = lowest;
         }
+        var aside = room.Compact.InOneLine ? AsideOffBuildings(room, rooms, tag, ref rise) : 0;
         room.Raise(rise);
+        room.MoveAside(aside);
         room.Show(true);
-        kept.Add(tag with { Y = tag.Y + rise });
+        kept.Add(tag with { X = tag.X + aside, Y = tag.Y + rise });
         // Its frame, or its post where it is raised, reaches down to the foot of the plot's picture.
         var (foot, bottom) = (PictureFoot(room), tag.Y + rise);
         if (bottom > foot)
             tagLegs.Add(tag with { Y = foot, Height = bottom - foot });
+    }
+
+    // How far across a tag of costs side by side moves, as little as takes it off the buildings around its plot, still
+    // spanning the plot's middle and clear of the tags kept, rising past them where it meets them there; none where no
+    // such move takes it off them, or where it lies over none.
+    private float AsideOffBuildings(ChipRoom room, IReadOnlyList<ChipRoom> rooms, Rect tag, ref float rise)
+    {
+        var buildings = rooms.Where(other => other.IsBuilding).ToList();
+        // A few pixels to spare at either end, so that the edge of a roof does not reach under the tag's rim: the body
+        // between its round ends is what is looked at.
+        var wider = tag with
+        {
+            X = tag.X - AsideSpare,
+            Width = tag.Width + 2 * AsideSpare,
+        };
+        bool Over(float across, float up) =>
+            OverOtherBuildings(room, buildings, [wider with { X = wider.X + across, Y = wider.Y + up }], Vector2.Zero);
+        if (!Over(0, rise))
+            return 0;
+        var most = tag.Width * AsideShare;
+        foreach (var step in Enumerable.Range(1, AsideSteps))
+        foreach (var across in new[] { most * step / AsideSteps, -most * step / AsideSteps })
+        {
+            var moved = tag with { X = tag.X + across };
+            if (RiseClearOfTags(moved, 0) is var up && up <= rise && !Over(across, up))
+            {
+                rise = up;
+                return across;
+            }
+        }
+        return 0;
     }
 
     // How high the tag stands, from a rise upwards, just clear of every tag it would meet.
