@@ -1929,6 +1929,68 @@ public sealed class BaseTests : IDisposable
         }
     }
 
+    // Six stores built from the front and left overnight to fill: a collect empties one, its count shrinks and its glow
+    // goes, and every plate stays where the player saw it, the collected one over its own building, at the base's own
+    // zoom and farthest out.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-80f)]
+    public void Plates_stay_put_while_a_collect_changes_their_figures(float wheel)
+    {
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        foreach (var currency in (string[])["coin", "wood", "stone"])
+            Give(currency, 5000);
+        ClaimFirstChapter();
+        game.Until(() => Structure(3, 0)?.DisplayName == "Empty plot");
+        game.Host.StepSeconds(0.6f);
+        var plots = Stage
+            .FindAll<BaseTileInfoChip>()
+            .Where(chip => chip.buildMenuGameObject.IsActiveSelf)
+            .Select(chip => chip.StructureObject!.Position)
+            .OrderBy(at => OnScreen(at.X, at.Y).Y)
+            .Take(6)
+            .ToList();
+        foreach (var at in plots)
+            BuildAndWait(at);
+        game.SleepUntilMorning();
+        game.Tap("Not now");
+        game.Until(() =>
+            plots.All(at => Chip(at.X, at.Y).countLabel.PlainText.Split('/') is [var held, var most] && held == most)
+        );
+        game.Host.Touch(TouchPhase.Moved, OnScreen(1, 1));
+        Input.SendWheel(wheel);
+        game.Host.StepSeconds(1.5f);
+        Dictionary<TilePosition, Vector2> Where() =>
+            Stage
+                .FindAll<BaseTileInfoChip>()
+                .Where(chip => !IsPrice(chip) && Plates(chip).Any())
+                .ToDictionary(chip => chip.StructureObject!.Position, chip => Plates(chip).First().Center);
+        // Each store in turn, the vault too, whose bare figure grows and shrinks with what it holds.
+        foreach (
+            var collected in plots
+                .Prepend(new TilePosition(1, 1))
+                .Where(at => Game.IsSeen(Chip(at.X, at.Y).producingGroup!))
+        )
+        {
+            var before = Where();
+            game.TapWhenStill(() => Chip(collected.X, collected.Y).producingGroup!.RectTransform);
+            game.Until(() => Stock(collected.X, collected.Y) == 0, "the store collected");
+            game.Host.StepSeconds(1.5f);
+            var after = Where();
+            var moved = before
+                .Where(plate => !after.TryGetValue(plate.Key, out var now) || Vector2.Distance(now, plate.Value) > 1)
+                .Select(plate =>
+                    $"{Structure(plate.Key.X, plate.Key.Y)!.DisplayName} at {plate.Key}: {plate.Value} to {(after.TryGetValue(plate.Key, out var now) ? now.ToString() : "gone")}"
+                )
+                .ToList();
+            Assert.True(moved.Count == 0, $"after a collect at {collected}: {string.Join("; ", moved)}");
+        }
+        game.Photograph($"base-after-collects{(wheel < 0 ? "-far" : "")}");
+        var faults = PlatesOffTheirOwnBuilding().Concat(PlatesOverOtherBuildings(posts: false)).ToList();
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
+    }
+
     // The plates stand over much of the island: the wheel zooms there as over the island itself, as a pinch does on the
     // phone wherever the fingers land, while over the Build button it is kept from the camera behind.
     [Fact]

@@ -114,9 +114,11 @@ public sealed partial class ChipsMakeRoom : Component
                 StandClear(room, plates[0], rooms);
                 continue;
             }
-            // A full store whose plate finds no clear place says it is full by its mark, which is narrower.
             var slid = room.Slid;
             var unslid = Unslid(plates, slid);
+            if (StaysPut(room, unslid, plateGap))
+                continue;
+            // A full store whose plate finds no clear place says it is full by its mark, which is narrower.
             var clearAt = PlateClearPlace(room, rooms, unslid, plateGap);
             var marked = clearAt is null && room.IsFull;
             if (marked)
@@ -127,7 +129,10 @@ public sealed partial class ChipsMakeRoom : Component
             room.ShowMark(marked && clearAt is not null);
             room.Show(clearAt is not null);
             if (clearAt is not var (move, under))
+            {
+                placed.Remove(room);
                 continue;
+            }
             // At its own place over a roof at the first level, the plate's gauge met the roof's peak: it stands a little
             // higher where that is clear too, on a point as much longer.
             var lift = move == Vector2.Zero && !under ? PeakLift(room, unslid, plateGap) : 0;
@@ -137,7 +142,63 @@ public sealed partial class ChipsMakeRoom : Component
                 lift = 0;
             room.SlideTo(move, under, reach: lift);
             kept.AddRange(unslid.Select(plate => plate with { X = plate.X + move.X, Y = plate.Y + move.Y }));
+            placed[room] = new(
+                Figure(room),
+                room.Foot,
+                room.Chip.rectTransform.LocalScale.X,
+                room.Marked,
+                move,
+                under,
+                lift
+            );
         }
+        foreach (var gone in placed.Keys.Where(room => !chips.Any(chip => chip.room == room)).ToList())
+            placed.Remove(gone);
+    }
+
+    // Where a store's plate stood, its full mark in its place or not, for a figure and while the camera stood where it
+    // does.
+    private readonly record struct Placed(
+        string Figure,
+        Vector2 Foot,
+        float Zoom,
+        bool Marked,
+        Vector2 Move,
+        bool Under,
+        float Reach
+    );
+
+    // What a store's plate says, and whether it is full, which its glow says.
+    private static string Figure(ChipRoom room) => $"{room.Chip.countLabel.Text} {room.IsFull}";
+
+    private readonly Dictionary<ChipRoom, Placed> placed = [];
+
+    // Whether a store's plate stays where it stood for another figure, as it does while the camera stands still and it
+    // stays clear of the plates kept: a count that changes, as a collect empties the store, or a store that fills,
+    // leaves its plate where the player saw it, and the plates beside it where they were. The full mark stays only as
+    // long as the store is full.
+    private bool StaysPut(ChipRoom room, List<Rect> unslid, float plateGap)
+    {
+        if (
+            room.Chip.producingGroup is not { IsActiveSelf: true }
+            || !placed.TryGetValue(room, out var was)
+            || was.Figure == Figure(room)
+            || Vector2.Distance(was.Foot, room.Foot) > 0.5f
+            || MathF.Abs(was.Zoom - room.Chip.rectTransform.LocalScale.X) > 0.0001f
+            || was.Marked && !room.IsFull
+        )
+            return false;
+        var plates = was.Marked
+            ? Unslid(room.Plates(marked: true).Select(plate => plate.Inflate(plateGap)), room.Slid)
+            : unslid;
+        var moved = plates.Select(plate => plate with { X = plate.X + was.Move.X, Y = plate.Y + was.Move.Y }).ToList();
+        if (kept.Any(other => moved.Any(other.Overlaps)))
+            return false;
+        room.ShowMark(was.Marked);
+        room.Show(true);
+        room.SlideTo(was.Move, was.Under, reach: was.Reach);
+        kept.AddRange(moved);
+        return true;
     }
 
     private static List<Rect> Unslid(IEnumerable<Rect> plates, Vector2 slid) =>
