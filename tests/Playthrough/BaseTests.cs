@@ -1915,9 +1915,10 @@ public sealed class BaseTests : IDisposable
                 .Concat(PlatesTooClose(zoom == "-far" ? FarGap : 1 / 240f, prices: 1 / 240f))
                 .Concat(PlatesOffTheirOwnBuilding())
                 .Concat(PlatesOverOtherBuildings(posts: false))
-                // At the base's own zoom, where the rows stand close, a store right in front of another building may
-                // find no place half its height clear of that one's foot: it keeps off its picture, as above.
-                .Concat(zoom == "" ? [] : PlatesOnTheDoorstepBehind())
+                // At the base's own zoom, where the rows stand close, a store right in front of another building on a
+                // full island of ten may find no place half its height clear of that one's foot that hides little of its
+                // own building: it keeps off its picture, as above.
+                .Concat(zoom == "" && buildings >= 10 ? [] : PlatesOnTheDoorstepBehind())
                 .ToList();
             Assert.True(faults.Count == 0, $"zoomed{zoom}: {string.Join("; ", faults)}");
         }
