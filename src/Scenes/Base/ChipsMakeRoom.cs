@@ -497,10 +497,9 @@ public sealed partial class ChipsMakeRoom : Component
             tagLegs.Add(tag with { Y = foot, Height = bottom - foot });
     }
 
-    // How far across a tag of costs side by side moves, as little as will do: where it would stand on a post over the
-    // tags in front, to where it needs none, off the buildings around its plot; else, where it lies over a building
-    // around its plot, to where it lies over none, rising no higher. Its plot's middle stays well inside it, and it
-    // stays clear of the tags kept. None where no such move does, or none is needed.
+    // How far across a tag of costs side by side moves, as little as takes it off the buildings around its plot, still
+    // spanning the plot's middle and clear of the tags kept, rising past them where it meets them there; none where no
+    // such move takes it off them, or where it lies over none.
     private float AsideOffBuildings(ChipRoom room, IReadOnlyList<ChipRoom> rooms, Rect tag, ref float rise)
     {
         var buildings = rooms.Where(other => other.IsBuilding).ToList();
@@ -513,27 +512,20 @@ public sealed partial class ChipsMakeRoom : Component
         };
         bool Over(float across, float up) =>
             OverOtherBuildings(room, buildings, [wider with { X = wider.X + across, Y = wider.Y + up }], Vector2.Zero);
-        var over = Over(0, rise);
-        if (rise <= 0 && !over)
+        if (!Over(0, rise))
             return 0;
         var most = tag.Width * AsideShare;
-        var steps = Enumerable
-            .Range(1, AsideSteps)
-            .SelectMany(step => new[] { most * step / AsideSteps, -most * step / AsideSteps })
-            .Select(across => (across, up: RiseClearOfTags(tag with { X = tag.X + across }, 0)))
-            .ToList();
-        if (steps.FirstOrDefault(step => step.up <= 0 && !Over(step.across, 0)) is (not 0, _) unposted)
+        foreach (var step in Enumerable.Range(1, AsideSteps))
+        foreach (var across in new[] { most * step / AsideSteps, -most * step / AsideSteps })
         {
-            rise = 0;
-            return unposted.across;
+            var moved = tag with { X = tag.X + across };
+            if (RiseClearOfTags(moved, 0) is var up && up <= rise && !Over(across, up))
+            {
+                rise = up;
+                return across;
+            }
         }
-        if (!over)
-            return 0;
-        var highest = rise;
-        if (steps.FirstOrDefault(step => step.up <= highest && !Over(step.across, step.up)) is not (not 0, _) moved)
-            return 0;
-        rise = moved.up;
-        return moved.across;
+        return 0;
     }
 
     // How high the tag stands, from a rise upwards, just clear of every tag it would meet.
