@@ -2758,6 +2758,18 @@ public sealed class BaseTests : IDisposable
         game.Photograph("base-collecting-with-worker");
         AssertTheStockFiguresClearOfTheirWorkers();
         Assert.Equal(wood, meter.CurrentDisplayedValue.Value);
+        // What the tap paid hangs under the counters it adds to, where it flies, not at the foot of the screen, and
+        // the words under the counters stand clear of it, over the sea behind the island.
+        var meters = Stage.Find<OstrelGames.Tavrin.Client.UI.Components.StaminaMeter>()!.RectTransform.ScreenRect;
+        var cards = WalletCards();
+        Assert.True(cards is [{ Height: > 0 }], $"{cards.Count} cards");
+        Assert.InRange(meters.YMin - cards[0].YMax, 0, Screen.Height / 40f);
+        var under = game.Find(words)!.SceneObject.Parent!.RectTransform.ScreenRect;
+        Assert.False(under.Inflate(2).Overlaps(cards[0]), $"the words {under} on the card {cards[0]}");
+        Assert.True(
+            under.YMin > island && !plates.Any(plate => plate.Overlaps(under)),
+            $"the words {under} on the island"
+        );
         game.Host.StepSeconds(1);
         game.Until(
             () => meter.CurrentDisplayedValue.Value == game.Owned("wood"),
