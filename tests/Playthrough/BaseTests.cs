@@ -2770,6 +2770,21 @@ public sealed class BaseTests : IDisposable
             under.YMin > island && !plates.Any(plate => plate.Overlaps(under)),
             $"the words {under} on the island"
         );
+        // A second grant meanwhile, as a quest's reward, brings a second card beside the first, over the words' place:
+        // they step down beneath the cards.
+        Give("coin", game.Owned("coin") + 5);
+        game.Until(() => WalletCards().Count == 2, "the coins' card");
+        game.Host.StepSeconds(0.3f);
+        var stepped = game.Find(words)!.SceneObject.Parent!.RectTransform.ScreenRect;
+        Assert.True(
+            WalletCards().All(card => !card.Overlaps(stepped)) && WalletCards().Any(card => card.XMax > stepped.XMin),
+            $"the words {stepped} beside the cards {string.Join(", ", WalletCards())}"
+        );
+        Assert.True(
+            stepped.YMin > island && !plates.Any(plate => plate.Overlaps(stepped)),
+            $"the words {stepped} on the island"
+        );
+        game.Photograph("base-collected-two-cards");
         game.Host.StepSeconds(1);
         game.Until(
             () => meter.CurrentDisplayedValue.Value == game.Owned("wood"),
@@ -3339,6 +3354,11 @@ public sealed class BaseTests : IDisposable
         var words = () => again.RectTransform.ScreenRect;
         Assert.True(again.IsActiveInHierarchy);
         game.Until(() => shown.Min.Y >= words().Max.Y, "the words under the gems");
+        // And under the gems' card, which hangs under the counters at the left.
+        game.Until(
+            () => WalletCards() is [_, ..] cards && !cards.Any(card => card.Overlaps(words())),
+            "the words under the card"
+        );
         // It counts what landed before it goes again.
         game.Until(() => gems.Get<CurrencyMeter>()!.CurrentDisplayedValue.Value == game.Owned("gem"), "the count");
         Assert.True(gems.IsActiveInHierarchy && game.Owned("gem") >= 2);

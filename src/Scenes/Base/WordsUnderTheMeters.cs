@@ -52,6 +52,6 @@ public sealed class WordsUnderTheMeters : Component
         return float.IsPositiveInfinity(lowest) ? 0 : MathF.Max(0, (top - lowest) / perUnit + CardsGap);
     }
 
-    // Canvas units between the cards and the words beneath them.
-    private const float CardsGap = 8;
+    // Canvas units between the cards and the words beneath them: a card's count hangs below its frame, and a gap more.
+    private const float CardsGap = Kit.Cards.QuantityHang + 8;
 }
