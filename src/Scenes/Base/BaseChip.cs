@@ -69,8 +69,8 @@ public static class BaseChip
     private const float BodyScale = 0.86f;
 
     // A count or a price does not shrink to fit its plate, which widens for it instead, or, for a plot's price, lists
-    // its first cost alone: the plates are kept at a size on the screen at which their figures read at the caption
-    // size.
+    // its costs side by side on one line: the plates are kept at a size on the screen at which their figures read at
+    // the caption size.
     private const float LeastFigure = FigureSize;
 
     // A countdown stands where the building's stock will, on the building that goes up, so that it reads as that

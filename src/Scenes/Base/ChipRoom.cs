@@ -27,7 +27,7 @@ public sealed class ChipRoom : Component
     /// <summary>Holds the plates, moved over their building to stand clear of the plates beside.</summary>
     public required RectTransform Slide { get; init; }
 
-    /// <summary>Says the plot's first cost alone where the whole tag would crowd the plates around it.</summary>
+    /// <summary>Lists the costs side by side where, one under another, they would crowd the plates beside.</summary>
     public required CompactPriceTag Compact { get; init; }
 
     /// <summary>
@@ -112,12 +112,15 @@ public sealed class ChipRoom : Component
 
     /// <summary>
     /// Where the plates stand on the screen at their own place, over their building unmoved, a price tag on its plot
-    /// as it stands whether it lists every cost or not.
+    /// as it stands with its costs one under another, whether they stand so or not.
     /// </summary>
     public IEnumerable<Rect> OwnPlates() =>
         IsPrice ? [WholeTag()] : Plates().Select(plate => plate with { X = plate.X - Slid.X, Y = plate.Y - Slid.Y });
 
-    /// <summary>Where the price tag stands on its own plot while it lists every cost: it grows upwards from its foot.</summary>
+    /// <summary>
+    /// Where the price tag stands on its own plot while it lists its costs one under another: it grows upwards from its
+    /// foot.
+    /// </summary>
     public Rect WholeTag()
     {
         var (tag, whole, perUnit) = (Unraised(), Compact.WholeSize, PixelsPerUnit());

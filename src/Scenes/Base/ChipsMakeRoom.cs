@@ -17,7 +17,7 @@ namespace FernHollow.Scenes.Base;
 /// clear place keeps saying that it is full by its mark, without figures and little wider than its plate's jar, which
 /// finds room where the plate does not. Nearer the front goes first among equals, as it stands in front on the screen.
 /// Standing back from the base's zoom, short of far out, the plates keep a wider gap, and a plot's tag of several costs
-/// says its first alone where, whole, it would come edge to edge with the plates around it.
+/// lists them side by side where, one under another, it would come edge to edge with the plates around it.
 /// </summary>
 public sealed partial class ChipsMakeRoom : Component
 {
@@ -238,8 +238,9 @@ public sealed partial class ChipsMakeRoom : Component
         return clearAt;
     }
 
-    // Whether the tag, listing every cost, would come nearer than the gap to a plate of another chip at its own place,
-    // or to another plot's whole tag: what stands there would have to stand aside for it, or read as one with it.
+    // Whether the tag, its costs one under another, would come nearer than the gap to a plate of another chip at its
+    // own place, or to another plot's whole tag: what stands there would have to stand aside for it, or read as one
+    // with it.
     private static bool WholeTagCrowded(ChipRoom room, IEnumerable<ChipRoom> rooms, float gap)
     {
         var whole = room.WholeTag().Inflate(gap);
