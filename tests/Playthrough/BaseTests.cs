@@ -1911,6 +1911,12 @@ public sealed class BaseTests : IDisposable
                         || zoom == "-far" && Game.IsSeen(FullMark(Chip(at.X, at.Y))!),
                     $"zoomed{zoom}: the full {Structure(at.X, at.Y)!.DisplayName} at {at} says nothing"
                 );
+            // So does the vault what it has in store, which the player walks for, far out too beside one full store:
+            // beside more, it stands aside for them there.
+            Assert.True(
+                Game.IsSeen(Chip(1, 1).producingGroup!) || zoom == "-far" && buildings > 1,
+                $"zoomed{zoom}: the vault says nothing"
+            );
             var faults = OwnArtUnderPlates()
                 .Concat(PlatesTooClose(zoom == "-far" ? FarGap : 1 / 240f, prices: 1 / 240f))
                 .Concat(PlatesOffTheirOwnBuilding())

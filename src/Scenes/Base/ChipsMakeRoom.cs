@@ -111,7 +111,7 @@ public sealed partial class ChipsMakeRoom : Component
             if (room.IsPrice)
             {
                 room.Compact.Crowded = crowded && room.Compact.ListsSeveral && WholeTagCrowded(room, rooms, gap);
-                StandClear(room, plates[0], rooms);
+                StandClear(room, plates[0], rooms, plateGap);
                 continue;
             }
             var slid = room.Slid;
@@ -229,7 +229,7 @@ public sealed partial class ChipsMakeRoom : Component
             against,
             plateGap,
             !stock,
-            keepOffOthers: !far
+            offTheDoorstep: far
         );
         // Far out, a building's plate lies over the buildings beside its own: it hangs under its own instead where
         // that is clear, or stands aside for them.
@@ -263,7 +263,7 @@ public sealed partial class ChipsMakeRoom : Component
         IReadOnlyList<Rect> kept,
         float inflated,
         bool countdown,
-        bool keepOffOthers
+        bool offTheDoorstep
     )
     {
         var front = InFront(room, roofed, plates.Max(plate => plate.Width));
@@ -284,15 +284,19 @@ public sealed partial class ChipsMakeRoom : Component
         var onItsRoof = ClearPlace(plates, front, most, kept, OffRoofs, pastFront: countdown);
         // Else, where at its own place it lies over the foot of another building, and would read as that one's, it
         // moves as little as keeps it off the other buildings, a little down onto its own roof past the roofs in front
-        // too, no further than hides little of its own building.
+        // too, no further than hides little of its own building. Far out, where it would else stand aside, it may move
+        // so too, off the doorstep behind as well, as the vault's count does between the plots' tags around it.
         var buildings = rooms.Where(other => other.IsBuilding).ToList();
         var bare = plates.Select(plate => plate.Inflate(-inflated)).ToList();
         var least = plates.Max(plate => plate.Height) * LeastDropShare;
-        bool OffOthers(Vector2 move) => -move.Y <= least && !OverOtherBuildings(room, buildings, bare, move);
+        bool OffOthers(Vector2 move) =>
+            -move.Y <= least
+            && !OverOtherBuildings(room, buildings, bare, move)
+            && (!offTheDoorstep || top + move.Y <= behind);
         var offOthers =
             onItsRoof
             ?? (
-                keepOffOthers && OverOtherBuildings(room, buildings, bare, Vector2.Zero)
+                offTheDoorstep || OverOtherBuildings(room, buildings, bare, Vector2.Zero)
                     ? ClearPlace(plates, front, most, kept, OffOthers, pastFront: true)
                     : null
             );
@@ -474,7 +478,7 @@ public sealed partial class ChipsMakeRoom : Component
     }
 
     // Raises the tag just clear of every tag it would meet, and no higher.
-    private void StandClear(ChipRoom room, Rect tag, IReadOnlyList<ChipRoom> rooms)
+    private void StandClear(ChipRoom room, Rect tag, IReadOnlyList<ChipRoom> rooms, float plateGap)
     {
         var rise = RiseClearOfTags(tag, 0);
         // Far out, a raised roof in front reaches up over the plot behind it: the tag stands on a short post above it,
@@ -487,7 +491,7 @@ public sealed partial class ChipsMakeRoom : Component
             if (rise > most)
                 rise = lowest;
         }
-        var aside = room.Compact.InOneLine ? AsideOffBuildings(room, rooms, tag, ref rise) : 0;
+        var aside = room.Compact.InOneLine ? AsideOffBuildings(room, rooms, tag, plateGap, ref rise) : 0;
         room.Raise(rise);
         room.MoveAside(aside);
         room.Show(true);
@@ -498,12 +502,25 @@ public sealed partial class ChipsMakeRoom : Component
             tagLegs.Add(tag with { Y = foot, Height = bottom - foot });
     }
 
-    // How far across a tag of costs side by side moves, as little as takes it off the buildings around its plot, still
-    // spanning the plot's middle and clear of the tags kept, rising past them where it meets them there; none where no
-    // such move takes it off them, or where it lies over none.
-    private float AsideOffBuildings(ChipRoom room, IReadOnlyList<ChipRoom> rooms, Rect tag, ref float rise)
+    // How far across a tag of costs side by side moves, as little as takes it off the buildings around its plot, and,
+    // far out, off the plates of what they hold at their own place, which it would else crowd off their building: still
+    // spanning the plot's middle and clear of the tags kept, rising past them where it meets them there, no higher.
+    // None where no such move takes it off them, or where it lies over none.
+    private float AsideOffBuildings(
+        ChipRoom room,
+        IReadOnlyList<ChipRoom> rooms,
+        Rect tag,
+        float plateGap,
+        ref float rise
+    )
     {
         var buildings = rooms.Where(other => other.IsBuilding).ToList();
+        // Far out, where the island is small under them, the plates of what the buildings hold find little room.
+        var plates = rooms
+            .Where(other => far && other.IsBuilding && other.Rank is not null)
+            .SelectMany(other => other.OwnPlates())
+            .Select(plate => plate.Inflate(plateGap))
+            .ToList();
         // A few pixels to spare at either end, so that the edge of a roof does not reach under the tag's rim: the body
         // between its round ends is what is looked at.
         var wider = tag with
@@ -512,7 +529,8 @@ public sealed partial class ChipsMakeRoom : Component
             Width = tag.Width + 2 * AsideSpare,
         };
         bool Over(float across, float up) =>
-            OverOtherBuildings(room, buildings, [wider with { X = wider.X + across, Y = wider.Y + up }], Vector2.Zero);
+            OverOtherBuildings(room, buildings, [wider with { X = wider.X + across, Y = wider.Y + up }], Vector2.Zero)
+            || plates.Any(plate => plate.Overlaps(tag with { X = tag.X + across, Y = tag.Y + up }));
         if (!Over(0, rise))
             return 0;
         var most = tag.Width * AsideShare;
