@@ -1920,13 +1920,20 @@ public sealed class BaseTests : IDisposable
                         || zoom == "-far" && Game.IsSeen(FullMark(Chip(at.X, at.Y))!),
                     $"zoomed{zoom}: the full {Structure(at.X, at.Y)!.DisplayName} at {at} says nothing"
                 );
+            // So does the vault what it has in store, which the player walks for, far out too beside one full store:
+            // beside more, it stands aside for them there.
+            Assert.True(
+                Game.IsSeen(Chip(1, 1).producingGroup!) || zoom == "-far" && buildings > 1,
+                $"zoomed{zoom}: the vault says nothing"
+            );
             var faults = OwnArtUnderPlates()
                 .Concat(PlatesTooClose(zoom == "-far" ? FarGap : 1 / 240f, prices: 1 / 240f))
                 .Concat(PlatesOffTheirOwnBuilding())
                 .Concat(PlatesOverOtherBuildings(posts: false))
-                // At the base's own zoom, where the rows stand close, a store right in front of another building may
-                // find no place half its height clear of that one's foot: it keeps off its picture, as above.
-                .Concat(zoom == "" ? [] : PlatesOnTheDoorstepBehind())
+                // At the base's own zoom, where the rows stand close, a store right in front of another building on a
+                // full island of ten may find no place half its height clear of that one's foot that hides little of its
+                // own building: it keeps off its picture, as above.
+                .Concat(zoom == "" && buildings >= 10 ? [] : PlatesOnTheDoorstepBehind())
                 .ToList();
             Assert.True(faults.Count == 0, $"zoomed{zoom}: {string.Join("; ", faults)}");
         }
@@ -1936,6 +1943,68 @@ public sealed class BaseTests : IDisposable
             game.TapWhenStill(() => FullMark(Chip(at.X, at.Y))!.RectTransform);
             game.Until(() => Stock(at.X, at.Y) == 0, $"the store at {at} collected");
         }
+    }
+
+    // Six stores built from the front and left overnight to fill: a collect empties one, its count shrinks and its glow
+    // goes, and every plate stays where the player saw it, the collected one over its own building, at the base's own
+    // zoom and farthest out.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-80f)]
+    public void Plates_stay_put_while_a_collect_changes_their_figures(float wheel)
+    {
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        foreach (var currency in (string[])["coin", "wood", "stone"])
+            Give(currency, 5000);
+        ClaimFirstChapter();
+        game.Until(() => Structure(3, 0)?.DisplayName == "Empty plot");
+        game.Host.StepSeconds(0.6f);
+        var plots = Stage
+            .FindAll<BaseTileInfoChip>()
+            .Where(chip => chip.buildMenuGameObject.IsActiveSelf)
+            .Select(chip => chip.StructureObject!.Position)
+            .OrderBy(at => OnScreen(at.X, at.Y).Y)
+            .Take(6)
+            .ToList();
+        foreach (var at in plots)
+            BuildAndWait(at);
+        game.SleepUntilMorning();
+        game.Tap("Not now");
+        game.Until(() =>
+            plots.All(at => Chip(at.X, at.Y).countLabel.PlainText.Split('/') is [var held, var most] && held == most)
+        );
+        game.Host.Touch(TouchPhase.Moved, OnScreen(1, 1));
+        Input.SendWheel(wheel);
+        game.Host.StepSeconds(1.5f);
+        Dictionary<TilePosition, Vector2> Where() =>
+            Stage
+                .FindAll<BaseTileInfoChip>()
+                .Where(chip => !IsPrice(chip) && Plates(chip).Any())
+                .ToDictionary(chip => chip.StructureObject!.Position, chip => Plates(chip).First().Center);
+        // Each store in turn, the vault too, whose bare figure grows and shrinks with what it holds.
+        foreach (
+            var collected in plots
+                .Prepend(new TilePosition(1, 1))
+                .Where(at => Game.IsSeen(Chip(at.X, at.Y).producingGroup!))
+        )
+        {
+            var before = Where();
+            game.TapWhenStill(() => Chip(collected.X, collected.Y).producingGroup!.RectTransform);
+            game.Until(() => Stock(collected.X, collected.Y) == 0, "the store collected");
+            game.Host.StepSeconds(1.5f);
+            var after = Where();
+            var moved = before
+                .Where(plate => !after.TryGetValue(plate.Key, out var now) || Vector2.Distance(now, plate.Value) > 1)
+                .Select(plate =>
+                    $"{Structure(plate.Key.X, plate.Key.Y)!.DisplayName} at {plate.Key}: {plate.Value} to {(after.TryGetValue(plate.Key, out var now) ? now.ToString() : "gone")}"
+                )
+                .ToList();
+            Assert.True(moved.Count == 0, $"after a collect at {collected}: {string.Join("; ", moved)}");
+        }
+        game.Photograph($"base-after-collects{(wheel < 0 ? "-far" : "")}");
+        var faults = PlatesOffTheirOwnBuilding().Concat(PlatesOverOtherBuildings(posts: false)).ToList();
+        Assert.True(faults.Count == 0, string.Join("; ", faults));
     }
 
     // The plates stand over much of the island: the wheel zooms there as over the island itself, as a pinch does on the
@@ -2220,19 +2289,20 @@ public sealed class BaseTests : IDisposable
                         $"zoomed{zoom}: a point drawn over {plate.Name}"
                     )
             );
-            // A tag that says its first cost alone shows a plus on its button in the hammer's place: the plot costs
-            // more than it says. One that lists every cost keeps its hammer.
+            // Every tag says every cost, one under another or, where that would crowd the plates around it, across, and
+            // keeps its hammer.
             Assert.All(
                 shown.Where(chip => chip.buildMenuGameObject.IsActiveSelf && chip.buildReadyIcon!.IsActiveSelf),
                 chip =>
                 {
                     var listed = chip.costsListContainer.SceneObject.Children.Where(cost => cost.IsActiveSelf);
-                    var unsaid = listed.Any(cost => !cost.GetAllInChildren<Label>().Single().IsActiveAndEnabled);
-                    var plus = chip.buildButton.SceneObject.FindChild("plus")!;
+                    var unsaid = listed
+                        .Select(cost => cost.GetAllInChildren<Label>().Single())
+                        .Where(figure => !figure.IsActiveAndEnabled || !Game.IsSeen(figure.SceneObject))
+                        .ToList();
                     Assert.True(
-                        unsaid == (plus.IsActiveSelf && Game.IsSeen(plus))
-                            && unsaid != chip.buildReadyIcon!.Get<Image>()!.Enabled,
-                        $"zoomed{zoom}: {chip.StructureObject!.Position} says all its costs: {!unsaid}, a plus: {plus.IsActiveSelf}"
+                        unsaid.Count == 0 && chip.buildReadyIcon!.Get<Image>()!.Enabled,
+                        $"zoomed{zoom}: {chip.StructureObject!.Position} leaves {unsaid.Count} of its costs unsaid"
                     );
                 }
             );
@@ -2246,33 +2316,6 @@ public sealed class BaseTests : IDisposable
                 .ToList();
             Assert.True(faults.Count == 0, $"zoomed{zoom}: {string.Join("; ", faults)}");
         }
-        // Back at a notch out from the base's zoom, a notch of the wheel bringing the camera a tenth closer: a tag that
-        // says its first cost alone there, as the whole tag would crowd the plates beside, brings its plot closer at a
-        // tap, where it lists every cost, rather than building for a price it did not show whole.
-        game.Host.Touch(TouchPhase.Moved, OnScreen(1, 1));
-        Input.SendWheel(MathF.Log(opened / 0.9f / Camera.Main!.Size, 0.9f));
-        game.Host.StepSeconds(1.5f);
-        Assert.Equal(opened / 0.9f, Camera.Main!.Size, 2);
-        static List<Label> Figures(BaseTileInfoChip chip) =>
-            [
-                .. chip
-                    .costsListContainer.SceneObject.Children.Where(cost => cost.IsActiveSelf)
-                    .Select(cost => cost.GetAllInChildren<Label>(includeInactive: true).Single()),
-            ];
-        static bool Shown(Label figure) => figure.IsActiveAndEnabled && Game.IsSeen(figure.SceneObject);
-        var compact = Stage
-            .FindAll<BaseTileInfoChip>()
-            .First(chip =>
-                chip.buildMenuGameObject.IsActiveSelf
-                && Figures(chip) is { Count: > 1 } figures
-                && figures.Count(Shown) == 1
-            );
-        var (plot, standingBack) = (compact.StructureObject!.Position, Camera.Main!.Size);
-        game.TapWhenStill(() => compact.buildMenuGameObject.RectTransform);
-        game.Host.StepSeconds(1.5f);
-        Assert.True(Camera.Main!.Size < standingBack, $"{Camera.Main!.Size} against {standingBack}");
-        Assert.Equal("Empty plot", Structure(plot.X, plot.Y)?.DisplayName);
-        Assert.All(Figures(compact), figure => Assert.True(Shown(figure), $"\"{figure.PlainText}\" hidden"));
     }
 
     private void BuildAndWait(TilePosition at)
@@ -2733,6 +2776,33 @@ public sealed class BaseTests : IDisposable
         game.Photograph("base-collecting-with-worker");
         AssertTheStockFiguresClearOfTheirWorkers();
         Assert.Equal(wood, meter.CurrentDisplayedValue.Value);
+        // What the tap paid hangs under the counters it adds to, where it flies, not at the foot of the screen, and
+        // the words under the counters stand clear of it, over the sea behind the island.
+        var meters = Stage.Find<OstrelGames.Tavrin.Client.UI.Components.StaminaMeter>()!.RectTransform.ScreenRect;
+        var cards = WalletCards();
+        Assert.True(cards is [{ Height: > 0 }], $"{cards.Count} cards");
+        Assert.InRange(meters.YMin - cards[0].YMax, 0, Screen.Height / 40f);
+        var under = game.Find(words)!.SceneObject.Parent!.RectTransform.ScreenRect;
+        Assert.False(under.Inflate(2).Overlaps(cards[0]), $"the words {under} on the card {cards[0]}");
+        Assert.True(
+            under.YMin > island && !plates.Any(plate => plate.Overlaps(under)),
+            $"the words {under} on the island"
+        );
+        // A second grant meanwhile, as a quest's reward, brings a second card beside the first, over the words' place:
+        // they step down beneath the cards.
+        Give("coin", game.Owned("coin") + 5);
+        game.Until(() => WalletCards().Count == 2, "the coins' card");
+        game.Host.StepSeconds(0.3f);
+        var stepped = game.Find(words)!.SceneObject.Parent!.RectTransform.ScreenRect;
+        Assert.True(
+            WalletCards().All(card => !card.Overlaps(stepped)) && WalletCards().Any(card => card.XMax > stepped.XMin),
+            $"the words {stepped} beside the cards {string.Join(", ", WalletCards())}"
+        );
+        Assert.True(
+            stepped.YMin > island && !plates.Any(plate => plate.Overlaps(stepped)),
+            $"the words {stepped} on the island"
+        );
+        game.Photograph("base-collected-two-cards");
         game.Host.StepSeconds(1);
         game.Until(
             () => meter.CurrentDisplayedValue.Value == game.Owned("wood"),
@@ -2825,10 +2895,10 @@ public sealed class BaseTests : IDisposable
         );
     }
 
-    // Far out, a tag says its first cost alone, and a plus for the rest: where the rest cannot be paid, the plus says so
-    // in the colour of a cost that cannot be paid, as the figures it stands for would.
+    // Far out, a tag says every cost on one line, each in its own colour: one that cannot be paid in the colour of a cost
+    // that cannot be paid, beside one that can.
     [Fact]
-    public void Far_out_a_tags_plus_says_when_the_costs_it_stands_for_cannot_be_paid()
+    public void Far_out_a_tag_says_every_cost_in_the_colour_of_whether_it_can_be_paid()
     {
         // Coins enough for every plot, and no wood.
         Give("coin", 500);
@@ -2842,39 +2912,55 @@ public sealed class BaseTests : IDisposable
         var unpayable = Theme.Unpayable.Lip;
         var tags = Stage
             .FindAll<BaseTileInfoChip>()
-            .Where(chip => chip.buildMenuGameObject.IsActiveSelf)
+            .Where(chip => chip.buildMenuGameObject.IsActiveSelf && Game.IsSeen(chip.buildMenuGameObject))
             .Select(chip =>
                 (
                     Chip: chip,
-                    Plus: chip.buildButton.SceneObject.FindChild("plus")!,
-                    Figures: chip.costsListContainer.SceneObject.Children.Where(cost => cost.IsActiveSelf)
-                        .Select(cost => cost.GetAllInChildren<Label>().Single())
+                    Costs: chip.costsListContainer.SceneObject.GetAllInChildren<ValueLabel>()
+                        .Where(cost => cost.IsActiveAndEnabled)
                         .ToList()
                 )
             )
-            .Where(tag => tag.Plus.IsActiveSelf && Game.IsSeen(tag.Plus))
             .ToList();
-        // A plot of coins and wood: its coins can be paid, the wood it does not show cannot.
-        Assert.Contains(
-            tags,
-            tag =>
-                tag.Figures[0].Color != unpayable
-                && tag.Figures.Skip(1).Any(figure => figure.Color == unpayable)
-                && tag.Plus.Get<Image>()!.Color == unpayable
-        );
+        Assert.Contains(tags, tag => tag.Costs.Count > 1);
+        // Every cost reads whole, its icon and its figures on the tag, on one line with the others and clear of them.
         Assert.All(
             tags,
             tag =>
-                Assert.True(
-                    tag.Plus.Get<Image>()!.Color
-                        == (
-                            tag.Figures.Any(figure => !figure.IsActiveAndEnabled && figure.Color == unpayable)
-                                ? unpayable
-                                : Color.White
-                        ),
-                    $"the plus of the plot at {tag.Chip.StructureObject!.Position}"
-                )
+            {
+                var at = tag.Chip.StructureObject!.Position;
+                var plate = tag.Chip.buildMenuGameObject.RectTransform.ScreenRect;
+                var drawn = tag
+                    .Costs.Select(cost => (Icon: IconAt(cost.Icon), Figures: FiguresAt(cost.ValueText)))
+                    .ToList();
+                foreach (var (icon, figures) in drawn)
+                {
+                    Assert.True(plate.Contains(icon) && plate.Contains(figures), $"{at}: {icon} {figures} off {plate}");
+                    Assert.True(icon.XMax <= figures.XMin + 1, $"{at}: the icon {icon} over its figures {figures}");
+                }
+                Assert.All(drawn, cost => Assert.Equal(drawn[0].Icon.Center.Y, cost.Icon.Center.Y, 0.5f));
+                Assert.All(
+                    drawn.Zip(drawn.Skip(1)),
+                    pair => Assert.True(pair.First.Figures.XMax < pair.Second.Icon.XMin, $"{at}: costs run together")
+                );
+                Game.AssertReadable(tag.Chip.buildMenuGameObject, asDrawn: true);
+            }
         );
+        // A plot of coins and wood: its coins can be paid, and say so beside the wood that cannot.
+        Assert.Contains(
+            tags,
+            tag =>
+                tag.Costs.Any(cost => cost.ValueText.Color != unpayable)
+                && tag.Costs.Any(cost => cost.ValueText.Color == unpayable)
+        );
+
+        static Rect IconAt(Graphic graphic) => graphic.RectTransform.ScreenRect;
+        static Rect FiguresAt(Label figures)
+        {
+            var rect = figures.RectTransform.ScreenRect;
+            var perUnit = rect.Width / figures.RectTransform.Rect.Width;
+            return rect with { Width = figures.PreferredWidth * figures.ShownFontSize / figures.FontSize * perUnit };
+        }
     }
 
     [Fact]
@@ -3286,6 +3372,11 @@ public sealed class BaseTests : IDisposable
         var words = () => again.RectTransform.ScreenRect;
         Assert.True(again.IsActiveInHierarchy);
         game.Until(() => shown.Min.Y >= words().Max.Y, "the words under the gems");
+        // And under the gems' card, which hangs under the counters at the left.
+        game.Until(
+            () => WalletCards() is [_, ..] cards && !cards.Any(card => card.Overlaps(words())),
+            "the words under the card"
+        );
         // It counts what landed before it goes again.
         game.Until(() => gems.Get<CurrencyMeter>()!.CurrentDisplayedValue.Value == game.Owned("gem"), "the count");
         Assert.True(gems.IsActiveInHierarchy && game.Owned("gem") >= 2);
@@ -3596,17 +3687,8 @@ public sealed class BaseTests : IDisposable
                 && chip.buildMenuGameObject.FindChild("Post") is { IsActiveSelf: true }
             );
         var behind = raised.StructureObject!.Position;
-        // Far out, the tag says its first cost alone: a tap brings its plot closer, where it lists every cost, and
-        // the next tap builds there.
+        // Far out, the tag says every cost, side by side: a tap on it builds on its own plot, and the camera stays.
         var far = Camera.Main!.Size;
-        game.Until(() => raised.buildButton.Interactable.Value);
-        game.TapWhenStill(() => raised.buildMenuGameObject.RectTransform);
-        game.Host.StepSeconds(1);
-        Assert.True(Camera.Main!.Size < far && Structure(behind.X, behind.Y)?.DisplayName == "Empty plot");
-        Assert.True(
-            Vector2.Distance(OnScreen(behind.X, behind.Y), Screen.Size / 2) < Screen.Height * 0.05f,
-            $"{OnScreen(behind.X, behind.Y)}"
-        );
         var figures = raised
             .costsListContainer.SceneObject.Children.Where(cost => cost.IsActiveSelf)
             .Select(cost => cost.GetAllInChildren<Label>().Single())
@@ -3622,6 +3704,7 @@ public sealed class BaseTests : IDisposable
                     .Any(chip => chip.StructureObject?.Position == behind && !chip.buildMenuGameObject.IsActiveSelf),
             "the building behind"
         );
+        Assert.Equal(far, Camera.Main!.Size, 2);
         // The zoom the player chose, past the camera's usual limit, is the one the base comes back at.
         game.Host.Touch(TouchPhase.Moved, Screen.Size * new Vector2(0.5f, 0.3f));
         Input.SendWheel(-40);

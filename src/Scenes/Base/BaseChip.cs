@@ -38,6 +38,9 @@ public static class BaseChip
     private const float CostIcon = CostHeight - 6;
     private const float CostHeight = 38;
     private const float CostSpacing = 2;
+
+    // Between two costs side by side, far out: as wide as a space between words, so that each figure reads as its own.
+    private const float CostsAcross = 8;
     private const float CostsLeft = 4;
 
     // The hammer's button, a little in from the rim, and a gap before it that keeps the widest figures off it.
@@ -66,8 +69,8 @@ public static class BaseChip
     private const float BodyScale = 0.86f;
 
     // A count or a price does not shrink to fit its plate, which widens for it instead, or, for a plot's price, lists
-    // its first cost alone: the plates are kept at a size on the screen at which their figures read at the caption
-    // size.
+    // its costs side by side on one line: the plates are kept at a size on the screen at which their figures read at
+    // the caption size.
     private const float LeastFigure = FigureSize;
 
     // A countdown stands where the building's stock will, on the building that goes up, so that it reads as that
@@ -164,18 +167,14 @@ public static class BaseChip
         var buildLocked = Widgets.Icon("art/icons/lock", RectTransform.Fill(GlyphInset));
         buildLocked.SetActive(false);
         buildButton.SceneObject.Add(buildLocked);
-        var more = Widgets.Icon("art/glyphs/plus", RectTransform.Fill(GlyphInset));
-        more.SetActive(false);
-        buildButton.SceneObject.Add(more);
         costs.Add(RectTransform.Fill(new(CostsLeft, CostsFrame / 2, CostsRight, CostsFrame / 2)));
-        costs.Add(
-            new ColumnLayout
-            {
-                Spacing = CostSpacing,
-                Stretch = false,
-                Alignment = Alignment.TopLeft,
-            }
-        );
+        var costsLine = new ColumnLayout
+        {
+            Spacing = CostSpacing,
+            Stretch = false,
+            Alignment = Alignment.TopLeft,
+        };
+        costs.Add(costsLine);
         var withMonster = new SceneObject("Worker")
         {
             RectTransform.At(Alignment.Right, WorkerSize, WorkerSize, x: -2, y: 3),
@@ -302,26 +301,23 @@ public static class BaseChip
             Costs = costs.Transform,
             Beside = CostsLeft + CostIcon + TagCostGap + CostsRight,
             Least = CostsLeft + CostIcon + TagCostGap + FigureSize + CostsRight,
+            Icon = CostIcon + TagCostGap,
+            Between = CostsAcross,
         };
-        // Far out, over the compact tag and its hammer, a tap brings the plot closer instead of building there.
-        var closer = new ButtonExtended();
-        var closerArea = new SceneObject("Closer", active: false) { RectTransform.Fill(), new HitArea(), closer };
         var compact = new CompactPriceTag
         {
             Chip = rect,
             Costs = costs.Transform,
+            Line = costsLine,
             Height = tagHeight,
             Width = tagWidth,
-            Closer = closer,
-            Hammer = buildButton.SceneObject.FindChild("hammer")!.Get<Image>()!,
-            More = more,
-            Unpayable = Theme.Unpayable.Lip,
+            EntryWidth = CostWidth,
         };
         var buildMenu = new SceneObject("Build Menu", active: false)
         {
             buildMenuRect,
             post,
-            // Settles how many costs show before the tag is fitted to them.
+            // Settles whether the costs run across before the tag is fitted to them.
             compact,
             tagHeight,
             // Raised on a lip and giving way under the finger, as the game's buttons do: the price tag is pressed.
@@ -342,7 +338,6 @@ public static class BaseChip
             tagWidth,
             costs,
             buildButton.SceneObject,
-            closerArea,
         };
         // A countdown is light on a dark plate, as the event's is on the map, so that it never reads as one strip with
         // the pale stock and price plates that stand level with it on the buildings beside.

@@ -27,7 +27,7 @@ public sealed class ChipRoom : Component
     /// <summary>Holds the plates, moved over their building to stand clear of the plates beside.</summary>
     public required RectTransform Slide { get; init; }
 
-    /// <summary>Says the plot's first cost alone where the whole tag would crowd the plates around it.</summary>
+    /// <summary>Lists the costs side by side where, one under another, they would crowd the plates beside.</summary>
     public required CompactPriceTag Compact { get; init; }
 
     /// <summary>
@@ -51,8 +51,9 @@ public sealed class ChipRoom : Component
     /// <summary>Says that a store is full, without figures, where its plate finds no clear place far out.</summary>
     public required SceneObject Mark { get; init; }
 
-    // How high the tag stands above its foot, in its own units.
+    // How high the tag stands above its foot, and how far aside from its plot's middle, in its own units.
     private float raised;
+    private float aside;
 
     /// <summary>How the chip ranks, lowest first; none while it shows no plate.</summary>
     public int? Rank =>
@@ -111,12 +112,15 @@ public sealed class ChipRoom : Component
 
     /// <summary>
     /// Where the plates stand on the screen at their own place, over their building unmoved, a price tag on its plot
-    /// as it stands whether it lists every cost or not.
+    /// as it stands with its costs one under another, whether they stand so or not.
     /// </summary>
     public IEnumerable<Rect> OwnPlates() =>
         IsPrice ? [WholeTag()] : Plates().Select(plate => plate with { X = plate.X - Slid.X, Y = plate.Y - Slid.Y });
 
-    /// <summary>Where the price tag stands on its own plot while it lists every cost: it grows upwards from its foot.</summary>
+    /// <summary>
+    /// Where the price tag stands on its own plot while it lists its costs one under another: it grows upwards from its
+    /// foot.
+    /// </summary>
     public Rect WholeTag()
     {
         var (tag, whole, perUnit) = (Unraised(), Compact.WholeSize, PixelsPerUnit());
@@ -175,10 +179,24 @@ public sealed class ChipRoom : Component
         Post.SceneObject.SetActive(units > 0);
     }
 
+    /// <summary>
+    /// Moves the price tag this many pixels of the screen across from its plot's middle, which it still spans: a tag of
+    /// costs side by side is wide enough to reach over the foot of a building behind its plot.
+    /// </summary>
+    public void MoveAside(float pixels)
+    {
+        var units = PixelsPerUnit() is > 0 and var perUnit ? pixels / perUnit : 0;
+        if (MathF.Abs(units - aside) <= 0.01f)
+            return;
+        aside = units;
+        PriceTag.AnchoredPosition = PriceTag.AnchoredPosition with { X = units };
+    }
+
+    // Where the tag stands on its own plot, over its middle.
     private Rect Unraised()
     {
-        var tag = PriceTag.ScreenRect;
-        return tag with { Y = tag.Y - raised * PixelsPerUnit() };
+        var (tag, perUnit) = (PriceTag.ScreenRect, PixelsPerUnit());
+        return tag with { X = tag.X - aside * perUnit, Y = tag.Y - raised * perUnit };
     }
 
     private float SlidePixelsPerUnit() => Slide.Rect.Width > 0 ? Slide.ScreenRect.Width / Slide.Rect.Width : 0;

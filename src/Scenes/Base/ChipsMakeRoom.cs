@@ -17,7 +17,7 @@ namespace FernHollow.Scenes.Base;
 /// clear place keeps saying that it is full by its mark, without figures and little wider than its plate's jar, which
 /// finds room where the plate does not. Nearer the front goes first among equals, as it stands in front on the screen.
 /// Standing back from the base's zoom, short of far out, the plates keep a wider gap, and a plot's tag of several costs
-/// says its first alone where, whole, it would come edge to edge with the plates around it.
+/// lists them side by side where, one under another, it would come edge to edge with the plates around it.
 /// </summary>
 public sealed partial class ChipsMakeRoom : Component
 {
@@ -33,6 +33,12 @@ public sealed partial class ChipsMakeRoom : Component
     // them, or stand aside. The prices keep the least gap between them, as a tag that stood further from the one in
     // front rose on a tall post over the land behind.
     private const float FarGapShare = 1 / 160f;
+
+    // How far a tag of costs side by side moves across off the buildings around its plot, as a share of its width, in
+    // how many even steps each way: its plot's middle stays well inside it, under the tag it belongs to.
+    private const float AsideShare = 0.35f;
+    private const int AsideSteps = 7;
+    private const float AsideSpare = 6;
 
     // How many tags in front a tag rises past, at most: more than a grown island's rows of plots.
     private const int HighestPost = 12;
@@ -105,12 +111,14 @@ public sealed partial class ChipsMakeRoom : Component
             if (room.IsPrice)
             {
                 room.Compact.Crowded = crowded && room.Compact.ListsSeveral && WholeTagCrowded(room, rooms, gap);
-                StandClear(room, plates[0], rooms);
+                StandClear(room, plates[0], rooms, plateGap);
                 continue;
             }
-            // A full store whose plate finds no clear place says it is full by its mark, which is narrower.
             var slid = room.Slid;
             var unslid = Unslid(plates, slid);
+            if (StaysPut(room, unslid, plateGap))
+                continue;
+            // A full store whose plate finds no clear place says it is full by its mark, which is narrower.
             var clearAt = PlateClearPlace(room, rooms, unslid, plateGap);
             var marked = clearAt is null && room.IsFull;
             if (marked)
@@ -121,7 +129,10 @@ public sealed partial class ChipsMakeRoom : Component
             room.ShowMark(marked && clearAt is not null);
             room.Show(clearAt is not null);
             if (clearAt is not var (move, under))
+            {
+                placed.Remove(room);
                 continue;
+            }
             // At its own place over a roof at the first level, the plate's gauge met the roof's peak: it stands a little
             // higher where that is clear too, on a point as much longer.
             var lift = move == Vector2.Zero && !under ? PeakLift(room, unslid, plateGap) : 0;
@@ -131,7 +142,63 @@ public sealed partial class ChipsMakeRoom : Component
                 lift = 0;
             room.SlideTo(move, under, reach: lift);
             kept.AddRange(unslid.Select(plate => plate with { X = plate.X + move.X, Y = plate.Y + move.Y }));
+            placed[room] = new(
+                Figure(room),
+                room.Foot,
+                room.Chip.rectTransform.LocalScale.X,
+                room.Marked,
+                move,
+                under,
+                lift
+            );
         }
+        foreach (var gone in placed.Keys.Where(room => !chips.Any(chip => chip.room == room)).ToList())
+            placed.Remove(gone);
+    }
+
+    // Where a store's plate stood, its full mark in its place or not, for a figure and while the camera stood where it
+    // does.
+    private readonly record struct Placed(
+        string Figure,
+        Vector2 Foot,
+        float Zoom,
+        bool Marked,
+        Vector2 Move,
+        bool Under,
+        float Reach
+    );
+
+    // What a store's plate says, and whether it is full, which its glow says.
+    private static string Figure(ChipRoom room) => $"{room.Chip.countLabel.Text} {room.IsFull}";
+
+    private readonly Dictionary<ChipRoom, Placed> placed = [];
+
+    // Whether a store's plate stays where it stood for another figure, as it does while the camera stands still and it
+    // stays clear of the plates kept: a count that changes, as a collect empties the store, or a store that fills,
+    // leaves its plate where the player saw it, and the plates beside it where they were. The full mark stays only as
+    // long as the store is full.
+    private bool StaysPut(ChipRoom room, List<Rect> unslid, float plateGap)
+    {
+        if (
+            room.Chip.producingGroup is not { IsActiveSelf: true }
+            || !placed.TryGetValue(room, out var was)
+            || was.Figure == Figure(room)
+            || Vector2.Distance(was.Foot, room.Foot) > 0.5f
+            || MathF.Abs(was.Zoom - room.Chip.rectTransform.LocalScale.X) > 0.0001f
+            || was.Marked && !room.IsFull
+        )
+            return false;
+        var plates = was.Marked
+            ? Unslid(room.Plates(marked: true).Select(plate => plate.Inflate(plateGap)), room.Slid)
+            : unslid;
+        var moved = plates.Select(plate => plate with { X = plate.X + was.Move.X, Y = plate.Y + was.Move.Y }).ToList();
+        if (kept.Any(other => moved.Any(other.Overlaps)))
+            return false;
+        room.ShowMark(was.Marked);
+        room.Show(true);
+        room.SlideTo(was.Move, was.Under, reach: was.Reach);
+        kept.AddRange(moved);
+        return true;
     }
 
     private static List<Rect> Unslid(IEnumerable<Rect> plates, Vector2 slid) =>
@@ -162,7 +229,7 @@ public sealed partial class ChipsMakeRoom : Component
             against,
             plateGap,
             !stock,
-            keepOffOthers: !far
+            offTheDoorstep: far
         );
         // Far out, a building's plate lies over the buildings beside its own: it hangs under its own instead where
         // that is clear, or stands aside for them.
@@ -171,8 +238,9 @@ public sealed partial class ChipsMakeRoom : Component
         return clearAt;
     }
 
-    // Whether the tag, listing every cost, would come nearer than the gap to a plate of another chip at its own place,
-    // or to another plot's whole tag: what stands there would have to stand aside for it, or read as one with it.
+    // Whether the tag, its costs one under another, would come nearer than the gap to a plate of another chip at its
+    // own place, or to another plot's whole tag: what stands there would have to stand aside for it, or read as one
+    // with it.
     private static bool WholeTagCrowded(ChipRoom room, IEnumerable<ChipRoom> rooms, float gap)
     {
         var whole = room.WholeTag().Inflate(gap);
@@ -195,7 +263,7 @@ public sealed partial class ChipsMakeRoom : Component
         IReadOnlyList<Rect> kept,
         float inflated,
         bool countdown,
-        bool keepOffOthers
+        bool offTheDoorstep
     )
     {
         var front = InFront(room, roofed, plates.Max(plate => plate.Width));
@@ -216,15 +284,19 @@ public sealed partial class ChipsMakeRoom : Component
         var onItsRoof = ClearPlace(plates, front, most, kept, OffRoofs, pastFront: countdown);
         // Else, where at its own place it lies over the foot of another building, and would read as that one's, it
         // moves as little as keeps it off the other buildings, a little down onto its own roof past the roofs in front
-        // too, no further than hides little of its own building.
+        // too, no further than hides little of its own building. Far out, where it would else stand aside, it may move
+        // so too, off the doorstep behind as well, as the vault's count does between the plots' tags around it.
         var buildings = rooms.Where(other => other.IsBuilding).ToList();
         var bare = plates.Select(plate => plate.Inflate(-inflated)).ToList();
         var least = plates.Max(plate => plate.Height) * LeastDropShare;
-        bool OffOthers(Vector2 move) => -move.Y <= least && !OverOtherBuildings(room, buildings, bare, move);
+        bool OffOthers(Vector2 move) =>
+            -move.Y <= least
+            && !OverOtherBuildings(room, buildings, bare, move)
+            && (!offTheDoorstep || top + move.Y <= behind);
         var offOthers =
             onItsRoof
             ?? (
-                keepOffOthers && OverOtherBuildings(room, buildings, bare, Vector2.Zero)
+                offTheDoorstep || OverOtherBuildings(room, buildings, bare, Vector2.Zero)
                     ? ClearPlace(plates, front, most, kept, OffOthers, pastFront: true)
                     : null
             );
@@ -406,7 +478,7 @@ public sealed partial class ChipsMakeRoom : Component
     }
 
     // Raises the tag just clear of every tag it would meet, and no higher.
-    private void StandClear(ChipRoom room, Rect tag, IReadOnlyList<ChipRoom> rooms)
+    private void StandClear(ChipRoom room, Rect tag, IReadOnlyList<ChipRoom> rooms, float plateGap)
     {
         var rise = RiseClearOfTags(tag, 0);
         // Far out, a raised roof in front reaches up over the plot behind it: the tag stands on a short post above it,
@@ -419,13 +491,60 @@ public sealed partial class ChipsMakeRoom : Component
             if (rise > most)
                 rise = lowest;
         }
+        var aside = room.Compact.InOneLine ? AsideOffBuildings(room, rooms, tag, plateGap, ref rise) : 0;
         room.Raise(rise);
+        room.MoveAside(aside);
         room.Show(true);
-        kept.Add(tag with { Y = tag.Y + rise });
+        kept.Add(tag with { X = tag.X + aside, Y = tag.Y + rise });
         // Its frame, or its post where it is raised, reaches down to the foot of the plot's picture.
         var (foot, bottom) = (PictureFoot(room), tag.Y + rise);
         if (bottom > foot)
             tagLegs.Add(tag with { Y = foot, Height = bottom - foot });
+    }
+
+    // How far across a tag of costs side by side moves, as little as takes it off the buildings around its plot, and,
+    // far out, off the plates of what they hold at their own place, which it would else crowd off their building: still
+    // spanning the plot's middle and clear of the tags kept, rising past them where it meets them there, no higher.
+    // None where no such move takes it off them, or where it lies over none.
+    private float AsideOffBuildings(
+        ChipRoom room,
+        IReadOnlyList<ChipRoom> rooms,
+        Rect tag,
+        float plateGap,
+        ref float rise
+    )
+    {
+        var buildings = rooms.Where(other => other.IsBuilding).ToList();
+        // Far out, where the island is small under them, the plates of what the buildings hold find little room.
+        var plates = rooms
+            .Where(other => far && other.IsBuilding && other.Rank is not null)
+            .SelectMany(other => other.OwnPlates())
+            .Select(plate => plate.Inflate(plateGap))
+            .ToList();
+        // A few pixels to spare at either end, so that the edge of a roof does not reach under the tag's rim: the body
+        // between its round ends is what is looked at.
+        var wider = tag with
+        {
+            X = tag.X - AsideSpare,
+            Width = tag.Width + 2 * AsideSpare,
+        };
+        bool Over(float across, float up) =>
+            OverOtherBuildings(room, buildings, [wider with { X = wider.X + across, Y = wider.Y + up }], Vector2.Zero)
+            || plates.Any(plate => plate.Overlaps(tag with { X = tag.X + across, Y = tag.Y + up }));
+        if (!Over(0, rise))
+            return 0;
+        var most = tag.Width * AsideShare;
+        foreach (var step in Enumerable.Range(1, AsideSteps))
+        foreach (var across in new[] { most * step / AsideSteps, -most * step / AsideSteps })
+        {
+            var moved = tag with { X = tag.X + across };
+            if (RiseClearOfTags(moved, 0) is var up && up <= rise && !Over(across, up))
+            {
+                rise = up;
+                return across;
+            }
+        }
+        return 0;
     }
 
     // How high the tag stands, from a rise upwards, just clear of every tag it would meet.

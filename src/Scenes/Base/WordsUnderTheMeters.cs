@@ -6,8 +6,9 @@ using OstrelGames.Tavrin.Client.UI;
 namespace FernHollow.Scenes.Base;
 
 /// <summary>
-/// Keeps a line of words under the meters: under the row, and under a meter that stands beneath the row for a moment
-/// as a reward lands, so that the meter neither covers the words nor stands apart from its row below them.
+/// Keeps a line of words under the meters: under the row, under a meter that stands beneath the row for a moment as a
+/// reward lands, and under the cards of what was just given that hang there, so that neither covers the words nor
+/// stands apart from its row below them.
 /// </summary>
 public sealed class WordsUnderTheMeters : Component
 {
@@ -18,8 +19,39 @@ public sealed class WordsUnderTheMeters : Component
     {
         var place = SceneObject.RectTransform.AnchoredPosition;
         rest ??= place.Y;
-        var y = rest.Value - DynamicResourceBar.ReachUnderTheRow;
+        var y = rest.Value - Math.Max(DynamicResourceBar.ReachUnderTheRow, UnderTheCards(rest.Value - place.Y));
         if (place.Y != y)
             SceneObject.RectTransform.AnchoredPosition = new Vector2(place.X, y);
     }
+
+    // How far down, in canvas units, the words step to stand a gap under the cards that hang from above their place at
+    // rest and reach down to it, read from where they stand now, stepped down by as much; 0 where none does.
+    private float UnderTheCards(float stepped)
+    {
+        var words = SceneObject.RectTransform;
+        var (drawn, perUnit) = (
+            words.ScreenRect,
+            words.Rect.Height > 0 ? words.ScreenRect.Height / words.Rect.Height : 0
+        );
+        if (perUnit <= 0)
+            return 0;
+        // Where the words' top stands at rest, on the screen, whose y points up.
+        var top = drawn.YMax + stepped * perUnit;
+        var lowest = Stage
+            .FindAll<ResourceWallet>()
+            .SelectMany(wallet => wallet.ShownCards())
+            .Where(card =>
+                card.XMax > drawn.XMin
+                && card.XMin < drawn.XMax
+                && card.YMax > top
+                && card.YMin < top + CardsGap * perUnit
+            )
+            .Select(card => card.YMin)
+            .DefaultIfEmpty(float.PositiveInfinity)
+            .Min();
+        return float.IsPositiveInfinity(lowest) ? 0 : MathF.Max(0, (top - lowest) / perUnit + CardsGap);
+    }
+
+    // Canvas units between the cards and the words beneath them: a card's count hangs below its frame, and a gap more.
+    private const float CardsGap = Kit.Cards.QuantityHang + 8;
 }

@@ -26,8 +26,5 @@ public readonly record struct ZoomBand(float Below, float Above)
     public bool Holds(RectTransform chip, bool was) =>
         Across(chip) is var across && (was ? across < Above : across < Below);
 
-    /// <summary>How many times closer the camera must come for the chip to stand clear of the band.</summary>
-    public float CloserBy(RectTransform chip) => Across(chip) is > 0 and var across ? Above * 1.1f / across : 1;
-
     private static float Across(RectTransform chip) => Screen.Height > 0 ? chip.ScreenRect.Width / Screen.Height : 1;
 }

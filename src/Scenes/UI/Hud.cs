@@ -170,8 +170,10 @@ public static class Hud
                     [NavBar.EState.SquadEdit] = ListFoot,
                     [NavBar.EState.Profile] = ListFoot,
                     [NavBar.EState.MonsterPowerup] = ListFoot,
-                    // The base's chips hang at the feet of its buildings, down to the island's front edge.
-                    [NavBar.EState.Base] = Base.BaseScreen.ButtonsTop + Theme.Gap,
+                    // What a store gives flies from its building up to the counters it adds to, and its cards hang
+                    // under them, over the sea behind the island: at the screen's foot they stood far from both. The
+                    // words under the counters step down beneath them while they show.
+                    [NavBar.EState.Base] = UnderCounters,
                     // Over the build list only sea shows above the sheet: the cards hang under the counters they
                     // add to. While a building finds its place the island may fill the screen, close or not; its
                     // words at the foot lie over the sea's edge, and the cards stand on them, at the side.

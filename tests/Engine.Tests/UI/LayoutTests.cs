@@ -103,6 +103,32 @@ public sealed class LayoutTests : InterfaceTest
         Assert.Equal([new(930, 20, 60, 60), new(10, 10, 900, 80)], new[] { Boxes(row)[0], Boxes(row)[2] });
     }
 
+    // A list short of room below runs across instead, and back, as a price tag far out lists its costs on one line.
+    [Fact]
+    public void AColumnTurnedToRunAcrossLaysItsChildrenSideBySideAndBackAgain()
+    {
+        var list = Show(
+            RectTransform.Sized(400, 200),
+            new ColumnLayout
+            {
+                Spacing = 10,
+                Stretch = false,
+                Alignment = Alignment.TopLeft,
+            },
+            Node(RectTransform.Sized(60, 40)),
+            Node(RectTransform.Sized(80, 40))
+        );
+        Assert.Equal([new(0, 0, 60, 40), new(0, 50, 80, 40)], Boxes(list));
+
+        list.Get<ColumnLayout>()!.Direction = Axis.Horizontal;
+        Step();
+        Assert.Equal([new(0, 0, 60, 40), new(70, 0, 80, 40)], Boxes(list));
+
+        list.Get<ColumnLayout>()!.Direction = Axis.Vertical;
+        Step();
+        Assert.Equal([new(0, 0, 60, 40), new(0, 50, 80, 40)], Boxes(list));
+    }
+
     [Fact]
     public void NestedLayoutsGrowWithWrappedTextInTheSameFrame()
     {

@@ -22,6 +22,13 @@ public abstract class LineLayout(Axis direction) : LayoutGroup
 {
     private readonly List<LayoutSize> sizes = [];
 
+    /// <summary>Which way the line runs: a list may run across while it is short of room below.</summary>
+    public Axis Direction
+    {
+        get;
+        set => SetLayoutProperty(ref field, value);
+    } = direction;
+
     public float Spacing
     {
         get;
@@ -55,15 +62,15 @@ public abstract class LineLayout(Axis direction) : LayoutGroup
     {
         MeasureChildren(axis);
         var (min, preferred) = (0f, 0f);
-        var adds = axis == direction && !EqualSizes;
+        var adds = axis == Direction && !EqualSizes;
         foreach (var size in sizes)
         {
             min = adds ? min + size.Min : Math.Max(min, size.Min);
             preferred = adds ? preferred + size.Preferred : Math.Max(preferred, size.Preferred);
         }
 
-        var times = axis == direction && EqualSizes ? sizes.Count : 1;
-        var extra = Padding.Along(axis) + (axis == direction ? Gaps : 0);
+        var times = axis == Direction && EqualSizes ? sizes.Count : 1;
+        var extra = Padding.Along(axis) + (axis == Direction ? Gaps : 0);
         return new LayoutSize(min * times + extra, preferred * times + extra);
     }
 
@@ -81,7 +88,7 @@ public abstract class LineLayout(Axis direction) : LayoutGroup
     private void PlaceChildren(Axis axis)
     {
         MeasureChildren(axis);
-        if (axis == direction)
+        if (axis == Direction)
             PlaceAlong();
         else
             PlaceAcross(axis);
@@ -102,7 +109,7 @@ public abstract class LineLayout(Axis direction) : LayoutGroup
     private void PlaceAlong()
     {
         Span<float> lengths = sizes.Count <= 256 ? stackalloc float[sizes.Count] : new float[sizes.Count];
-        var room = InnerLength(direction) - Gaps;
+        var room = InnerLength(Direction) - Gaps;
         var spare = room;
         for (var i = 0; i < lengths.Length; i++)
             spare -= lengths[i] = EqualSizes ? Math.Max(0, room / lengths.Length) : sizes[i].Preferred;
@@ -115,11 +122,11 @@ public abstract class LineLayout(Axis direction) : LayoutGroup
             spare -= Share(lengths, spare, static size => size.Flexible > 0 ? 0 : size.Preferred - size.Min);
         }
 
-        var position = StartOffset(direction, InnerLength(direction) - spare);
+        var position = StartOffset(Direction, InnerLength(Direction) - spare);
         for (var k = 0; k < lengths.Length; k++)
         {
             var i = Reversed ? lengths.Length - 1 - k : k;
-            Place(Children[i], direction, position, lengths[i]);
+            Place(Children[i], Direction, position, lengths[i]);
             position += lengths[i] + Spacing;
         }
     }
