@@ -1,3 +1,4 @@
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.HealthConnect;
@@ -47,11 +48,9 @@ public sealed class StepFreeDayTests : IDisposable
         game.Until(() => Stage.FindAll<ModalView>() is [{ PanelImg.Color.A: >= 1 }], "the checklist whole");
         Assert.NotNull(game.Find(AllGranted));
         // The steps just walked are the data that its last row checks for.
-        var rows = Stage.FindAll<ModalView>().Single().ButtonList;
-        var dataRow = rows.Children.Single(row => row.GetInChildren<Label>()?.PlainText == "Check Step Data");
         Assert.Equal(
             Stage.Find<PermissionsChecklistManager>()!.SuccessIcon,
-            dataRow.FindChild("Icon")?.Get<Image>()?.Sprite
+            DataRowIcon(Stage.FindAll<ModalView>().Single())
         );
         game.Photograph("step-free-day-walked");
     }
@@ -111,6 +110,42 @@ public sealed class StepFreeDayTests : IDisposable
         game.Tap("Great!");
         game.Until(() => Stage.FindAll<ModalView>().Count == 0, "the checklist to close with the check");
     }
+
+    [Fact]
+    public void A_check_again_that_finds_the_walk_takes_away_the_window_that_found_none()
+    {
+        game.TapPhone("until morning");
+        game.Until(() => game.Find(AllGranted) is not null, "the checklist of the return");
+        game.Tap("Check Step Data");
+        game.Until(() => game.Find("No Step Data Detected") is not null, "the check to find no steps");
+        game.Phone.Walker.TakeSteps(120);
+        game.Host.StepSeconds(40);
+
+        game.Tap("Check Again");
+        game.Until(
+            () => game.Find("Step Data Working!") is not null && game.Find("No Step Data Detected") is null,
+            "the new answer in the old one's place"
+        );
+        game.Until(() => Stage.FindAll<ModalView>() is [.., { PanelImg.Color.A: >= 1 }], "the new answer whole");
+        game.Photograph("step-free-day-check-again-found");
+
+        // The first answer found none, so the checklist comes back, with the walk's data now ticked.
+        game.Tap("Great!");
+        var ok = Stage.Find<PermissionsChecklistManager>()!.SuccessIcon;
+        game.Until(
+            () => Stage.FindAll<ModalView>() is [{ PanelImg.Color.A: >= 1 } checklist] && DataRowIcon(checklist) == ok,
+            "the checklist back alone, with the walk's data ticked"
+        );
+        Assert.NotNull(game.Find(AllGranted));
+        game.Photograph("step-free-day-check-again-checklist");
+    }
+
+    private static Sprite? DataRowIcon(ModalView checklist) =>
+        checklist
+            .ButtonList.Children.SingleOrDefault(row => row.GetInChildren<Label>()?.PlainText == "Check Step Data")
+            ?.FindChild("Icon")
+            ?.Get<Image>()
+            ?.Sprite;
 
     private void SwitchStepCount()
     {

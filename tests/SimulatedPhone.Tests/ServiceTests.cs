@@ -206,10 +206,12 @@ public sealed class ServiceTests : PhoneTest
         Assert.Contains("Let’s walk together!", Phone.Shell.Texts);
 
         // Looking at the list takes the badge away, while the notification stays until it is opened, the app's end
-        // notwithstanding.
+        // notwithstanding, and the badge does not come back with it.
         Tap("Done");
         Assert.DoesNotContain("1", Phone.Shell.Texts);
         Restart();
+        Host.Step();
+        Assert.DoesNotContain("1", Phone.Shell.Texts);
         Tap("Show notifications");
         Tap("Notification 1");
         Assert.Equal(1, Device.Notifications.LastOpened?.Id);

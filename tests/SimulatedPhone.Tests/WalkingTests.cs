@@ -332,4 +332,45 @@ public sealed class WalkingTests : PhoneTest
 
         Assert.Equal(walked, app.Total);
     }
+
+    [Theory]
+    [InlineData(20)]
+    [InlineData(50)]
+    [InlineData(110)]
+    public void AKillAtAnyMomentLosesNoStepThePhoneHasShown(int frames)
+    {
+        var memory = Path.Combine(Folder, "phone", "memory.json");
+        var before = Phone.Walker.StepsToday;
+        Input.SendKey(Key.Space, down: true);
+        Host.Step(frames);
+        var (shown, onDisk) = (Phone.Walker.StepsToday, File.ReadAllBytes(memory));
+        Input.SendKey(Key.Space, down: false);
+
+        // What a kill leaves: the file as it stood, whatever the phone would have written on its way out.
+        Restart(() => File.WriteAllBytes(memory, onDisk));
+        Assert.True(shown > before, "no steps were taken");
+        Assert.Equal(shown, Phone.Walker.StepsToday);
+
+        // Those the app had not been told of yet come in this run, and none comes twice.
+        app.Start();
+        Settle();
+        Assert.Equal(shown - before, app.Total);
+    }
+
+    [Fact]
+    public void AKillJustAfterACountLeavesItsStepsInTheHealthStoreForAnAppThatLostThem()
+    {
+        var memory = Path.Combine(Folder, "phone", "memory.json");
+        // The app as its last save had it: counting from before these steps.
+        var restored = new StepApp();
+        Phone.Walker.TakeSteps(50);
+        Host.StepUntil(() => app.Total == 50);
+        var onDisk = File.ReadAllBytes(memory);
+
+        Restart(() => File.WriteAllBytes(memory, onDisk));
+        Pass(TimeSpan.FromMinutes(1));
+        restored.Start();
+        Settle();
+        Assert.Equal([50], restored.Batches);
+    }
 }

@@ -9,7 +9,6 @@ internal sealed class NotificationCenter(PhoneMemory memory, TimeProvider clock,
     : INotificationCenter
 {
     private readonly HashSet<string?> silentChannels = [];
-    private readonly HashSet<int> seen = [];
 
     public event Action<PostedNotification>? Received;
 
@@ -19,10 +18,14 @@ internal sealed class NotificationCenter(PhoneMemory memory, TimeProvider clock,
     public IReadOnlyList<PostedNotification> Displayed => memory.DisplayedNotifications;
 
     /// <summary>The shown notifications that came after the player last looked at the list, as a phone's badge counts them.</summary>
-    public int UnseenCount => Displayed.Count(posted => !seen.Contains(posted.Id));
+    public int UnseenCount => Displayed.Count(posted => !memory.SeenNotifications.Contains(posted.Id));
 
     /// <summary>The player has looked at the list: the badge goes, the notifications stay.</summary>
-    public void MarkAllSeen() => seen.UnionWith(Displayed.Select(posted => posted.Id));
+    public void MarkAllSeen()
+    {
+        memory.SeenNotifications.UnionWith(Displayed.Select(posted => posted.Id));
+        memory.MarkChanged();
+    }
 
     public void RegisterChannel(NotificationChannel channel)
     {
@@ -65,7 +68,7 @@ internal sealed class NotificationCenter(PhoneMemory memory, TimeProvider clock,
             if (!permissions.IsGranted(PermissionNames.PostNotifications) || silentChannels.Contains(next.Channel))
                 continue;
             CancelDisplayed(next.Id);
-            seen.Remove(next.Id);
+            memory.SeenNotifications.Remove(next.Id);
             memory.DisplayedNotifications.Add(next);
             Received?.Invoke(next);
         }
@@ -80,6 +83,7 @@ internal sealed class NotificationCenter(PhoneMemory memory, TimeProvider clock,
     private void Remove(List<PostedNotification> list, Predicate<PostedNotification> match)
     {
         list.RemoveAll(match);
+        memory.SeenNotifications.IntersectWith(Displayed.Select(posted => posted.Id));
         memory.MarkChanged();
     }
 }

@@ -26,9 +26,6 @@ internal sealed class StepSensor(PhoneMemory memory, TimeProvider clock) : IStep
     /// <summary>Whether the app has had the time to handle the last count.</summary>
     public bool IsQuiet => (clock.GetUtcNow() - lastReport).Duration() >= Spacing;
 
-    /// <summary>When the last count was handed over: before the app began to handle it, however long that took.</summary>
-    public DateTimeOffset LastReport => lastReport;
-
     public void StartListening(Action<string> receiver) => this.receiver = receiver;
 
     public void StopListening() => receiver = null;
@@ -46,19 +43,22 @@ internal sealed class StepSensor(PhoneMemory memory, TimeProvider clock) : IStep
         HasSentBaseline = false;
     }
 
-    /// <returns>The steps that went with the count, if one was reported.</returns>
-    public int ReportWhenDue()
+    /// <summary>Reports a count, if one is due.</summary>
+    /// <param name="record">Writes the steps that go with the count, if any, into the health store at the time of the report.</param>
+    public void ReportWhenDue(Action<long, DateTimeOffset> record)
     {
         if (receiver is null || !HasNews || !IsQuiet)
-            return 0;
+            return;
         var rise = HasSentBaseline ? Math.Min(memory.UnreportedSteps, LargestRise) : 0;
+        var now = clock.GetUtcNow();
         memory.UnreportedSteps -= rise;
         memory.SensorCount += rise;
+        if (rise > 0)
+            record(rise, now);
 
-        // Saved before it is told: a crash may then lose these steps, but cannot report them twice.
+        // Saved with their record and before it is told: a crash then neither loses these steps nor reports them twice.
         memory.Save();
-        (HasSentBaseline, memory.HasSensorReported, lastReport) = (true, true, clock.GetUtcNow());
+        (HasSentBaseline, memory.HasSensorReported, lastReport) = (true, true, now);
         receiver(memory.SensorCount.ToString(CultureInfo.InvariantCulture));
-        return rise;
     }
 }

@@ -77,7 +77,8 @@ public sealed class Walker
     /// <summary>
     /// Takes steps on the spot, for the sensor to count. Before the app has ever listened to the sensor, as when a
     /// newcomer walks while the game asks for its permissions, they are the health store's alone: the app's first count
-    /// starts below them, and its first read of the day finds them there, as it would on a phone.
+    /// starts below them, and its first read of the day finds them there, as it would on a phone. Steps are saved as
+    /// they are counted, so that a phone that is switched off at any moment keeps every step it has shown.
     /// </summary>
     public void TakeSteps(int steps)
     {
@@ -88,7 +89,10 @@ public sealed class Walker
         if (steps > 0)
             memory.LastStepsOnTheSpot = clock.GetUtcNow();
         AddToToday(steps);
-        memory.MarkChanged();
+        if (steps > 0)
+            memory.Save();
+        else
+            memory.MarkChanged();
     }
 
     /// <returns>False if another outing has not ended.</returns>
@@ -114,8 +118,8 @@ public sealed class Walker
                 Return();
             return;
         }
-        if (CanReport && !IsHoldingCounts && sensor.ReportWhenDue() is > 0 and var counted)
-            health.RecordCounted(counted, sensor.LastReport);
+        if (CanReport && !IsHoldingCounts)
+            sensor.ReportWhenDue(health.RecordCounted);
         if (mayPlayFile && !IsWalking && CanReport && health.MayBeRead)
             Outing ??= file.Next();
         if (Outing is not null && IsReadyToLeave)
@@ -156,7 +160,7 @@ public sealed class Walker
         if (walk.RowKey is not null)
             memory.PlayedRows.Add(walk.RowKey);
         AddToToday((int)health.RecordWalk(walk.Steps, walk.Duration));
-        memory.MarkChanged();
+        memory.Save();
     }
 
     private void Return()

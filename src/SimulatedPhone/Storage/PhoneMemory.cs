@@ -43,6 +43,9 @@ internal sealed class PhoneMemory
     public HashSet<string> UnaskedPermissions { get; init; } = [];
     public List<PostedNotification> ScheduledNotifications { get; init; } = [];
     public List<PostedNotification> DisplayedNotifications { get; init; } = [];
+
+    /// <summary>Those of the shown notifications that were on the list when the player last looked at it.</summary>
+    public HashSet<int> SeenNotifications { get; init; } = [];
     public Dictionary<string, long> BestScores { get; init; } = [];
     public string InstallationId { get; init; } = Guid.NewGuid().ToString("N");
 

@@ -125,22 +125,39 @@ public sealed partial class PermissionsChecklistManager
         await RefreshPermissionsChecklist();
     }
 
-    /// <summary>Answers what its first check found, once the dialog has closed.</summary>
+    /// <summary>
+    /// Answers what its first check found, once the dialog has closed. A check again that finds otherwise puts a
+    /// dialog with the new answer in its place, and the answer comes once that one has closed.
+    /// </summary>
     private async Task<bool> ShowDataAvailabilityModal()
     {
         Log.Info("Performing fresh step data availability check");
         var hasRecentData = await CheckRecentStepDataAsync();
         Log.Info($"Fresh step data check result: {hasRecentData}");
-        await ModalService.ShowAndWaitAsync(DescribeDataAvailability(hasRecentData));
+        ModalView? current = null;
+        current = await ModalService.ShowAsync(DescribeDataAvailability(hasRecentData, Replace));
+        for (ModalView? waited = null; current is not null && current != waited; )
+        {
+            waited = current;
+            await waited.WaitForResult();
+        }
         return hasRecentData;
+
+        // The old answer would come back from under the new one once that is closed.
+        void Replace(ModalView fresh)
+        {
+            var stale = current;
+            current = fresh;
+            stale?.Close();
+        }
     }
 
-    private ModalData DescribeDataAvailability(bool hasRecentData)
+    private ModalData DescribeDataAvailability(bool hasRecentData, Action<ModalView> replace)
     {
         var again = new ModalButtonData("Check Again", ModalButtonKind.Secondary)
         {
             CloseOnClick = false,
-            OnClick = () => CheckAgainAsync(hasRecentData).Forget(),
+            OnClick = () => CheckAgainAsync(hasRecentData, replace).Forget(),
         };
         return hasRecentData
             ? new()
@@ -166,13 +183,13 @@ public sealed partial class PermissionsChecklistManager
             };
     }
 
-    private async Task CheckAgainAsync(bool shown)
+    private async Task CheckAgainAsync(bool shown, Action<ModalView> replace)
     {
         Log.Info("User requested to check step data again");
         var found = await CheckRecentStepDataAsync();
         Log.Info($"Re-check result: {found}");
         Log.Info(found == shown ? "Step data status unchanged" : "Step data status changed, showing updated modal");
-        if (found != shown)
-            await ModalService.ShowAsync(DescribeDataAvailability(found));
+        if (found != shown && await ModalService.ShowAsync(DescribeDataAvailability(found, replace)) is { } fresh)
+            replace(fresh);
     }
 }
