@@ -254,6 +254,7 @@ public sealed partial class PriceKeepsClear
                 place.Y >= -low
                 && place.Y <= MathF.Max(highest, wanted)
                 && IsWithin(place, within)
+                && KeepsItsFootOnItsTile(place)
                 && IsClearOrRanksAbove(place, ref best)
             )
                 return new(place, Clearance.OfAll, OnAFace: false);
@@ -274,6 +275,7 @@ public sealed partial class PriceKeepsClear
                 && place.Y <= highest
                 && MathF.Abs(place.X) <= aside
                 && IsWithin(place, within)
+                && KeepsItsFootOnItsTile(place)
                 && IsClearOrRanksAbove(place, ref best)
             )
                 return new(place, Clearance.OfAll, OnAFace: false);
