@@ -344,6 +344,12 @@ public sealed class MapPricesTests : IDisposable
             game.Host.StepSeconds(0.5f);
             Assert.True(fade.Alpha >= 1, $"the price under {name}'s bubble, {name} put at {across}, {up}");
             game.Photograph($"map-prices-{leader}-{name}-{across}-{up}");
+            // The price of the tile beside, with no face near it, keeps its usual size, whatever bubble passed over it.
+            foreach (var other in Game.Prices.Where(other => other != price))
+                Assert.False(
+                    other.Get<SignKeepsReadable>()!.IsHemmedIn,
+                    $"the price of {other.Tile} drawn smaller, {name} put at {across}, {up}"
+                );
             checkedFigures += AssertNoRestingPriceOn(
                 figure =>
                     figure.SceneObject == follower
