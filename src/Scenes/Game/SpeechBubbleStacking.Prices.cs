@@ -42,14 +42,13 @@ public sealed partial class SpeechBubbleStacking
     }
 
     // Counting what the best so far beats stops once past it. The point weighs among the faces too: one that ends on a
-    // monster's head reads as that monster speaking. A point stretched far hides what it crosses as the bubble does. A
-    // price under the point, short or stretched, fades as it does under the bubble, and the next tap's cost goes unread.
+    // monster's head reads as that monster speaking. A point stretched far hides what it crosses as the bubble does.
     private Hiding Hidden(Rect box, List<Rect> point, bool stretched, Hiding best)
     {
         var prices = 0;
         foreach (var price in this.prices)
         {
-            if (box.Overlaps(price) || OverlapsAny(point, price))
+            if (box.Overlaps(price) || stretched && OverlapsAny(point, price))
                 prices++;
         }
         var faces = SparedUnder(box, best.Faces, Spared.Face);
