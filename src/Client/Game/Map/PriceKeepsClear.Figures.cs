@@ -96,7 +96,7 @@ public sealed partial class PriceKeepsClear
     }
 
     /// <summary>How many cells of a figure a place under a speech bubble weighs as: more than any figure hides.</summary>
-    private const int BubbleWeight = 1_000_000_000;
+    private const int BubbleWeight = 100_000;
 
     /// <summary>
     /// How many cells of a figure a place over a pin weighs as: more than a place over most of the find on the plate's
