@@ -48,7 +48,10 @@ public sealed class MapBushesTests : IDisposable
                 var under = MapFigure
                     .Standing.Where(figure => figure.Shown is not null && points.Any(figure.Look.Covers))
                     .Select(figure => figure.SceneObject.Name);
-                Assert.True(!under.Any(), $"the price at {plate} over {string.Join(", ", under)}, at {stop[^1]}");
+                Assert.True(
+                    !under.Any(),
+                    $"the price at {plate} over {string.Join(", ", under)}, its tile at {price.Transform.Position}, at {stop[^1]}"
+                );
                 var middle = price.Transform.Position;
                 checkedBushes += MapFigure.Standing.Count(figure =>
                     figure.SceneObject.Name == "art/finds/rustle"

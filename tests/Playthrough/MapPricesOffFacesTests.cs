@@ -2,6 +2,7 @@ using System.Numerics;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
@@ -23,12 +24,30 @@ public sealed class MapPricesOffFacesTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
+    // Every price the player can pay shows, none faded under a neighbour's words nor their point, and none drawn smaller
+    // than the captions: the same cost on the tile beside would otherwise read as another.
+    private static void AssertEveryPriceReads(string when)
+    {
+        foreach (var price in Game.Prices)
+        {
+            var fade = price.VisualsContainer.GetInChildren<GivesWayToSpeech>()!.Fade;
+            Assert.True(fade.Alpha >= 1, $"the price of {price.Tile} faded, {when}");
+            var sign = price.Get<SignKeepsReadable>()!;
+            var readable = ReadableSign.ScaleFor(sign.Letters, sign.Sign, Theme.CaptionSize)!.Value;
+            Assert.True(
+                sign.Sign.LocalScale.X >= MathF.Min(readable, sign.Most) - 1e-3f,
+                $"the price of {price.Tile} drawn at {sign.Sign.LocalScale.X}, {readable} to read, {when}"
+            );
+        }
+    }
+
     // World units: about a pixel at the nearest of these zooms.
     private const float Hair = 0.02f;
 
     // Up the clearing to the signpost: once its card has gone, Pip, who stepped aside as the explorer came, stands low on
     // a misty tile beside him, where the explorer in front leaves its price no room below Pip's feet. Near and far out,
-    // where the price grows over its tile, it reads smaller, or goes further down its tile, rather than lie on his face.
+    // where the price grows over its tile, it goes further along its tile, or Pip steps out from under it, rather than
+    // lie on his face; it never shrinks below the captions' size for him, nor fades under his words.
     [Theory]
     [InlineData(10f)]
     [InlineData(12.2f)]
@@ -51,10 +70,21 @@ public sealed class MapPricesOffFacesTests : IDisposable
         foreach (var price in Game.Prices.ToList())
         {
             var tile = price.Transform.Position.XY();
+            // Held there, he leaves the price no place on its tile clear of his face at the captions' size: it still
+            // shows, at that size, rather than fade under his words or shrink between him and the explorer.
             pip.DisableMovement();
             pip.Transform.Position = new Vector3(tile.X, tile.Y - 0.7f, 0);
             game.Host.StepSeconds(2);
+            game.Photograph($"map-prices-by-pip-held-{zoom}-{price.Tile!.Value.X}-{price.Tile!.Value.Y}");
+            AssertEveryPriceReads($"Pip held on {price.Tile}");
+            // Free to move, he steps out from under it, as he would when strolling up to it.
+            pip.EnableMovement(0.6f);
+            game.Host.StepSeconds(0.25f);
+            game.Until(() => pip.AnimationBehavior is { IsMoving: false }, "Pip standing");
+            pip.DisableMovement();
+            game.Host.StepSeconds(2);
             game.Photograph($"map-prices-by-pip-{zoom}-{price.Tile!.Value.X}-{price.Tile!.Value.Y}");
+            AssertEveryPriceReads($"Pip put on {price.Tile}");
             Rect? before = null;
             for (var frame = 0; frame < 120; frame++, game.Host.Step())
             {

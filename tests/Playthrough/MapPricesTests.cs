@@ -344,6 +344,12 @@ public sealed class MapPricesTests : IDisposable
             game.Host.StepSeconds(0.5f);
             Assert.True(fade.Alpha >= 1, $"the price under {name}'s bubble, {name} put at {across}, {up}");
             game.Photograph($"map-prices-{leader}-{name}-{across}-{up}");
+            // The price of the tile beside, with no face near it, keeps its usual size, whatever bubble passed over it.
+            foreach (var other in Game.Prices.Where(other => other != price))
+                Assert.False(
+                    other.Get<SignKeepsReadable>()!.IsHemmedIn,
+                    $"the price of {other.Tile} drawn smaller, {name} put at {across}, {up}"
+                );
             checkedFigures += AssertNoRestingPriceOn(
                 figure =>
                     figure.SceneObject == follower
@@ -351,8 +357,7 @@ public sealed class MapPricesTests : IDisposable
                     || figure.SceneObject == neighbour.SceneObject,
                 $"{name} put at {across}, {up}"
             );
-            var off = Plate(price).Center - middle.XY();
-            Assert.True(MathF.Abs(off.X) < 1 && MathF.Abs(off.Y) < 0.75f, $"a plate {off} off the middle of its tile");
+            AssertOnItsTile(Plate(price), middle.XY(), $"{name} put at {across}, {up}");
         }
         Assert.InRange(checkedFigures, 3, int.MaxValue);
     }
@@ -627,6 +632,23 @@ public sealed class MapPricesTests : IDisposable
 
     private static Rect Plate(StaminaCostTileDisplayBehavior price) =>
         price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.WorldRect;
+
+    /// <summary>
+    /// That a plate lies on the diamond of its tile, whose middle is given: its middle and the middle of its foot on the
+    /// tile, or its foot a little past the tile's rim, so that it never reaches down over the tile in front and reads as
+    /// that tile's price.
+    /// </summary>
+    internal static void AssertOnItsTile(Rect plate, Vector2 middle, string when)
+    {
+        foreach (var point in new[] { plate.Center, plate.Center with { Y = plate.YMin } })
+        {
+            var off = point - middle;
+            Assert.True(
+                MathF.Abs(off.X) / 2 + MathF.Abs(off.Y) <= 1.2f,
+                $"{when}: a plate {plate} off its tile at {off}"
+            );
+        }
+    }
 
     // Standing on another tile, nearer the viewer: a tile's own flowers, beside its price, are that tile's.
     private static bool IsInFront(Vector3 feet, Vector3 middle) =>

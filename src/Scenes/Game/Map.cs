@@ -514,8 +514,9 @@ public static class Map
                 Letters = text,
                 Least = Theme.CaptionSize,
                 // Hemmed in by faces, as a neighbour at home on the tile and a monster's bush beside it, it reads
-                // smaller rather than hide one.
-                LeastHemmedIn = Theme.LeastSize,
+                // smaller rather than hide one, but never below the captions beside it: a price drawn smaller than the
+                // same cost next to it reads as another.
+                LeastHemmedIn = Theme.CaptionSize,
             },
             // Where a find or a neighbour stands in the middle of the tile, the plate goes down below its feet.
             new PriceKeepsClear { Plate = pill.Transform, Size = PriceSize },

@@ -221,8 +221,9 @@ public sealed partial class PriceKeepsClear
             _ => sinceSearch < SearchAgainAfter,
         };
 
-    // What a search found: the place, what it is clear of, and whether it still lies on a monster's eyes.
-    private readonly record struct Found(Vector2 Place, Clearance Clearance, bool OnAFace);
+    // What a search found: the place, what it is clear of, whether it still lies on a monster's eyes, and whether under a
+    // neighbour's words, where it fades.
+    private readonly record struct Found(Vector2 Place, Clearance Clearance, bool OnAFace, bool UnderWords = false);
 
     // What a place found before is clear of now, and whether it lies on a monster's eyes.
     private Found AsItIsNow(Vector2 place) =>
@@ -231,12 +232,16 @@ public sealed partial class PriceKeepsClear
             Weighed(place, 1) == 0 ? Clearance.OfAll
                 : CoveredCells(inSight, place, 1) == 0 ? Clearance.OfThoseInSight
                 : Clearance.OfNone,
-            HidesAFace(place)
+            HidesAFace(place),
+            IsUnderWords(place)
         );
 
-    // Whether one place found is better than another: clear of more, or as clear and off the monsters' eyes.
+    // Whether one place found is better than another: clear of more, or as clear and out from under a neighbour's words,
+    // where the price the next tap costs would fade unread, or as clear and off the monsters' eyes.
     private static bool RanksAbove(Found one, Found other) =>
-        one.Clearance < other.Clearance || (one.Clearance == other.Clearance && !one.OnAFace && other.OnAFace);
+        one.Clearance < other.Clearance
+        || one.Clearance == other.Clearance
+            && (one.UnderWords != other.UnderWords ? other.UnderWords : !one.OnAFace && other.OnAFace);
 
     private Found Search(float wanted, float highest, float within, float aside, float? lowest = null)
     {
@@ -249,6 +254,7 @@ public sealed partial class PriceKeepsClear
                 place.Y >= -low
                 && place.Y <= MathF.Max(highest, wanted)
                 && IsWithin(place, within)
+                && KeepsItsFootOnItsTile(place)
                 && IsClearOrRanksAbove(place, ref best)
             )
                 return new(place, Clearance.OfAll, OnAFace: false);
@@ -269,11 +275,17 @@ public sealed partial class PriceKeepsClear
                 && place.Y <= highest
                 && MathF.Abs(place.X) <= aside
                 && IsWithin(place, within)
+                && KeepsItsFootOnItsTile(place)
                 && IsClearOrRanksAbove(place, ref best)
             )
                 return new(place, Clearance.OfAll, OnAFace: false);
         }
-        return new(best.Place, best.OnThoseInSight ? Clearance.OfNone : Clearance.OfThoseInSight, best.OnAFace);
+        return new(
+            best.Place,
+            best.OnThoseInSight ? Clearance.OfNone : Clearance.OfThoseInSight,
+            best.OnAFace,
+            IsUnderWords(best.Place)
+        );
     }
 
     /// <summary>
@@ -375,8 +387,17 @@ public sealed partial class PriceKeepsClear
     {
         var plate = Rect.FromCenter(Transform.Position.XY() + place, Drawn).Inflate(CellEdge);
         // Under a neighbour's words, over the head it keeps off, the plate fades and goes unread: no better a place.
-        if (bubbles.Exists(plate.Inflate(FigureMargin - CellEdge).Overlaps))
-            return true;
+        return bubbles.Exists(plate.Inflate(FigureMargin - CellEdge).Overlaps) || LiesOnAFace(place);
+    }
+
+    // Whether the plate at a place, with its margin, lies under a neighbour's bubble or its point.
+    private bool IsUnderWords(Vector2 place) =>
+        bubbles.Exists(Rect.FromCenter(Transform.Position.XY() + place, Drawn).Inflate(FigureMargin).Overlaps);
+
+    // Whether the plate at a place lies on what is drawn of a face round the tile, a bubble's words aside.
+    private bool LiesOnAFace(Vector2 place)
+    {
+        var plate = Rect.FromCenter(Transform.Position.XY() + place, Drawn).Inflate(CellEdge);
         foreach (var (figure, shown) in near)
             if (FaceOf(figure, shown) is { } face && face.Overlaps(plate))
             {

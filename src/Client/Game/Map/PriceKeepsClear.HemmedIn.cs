@@ -26,7 +26,9 @@ public sealed partial class PriceKeepsClear
         FacesNear(facesNear);
         if (hemmedBy is { } by && (by.Middle != middle || HaveMoved(by.Faces)))
             LetOut(sign);
-        if (hemmedBy is null && !sign.IsHemmedIn && HidesAFace(target))
+        // Only faces hem it in: a smaller plate under a bubble is as unread as a larger one, and one shrunk for a bubble
+        // would stay small after the words had gone, with no face near that could move and let it out.
+        if (hemmedBy is null && !sign.IsHemmedIn && LiesOnAFace(target))
         {
             hemmedBy = (middle, new List<(MapFigure Figure, Vector2 Feet)>(facesNear));
             sign.IsHemmedIn = true;
