@@ -332,6 +332,12 @@ public sealed class MapWalkingTests : IDisposable
                 .Append(Stage.Find<CurrentRegionChip>()!.RectTransform.ScreenRect)
                 .ToList();
             Assert.All(WalletCards(), card => Assert.DoesNotContain(taken, other => other.Overlaps(card)));
+            // Up by the counters they add to, at the left or under the coins' own at the right, wherever the explorer
+            // stands under the meters: not alone at the foot of the map.
+            Assert.All(
+                WalletCards(),
+                card => Assert.True(card.YMin > Screen.Height / 2f, $"the card at {card}, in the lower half")
+            );
             game.Photograph($"map-cards-{++checks}");
         }
         Assert.Equal(2, checks);
