@@ -113,6 +113,18 @@ public sealed partial class Game
                 .Select(figure => $"the monster at {Map.HighlighterTilemap.WorldToCell(figure.Feet)}"),
         ];
 
+    /// <summary>
+    /// Whether a panel over the map, in screen pixels, covers the face of the squad's leader at the explorer's side,
+    /// down to two thirds of its picture, as a monster's eyes peer out of its bush.
+    /// </summary>
+    public static bool HidesTheLeader(Rect panel) =>
+        MapFigure.Standing.Any(figure =>
+            figure.KeptInSight
+            && figure.Ground is not null
+            && figure.Shown is { } shown
+            && panel.Overlaps(ScreenOf(shown, 0.66f))
+        );
+
     private static bool IsUnderACloud(MapFigure figure)
     {
         var cell = Map.HighlighterTilemap.WorldToCell(figure.Feet);

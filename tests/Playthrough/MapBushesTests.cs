@@ -90,6 +90,19 @@ public sealed class MapBushesTests : IDisposable
             game.ZoomOutTo(zoom);
             game.Host.StepSeconds(2);
             game.Photograph($"map-bushes-eyes-{zoom}-{stop.X}-{stop.Y}");
+            // Nor does the advice over the map hide them, though a quest's banner and its cards take the room below;
+            // and neither it nor the banner hides the face of the leader at the explorer's side.
+            foreach (var tip in Stage.FindAll<MapTip>().Where(tip => tip.Advice.IsActiveSelf))
+                under.AddRange(
+                    Game.FacesUnder(tip.Panel!.ScreenRect)
+                        .Select(face => $"{tip.Advice.Name} at {tip.Panel.ScreenRect} over {face}, at {stop}")
+                );
+            under.AddRange(
+                TipOverMap
+                    .Shown()
+                    .Where(Game.HidesTheLeader)
+                    .Select(panel => $"the panel at {panel} over the leader's face, at {stop}")
+            );
             foreach (var price in Game.Prices)
             {
                 var plate = price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.WorldRect;

@@ -108,9 +108,9 @@ public sealed class MapEmptyWordTests : IDisposable
             }
         }
         // A tile opened to nothing is answered, however little room the figures round the feet leave; only where Pip's
-        // greeting at home takes all its room for the whole of its moment does it go unsaid.
+        // greeting at home takes all its room for the whole of its moment, as it may on (6, 4), does it go unsaid.
         Assert.True(
-            said.SetEquals(route.Select(step => (step.X, step.Y)).Where(tile => tile != (6, 4))),
+            said.IsSupersetOf(route.Select(step => (step.X, step.Y)).Where(tile => tile != (6, 4))),
             $"the word on {string.Join(", ", said)} alone"
         );
     }
@@ -170,14 +170,16 @@ public sealed class MapEmptyWordTests : IDisposable
         advice.Enabled = false;
         var panel = advice.Panel!;
         // Narrower and taller, so that it is whole on the screen left of the feet, as a tip always is.
-        panel.Size = new(440, 250);
+        panel.Size = new(440, 230);
         // Its right edge a little left of the feet, over the left part of the room under them, so that the word has
-        // room left beside it, a step to the right.
+        // room left beside it, a step to the right; its top just over that room, below the gold tile it names.
         var end = new TilePosition(2, 2);
         var underTheFeet = Map.TileToWorldPos(end) + new Vector3(-0.5f, -0.5f, 0);
         void HoldOverTheFeet()
         {
-            var target = Camera.Main!.WorldToScreen(underTheFeet) - new Vector2(panel.ScreenRect.Width / 2, 0);
+            var target =
+                Camera.Main!.WorldToScreen(underTheFeet)
+                - new Vector2(panel.ScreenRect.Width / 2, panel.ScreenRect.Height / 2 - 6);
             var (start, from) = (panel.AnchoredPosition, panel.ScreenRect.Center);
             panel.AnchoredPosition = start + new Vector2(10, 10);
             var perUnit = (panel.ScreenRect.Center - from) / 10;
@@ -209,6 +211,7 @@ public sealed class MapEmptyWordTests : IDisposable
                     $"the tip at {panel.ScreenRect} left of the feet at {edge}"
                 );
                 Game.AssertTipWholeAndOffTheBars(panel);
+                Game.AssertTipOffTheTiles(panel, Map.WayRound);
             }
             if (frame == 90)
             {

@@ -332,6 +332,12 @@ public sealed class MapWalkingTests : IDisposable
                 .Append(Stage.Find<CurrentRegionChip>()!.RectTransform.ScreenRect)
                 .ToList();
             Assert.All(WalletCards(), card => Assert.DoesNotContain(taken, other => other.Overlaps(card)));
+            // Up by the counters they add to, at the left or under the coins' own at the right, wherever the explorer
+            // stands under the meters: not alone at the foot of the map.
+            Assert.All(
+                WalletCards(),
+                card => Assert.True(card.YMin > Screen.Height / 2f, $"the card at {card}, in the lower half")
+            );
             game.Photograph($"map-cards-{++checks}");
         }
         Assert.Equal(2, checks);
@@ -691,8 +697,16 @@ public sealed class MapWalkingTests : IDisposable
             way.Chunk(2).Select(at => new TilePosition(at[0], at[1])).OrderBy(tile => (tile.X, tile.Y)),
             Map.WayRound.OrderBy(tile => (tile.X, tile.Y))
         );
-        // The words say to step onto a gold one first: they leave the gold ones in sight.
-        Game.AssertTipOffTheTiles(Stage.Find<FarTapHint>()!.Panel!, Map.WayRound);
+        // The words say to step onto a gold one first: they leave the gold ones in sight, and the finds round the
+        // explorer and the faces too, from the moment they come, where the screen has room for that. Zoomed right in
+        // it has not: a neighbour strolls out from under them.
+        var tip = Stage.Find<FarTapHint>()!.Panel!;
+        Game.AssertTipOffTheTiles(tip, Map.WayRound);
+        AssertTipClear(tip, new(x, y));
+        if (notches == 0)
+            Assert.Empty(FacesUnder(tip.ScreenRect));
+        else
+            game.UntilFacesClear(() => tip.ScreenRect, "the advice on corners, zoomed in");
     }
 
     [Fact]
@@ -984,6 +998,8 @@ public sealed class MapWalkingTests : IDisposable
         );
         Assert.Empty(FacesUnder(hint.ScreenRect));
         AssertTipWholeAndOffTheBars(hint);
+        // "This one" is the tile tapped, marked meanwhile: the answer leaves it in sight.
+        AssertTipOffTheTiles(hint, [start]);
     }
 
     [Fact]

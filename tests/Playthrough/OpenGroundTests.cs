@@ -103,9 +103,11 @@ public sealed class OpenGroundTests : IDisposable
     }
 
     // The misty tiles two taps away, across the open ground beside the explorer, are where the advice sends the
-    // player: it does not lie over them.
+    // player, over the gold tiles it asks him to tap: it lies over neither.
     private static void AssertTheMistAheadInSight()
     {
+        Assert.NotEmpty(Game.Map.WayRound);
+        AssertTipOffTheTiles(Stage.Find<OpenGroundHint>()!.Panel!, Game.Map.WayRound);
         VanticDefinitionReference<TagDefinition> impassable = "walking/impassable";
         var (at, tip) = (World.PlayerPosition, Stage.Find<OpenGroundHint>()!.Panel!.ScreenRect);
         var ahead = (

@@ -3,6 +3,7 @@ using FernHollow.Engine;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using FernHollow.Scenes.App;
 using FernHollow.Scenes.Base;
 using FernHollow.Scenes.Game;
 using FernHollow.Scenes.Kit;
@@ -265,6 +266,7 @@ public static class Hud
             row,
             (BesideTheBadge, Theme.CanvasWidth - Theme.Margin),
             UnderMeters,
+            SettingsScreen.GearLeft - Theme.Gap,
             NoWidgetShown(),
             // The counts hang below the cards: a gap clear of the region's name, or of a toast, keeps them apart from it.
             () => aboveChip() + Theme.Gap + Cards.QuantityHang

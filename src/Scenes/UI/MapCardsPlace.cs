@@ -14,8 +14,9 @@ namespace FernHollow.Scenes.UI;
 /// there, or else the one where they cover least. What they keep off first are the faces of the neighbours and of the
 /// monsters waiting in the grass, the words a neighbour is saying and the explorer: a card over a face hides who is
 /// there, and one over a bubble cuts its sentence. Then the prices of the tiles beside the explorer, which the player
-/// reads to choose his next step. The places are under the meters, then above the region's chip and whatever rests on
-/// it, at the right end, away from the region's name, then at the left, then lines between. The cards keep their place
+/// reads to choose his next step. The places are under the meters, at the left and then at the right under the
+/// counters, then above the region's chip and whatever rests on it, at the right end, away from the region's name,
+/// then at the left, then lines between. The cards keep their place
 /// while nothing comes under it, rather than come back and go again as a neighbour strolls in and out; the next cards,
 /// led by another, look anew.
 /// </summary>
@@ -32,6 +33,7 @@ public sealed class MapCardsPlace
     private readonly Func<bool> topFree;
     private readonly (float Left, float Right) ends;
     private readonly float top;
+    private readonly float topRight;
     private readonly Func<float> bottom;
 
     private SceneObject? leader;
@@ -44,6 +46,7 @@ public sealed class MapCardsPlace
     /// <param name="row">Its layout, whose spacing parts the cards.</param>
     /// <param name="ends">From the screen's left edge, in canvas units: where the row starts at the left, and where it ends at the right.</param>
     /// <param name="top">The row's height under the meters above the foot of the screen, in canvas units.</param>
+    /// <param name="topRight">From the screen's left edge, in canvas units: where the row may end at the right under the meters, short of the gear.</param>
     /// <param name="topFree">Whether nothing of the map's own, such as a chase's widget, stands under the meters.</param>
     /// <param name="bottom">The lowest height of the row above the foot of the screen, clear of the region's chip.</param>
     public MapCardsPlace(
@@ -51,14 +54,16 @@ public sealed class MapCardsPlace
         LineLayout row,
         (float Left, float Right) ends,
         float top,
+        float topRight,
         Func<bool> topFree,
         Func<float> bottom
     ) =>
-        (this.cards, this.row, this.ends, this.top, this.topFree, this.bottom) = (
+        (this.cards, this.row, this.ends, this.top, this.topRight, this.topFree, this.bottom) = (
             cards,
             row,
             ends,
             top,
+            topRight,
             topFree,
             bottom
         );
@@ -95,7 +100,11 @@ public sealed class MapCardsPlace
     {
         var (low, right) = (bottom(), ends.Right - width);
         if (topFree())
+        {
             yield return (new(0, false), new(ends.Left, top));
+            // Under the meters at their right, beside the gear: under the counters of the coins, wood and stone.
+            yield return (new(0, true), new(topRight - width, top));
+        }
         yield return (new(1, true), new(right, low));
         yield return (new(1, false), new(ends.Left, low));
         var lines = Math.Max(1, (int)((top - low) / LineStep));

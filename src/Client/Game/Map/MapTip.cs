@@ -77,7 +77,9 @@ public abstract class MapTip : Component
             holdsPlace: () => true,
             flat: Flat is { } flat ? (flat.Width, flat.Height, Flatten) : null,
             // An answer to a tap is read now, where there is room; other advice waits for a toast over it to go.
-            waitsOutToasts: !AnswersTap
+            waitsOutToasts: !AnswersTap,
+            // Where each of its places hides something, it stands wherever on the screen hides nothing.
+            looksEverywhere: true
         );
 
     // The words' own size and their room from the panel's sides, as built, which the flat shape changes.

@@ -75,8 +75,12 @@ public sealed class OpenGroundHint : MapTip
 
     protected override void HandleSeen() => turn?.See(Time.UnscaledDeltaTime, ShowSeconds, standsAt);
 
-    // It sends the player towards the mist: it leaves the nearest misty tiles in sight, where he is to go.
-    protected override IEnumerable<TilePosition> SendsTo => mist;
+    // The open tiles beside him outlined in gold, which it asks him to tap, as they are in this frame.
+    private IEnumerable<TilePosition> way = [];
+
+    // It sends the player towards the mist: it leaves in sight the gold tiles it asks him to tap and the nearest misty
+    // tiles, where he is to go.
+    protected override IEnumerable<TilePosition> SendsTo => way.Concat(mist);
 
     protected override bool IsWanted(VanticWorldDisplayBehavior? map)
     {
@@ -85,7 +89,7 @@ public sealed class OpenGroundHint : MapTip
         turn = turn is { IsDestroyed: false } && turn.SceneObject == map.SceneObject ? turn : map.Get<OpenGroundTurn>();
         if (turn is null)
             return false;
-        standsAt = world.PlayerPosition;
+        (standsAt, way) = (world.PlayerPosition, map.WayRound);
         if (HasClosedTileBeside(map, world))
             turn.Renew();
         var covered = IsMapCovered();

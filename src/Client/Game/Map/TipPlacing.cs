@@ -24,7 +24,11 @@ namespace OstrelGames.Tavrin.Client.World;
 /// that it keeps its place. Given shapes too, it may also stand a little aside or narrower at a height, as a quest's banner does between
 /// the eyes of monsters at the screen's sides. While a neighbour's speech bubble is open a tip that comes unasked has no place at all: one voice at a time
 /// is read on the map. The answer to a player's tap does not wait on a neighbour's chatter: it takes a place clear of
-/// the open bubbles, and a quest's banner gives way to it; it stands by the tile tapped wherever there is room there.
+/// the open bubbles, and a quest's banner gives way to it; it stands by the tile tapped wherever there is room there
+/// that hides no monster's eyes, no find near the explorer and no neighbour's face. A tip whose own places each hide
+/// something may stand at any height of the screen that hides nothing; advice that comes unasked waits unseen while a
+/// quest's banner shows rather than hide a monster's eyes. The squad's leader, watched with the explorer, keeps its
+/// face in sight.
 /// </summary>
 public sealed class TipPlacing(
     RectTransform? panel,
@@ -39,7 +43,8 @@ public sealed class TipPlacing(
     bool keepsOffPrices = false,
     Func<bool>? holdsPlace = null,
     (float Width, float Height, Action<bool> Flatten)? flat = null,
-    bool waitsOutToasts = false
+    bool waitsOutToasts = false,
+    bool looksEverywhere = false
 )
 {
     // The explorer's figure, hat included, around the feet, in world units.
@@ -177,10 +182,13 @@ public sealed class TipPlacing(
         if (map?.ExplorerGraphics is { IsDestroyed: false } explorer && camera is not null)
         {
             kept.Add(ScreenBox(camera, explorer.Transform.Position.XY()));
+            // The squad's leader at his side is watched with him: the face the player knows it by is left in sight.
+            foreach (var leader in LeadersFaces())
+                kept.Add(ScreenRect(camera, leader.Min, leader.Max));
             spared.AddRange(NearFigures(map));
             if (answersTap && map.RefusedTile is { } tapped)
             {
-                tappedTile = TileBox(map, tapped);
+                tappedTile = TappedBox(map, tapped);
                 tappedOnScreen = ScreenRect(camera, tappedTile.Value.Min, tappedTile.Value.Max);
             }
             // The ground of the tiles it sends the player to: the mist he is to walk to.
@@ -195,7 +203,7 @@ public sealed class TipPlacing(
         // no other is better.
         (
             (float Place, float X, float Width, bool Flat) Shape,
-            (bool, float, float, float, bool, int, float, int, float, int) Hidden
+            (bool, float, float, float, int, int, float, int, float, int) Hidden
         )? best = null;
         if (!isFlat)
             usual = panel.Size;
@@ -225,7 +233,7 @@ public sealed class TipPlacing(
             && (camera is null || Under(marks, WorldRect(camera, here)) == 0);
         if (waitsForToast)
             return false;
-        foreach (var (place, x, width, flatter) in Candidates(here, height, shape, scale, stuck))
+        foreach (var (place, x, width, flatter) in Candidates(here, height, shape, scale, stuck, onScreen))
         {
             var tall = (flatter ? flat!.Value.Height : usual.Y) * scale;
             // About the panel's middle, drawn in or out by as much on either side as its width changes.
@@ -247,23 +255,35 @@ public sealed class TipPlacing(
             var priced = area is { } over ? prices.Count(over.Overlaps) : 0;
             var covered = area is { } near ? Covered(near, int.MaxValue) : 0;
             var away = tappedOnScreen is { } answered && !IsBeside(there, answered);
+            // The answer to a tap stands by the tile it answers for, unless every place there hides what a place
+            // further off leaves in sight: a monster's eyes, which stay where they are, before the finds round the
+            // explorer, and those before a neighbour's face, which strolls out from under it.
+            var strays =
+                (away ? 1 : 0)
+                + (answersTap && faces > 0 ? 2 : 0)
+                + (answersTap && covered > 0 ? 4 : 0)
+                + (answersTap && seen > 0 ? 8 : 0);
             // The answer to a tap leaves the ground round the explorer in sight first. A quest's banner, which stands
             // over the map for seconds, leaves in sight the eyes in the grass, then the prices the player reads to
             // choose a step, and only then the neighbours a few steps off, who stroll out from under it. A tip about
             // a price leaves the prices in sight before the eyes.
             var hidden =
-                answersTap ? (tile, pinned, speaking, ahead, away, covered, seen, priced, faces, 0)
-                : sparesOnlyNeighbours ? (tile, pinned, speaking, ahead, away, 0, seen, priced, faces, covered)
-                : keepsOffPrices ? (tile, pinned, speaking, ahead, false, priced, seen, 0, faces, covered)
-                : (tile, pinned, speaking, ahead, false, 0, seen, priced, faces, covered);
+                answersTap ? (tile, pinned, speaking, ahead, strays, covered, seen, priced, faces, 0)
+                : sparesOnlyNeighbours ? (tile, pinned, speaking, ahead, strays, 0, seen, priced, faces, covered)
+                : keepsOffPrices ? (tile, pinned, speaking, ahead, 0, priced, seen, 0, faces, covered)
+                : (tile, pinned, speaking, ahead, 0, 0, seen, priced, faces, covered);
             if (best is null || hidden.CompareTo(best.Value.Hidden) < 0)
                 best = ((place, x, width, flatter), hidden);
-            if (hidden == (false, 0, 0, 0, false, 0, 0, 0, 0, 0))
+            if (hidden == (false, 0, 0, 0, 0, 0, 0, 0, 0, 0))
                 break;
         }
         if (answersTap && best is null)
             best = (OverWhatYields(here, height, shape, scale, onScreen, camera), default);
         if (best is not { Shape: var taken } || float.IsNaN(taken.Place))
+            return false;
+        // Advice that comes unasked gives way to a quest's banner, which goes in a few seconds, rather than hide a
+        // monster's eyes where the banner leaves it only a strip of the map: it comes once the banner has gone.
+        if (!answersTap && !clearsSpeech && best.Value.Hidden.Item7 > 0 && Notices().Any())
             return false;
         panel.AnchoredPosition = new(taken.X, taken.Place);
         var size = new Vector2(taken.Width, taken.Flat ? flat!.Value.Height : usual.Y);
@@ -283,7 +303,8 @@ public sealed class TipPlacing(
         float height,
         (float X, float Width) shape,
         float scale,
-        bool stuck
+        bool stuck,
+        Rect onScreen
     )
     {
         var keeps = keepsPlace && !isFlat;
@@ -298,7 +319,11 @@ public sealed class TipPlacing(
             : places;
         var heights = keeps ? Nudged(all).Prepend(height) : Nudged(all);
         if (usualToo)
-            foreach (var place in heights)
+            foreach (
+                var place in looksEverywhere
+                    ? heights.Concat(Scanned(here, height, usual.Y * scale, scale, onScreen))
+                    : heights
+            )
             foreach (var (x, width) in across)
                 yield return (place, x, width, false);
         if (!flatToo || flat is not { } flatter || tappedOnScreen is not { } tapped)
@@ -354,6 +379,18 @@ public sealed class TipPlacing(
                     (best, leastUnder, leastCovered) = ((place, x, width, false), under, covered);
             }
         return best;
+    }
+
+    // Every height a panel as tall as given, in screen pixels, may stand at on the screen, from the top down, two nudges
+    // apart: where each of its own places hides something, one elsewhere may hide nothing.
+    private static IEnumerable<float> Scanned(Rect here, float height, float tall, float scale, Rect onScreen)
+    {
+        var (highest, lowest) = (
+            height + (onScreen.YMax - tall / 2 - here.Center.Y) / scale,
+            height + (onScreen.YMin + tall / 2 - here.Center.Y) / scale
+        );
+        for (var place = highest; place >= lowest; place -= 2 * Nudge)
+            yield return place;
     }
 
     // Each place, then each a little higher or lower, by no more than leaves it clear of the cards above and below.
@@ -460,6 +497,15 @@ public sealed class TipPlacing(
     private static IEnumerable<Rect> MonstersFaces() =>
         FacesInSight.OnTheMap?.Monsters.Select(monster => monster.Face) ?? [];
 
+    // The faces of the figures that keep to the explorer's tile, as the squad's leader does, down to two thirds of
+    // their pictures, as a monster's eyes peer out of its bush.
+    private static IEnumerable<Rect> LeadersFaces() =>
+        MapFigure
+            .Standing.Where(figure => figure.KeptInSight && figure.Ground is not null)
+            .Select(figure => figure.Shown)
+            .OfType<Rect>()
+            .Select(shown => shown with { Y = shown.YMax - shown.Height * 2 / 3, Height = shown.Height * 2 / 3 });
+
     // What is drawn of the finds and figures a step or a few from the explorer, where the player may be heading.
     private IEnumerable<Drawable> NearFigures(VanticWorldDisplayBehavior map)
     {
@@ -484,6 +530,22 @@ public sealed class TipPlacing(
         var north = map.TileToWorldPos(tile with { Y = tile.Y + 1 }).XY() - centre;
         var half = (Vector2.Abs(east) + Vector2.Abs(north)) / 2;
         return Rect.FromMinMax(centre - half, centre + (half with { Y = half.Y * rising }));
+    }
+
+    // The ground of the tile tapped and what is drawn of the figures and the scenery that stand on it: a tree or a coin
+    // there is what the player tapped, but the air above them is free.
+    private static Rect TappedBox(VanticWorldDisplayBehavior map, TilePosition tile)
+    {
+        var box = TileBox(map, tile, rising: 1);
+        var cells = map.HighlighterTilemap;
+        bool IsOn(Vector2 feet) => cells.WorldToCell(feet) is var cell && cell.X == tile.X && cell.Y == tile.Y;
+        foreach (var figure in MapFigure.Standing)
+            if (figure.Shown is { } shown && IsOn(figure.Feet))
+                box = box.Union(shown);
+        foreach (var scenery in MapScenery.Standing)
+            if (scenery.Shown is { } shown && IsOn(scenery.Feet))
+                box = box.Union(shown);
+        return box;
     }
 
     private static Rect WorldRect(Camera camera, Rect screen)
