@@ -112,13 +112,20 @@ public sealed partial class PriceKeepsClear : Component
     }
 
     // Held in from the screen's sides by a quarter of its height, so that the price of a tile at the edge reads whole:
-    // a tag cut by the edge leaves the player to guess what the next tap costs.
+    // a tag cut by the edge leaves the player to guess what the next tap costs. Only while the tile's middle is on the
+    // screen, which keeps the plate over its own tile: the price of a tile that lies mostly beyond the edge, held in,
+    // would stand on the next tile in.
     private Vector2 InView(Vector2 place)
     {
         var view = Camera.MainView;
         var (margin, middle) = (Drawn.Y / 4, Transform.Position.X);
         var (left, right) = (view.XMin + margin + Drawn.X / 2 - middle, view.XMax - margin - Drawn.X / 2 - middle);
-        return left <= right ? place with { X = Math.Clamp(place.X, left, right) } : place;
+        return left <= right && view.XMin <= middle && middle <= view.XMax
+            ? place with
+            {
+                X = Math.Clamp(place.X, left, right),
+            }
+            : place;
     }
 
     // Relative to the tile's middle; far above the plate when nothing stands in its way.
