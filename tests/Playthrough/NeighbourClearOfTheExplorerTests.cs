@@ -30,15 +30,21 @@ public sealed class NeighbourClearOfTheExplorerTests : IDisposable
     public void Dispose() => game.Dispose();
 
     [Theory]
-    [InlineData(540, 960)]
-    [InlineData(515, 916)]
-    public void Pip_round_the_explorer_and_his_leader_stands_on_neither_him_nor_a_price(int width, int height)
+    [InlineData(540, 960, true)]
+    [InlineData(515, 916, true)]
+    [InlineData(515, 916, false)]
+    public void Pip_round_the_explorer_and_his_leader_stands_on_neither_him_nor_a_price(
+        int width,
+        int height,
+        bool lead
+    )
     {
         FernHollow.Engine.Screen.Resize(width, height);
         game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
         Game.ClearMonsters();
         game.SetStamina(5000);
-        Lead();
+        if (lead)
+            Lead();
         var pip = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip");
         var explorer = Game.Map.ExplorerGraphics.SkeletonAnimation;
         var faults = new List<string>();
@@ -55,23 +61,31 @@ public sealed class NeighbourClearOfTheExplorerTests : IDisposable
                 game.Until(() => Stage.Find<NonMonsterEncounterView>() is null);
             }
             // Standing on either for a moment, as at the end of a stroll, reads as standing there.
-            var (on, first) = (0, (string?)null);
-            for (var frame = 0; frame < 60 * 12; frame++)
+            var (on, first, wasMoving, strollFromClear) = (0, (string?)null, false, false);
+            for (var frame = 0; frame < 60 * 30; frame++)
             {
                 game.Host.Step();
-                if (pip.AnimationBehavior!.IsMoving || frame < 60 * 2 || pip.Renderer?.DrawnBounds is not { } him)
+                // After the moment he takes to step aside for the explorer's arrival, nor does a stroll carry him over
+                // the explorer.
+                if (frame < 60 * 2 || pip.Renderer?.DrawnBounds is not { } him)
                 {
                     on = 0;
                     continue;
                 }
+                // A walk out of the room round the explorer's feet may pass over him; one that set out from clear of it,
+                // a stroll, may not.
+                var moving = pip.AnimationBehavior!.IsMoving;
+                if (moving && !wasMoving)
+                    strollFromClear = !IsInTheExplorersRoom(pip.Transform.Position);
+                wasMoving = moving;
                 // With the tail that points from a plate moved off its tile's middle.
                 var prices = Game
                     .Prices.Select(price => price.VisualsContainer.GetInChildren<Canvas>()?.RectTransform.WorldRect)
                     .OfType<Rect>()
                     .Where(plate => pip.Renderer.CoveredCells(plate.Inflate(Air + Tail), 1) > 0);
                 var what =
-                    explorer.CoveredCells(him.Inflate(Air), 1) > 0 ? "the explorer"
-                    : prices.Any() ? "a price"
+                    (!moving || strollFromClear) && explorer.CoveredCells(him.Inflate(Air), 1) > 0 ? "the explorer"
+                    : !moving && prices.Any() ? "a price"
                     : null;
                 on = what is null ? 0 : on + 1;
                 first ??= on > 30 ? $"Pip at {him} on {what} at {stop}, frame {frame}" : null;
@@ -79,12 +93,19 @@ public sealed class NeighbourClearOfTheExplorerTests : IDisposable
             if (first is not null)
             {
                 if (faults.Count == 0)
-                    game.Photograph($"neighbour-on-the-explorer-{width}x{height}");
+                    game.Photograph($"neighbour-on-the-explorer-{width}x{height}-{lead}");
                 faults.Add(first);
             }
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
-        game.Photograph($"neighbour-clear-of-the-explorer-{width}x{height}");
+        game.Photograph($"neighbour-clear-of-the-explorer-{width}x{height}-{lead}");
+    }
+
+    // Within a step of his feet beside him, two behind or one before: where a neighbour stands on him or behind him.
+    private static bool IsInTheExplorersRoom(System.Numerics.Vector3 feet)
+    {
+        var from = feet - Game.Map.ExplorerGraphics.Transform.Position;
+        return MathF.Abs(from.X) < 1.3f && from.Y < 2.4f && from.Y > -1.3f;
     }
 
     // The squad's leader walks beside the explorer.

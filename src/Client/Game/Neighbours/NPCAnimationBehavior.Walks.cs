@@ -232,8 +232,7 @@ public sealed partial class NPCAnimationBehavior
         }
     }
 
-    // Clear of the explorer, and leaving the prices round them a place clear of the neighbour; what is drawn of the
-    // neighbour there lies on neither the explorer's figure nor a price.
+    // Clear of the explorer, and leaving the prices round them a place clear of the neighbour.
     private bool IsFreeToStand(Vector3 spot) =>
         IsClearOfExplorer(spot)
         && IsClearOfLeader(spot)
@@ -248,22 +247,33 @@ public sealed partial class NPCAnimationBehavior
                 }
             )
         )
-        && (
-            DrawnAt(spot) is not { } drawn
-            || (PriceKeepsClear.LeavesInSight(drawn) && ExplorersFigure()?.CoveredCells(drawn, 1) is null or 0)
-        );
+        && IsDrawnClearAt(spot);
 
-    // What is drawn of the neighbour's picture, at rest, moved to stand at the spot: the frame round what is drawn,
-    // which leaves a little ground between the two where it only touches the explorer's.
+    // A stroll keeps out of the explorer's room all the way, and ends clear of him and of the prices.
+    private bool IsClearToStroll(Vector3 spot) => IsClearOfExplorer(spot) && IsDrawnClearAt(spot);
+
+    // What is drawn of the neighbour, standing at the spot, lies on neither the explorer's figure nor a price.
+    private bool IsDrawnClearAt(Vector3 spot) =>
+        DrawnAt(spot) is not { } drawn
+        || (PriceKeepsClear.LeavesInSight(drawn) && ExplorersFigure()?.CoveredCells(drawn, 1) is null or 0);
+
+    // What is drawn of the neighbour's picture, at rest, moved to stand at the spot, facing either way: the frame round
+    // what is drawn, which leaves a little ground between the two where it only touches the explorer's, and which
+    // turns with the neighbour as they set off the other way.
     private Rect? DrawnAt(Vector3 spot)
     {
         if (spriteRenderer?.DrawnBounds is not { Width: > 0 } drawn)
             return null;
         var bob = spriteTransform is null ? 0 : spriteTransform.LocalPosition.Y - spriteRestPosition.Y;
-        return drawn with
+        var middle = spriteRenderer.Transform.Position.X;
+        var either = Rect.FromMinMax(
+            new(MathF.Min(drawn.XMin, 2 * middle - drawn.XMax), drawn.YMin),
+            new(MathF.Max(drawn.XMax, 2 * middle - drawn.XMin), drawn.YMax)
+        );
+        return either with
         {
-            X = drawn.X + spot.X - Transform.Position.X,
-            Y = drawn.Y + spot.Y - Transform.Position.Y - bob,
+            X = either.X + spot.X - Transform.Position.X,
+            Y = either.Y + spot.Y - Transform.Position.Y - bob,
         };
     }
 
