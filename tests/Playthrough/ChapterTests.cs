@@ -243,6 +243,7 @@ public sealed class ChapterTests : IDisposable
             key => Assert.StartsWith("art/tiles/woods/", key)
         );
         game.Host.StepSeconds(1);
+        AssertNoFindOnTheExplorersHat();
         game.Photograph("map-woods");
         // Dragged out to where the woods end, their shore meets the sea in one water.
         game.Host.Drag(Screen.Size * new Vector2(0.4f, 0.4f), Screen.Size * new Vector2(0.6f, 0.6f));
@@ -773,6 +774,24 @@ public sealed class ChapterTests : IDisposable
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Explore);
         game.Host.StepSeconds(2);
         Assert.Null(game.Find("Enjoying the walk?"));
+    }
+
+    // The monster's bush on the tile behind the explorer stands clear of his hat rather than sit on it and read as one
+    // figure with him.
+    private static void AssertNoFindOnTheExplorersHat()
+    {
+        var explorer = Game.Map.ExplorerGraphics;
+        var him = explorer.SkeletonAnimation.WorldBounds!.Value.Inflate(0.1f);
+        var on = MapFigure
+            .Standing.Where(find =>
+                find.Look is SpriteRenderer { Sprite.Key: "art/finds/rustle" }
+                && find.Shown is not null
+                && find.Feet.Y > explorer.Transform.Position.Y
+                && find.Look.CoveredCells(him, 1) > 0
+            )
+            .Select(find => $"{find.SceneObject.Name} at {find.Shown}")
+            .ToList();
+        Assert.True(on.Count == 0, $"on the explorer's hat at {him}: {string.Join("; ", on)}");
     }
 
     [Fact]

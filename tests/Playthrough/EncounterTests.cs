@@ -1823,7 +1823,36 @@ public sealed class EncounterTests : IDisposable
                 && fog.Position is { } under
                 && Math.Max(Math.Abs(under.X - explorer.X), Math.Abs(under.Y - explorer.Y)) <= 1
         );
+        game.Host.StepSeconds(2);
         game.Photograph("map-after-a-lost-battle");
+        AssertMarigoldStrollsOutFromUnderTheGear();
+    }
+
+    // Marigold, whose home the map brings back up by the gear, strolls out from under the button rather than stand
+    // with her ears peeking out behind it; the map stays where it is.
+    private void AssertMarigoldStrollsOutFromUnderTheGear()
+    {
+        var gear = FernHollow.Engine.Objects.Stage.FindByName("Settings Button")!.RectTransform.ScreenRect;
+        var marigold = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Marigold");
+        var look = marigold.SceneObject.GetInChildren<SpriteRenderer>()!;
+        Rect Her()
+        {
+            var (one, other) = (
+                Camera.Main!.WorldToScreen(look.WorldBounds!.Value.Min),
+                Camera.Main!.WorldToScreen(look.WorldBounds!.Value.Max)
+            );
+            return Rect.FromMinMax(Vector2.Min(one, other), Vector2.Max(one, other));
+        }
+        Assert.False(Her().Overlaps(gear), $"Marigold at {Her()} under the gear at {gear}");
+        var camera = Camera.Main!.Transform.Position;
+        marigold.AnimationBehavior!.ForceIdle();
+        var under = Camera.Main!.ScreenToWorld(gear.Center);
+        marigold.Transform.Position = new(under.X, under.Y - 0.8f, marigold.Transform.Position.Z);
+        game.Until(() => !Her().Overlaps(gear), $"Marigold out from under the gear at {gear}");
+        game.Host.StepSeconds(1);
+        Assert.False(Her().Overlaps(gear), $"Marigold at {Her()} back under the gear at {gear}");
+        Assert.Equal(camera, Camera.Main!.Transform.Position);
+        game.Photograph("map-marigold-out-from-under-the-gear");
     }
 
     [Fact]

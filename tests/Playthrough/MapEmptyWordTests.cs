@@ -62,20 +62,23 @@ public sealed class MapEmptyWordTests : IDisposable
             (10, 4, 11),
             (11, 4, 8),
         ];
-        var said = new HashSet<(int, int)>();
+        var pip = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip").DialogueSystem!;
+        var (said, drowned) = (new HashSet<(int, int)>(), new HashSet<(int, int)>());
         foreach (var (x, y, zoom) in route)
         {
             game.StepOnto(x, y);
             // A player waits for the word as long as it is on show: while a neighbour's bubble takes all its room, as
-            // Pip's does as he greets the explorer at home, it waits unseen, but no longer than the opening's moment.
+            // Pip's may as he greets the explorer at home, it waits unseen, but no longer than the opening's moment.
             var word = Stage.Find<NothingHereWord>()!;
             int? seenFrom = null;
+            var waitedOnPip = true;
             for (var frame = 0; frame < 4 * 60 || word.IsShowing; frame++)
             {
                 Assert.True(frame < (word.Moment + 0.5f) * 60, $"the word on {(x, y)} still waiting after its moment");
                 if (frame == 20)
                     gestures.ZoomTo(zoom, 0);
                 game.Host.Step();
+                waitedOnPip &= !word.IsShowing || pip.IsShowingDialogue;
                 if (
                     game.Find(FernHollow.Scenes.Game.Map.NothingHereText) is not { } shown
                     || !IsSeen(shown.SceneObject)
@@ -106,11 +109,14 @@ public sealed class MapEmptyWordTests : IDisposable
                 if (frame == Math.Max(90, seenFrom.Value + 70) && Picture(x, y) is { } name)
                     game.PhotographMidway(name);
             }
+            if (waitedOnPip)
+                drowned.Add((x, y));
         }
         // A tile opened to nothing is answered, however little room the figures round the feet leave; only where Pip's
-        // greeting at home takes all its room for the whole of its moment, as it may on (6, 4), does it go unsaid.
+        // greeting at home, by (6, 4), took all its room for the whole of its moment does it go unsaid.
+        var unsaid = route.Select(step => (step.X, step.Y)).Where(tile => !said.Contains(tile)).ToList();
         Assert.True(
-            said.IsSupersetOf(route.Select(step => (step.X, step.Y)).Where(tile => tile != (6, 4))),
+            unsaid.TrueForAll(tile => tile == (6, 4) && drowned.Contains(tile)),
             $"the word on {string.Join(", ", said)} alone"
         );
     }

@@ -101,7 +101,8 @@ public sealed class MapPricesBesidePinsTests : IDisposable
                         $"from {(x, y)}, the pin on {tile} at {pin.WorldBounds} over {HiddenShare(find, pin):P0} of "
                             + $"{find.SceneObject.Name} at {find.Shown}"
                     );
-                // Beside the find, it leans so that its tip points back at it.
+                // Beside the find, it leans so that its tip points back at it, from well inside their tile rather than
+                // from where four tiles meet.
                 if (pin.Get<PinOverFigures>()!.IsBeside)
                 {
                     var lean = pin.Transform.LocalEulerAngles.Z;
@@ -109,6 +110,20 @@ public sealed class MapPricesBesidePinsTests : IDisposable
                     Assert.True(
                         lean != 0 && MathF.Sign(lean) == MathF.Sign(finds - pin.WorldBounds!.Value.Center.X),
                         $"from {(x, y)}, the pin on {tile} beside the find leans {lean} degrees, away from it"
+                    );
+                    // Over the find, a little aside, it points down at it; beside it, from well inside its tile.
+                    var tip = pin.Get<PinOverFigures>()!.Tip;
+                    var drawn = pin.Get<PinOverFigures>()!
+                        .Marked.Where(IsAFind)
+                        .Select(find => find.Look.DrawnBounds ?? find.Shown!.Value)
+                        .Aggregate((one, other) => one.Union(other));
+                    var cells = FernHollow.Engine.Tiles.IsometricGrid.Standard;
+                    var off = tip - Game.Map.TileToWorldPos(tile).XY();
+                    var inside = MathF.Abs(off.X) / (cells.CellWidth / 2) + MathF.Abs(off.Y) / (cells.CellHeight / 2);
+                    Assert.True(
+                        tip.Y >= drawn.YMax ? MathF.Abs(tip.X - drawn.Center.X) < drawn.Width * 0.4f : inside < 0.8f,
+                        $"from {(x, y)}, the pin on {tile} beside the find at {drawn} points from {tip}, "
+                            + $"{inside:P0} of the way to its tile's rim"
                     );
                 }
                 // The first priced tile marked of each kind: bare, with a find that the pin rises over, and with one that

@@ -31,6 +31,8 @@ public sealed class NeighbourWholeLineTests : IDisposable
         pip.Transform.Position = Stage.Find<ExplorerGraphics>()!.Transform.Position + new Vector3(1.5f, 0.5f, 0);
         game.Host.StepSeconds(0.5f);
         game.Host.Finish(speech.HideDialogue());
+        // Held there, on the price of the tile beside the explorer, which he would step off.
+        pip.DisableMovement();
         for (var drag = 0; drag < 22; drag++)
         {
             game.Host.Drag(Screen.Size / 2, Screen.Size / 2 + new Vector2(-1, 1) * 24);

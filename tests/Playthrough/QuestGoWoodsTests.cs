@@ -57,6 +57,17 @@ public sealed partial class QuestGoTests
             );
         // Whole over the clouds of the tiles in front, which lie nearer the viewer than the marked one.
         Assert.True(pin.SortingOrder > 0, "the pin drawn among the clouds in front of its tile");
+        // The prices of the tiles beside the explorer read whole, though his tile lies by the screen's side, where the
+        // middle of their tile is on the screen.
+        var view = Camera.MainView;
+        var cut =
+            from price in Game.Prices
+            let plate = price.VisualsContainer.GetInChildren<Canvas>()?.RectTransform.WorldRect
+            let middle = price.Transform.Position.X
+            where plate is not null && view.XMin <= middle && middle <= view.XMax
+            where plate.Value.XMin < view.XMin || plate.Value.XMax > view.XMax
+            select $"the price at {plate} of the tile at {middle} cut by the side of the screen at {view}";
+        Assert.True(!cut.Any(), string.Join("\n", cut));
     }
 
     // The meadow opened whole and its walk walked: the chapter's card and the journey lead to the regions, whose Travel

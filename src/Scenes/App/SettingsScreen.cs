@@ -10,6 +10,7 @@ using OstrelGames.Social.Leaderboard;
 using OstrelGames.Tavrin.Client.Audio;
 using OstrelGames.Tavrin.Client.Settings;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tools.UI;
 
 namespace FernHollow.Scenes.App;
@@ -37,10 +38,12 @@ public static class SettingsScreen
 
     private const float GearDrop = 156;
 
-    public static SceneObject Gear() =>
-        new("Settings Button")
+    public static SceneObject Gear()
+    {
+        var place = RectTransform.At(Alignment.TopRight, GearSize, GearSize + Theme.Lip, x: -GearInset, y: -GearDrop);
+        return new("Settings Button")
         {
-            RectTransform.At(Alignment.TopRight, GearSize, GearSize + Theme.Lip, x: -GearInset, y: -GearDrop),
+            place,
             Widgets.Plate(Theme.Paper, Corners.Round),
             new ButtonExtended
             {
@@ -49,8 +52,12 @@ public static class SettingsScreen
             new PressSquash(),
             new NavBarStateVisibilityHandler(),
             new KeptClearOfSpeech(),
+            // In the corner, where the map may carry a neighbour: she strolls out from under it, rather than leave
+            // her ears peeking out beside the button.
+            new KeptClearOfNeighbours { Parts = [place], MapGlides = false },
             Widgets.Icon("art/icons/settings", RectTransform.Fill(new(14, 14 + Theme.Lip, 14, 14))),
         };
+    }
 
     public static SceneObject Build()
     {

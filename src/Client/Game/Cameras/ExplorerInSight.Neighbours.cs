@@ -48,7 +48,7 @@ public sealed partial class ExplorerInSight
                 continue;
             foreach (var piece in Stage.Enabled<KeptClearOfNeighbours>())
             {
-                if (piece.WholeOver(neighbour) is not { } whole)
+                if (!piece.MapGlides || piece.WholeOver(neighbour) is not { } whole)
                     continue;
                 across = MathF.Max(across, whole.XMax - neighbour.XMin + BadgeAir);
                 down = MathF.Max(down, neighbour.YMax - whole.YMin + BadgeAir);

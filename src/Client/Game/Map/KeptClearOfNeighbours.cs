@@ -19,6 +19,13 @@ public sealed class KeptClearOfNeighbours : Component
     public required IReadOnlyList<RectTransform> Parts { get; init; }
 
     /// <summary>
+    /// Whether the map glides a neighbour out from under the piece. A small button in a corner leaves the map where the
+    /// walk put it, and the neighbour strolls out from under it instead, so that a button that hides no more than a
+    /// pair of ears never carries the ground away from under the player's eyes.
+    /// </summary>
+    public bool MapGlides { get; init; } = true;
+
+    /// <summary>
     /// Its parts as one, where one of them covers the area given on the screen now: none while the piece is hidden or
     /// faded out. As one, so that a neighbour freed from the first part is not carried under the next.
     /// </summary>

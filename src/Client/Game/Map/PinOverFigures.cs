@@ -62,6 +62,7 @@ public sealed class PinOverFigures : Component
         (IsRaised, IsBeside, IsLowered) = (false, false, false);
         if (Transform.Parent is not { } mark || Look.WorldBounds is not { } pin)
             return;
+        uprightHeight = pin.Height;
         var inward = Inward(pin);
         if (inward != 0)
         {
@@ -181,7 +182,7 @@ public sealed class PinOverFigures : Component
         pointedAt.Exists(figure => figure.Get<NPCBehavior>() is null && figure.Look.CoveredCells(pin, 1) > 0);
 
     // How far the pin moves from its rest to leave the finds it points at in sight: over them but a little aside, off
-    // the explorer or a monster beside them, or else beside them, its tip at their foot on their tile. Each
+    // the explorer or a monster beside them, or else beside them, its tip well inside their tile. Each
     // place lies on no one kept in sight, no neighbour, no monster and no other find, within the screen; the
     // side away from the explorer is tried first. None where they include a neighbour, or no place is clear.
     private static Vector2? Beside(Rect pin, List<MapFigure> pointedAt, Vector2 middle, float top)
@@ -196,22 +197,46 @@ public sealed class PinOverFigures : Component
         var explorer = MapFigure.Standing.FirstOrDefault(figure => figure.KeptInSight)?.Feet.X ?? middle.X;
         var away = explorer > finds.Center.X ? 1 : -1;
         var (up, down) = (top + Gap - pin.YMin, finds.YMin - pin.YMin);
-        foreach (var share in (float[])[0.25f, 0.5f])
+        // Over them, no further aside than keeps the tip over what is drawn of them: at their edge, it would point at
+        // the corner where the tiles behind meet.
+        foreach (var share in (float[])[0.2f, 0.35f])
         foreach (var side in (int[])[away, -away])
         {
             var across = side * share * finds.Width;
             if (IsClear(pin with { X = pin.X + across, Y = pin.Y + up }, pointedAt))
                 return new(across, up);
         }
+        // Its tip on the tile's middle line, or as near it as the find's foot allows, and well inside the rim: at the
+        // foot of a find in the middle of its tile, the tip would stand where four tiles meet and mark none of them.
+        var level = MathF.Max(finds.YMin, middle.Y) - pin.YMin;
+        foreach (var rise in ((float[])[level, down]).Distinct())
         foreach (var side in (int[])[away, -away])
         {
             var across = side > 0 ? finds.XMax + Gap - pin.XMin : finds.XMin - Gap - pin.XMax;
-            var aside = pin with { X = pin.X + across, Y = pin.Y + down };
-            if (IsOnTile(new Vector2(aside.Center.X, aside.YMin) - middle) && IsClear(aside, pointedAt))
-                return new(across, down);
+            var aside = pin with { X = pin.X + across, Y = pin.Y + rise };
+            if (IsWellInside(new Vector2(aside.Center.X, aside.YMin) - middle) && IsClear(aside, pointedAt))
+                return new(across, rise);
         }
         return null;
     }
+
+    // The share of the way from the tile's middle to its rim that a tip beside a find may lie at and still read as
+    // marking that tile.
+    private const float WellInside = 0.75f;
+
+    private static bool IsWellInside(Vector2 fromMiddle) =>
+        MathF.Abs(fromMiddle.X) / (Cells.CellWidth / 2) + MathF.Abs(fromMiddle.Y) / (Cells.CellHeight / 2) < WellInside;
+
+    /// <summary>Where the pin's tip points, in world units: down at its tile, or, leaning beside a find, at that find.</summary>
+    public Vector2 Tip =>
+        Transform.Position.XY()
+        + Vector2.Transform(
+            new Vector2(0, -TipBelow * uprightHeight * Transform.LocalScale.X),
+            Matrix3x2.CreateRotation(Transform.LocalEulerAngles.Z * MathF.PI / 180)
+        );
+
+    // The pin's height in the world, upright and at its full size, as of this frame.
+    private float uprightHeight;
 
     private static bool IsClear(Rect pin, List<MapFigure> pointedAt)
     {

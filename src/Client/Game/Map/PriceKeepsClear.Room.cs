@@ -40,6 +40,30 @@ public sealed partial class PriceKeepsClear
         return true;
     }
 
+    /// <summary>
+    /// Whether a neighbour's picture lying here would leave every price in sight clear of it, where its plate rests in
+    /// the middle of its tile and where it stands now, with the tail that points back from there: a neighbour with a
+    /// price on the head, or a tail on it, reads as the tile's and hides what the next tap costs.
+    /// </summary>
+    public static bool LeavesInSight(Rect picture)
+    {
+        foreach (var price in OnStage)
+        {
+            if (!price.isInSight || price.restY is null)
+                continue;
+            if (
+                picture.Overlaps(price.RestingPlace().Inflate(FigureMargin))
+                || picture.Overlaps(price.PlateShown.Inflate(FigureMargin + TailReach))
+            )
+                return false;
+        }
+        return true;
+    }
+
+    // How far a plate's tail reaches beyond its top or foot, in world units; kept at the sides too, for the plate's
+    // round ends.
+    private const float TailReach = 0.2f;
+
     /// <summary>The plates of the prices in sight that lie on a figure, with the margin a figure keeps from them.</summary>
     public static IEnumerable<Rect> PlatesOnFigures() =>
         OnStage.Where(price => price.IsPlateOnAFigure).Select(price => price.PlateShown.Inflate(FigureMargin));

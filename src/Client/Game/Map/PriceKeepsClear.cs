@@ -1,5 +1,6 @@
 using System.Numerics;
 using FernHollow.Engine;
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Tiles;
@@ -98,12 +99,33 @@ public sealed partial class PriceKeepsClear : Component
             below < rest && figure == float.NegativeInfinity ? MathF.Max(below, -Lowest) : risen,
             MathF.Min(Highest, UnderPricesBehind())
         );
+        // Held in only where that lies on no one its place was clear of: a price over the explorer's hat is worse than
+        // one cut by the edge.
+        if (InView(target) is var inView && (CoveredCells(near, inView, 1) == 0 || CoveredCells(near, target, 1) > 0))
+            target = inView;
         heading = target;
         IsOnAFigure = CoveredCells(near, target, 1) > 0;
         TakeTheSizeThatFits(target);
         var position = Plate.LocalPosition;
         var place = isNew ? target : MathX.MoveTowards(position.XY(), target, Speed * Time.DeltaTime);
         Plate.LocalPosition = new(place, position.Z);
+    }
+
+    // Held in from the screen's sides by a quarter of its height, so that the price of a tile at the edge reads whole:
+    // a tag cut by the edge leaves the player to guess what the next tap costs. Only while the tile's middle is on the
+    // screen, which keeps the plate over its own tile: the price of a tile that lies mostly beyond the edge, held in,
+    // would stand on the next tile in.
+    private Vector2 InView(Vector2 place)
+    {
+        var view = Camera.MainView;
+        var (margin, middle) = (Drawn.Y / 4, Transform.Position.X);
+        var (left, right) = (view.XMin + margin + Drawn.X / 2 - middle, view.XMax - margin - Drawn.X / 2 - middle);
+        return left <= right && view.XMin <= middle && middle <= view.XMax
+            ? place with
+            {
+                X = Math.Clamp(place.X, left, right),
+            }
+            : place;
     }
 
     // Relative to the tile's middle; far above the plate when nothing stands in its way.

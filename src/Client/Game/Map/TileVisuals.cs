@@ -258,14 +258,28 @@ public sealed partial class TileVisuals : Component
         new(() =>
         {
             var look = new SpriteRenderer { Sprite = Sprite.Get(key) };
-            var picture = new SceneObject(key) { look };
             if (FigurePictures.Length > 0 && key.StartsWith(FigurePictures, StringComparison.Ordinal))
             {
-                picture.Add(new MapFigure { Look = look, FaceShare = FacedPictures.GetValueOrDefault(key) });
-                // A find under a tall tree on the tile in front reads through it.
-                picture.Add(new DrawnOverScenery { Look = look });
+                var find = new SceneObject(key)
+                {
+                    new MapFigure { Look = look, FaceShare = FacedPictures.GetValueOrDefault(key) },
+                    // A find under a tall tree on the tile in front reads through it.
+                    new DrawnOverScenery { Look = look },
+                };
+                // A monster's bush is drawn on a carrier that lifts it off the explorer's hat, sorted where it stands.
+                if (FacedPictures.ContainsKey(key))
+                {
+                    var carrier = new SceneObject("Look") { look };
+                    find.Add(carrier);
+                    find.Add(new StandsClearOfTheExplorer { Look = look, Carrier = carrier.Transform });
+                    look.DepthAnchor = find.Transform;
+                }
+                else
+                    find.Add(look);
+                return find;
             }
-            else if (SceneryPictures.Any(start => key.StartsWith(start, StringComparison.Ordinal)))
+            var picture = new SceneObject(key) { look };
+            if (SceneryPictures.Any(start => key.StartsWith(start, StringComparison.Ordinal)))
                 picture.Add(
                     new MapScenery
                     {

@@ -3,6 +3,7 @@ using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.Tweens;
+using OstrelGames.Tavrin.Vantic;
 
 namespace OstrelGames.Tavrin.Client.World;
 
@@ -176,6 +177,12 @@ public sealed partial class NPCAnimationBehavior
                 Y = at.Y - ExplorerRoomBefore - Clearance,
             },
         ];
+        // Beside the explorer as drawn now, which his turning to face the other way widens on that side.
+        if (DrawnAt(here) is { } own && ExplorersFigure()?.WorldBounds is { } him)
+        {
+            spots.Add(here with { X = him.XMin - Clearance - (own.XMax - here.X) });
+            spots.Add(here with { X = him.XMax + Clearance + (here.X - own.XMin) });
+        }
         if (Picture() is { } mine)
         {
             foreach (var theirs in LeadersPictures())
@@ -239,7 +246,41 @@ public sealed partial class NPCAnimationBehavior
                     Y = mine.Y + spot.Y - Transform.Position.Y,
                 }
             )
+        )
+        && IsDrawnClearAt(spot);
+
+    // A stroll keeps out of the explorer's room all the way, and ends clear of him and of the prices.
+    private bool IsClearToStroll(Vector3 spot) => IsClearOfExplorer(spot) && IsDrawnClearAt(spot);
+
+    // What is drawn of the neighbour, standing at the spot, lies on neither the explorer's figure nor a price.
+    private bool IsDrawnClearAt(Vector3 spot) =>
+        DrawnAt(spot) is not { } drawn
+        || (PriceKeepsClear.LeavesInSight(drawn) && ExplorersFigure()?.CoveredCells(drawn, 1) is null or 0);
+
+    // What is drawn of the neighbour's picture, at rest, moved to stand at the spot, facing either way: the frame round
+    // what is drawn, which leaves a little ground between the two where it only touches the explorer's, and which
+    // turns with the neighbour as they set off the other way.
+    private Rect? DrawnAt(Vector3 spot)
+    {
+        if (spriteRenderer?.DrawnBounds is not { Width: > 0 } drawn)
+            return null;
+        var bob = spriteTransform is null ? 0 : spriteTransform.LocalPosition.Y - spriteRestPosition.Y;
+        var middle = spriteRenderer.Transform.Position.X;
+        var either = Rect.FromMinMax(
+            new(MathF.Min(drawn.XMin, 2 * middle - drawn.XMax), drawn.YMin),
+            new(MathF.Max(drawn.XMax, 2 * middle - drawn.XMin), drawn.YMax)
         );
+        return either with
+        {
+            X = either.X + spot.X - Transform.Position.X,
+            Y = either.Y + spot.Y - Transform.Position.Y - bob,
+        };
+    }
+
+    private static Drawable? ExplorersFigure() =>
+        VanticEventHandler.WorldDisplayBehavior?.ExplorerGraphics is { IsDestroyed: false } explorer
+            ? explorer.SkeletonAnimation
+            : null;
 
     private bool IsClearOfExplorer(Vector3 spot)
     {
