@@ -57,6 +57,8 @@ public sealed class WelcomeBackViewTests : IDisposable
         // While the stamina flies to its meter and the section fades, the button it was collected with is spent.
         game.Host.StepUntil(() => !section.claimButton.Interactable.Value || showing.IsCompleted);
         Assert.False(showing.IsCompleted);
+        game.Host.StepSeconds(0.2f);
+        Assert.Equal(0, section.claimButton.Transform.LocalScale.X);
         game.Host.StepUntil(() => showing.IsCompleted);
         Assert.True(view.IsDestroyed);
     }

@@ -101,8 +101,10 @@ public sealed partial class NewStaminaSection
             await CountUpAsync(ring, count, from);
         }
         (didClaim, isCollected) = (false, true);
-        // Collected, the button is spent while the stamina flies to its meter and the section fades.
+        // Collected, the button is spent and goes while the stamina flies to its meter and the section fades: left
+        // standing, it read as asking for a second tap, and greyed as a dead button.
         claimButton.Interactable.Value = false;
+        _ = claimButton.Transform.TweenScale(0, 0.15f).SetEase(Ease.InBack);
     }
 
     private async Task CountUpAsync(Transform ring, Transform count, int from)
