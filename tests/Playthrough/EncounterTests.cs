@@ -1826,6 +1826,57 @@ public sealed class EncounterTests : IDisposable
         game.Photograph("map-after-a-lost-battle");
     }
 
+    /// <summary>
+    /// A retried battle's monster speaks again as its fight begins. A finger pressed on its line, or on the arena beside
+    /// it, sends the line away; kept down, it leaves the explorer where he stands while it rests, and steers him once it
+    /// drags, wherever it began: the line only fades as it goes, and a press on it was once dropped for its whole drag.
+    /// </summary>
+    [Theory]
+    [InlineData("the line")]
+    [InlineData("the arena")]
+    public void A_finger_pressed_on_a_retried_battle_s_first_line_and_kept_down_steers_once_it_drags(string where)
+    {
+        game.SetStamina(1000);
+        WinTheTutorialBattle();
+        MeetTheLairMonster();
+        game.Until(() => Stage<MonsterChoicesSubview>() is { FinalChoice: EChoice.None }, "the choices");
+        game.Host.StepSeconds(2);
+        game.Tap("Battle!");
+        game.Until(() => Stage<BattleView>() is { BattleManager: not null }, "the first battle");
+        var first = LoseTheBattle();
+        game.Tap("Try again");
+        game.Until(() => Stage<BattleView>() is { BattleManager: not null } view && view != first, "the second battle");
+        var again = Stage<BattleView>()!;
+        game.Until(() => again.dialogueBox.CanvasGroup is { Alpha: 1, Interactable: true }, "the monster's line");
+        var challenger = again.BattleManager!.Challenger;
+        var stands = challenger.Transform.Position;
+        var finger =
+            where == "the line"
+                ? again.dialogueBox.RectTransform.ScreenRect.Center
+                : Camera.Main!.WorldToScreen(new Vector2(4, -9));
+
+        // Held still, as a click is, the press only sends the line away.
+        game.Host.Touch(TouchPhase.Began, finger);
+        for (var frame = 0; frame < 8; frame++)
+            game.Host.Touch(TouchPhase.Moved, finger);
+        game.Until(() => again.BattleManager!.CurrentBattleActionState == EBattleActionState.Battle, "the fight");
+        Assert.Equal(stands, challenger.Transform.Position);
+
+        // Dragged, it steers, and the explorer follows it across the arena.
+        foreach (var goal in (Vector2[])[new(-3, -2), new(3, 0)])
+        {
+            var to = Camera.Main!.WorldToScreen(goal);
+            for (var frame = 1; frame <= 30; frame++)
+                game.Host.Touch(TouchPhase.Moved, Vector2.Lerp(finger, to, frame / 30f));
+            finger = to;
+            Assert.True(challenger.Movement.IsMoving, $"a drag begun on {where} does not steer");
+            Assert.Equal(goal.X, challenger.Transform.Position.X, 0.1f);
+        }
+        game.Photograph($"battle-retry-steered-from-{where.Replace("the ", "")}");
+        game.Host.Touch(TouchPhase.Ended, finger);
+        Assert.False(challenger.Movement.IsMoving);
+    }
+
     [Fact]
     public void A_battle_quit_while_the_monster_speaks_is_retried_in_a_new_battle_not_left_for_the_map()
     {
