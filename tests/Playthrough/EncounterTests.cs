@@ -1776,9 +1776,25 @@ public sealed class EncounterTests : IDisposable
         game.Until(() => Stage<BattleView>() is { BattleManager: not null }, "the first battle");
         var challenger = Stage<BattleView>()!.BattleManager!.Challenger.Transform;
         var start = challenger.Position;
-        // The explorer loses far up the arena, where the monster's first line would stand over him.
+        // The explorer loses far up the arena, where the monster's first line would stand over him, as both sides
+        // blink from their last hits: the loss holds each in the colour of that moment.
         challenger.Position = start + new System.Numerics.Vector3(0, 2, 0);
-        var first = LoseTheBattle();
+        game.Until(
+            () => Stage<BattleView>() is { BattleManager.CurrentBattleActionState: EBattleActionState.Battle },
+            "the fight"
+        );
+        var arena = Stage<BattleView>()!.BattleManager!;
+        Invulnerability[] sides = [arena.Challenger.InvulnerabilityProperty, arena.Enemy.InvulnerabilityProperty];
+        SpriteRenderer[] figures = [arena.Challenger.SpriteRenderer, arena.Enemy.SpriteRenderer!];
+        var ownColours = figures.Select(figure => figure.Color).ToList();
+        foreach (var side in sides)
+            side.TriggerHitInvulnerability();
+        game.Host.Step();
+        var first = Stage<BattleView>()!;
+        arena.SetActionState(EBattleActionState.Lose);
+        game.Until(() => Stage<MonsterBattleFailedView>() is { IsActiveAndEnabled: true }, "the failed screen");
+        game.Host.StepSeconds(1);
+        Assert.DoesNotContain(ownColours, figures.Select(figure => figure.Color).Contains);
         var failed = Stage<MonsterBattleFailedView>()!.MonsterStatCard;
         Assert.Equal(metStats, (failed.AttackText.PlainText, failed.DefenseText.PlainText));
         // Giving up is drawn as the chase's Give Up and the pause's Run away are; going on as the pause's Keep going.
@@ -1791,6 +1807,8 @@ public sealed class EncounterTests : IDisposable
         game.Host.StepSeconds(1);
         game.Photograph("battle-retry-intro");
         Assert.Equal(start, Stage<BattleView>()!.BattleManager!.Challenger.Transform.Position);
+        // The new battle's sides stand in their own colours, not in the blink of the hits that ended the last one.
+        Assert.Equal(ownColours, figures.Select(figure => figure.Color));
         Assert.Single(FernHollow.Engine.Objects.Stage.FindAll<BattleView>());
         Assert.Equal(stamina - Game.Tuned("encounters/retry-cost"), game.Owned("stamina"));
 
