@@ -442,6 +442,12 @@ public sealed class BattleTests : IDisposable
                     && explorer.XMax <= view.XMax,
                 $"the explorer stands at {manager.Challenger.SpriteRenderer.WorldBounds} by the {side} edge of {view}"
             );
+            // The ring round him, wider than his figure, stays whole too.
+            var ring = manager.Challenger.SceneObject.FindChild("Hit Ring")!.Get<SpriteRenderer>()!.DrawnBounds;
+            Assert.True(
+                ring is { } around && around.XMin >= view.XMin - 0.01f && around.XMax <= view.XMax + 0.01f,
+                $"the explorer's ring is drawn at {ring}, cut by the {side} edge of {view}"
+            );
             Assert.All(
                 members,
                 member =>

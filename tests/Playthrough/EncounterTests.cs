@@ -1776,9 +1776,25 @@ public sealed class EncounterTests : IDisposable
         game.Until(() => Stage<BattleView>() is { BattleManager: not null }, "the first battle");
         var challenger = Stage<BattleView>()!.BattleManager!.Challenger.Transform;
         var start = challenger.Position;
-        // The explorer loses far up the arena, where the monster's first line would stand over him.
+        // The explorer loses far up the arena, where the monster's first line would stand over him, as both sides
+        // blink from their last hits: the loss holds each in the colour of that moment.
         challenger.Position = start + new System.Numerics.Vector3(0, 2, 0);
-        var first = LoseTheBattle();
+        game.Until(
+            () => Stage<BattleView>() is { BattleManager.CurrentBattleActionState: EBattleActionState.Battle },
+            "the fight"
+        );
+        var arena = Stage<BattleView>()!.BattleManager!;
+        Invulnerability[] sides = [arena.Challenger.InvulnerabilityProperty, arena.Enemy.InvulnerabilityProperty];
+        SpriteRenderer[] figures = [arena.Challenger.SpriteRenderer, arena.Enemy.SpriteRenderer!];
+        var ownColours = figures.Select(figure => figure.Color).ToList();
+        foreach (var side in sides)
+            side.TriggerHitInvulnerability();
+        game.Host.Step();
+        var first = Stage<BattleView>()!;
+        arena.SetActionState(EBattleActionState.Lose);
+        game.Until(() => Stage<MonsterBattleFailedView>() is { IsActiveAndEnabled: true }, "the failed screen");
+        game.Host.StepSeconds(1);
+        Assert.DoesNotContain(ownColours, figures.Select(figure => figure.Color).Contains);
         var failed = Stage<MonsterBattleFailedView>()!.MonsterStatCard;
         Assert.Equal(metStats, (failed.AttackText.PlainText, failed.DefenseText.PlainText));
         // Giving up is drawn as the chase's Give Up and the pause's Run away are; going on as the pause's Keep going.
@@ -1791,6 +1807,8 @@ public sealed class EncounterTests : IDisposable
         game.Host.StepSeconds(1);
         game.Photograph("battle-retry-intro");
         Assert.Equal(start, Stage<BattleView>()!.BattleManager!.Challenger.Transform.Position);
+        // The new battle's sides stand in their own colours, not in the blink of the hits that ended the last one.
+        Assert.Equal(ownColours, figures.Select(figure => figure.Color));
         Assert.Single(FernHollow.Engine.Objects.Stage.FindAll<BattleView>());
         Assert.Equal(stamina - Game.Tuned("encounters/retry-cost"), game.Owned("stamina"));
 
@@ -1853,6 +1871,57 @@ public sealed class EncounterTests : IDisposable
         Assert.False(Her().Overlaps(gear), $"Marigold at {Her()} back under the gear at {gear}");
         Assert.Equal(camera, Camera.Main!.Transform.Position);
         game.Photograph("map-marigold-out-from-under-the-gear");
+    }
+
+    /// <summary>
+    /// A retried battle's monster speaks again as its fight begins. A finger pressed on its line, or on the arena beside
+    /// it, sends the line away; kept down, it leaves the explorer where he stands while it rests, and steers him once it
+    /// drags, wherever it began: the line only fades as it goes, and a press on it was once dropped for its whole drag.
+    /// </summary>
+    [Theory]
+    [InlineData("the line")]
+    [InlineData("the arena")]
+    public void A_finger_pressed_on_a_retried_battle_s_first_line_and_kept_down_steers_once_it_drags(string where)
+    {
+        game.SetStamina(1000);
+        WinTheTutorialBattle();
+        MeetTheLairMonster();
+        game.Until(() => Stage<MonsterChoicesSubview>() is { FinalChoice: EChoice.None }, "the choices");
+        game.Host.StepSeconds(2);
+        game.Tap("Battle!");
+        game.Until(() => Stage<BattleView>() is { BattleManager: not null }, "the first battle");
+        var first = LoseTheBattle();
+        game.Tap("Try again");
+        game.Until(() => Stage<BattleView>() is { BattleManager: not null } view && view != first, "the second battle");
+        var again = Stage<BattleView>()!;
+        game.Until(() => again.dialogueBox.CanvasGroup is { Alpha: 1, Interactable: true }, "the monster's line");
+        var challenger = again.BattleManager!.Challenger;
+        var stands = challenger.Transform.Position;
+        var finger =
+            where == "the line"
+                ? again.dialogueBox.RectTransform.ScreenRect.Center
+                : Camera.Main!.WorldToScreen(new Vector2(4, -9));
+
+        // Held still, as a click is, the press only sends the line away.
+        game.Host.Touch(TouchPhase.Began, finger);
+        for (var frame = 0; frame < 8; frame++)
+            game.Host.Touch(TouchPhase.Moved, finger);
+        game.Until(() => again.BattleManager!.CurrentBattleActionState == EBattleActionState.Battle, "the fight");
+        Assert.Equal(stands, challenger.Transform.Position);
+
+        // Dragged, it steers, and the explorer follows it across the arena.
+        foreach (var goal in (Vector2[])[new(-3, -2), new(3, 0)])
+        {
+            var to = Camera.Main!.WorldToScreen(goal);
+            for (var frame = 1; frame <= 30; frame++)
+                game.Host.Touch(TouchPhase.Moved, Vector2.Lerp(finger, to, frame / 30f));
+            finger = to;
+            Assert.True(challenger.Movement.IsMoving, $"a drag begun on {where} does not steer");
+            Assert.Equal(goal.X, challenger.Transform.Position.X, 0.1f);
+        }
+        game.Photograph($"battle-retry-steered-from-{where.Replace("the ", "")}");
+        game.Host.Touch(TouchPhase.Ended, finger);
+        Assert.False(challenger.Movement.IsMoving);
     }
 
     [Fact]

@@ -141,6 +141,7 @@ public static partial class BattleArena
     private static (Challenger, SceneObject) Challenger()
     {
         var sprite = Drawn(ChallengerOrder);
+        var ring = HitRing();
         var (collider, body) = (new CircleCollider { Radius = 0.45f }, new Body());
         var input = new ChallengerInput();
         var invulnerability = new Invulnerability { Sprite = sprite };
@@ -178,7 +179,7 @@ public static partial class BattleArena
             movement,
             invulnerability,
             challenger,
-            new KeptInView { Picture = sprite },
+            new KeptInView { Picture = sprite, Around = [ring] },
             new BetweenTheBars
             {
                 Picture = sprite,
@@ -196,7 +197,11 @@ public static partial class BattleArena
                 new Transform { LocalPosition = new(0, -1.5f, 0), LocalScale = new(1.3f) },
                 sprite,
             },
-            HitRing(),
+            new SceneObject("Hit Ring")
+            {
+                new Transform { LocalPosition = new(0, -0.3f, 0), LocalScale = new(2.75f) },
+                ring,
+            },
             new SceneObject("Muzzle")
             {
                 new Transform { LocalPosition = new(0, 1.4f, 0) },
@@ -240,17 +245,13 @@ public static partial class BattleArena
     /// A ring round the explorer's whole figure, drawn under him, that marks him among the shots; his hit area lies in
     /// its middle. A small ring drawn over him lay on his face and read as a smudge.
     /// </summary>
-    private static SceneObject HitRing() =>
-        new("Hit Ring")
+    private static SpriteRenderer HitRing() =>
+        new()
         {
-            new Transform { LocalPosition = new(0, -0.3f, 0), LocalScale = new(2.75f) },
-            new SpriteRenderer
-            {
-                Sprite = Sprite.Get("art/effects/hit-ring"),
-                Color = Color.White,
-                SortingLayer = SortingLayer.Foreground,
-                SortingOrder = ChallengerOrder - 2,
-            },
+            Sprite = Sprite.Get("art/effects/hit-ring"),
+            Color = Color.White,
+            SortingLayer = SortingLayer.Foreground,
+            SortingOrder = ChallengerOrder - 2,
         };
 
     private static SpriteRenderer Drawn(int order) =>

@@ -53,8 +53,11 @@ public sealed class BattleScreenTests : IDisposable
         game.Photograph("battle");
     }
 
-    [Fact]
-    public void A_finger_that_sends_the_monster_s_line_away_and_stays_down_steers_once_it_drags()
+    /// <summary>A finger pressed on the monster's line itself steers as well as one pressed on the arena beside it.</summary>
+    [Theory]
+    [InlineData("the arena")]
+    [InlineData("the line")]
+    public void A_finger_that_sends_the_monster_s_line_away_and_stays_down_steers_once_it_drags(string where)
     {
         var monster = game.Meet("test/weak");
         game.FinishTutorial(monster);
@@ -64,7 +67,9 @@ public sealed class BattleScreenTests : IDisposable
         var stands = challenger.Transform.Position;
 
         // The press is the line's: held still, as a click is, it leaves the explorer where it stands.
-        var finger = BattleGame.ScreenOf(new(4, -9));
+        var finger =
+            where == "the line" ? view.dialogueBox.RectTransform.ScreenRect.Center : BattleGame.ScreenOf(new(4, -9));
+        Assert.Equal(where == "the line", EventSystem.IsOverUI(finger));
         game.Host.Touch(TouchPhase.Began, finger);
         for (var frame = 0; frame < 8; frame++)
             game.Host.Touch(TouchPhase.Moved, finger);

@@ -33,6 +33,7 @@ public sealed class Challenger : Component
     {
         startingPosition ??= Transform.Position;
         Transform.Position = startingPosition.Value;
+        InvulnerabilityProperty.ShowOwnColour();
         OverShieldEffect?.SetActive(false);
         Data = data;
         Escort?.Show(SquadController.Squad?.AllSquadMembers ?? []);

@@ -23,6 +23,9 @@ public sealed class ChallengerInput : Component
     /// <summary>What the finger down pressed on, when it landed on the interface.</summary>
     private SceneObject? pressedOn;
 
+    // Kept for the hit tests of a waiting press, made each frame until the fight takes it.
+    private readonly List<SceneObject> underPress = [];
+
     public event Action? OnInputBegan;
     public event Action<Vector3>? OnInputHeld;
     public event Action? OnInputEnded;
@@ -101,17 +104,27 @@ public sealed class ChallengerInput : Component
     /// <summary>
     /// A press on the arena starts the explorer moving when the fight is on. One that began while the fight was held
     /// sent what stood over it away; kept down, it steers once the fight is on and it drags, never as it is held still.
-    /// So does one that landed on what covered the arena for a while, the cover between two screens or a lesson,
-    /// once that has gone; a press on a control that stays, such as the pause button, is the control's while it lasts.
+    /// So does one that landed on what covered the arena for a while, the cover between two screens, a lesson or the
+    /// monster's line, once that no longer takes presses there: the line only fades as it closes, and stays in the
+    /// tree. A press on a control that stays, such as the pause button, is the control's while it lasts.
     /// </summary>
     private bool TakesTheFight(bool began, bool held, Vector2 position, bool overUI)
     {
-        if (pressWaiting is not { } pressed || overUI || !IsFightOn || pressedOn is { IsActiveInHierarchy: true })
+        if (pressWaiting is not { } pressed || overUI || !IsFightOn || StillTakes(pressedOn, pressed))
             return false;
         if (!began && !(held && Vector2.Distance(position, pressed) >= EventSystem.DragThreshold))
             return false;
         pressWaiting = null;
         return true;
+    }
+
+    /// <summary>Whether what a press landed on still takes presses at the point where it landed.</summary>
+    private bool StillTakes(SceneObject? control, Vector2 point)
+    {
+        if (control is not { IsActiveInHierarchy: true })
+            return false;
+        EventSystem.HitTestAll(point, underPress);
+        return underPress.Contains(control);
     }
 
     protected override void HandleStarted() => StartInput();

@@ -41,6 +41,7 @@ public sealed partial class Enemy : Component
         (battleDataRef, this.difficulty) = (battleData, difficulty);
         (Collider.Radius, Collider.Offset) = (battleData.ColliderRadius, battleData.ColliderOffset);
         SpriteRenderer.Sprite = sprite;
+        InvulnerabilityProperty.ShowOwnColour();
         if (BattleManager.Instance?.CurrentMonster?.Graphics is { } graphics)
             SpriteRenderer.Transform.LocalScale = graphics.GetScaleVector3ForContext(MonsterDisplayContext.Battle);
         BulletSpawners = [];

@@ -1,5 +1,6 @@
 using System.Numerics;
 using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 
 namespace OstrelGames.Tavrin.Client.Battle;
@@ -14,10 +15,16 @@ public sealed class KeptInView : Component
     /// <summary>The picture that must stay whole; the object that holds this, with all it holds, is what moves.</summary>
     public required SpriteRenderer Picture { get; init; }
 
+    /// <summary>
+    /// What is drawn round the picture and must stay whole with it, such as the ring that marks the explorer, which is
+    /// wider than his figure: kept in by the figure alone, it was cut at either side of the arena.
+    /// </summary>
+    public IReadOnlyList<SpriteRenderer> Around { get; init; } = [];
+
     // After the frame's moves and the physics steps, so that the body is drawn where it ends up.
     protected override void HandleLateFrame()
     {
-        if (Camera.Main?.View is not { } view || Picture.WorldBounds is not { Width: > 0 } drawn)
+        if (Camera.Main?.View is not { } view || Bounds() is not { Width: > 0 } drawn)
             return;
         var inward = new Vector2(
             Inward(drawn.XMin, drawn.XMax, view.XMin, view.XMax),
@@ -25,6 +32,16 @@ public sealed class KeptInView : Component
         );
         if (inward != Vector2.Zero)
             Transform.Position += new Vector3(inward, 0);
+    }
+
+    /// <summary>The box that holds the picture and whatever is drawn round it, in world units.</summary>
+    private Rect? Bounds()
+    {
+        var whole = Picture.WorldBounds;
+        foreach (var mark in Around)
+            if (whole is { } seen && mark.IsActiveAndEnabled && mark.WorldBounds is { Width: > 0 } more)
+                whole = seen.Union(more);
+        return whole;
     }
 
     /// <summary>How far to move a span of [min, max], narrower than [low, high], so that it lies within it.</summary>
