@@ -162,7 +162,7 @@ public sealed class SpecialEventTests : IDisposable
         Assert.False(Game.IsSeen(strip.SceneObject), $"the meadow's quest \"{strip.PlainText}\" on the glade's floor");
         // The first floor holds three heaps of coins, two gems and four tufts that pay a few coins, none of them opened yet;
         // the glade runs three days. The name plate above says which floor it is, and the strip does not say it again.
-        var aim = game.Find("Finds 0/9 · 2 floors down")!;
+        var aim = game.Find("Finds 0/9 · 2 more floors")!;
         Assert.Single(
             Stage.FindAll<Label>(),
             label => Game.IsSeen(label.SceneObject) && label.PlainText.Contains("Floor 1")
@@ -189,7 +189,7 @@ public sealed class SpecialEventTests : IDisposable
         game.SetStamina(2000);
         game.Walk((3, 2), (2, 2));
         game.Until(
-            () => game.Find("Finds 1/9 · 2 floors down") is not null,
+            () => game.Find("Finds 1/9 · 2 more floors") is not null,
             "the coins counted among the floor's finds"
         );
         var fill = Stage.Find<EventFloorProgress>()!.Fill;
@@ -472,7 +472,7 @@ public sealed class SpecialEventTests : IDisposable
         game.Until(() =>
             Game.World.DisplayName.Contains("Floor 2")
             && SpecialEventController.Current.IsInSpecialEvent.CurrentValue
-            && game.Find("Finds 0/8 · 1 floor down") is not null
+            && game.Find("Finds 0/8 · 1 more floor") is not null
         );
         game.Settle();
         game.Host.StepSeconds(1);
@@ -492,7 +492,7 @@ public sealed class SpecialEventTests : IDisposable
         Game.ClearMonsters();
         game.SetStamina(2000);
         game.Walk((3, 2), (2, 2));
-        game.Until(() => game.Find("Finds 1/9 · 2 floors down") is not null, "a find opened");
+        game.Until(() => game.Find("Finds 1/9 · 2 more floors") is not null, "a find opened");
         game.Tap("Moonlit Glade, Floor 1");
         game.Until(() =>
             Stage.Find<RegionsView>() is { ResourceCards.Count: > 0 } && game.Find("Keep exploring") is not null
