@@ -981,6 +981,23 @@ public sealed class MonsterScreenTests : IDisposable
         game.Photograph("squad-edit-picked");
         // The ring is drawn, not only there: a shape without colour draws nothing at all.
         Assert.True(slot.SelectionHighlight.Color.A > 0, "the ring round the picked member is drawn");
+        // It reads as round its own slot: it reaches out past it less far than it stands from the slot beside it.
+        var (drawn, own) = (ring.RectTransform.ScreenRect, slot.SceneObject.RectTransform.ScreenRect);
+        Assert.All(
+            Slots.Where(other => other != slot && other.SceneObject.IsActiveInHierarchy),
+            other =>
+            {
+                var beside = other.SceneObject.RectTransform.ScreenRect;
+                var (apart, reach) =
+                    beside.XMin >= own.XMax
+                        ? (beside.XMin - drawn.XMax, drawn.XMax - own.XMax)
+                        : (drawn.XMin - beside.XMax, own.XMin - drawn.XMin);
+                Assert.True(
+                    apart > reach,
+                    $"the ring at {drawn} {apart} from the slot at {beside}, {reach} out of its own"
+                );
+            }
+        );
         Assert.Equal(size, Squad.CurrentSquadSize);
 
         DoubleTap(slot);
