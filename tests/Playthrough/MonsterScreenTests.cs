@@ -883,7 +883,13 @@ public sealed class MonsterScreenTests : IDisposable
         game.Photograph("powerup-nothing-to-eat");
         var nothing = game.Find(MonsterPowerupScreen.NothingToEat)!;
         Assert.True(Game.IsSeen(nothing.SceneObject) && !nothing.Overflows, "the words for nothing to eat in full");
-        Assert.Contains("monster", nothing.PlainText);
+        Assert.Contains("Monsters", nothing.PlainText);
+        // Above the line about meals it takes no more than three lines, and leaves what a meal does to that line.
+        Assert.True(
+            nothing.PreferredHeight < 3.5f * nothing.ShownFontSize * nothing.LineHeight,
+            $"the words for nothing to eat {nothing.PreferredHeight} high"
+        );
+        Assert.DoesNotContain("fed", nothing.PlainText);
         // The two paragraphs stand the kit's gap apart, line box to line box: closer, they read as one.
         var meals = game.Find(MonsterPowerupScreen.MealsLine)!;
         var (words, told) = (LinesOf(nothing), LinesOf(meals));
