@@ -1,4 +1,5 @@
 using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Monsters.Profile;
 
 namespace FernHollow.Playthrough;
@@ -36,5 +37,16 @@ public sealed partial class Game
         );
         var foot = page.PowerupButton is { } feed && IsSeen(feed) ? feed.RectTransform.ScreenRect.YMax : whole.YMin;
         Assert.InRange(last.YMin - foot, 0, whole.Height * 0.05f);
+        // What the monster says stands in the corner within the page's margins, as far in from the right edge as the
+        // close button is from the left, and no nearer the top.
+        var (said, margin) = (
+            page.DialogueBox!.SceneObject.RectTransform.ScreenRect,
+            page.SceneObject.GetInChildren<SelectOnAndroidBackButton>()!.SceneObject.RectTransform.ScreenRect.XMin
+                - whole.XMin
+        );
+        Assert.True(
+            whole.XMax - said.XMax >= margin - 0.5f && whole.YMax - said.YMax >= margin - 0.5f,
+            $"the speech at {said} nearer the page's corner {whole.Max} than its margin {margin}"
+        );
     }
 }

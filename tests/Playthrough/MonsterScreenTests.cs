@@ -883,7 +883,13 @@ public sealed class MonsterScreenTests : IDisposable
         game.Photograph("powerup-nothing-to-eat");
         var nothing = game.Find(MonsterPowerupScreen.NothingToEat)!;
         Assert.True(Game.IsSeen(nothing.SceneObject) && !nothing.Overflows, "the words for nothing to eat in full");
-        Assert.Contains("monster", nothing.PlainText);
+        Assert.Contains("Monsters", nothing.PlainText);
+        // Above the line about meals it takes no more than three lines, and leaves what a meal does to that line.
+        Assert.True(
+            nothing.PreferredHeight < 3.5f * nothing.ShownFontSize * nothing.LineHeight,
+            $"the words for nothing to eat {nothing.PreferredHeight} high"
+        );
+        Assert.DoesNotContain("fed", nothing.PlainText);
         // The two paragraphs stand the kit's gap apart, line box to line box: closer, they read as one.
         var meals = game.Find(MonsterPowerupScreen.MealsLine)!;
         var (words, told) = (LinesOf(nothing), LinesOf(meals));
@@ -981,6 +987,23 @@ public sealed class MonsterScreenTests : IDisposable
         game.Photograph("squad-edit-picked");
         // The ring is drawn, not only there: a shape without colour draws nothing at all.
         Assert.True(slot.SelectionHighlight.Color.A > 0, "the ring round the picked member is drawn");
+        // It reads as round its own slot: it reaches out past it less far than it stands from the slot beside it.
+        var (drawn, own) = (ring.RectTransform.ScreenRect, slot.SceneObject.RectTransform.ScreenRect);
+        Assert.All(
+            Slots.Where(other => other != slot && other.SceneObject.IsActiveInHierarchy),
+            other =>
+            {
+                var beside = other.SceneObject.RectTransform.ScreenRect;
+                var (apart, reach) =
+                    beside.XMin >= own.XMax
+                        ? (beside.XMin - drawn.XMax, drawn.XMax - own.XMax)
+                        : (drawn.XMin - beside.XMax, own.XMin - drawn.XMin);
+                Assert.True(
+                    apart > reach,
+                    $"the ring at {drawn} {apart} from the slot at {beside}, {reach} out of its own"
+                );
+            }
+        );
         Assert.Equal(size, Squad.CurrentSquadSize);
 
         DoubleTap(slot);

@@ -89,7 +89,6 @@ public sealed class ShellTests : IDisposable
         game.Tap("Quests");
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Quests, "the quests");
         game.Host.StepSeconds(0.1f);
-        game.Photograph("locked-base-note-gone-on-quests");
         Assert.False(Game.IsSeen(game.Find(QuestLocks.BaseNote(0, 30))!.SceneObject), "the note over the quests");
         // On the way there, a tab's name is white only where the bar's slab stands under it, and the header's
         // underline stands under the quest tab that reads as chosen.
@@ -100,6 +99,8 @@ public sealed class ShellTests : IDisposable
         Assert.True(story.IsOn, "the story tab reads as chosen");
         Assert.InRange(underline, story.RectTransform.ScreenRect.XMin, story.RectTransform.ScreenRect.XMax);
         game.Host.StepSeconds(1);
+        // Taken once the slab has come to the tab of the screen shown: on its way it passes over the locked base's.
+        game.Photograph("locked-base-note-gone-on-quests");
         AssertNamesWhiteOnlyOnTheSlab();
         var quests = NavBar.GetToggleForState(NavBar.EState.Quests)!.Get<NavBarToggle>()!;
         Assert.Equal(Color.White, quests.Label.Color);

@@ -12,6 +12,7 @@ using FernHollow.Scenes.UI.Events;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Components;
+using OstrelGames.Tavrin.Client.UI.FTUE;
 using OstrelGames.Tavrin.Client.UI.Modal;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tools.UI;
@@ -157,10 +158,11 @@ public sealed class SpecialEventTests : IDisposable
         EnterTheGlade("CURRENT FLOOR: 1/3", "Floor 1");
         game.Host.StepSeconds(1);
         game.Photograph("event-floor-aim");
+        AssertTheHintPointsAtATileThatCanBePaid();
         Assert.False(Game.IsSeen(strip.SceneObject), $"the meadow's quest \"{strip.PlainText}\" on the glade's floor");
         // The first floor holds three heaps of coins, two gems and four tufts that pay a few coins, none of them opened yet;
         // the glade runs three days. The name plate above says which floor it is, and the strip does not say it again.
-        var aim = game.Find("Finds 0/9 · 2 floors down")!;
+        var aim = game.Find("Finds 0/9 · 2 more floors")!;
         Assert.Single(
             Stage.FindAll<Label>(),
             label => Game.IsSeen(label.SceneObject) && label.PlainText.Contains("Floor 1")
@@ -187,7 +189,7 @@ public sealed class SpecialEventTests : IDisposable
         game.SetStamina(2000);
         game.Walk((3, 2), (2, 2));
         game.Until(
-            () => game.Find("Finds 1/9 · 2 floors down") is not null,
+            () => game.Find("Finds 1/9 · 2 more floors") is not null,
             "the coins counted among the floor's finds"
         );
         var fill = Stage.Find<EventFloorProgress>()!.Fill;
@@ -470,7 +472,7 @@ public sealed class SpecialEventTests : IDisposable
         game.Until(() =>
             Game.World.DisplayName.Contains("Floor 2")
             && SpecialEventController.Current.IsInSpecialEvent.CurrentValue
-            && game.Find("Finds 0/8 · 1 floor down") is not null
+            && game.Find("Finds 0/8 · 1 more floor") is not null
         );
         game.Settle();
         game.Host.StepSeconds(1);
@@ -490,7 +492,7 @@ public sealed class SpecialEventTests : IDisposable
         Game.ClearMonsters();
         game.SetStamina(2000);
         game.Walk((3, 2), (2, 2));
-        game.Until(() => game.Find("Finds 1/9 · 2 floors down") is not null, "a find opened");
+        game.Until(() => game.Find("Finds 1/9 · 2 more floors") is not null, "a find opened");
         game.Tap("Moonlit Glade, Floor 1");
         game.Until(() =>
             Stage.Find<RegionsView>() is { ResourceCards.Count: > 0 } && game.Find("Keep exploring") is not null
@@ -809,5 +811,24 @@ public sealed class SpecialEventTests : IDisposable
             && game.Find("Exit Event") is not null
         );
         game.Settle();
+    }
+
+    // The floor opens with more dear tiles than cheap ones beside the explorer: the hint that asks for a tap on one
+    // points its hand at a tile that opens, not at one whose price is written in red.
+    private static void AssertTheHintPointsAtATileThatCanBePaid()
+    {
+        var hint = Stage.Find<NoMovementDetectedRecentlyFTUEView>()!;
+        Assert.True(Game.IsSeen(hint.modalTextContainer!), "the hint to walk");
+        var priced = Game.Prices.Where(price => price.Tile is not null).ToList();
+        Assert.Contains(priced, price => price.IsUnpayable);
+        Assert.Contains(priced, price => !price.IsUnpayable);
+        var finger = hint.Hand!.ScreenRect.Center;
+        var pointed = priced.MinBy(price =>
+            Vector2.Distance(Game.OnScreen(price.Tile!.Value.X, price.Tile.Value.Y), finger)
+        )!;
+        Assert.False(
+            pointed.IsUnpayable,
+            $"the hand at {finger} points at a tile priced {pointed.StaminaCostText.PlainText}"
+        );
     }
 }

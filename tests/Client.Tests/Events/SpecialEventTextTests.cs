@@ -26,19 +26,28 @@ public sealed class SpecialEventTextTests
 
     // The floor the player stands on is not counted among those that the glade still holds below it.
     [Theory]
-    [InlineData(1, 3, "Finds 0/9 · 2 floors down")]
-    [InlineData(2, 3, "Finds 0/9 · 1 floor down")]
+    [InlineData(1, 3, "Finds 0/9 · 2 more floors")]
+    [InlineData(2, 3, "Finds 0/9 · 1 more floor")]
     [InlineData(3, 3, "Finds 0/9 · last floor")]
-    public void The_floor_s_strip_counts_the_floors_down_this_one(int floor, int floors, string shown) =>
+    public void The_floor_s_strip_counts_the_floors_below_this_one(int floor, int floors, string shown) =>
         Assert.Equal(shown, EventFloorProgress.FloorLine(floor, floors, 0, 9));
 
     [Theory]
     [InlineData(1)]
     [InlineData(6)]
-    public void Staying_on_a_floor_names_the_words_to_tap_as_the_card_shows_them(int findsLeft)
+    public void Staying_on_a_floor_names_the_card_to_tap_as_the_player_sees_it_not_its_words(int findsLeft)
     {
         var body = FloorWayOn.Body(2, findsLeft);
-        Assert.Contains($"\"{EventFloorProgress.StairsLine}\"", body);
+        Assert.EndsWith("then tap the card at the foot of the map to go down.", body);
+        Assert.DoesNotContain(EventFloorProgress.StairsLine, body);
         Assert.DoesNotContain("strip", body);
     }
+
+    // Said once every find is opened: nothing is left to walk to, so the words send the player nowhere.
+    [Fact]
+    public void The_closing_window_tells_a_finished_player_when_the_glade_comes_again_and_no_more() =>
+        Assert.Equal(
+            "Every find of the Moonlit Glade is yours. It comes round again a day after it ends, from its first floor.",
+            FloorWayOn.ClosingBody("Moonlit Glade")
+        );
 }

@@ -19,6 +19,10 @@ public sealed class PricesOnShow
     /// </summary>
     public bool IsPriced(TilePosition tile) => shown.Exists(price => !price.IsDestroyed && price.Tile == tile);
 
+    /// <summary>Whether the tile's price shows in the colour of one the player cannot pay yet.</summary>
+    public bool IsUnpayable(TilePosition tile) =>
+        shown.Exists(price => !price.IsDestroyed && price.Tile == tile && price.IsUnpayable);
+
     internal void Show(StaminaCostTileDisplayBehavior price)
     {
         if (!shown.Contains(price))

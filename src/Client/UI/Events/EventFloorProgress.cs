@@ -61,10 +61,11 @@ public sealed class EventFloorProgress : Component
     public const string StairsLine = "Tap here to go down";
 
     /// <summary>
-    /// "Finds 2/6 · 2 floors down", down to "last floor": the region's name plate above already says which floor
-    /// this is, so the strip tells only what the plate does not, how far the glade goes on below it ("to go" would
-    /// read as counting the floor the player stands on). With every find opened, it says what is left to do, or that
-    /// all is done, and once the stairs are reached, how to go down.
+    /// "Finds 2/6 · 2 more floors", down to "last floor": the region's name plate above already says which floor
+    /// this is, so the strip tells only what the plate does not, how many floors the glade still holds below it ("to
+    /// go" would read as counting the floor the player stands on, and "floors down" as floors already gone down).
+    /// With every find opened, it says what is left to do, or that all is done, and once the stairs are reached, how
+    /// to go down.
     /// </summary>
     public static string FloorLine(int floor, int floors, int opened, int finds, bool stairsReached = false) =>
         stairsReached && floor < floors ? StairsLine
@@ -73,8 +74,8 @@ public sealed class EventFloorProgress : Component
             + (floors - floor) switch
             {
                 <= 0 => "last floor",
-                1 => "1 floor down",
-                var more => $"{more} floors down",
+                1 => "1 more floor",
+                var more => $"{more} more floors",
             };
 
     /// <summary>"2d 16h left", or "Ending Soon!" within the last minute, as the event's window words it.</summary>

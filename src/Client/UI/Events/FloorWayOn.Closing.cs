@@ -10,10 +10,12 @@ public sealed partial class FloorWayOn
     public const string ClosingTitle = "The glade is walked!";
     public const string LeaveText = "Leave";
 
-    /// <summary>What the closing window says: that every find is the player's, and when the glade comes again.</summary>
+    /// <summary>
+    /// What the closing window says: that every find is the player's, and when the glade comes again. It sends a
+    /// player who has done all there is nowhere: its buttons offer to stay or to leave.
+    /// </summary>
     public static string ClosingBody(string region) =>
-        $"Every find of the {region} is yours. It comes round again a day after it ends, from its first floor; "
-        + "until then, walk on where you left off.";
+        $"Every find of the {region} is yours. It comes round again a day after it ends, from its first floor.";
 
     // The last floor's world and whether a find was still in its mist when last looked at.
     private (Guid World, bool FindsLeft)? lastFloor;

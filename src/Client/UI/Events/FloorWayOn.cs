@@ -47,17 +47,21 @@ public sealed partial class FloorWayOn : Component
 
     /// <summary>
     /// What the window says, by how many finds the player would leave behind on the floor. The way back to it is
-    /// named by the words the floor's card then shows, since the player never sees the card called a strip.
+    /// the floor's card, named as the player sees it, a card at the foot of the map, and not by its words quoted.
     /// </summary>
     public static string Body(int below, int findsLeft) =>
         findsLeft switch
         {
             0 => $"The stairs lead down to Floor {below}, where more finds wait in the mist.",
             1 => $"The stairs lead down to Floor {below}. One find is still in the mist here: stay to open it, "
-                + $"then tap \"{EventFloorProgress.StairsLine}\" at the foot of the map.",
+                + WayBack,
             _ => $"The stairs lead down to Floor {below}. {findsLeft} finds are still in the mist here: stay to "
-                + $"open them, then tap \"{EventFloorProgress.StairsLine}\" at the foot of the map.",
+                + "open them, "
+                + WayBack,
         };
+
+    /// <summary>How a player who stays goes down later, as the window ends it.</summary>
+    public const string WayBack = "then tap the card at the foot of the map to go down.";
 
     protected override void HandleEnabled() => Strip.OnClick.Add(OnStripTapped);
 

@@ -58,19 +58,20 @@ public sealed partial class NoMovementDetectedRecentlyFTUEView
         // Asked at every frame, so weighed in a loop over kept lists rather than sorted afresh.
         bubbles.Clear();
         placing?.AddOpenBubbles(bubbles);
-        // A misty tile beside him, whose cost shows, where there is one, and not under a neighbour's speech bubble;
-        // of those, the one drawn most up and to the right, the first in order where two are level.
-        var best = (Tile: (Vector2?)null, UnderABubble: true, Reach: float.NegativeInfinity);
+        // A misty tile beside him, whose cost shows, where there is one; of those, one the player can pay for, since
+        // the hint asks for a tap that opens it, and then one not under a neighbour's speech bubble; last the one drawn
+        // most up and to the right, the first in order where two are level.
+        var best = (Tile: (Vector2?)null, Dear: true, UnderABubble: true, Reach: float.NegativeInfinity);
         void Weigh(TilePosition next)
         {
             var point = camera.WorldToScreen(map.TileToWorldPos(next));
-            var (under, reach) = (IsUnderABubble(point), point.X - explorer.X + point.Y - explorer.Y);
-            if (
-                best.Tile is null
-                || (!under && best.UnderABubble)
-                || (under == best.UnderABubble && reach > best.Reach)
-            )
-                best = (point, under, reach);
+            var (dear, under, reach) = (
+                map.Prices.IsUnpayable(next),
+                IsUnderABubble(point),
+                point.X - explorer.X + point.Y - explorer.Y
+            );
+            if (best.Tile is null || IsBetter((dear, under, reach), (best.Dear, best.UnderABubble, best.Reach)))
+                best = (point, dear, under, reach);
         }
         foreach (var next in map.LastKnownHighlightedTiles)
         {
@@ -87,6 +88,14 @@ public sealed partial class NoMovementDetectedRecentlyFTUEView
         var tile = best.Tile!.Value;
         Hand.LocalPosition = new Vector3(bubble.ScreenToLocal(tile) + HandFromTile, Hand.LocalPosition.Z);
     }
+
+    private static bool IsBetter(
+        (bool Dear, bool UnderABubble, float Reach) tile,
+        (bool Dear, bool UnderABubble, float Reach) best
+    ) =>
+        tile.Dear != best.Dear ? !tile.Dear
+        : tile.UnderABubble != best.UnderABubble ? !tile.UnderABubble
+        : tile.Reach > best.Reach;
 
     private readonly List<Rect> bubbles = [];
 

@@ -372,7 +372,8 @@ public static class MonsterDirectoryScreen
             Theme.Sun,
             Widgets.Text("Leader", 28, FontWeight.Black)
         );
-        var (highlight, ring) = Ring();
+        // The slots stand closer than the list's cards: the ring keeps mostly to the slot's own edge.
+        var (highlight, ring) = Ring(outset: 2);
         var slot = new SquadInventoryItem
         {
             CardRoot = root.Transform,

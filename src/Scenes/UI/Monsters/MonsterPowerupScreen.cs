@@ -31,10 +31,13 @@ public static class MonsterPowerupScreen
     public const string MealsLine =
         "Each meal brings it nearer its next level. A monster fed to it leaves you for good.";
 
-    /// <summary>Said while nothing may be eaten: what may be, and where it comes from.</summary>
+    /// <summary>
+    /// Said while nothing may be eaten: what may be, and where it comes from, in three lines above the line about
+    /// meals, which says what eating a monster does and is not said again here.
+    /// </summary>
     public const string NothingToEat =
-        "Nothing to eat here. Berries and other treats come from the store and the daily gift. "
-        + "A monster of yours can be fed too, once it is out of the squad and not at work.";
+        "Nothing to eat here. Treats come from the store and the daily gift. "
+        + "Monsters out of the squad and not at work show here too.";
 
     public static SceneObject Build()
     {

@@ -176,8 +176,9 @@ public static partial class MonsterProfileScreen
         };
         _ = new SceneObject("Speech")
         {
-            // High in the corner and off the middle, clear of the head of a tall monster.
-            RectTransform.At(Alignment.TopRight, 460, 190, x: -Theme.Margin / 2, y: -24),
+            // High in the corner and off the middle, clear of the head of a tall monster, yet within the page's
+            // margins as the close button across from it is: two lines under the speaker's name and no more.
+            RectTransform.At(Alignment.TopRight, 460, 176, x: -Theme.Margin, y: -Theme.Margin),
             group,
             new RoundedShape
             {
@@ -187,7 +188,7 @@ public static partial class MonsterProfileScreen
                 ShadowColor = Theme.Ink.WithAlpha(0.25f),
             },
             Placed("Speaker", RectTransform.Top(44, inset: 18, sides: 32), speaker),
-            Placed("Line", RectTransform.Fill(new(32, 16, 32, 64)), line),
+            Placed("Line", RectTransform.Fill(new(32, 12, 32, 62)), line),
             box,
         };
         return box;

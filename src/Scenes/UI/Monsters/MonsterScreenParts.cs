@@ -167,19 +167,25 @@ internal static class MonsterScreenParts
 
     /// <summary>The ring round a monster picked, such as one waiting for its place in the squad or chosen to work.</summary>
     /// <param name="below">Left out at the foot of the entry, in canvas units: the name under its card.</param>
-    public static (Image Highlight, SceneObject Ring) Ring(float below = 0)
+    /// <param name="outset">How far the ring reaches out past the entry, in canvas units: less where entries stand
+    /// close, so that it reads as round its own and does not touch the next.</param>
+    public static (Image Highlight, SceneObject Ring) Ring(float below = 0, float outset = 8)
     {
         // A hollow shape in the ring's colour: a clear one would hide its outline with its face.
         var shape = new RoundedShape
         {
             Color = Theme.Sun.Face,
             RingWidth = 10,
-            Radius = Theme.Radius + 6,
+            Radius = Theme.Radius + outset - 2,
             ReceivesPointer = false,
         };
         return (
             shape,
-            new SceneObject("Selected", active: false) { RectTransform.Fill(new(-8, below - 8, -8, -8)), shape }
+            new SceneObject("Selected", active: false)
+            {
+                RectTransform.Fill(new(-outset, below - outset, -outset, -outset)),
+                shape,
+            }
         );
     }
 
