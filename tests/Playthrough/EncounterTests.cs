@@ -456,7 +456,7 @@ public sealed class EncounterTests : IDisposable
         Assert.Equal(SquadController.ShownSquadAtk.ToString("N0"), failed.PlayerStatCard.AttackText.Text);
         Assert.True(failed.RetryButton.Button.Interactable.Value);
 
-        game.Tap("Try again");
+        game.Tap("Try Again");
         game.Until(
             () =>
                 Stage<BattleView>() is { BattleManager.CurrentBattleActionState: EBattleActionState.Battle } view
@@ -1786,7 +1786,7 @@ public sealed class EncounterTests : IDisposable
         Assert.Equal(FernHollow.Scenes.Kit.Theme.Leaf.Face, Stage<MonsterBattleFailedView>()!.RetryButton.Image.Color);
 
         var stamina = game.Owned("stamina");
-        game.Tap("Try again");
+        game.Tap("Try Again");
         game.Until(() => Stage<BattleView>() is { BattleManager: not null } view && view != first, "the second battle");
         game.Host.StepSeconds(1);
         game.Photograph("battle-retry-intro");
@@ -1804,7 +1804,7 @@ public sealed class EncounterTests : IDisposable
         failed = Stage<MonsterBattleFailedView>()!.MonsterStatCard;
         Assert.Equal(metStats, (failed.AttackText.PlainText, failed.DefenseText.PlainText));
         Assert.False(Stage<MonsterBattleFailedView>()!.RetryButton.Button.Interactable.Value);
-        Assert.False(game.Find("Try again") is { IsActiveAndEnabled: true }, "a Try again with no try left");
+        Assert.False(game.Find("Try Again") is { IsActiveAndEnabled: true }, "a Try again with no try left");
         game.Tap("Return to Map");
         game.Until(() => Stage<MonsterEncounterView>() is null && Stage<BattleView>() is null, "the map");
         game.Settle();
@@ -1849,13 +1849,26 @@ public sealed class EncounterTests : IDisposable
         AssertTheHeartsHaveTheirRowToThemselves();
         AssertTheMonsterStandsAboveTheSheet();
         Game.AssertAFigureInColour("battle-failed", Stage<MonsterBattleFailedView>()!.MonsterIcon.SceneObject);
-        AssertNoEmptyBandAbove("Try again");
+        AssertNoEmptyBandAbove("Try Again");
         // One encounter, one monster: the failed screen shows the numbers that the encounter showed.
         var failed = Stage<MonsterBattleFailedView>()!.MonsterStatCard;
         Assert.Equal(metStats, (failed.AttackText.PlainText, failed.DefenseText.PlainText));
+        // A player with no monster yet is offered the squad's editing too, which says how to meet one.
+        Assert.Empty(MonsterController.GetMonsterInventory());
+        AssertTheEditSquadButtonStandsWhole(Stage<MonsterBattleFailedView>()!);
+        game.Tap("Edit Squad");
+        game.Until(
+            () =>
+                game.Find("No monster walks with you yet. Explore the map to meet one!")
+                    is { IsActiveAndEnabled: true },
+            "the empty squad"
+        );
+        game.Photograph("battle-failed-squad-edit-empty");
+        game.Tap("Done");
+        game.Until(() => Stage<MonsterDirectoryView>() is null, "the squad's editing to close");
 
         // The tap on Try again must not end the old battle's line, which would send the old arena back into its fight.
-        game.Tap("Try again");
+        game.Tap("Try Again");
         game.Until(
             () =>
                 Stage<BattleView>() is { BattleManager.CurrentBattleActionState: EBattleActionState.Battle } view
