@@ -147,6 +147,7 @@ public sealed class EncounterTests : IDisposable
         game.Until(() => welcome.Button.Interactable.Value, "the entrance to end");
         game.Photograph("recruit-reveal");
         AssertTheLightTurnsBehindTheMonster();
+        AssertTheRevealReadsAtAGlance(Stage<MonsterSubview>()!);
         game.Tap("Welcome aboard!");
         game.Until(() => Stage<MonsterRecruitSuccessView>() is null, "the map");
         game.Settle();
@@ -2104,6 +2105,54 @@ public sealed class EncounterTests : IDisposable
                 look.Button.Interactable.Value && look.Button.Transform.LocalScale.X >= 1,
                 $"{look.SceneObject.Name} to press"
             );
+    }
+
+    /// <summary>
+    /// The reveal's card reads at a glance: the field under the name says it holds the name to change, each figure
+    /// stands just right of its icon, and the card's edge leaves the mushroom in the scene's grass whole or hides it.
+    /// </summary>
+    private static void AssertTheRevealReadsAtAGlance(MonsterSubview reveal)
+    {
+        var field = reveal.CustomNameInputField;
+        var caption = field
+            .SceneObject.GetAllInChildren<Label>()
+            .Single(label => label.PlainText == RecruitScreen.NameCaption);
+        Assert.True(Game.IsSeen(caption.SceneObject), "the name field's caption");
+        Assert.False(
+            Words(caption).Overlaps(Words(field.Label!)),
+            $"the caption {Words(caption)} on the name {Words(field.Label!)}"
+        );
+        foreach (var figure in new[] { reveal.AttackLabel, reveal.DefenseLabel })
+        {
+            var icon = figure.SceneObject.Parent!.Children.Single(part => part != figure.SceneObject);
+            var gap = Words(figure).XMin - icon.RectTransform.ScreenRect.XMax;
+            Assert.InRange(gap, 0, 20);
+        }
+        var edge = reveal.SceneObject.RectTransform.ScreenRect.YMax;
+        var (capTop, foot) = MushroomInTheScene();
+        Assert.False(capTop > edge && foot < edge, $"the mushroom from {foot:0} to {capTop:0} cut at {edge:0}");
+    }
+
+    /// <summary>Where a label's words are drawn on the screen, at the place its alignment gives them in its box.</summary>
+    private static FernHollow.Engine.Maths.Rect Words(Label label)
+    {
+        var box = label.RectTransform.ScreenRect;
+        var width = MathF.Min(box.Width, label.PreferredWidth * box.Width / label.RectTransform.Rect.Width);
+        var left = box.XMin + (box.Width - width) * label.Alignment.Fraction(Axis.Horizontal);
+        return new(left, box.YMin, width, box.Height);
+    }
+
+    /// <summary>
+    /// How high on the screen the mushroom in the grass of the encounter's scene reaches, top of its cap and foot, in
+    /// screen units: the art, 1080 by 1920, draws it from 935 to 1015 below its top.
+    /// </summary>
+    private static (float CapTop, float Foot) MushroomInTheScene()
+    {
+        var art = FernHollow.Engine.Objects.Stage.FindByName("Recruit Success")!.FindChild("Background")!;
+        var (scene, sprite) = (art.RectTransform.ScreenRect, art.Get<Image>()!.Sprite!);
+        var scale = MathF.Max(scene.Width / sprite.Size.X, scene.Height / sprite.Size.Y);
+        var top = scene.Center.Y + sprite.Size.Y * scale / 2;
+        return (top - 935 * scale, top - 1015 * scale);
     }
 
     private static T? Stage<T>()
