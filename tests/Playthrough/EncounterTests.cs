@@ -1644,6 +1644,7 @@ public sealed class EncounterTests : IDisposable
         game.Host.StepSeconds(1.5f);
         game.Photograph($"recruit-rewards-long-name-{squadSize}");
         AssertTheSquadsNamesRead(row);
+        Game.AssertTheCardsFiguresFillTheirWindows(row);
         // Each member stands whole on the sheet and on the screen, apart from the others, above the button that goes on.
         var rows = row.GetAllInChildren<SquadProgressListItem>()
             .Select(member => member.SceneObject.RectTransform.ScreenRect)
