@@ -292,6 +292,7 @@ public sealed class EncounterTests : IDisposable
         game.Host.StepSeconds(2);
         Assert.True(IsSeen("Boost"), "the boost beside the battle");
         game.Photograph("encounter-boost-offered");
+        AssertTheWordsStandClearOfTheAdsMark(game.Find("Boost")!);
         game.Tap("Chase");
         game.Until(() => !IsSeen("Boost"), "the boost to go with the battle");
         game.Tap("Battle");
@@ -2132,6 +2133,15 @@ public sealed class EncounterTests : IDisposable
         var edge = reveal.SceneObject.RectTransform.ScreenRect.YMax;
         var (capTop, foot) = MushroomInTheScene();
         Assert.False(capTop > edge && foot < edge, $"the mushroom from {foot:0} to {capTop:0} cut at {edge:0}");
+    }
+
+    /// <summary>The words of a button that offers an ad stand right of its mark, a little apart, not against it.</summary>
+    private static void AssertTheWordsStandClearOfTheAdsMark(Label words)
+    {
+        var button = words.SceneObject.GetInParents<GenericButton>()!.SceneObject;
+        var mark = button.GetAllInChildren<Image>().Single(image => image.Sprite?.Key == "art/icons/ad");
+        var gap = Words(words).XMin - mark.RectTransform.ScreenRect.XMax;
+        Assert.True(gap >= 6, $"the words {gap:0.0} right of the mark");
     }
 
     /// <summary>Where a label's words are drawn on the screen, at the place its alignment gives them in its box.</summary>
