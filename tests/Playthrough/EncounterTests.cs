@@ -1276,6 +1276,9 @@ public sealed class EncounterTests : IDisposable
         game.Photograph("encounter-quest-banner");
         var meter = Stage<StaminaMeter>()!.RectTransform.ScreenRect;
         Assert.False(banner.SceneObject.RectTransform.ScreenRect.Overlaps(meter), "the banner over the stamina meter");
+        // Nor over the monster's head.
+        var head = Game.Drawn(Stage<MonsterChoicesSubview>()!.MonsterImage).YMax;
+        Assert.True(banner.SceneObject.RectTransform.ScreenRect.YMin > head, "the banner over the monster's head");
     }
 
     // The battle's difficulty rates the monster's level and the chase's the pace of the walk, so the two may differ for
@@ -2144,6 +2147,22 @@ public sealed class EncounterTests : IDisposable
         Assert.True(gap >= 6, $"the words {gap:0.0} right of the mark");
     }
 
+    /// <summary>
+    /// The monster met stands on the patch of sand in the grass of the encounter's scene, its feet within the patch,
+    /// rather than on the grass below it with the sand behind its head. The art, 1080 by 1920, draws the patch from
+    /// 868 to 1052 below its top.
+    /// </summary>
+    private static void AssertTheMonsterStandsOnTheSand(MonsterInitiationSubview entrance)
+    {
+        var art = entrance.SceneObject.FindChild("Background")!;
+        var (scene, sprite) = (art.RectTransform.ScreenRect, art.Get<Image>()!.Sprite!);
+        var scale = MathF.Max(scene.Width / sprite.Size.X, scene.Height / sprite.Size.Y);
+        var top = scene.Center.Y + sprite.Size.Y * scale / 2;
+        var (far, near) = (top - 868 * scale, top - 1052 * scale);
+        var feet = Game.Drawn(entrance.MonsterImage).YMin;
+        Assert.InRange(feet, near, far);
+    }
+
     /// <summary>Where a label's words are drawn on the screen, at the place its alignment gives them in its box.</summary>
     private static FernHollow.Engine.Maths.Rect Words(Label label)
     {
@@ -2188,6 +2207,7 @@ public sealed class EncounterTests : IDisposable
             Assert.Null(game.Find("!"));
             // Once in, the monster stands over the tail of the bubble that it speaks in.
             var entrance = Stage<MonsterInitiationSubview>()!;
+            AssertTheMonsterStandsOnTheSand(entrance);
             var (monster, tail) = (
                 entrance.MonsterImage.RectTransform.ScreenRect,
                 entrance.DialogueBox.SceneObject.FindChild("Tail")!.RectTransform.ScreenRect

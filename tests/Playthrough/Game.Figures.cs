@@ -59,7 +59,7 @@ public sealed partial class Game
     }
 
     /// <summary>Where an image fitted whole into its place draws its art on the screen, its see-through margin left out.</summary>
-    private static Rect Drawn(Image image)
+    public static Rect Drawn(Image image)
     {
         var (place, sprite) = (image.RectTransform.ScreenRect, image.Sprite!);
         var size = sprite.Size * MathF.Min(place.Width / sprite.Size.X, place.Height / sprite.Size.Y);
