@@ -2138,6 +2138,30 @@ public sealed class EncounterTests : IDisposable
         Assert.False(capTop > edge && foot < edge, $"the mushroom from {foot:0} to {capTop:0} cut at {edge:0}");
     }
 
+    /// <summary>
+    /// The line a monster says on its page comes in a bubble whose point, under it, leans from the bubble towards the
+    /// monster, so the words read as its own.
+    /// </summary>
+    private static void AssertTheLinePointsAtTheMonster(MonsterProfileView page)
+    {
+        var bubble = page.DialogueBox!.SceneObject;
+        var tail = bubble.FindChild("Tail")!;
+        var (point, over, monster) = (
+            tail.Get<FernHollow.Engine.UI.Wedge>()!,
+            bubble.RectTransform.ScreenRect,
+            Game.Drawn(page.MonsterImage)
+        );
+        Assert.True(Game.IsSeen(tail) && page.DialogueBox.CanvasGroup.Alpha > 0.9f, "the bubble's point");
+        var place = tail.RectTransform.ScreenRect;
+        var scale = place.Width / tail.RectTransform.Rect.Width;
+        var (baseX, tipX) = (place.XMin + point.BaseAt * scale, place.XMin + point.TipAt * scale);
+        Assert.True(place.YMin < over.YMin && place.YMax > over.YMin, $"the point at {place} under the bubble {over}");
+        Assert.True(
+            MathF.Abs(tipX - monster.Center.X) < MathF.Abs(baseX - monster.Center.X),
+            $"the point leans from {baseX:0} to {tipX:0}, the monster at {monster.Center.X:0}"
+        );
+    }
+
     /// <summary>The words of a button that offers an ad stand right of its mark, a little apart, not against it.</summary>
     private static void AssertTheWordsStandClearOfTheAdsMark(Label words)
     {
@@ -2400,6 +2424,7 @@ public sealed class EncounterTests : IDisposable
         game.Until(() => Stage<MonsterProfileView>() is { Monster: not null }, "the new friend's page");
         game.Host.StepSeconds(3.5f);
         game.Photograph("level-up-after-a-page-page");
+        AssertTheLinePointsAtTheMonster(Stage<MonsterProfileView>()!);
         Assert.Equal(NavBar.EState.Profile, NavBar.CurrentState.CurrentValue);
         AssertTheCheerWaits();
         Assert.Equal("Sproutle", Stage<MonsterProfileView>()!.Monster!.DisplayName);
