@@ -1638,6 +1638,7 @@ public sealed class EncounterTests : IDisposable
         game.Host.StepSeconds(0.5f);
         game.Photograph("battle-pause-long-name");
         AssertTheSquadsNamesRead(FernHollow.Engine.Objects.Stage.FindByName("Pause Layout")!);
+        Game.AssertTheCardsFiguresFillTheirWindows(FernHollow.Engine.Objects.Stage.FindByName("Pause Layout")!);
         game.Tap("Keep going");
         game.Until(() => game.Find("Paused") is null, "the fight again");
 
