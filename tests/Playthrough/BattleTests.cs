@@ -62,6 +62,7 @@ public sealed class BattleTests : IDisposable
         var manager = BattleManager.Current;
         var finger = Vector2.Zero;
         var firstDrained = "";
+        var halfSeen = false;
         for (var frame = 0; frame < 60 * 90 && manager.CurrentBattleActionState != EBattleActionState.Win; frame++)
         {
             // The wave bars are read from the left: the first wave's bar is the one that empties first.
@@ -72,6 +73,11 @@ public sealed class BattleTests : IDisposable
             {
                 firstDrained = FernHollow.Engine.Objects.Stage.Find<WaveLabelVb>()!.Label.PlainText;
                 game.Photograph("battle-first-hit");
+            }
+            if (!halfSeen && bars[0] is > 0.3f and < 0.6f)
+            {
+                halfSeen = true;
+                AssertTheFirstBarKeepsItsHealthAtItsLeft();
             }
             if (game.Find("Tap to go on") is not null)
             {
@@ -125,6 +131,7 @@ public sealed class BattleTests : IDisposable
         );
         Assert.Equal($"Wave 1/{manager.EnemyWaveCount}", firstDrained);
         Assert.True(manager.EnemyWaveCount > 1, "a battle of several waves");
+        Assert.True(halfSeen, "the first wave's bar half spent");
         game.Until(
             () => FernHollow.Engine.Objects.Stage.Find<MonsterRecruitSuccessView>() is not null,
             "the recruit screen"
@@ -1047,6 +1054,25 @@ public sealed class BattleTests : IDisposable
     private static float Covered(Rect one, Rect other) =>
         MathF.Max(0, MathF.Min(one.XMax, other.XMax) - MathF.Max(one.X, other.X))
         * MathF.Max(0, MathF.Min(one.YMax, other.YMax) - MathF.Max(one.Y, other.Y));
+
+    /// <summary>
+    /// Half way through the first wave, its bar reads as the player's does: the red that is left stands at its left
+    /// end, and its right end shows the empty track.
+    /// </summary>
+    private void AssertTheFirstBarKeepsItsHealthAtItsLeft()
+    {
+        game.Photograph("battle-first-wave-half");
+        var bar = FernHollow
+            .Engine.Objects.Stage.Find<EnemyHealthBarVb>()!
+            .Segments.MinBy(segment => segment.SceneObject.RectTransform.ScreenRect.X)!
+            .SceneObject.RectTransform.ScreenRect;
+        var (left, right) = (
+            Game.PixelAt("battle-first-wave-half", new(bar.XMin + bar.Width * 0.12f, bar.Center.Y)),
+            Game.PixelAt("battle-first-wave-half", new(bar.XMax - bar.Width * 0.12f, bar.Center.Y))
+        );
+        Assert.True(left.Red > left.Green + 60, $"the bar's left end is {left}");
+        Assert.False(right.Red > right.Green + 60, $"the bar's right end is {right}");
+    }
 
     /// <summary>How full each wave bar is, in the order the player reads them.</summary>
     private static float[] WaveBars() =>

@@ -932,13 +932,13 @@ public sealed class ChapterTests : IDisposable
         // Mossback is rare, and pays half as much again as a common monster's 30 coins and 20 hearts.
         Assert.Equal((45, 30), (game.Value("encounters/battle-coins"), game.Value("encounters/battle-rp")));
         game.Photograph("recruit-rewards-woods");
-        // Mossback's two stars stand clear of his head, which reaches the top of his picture on the right.
+        // Mossback's two stars stand clear of his head, which reaches the top of his figure on the right.
         var card = Stage
             .Find<RewardsSubview>()!
             .SquadItemsParent.SceneObject.Subtree()
             .First(part => part.Name == "Stars")
             .Parent!;
-        var picture = card.FindChild("Window/Picture")!.RectTransform.ScreenRect;
+        var picture = Game.Drawn(card.FindChild("Window/Picture")!.Get<Image>()!);
         var head = picture with { Y = picture.Y + picture.Height / 2, Height = picture.Height / 2 };
         Assert.All(
             card.FindChild("Stars")!.Children,

@@ -122,6 +122,7 @@ public sealed class DailyTabTests : IDisposable
         Assert.Empty(after.Intersect(before));
         Assert.Equal(places, after.Select(card => card.RectTransform.ScreenRect.Y).Order());
         game.Photograph("daily-tab-after-a-claim");
+        AssertTheChipsReadInTheQuestsOrder();
     }
 
     // The new day's quests in their dialog, one of them done while it is open: the dialog builds its cards again after
@@ -157,10 +158,35 @@ public sealed class DailyTabTests : IDisposable
             }
             Assert.Equal(2, Shown().Count);
             game.Photograph("daily-quests-dialog-after-a-claim");
+            AssertTheChipsReadInTheQuestsOrder();
             answered = true;
             return false;
         });
         Assert.True(answered, "the day's quests came");
+    }
+
+    /// <summary>
+    /// Each quest's reward chips stand from the left in one order for every quest, coins before stamina, rather than in
+    /// the order of the ids the quest keeps them by.
+    /// </summary>
+    private static void AssertTheChipsReadInTheQuestsOrder()
+    {
+        var cards = Shown().OfType<MultiRewardDailyQuestCard>().ToList();
+        Assert.NotEmpty(cards);
+        foreach (var card in cards)
+        {
+            var given = card.Context!.CreateRewardDetailsList()
+                .SelectMany(tier => tier.Rewards ?? [])
+                .Cast<CurrencyResourceAmount>()
+                .OrderBy(reward => reward.Currency.DisplayName, StringComparer.Ordinal)
+                .Select(reward => reward.Quantity);
+            var shown = card
+                .ItemCardsContainer.SceneObject.GetAllInChildren<ItemOrCurrencyCard>()
+                .Where(chip => !chip.IsDestroyed && Game.IsSeen(chip.SceneObject))
+                .OrderBy(chip => chip.RectTransform.ScreenRect.X)
+                .Select(chip => chip.Quantity);
+            Assert.Equal(given, shown);
+        }
     }
 
     private static List<DailyQuestCard> Shown() =>

@@ -147,6 +147,7 @@ public sealed class EncounterTests : IDisposable
         game.Until(() => welcome.Button.Interactable.Value, "the entrance to end");
         game.Photograph("recruit-reveal");
         AssertTheLightTurnsBehindTheMonster();
+        AssertTheRevealReadsAtAGlance(Stage<MonsterSubview>()!);
         game.Tap("Welcome aboard!");
         game.Until(() => Stage<MonsterRecruitSuccessView>() is null, "the map");
         game.Settle();
@@ -291,6 +292,7 @@ public sealed class EncounterTests : IDisposable
         game.Host.StepSeconds(2);
         Assert.True(IsSeen("Boost"), "the boost beside the battle");
         game.Photograph("encounter-boost-offered");
+        AssertTheWordsStandClearOfTheAdsMark(game.Find("Boost")!);
         game.Tap("Chase");
         game.Until(() => !IsSeen("Boost"), "the boost to go with the battle");
         game.Tap("Battle");
@@ -456,7 +458,7 @@ public sealed class EncounterTests : IDisposable
         Assert.Equal(SquadController.ShownSquadAtk.ToString("N0"), failed.PlayerStatCard.AttackText.Text);
         Assert.True(failed.RetryButton.Button.Interactable.Value);
 
-        game.Tap("Try again");
+        game.Tap("Try Again");
         game.Until(
             () =>
                 Stage<BattleView>() is { BattleManager.CurrentBattleActionState: EBattleActionState.Battle } view
@@ -1274,6 +1276,9 @@ public sealed class EncounterTests : IDisposable
         game.Photograph("encounter-quest-banner");
         var meter = Stage<StaminaMeter>()!.RectTransform.ScreenRect;
         Assert.False(banner.SceneObject.RectTransform.ScreenRect.Overlaps(meter), "the banner over the stamina meter");
+        // Nor over the monster's head.
+        var head = Game.Drawn(Stage<MonsterChoicesSubview>()!.MonsterImage).YMax;
+        Assert.True(banner.SceneObject.RectTransform.ScreenRect.YMin > head, "the banner over the monster's head");
     }
 
     // The battle's difficulty rates the monster's level and the chase's the pace of the walk, so the two may differ for
@@ -1633,6 +1638,7 @@ public sealed class EncounterTests : IDisposable
         game.Host.StepSeconds(0.5f);
         game.Photograph("battle-pause-long-name");
         AssertTheSquadsNamesRead(FernHollow.Engine.Objects.Stage.FindByName("Pause Layout")!);
+        Game.AssertTheCardsFiguresFillTheirWindows(FernHollow.Engine.Objects.Stage.FindByName("Pause Layout")!);
         game.Tap("Keep going");
         game.Until(() => game.Find("Paused") is null, "the fight again");
 
@@ -1643,6 +1649,7 @@ public sealed class EncounterTests : IDisposable
         game.Host.StepSeconds(1.5f);
         game.Photograph($"recruit-rewards-long-name-{squadSize}");
         AssertTheSquadsNamesRead(row);
+        Game.AssertTheCardsFiguresFillTheirWindows(row);
         // Each member stands whole on the sheet and on the screen, apart from the others, above the button that goes on.
         var rows = row.GetAllInChildren<SquadProgressListItem>()
             .Select(member => member.SceneObject.RectTransform.ScreenRect)
@@ -1802,7 +1809,7 @@ public sealed class EncounterTests : IDisposable
         Assert.Equal(FernHollow.Scenes.Kit.Theme.Leaf.Face, Stage<MonsterBattleFailedView>()!.RetryButton.Image.Color);
 
         var stamina = game.Owned("stamina");
-        game.Tap("Try again");
+        game.Tap("Try Again");
         game.Until(() => Stage<BattleView>() is { BattleManager: not null } view && view != first, "the second battle");
         game.Host.StepSeconds(1);
         game.Photograph("battle-retry-intro");
@@ -1822,7 +1829,7 @@ public sealed class EncounterTests : IDisposable
         failed = Stage<MonsterBattleFailedView>()!.MonsterStatCard;
         Assert.Equal(metStats, (failed.AttackText.PlainText, failed.DefenseText.PlainText));
         Assert.False(Stage<MonsterBattleFailedView>()!.RetryButton.Button.Interactable.Value);
-        Assert.False(game.Find("Try again") is { IsActiveAndEnabled: true }, "a Try again with no try left");
+        Assert.False(game.Find("Try Again") is { IsActiveAndEnabled: true }, "a Try again with no try left");
         game.Tap("Return to Map");
         game.Until(() => Stage<MonsterEncounterView>() is null && Stage<BattleView>() is null, "the map");
         game.Settle();
@@ -1947,13 +1954,26 @@ public sealed class EncounterTests : IDisposable
         AssertTheHeartsHaveTheirRowToThemselves();
         AssertTheMonsterStandsAboveTheSheet();
         Game.AssertAFigureInColour("battle-failed", Stage<MonsterBattleFailedView>()!.MonsterIcon.SceneObject);
-        AssertNoEmptyBandAbove("Try again");
+        AssertNoEmptyBandAbove("Try Again");
         // One encounter, one monster: the failed screen shows the numbers that the encounter showed.
         var failed = Stage<MonsterBattleFailedView>()!.MonsterStatCard;
         Assert.Equal(metStats, (failed.AttackText.PlainText, failed.DefenseText.PlainText));
+        // A player with no monster yet is offered the squad's editing too, which says how to meet one.
+        Assert.Empty(MonsterController.GetMonsterInventory());
+        AssertTheEditSquadButtonStandsWhole(Stage<MonsterBattleFailedView>()!);
+        game.Tap("Edit Squad");
+        game.Until(
+            () =>
+                game.Find("No monster walks with you yet. Explore the map to meet one!")
+                    is { IsActiveAndEnabled: true },
+            "the empty squad"
+        );
+        game.Photograph("battle-failed-squad-edit-empty");
+        game.Tap("Done");
+        game.Until(() => Stage<MonsterDirectoryView>() is null, "the squad's editing to close");
 
         // The tap on Try again must not end the old battle's line, which would send the old arena back into its fight.
-        game.Tap("Try again");
+        game.Tap("Try Again");
         game.Until(
             () =>
                 Stage<BattleView>() is { BattleManager.CurrentBattleActionState: EBattleActionState.Battle } view
@@ -2191,6 +2211,103 @@ public sealed class EncounterTests : IDisposable
             );
     }
 
+    /// <summary>
+    /// The reveal's card reads at a glance: the field under the name says it holds the name to change, each figure
+    /// stands just right of its icon, and the card's edge leaves the mushroom in the scene's grass whole or hides it.
+    /// </summary>
+    private static void AssertTheRevealReadsAtAGlance(MonsterSubview reveal)
+    {
+        var field = reveal.CustomNameInputField;
+        var caption = field
+            .SceneObject.GetAllInChildren<Label>()
+            .Single(label => label.PlainText == RecruitScreen.NameCaption);
+        Assert.True(Game.IsSeen(caption.SceneObject), "the name field's caption");
+        Assert.False(
+            Words(caption).Overlaps(Words(field.Label!)),
+            $"the caption {Words(caption)} on the name {Words(field.Label!)}"
+        );
+        foreach (var figure in new[] { reveal.AttackLabel, reveal.DefenseLabel })
+        {
+            var icon = figure.SceneObject.Parent!.Children.Single(part => part != figure.SceneObject);
+            var gap = Words(figure).XMin - icon.RectTransform.ScreenRect.XMax;
+            Assert.InRange(gap, 0, 20);
+        }
+        var edge = reveal.SceneObject.RectTransform.ScreenRect.YMax;
+        var (capTop, foot) = MushroomInTheScene();
+        Assert.False(capTop > edge && foot < edge, $"the mushroom from {foot:0} to {capTop:0} cut at {edge:0}");
+    }
+
+    /// <summary>
+    /// The line a monster says on its page comes in a bubble whose point, under it, leans from the bubble towards the
+    /// monster, so the words read as its own.
+    /// </summary>
+    private static void AssertTheLinePointsAtTheMonster(MonsterProfileView page)
+    {
+        var bubble = page.DialogueBox!.SceneObject;
+        var tail = bubble.FindChild("Tail")!;
+        var (point, over, monster) = (
+            tail.Get<FernHollow.Engine.UI.Wedge>()!,
+            bubble.RectTransform.ScreenRect,
+            Game.Drawn(page.MonsterImage)
+        );
+        Assert.True(Game.IsSeen(tail) && page.DialogueBox.CanvasGroup.Alpha > 0.9f, "the bubble's point");
+        var place = tail.RectTransform.ScreenRect;
+        var scale = place.Width / tail.RectTransform.Rect.Width;
+        var (baseX, tipX) = (place.XMin + point.BaseAt * scale, place.XMin + point.TipAt * scale);
+        Assert.True(place.YMin < over.YMin && place.YMax > over.YMin, $"the point at {place} under the bubble {over}");
+        Assert.True(
+            MathF.Abs(tipX - monster.Center.X) < MathF.Abs(baseX - monster.Center.X),
+            $"the point leans from {baseX:0} to {tipX:0}, the monster at {monster.Center.X:0}"
+        );
+    }
+
+    /// <summary>The words of a button that offers an ad stand right of its mark, a little apart, not against it.</summary>
+    private static void AssertTheWordsStandClearOfTheAdsMark(Label words)
+    {
+        var button = words.SceneObject.GetInParents<GenericButton>()!.SceneObject;
+        var mark = button.GetAllInChildren<Image>().Single(image => image.Sprite?.Key == "art/icons/ad");
+        var gap = Words(words).XMin - mark.RectTransform.ScreenRect.XMax;
+        Assert.True(gap >= 6, $"the words {gap:0.0} right of the mark");
+    }
+
+    /// <summary>
+    /// The monster met stands on the patch of sand in the grass of the encounter's scene, its feet within the patch,
+    /// rather than on the grass below it with the sand behind its head. The art, 1080 by 1920, draws the patch from
+    /// 868 to 1052 below its top.
+    /// </summary>
+    private static void AssertTheMonsterStandsOnTheSand(MonsterInitiationSubview entrance)
+    {
+        var art = entrance.SceneObject.FindChild("Background")!;
+        var (scene, sprite) = (art.RectTransform.ScreenRect, art.Get<Image>()!.Sprite!);
+        var scale = MathF.Max(scene.Width / sprite.Size.X, scene.Height / sprite.Size.Y);
+        var top = scene.Center.Y + sprite.Size.Y * scale / 2;
+        var (far, near) = (top - 868 * scale, top - 1052 * scale);
+        var feet = Game.Drawn(entrance.MonsterImage).YMin;
+        Assert.InRange(feet, near, far);
+    }
+
+    /// <summary>Where a label's words are drawn on the screen, at the place its alignment gives them in its box.</summary>
+    private static FernHollow.Engine.Maths.Rect Words(Label label)
+    {
+        var box = label.RectTransform.ScreenRect;
+        var width = MathF.Min(box.Width, label.PreferredWidth * box.Width / label.RectTransform.Rect.Width);
+        var left = box.XMin + (box.Width - width) * label.Alignment.Fraction(Axis.Horizontal);
+        return new(left, box.YMin, width, box.Height);
+    }
+
+    /// <summary>
+    /// How high on the screen the mushroom in the grass of the encounter's scene reaches, top of its cap and foot, in
+    /// screen units: the art, 1080 by 1920, draws it from 935 to 1015 below its top.
+    /// </summary>
+    private static (float CapTop, float Foot) MushroomInTheScene()
+    {
+        var art = FernHollow.Engine.Objects.Stage.FindByName("Recruit Success")!.FindChild("Background")!;
+        var (scene, sprite) = (art.RectTransform.ScreenRect, art.Get<Image>()!.Sprite!);
+        var scale = MathF.Max(scene.Width / sprite.Size.X, scene.Height / sprite.Size.Y);
+        var top = scene.Center.Y + sprite.Size.Y * scale / 2;
+        return (top - 935 * scale, top - 1015 * scale);
+    }
+
     private static T? Stage<T>()
         where T : class => FernHollow.Engine.Objects.Stage.Find<T>();
 
@@ -2213,6 +2330,7 @@ public sealed class EncounterTests : IDisposable
             Assert.Null(game.Find("!"));
             // Once in, the monster stands over the tail of the bubble that it speaks in.
             var entrance = Stage<MonsterInitiationSubview>()!;
+            AssertTheMonsterStandsOnTheSand(entrance);
             var (monster, tail) = (
                 entrance.MonsterImage.RectTransform.ScreenRect,
                 entrance.DialogueBox.SceneObject.FindChild("Tail")!.RectTransform.ScreenRect
@@ -2405,6 +2523,7 @@ public sealed class EncounterTests : IDisposable
         game.Until(() => Stage<MonsterProfileView>() is { Monster: not null }, "the new friend's page");
         game.Host.StepSeconds(3.5f);
         game.Photograph("level-up-after-a-page-page");
+        AssertTheLinePointsAtTheMonster(Stage<MonsterProfileView>()!);
         Assert.Equal(NavBar.EState.Profile, NavBar.CurrentState.CurrentValue);
         AssertTheCheerWaits();
         Assert.Equal("Sproutle", Stage<MonsterProfileView>()!.Monster!.DisplayName);

@@ -39,8 +39,27 @@ public sealed partial class Game
         );
     }
 
+    /// <summary>
+    /// The monster on each card under a row stands as tall as most of its card's window, a long name on two lines
+    /// beneath it or not, rather than small below the marks in the window's corners.
+    /// </summary>
+    public static void AssertTheCardsFiguresFillTheirWindows(SceneObject row)
+    {
+        foreach (
+            var card in row.GetAllInChildren<OstrelGames.Tavrin.Client.UI.Monsters.Collection.MonsterCard_Collection>()
+        )
+        {
+            var window = card.SceneObject.FindChild("Window")!.RectTransform.ScreenRect;
+            var figure = Drawn(card.Icon);
+            Assert.True(
+                figure.Height >= 0.55f * window.Height,
+                $"{card.LevelText.PlainText}'s figure {figure.Height:0} high in a window {window.Height:0} high"
+            );
+        }
+    }
+
     /// <summary>Where an image fitted whole into its place draws its art on the screen, its see-through margin left out.</summary>
-    private static Rect Drawn(Image image)
+    public static Rect Drawn(Image image)
     {
         var (place, sprite) = (image.RectTransform.ScreenRect, image.Sprite!);
         var size = sprite.Size * MathF.Min(place.Width / sprite.Size.X, place.Height / sprite.Size.Y);

@@ -430,7 +430,7 @@ public sealed class MemoryTests : IDisposable
             game.Tap("Done");
             game.Host.StepSeconds(1);
         }
-        game.Tap("Try again");
+        game.Tap("Try Again");
         Lose(lost);
         game.Tap("Return to Map");
         game.Until(

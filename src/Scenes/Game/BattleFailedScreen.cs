@@ -30,7 +30,7 @@ public static class BattleFailedScreen
             Widgets.Lettering("Give Up", Theme.BodySize)
         );
         // Going on is green, as the pause's Keep going is; giving up takes the red of leaving the monster behind.
-        var retry = Widgets.Button("Try again", GenericButton.ButtonType.FancyPositive, RectTransform.Fill());
+        var retry = Widgets.Button("Try Again", GenericButton.ButtonType.FancyPositive, RectTransform.Fill());
         var giveUp = Widgets.Button("", GenericButton.ButtonType.Secondary, RectTransform.Fill());
         giveUp.TextObj.SceneObject.SetActive(false);
         var lives = EncounterKit.Lives(RectTransform.Top(170, inset: 340, sides: Theme.Margin), TriesAllowed());
@@ -95,25 +95,14 @@ public static class BattleFailedScreen
             "Battle Failed",
             view,
             background,
-            (900, "The monster won this time", icon),
+            (900, "The Monster Won This Time", icon),
             retry,
-            (giveUp, EditSquad(editSquad)),
+            // Offered to every player: one with no monster to bring in learns there how to meet one.
+            (giveUp, new SceneObject("Edit Squad") { editSquad.SceneObject }),
             squadCard.SceneObject,
             monsterCard.SceneObject,
             lives.SceneObject
         );
-    }
-
-    /// <summary>
-    /// The way to change the squad before a try again, beside the way home: the hearts keep their row to themselves,
-    /// in the middle. Only a player with a monster to put in the squad has it.
-    /// </summary>
-    private static SceneObject EditSquad(GenericButton pill)
-    {
-        var cell = new SceneObject("Edit Squad") { pill.SceneObject };
-        // The whole cell goes, so that the way home takes the row; one look as the screen opens is enough.
-        cell.Add(new OfferedWithMonsters { Offer = cell });
-        return cell;
     }
 
     // One heart for each try the rules allow a player.

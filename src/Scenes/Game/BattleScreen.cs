@@ -192,8 +192,9 @@ public static partial class BattleScreen
         var segments = new SceneObject("Segments")
         {
             RectTransform.Fill(new(BarsLeft, TopHeight - 250, PauseRoom, 186)),
-            // Segment 0 holds the last health, so the row runs from the right: the first wave is the left bar,
-            // and the bars empty from left to right, as they are read.
+            // Segment 0 holds the last health, so the row runs from the right: the first wave is the left bar, and
+            // the waves are spent from left to right, as they are read. Each bar keeps its health at its left end, as
+            // the player's does, and loses it from the right.
             new RowLayout
             {
                 Spacing = 12,
@@ -284,7 +285,7 @@ public static partial class BattleScreen
                 Color = Theme.Berry.Face,
                 Radius = Corners.Round,
                 FillMethod = FillMethod.Linear,
-                FillOrigin = FillOrigin.Right,
+                FillOrigin = FillOrigin.Left,
                 FillAmount = 1,
                 // About the depth of the bar's round end, which would hide the last few hits of a wave.
                 MinimumFill = 0.15f,

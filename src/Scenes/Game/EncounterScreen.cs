@@ -95,7 +95,13 @@ public static class EncounterScreen
             {
                 RectTransform.Fill(),
                 group,
-                new SceneObject("Monster") { RectTransform.At(Alignment.Center, 720, 720, y: 180), monster },
+                // The entrance sets the figure's own place as it slides in, so its place on the scene is its
+                // parent's: on the sand in the grass, its feet on the patch rather than on the grass below it.
+                new SceneObject("Monster")
+                {
+                    RectTransform.At(Alignment.Center, 720, 720, y: 240),
+                    new SceneObject("Figure") { RectTransform.Fill(), monster },
+                },
                 alert,
             },
             Speech.AnywhereGoesOn(box),
@@ -229,7 +235,8 @@ public static class EncounterScreen
         [
             new SceneObject("Monster")
             {
-                RectTransform.At(Alignment.Top, 640, 640, y: -150),
+                // Its feet on the sand; its head low enough that a quest's banner under the meter leaves it whole.
+                RectTransform.At(Alignment.Top, 600, 600, y: -190),
                 effects.Blast,
                 new SceneObject("Figure") { RectTransform.Fill(), monster },
                 effects.Fog,

@@ -17,13 +17,23 @@ public static class RecruitScreen
 {
     public const string Key = "views/recruit-success";
 
-    // Tall enough for the welcome and, above it, the ways to the new friend's page and to the squad's editing.
-    private const float SheetHeight = 980;
+    // Tall enough for the welcome and, above it, the ways to the new friend's page and to the squad's editing; and
+    // for its edge to stand above the whole of the mushroom in the scene's grass, which it would otherwise cut to a
+    // sliver of red at its corner.
+    private const float SheetHeight = 1000;
     private const float RarityWidth = 360;
+
+    // How far above the screen's middle the monster stands, its feet just clear of the reveal's sheet.
+    private const float MonsterHeight = 320;
 
     private const float ChoicesInset = 60;
     private const float ChoicesHeight = 2 * (Theme.Touch + Theme.Lip) + Theme.Gap;
     private const float OutsideNoteHeight = 90;
+
+    /// <summary>What the field of the new friend's own name is called, at its left end.</summary>
+    public const string NameCaption = "Name";
+
+    private const float NameWindowInset = 170;
 
     /// <summary>The choice that opens the new friend's page.</summary>
     public const string LookCloser = "Look closer";
@@ -58,7 +68,7 @@ public static class RecruitScreen
             new SceneObject("Monster", active: false)
             {
                 // High enough that the reveal's card, with its three buttons, leaves the feet in sight.
-                RectTransform.At(Alignment.Center, 620, 620, y: 300),
+                RectTransform.At(Alignment.Center, 620, 620, y: MonsterHeight),
                 graphics,
                 new PlaySFXOnEnabled { SfxEvents = [SoundEvent.Effect("recruit")] },
                 new SceneObject("Figure") { RectTransform.Fill(), figure },
@@ -67,7 +77,7 @@ public static class RecruitScreen
             {
                 // Centred on the monster, so that the rays turn and breathe about their own middle behind it: a pivot
                 // elsewhere swings them across the sky, and leaves at times a lone ray's end at the top.
-                RectTransform.At(Alignment.Center, 1300, 1300, y: 300),
+                RectTransform.At(Alignment.Center, 1300, 1300, y: MonsterHeight),
                 new Image("art/effects/rays") { Color = Color.White.WithAlpha(0.55f), ReceivesPointer = false },
                 new Breathing { Pace = 0.25f },
                 new SimpleRotateAnimation { RotationSpeed = 8 },
@@ -315,6 +325,8 @@ public static class RecruitScreen
         );
         var (text, placeholder) = (Widgets.Text("", Theme.BodySize), Widgets.Text("Give it a name", Theme.BodySize));
         placeholder.Color = Theme.FadedInk;
+        var caption = Widgets.Text(NameCaption, Theme.CaptionSize, FontWeight.Bold);
+        (caption.Color, caption.Alignment) = (Theme.FadedInk, Alignment.Left);
         var species = Widgets.Text("", Theme.BodySize, FontWeight.Bold);
         species.Color = Theme.FadedInk;
         var field = new InputFieldExtended
@@ -379,10 +391,12 @@ public static class RecruitScreen
                 new RoundedShape { Color = Theme.Track, Radius = Corners.Round },
                 pencil,
                 new SceneObject("Count") { RectTransform.At(Alignment.Right, 96, 56, x: -4), count },
-                // As far in on the left as the pencil reaches on the right, so that the name stands in the middle.
+                // Says that the field holds the name to change, not the name over it once again.
+                new SceneObject("Caption") { RectTransform.At(Alignment.Left, 120, 56, x: 36), caption },
+                // As far in on the right as the caption reaches on the left, so that the name stands in the middle.
                 new SceneObject("Window")
                 {
-                    RectTransform.Fill(Edges.Symmetric(100, 0)),
+                    RectTransform.Fill(Edges.Symmetric(NameWindowInset, 0)),
                     new Mask(),
                     new SceneObject("Placeholder") { placeholder },
                     new SceneObject("Text") { text },
@@ -396,7 +410,7 @@ public static class RecruitScreen
                 },
             },
             Level(level),
-            Stat("Attack", "art/icons/attack", attack, x: 20),
+            Stat("Attack", "art/icons/attack", attack, x: 10),
             Stat("Defence", "art/icons/defence", defence, x: 340),
             new SceneObject("First Level Note")
             {
@@ -476,23 +490,29 @@ public static class RecruitScreen
         );
         return new("Level")
         {
-            RectTransform.At(Alignment.Top, 220, 100, x: -330, y: -420),
+            RectTransform.At(Alignment.Top, 220, 100, x: -330, y: StatsTop),
             pill,
             value,
             new ScaledWith { Follower = pill.Transform, Leader = value.Transform },
         };
     }
 
-    /// <summary>A figure beside its icon, which pops in with it: the stats come one by one, never an icon alone.</summary>
+    private const float StatsTop = -420;
+
+    /// <summary>
+    /// A figure just right of its icon, which pops in with it: the stats come one by one, never an icon alone. The
+    /// figure starts at the icon, however few its digits, rather than in the middle of the room kept for many.
+    /// </summary>
     private static SceneObject Stat(string name, string icon, Label value, float x)
     {
+        value.Alignment = Alignment.Left;
         var (picture, figure) = (
             Widgets.Icon(icon, RectTransform.At(Alignment.Left, 90, 90)),
-            new SceneObject("Value") { RectTransform.Fill(new(110, 0, 0, 0)), value }
+            new SceneObject("Value") { RectTransform.Fill(new(106, 0, 0, 0)), value }
         );
         return new(name)
         {
-            RectTransform.At(Alignment.Top, 300, 100, x: x, y: -420),
+            RectTransform.At(Alignment.Top, 250, 100, x: x, y: StatsTop),
             picture,
             figure,
             new ScaledWith { Follower = picture.Transform, Leader = figure.Transform },

@@ -201,6 +201,34 @@ public static class MonsterCards
     }
 
     /// <summary>
+    /// Lets the figure of a narrow card whose window is wide rise towards the window's top, between the marks in its
+    /// corners, as far as it still stands clear of both: a window made short by a long name on two lines, or by a tall
+    /// foot, otherwise left the figure a small part of it below the marks.
+    /// </summary>
+    public static void FigureBetweenTheMarks(SceneObject card)
+    {
+        if (
+            card.FindChild("Window") is not { } window
+            || window.FindChild("Picture") is not { } picture
+            || picture.Get<Image>()?.Sprite is not { } sprite
+            || sprite.Size.Y <= 0
+        )
+            return;
+        var stars = card.FindChild("Stars")?.Children.Count(star => star.IsActiveSelf) ?? 0;
+        // How far the marks reach in from each side of the window: the wider of the two, so the figure stays centred.
+        var reach =
+            MathF.Max(NarrowInset + NarrowBadge, stars > 0 ? NarrowInset + NarrowStar * (1 + 0.85f * (stars - 1)) : 0)
+            - Face.Border;
+        var box = window.RectTransform.Rect.Size - new System.Numerics.Vector2(2 * Face.Border);
+        var between = box.X - 2 * reach;
+        var tallest = MathF.Min(box.Y, between * sprite.Size.Y / sprite.Size.X);
+        var top = Math.Clamp(box.Y - tallest + Face.Border, Face.Border, NarrowFigureTop);
+        var place = picture.RectTransform;
+        if (place.OffsetMax.Y != -top)
+            place.OffsetMax = new(place.OffsetMax.X, -top);
+    }
+
+    /// <summary>
     /// Sets a card's stars in a line in its top right corner, the first at the corner, each star <paramref name="size"/>
     /// across: clear of the window's edge and of the caption, opposite the element's mark.
     /// </summary>

@@ -7,8 +7,8 @@ namespace FernHollow.Scenes.Kit;
 /// <summary>
 /// Holds the names on the monster cards beneath at the size of body text, however narrow the card: a name too long
 /// for one line goes on to a second, for which the card's picture makes room above it, rather than shrinking out of
-/// reading or being cut short. The cards are laid out as for a narrow row, their marks in the corners above the
-/// figure, which the picture's lower foot would otherwise bring them onto.
+/// reading or being cut short. The cards are laid out as for a narrow row, their marks in the corners, and the figure
+/// below them but where it stands clear of them between.
 /// </summary>
 public sealed class NamesAtBodySize : Component
 {
@@ -43,9 +43,11 @@ public sealed class NamesAtBodySize : Component
         }
         var line = name.FontSize * name.LineHeight;
         var extra = name.SizeWithin(place.Rect.Width).Y > 1.5f * line ? line : 0;
-        if (place.Size.Y == first.Name + extra)
-            return;
-        place.Size = place.Size with { Y = first.Name + extra };
-        window?.OffsetMin = window.OffsetMin with { Y = first.Window + extra };
+        if (place.Size.Y != first.Name + extra)
+        {
+            place.Size = place.Size with { Y = first.Name + extra };
+            window?.OffsetMin = window.OffsetMin with { Y = first.Window + extra };
+        }
+        MonsterCards.FigureBetweenTheMarks(card.SceneObject);
     }
 }

@@ -189,6 +189,21 @@ public static partial class MonsterProfileScreen
             },
             Placed("Speaker", RectTransform.Top(44, inset: 18, sides: 32), speaker),
             Placed("Line", RectTransform.Fill(new(32, 12, 32, 62)), line),
+            // A point from the bubble's foot, near its left end, leaning down towards the monster in the middle, so
+            // that the words read as its own rather than as a note about the screen.
+            new SceneObject("Tail")
+            {
+                RectTransform.At(Alignment.BottomLeft, 110, 74, x: 30, y: -70),
+                new Wedge
+                {
+                    BaseAt = 80,
+                    BaseWidth = 56,
+                    TipAt = 8,
+                    TipInset = 2,
+                    Color = Color.White,
+                    ReceivesPointer = false,
+                },
+            },
             box,
         };
         return box;

@@ -22,8 +22,7 @@ public sealed class MultiRewardDailyQuestCard : DailyQuestCard
     public async Task PopulateRewardsAsync()
     {
         Row.Clear();
-        foreach (var detail in Context!.CreateRewardDetailsList())
-        foreach (var amount in detail.Rewards ?? [])
+        foreach (var amount in RewardRow.InOrder(Context!.CreateRewardDetailsList()))
             RewardRow.Fill(Row.Add(), await LoadAddressableSpriteAsync(GetSpritePath(amount)), amount.Quantity);
         Row.Rebuild();
     }

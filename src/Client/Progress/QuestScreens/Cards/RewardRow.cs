@@ -3,6 +3,8 @@ using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.Utilities;
+using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
+using OstrelGames.Vantic.Core.Utils.DataTypes;
 
 namespace OstrelGames.Tavrin.Client.Quests;
 
@@ -40,4 +42,23 @@ public sealed class RewardRow(Transform container, Template<ItemOrCurrencyCard> 
     }
 
     public void Rebuild() => LayoutSystem.Rebuild(container.SceneObject.RectTransform);
+
+    /// <summary>
+    /// A task's rewards in the order its cards show them: tier by tier as the points reach them, and within a tier by
+    /// name, so that every quest lists coins and stamina alike. The task keeps its tiers by id, in no order of its own.
+    /// </summary>
+    public static IEnumerable<ResourceAmount> InOrder(IEnumerable<ScoreBasedRewardDetails> tiers) =>
+        tiers
+            .SelectMany(tier => (tier.Rewards ?? []).Select(reward => (tier.RequiredScore, Reward: reward)))
+            .OrderBy(tiered => tiered.RequiredScore)
+            .ThenBy(tiered => NameOf(tiered.Reward), StringComparer.Ordinal)
+            .Select(tiered => tiered.Reward);
+
+    private static string NameOf(ResourceAmount reward) =>
+        reward switch
+        {
+            CurrencyResourceAmount currency => currency.Currency.DisplayName,
+            ItemResourceAmount item => item.Item.DisplayName,
+            _ => "",
+        };
 }
