@@ -110,19 +110,18 @@ public sealed class WalletChips
         Place(card.Icon.SceneObject.RectTransform, Alignment.Left, icon, icon, x: -IconReach, y: Theme.Lip / 2);
         var pill = MathF.Max(face - 2 * PillInset, MathF.Min(FigureSize, face - 2 * LeastPillInset));
         Place(card.QuantityLabelParent.RectTransform, Alignment.Right, width - icon, pill, x: -4, y: Theme.Lip / 2);
-        var figure = card.QuantityText.RectTransform;
-        (figure.OffsetMin, figure.OffsetMax) = (new(FigureInset + SignWidth, 0), new(-FigureInset, 0));
         // A caption's size, and no larger in a taller chip: the room right of the counters is too narrow for more.
         card.QuantityText.FontSize = FigureSize;
-        AddedSign(card);
+        AddedSign(card, width - icon);
         card.SceneObject.FindChild("Face")?.SetActive(false);
         if (card.SceneObject.Get<RoundedShape>() is { } plate)
             plate.Radius = Corners.Round;
     }
 
     // Beside the counters a chip's bare figure would read as a second balance: a plus sign stands just left of it, in
-    // its lettering, and tells that this much came. The figure keeps its own words, which the card writes.
-    private static void AddedSign(ItemOrCurrencyCard card)
+    // its lettering, and tells that this much came. The figure keeps its own words, which the card writes. Where the
+    // room right of the counters is too narrow for both at a caption's size, the figure alone keeps that size.
+    private static void AddedSign(ItemOrCurrencyCard card, float pillWidth)
     {
         var pill = card.QuantityLabelParent;
         if (pill.FindChild(SignName) is not { } sign)
@@ -133,9 +132,12 @@ public sealed class WalletChips
                 new SceneObject(SignName) { RectTransform.At(Alignment.Center, SignWidth, FigureSize), lettering }
             );
         }
-        sign.SetActive(true);
-        var figure = MathF.Min(card.QuantityText.PreferredWidth, card.QuantityText.RectTransform.Rect.Width);
+        var figure = card.QuantityText.PreferredWidth;
+        var signed = figure + SignWidth <= pillWidth - 2 * FigureInset;
+        sign.SetActive(signed);
         // The figure stands a sign's width right of the pill's middle, so that sign and figure are centred together.
+        var place = card.QuantityText.RectTransform;
+        (place.OffsetMin, place.OffsetMax) = (new(FigureInset + (signed ? SignWidth : 0), 0), new(-FigureInset, 0));
         sign.RectTransform.AnchoredPosition = new(-figure / 2, 0);
     }
 
