@@ -482,6 +482,19 @@ public sealed class StoreTests : IDisposable
                 Assert.Equal(4, cards.Count);
                 Assert.Equal(4, AssertFiguresReadAsCaptions().Count);
                 AssertCardsWholeOnScreen();
+                // Apart from the counters each card's name and figure is written beside the cards, a line each, at a
+                // caption's size, under the shelves' foot and over the quest's banner.
+                var names = Stage.Find<WalletCardNames>()!.Label;
+                Assert.Equal(4, names.PlainText.Split('\n').Length);
+                Assert.True(names.ShownFontSize >= Theme.CaptionSize - 0.5f, $"the names at {names.ShownFontSize}");
+                Assert.False(names.Overflows, "the names overflow their box");
+                var written = names.SceneObject.RectTransform.ScreenRect;
+                var below = Game.ShownPart(banner.SceneObject);
+                Assert.True(
+                    written.YMax <= view.ScreenRect.YMin + 0.5f,
+                    $"{written} over the shelves {view.ScreenRect}"
+                );
+                Assert.True(below is not { } notice || written.YMin >= notice.YMax, $"{written} on the banner {below}");
             }
             var counters = Stage
                 .FindAll<Meter>()
