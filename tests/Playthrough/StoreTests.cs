@@ -225,6 +225,14 @@ public sealed class StoreTests : IDisposable
         Assert.Equal((own, Theme.Ink), (pouch.CostLabel.Color, deal.CostLabel.Color));
         game.Host.Step();
         Assert.Equal(Theme.Leaf.Face, buy.Image.Color);
+        // The chip of the coins that came springs up from nothing: the picture is of it risen whole.
+        game.Until(
+            () =>
+                Stage
+                    .Find<ResourceWallet>()!
+                    .CardContainer.SceneObject.Children.Any(frame => frame.Transform.LocalScale.X >= 0.999f),
+            "the coins' chip risen whole"
+        );
         game.Photograph("store-payable");
         // The counter beside those prices reads the coins that pay them, not a figure on its way there.
         var counter = Stage.FindAll<Meter>().Single(meter => meter.SceneObject.Name == "coin Meter");
@@ -474,6 +482,19 @@ public sealed class StoreTests : IDisposable
                 Assert.Equal(4, cards.Count);
                 Assert.Equal(4, AssertFiguresReadAsCaptions().Count);
                 AssertCardsWholeOnScreen();
+                // Apart from the counters each card's name and figure is written beside the cards, a line each, at a
+                // caption's size, under the shelves' foot and over the quest's banner.
+                var names = Stage.Find<WalletCardNames>()!.Label;
+                Assert.Equal(4, names.PlainText.Split('\n').Length);
+                Assert.True(names.ShownFontSize >= Theme.CaptionSize - 0.5f, $"the names at {names.ShownFontSize}");
+                Assert.False(names.Overflows, "the names overflow their box");
+                var written = names.SceneObject.RectTransform.ScreenRect;
+                var below = Game.ShownPart(banner.SceneObject);
+                Assert.True(
+                    written.YMax <= view.ScreenRect.YMin + 0.5f,
+                    $"{written} over the shelves {view.ScreenRect}"
+                );
+                Assert.True(below is not { } notice || written.YMin >= notice.YMax, $"{written} on the banner {below}");
             }
             var counters = Stage
                 .FindAll<Meter>()
@@ -568,6 +589,21 @@ public sealed class StoreTests : IDisposable
         if (Stage.Find<StoreView>()!.SceneObject.GetInChildren<ListClearOfCards>() is { IsShown: true })
             AssertShelvesWholeOverTheFoot(Stage.Find<StoreView>()!.StoreScrollRect.Viewport.ScreenRect);
         AssertFiguresReadAsCaptions();
+        // Beside the counters a chip's figure is what came, not a second balance: a plus stands just left of it.
+        if (count <= 2)
+            Assert.All(
+                wallet.GetAllInChildren<ItemOrCurrencyCard>().Where(card => Game.IsSeen(card.SceneObject)),
+                card =>
+                {
+                    var sign = card
+                        .QuantityLabelParent.GetAllInChildren<Label>()
+                        .Single(label => label.PlainText == "+" && Game.IsSeen(label.SceneObject))
+                        .SceneObject.RectTransform.ScreenRect;
+                    var figure = card.QuantityText.SceneObject.RectTransform.ScreenRect;
+                    Assert.InRange(sign.Center.X, figure.XMin - WalletChips.FigureSize, figure.Center.X);
+                    Assert.InRange(sign.Center.Y, figure.YMin, figure.YMax);
+                }
+            );
         // The shelves rise for the cards at their foot no further than keeps the featured deal's title, its countdown
         // and its button for new deals in sight under the awning's scallops; the store scrolls for the rest.
         var shelf = Stage.Find<StoreCategoryFeatured>()!.SceneObject;

@@ -54,9 +54,15 @@ public sealed class WalletCardNames : Component
         var frames = Cards.SceneObject.Children.Where(frame => frame.IsActiveSelf && !frame.IsDestroyed).ToList();
         var under = Under.Contains(NavBar.CurrentState.CurrentValue);
         var left = under ? 0 : frames.Sum(frame => frame.RectTransform.Rect.Width) + Row.Spacing * frames.Count;
-        Transform.SceneObject.RectTransform.AnchoredPosition = under
+        // Beside the cards, more lines than their height holds at a caption's size take room above and below them,
+        // centred on the cards, rather than shrinking to fit.
+        var box = Transform.SceneObject.RectTransform;
+        var height = under ? Cards.Rect.Height : MathF.Max(Cards.Rect.Height, LinesHeight(shown.Count));
+        if (box.Size.Y != height)
+            box.Size = box.Size with { Y = height };
+        box.AnchoredPosition = under
             ? Cards.AnchoredPosition - new Vector2(0, UnderCards(shown.Count))
-            : Cards.AnchoredPosition;
+            : Cards.AnchoredPosition - new Vector2(0, (height - Cards.Rect.Height) / 2);
         var place = Label.SceneObject.RectTransform;
         if (place.OffsetMin.X != left)
             place.OffsetMin = place.OffsetMin with { X = left };
@@ -90,6 +96,8 @@ public sealed class WalletCardNames : Component
         var height = Cards.Rect.Height;
         return height / 2 + Label.FontSize * Label.LineHeight * lines / 2 + Kit.Cards.QuantityHang + Label.FontSize / 2;
     }
+
+    private float LinesHeight(int lines) => Label.FontSize * Label.LineHeight * lines;
 
     private bool NamesShownOn(NavBar.EState state) =>
         States.Contains(state) || ApartFromCounters.TryGetValue(state, out var apart) && apart();
