@@ -996,7 +996,9 @@ public sealed class MapWalkingTests : IDisposable
             FernHollow.Scenes.Game.ExploreScreen.FarTapAdvice,
             game.Find(FernHollow.Scenes.Game.ExploreScreen.FarTapAdvice)?.PlainText
         );
-        Assert.Empty(FacesUnder(hint.ScreenRect));
+        // Where the answer finds no place clear of a neighbour's face beside the toast and the line, she strolls out
+        // from under it within a second.
+        game.UntilFacesClear(() => hint.ScreenRect, "the answer");
         AssertTipWholeAndOffTheBars(hint);
         // "This one" is the tile tapped, marked meanwhile: the answer leaves it in sight.
         AssertTipOffTheTiles(hint, [start]);
