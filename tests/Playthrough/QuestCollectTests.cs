@@ -46,6 +46,15 @@ public sealed class QuestCollectTests : IDisposable
         game.Host.StepSeconds(3);
         game.Photograph("quests-friendship-collected");
         ShowsCollected();
+
+        // The card has gone from under the friends, and their line says where it went: down to what is done, where
+        // it is.
+        game.Until(() => InDone(game.Find("Pip's walking partner")), "the friendship among what is done");
+        var note = Stage
+            .Find<StoryQuestSubview>()!
+            .RelationshipQuestsContainer.Transform.Parent!.SceneObject.GetAllInChildren<Label>()
+            .Single(label => Game.IsSeen(label.SceneObject));
+        Assert.EndsWith("kept under Done.", note.PlainText);
     }
 
     private static void ShowsCollected()

@@ -1024,7 +1024,8 @@ public sealed class QuestScreenTests : IDisposable
         game.PhotographMidway($"{picture}-at-the-end");
     }
 
-    private const string NoFriendship = "No neighbour is asking for hearts just now. Those you win are kept here.";
+    private const string NoFriendship =
+        "No neighbour is asking for hearts just now. Friendships you finished are kept under Done.";
 
     private static CurrencyMeter? Hearts() =>
         Stage

@@ -22,7 +22,10 @@ public static class StoryTab
     private const string RestsHeading = "The story rests";
     private const string RestsBody = "Every quest of the story so far is done. New chapters open as the fog lifts.";
 
-    private const string NoFriendship = "No neighbour is asking for hearts just now. Those you win are kept here.";
+    // A collected friendship goes down to what is done, as an errand does: the line says where, since its card has gone
+    // from under this heading. The hearts held need no words; they are counted beside the heading.
+    private const string NoFriendship =
+        "No neighbour is asking for hearts just now. Friendships you finished are kept under Done.";
 
     private const string NoSideQuest = "No side quest is left to do. Those you finished are kept under Done.";
 
