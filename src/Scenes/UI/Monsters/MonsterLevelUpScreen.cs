@@ -154,6 +154,16 @@ public static class MonsterLevelUpScreen
         var badges = new NameAndRaritySection.RarityDict();
         foreach (var rarity in Enum.GetValues<OstrelGames.Tavrin.Client.Monsters.MonsterRarityConfig.ERarity>())
             badges[rarity] = new(new SceneObject($"{rarity}", active: false), MonsterCards.StarsOf(rarity));
+        var starBox = new LayoutElement { PreferredWidth = 132, PreferredHeight = 45 };
+        // A name being typed says there how many letters it holds, as wide as the longest row of stars.
+        var (balance, shownCount) = (
+            new SceneObject("Balance", active: false)
+            {
+                new LayoutElement { PreferredWidth = 132, PreferredHeight = 45 },
+            },
+            new SceneObject("Count", active: false) { RectTransform.Fill(), count }
+        );
+        balance.Add(shownCount);
         return new SceneObject("Name and Rarity")
         {
             RectTransform.Fill(),
@@ -163,16 +173,17 @@ public static class MonsterLevelUpScreen
                 new RowLayout { Alignment = Alignment.Center, Spacing = Theme.Gap },
                 new SceneObject("Star")
                 {
-                    new LayoutElement { PreferredWidth = 132, PreferredHeight = 45 },
-                    star,
+                    starBox,
+                    new SceneObject("Stars") { RectTransform.At(Alignment.Right, 132, 45), star },
                 },
                 new SceneObject("Text") { text, field },
-                // As wide as the star, so that the name stays in the middle of the card; a name being typed says
-                // there how many letters it holds.
-                new SceneObject("Balance")
+                balance,
+                new StarsBesideTheName
                 {
-                    new LayoutElement { PreferredWidth = 132, PreferredHeight = 45 },
-                    new SceneObject("Count") { RectTransform.Fill(), count },
+                    Stars = star,
+                    StarsBox = starBox,
+                    Balance = balance,
+                    Count = shownCount,
                 },
             },
             new NameLength { Field = field, Count = count },
