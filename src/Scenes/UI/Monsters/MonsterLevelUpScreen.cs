@@ -155,6 +155,7 @@ public static class MonsterLevelUpScreen
         foreach (var rarity in Enum.GetValues<OstrelGames.Tavrin.Client.Monsters.MonsterRarityConfig.ERarity>())
             badges[rarity] = new(new SceneObject($"{rarity}", active: false), MonsterCards.StarsOf(rarity));
         var starBox = new LayoutElement { PreferredWidth = 132, PreferredHeight = 45 };
+        var row = new RowLayout { Alignment = Alignment.Center, Spacing = Theme.Gap };
         // A name being typed says there how many letters it holds, as wide as the longest row of stars.
         var (balance, shownCount) = (
             new SceneObject("Balance", active: false)
@@ -170,7 +171,7 @@ public static class MonsterLevelUpScreen
             new SceneObject("Line")
             {
                 RectTransform.Fill(new(Theme.Gap, 50, Theme.Gap, 0)),
-                new RowLayout { Alignment = Alignment.Center, Spacing = Theme.Gap },
+                row,
                 new SceneObject("Star")
                 {
                     starBox,
@@ -184,6 +185,7 @@ public static class MonsterLevelUpScreen
                     StarsBox = starBox,
                     Balance = balance,
                     Count = shownCount,
+                    Row = row,
                 },
             },
             new NameLength { Field = field, Count = count },

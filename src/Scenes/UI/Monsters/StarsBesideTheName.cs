@@ -1,3 +1,4 @@
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 
@@ -18,6 +19,11 @@ public sealed class StarsBesideTheName : Component
     public required SceneObject Balance { get; init; }
     public required SceneObject Count { get; init; }
 
+    /// <summary>The line's row, which keeps the see-through part of the stars' picture within the line.</summary>
+    public required RowLayout Row { get; init; }
+
+    private const float SwellRoom = 12;
+
     protected override void HandleLateFrame()
     {
         var width = Stars.Sprite is { Bounds.Width: > 0 } sprite
@@ -25,6 +31,11 @@ public sealed class StarsBesideTheName : Component
             : 0;
         if (StarsBox.PreferredWidth != width)
             StarsBox.PreferredWidth = width;
+        // As much on either side, so that a long name still stands in the middle, with room for the line to swell
+        // past its size as it pops in.
+        var overhang = Math.Max(0, Stars.RectTransform.Width - width) + SwellRoom;
+        if (Row.Padding.Left != overhang)
+            Row.Padding = new(overhang, 0, overhang, 0);
         if (Balance.IsActiveSelf != Count.IsActiveSelf)
             Balance.SetActive(Count.IsActiveSelf);
     }
