@@ -626,6 +626,7 @@ public sealed class ChaseTests : IDisposable
                 "the element's word against its mark"
             );
             AssertEachMarkAndFigureHoldTheMiddleOfTheirPlate(stats);
+            AssertTheStarsAndNameHoldTheMiddle(Stage.Find<MonsterLevelUpView>()!);
             cheered.Add(Cheer());
             game.Tap("Hooray!");
             game.Host.StepSeconds(1);
@@ -711,6 +712,22 @@ public sealed class ChaseTests : IDisposable
                 member.CardRoot.SceneObject.GetAllInChildren<Label>().First(label => label.PlainText != "").PlainText,
                 member.LevelText.PlainText.Replace("Lv. ", "", StringComparison.Ordinal)
             );
+    }
+
+    // The stars and the name stand together in the middle of the card, as everything else on it does.
+    private static void AssertTheStarsAndNameHoldTheMiddle(MonsterLevelUpView view)
+    {
+        var section = view.NameAndRaritySection;
+        var (picture, sprite) = (section.StarIcon.SceneObject.RectTransform.ScreenRect, section.StarIcon.Sprite!);
+        // The stars stand at the right of a picture that holds the most of them.
+        var stars = picture.XMin + picture.Width * (sprite.DrawnBounds.XMin - sprite.Bounds.XMin) / sprite.Bounds.Width;
+        var name = section.CustomNameInputField.SceneObject.RectTransform.ScreenRect;
+        var card = section.SceneObject.Parent!.Parent!.RectTransform.ScreenRect;
+        var middle = (stars + name.XMax) / 2;
+        Assert.True(
+            System.Math.Abs(middle - card.Center.X) <= 4,
+            $"the stars at {stars} and the name at {name} stand about {middle}, the card's middle is {card.Center.X}"
+        );
     }
 
     /// <summary>

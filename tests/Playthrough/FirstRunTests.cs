@@ -545,6 +545,7 @@ public sealed partial class FirstRunTests : IDisposable
         var title = Stage.Find<ModalHeader>()!.TextObj;
         Assert.Equal(("Permissions\nChecklist", false), (title.Text, title.ShownFontSize < Theme.TitleSize - 4));
         Assert.Equal(4, Stage.FindAll<ModalView>().Single().ButtonList.ChildCount);
+        AssertRowsClearOfTheirMarks();
 
         game.Tap("Allow Motion & Fitness");
         game.TapPhone("Allow");
@@ -683,6 +684,22 @@ public sealed partial class FirstRunTests : IDisposable
         Assert.Contains(game.Phone.Shell.Texts, text => text.Contains("OS: Android 12 (API 31)\n"));
         game.TapPhone("Discard");
         Assert.Single(Stage.FindAll<ModalView>());
+    }
+
+    // Each row's words stand beside its mark, whole, and not under it.
+    private static void AssertRowsClearOfTheirMarks()
+    {
+        foreach (var row in Stage.FindAll<ModalView>().Single().ButtonList.Children)
+        {
+            if (row.FindChild("Icon") is not { IsActiveSelf: true } mark)
+                continue;
+            var words = row.GetInChildren<Label>()!;
+            var (area, icon) = (words.SceneObject.RectTransform.ScreenRect, mark.RectTransform.ScreenRect);
+            Assert.True(
+                area.XMax <= icon.XMin && !words.Overflows,
+                $"'{words.Text}' at {area} runs into its mark at {icon}"
+            );
+        }
     }
 
     private void See(string text, string? picture = null)

@@ -47,9 +47,15 @@ public sealed class FirstTipsTests : IDisposable
         game.Settle();
 
         game.TapMap(Game.OnScreen(5, 5));
-        game.Until(() => game.Find("Your steps aren't counted") is not null);
+        game.Until(() => game.Find("Steps aren't counted") is not null);
         game.Host.StepSeconds(1);
         game.Photograph("tip-activity-permission");
+        // Its title stands on one line in its plate, as every other window's does.
+        var title = game.Find("Steps aren't counted")!;
+        Assert.True(
+            title.PreferredHeight < 1.5f * title.FontSize * title.LineHeight,
+            $"the tip's title wraps: {title.PreferredHeight} high at size {title.FontSize}"
+        );
 
         // The settings page opens over the game, and the tip is still there behind it.
         game.Tap("Open settings");

@@ -60,7 +60,7 @@ public sealed class ObstacleTests : IDisposable
         Assert.Equal(title, game.Find("Fallen Log")!.SceneObject.RectTransform.ScreenRect);
         game.Photograph("obstacle-chosen");
         Assert.True(IsRinged("obstacle-chosen", helper), "the chosen helper's card looks as it did before");
-        AssertNamedOnce(helper);
+        AssertNamedOnItsCard(helper);
         Grant("wood", 1);
         game.Tap("Start clearing");
 
@@ -192,7 +192,7 @@ public sealed class ObstacleTests : IDisposable
             "the free helper chosen"
         );
         game.Photograph("obstacle-free-helper-chosen");
-        AssertNamedOnce(entries[0]);
+        AssertNamedOnItsCard(entries[0]);
     }
 
     // Without a helper to choose, the grey button is not left without a word: with none met yet the row says where
@@ -234,15 +234,33 @@ public sealed class ObstacleTests : IDisposable
         game.Photograph("obstacle-every-helper-busy");
     }
 
-    // The chosen helper is named by the line over the button, not a second time under its card.
-    private static void AssertNamedOnce(MonsterInventoryItem chosen)
+    // The chosen helper keeps its name under its card, and the line over the button names it after a lead that says
+    // what it is, rather than as a lone name away from every card.
+    private static void AssertNamedOnItsCard(MonsterInventoryItem chosen)
     {
         var name = chosen.Monster!.DisplayName;
+        var card = chosen.SceneObject.RectTransform.ScreenRect;
         var shown = Stage
             .FindAll<FernHollow.Engine.UI.Label>()
             .Where(label => label.SceneObject.IsActiveInHierarchy && label.PlainText == name)
+            .Select(label => label.SceneObject.RectTransform.ScreenRect)
             .ToList();
-        Assert.True(shown.Count == 1, $"{name} shown {shown.Count} times on the obstacle screen");
+        Assert.True(
+            shown.Any(rect => card.Contains(rect.Center)),
+            $"{name} missing under its chosen card {card}: shown at {string.Join(", ", shown)}"
+        );
+        var line = shown.Where(rect => !card.Contains(rect.Center)).ToList();
+        var lead = Stage
+            .FindAll<FernHollow.Engine.UI.Label>()
+            .SingleOrDefault(label =>
+                label.SceneObject.IsActiveInHierarchy && label.PlainText == ObstacleScreen.ChosenLead
+            );
+        Assert.True(line.Count == 1 && lead is not null, $"the line over the button names {name} without its lead");
+        var leadRect = lead!.SceneObject.RectTransform.ScreenRect;
+        Assert.True(
+            System.Math.Abs(leadRect.Center.Y - line[0].Center.Y) < 1 && leadRect.XMax <= line[0].XMin,
+            $"the lead {leadRect} does not stand before the name {line[0]}"
+        );
     }
 
     private static SceneObject Where(MonsterInventoryItem entry) => entry.SceneObject.FindChild("Where")!;

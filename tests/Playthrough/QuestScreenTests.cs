@@ -1060,6 +1060,7 @@ public sealed class QuestScreenTests : IDisposable
         game.Tap("Collect all");
         game.Host.StepSeconds(0.4f);
         game.PhotographMidway("quests-story-flare");
+        AssertTheEmptyHeadFadesAsItGoes();
         game.Until(() => game.Owned("stamina") == beforeErrand + 80);
         // The berry round's card; the stone errand's, of two steps too, waits for its quarry.
         MultiPhaseQuestCard[] Berries() =>
@@ -2036,6 +2037,29 @@ public sealed class QuestScreenTests : IDisposable
     /// Steps taken on the spot as a walker takes them, a few dozen to each of the sensor's counts, so that they reach the
     /// lifetime's total as well as the quests.
     /// </summary>
+    // With nothing left to collect, the head does not stand whole with its "0" and greyed button: it fades as it goes.
+    private void AssertTheEmptyHeadFadesAsItGoes()
+    {
+        var head = Stage.FindByName("Collect All")!;
+        var count = head.FindChild("Count")!.GetInChildren<Label>()!;
+        var shades = new List<float>();
+        game.Until(
+            () =>
+            {
+                if (head.IsActiveInHierarchy && count.Text == "0")
+                    shades.Add(head.Get<CanvasGroup>()?.Alpha ?? 1);
+                return !head.IsActiveInHierarchy;
+            },
+            "the emptied head to go"
+        );
+        Assert.True(
+            shades.Count > 1
+                && shades.Skip(1).All(shade => shade < 1)
+                && shades.SequenceEqual(shades.OrderDescending()),
+            $"the emptied head's shades: {string.Join(", ", shades)}"
+        );
+    }
+
     private void WalkOnTheSpot(int steps)
     {
         var total = TotalSteps();

@@ -76,7 +76,7 @@ public sealed class WithdrawnPermissionsTests : IDisposable
         game.Until(() => Stage.FindAll<ModalView>().Count == 0);
         game.Settle();
         game.TapMap(Game.OnScreen(5, 5));
-        game.Until(() => game.Find("Your steps aren't counted") is not null);
+        game.Until(() => game.Find("Steps aren't counted") is not null);
     }
 
     [Fact]

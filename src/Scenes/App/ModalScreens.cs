@@ -127,14 +127,24 @@ public static class ModalScreens
 
     private static GenericButton ListButton()
     {
+        const float IconSize = 84;
+        const float IconInset = 22;
         var (button, icon) = (Widgets.Button(""), new Image { ReceivesPointer = false });
-        button.SceneObject.Add(
+        var mark = button.SceneObject.Add(
             new SceneObject("Icon", active: false)
             {
-                RectTransform.At(Alignment.Right, 84, 84, x: -22, y: 5),
+                RectTransform.At(Alignment.Right, IconSize, IconSize, x: -IconInset, y: 5),
                 icon,
                 // The checklist's rows are alike but for their marks: the one to tap calls for it.
                 new Beckons { Icon = icon, While = Sprite.Get(NeedsThePlayerIcon) },
+            }
+        );
+        button.SceneObject.Add(
+            new LetteringClearOfIcon
+            {
+                Lettering = button.TextObj.RectTransform,
+                Icon = mark,
+                Room = IconSize + IconInset + Theme.Gap,
             }
         );
         return button;

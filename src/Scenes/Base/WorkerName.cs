@@ -14,15 +14,9 @@ public sealed class WorkerName : Component
     public required Label Label { get; init; }
     public required SceneObject Tag { get; init; }
 
-    /// <summary>
-    /// Leaves the name out while the entry is chosen, where a line beside the cards already names the chosen one.
-    /// </summary>
-    public bool QuietWhenChosen { get; init; }
-
     protected override void HandleLateFrame()
     {
-        var chosen = QuietWhenChosen && Entry.SelectionHighlight is { SceneObject.IsActiveSelf: true };
-        var (name, reason) = (chosen ? "" : Entry.Monster?.DisplayName ?? "", Entry.GreyedReason);
+        var (name, reason) = (Entry.Monster?.DisplayName ?? "", Entry.GreyedReason);
         if (Label.Text != name)
             Label.Text = name;
         if (Tag.IsActiveSelf != reason is not null)

@@ -64,14 +64,25 @@ public sealed class CollectableCount : Component
             if (now - emptySince >= LingerSeconds && ShowHead(false))
                 deafUntil = now + DeafSeconds;
         }
+        Fade(count > 0 ? 1 : 1 - Math.Clamp((now - emptySince) / LingerSeconds, 0, 1));
         Hear(now >= deafUntil);
     }
+
+    // While it lingers with nothing left, the head fades as it goes, so that its empty count and greyed button read
+    // as leaving rather than as a row left standing.
+    private void Fade(float alpha)
+    {
+        if (Head is not null && Group(Head) is { } group && group.Alpha != alpha)
+            group.Alpha = alpha;
+    }
+
+    private static CanvasGroup Group(SceneObject part) => part.Get<CanvasGroup>() ?? part.Add(new CanvasGroup());
 
     private void Hear(bool hears)
     {
         foreach (var part in (SceneObject?[])[Head, List?.SceneObject])
             if (part is not null)
-                (part.Get<CanvasGroup>() ?? part.Add(new CanvasGroup())).BlocksPointer = hears;
+                Group(part).BlocksPointer = hears;
     }
 
     /// <summary>Whether the head came or went.</summary>
@@ -80,6 +91,7 @@ public sealed class CollectableCount : Component
         if (Head is not { } head || head.IsActiveSelf == show)
             return false;
         head.SetActive(show);
+        Group(head).Alpha = 1;
         if (List is { } list)
             list.OffsetMax = new(list.OffsetMax.X, show ? -HeadRoom : 0);
         return true;

@@ -154,25 +154,38 @@ public static class MonsterLevelUpScreen
         var badges = new NameAndRaritySection.RarityDict();
         foreach (var rarity in Enum.GetValues<OstrelGames.Tavrin.Client.Monsters.MonsterRarityConfig.ERarity>())
             badges[rarity] = new(new SceneObject($"{rarity}", active: false), MonsterCards.StarsOf(rarity));
+        var starBox = new LayoutElement { PreferredWidth = 132, PreferredHeight = 45 };
+        var row = new RowLayout { Alignment = Alignment.Center, Spacing = Theme.Gap };
+        // A name being typed says there how many letters it holds, as wide as the longest row of stars.
+        var (balance, shownCount) = (
+            new SceneObject("Balance", active: false)
+            {
+                new LayoutElement { PreferredWidth = 132, PreferredHeight = 45 },
+            },
+            new SceneObject("Count", active: false) { RectTransform.Fill(), count }
+        );
+        balance.Add(shownCount);
         return new SceneObject("Name and Rarity")
         {
             RectTransform.Fill(),
             new SceneObject("Line")
             {
                 RectTransform.Fill(new(Theme.Gap, 50, Theme.Gap, 0)),
-                new RowLayout { Alignment = Alignment.Center, Spacing = Theme.Gap },
+                row,
                 new SceneObject("Star")
                 {
-                    new LayoutElement { PreferredWidth = 132, PreferredHeight = 45 },
-                    star,
+                    starBox,
+                    new SceneObject("Stars") { RectTransform.At(Alignment.Right, 132, 45), star },
                 },
                 new SceneObject("Text") { text, field },
-                // As wide as the star, so that the name stays in the middle of the card; a name being typed says
-                // there how many letters it holds.
-                new SceneObject("Balance")
+                balance,
+                new StarsBesideTheName
                 {
-                    new LayoutElement { PreferredWidth = 132, PreferredHeight = 45 },
-                    new SceneObject("Count") { RectTransform.Fill(), count },
+                    Stars = star,
+                    StarsBox = starBox,
+                    Balance = balance,
+                    Count = shownCount,
+                    Row = row,
                 },
             },
             new NameLength { Field = field, Count = count },

@@ -118,8 +118,6 @@ public sealed class MonsterPicker : MonsterInventoryView
                 Entry = item,
                 Label = name,
                 Tag = tag,
-                // The line over the button names the chosen helper.
-                QuietWhenChosen = true,
             },
         }.Add(item);
     }

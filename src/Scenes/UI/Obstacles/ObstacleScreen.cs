@@ -1,3 +1,4 @@
+using System.Numerics;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
@@ -29,14 +30,9 @@ public static class ObstacleScreen
             new SceneObject("Description") { description },
             Section("Needs", requirements),
             Section("Choose a helper", monsters),
-            // The row keeps its room while no helper is chosen, and only the name in it comes and goes: the
+            // The row keeps its room while no helper is chosen, and only the line in it comes and goes: the
             // window, centred on its height, then stays where it stood.
-            new SceneObject("Chosen")
-            {
-                RectTransform.Sized(height: 44),
-                new SceneObject("Name") { RectTransform.Fill(), chosen },
-                busyNote,
-            },
+            new SceneObject("Chosen") { RectTransform.Sized(height: 44), ChosenLine(chosen), busyNote },
             assign.SceneObject
         );
         var stationed = (MonsterInventoryItem)MonsterPicker.Entry();
@@ -147,6 +143,38 @@ public static class ObstacleScreen
                 colorBackgroundImage = plate,
             }
         );
+    }
+
+    public const string ChosenLead = "Chosen helper:";
+
+    // The chosen one's name after a lead that says what it is, so that the line reads as a sentence under the row and
+    // not as a name fallen from its card; the two meet in the middle, and the lead comes and goes with the name.
+    private static SceneObject ChosenLine(Label name)
+    {
+        name.Alignment = Alignment.Left;
+        var lead = Widgets.Caption(ChosenLead);
+        lead.Alignment = Alignment.Right;
+        lead.Color = Theme.FadedInk;
+        return new SceneObject("Name")
+        {
+            new RectTransform
+            {
+                AnchorMin = new(0.5f, 0),
+                AnchorMax = Vector2.One,
+                OffsetMin = new(Theme.Gap / 2, 0),
+            },
+            name,
+            new SceneObject("Lead")
+            {
+                new RectTransform
+                {
+                    AnchorMin = new(-1, 0),
+                    AnchorMax = new(0, 1),
+                    OffsetMax = new(-Theme.Gap, 0),
+                },
+                lead,
+            },
+        };
     }
 
     private static SceneObject Requirements() =>
