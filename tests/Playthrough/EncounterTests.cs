@@ -1898,7 +1898,7 @@ public sealed class EncounterTests : IDisposable
         game.Tap("Battle!");
         game.Until(() => Stage<BattleView>() is { BattleManager: not null }, "the first battle");
         var first = LoseTheBattle();
-        game.Tap("Try again");
+        game.Tap("Try Again");
         game.Until(() => Stage<BattleView>() is { BattleManager: not null } view && view != first, "the second battle");
         var again = Stage<BattleView>()!;
         game.Until(() => again.dialogueBox.CanvasGroup is { Alpha: 1, Interactable: true }, "the monster's line");
