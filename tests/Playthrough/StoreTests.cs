@@ -365,12 +365,8 @@ public sealed class StoreTests : IDisposable
         var wallet = Stage.Find<ResourceWallet>()!.CardContainer.SceneObject;
         game.Until(() => wallet.GetAllInChildren<ItemOrCurrencyCard>().Count == 0, "the earlier cards to fade");
         game.Host.StepSeconds(1);
-        var prices = Stage
-            .FindAll<StoreCard>()
-            .Select(card => (Card: card, Shown: Game.ShownPart(card.CurrencyParent.SceneObject)))
-            .Where(price => price.Shown is not null)
-            .ToList();
-        Assert.NotEmpty(prices);
+        var shelves = Stage.FindAll<StoreCard>();
+        var resting = shelves.Select(card => card.SceneObject.RectTransform.ScreenRect).ToList();
         game.Tap("Get it");
         game.Until(() => Stage.Find<PurchaseBundleModalView>() is not null);
         game.Tap("Buy");
@@ -382,10 +378,9 @@ public sealed class StoreTests : IDisposable
             dialog => Assert.Equal(0, dialog.CanvasGroup.Alpha, 0.01f)
         );
         // Three things at once, more than stand beside the counters as chips: their cards stand at the store's foot,
-        // on a ledge under the shelves, each to be read, over none of the counters, one another or the shelves. Every
-        // price the player saw on the shelves before the tap stays whole in sight until they have faded out, unless
-        // the shelves have risen as far as keeps the featured deal's heading under the awning: the store scrolls for
-        // the rest.
+        // on a ledge under the shelves, each to be read, over none of the counters, one another or the shelves. The
+        // shelves stay where the player left them, the next deal put on the featured shelf too, so that the next tap
+        // lands on the card that was under it.
         game.Until(() => Game.WalletCards().Count == 3, "a card for each thing in the bundle");
         var (view, foot) = (Stage.Find<StoreView>()!.StoreScrollRect.Viewport, Stage.Find<ListClearOfCards>()!);
         for (var frame = 1; Game.WalletCards().Count > 0; frame++)
@@ -419,16 +414,7 @@ public sealed class StoreTests : IDisposable
                 Stage.FindByName("Awning")!.RectTransform.ScreenRect
             );
             Assert.True(heading.YMax <= awning.YMin + 0.5f, $"the featured deal's heading {heading} under the awning");
-            Assert.All(
-                prices,
-                price =>
-                    Assert.True(
-                        Game.ShownPart(price.Card.CurrencyParent.SceneObject) is { } now
-                            && Vector2.Distance(now.Size, price.Shown!.Value.Size) < 0.5f
-                            || heading.YMax >= awning.YMin - 1,
-                        $"the price of {price.Card.SceneObject.Name} at {price.Shown} out of sight"
-                    )
-            );
+            AssertStayedPut();
         }
         // The stamina just granted shows on a card of the wallet. Its figure is not checked: a card sums what a few seconds
         // grant, and the stone in the bundle can finish a quest that pays stamina of its own meanwhile.
@@ -442,7 +428,17 @@ public sealed class StoreTests : IDisposable
         game.Until(() => Stage.Find<PurchaseBundleModalView>() is null);
         game.Until(() => DealPrice() != $"{price}");
         game.Host.StepSeconds(1);
+        AssertStayedPut();
         game.Photograph("store-next-deal");
+
+        void AssertStayedPut()
+        {
+            var now = shelves.Select(card => card.SceneObject.RectTransform.ScreenRect).ToList();
+            Assert.True(
+                resting.SequenceEqual(now),
+                $"the shelves moved: {string.Join(", ", resting.Zip(now).Where(pair => pair.First != pair.Second))}"
+            );
+        }
     }
 
     // The builders' deal gives three things and finishes the wood quest, which pays stamina: four at once, more than
@@ -604,8 +600,8 @@ public sealed class StoreTests : IDisposable
                     Assert.InRange(sign.Center.Y, figure.YMin, figure.YMax);
                 }
             );
-        // The shelves rise for the cards at their foot no further than keeps the featured deal's title, its countdown
-        // and its button for new deals in sight under the awning's scallops; the store scrolls for the rest.
+        // The shelves stay put for the cards at their foot: the featured deal's title, its countdown and its button for
+        // new deals stay in sight under the awning's scallops.
         var shelf = Stage.Find<StoreCategoryFeatured>()!.SceneObject;
         Assert.All(
             new[] { shelf.FindChild("Header")!, shelf.FindChild("refresh Button")! },
@@ -1157,40 +1153,73 @@ public sealed class StoreTests : IDisposable
         }
     }
 
-    // The wood's row low on the shelves, its prices just above the tabs where the banner comes in: the player reads
-    // the quest and every price they could read before, top and foot, stays whole in sight for as long as it shows.
+    // The wood's row low on the shelves, its prices just above the tabs where the quest's banner and the cards of what
+    // came rise: the shelves stay where the player left them, every frame from the tap on until all that came has
+    // gone, and the next tap where the stone's price was opens the stone's window, not the row's below.
     [Fact]
-    public void The_quest_banner_at_the_store_s_foot_leaves_every_price_that_was_in_sight_in_sight()
+    public void The_shelves_stay_where_the_player_left_them_as_a_quest_s_rewards_rise_at_their_foot()
     {
-        var seen = new List<StoreCard>();
-        BuyTheWoodThatFinishesGatherWood(beforeBuying: shelf =>
+        var (resting, stonePrice) = (new List<(StoreCard Card, Rect At)>(), Vector2.Zero);
+        var moved = new List<string>();
+        void Look()
         {
-            var view = Stage.Find<StoreView>()!.StoreScrollRect.RectTransform.ScreenRect;
-            var down = PriceOf(shelf).YMin - (view.YMin + 30);
-            SlowDrag(view.Center, view.Center - new Vector2(0, down));
-            seen = [.. Stage.FindAll<StoreCard>().Where(card => InSight(PriceOf(card)))];
-            var low = PriceOf(shelf).YMin - view.YMin;
-            Assert.True(seen.Contains(shelf) && low < 80, $"the wood's price {low} px above the foot");
-        });
-        var banner = Stage.Find<QuestRewardNotice>()!;
-        game.Until(() => banner.Group.Alpha >= 1, "the quest's banner");
-        for (var look = 0; look < 8 && banner.Group.Alpha > 0; look++)
-        {
-            var place = banner.Group.SceneObject.RectTransform.ScreenRect;
-            Assert.All(
-                seen,
-                card =>
-                {
-                    var price = PriceOf(card);
-                    Assert.True(InSight(price), $"the price {card.CostLabel.Text} at {price} gone from sight");
-                    Assert.False(place.Overlaps(price), $"the banner {place} over the price {card.CostLabel.Text}");
-                }
-            );
-            if (look == 1)
-                game.Photograph("store-quest-banner-over-low-prices");
-            game.Host.StepSeconds(0.5f);
+            // The tapped card springs back from its press: the others are the shelves the player sees.
+            foreach (var (card, at) in resting)
+                if (card.SceneObject.RectTransform.ScreenRect != at)
+                    moved.Add($"{card.SceneObject.Name} {at} to {card.SceneObject.RectTransform.ScreenRect}");
         }
+        BuyTheWoodThatFinishesGatherWood(
+            Look,
+            beforeBuying: shelf =>
+            {
+                var view = Stage.Find<StoreView>()!.StoreScrollRect.RectTransform.ScreenRect;
+                var down = PriceOf(shelf).YMin - (view.YMin + 30);
+                SlowDrag(view.Center, view.Center - new Vector2(0, down));
+                resting =
+                [
+                    .. Stage
+                        .FindAll<StoreCard>()
+                        .Where(card => card != shelf)
+                        .Select(card => (card, card.SceneObject.RectTransform.ScreenRect)),
+                ];
+                var stone = Stage.FindAll<StoreCard>().Single(card => card.RewardIcon.Sprite?.Key == StoneIcon);
+                stonePrice = PriceOf(stone).Center;
+                Assert.True(InSight(PriceOf(stone)), "the stone's price out of sight before the purchase");
+            }
+        );
+        var banner = Stage.Find<QuestRewardNotice>()!;
+        game.Until(
+            () =>
+            {
+                Look();
+                return banner.Group.Alpha >= 1;
+            },
+            "the quest's banner"
+        );
+        game.Photograph("store-quest-banner-over-low-prices");
+        game.Until(
+            () =>
+            {
+                Look();
+                return banner.Group.Alpha <= 0
+                    && Game.WalletCards().Count == 0
+                    && !Stage.Find<ListClearOfCards>()!.IsMoving;
+            },
+            "the banner and the cards of what came to go"
+        );
+        game.Host.StepSeconds(0.5f);
+        Look();
+        Assert.True(moved.Count == 0, $"the shelves moved: {string.Join("; ", moved.Distinct().Take(4))}");
+        game.Photograph("store-after-quest-rewards");
+        game.Host.Tap(stonePrice);
+        game.Until(() => Stage.Find<PurchaseBundleModalView>() is { SkuDefinition: not null }, "a purchase window");
+        Assert.Equal(
+            ((VanticDefinitionReference<StoreSkuDefinition>)"store/stone-bundle").Definition,
+            Stage.Find<PurchaseBundleModalView>()!.SkuDefinition
+        );
     }
+
+    private const string StoneIcon = "art/icons/stone-many";
 
     private static Rect PriceOf(StoreCard card) => card.CostLabel.SceneObject.Parent!.RectTransform.ScreenRect;
 

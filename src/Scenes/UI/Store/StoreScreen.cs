@@ -99,10 +99,6 @@ public static class StoreScreen
                 RectTransform.Fill(new(0, Bottom, 0, Top)),
                 new SceneObject("List") { RectTransform.Fill(), scroll },
                 Hud.ListFootLedge(Hud.StoreLedgeLine(), higher: Hud.StoreBannerTaller(), rows: Shelved(list)),
-                new SceneObject("Prices In Sight")
-                {
-                    new PricesKeptInSight { Shelves = scroll, Awning = awning.RectTransform },
-                },
             },
             awning,
         };
