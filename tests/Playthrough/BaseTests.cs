@@ -3447,6 +3447,52 @@ public sealed class BaseTests : IDisposable
     }
 
     /// <summary>Builds on a plot as a player does: a tap on its hammer, once it can be paid for.</summary>
+    // What a collect pays hangs under the counters it flies to; the quest that the collect finishes tells of itself
+    // beneath those cards, not over them, and the words of what the next tap does stand beneath the banner in turn,
+    // every one of them clear of the others from the first frame to the last.
+    [Fact]
+    public void A_quest_finished_as_a_collect_pays_tells_of_itself_under_the_cards_of_what_came()
+    {
+        Give("coin", 100);
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
+        BuildOn(Chip(0, 0));
+        game.Until(() => Structure(0, 0)?.DisplayName == "Sawmill");
+        game.Host.StepSeconds(125);
+        game.Until(() => Structure(0, 0)!.ClaimableResources.Sum(amount => amount.Quantity) >= 2);
+        var banner = Stage.Find<QuestRewardNotice>()!;
+        game.Until(() => banner.Group.Alpha == 0 && WalletCards().Count == 0, "the earlier banner and cards to go");
+        var wood = game.Owned("wood");
+        game.Until(() => Chip(0, 0).button.IsActiveAndEnabled && Game.IsSeen(Chip(0, 0).button.SceneObject));
+        game.Host.Tap(Chip(0, 0).button.RectTransform.ScreenRect.Center);
+        game.Until(() => game.Owned("wood") > wood);
+        game.FinishQuest("chapters/into-the-meadow/stroll", payingSeconds: 0);
+        var (told, together) = (0, 0);
+        var advice = BaseScreen.OpenAdvice("Sawmill");
+        game.Until(
+            () =>
+            {
+                if (banner.Group.Alpha <= 0)
+                    return told > 0;
+                told++;
+                var place = banner.SceneObject.RectTransform.ScreenRect;
+                var cards = Stage.Find<ResourceWallet>()!.ShownCards().Where(card => card.Height > 0).ToList();
+                Assert.All(cards, card => Assert.False(card.Overlaps(place), $"the banner {place} on the card {card}"));
+                if (game.Find(advice) is { } words && Game.IsSeen(words.SceneObject))
+                {
+                    var pill = words.SceneObject.Parent!.RectTransform.ScreenRect;
+                    Assert.False(pill.Overlaps(place), $"the banner {place} on the words {pill}");
+                }
+                Assert.DoesNotContain(Stage.FindAll<BaseTileInfoChip>().SelectMany(Plates), place.Overlaps);
+                if (cards.Count > 0 && banner.Group.Alpha >= 1 && together++ == 10)
+                    game.Photograph("base-collect-finishes-a-quest");
+                return false;
+            },
+            "the quest's banner to come and go"
+        );
+        Assert.True(together > 10, $"the banner shown beside the cards for {together} frames");
+    }
+
     private void BuildOn(BaseTileInfoChip plot)
     {
         game.Until(() => plot.buildButton.Interactable.Value);

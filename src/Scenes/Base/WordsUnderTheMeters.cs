@@ -1,6 +1,7 @@
 using System.Numerics;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 
 namespace FernHollow.Scenes.Base;
@@ -25,7 +26,8 @@ public sealed class WordsUnderTheMeters : Component
     }
 
     // How far down, in canvas units, the words step to stand a gap under the cards that hang from above their place at
-    // rest and reach down to it, read from where they stand now, stepped down by as much; 0 where none does.
+    // rest and reach down to it, and under a quest's banner that stands beneath those cards or in the words' place,
+    // read from where they stand now, stepped down by as much; 0 where none does.
     private float UnderTheCards(float stepped)
     {
         var words = SceneObject.RectTransform;
@@ -36,20 +38,23 @@ public sealed class WordsUnderTheMeters : Component
         if (perUnit <= 0)
             return 0;
         // Where the words' top stands at rest, on the screen, whose y points up.
-        var top = drawn.YMax + stepped * perUnit;
-        var lowest = Stage
+        var rest = drawn.YMax + stepped * perUnit;
+        var (top, gap) = (rest, CardsGap * perUnit);
+        var banners = Stage
+            .FindAll<QuestRewardNotice>()
+            .Where(banner => banner.IsActiveAndEnabled && banner.Group.Alpha > 0.01f)
+            .Select(banner => banner.SceneObject.RectTransform.ScreenRect);
+        var hanging = Stage
             .FindAll<ResourceWallet>()
             .SelectMany(wallet => wallet.ShownCards())
-            .Where(card =>
-                card.XMax > drawn.XMin
-                && card.XMin < drawn.XMax
-                && card.YMax > top
-                && card.YMin < top + CardsGap * perUnit
-            )
-            .Select(card => card.YMin)
-            .DefaultIfEmpty(float.PositiveInfinity)
-            .Min();
-        return float.IsPositiveInfinity(lowest) ? 0 : MathF.Max(0, (top - lowest) / perUnit + CardsGap);
+            .Concat(banners)
+            .Where(part => part.XMax > drawn.XMin && part.XMin < drawn.XMax)
+            .OrderByDescending(part => part.YMax);
+        // Each reaches into the band the words would take below what came before it.
+        foreach (var part in hanging)
+            if (part.YMax > top - drawn.Height && part.YMin < top + gap)
+                top = MathF.Min(top, part.YMin - gap);
+        return MathF.Max(0, (rest - top) / perUnit);
     }
 
     // Canvas units between the cards and the words beneath them: a card's count hangs below its frame, and a gap more.

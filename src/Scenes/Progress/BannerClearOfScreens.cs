@@ -79,6 +79,9 @@ public sealed class BannerClearOfScreens : Component
     private (float Wanted, float Highest)? mapReach;
 
     private StaminaMeter? meter;
+
+    // Over the base's island, how far it has stepped down under the meters, in canvas units.
+    private float islandStep;
     private ResourceWallet? wallet;
     private SpecialEventButton? badge;
     private Vector2 authored;
@@ -162,7 +165,7 @@ public sealed class BannerClearOfScreens : Component
         else if (NavBar.CurrentState.CurrentValue == NavBar.EState.Chase)
             (place, size) = OnChase;
         else if (OverTheIsland.Contains(NavBar.CurrentState.CurrentValue))
-            place = new(place.X, -(MetersFoot + UnderMeters));
+            place = new(place.X, -(MetersFoot + UnderMeters + StepUnderTheMeters()));
         else if (BelowBadge() is { } below && below > -place.Y)
             place = new(place.X, -below);
         size.Y += more;
@@ -258,6 +261,44 @@ public sealed class BannerClearOfScreens : Component
             ? new(authored.X, -(screen.ScreenRect.YMax - (top - UnderMeters * scale)) / scale)
             : null;
     }
+
+    // Over the base's island, in canvas units: how far below its place under the meters it steps, beneath a meter that
+    // stands under the row for a moment and the cards of what was just granted that hang there; the words under the
+    // meters step beneath it in turn. While it shows it only steps further down, never back up under the player's eyes.
+    private float StepUnderTheMeters()
+    {
+        var wanted = MathF.Max(DynamicResourceBar.ReachUnderTheRow, UnderTheCards());
+        islandStep = Notice.Group.Alpha > 0 ? MathF.Max(islandStep, wanted) : wanted;
+        return islandStep;
+    }
+
+    // In canvas units: how far below its place under the meters its top steps to stand a gap beneath the cards' row,
+    // at the row's full height from the moment a card begins to grow in it until the last has faded.
+    private float UnderTheCards()
+    {
+        var (own, screen) = (SceneObject.RectTransform, Transform.Parent?.SceneObject.RectTransform);
+        wallet = wallet is { IsDestroyed: false } ? wallet : Stage.Find<ResourceWallet>();
+        if (screen is null || own.Rect.Height <= 0 || wallet is null)
+            return 0;
+        var row = wallet.CardContainer.SceneObject;
+        if (
+            !row.GetAllInChildren<ItemOrCurrencyCard>()
+                .Any(card => card.SceneObject.IsActiveInHierarchy && card.CanvasGroup.Alpha > 0.01f)
+        )
+            return 0;
+        var (perUnit, cards, drawn) = (
+            own.ScreenRect.Height / own.Rect.Height,
+            row.RectTransform.ScreenRect,
+            own.ScreenRect
+        );
+        var top = screen.ScreenRect.YMax - (MetersFoot + UnderMeters) * perUnit;
+        var reaches = cards.XMax > drawn.XMin && cards.XMin < drawn.XMax && cards.YMin < top + HangGap * perUnit;
+        return reaches ? MathF.Max(0, (top - cards.YMin) / perUnit + HangGap) : 0;
+    }
+
+    // Canvas units between the cards under the meters and the banner beneath them: a card's count hangs below its
+    // frame, and a gap more.
+    private const float HangGap = Kit.Cards.QuantityHang + 8;
 
     // The cards of what was just granted, which come in under the meters and stay a moment.
     private IEnumerable<RectTransform> WalletCards()
