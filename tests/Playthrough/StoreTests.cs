@@ -587,19 +587,7 @@ public sealed class StoreTests : IDisposable
         AssertFiguresReadAsCaptions();
         // Beside the counters a chip's figure is what came, not a second balance: a plus stands just left of it.
         if (count <= 2)
-            Assert.All(
-                wallet.GetAllInChildren<ItemOrCurrencyCard>().Where(card => Game.IsSeen(card.SceneObject)),
-                card =>
-                {
-                    var sign = card
-                        .QuantityLabelParent.GetAllInChildren<Label>()
-                        .Single(label => label.PlainText == "+" && Game.IsSeen(label.SceneObject))
-                        .SceneObject.RectTransform.ScreenRect;
-                    var figure = card.QuantityText.SceneObject.RectTransform.ScreenRect;
-                    Assert.InRange(sign.Center.X, figure.XMin - WalletChips.FigureSize, figure.Center.X);
-                    Assert.InRange(sign.Center.Y, figure.YMin, figure.YMax);
-                }
-            );
+            AssertChipsSigned();
         // The shelves stay put for the cards at their foot: the featured deal's title, its countdown and its button for
         // new deals stay in sight under the awning's scallops.
         var shelf = Stage.Find<StoreCategoryFeatured>()!.SceneObject;
@@ -1039,6 +1027,9 @@ public sealed class StoreTests : IDisposable
             // The stamina's figures keep some of their bar's colour at either end, however long, and the chip its
             // figure at a caption's size.
             AssertFiguresReadAsCaptions();
+            // A chip that has grown whole says with a plus that so many came, three figures of coins too.
+            if (seen > 15)
+                AssertChipsSigned();
             Assert.True(
                 Game.StaminaFiguresAir(Stage.Find<StaminaMeter>()!) >= 0.5f,
                 "the stamina's figures fill the bar"
@@ -1510,6 +1501,30 @@ public sealed class StoreTests : IDisposable
                     ).Definition!
                 )
                 .IncrementAsync(amount)
+        );
+
+    // Beside the counters each chip's figure has a plus just left of it, within the chip's plate, clear of its picture.
+    private static void AssertChipsSigned() =>
+        Assert.All(
+            Stage
+                .Find<ResourceWallet>()!
+                .CardContainer.SceneObject.GetAllInChildren<ItemOrCurrencyCard>()
+                .Where(card => Game.IsSeen(card.SceneObject)),
+            card =>
+            {
+                var sign = card
+                    .QuantityLabelParent.GetAllInChildren<Label>()
+                    .SingleOrDefault(label => label.PlainText == "+" && Game.IsSeen(label.SceneObject));
+                Assert.True(sign is not null, $"the chip of {card.QuantityText.PlainText} without its plus");
+                var (at, figure) = (
+                    sign.SceneObject.RectTransform.ScreenRect,
+                    card.QuantityText.SceneObject.RectTransform.ScreenRect
+                );
+                Assert.InRange(at.Center.X, figure.XMin - WalletChips.FigureSize, figure.Center.X);
+                Assert.InRange(at.Center.Y, figure.YMin, figure.YMax);
+                var (plate, picture) = (card.RectTransform.ScreenRect, card.Icon.RectTransform.ScreenRect);
+                Assert.True(at.XMin >= picture.XMax - 1 && at.XMax <= plate.XMax, $"the plus at {at} in {plate}");
+            }
         );
 
     /// <summary>The coin and its sum stand together in the middle of their button or tag, whatever the sum's width.</summary>

@@ -103,15 +103,19 @@ public sealed class WalletChips
         );
 
     // The picture stands square at the left, as tall as the chip, reaching a little past its plate as a counter's
-    // icon does past its pill; the figure's pill fills the plate's face beside it, lettered as a caption.
+    // icon does past its pill; the figure's pill fills the plate's face beside it, lettered as a caption. Where the
+    // figure and its plus would not fit beside a picture of that size, as three figures do in a phone's narrow room
+    // right of the counters, the picture gives up what they lack, down to the height of the plate's face.
     private static void AsChip(ItemOrCurrencyCard card, float width, float height)
     {
-        var (face, icon) = (height - Theme.Lip, height + 4);
+        // A caption's size, and no larger in a taller chip: the room right of the counters is too narrow for more.
+        card.QuantityText.FontSize = FigureSize;
+        var face = height - Theme.Lip;
+        var signed = card.QuantityText.PreferredWidth + SignWidth + 2 * FigureInset + IconReach;
+        var icon = Math.Clamp(width - signed, MathF.Min(face, height + 4), height + 4);
         Place(card.Icon.SceneObject.RectTransform, Alignment.Left, icon, icon, x: -IconReach, y: Theme.Lip / 2);
         var pill = MathF.Max(face - 2 * PillInset, MathF.Min(FigureSize, face - 2 * LeastPillInset));
         Place(card.QuantityLabelParent.RectTransform, Alignment.Right, width - icon, pill, x: -4, y: Theme.Lip / 2);
-        // A caption's size, and no larger in a taller chip: the room right of the counters is too narrow for more.
-        card.QuantityText.FontSize = FigureSize;
         AddedSign(card, width - icon);
         card.SceneObject.FindChild("Face")?.SetActive(false);
         if (card.SceneObject.Get<RoundedShape>() is { } plate)
