@@ -16,11 +16,12 @@ namespace FernHollow.Scenes.Progress;
 /// <summary>
 /// Moves the quest banner where its own place would cover what the player reads: under the meters where they show
 /// over an open window, above its card, and in the store, whose headings and shelves fill the screen from the awning down
-/// to the tabs, just above the tabs, where the shelves draw their foot up for it; on the chase, narrower, between
-/// the meters and the monster's words; and over the base's island, just under the meters, above its plots. On the map
-/// it stands below the event's badge, whose countdown it would cover, from its first frame when the quest it tells of
-/// brings the badge; higher or lower, a little aside or narrower, where the eyes of the monsters in the grass, the
-/// tiles' prices or a neighbour near the explorer lie under it, in that order; and there it stays while it shows.
+/// to the tabs, just above the tabs, where the shelves draw their foot up for it; on the chase, narrower, between the
+/// meters and the monster's words; and over the base's island, just under the meters, or beneath the cards of what was
+/// just granted that hang there, above its plots. On the map it stands below the event's badge, whose countdown it would
+/// cover, from its first frame when the quest it tells of brings the badge; higher or lower, a little aside or narrower,
+/// where the eyes of the monsters in the grass, the tiles' prices or a neighbour near the explorer lie under it, in that
+/// order; and there it stays while it shows.
 /// </summary>
 public sealed class BannerClearOfScreens : Component
 {
