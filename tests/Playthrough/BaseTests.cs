@@ -3491,6 +3491,24 @@ public sealed class BaseTests : IDisposable
             "the quest's banner to come and go"
         );
         Assert.True(together > 10, $"the banner shown beside the cards for {together} frames");
+
+        // While a building finds its place the cards stand at the screen's foot: the banner stays under the meters.
+        Give("coin", 500);
+        game.Tap("Build");
+        game.Until(() => Entry("Sawmill") is { } entry && entry.buildButton.Interactable.Value);
+        game.TapWhenStill(() => Entry("Sawmill")!.buildButton.RectTransform);
+        game.Until(() => PlayerBaseController.State.Value == PlayerBaseController.EState.BuildingPlacement);
+        Give("coin", 600);
+        game.Until(() => WalletCards().Count > 0, "the coins' card");
+        game.FinishQuest("chapters/into-the-meadow/gems", payingSeconds: 0);
+        game.Until(() => banner.Group.Alpha >= 1, "the gems' banner");
+        game.Photograph("base-placement-banner-under-the-meters");
+        var (shown, meters) = (
+            banner.SceneObject.RectTransform.ScreenRect,
+            Stage.Find<OstrelGames.Tavrin.Client.UI.Components.StaminaMeter>()!.RectTransform.ScreenRect
+        );
+        Assert.InRange(meters.YMin - shown.YMax, 0, Screen.Height / 40f);
+        Assert.All(WalletCards(), card => Assert.False(card.Overlaps(shown), $"the banner {shown} on the card {card}"));
     }
 
     private void BuildOn(BaseTileInfoChip plot)

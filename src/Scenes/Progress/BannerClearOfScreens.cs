@@ -293,7 +293,13 @@ public sealed class BannerClearOfScreens : Component
             own.ScreenRect
         );
         var top = screen.ScreenRect.YMax - (MetersFoot + UnderMeters) * perUnit;
-        var reaches = cards.XMax > drawn.XMin && cards.XMin < drawn.XMax && cards.YMin < top + HangGap * perUnit;
+        // Only cards that hang into its band there: those standing at the screen's foot, as while a building finds
+        // its place, leave it under the meters.
+        var reaches =
+            cards.XMax > drawn.XMin
+            && cards.XMin < drawn.XMax
+            && cards.YMin < top + HangGap * perUnit
+            && cards.YMax > top - drawn.Height;
         return reaches ? MathF.Max(0, (top - cards.YMin) / perUnit + HangGap) : 0;
     }
 
