@@ -1188,6 +1188,21 @@ public sealed class StoreTests : IDisposable
             "the quest's banner"
         );
         game.Photograph("store-quest-banner-over-low-prices");
+        // The rows that the foot has risen over are out of reach beneath it: a tap there buys none of them.
+        var tabs = Stage.Find<NavBar>()!.SceneObject.RectTransform.ScreenRect;
+        var hidden = Stage
+            .FindAll<StoreCard>()
+            .Where(card => !InSight(PriceOf(card)) && PriceOf(card).Center.Y > tabs.YMax)
+            .ToList();
+        Assert.NotEmpty(hidden);
+        Assert.All(
+            hidden,
+            card =>
+                Assert.False(
+                    EventSystem.HitTest(PriceOf(card).Center)?.IsWithin(card.SceneObject) == true,
+                    $"a tap under the foot at {PriceOf(card).Center} reaches {card.SceneObject.Name}"
+                )
+        );
         game.Until(
             () =>
             {
