@@ -10,6 +10,7 @@ using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Inspector.Utils;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
 
 namespace FernHollow.Playthrough;
 
@@ -217,12 +218,46 @@ public sealed class FollowerTests : IDisposable
         game.SetStamina(1000);
         game.Walk((5, 4), (6, 4));
         game.Restart();
+        // The map grows the explorer in as it first shows. The leader drawn again meanwhile, as the squad comes in from
+        // the save, takes the size he grows to, not the size he has grown to so far.
+        game.PassTitle();
+        game.Until(() => Game.Map is { IsWorldDisplayCurrentlyReady: true }, "the map");
+        Assert.True(Stage.Find<ExplorerGraphics>()!.Transform.LocalScale.X < 0.5f, "the explorer growing in");
+        game.Host.Finish(Follower.RenderMonsterFollower(SquadController.Squad!.SquadLeader));
         game.Enter();
         game.Until(() => Follower.SpriteRenderer.Sprite is not null);
         game.Host.StepSeconds(2);
         AssertBesideThePlayer();
         AssertClearOfTheExplorer();
+        AssertAsLargeAsAtFirst();
+        game.Photograph("map-follower-after-a-restart");
     }
+
+    [Fact]
+    public void The_squad_leader_keeps_its_size_through_a_travel()
+    {
+        LeadTheSquad();
+        game.Tap("Let's go!");
+        game.SetStamina(1000);
+        game.Walk((5, 4), (6, 4));
+        game.Host.StepSeconds(2);
+        AssertAsLargeAsAtFirst();
+        Game.Map.DevTravel = true;
+        game.TapTile(4, 4);
+        game.Host.StepSeconds(0.5f);
+        game.TapTile(4, 4);
+        game.Until(() => Game.World.PlayerPosition == new TilePosition(4, 4), "the travel");
+        game.Host.StepSeconds(3);
+        AssertBesideThePlayer();
+        AssertAsLargeAsAtFirst();
+    }
+
+    // The leader's size beside an explorer of his own size.
+    private static void AssertAsLargeAsAtFirst() =>
+        Assert.Equal(
+            Follower.UniversalFollowerScalar * Stage.Find<ExplorerGraphics>()!.Transform.LocalScale,
+            Figure.Transform.LocalScale
+        );
 
     [Fact]
     public void A_leader_without_a_small_sprite_shows_no_follower()

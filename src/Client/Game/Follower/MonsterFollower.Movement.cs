@@ -74,7 +74,7 @@ public sealed partial class MonsterFollower
                 $"Explorer position is {explorer.Transform.Position} vs overworld pos is {PlayerCurrentOverworldPosition}"
             );
             FollowerPosition = PlayerTilePosition() ?? explorer.Transform.Position + TeleportOffset;
-            SetFollowerScale(explorer.Transform.LocalScale);
+            SetFollowerScale(World.ExplorerScale);
         }
         else
             Log.Warn("ExplorerGraphic reference is still null. Unable to teleport follower.");
@@ -128,12 +128,12 @@ public sealed partial class MonsterFollower
             FollowerPrefab.Transform.LocalScale = Vector3.Zero;
             await FollowerPrefab.Transform.TweenScale(UniversalFollowerScalar, 0.5f);
         }
-        else if (FindExplorer() is { } explorer)
-            SetFollowerScale(explorer.Transform.LocalScale);
+        else if (FindExplorer() is not null)
+            SetFollowerScale(World.ExplorerScale);
         else
             FollowerPrefab.Transform.LocalScale = UniversalFollowerScalar;
-        if (followerShowing && ExplorerGraphic is { } found)
-            SetFollowerScale(found.Transform.LocalScale);
+        if (followerShowing && ExplorerGraphic is not null)
+            SetFollowerScale(World.ExplorerScale);
     }
 
     public void PerformFollowLastPosition(TilePosition cell)
@@ -239,7 +239,7 @@ public sealed partial class MonsterFollower
     private void RescaleToExplorer()
     {
         if (ExplorerGraphic.IsAlive())
-            SetFollowerScale(ExplorerGraphic.Transform.LocalScale);
+            SetFollowerScale(World.ExplorerScale);
     }
 
     // The destruction token lasts as long as the follower, often the whole sitting: a walk's handle is tied to it only

@@ -43,12 +43,33 @@ public sealed partial class VanticWorldDisplayBehavior
     /// <summary>Lets every refused move become a fast travel.</summary>
     public bool DevTravel { get; set; }
 
-    public async Task AnimateTeleportOut() => await ExplorerGraphics.Transform.TweenScale(0, TeleportSeconds);
+    // From the moment a teleport shrinks the explorer away until it has grown him back: his scale is on its way then.
+    private bool isExplorerTeleporting;
+
+    /// <summary>
+    /// The explorer's scale as he stands: while a teleport shrinks him away or grows him back, as on a world's first
+    /// showing, the scale he grows back to, so that what takes his size meanwhile is not left small.
+    /// </summary>
+    public Vector3 ExplorerScale => isExplorerTeleporting ? graphicsScale : ExplorerGraphics.Transform.LocalScale;
+
+    public async Task AnimateTeleportOut()
+    {
+        isExplorerTeleporting = true;
+        await ExplorerGraphics.Transform.TweenScale(0, TeleportSeconds);
+    }
 
     public async Task AnimateTeleport()
     {
+        isExplorerTeleporting = true;
         ExplorerGraphics.Transform.LocalScale = Vector3.Zero;
-        await ExplorerGraphics.Transform.TweenScale(graphicsScale, TeleportSeconds).SetEase(Ease.OutBack);
+        try
+        {
+            await ExplorerGraphics.Transform.TweenScale(graphicsScale, TeleportSeconds).SetEase(Ease.OutBack);
+        }
+        finally
+        {
+            isExplorerTeleporting = false;
+        }
     }
 
     private async Task OfferFastTravelAsync(ISingleplayerWorldTileContext tile, string where)
