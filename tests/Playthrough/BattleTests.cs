@@ -747,6 +747,66 @@ public sealed class BattleTests : IDisposable
         game.Host.Touch(TouchPhase.Ended, arena);
     }
 
+    /// <summary>
+    /// A newcomer taps the first monster's line and presses on the field at once, before the battle's screen is up,
+    /// and keeps the finger down. The first lesson stands long enough to be read, and goes under that finger, as any
+    /// lesson that comes under a finger does; then, through the banner and the monster's line, the same finger steers
+    /// once the fight is on and it drags. The lesson once stood over the held fight until the finger lifted and
+    /// pressed again, and the press was dropped for good.
+    /// </summary>
+    [Fact]
+    public void A_finger_pressed_as_the_first_monster_s_line_is_tapped_and_kept_down_reads_the_first_lesson_then_steers()
+    {
+        game.SetStamina(1000);
+        game.Walk((Beside.X, Beside.Y));
+        game.TapMap(Game.OnScreen(Lair.X, Lair.Y));
+        game.Until(() => Stage.Find<MonsterInitiationSubview>() is { IsActiveAndEnabled: true });
+        game.Host.StepSeconds(1.5f);
+        game.Tap("Sproutle");
+        var finger = FernHollow.Engine.Screen.Size * new Vector2(0.4f, 0.25f);
+        game.Host.Touch(TouchPhase.Began, finger);
+        Assert.False(BattleManager.IsLive, "the battle was up before the press");
+        var nudge = 0;
+        void Nudge() => game.Host.Touch(TouchPhase.Moved, finger + new Vector2(nudge++ % 3, 0));
+
+        game.Until(() => BattleManager.IsLive && game.Find("Drag to move") is not null, "the first lesson");
+        var shown = FernHollow.Engine.Time.UnscaledElapsed;
+        game.Host.StepSeconds(0.5f);
+        game.PhotographMidway("battle-lesson-under-a-finger");
+        game.Until(
+            () =>
+            {
+                Nudge();
+                return game.Find("Drag to move") is null;
+            },
+            "the first lesson to go under the finger"
+        );
+        var stood = FernHollow.Engine.Time.UnscaledElapsed - shown;
+        Assert.Equal(BattleTutorials.HeldReadSeconds, stood, 0.1f);
+        var manager = BattleManager.Current;
+        var stands = manager.Challenger.Transform.Position;
+        game.Until(
+            () =>
+            {
+                Nudge();
+                return manager.CurrentBattleActionState == EBattleActionState.Battle;
+            },
+            "the fight"
+        );
+        Assert.Equal(stands, manager.Challenger.Transform.Position);
+
+        var to = Camera.Main!.WorldToScreen(new Vector2(3, -4));
+        for (var frame = 1; frame <= 60; frame++)
+            game.Host.Touch(TouchPhase.Moved, Vector2.Lerp(finger, to, frame / 60f));
+        Assert.True(
+            manager.Challenger.Movement.IsMoving,
+            "the finger kept down from the monster's line does not steer"
+        );
+        Assert.Equal(3, manager.Challenger.Transform.Position.X, 0.1f);
+        game.Photograph("battle-first-steered-from-a-press-before-the-fight");
+        game.Host.Touch(TouchPhase.Ended, to);
+    }
+
     // Warnings that once came in every run of normal play: at a start, at a collect, in a battle, at a refused step, at
     // the base, in the store, at the close and at a restart. Their texts stay for when something is truly amiss.
     private static readonly string[] WarningsOfNormalPlay =

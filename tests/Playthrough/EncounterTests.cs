@@ -1931,6 +1931,68 @@ public sealed class EncounterTests : IDisposable
         Assert.False(challenger.Movement.IsMoving);
     }
 
+    /// <summary>
+    /// A newcomer taps "Battle!" and presses on the field at once, before the fight's screen is up, and keeps the
+    /// finger down through the banner and the monster's first line, nudging it now and then. Once the fight is on, the
+    /// drag steers the explorer and his squad of three across the arena: that drag was once dropped until the finger
+    /// lifted, while the monster's shots took the squad's health.
+    /// </summary>
+    [Fact]
+    public void A_finger_pressed_as_Battle_is_tapped_and_kept_down_steers_the_squad_once_the_fight_is_on()
+    {
+        game.SetStamina(1000);
+        WinTheTutorialBattle();
+        var squad = (string[])["species/pebblet/common", "species/sproutle/common", "species/pebblet/common"];
+        foreach (var (species, slot) in squad.Select((species, slot) => (species, slot)))
+        {
+            var member = game.Host.Finish(
+                game.Player.Assets.GrantNewItemsAsync(
+                    ((VanticDefinitionReference<DurableItemDefinition>)species).Definition!,
+                    1
+                )
+            )[0];
+            game.Host.Finish(SquadController.Squad!.PlaceSquadMonsterAsync(Monster.TryWrapItemContext(member)!, slot));
+        }
+        Assert.Equal(3, SquadController.Squad!.CurrentSquadSize);
+        game.CloseTheWindows();
+        MeetTheLairMonster();
+        game.Until(() => Stage<MonsterChoicesSubview>() is { FinalChoice: EChoice.None }, "the choices");
+        game.Host.StepSeconds(2);
+        game.Tap("Battle!");
+        var finger = Camera.Main!.WorldToScreen(new Vector2(-2, -9));
+        game.Host.Touch(TouchPhase.Began, finger);
+        Assert.Null(Stage<BattleView>()?.BattleManager);
+
+        // Nudged a little while the banner and the line show, it moves nothing yet.
+        game.Until(() => Stage<BattleView>() is { BattleManager: not null }, "the battle");
+        var battle = Stage<BattleView>()!;
+        var challenger = battle.BattleManager!.Challenger;
+        var stands = challenger.Transform.Position;
+        game.Until(
+            () =>
+            {
+                game.Host.Touch(TouchPhase.Moved, finger + new Vector2(FernHollow.Engine.Time.FrameCount % 3, 0));
+                return battle.BattleManager!.CurrentBattleActionState == EBattleActionState.Battle;
+            },
+            "the fight"
+        );
+        Assert.Equal(stands, challenger.Transform.Position);
+
+        // Moved on slowly in the fight, the finger steers the explorer wherever it goes.
+        foreach (var goal in (Vector2[])[new(3, -3), new(-3, 0)])
+        {
+            var to = Camera.Main!.WorldToScreen(goal);
+            for (var frame = 1; frame <= 60; frame++)
+                game.Host.Touch(TouchPhase.Moved, Vector2.Lerp(finger, to, frame / 60f));
+            finger = to;
+            Assert.True(challenger.Movement.IsMoving, "the finger pressed as the battle opened does not steer");
+            Assert.Equal(goal.X, challenger.Transform.Position.X, 0.1f);
+        }
+        game.Photograph("battle-steered-from-a-press-before-the-fight");
+        game.Host.Touch(TouchPhase.Ended, finger);
+        Assert.False(challenger.Movement.IsMoving);
+    }
+
     [Fact]
     public void A_battle_quit_while_the_monster_speaks_is_retried_in_a_new_battle_not_left_for_the_map()
     {

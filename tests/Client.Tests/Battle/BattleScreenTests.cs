@@ -85,6 +85,80 @@ public sealed class BattleScreenTests : IDisposable
         Assert.False(challenger.Movement.IsMoving);
     }
 
+    /// <summary>
+    /// A finger pressed as soon as "Battle!" is tapped lands before the fight's screen is there: it is already down when
+    /// the screen opens, and kept down and dragged once the fight is on, it steers as one pressed on the arena does.
+    /// </summary>
+    [Fact]
+    public void A_finger_pressed_before_the_fight_s_screen_opens_and_kept_down_steers_once_it_drags()
+    {
+        var monster = game.Meet("test/weak");
+        game.FinishTutorial(monster);
+        var finger = new Vector2(300, 300);
+        game.Host.Touch(TouchPhase.Began, finger);
+        game.Host.Touch(TouchPhase.Moved, finger += new Vector2(3, 0));
+        game.Open(monster);
+        var challenger = BattleGame.Manager.Challenger;
+        var stands = challenger.Transform.Position;
+
+        // Held still, or nearly, through the banner and the monster's line, it leaves the explorer where he stands.
+        game.Host.StepUntil(() =>
+        {
+            game.Host.Touch(TouchPhase.Moved, finger);
+            return BattleGame.Manager.CurrentBattleActionState == EBattleActionState.Battle;
+        });
+        Assert.Equal(stands, challenger.Transform.Position);
+
+        for (var frame = 0; frame < 10; frame++)
+            game.Host.Touch(TouchPhase.Moved, finger -= new Vector2(8, 0));
+        Assert.True(challenger.Movement.IsMoving, "the finger down before the fight's screen does not steer");
+        Assert.Equal(BattleGame.ScreenOf(challenger.Transform.Position.XY() - new Vector2(0, 1)).X, finger.X, 1f);
+        game.Host.Touch(TouchPhase.Ended, finger);
+        Assert.False(challenger.Movement.IsMoving);
+    }
+
+    /// <summary>
+    /// The first lesson comes as the first battle opens, and a newcomer's next press may land at once, before it can
+    /// be read. Kept down, that press leaves the lesson up a while and then lets it go under the finger, which steers
+    /// once the fight is on; lifted at once, it leaves the lesson for the next tap.
+    /// </summary>
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_press_landing_as_the_first_lesson_comes_leaves_it_to_be_read(bool keptDown)
+    {
+        var monster = game.Meet("test/weak");
+        var view = game.Open(monster);
+        var lesson = view.BattleTutorials!;
+        Assert.True(lesson.BattleTutorialPanel_MovePlayer!.IsActiveInHierarchy, "the first lesson");
+        var finger = BattleGame.ScreenOf(new(4, -9));
+        game.Host.Touch(TouchPhase.Began, finger);
+        if (!keptDown)
+        {
+            game.Host.Touch(TouchPhase.Ended, finger);
+            game.Host.StepSeconds(BattleTutorials.HeldReadSeconds + 1);
+            Assert.True(lesson.ClickArea.IsActiveInHierarchy, "a quick tap sent the first lesson away unread");
+            return;
+        }
+        var shown = Time.UnscaledElapsed;
+        game.Host.StepUntil(() =>
+        {
+            game.Host.Touch(TouchPhase.Moved, finger);
+            return !lesson.ClickArea.IsActiveInHierarchy;
+        });
+        Assert.Equal(BattleTutorials.HeldReadSeconds, Time.UnscaledElapsed - shown, 0.1f);
+        game.Host.StepUntil(() =>
+        {
+            game.Host.Touch(TouchPhase.Moved, finger);
+            return BattleGame.Manager.CurrentBattleActionState == EBattleActionState.Battle;
+        });
+        var challenger = BattleGame.Manager.Challenger;
+        for (var frame = 0; frame < 10; frame++)
+            game.Host.Touch(TouchPhase.Moved, finger -= new Vector2(8, 0));
+        Assert.True(challenger.Movement.IsMoving, "the finger kept down on the first lesson does not steer");
+        game.Host.Touch(TouchPhase.Ended, finger);
+    }
+
     [Fact]
     public void A_finger_pressed_on_the_cover_between_screens_and_kept_down_steers_once_the_fight_is_on()
     {

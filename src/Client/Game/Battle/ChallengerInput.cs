@@ -23,6 +23,12 @@ public sealed class ChallengerInput : Component
     /// <summary>What the finger down pressed on, when it landed on the interface.</summary>
     private SceneObject? pressedOn;
 
+    /// <summary>
+    /// Whether a finger has been down since the fight's screen opened. One that is down already when the screen first
+    /// looks was pressed on the screen before, as "Battle!" was tapped, and waits as a press made here does.
+    /// </summary>
+    private bool fingerSeen;
+
     // Kept for the hit tests of a waiting press, made each frame until the fight takes it.
     private readonly List<SceneObject> underPress = [];
 
@@ -140,6 +146,9 @@ public sealed class ChallengerInput : Component
         ProcessInput(out var began, out var held, out var ended, out var position, out var overUI);
         if (began)
             (pressWaiting, pressedOn) = (position.XY(), overUI ? EventSystem.HitTest(position.XY()) : null);
+        else if (held && !fingerSeen)
+            (pressWaiting, pressedOn) = (position.XY(), null);
+        fingerSeen |= began || held;
         if (ended)
             (pressWaiting, pressedOn) = (null, null);
         if (Time.Scale <= 0)

@@ -61,7 +61,11 @@ public sealed class BattleTutorials : Component
             SkillTutorialPanel,
         ];
 
-    public void ShowBattleTutorial_MovePlayer() => Show(BattleTutorialPanel_MovePlayer);
+    /// <summary>
+    /// The first lesson comes as the battle opens, under a finger that pressed as the monster's line was tapped, or
+    /// just before the next press: it too must outlast that press, and go under a finger kept down once read.
+    /// </summary>
+    public void ShowBattleTutorial_MovePlayer() => ShowToBeRead(BattleTutorialPanel_MovePlayer);
 
     // The lessons of the fight come from the frame, after the frame's shots have flown, so that each knows of every hit.
     public void ShowBattleTutorial_ShootEnemy_1() => waiting.Enqueue(BattleTutorialPanel_ShootEnemy_1);
@@ -79,18 +83,25 @@ public sealed class BattleTutorials : Component
     /// <summary>
     /// A press sends a lesson of the fight away as it lands, so that the same touch goes on to steer. The summons'
     /// lesson waits for a tap: the summons come after it and nothing is steered, and a press that goes on dragging
-    /// would take away, unread, what says why the fight stopped.
+    /// would take away, unread, what says why the fight stopped. A press that lands as the lesson comes, too soon for
+    /// it to be read, was on its way before the lesson: the lesson goes under it as under a finger already down.
     /// </summary>
     public void OnPressDismiss()
     {
-        if (!IsSkillTutorialShown)
+        if (IsSkillTutorialShown)
+            return;
+        if (IsTooSoonToGo)
+            cameUnderFinger = true;
+        else
             OnClickDismiss();
     }
+
+    private bool IsTooSoonToGo => Time.UnscaledElapsed - shownAt < ReadSeconds;
 
     /// <summary>The first panel of the tutorial battle starts it; any later one only lets time run again.</summary>
     public void OnClickDismiss()
     {
-        if (Time.UnscaledElapsed - shownAt < ReadSeconds)
+        if (IsTooSoonToGo)
             return;
         if (BattleManager.Instance is { CurrentBattleActionState: EBattleActionState.None } manager)
             manager.SetActionState(EBattleActionState.Intro);
