@@ -379,6 +379,7 @@ public sealed class MonsterScreenTests : IDisposable
         game.Until(() => Stage.Find<PowerupDetailsSection>()!.NewLevelText is { IsActiveAndEnabled: true, Text: "2" });
         game.Photograph("powerup");
         AssertTheLevelStandsInTheMiddleOfItsPlate();
+        AssertEachStatTellsWhatItHoldsAndWhatItWouldReach(fed);
         Assert.True(Game.IsSeen(game.Find(MonsterPowerupScreen.MealsLine)!.SceneObject), "what a meal does");
         var preview = Stage.Find<PowerupDetailsSection>()!;
         var (attack, defence) = (preview.AttackText.Text, preview.DefenseText.Text);
@@ -512,6 +513,39 @@ public sealed class MonsterScreenTests : IDisposable
             $"{over} of the skill's card of {page.Height} over it, {under} under"
         );
         Assert.True(under < page.Height / 3, $"{under} of the skill's card of {page.Height} bare under its words");
+    }
+
+    // A meal that brings a level: each stat reads as the level does, what it holds now, an arrow and what it would reach,
+    // all within its chip, and the chips and the level's plate stand apart.
+    private static void AssertEachStatTellsWhatItHoldsAndWhatItWouldReach(Monster fed)
+    {
+        var preview = Stage.Find<PowerupDetailsSection>()!;
+        Assert.Equal(
+            (fed.Attack.ToString("N0"), fed.Defense.ToString("N0")),
+            (preview.AttackNowText!.PlainText, preview.DefenseNowText!.PlainText)
+        );
+        var row = new[] { preview.LevelText, preview.AttackText, preview.DefenseText }.Select(figure =>
+            figure.SceneObject.GetInParents<RoundedShape>()!.SceneObject
+        );
+        var plates = row.Select(plate => plate.RectTransform.ScreenRect).ToList();
+        Assert.All(plates.Zip(plates.Skip(1)), pair => Assert.True(pair.First.XMax < pair.Second.XMin, $"{pair}"));
+        foreach (
+            var (now, reached) in new[]
+            {
+                (preview.AttackNowText, preview.AttackText),
+                (preview.DefenseNowText, preview.DefenseText),
+            }
+        )
+        {
+            Assert.True(Game.IsSeen(now.SceneObject) && Game.IsSeen(reached.SceneObject), "a stat's figures hidden");
+            var chip = now.SceneObject.GetInParents<RoundedShape>()!.SceneObject.RectTransform.ScreenRect;
+            var (held, reach) = (
+                now.SceneObject.RectTransform.ScreenRect,
+                reached.SceneObject.RectTransform.ScreenRect
+            );
+            Assert.True(held.XMax < reach.XMin, $"what it holds at {held} against what it would reach at {reach}");
+            Assert.True(reach.XMax <= chip.XMax, $"the figure {reach} beyond its chip {chip}");
+        }
     }
 
     // The picture at the top of a monster's page, the same height on every page.
