@@ -209,7 +209,8 @@ public sealed class MonsterScreenTests : IDisposable
                 || where.LocationDescriptionText.PlainText != "",
             "an empty card of where the monster is"
         );
-        TheSkillsCardLeavesNoBareThird();
+        TheSkillsWordsStandInTheMiddleOfTheirCard();
+        var picture = PictureHeight();
         game.Photograph("profile-over-squad-tutorial");
         game.Host.Press(Key.Escape);
         game.Until(() => Stage.Find<MonsterProfileView>() is null && Dimmed());
@@ -312,6 +313,8 @@ public sealed class MonsterScreenTests : IDisposable
         var fed = Stage.Find<MonsterProfileView>()!.Monster!;
         game.Host.StepSeconds(1);
         game.Photograph("profile");
+        // A squad member's page, with its card of where it is, keeps the picture of a free monster's page.
+        Assert.Equal(picture, PictureHeight(), 1f);
         Game.AssertTheProfileFillsItsPage(
             Stage.Find<MonsterProfileView>()!,
             $"0 / {fed.Levels!.AllLevels[1].RelationshipPoints}"
@@ -376,6 +379,7 @@ public sealed class MonsterScreenTests : IDisposable
         game.Until(() => Stage.Find<PowerupDetailsSection>()!.NewLevelText is { IsActiveAndEnabled: true, Text: "2" });
         game.Photograph("powerup");
         AssertTheLevelStandsInTheMiddleOfItsPlate();
+        AssertEachStatTellsWhatItHoldsAndWhatItWouldReach(fed);
         Assert.True(Game.IsSeen(game.Find(MonsterPowerupScreen.MealsLine)!.SceneObject), "what a meal does");
         var preview = Stage.Find<PowerupDetailsSection>()!;
         var (attack, defence) = (preview.AttackText.Text, preview.DefenseText.Text);
@@ -489,9 +493,9 @@ public sealed class MonsterScreenTests : IDisposable
         );
     }
 
-    // A monster's page without a card of where it is: the skill's card does not stretch into that room, its lower
-    // part bare, but its words reach down most of it.
-    private static void TheSkillsCardLeavesNoBareThird()
+    // A monster's page without a card of where it is: the skill's card takes that room, and its words stand in its
+    // middle, with no bare lower part under them.
+    private static void TheSkillsWordsStandInTheMiddleOfTheirCard()
     {
         var (page, words) = (
             Stage.FindByName("Tab Page")!.RectTransform.ScreenRect,
@@ -499,9 +503,54 @@ public sealed class MonsterScreenTests : IDisposable
         );
         // The words hang from the top of their box; the screen's scale turns their height into the page's units.
         var box = words.RectTransform.ScreenRect;
-        var bare = box.YMax - words.PreferredHeight * box.Height / words.RectTransform.Rect.Height - page.YMin;
-        Assert.True(bare < page.Height / 3, $"{bare} of the skill's card of {page.Height} bare under its words");
+        var (top, foot) = (
+            Stage.Find<SkillsSection>()!.SkillRoot.RectTransform.ScreenRect.YMax,
+            box.YMax - words.PreferredHeight * box.Height / words.RectTransform.Rect.Height
+        );
+        var (over, under) = (page.YMax - top, foot - page.YMin);
+        Assert.True(
+            MathF.Abs(over - under) <= 4,
+            $"{over} of the skill's card of {page.Height} over it, {under} under"
+        );
+        Assert.True(under < page.Height / 3, $"{under} of the skill's card of {page.Height} bare under its words");
     }
+
+    // A meal that brings a level: each stat reads as the level does, what it holds now, an arrow and what it would reach,
+    // all within its chip, and the chips and the level's plate stand apart.
+    private static void AssertEachStatTellsWhatItHoldsAndWhatItWouldReach(Monster fed)
+    {
+        var preview = Stage.Find<PowerupDetailsSection>()!;
+        Assert.Equal(
+            (fed.Attack.ToString("N0"), fed.Defense.ToString("N0")),
+            (preview.AttackNowText!.PlainText, preview.DefenseNowText!.PlainText)
+        );
+        var row = new[] { preview.LevelText, preview.AttackText, preview.DefenseText }.Select(figure =>
+            figure.SceneObject.GetInParents<RoundedShape>()!.SceneObject
+        );
+        var plates = row.Select(plate => plate.RectTransform.ScreenRect).ToList();
+        Assert.All(plates.Zip(plates.Skip(1)), pair => Assert.True(pair.First.XMax < pair.Second.XMin, $"{pair}"));
+        foreach (
+            var (now, reached) in new[]
+            {
+                (preview.AttackNowText, preview.AttackText),
+                (preview.DefenseNowText, preview.DefenseText),
+            }
+        )
+        {
+            Assert.True(Game.IsSeen(now.SceneObject) && Game.IsSeen(reached.SceneObject), "a stat's figures hidden");
+            var chip = now.SceneObject.GetInParents<RoundedShape>()!.SceneObject.RectTransform.ScreenRect;
+            var (held, reach) = (
+                now.SceneObject.RectTransform.ScreenRect,
+                reached.SceneObject.RectTransform.ScreenRect
+            );
+            Assert.True(held.XMax < reach.XMin, $"what it holds at {held} against what it would reach at {reach}");
+            Assert.True(reach.XMax <= chip.XMax, $"the figure {reach} beyond its chip {chip}");
+        }
+    }
+
+    // The picture at the top of a monster's page, the same height on every page.
+    private static float PictureHeight() =>
+        Stage.Find<MonsterProfileView>()!.SceneObject.FindChild("Picture")!.RectTransform.ScreenRect.Height;
 
     [Fact]
     public void The_order_chosen_on_the_monsters_tab_is_the_order_it_opens_in_after_leaving_it()

@@ -168,6 +168,18 @@ public sealed class SettingsTests : IDisposable
     }
 
     [Fact]
+    public void A_walk_brings_the_board_its_score_with_the_steps_walked_earlier_that_day()
+    {
+        // The phone counted 200 steps before the game first opened; the game counts them with its first walk.
+        game.TapPhone("1,000 steps");
+        game.CloseTheWindows();
+        Open();
+        game.Tap("Leaderboard");
+        game.Until(() => game.Phone.Shell.Texts.Any(text => text.StartsWith("Your best is 1,200 steps")));
+        game.Photograph("leaderboard-after-a-walk");
+    }
+
+    [Fact]
     public void One_back_press_closes_the_dialog_over_the_settings_and_the_next_closes_the_settings()
     {
         var view = Open();

@@ -124,6 +124,7 @@ public sealed class SpecialEventTests : IDisposable
         game.Until(() => game.Find("Go") is not null);
         game.Host.StepSeconds(1);
         game.Photograph("event-exit");
+        Assert.NotNull(game.Find(ExitEventButton.SavedBody));
         Assert.False(TabsShown, "the tab bar in sight behind the leave window");
         game.Tap("Go");
         game.Until(() =>
@@ -134,18 +135,30 @@ public sealed class SpecialEventTests : IDisposable
     }
 
     [Fact]
-    public void The_leave_template_asks_with_the_event_name_and_promises_a_restart_when_nothing_is_kept()
+    public void The_leave_template_asks_with_the_event_name_and_tells_what_the_event_keeps()
     {
         // As the leave flow does: the event's state hides the bars while the question is open.
         game.Host.Finish(NavBar.SetState(NavBar.EState.SpecialEvent));
-        var modal = (LeaveEventModalView)game.Host.Finish(ViewController.Push("views/leave-event"));
-        modal.Setup("Moonlit Glade", saveProgress: false);
+        // The glade keeps the floor reached, and its window says so in the words of the Exit Event button's own.
+        var glade = SpecialEvents.MoonlitGlade;
+        var modal = (LeaveEventModalView)game.Host.Finish(ViewController.Push(SpecialEvents.LeaveModalKey));
+        modal.Setup(glade.EventTitle, glade.SaveProgressOnExit);
         game.Host.StepSeconds(1);
         game.Photograph("event-leave-template");
         Assert.NotNull(game.Find("Leave Moonlit Glade?"));
-        Assert.Equal(ExitEventButton.RestartBody, modal.BodyText.PlainText);
-
+        Assert.Equal(ExitEventButton.SavedBody, modal.BodyText.PlainText);
         var answer = modal.WaitForResult();
+        game.Tap("Cancel");
+        Assert.False(game.Host.Finish(answer));
+        game.Until(() => Stage.Find<LeaveEventModalView>() is null, "the window to close");
+
+        // An event that keeps nothing promises a restart from its beginning instead.
+        modal = (LeaveEventModalView)game.Host.Finish(ViewController.Push(SpecialEvents.LeaveModalKey));
+        modal.Setup("Special Event", saveProgress: false);
+        game.Host.StepSeconds(1);
+        Assert.NotNull(game.Find("Leave Special Event?"));
+        Assert.Equal(ExitEventButton.RestartBody, modal.BodyText.PlainText);
+        answer = modal.WaitForResult();
         game.Tap("Cancel");
         Assert.False(game.Host.Finish(answer));
     }

@@ -137,7 +137,22 @@ public sealed class StepFreeDayTests : IDisposable
             "the checklist back alone, with the walk's data ticked"
         );
         Assert.NotNull(game.Find(AllGranted));
+        // The checklist stands over the map, whose bar shows every meter and the gear: the welcome back of the night
+        // waits for the checklist's end, and does not take the screen in the moment between its windows.
+        game.Host.StepSeconds(1);
+        Assert.Equal(NavBar.EState.Explore, NavBar.CurrentState.CurrentValue);
+        Assert.False(Stage.Find<WelcomeBackView>() is { SceneObject.IsActiveInHierarchy: true }, "the welcome back");
+        var meters = Stage.FindAll<CurrencyMeter>();
+        Assert.True(meters.Count >= 4, $"{meters.Count} meters on the bar");
+        Assert.All(meters, meter => Assert.True(Game.IsSeen(meter.SceneObject), $"{meter.SceneObject.Name} hidden"));
         game.Photograph("step-free-day-check-again-checklist");
+
+        // Once it is closed, the welcome back follows.
+        game.Host.Tap(Stage.FindAll<ModalView>().Single().CloseButton.RectTransform.ScreenRect.Center);
+        game.Until(
+            () => Stage.Find<WelcomeBackView>() is { SceneObject.IsActiveInHierarchy: true },
+            "the welcome back after the checklist"
+        );
     }
 
     private static Sprite? DataRowIcon(ModalView checklist) =>

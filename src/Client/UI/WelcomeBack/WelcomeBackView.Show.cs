@@ -113,7 +113,8 @@ public sealed partial class WelcomeBackView
     /// <summary>False when the view was destroyed meanwhile. Without a streak the main player is the one that must stay valid.</summary>
     /// <remarks>
     /// The map must also be free of dialogs, such as the tips a walk brings, so that the view never opens over one, and
-    /// of a chapter's celebration, which passes over the map on its way to the regions screen.
+    /// of a chapter's celebration, which passes over the map on its way to the regions screen. The permissions
+    /// checklist counts as open for as long as it runs, also in the moment between one of its windows and the next.
     /// </remarks>
     private async Task<bool> WaitForExploreAsync(IVanticGameEventContext? streakEventCtx)
     {
@@ -136,6 +137,7 @@ public sealed partial class WelcomeBackView
     private static bool IsMapFree() =>
         NavBar.CurrentState.CurrentValue == NavBar.EState.Explore
         && !GenericModalView.AnyOpen
+        && !PermissionsChecklistManager.IsShowing
         && !QuestLinesController.IsCelebratingAChapter;
 
     private async Task Animate()

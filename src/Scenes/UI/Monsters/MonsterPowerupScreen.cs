@@ -199,11 +199,8 @@ public static class MonsterPowerupScreen
     {
         var (level, newLevel, attack, defence) = (Number(), Number(), Number(), Number());
         newLevel.Alignment = Alignment.Right;
-        var (levelUp, attackUp, defenceUp) = (
-            Up(RectTransform.Sized(56, 56)),
-            Up(RectTransform.At(Alignment.Right, 52, 52, x: -14)),
-            Up(RectTransform.At(Alignment.Right, 52, 52, x: -14))
-        );
+        var (attackNow, defenceNow) = (Number(), Number());
+        var (levelUp, attackUp, defenceUp) = (Up(RectTransform.Sized(56, 56)), Rise(attackNow), Rise(defenceNow));
         levelUp.Add(new LayoutElement { PreferredWidth = 56, PreferredHeight = 56 });
         var arrow = Widgets.Icon("art/glyphs/next", RectTransform.At(Alignment.Left, 44, 44));
         arrow.Get<Image>()!.Color = Theme.Ink;
@@ -221,6 +218,8 @@ public static class MonsterPowerupScreen
             LevelUp = levelUp,
             AttackUp = attackUp,
             DefenseUp = defenceUp,
+            AttackNowText = attackNow,
+            DefenseNowText = defenceNow,
             Slots = slots,
         };
         panel = new SceneObject("Meal")
@@ -231,7 +230,7 @@ public static class MonsterPowerupScreen
             // The level, and the one a meal would bring it to, stand in the middle of their plate, alone as beside it.
             new SceneObject("Level")
             {
-                RectTransform.At(Alignment.TopLeft, 360, 84, x: Theme.Gap, y: -Theme.Gap),
+                RectTransform.At(Alignment.TopLeft, LevelWidth, 84, x: Theme.Gap, y: -Theme.Gap),
                 new RoundedShape
                 {
                     Color = Theme.Sun.Face,
@@ -251,12 +250,17 @@ public static class MonsterPowerupScreen
                 LevelPart("Next", 110, newLevel, arrow),
                 levelUp,
             },
-            Stat("attack", attack, attackUp, RectTransform.At(Alignment.TopRight, 250, 84, x: -290, y: -Theme.Gap)),
+            Stat(
+                "attack",
+                attack,
+                attackUp,
+                RectTransform.At(Alignment.TopRight, StatWidth, 84, x: -Theme.Gap - 16 - StatWidth, y: -Theme.Gap)
+            ),
             Stat(
                 "defence",
                 defence,
                 defenceUp,
-                RectTransform.At(Alignment.TopRight, 250, 84, x: -Theme.Gap, y: -Theme.Gap)
+                RectTransform.At(Alignment.TopRight, StatWidth, 84, x: -Theme.Gap, y: -Theme.Gap)
             ),
             new SceneObject("Bar")
             {
@@ -299,11 +303,47 @@ public static class MonsterPowerupScreen
             new Image("art/glyphs/up") { Color = Theme.Leaf.Face },
         };
 
-    private static SceneObject Stat(string icon, Label value, SceneObject up, RectTransform place)
+    // The row across the meal's top: the level's plate and the two stats' chips, each wide enough for figures of
+    // three digits on both sides of their arrow.
+    private const float LevelWidth = 310;
+    private const float StatWidth = 280;
+
+    /// <summary>
+    /// A stat's chip: its icon, then, while a meal would raise it, the figure it holds now and an arrow, as the level
+    /// beside it reads, and the figure it would reach.
+    /// </summary>
+    private static SceneObject Stat(string icon, Label value, SceneObject rise, RectTransform place)
     {
-        var chip = Chip(icon, value, place);
-        chip.Add(up);
-        return chip;
+        value.Alignment = Alignment.Left;
+        return new SceneObject($"{icon} Chip")
+        {
+            place,
+            ChipPlate(),
+            Widgets.Icon($"art/icons/{icon}", RectTransform.At(Alignment.Left, 64, 64, x: 10)),
+            new SceneObject("Figures")
+            {
+                RectTransform.Fill(new(Left: 84, Right: 8)),
+                new RowLayout { Spacing = 4, Padding = new(Bottom: 4) },
+                rise,
+                LevelPart("Value", null, value),
+            },
+        };
+    }
+
+    /// <summary>The figure a stat holds now and the arrow to what a meal would bring it to: shown only with a gain.</summary>
+    private static SceneObject Rise(Label now)
+    {
+        now.Color = Theme.FadedInk;
+        var arrow = Widgets.Icon("art/glyphs/next", RectTransform.Sized(32, 32));
+        arrow.Get<Image>()!.Color = Theme.Ink;
+        arrow.Add(new LayoutElement { PreferredWidth = 32, PreferredHeight = 32 });
+        return new SceneObject("Up", active: false)
+        {
+            RectTransform.Sized(0, 70),
+            new RowLayout { Spacing = 4 },
+            LevelPart("Now", null, now),
+            arrow,
+        };
     }
 
     private static PowerupSlot Slot(int index)

@@ -112,7 +112,7 @@ public static partial class MonsterProfileScreen
         (name.Alignment, description.Alignment, description.FontSize) = (Alignment.Left, Alignment.TopLeft, 38);
         var none = Widgets.Body("No battle skill yet. It still cheers you on!");
         none.Color = Theme.FadedInk;
-        // From the top of its card, whatever room the card has below: the name, and the words under it.
+        // The name and the words under it, in the middle of whatever height the card has.
         var skill = new SceneObject("Skill")
         {
             RectTransform.Fill(),
@@ -122,6 +122,12 @@ public static partial class MonsterProfileScreen
                 RectTransform.Fill(new(Left: 120)),
                 Placed("Name", RectTransform.Top(56), name),
                 Placed("Description", RectTransform.Fill(new(Top: 56)), description),
+            },
+            new WordsInTheMiddle
+            {
+                Words = description,
+                Above = 56,
+                Least = 96,
             },
         };
         return new SceneObject("Skills")

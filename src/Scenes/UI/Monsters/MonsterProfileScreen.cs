@@ -118,16 +118,6 @@ public static partial class MonsterProfileScreen
                 Room = FeedRoom - Theme.Margin,
             }
         );
-        // A monster neither in the squad nor at work has no card of where it is: the skill's card keeps its height
-        // rather than stretch into the room with its lower part bare.
-        details.SceneObject.Add(
-            new PictureTallerWithout
-            {
-                Picture = header.RectTransform,
-                Sheet = sheet,
-                Room = DetailsHeight + SheetSpacing,
-            }
-        );
         details.GoToButton.Require<ButtonExtended>().OnClick.Add(details.OnGoToMonster);
         return new("Monster Profile")
         {

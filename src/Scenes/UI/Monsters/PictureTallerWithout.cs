@@ -6,9 +6,9 @@ using FernHollow.Engine.UI;
 namespace FernHollow.Scenes.UI.Monsters;
 
 /// <summary>
-/// Sits on a part of a monster's page that may hide, its Feed or its card of where the monster is: while the part is
-/// hidden, the picture reaches down by the room the part took, and the sheet under it starts that much lower, so that
-/// no band of bare paper is left where it stood and the cards beside it keep their height. Several parts add up.
+/// Sits on a part of a monster's page that may hide, its Feed: while the part is hidden, the picture reaches down by
+/// the room the part took, and the sheet under it starts that much lower, so that no band of bare paper is left where
+/// it stood and the cards beside it keep their height. Several parts add up.
 /// </summary>
 internal sealed class PictureTallerWithout : Component
 {

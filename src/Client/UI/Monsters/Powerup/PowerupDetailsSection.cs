@@ -26,6 +26,10 @@ public sealed class PowerupDetailsSection : Component
     public required SceneObject LevelUp { get; init; }
     public required SceneObject AttackUp { get; init; }
     public required SceneObject DefenseUp { get; init; }
+
+    /// <summary>The attack and defence the monster holds now, shown beside what a meal would bring them to.</summary>
+    public Label? AttackNowText { get; init; }
+    public Label? DefenseNowText { get; init; }
     public required PowerupSlot[] Slots { get; init; }
 
     public async Task Setup(Monster monster, MonsterPowerupView powerupView)
@@ -36,6 +40,7 @@ public sealed class PowerupDetailsSection : Component
         LevelText.Text = $"{monster.Level}";
         AttackText.Text = StatFigures.Text(monster.Attack);
         DefenseText.Text = StatFigures.Text(monster.Defense);
+        ShowStatsNow(monster);
         await Recalculate();
     }
 
@@ -138,5 +143,14 @@ public sealed class PowerupDetailsSection : Component
         AttackText.Text = StatFigures.Text(monster.Attack + attackPerLevel * gained);
         DefenseText.Text = StatFigures.Text(monster.Defense + defensePerLevel * gained);
         NewLevelText.Text = $"{newLevel}";
+        ShowStatsNow(monster);
+    }
+
+    private void ShowStatsNow(Monster monster)
+    {
+        if (AttackNowText is { } attack)
+            attack.Text = StatFigures.Text(monster.Attack);
+        if (DefenseNowText is { } defence)
+            defence.Text = StatFigures.Text(monster.Defense);
     }
 }
