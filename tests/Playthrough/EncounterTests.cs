@@ -2385,9 +2385,14 @@ public sealed class EncounterTests : IDisposable
         game.Host.StepSeconds(1.5f);
         if (picture is not null)
         {
-            // The "!" pops up beside the monster as it enters, and goes again by itself while it still speaks.
-            Assert.True(game.Find("!") is { IsActiveAndEnabled: true }, "the alert over the entrance");
-            game.Photograph(picture);
+            // The "!" pops up beside the monster as it enters, and goes again by itself while it still speaks. The
+            // picture is of this moment, with the monster in and its line typed: one that waited for the whole screen
+            // to come to rest would come after the "!" had gone.
+            Assert.True(
+                game.Find("!") is { IsActiveAndEnabled: true } alert && Game.IsSeen(alert.SceneObject),
+                "the alert over the entrance"
+            );
+            game.PhotographMidway(picture);
             game.Host.StepSeconds(0.6f);
             Assert.Null(game.Find("!"));
             // Once in, the monster stands over the tail of the bubble that it speaks in.

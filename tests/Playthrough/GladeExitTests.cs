@@ -1,5 +1,6 @@
 using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Components;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
@@ -56,6 +57,32 @@ public sealed class GladeExitTests : IDisposable
         game.Kill();
         game.Enter();
         Assert.Equal("Mossy Meadow", Game.World.DisplayName);
+    }
+
+    // A tap on the shade beside the question does what its Cancel and its cross do, as at every other question of
+    // the game: the player stays in the glade, with its exit to ask again.
+    [Fact]
+    public void A_tap_beside_the_question_to_leave_the_glade_stays_as_its_cancel_does()
+    {
+        game.Enter();
+        game.FinishQuest("chapters/into-the-meadow/first-tiles");
+        EnterTheGlade();
+        var floor = Game.World.DisplayName;
+
+        game.Tap("Exit Event");
+        game.Until(() => game.Find("Leave Moonlit Glade?") is not null);
+        game.Host.StepSeconds(0.5f);
+        var window = Stage.Find<GenericModalView>()!.UiContainerTransform!.SceneObject.RectTransform.ScreenRect;
+        game.Host.Tap(new((window.XMin + window.XMax) / 2, window.YMin / 2));
+        game.Until(() => Stage.Find<GenericModalView>() is null, "the question to go at a tap beside it");
+        game.Settle();
+        Assert.Equal(floor, Game.World.DisplayName);
+        Assert.Equal(NavBar.EState.Explore, NavBar.CurrentState.CurrentValue);
+        game.Tap("Exit Event");
+        game.Until(() => game.Find("Leave Moonlit Glade?") is not null, "the question asked again");
+        game.Tap("Cancel");
+        game.Until(() => Stage.Find<GenericModalView>() is null);
+        Assert.Equal(floor, Game.World.DisplayName);
     }
 
     [Fact]

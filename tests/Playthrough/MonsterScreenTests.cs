@@ -143,16 +143,28 @@ public sealed class MonsterScreenTests : IDisposable
         game.Tap("Explore");
         game.Tap("Monsters");
         game.Until(() => Entries.Count == 4 && Entries.TrueForAll(entry => entry.Card is not null));
-        // A long name given to one stands under its card on one line at a caption's size, cut short past it.
+        // A long name given to one stands whole under its card, on two lines at a caption's size, above the row
+        // below; a short name keeps to one line, as close under its card.
         recruits[0].CustomName = "Sir Hopsalot III";
         game.Until(() => NameUnder(recruits[0]) is { PlainText: "Sir Hopsalot III" }, "the given name");
         game.Host.Step();
         var named = NameUnder(recruits[0])!;
         Assert.True(named.ShownFontSize >= Theme.CaptionSize - 0.5f, $"the given name at {named.ShownFontSize}");
+        var (box, size) = (named.RectTransform.Rect, named.SizeWithin(named.RectTransform.Rect.Width));
         Assert.True(
-            named.SizeWithin(named.RectTransform.Rect.Width).Y < named.FontSize * named.LineHeight * 1.5f,
-            "the given name on two lines"
+            size.Y > named.FontSize * named.LineHeight * 1.5f && size.Y <= box.Height + 0.5f && size.X <= box.Width,
+            $"the given name {size} not two whole lines in its room {box}"
         );
+        var plain = NameUnder(recruits[1])!;
+        Assert.True(
+            plain.SizeWithin(plain.RectTransform.Rect.Width).Y < plain.FontSize * plain.LineHeight * 1.5f,
+            "a species' name on two lines"
+        );
+        var (card, line) = (
+            Entries.First(entry => entry.Monster?.Context == recruits[1].Context).CardRoot,
+            plain.RectTransform.ScreenRect
+        );
+        Assert.Equal(((FernHollow.Engine.UI.RectTransform)card).ScreenRect.YMin, line.YMax, 1f);
         // Given on this tab: the cards of a grant on another go when the player leaves it.
         Give("food/berry", 3);
         Give("food/pear", 2);

@@ -1,9 +1,11 @@
 using System.Numerics;
 using System.Reflection;
 using FernHollow.Engine.Inputs;
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Phone;
+using FernHollow.Scenes.Kit;
 using FernHollow.Scenes.UI;
 using FernHollow.Scenes.UI.Obstacles;
 using OstrelGames.LocalNotifications;
@@ -193,6 +195,52 @@ public sealed class ObstacleTests : IDisposable
         );
         game.Photograph("obstacle-free-helper-chosen");
         AssertNamedOnItsCard(entries[0]);
+    }
+
+    // More helpers than the row shows: the card cut by the row's right edge fades into the paper, which says that more
+    // lie beyond, and once the row is dragged to its end the last card shows whole and the edge is clear.
+    [Fact]
+    public void A_row_of_more_helpers_than_it_shows_fades_at_its_edge_until_dragged_to_its_end()
+    {
+        foreach (
+            var species in (string[])
+                ["sproutle/common", "pebblet/common", "cinderkit/rare", "lilyhop/rare", "quartzhog/rare"]
+        )
+            Recruit($"species/{species}");
+        GoBeside();
+        game.TapMap(Game.OnScreen(Log.X, Log.Y));
+        game.Until(() => Stage.FindAll<MonsterInventoryItem>().Count(entry => entry.Card is not null) == 5);
+        game.Host.StepSeconds(1);
+        game.Photograph("obstacle-more-helpers");
+
+        var fade = Stage.Find<ObstacleView>()!.SceneObject.GetAllInChildren<ShownWhileMoreBeyond>().Single();
+        var window = fade.List.Viewport.ScreenRect;
+        var cut = Entries().Where(rect => rect.XMax > window.XMax + 0.5f).ToList();
+        Assert.NotEmpty(cut);
+        Assert.Equal(1, fade.Edge.Tint.A);
+        // The edge's fade lies over the part of the first cut card that the row shows.
+        var edge = fade.SceneObject.RectTransform.ScreenRect;
+        Assert.True(edge.XMin <= cut.Min(rect => rect.XMin) + Theme.Gap, $"the fade {edge} over the cut card {cut[0]}");
+
+        for (var tries = 0; tries < 4 && Entries().Max(rect => rect.XMax) > window.XMax + 0.5f; tries++)
+        {
+            game.Host.Drag(window.Center, window.Center - new Vector2(window.Width / 2, 0));
+            game.Host.StepSeconds(1);
+        }
+        Assert.True(
+            Entries().Max(rect => rect.XMax) <= window.XMax + 0.5f,
+            "the last helper still cut at the row's end"
+        );
+        Assert.Equal(0, fade.Edge.Tint.A);
+        game.Photograph("obstacle-more-helpers-end");
+
+        static List<Rect> Entries() =>
+            [
+                .. Stage
+                    .FindAll<MonsterInventoryItem>()
+                    .Where(entry => entry.Card is not null)
+                    .Select(entry => entry.SceneObject.RectTransform.ScreenRect),
+            ];
     }
 
     // Without a helper to choose, the grey button is not left without a word: with none met yet the row says where

@@ -475,6 +475,16 @@ public sealed class QuestScreenTests : IDisposable
         game.Until(() => detail.SceneObject.IsActiveInHierarchy, "the tier's card");
         game.Host.StepSeconds(1);
         game.Photograph("quests-lifetime-gems-tier");
+        // The quests' cross gives way to the window's: one cross shows, not two one above the other.
+        var crosses = Stage
+            .FindAll<CrossGivesWay>()
+            .Where(cross => Game.IsSeen(cross.SceneObject))
+            .Select(cross => cross.SceneObject)
+            .ToList();
+        Assert.True(
+            crosses.Count == 1 && crosses[0].IsWithin(detail.SceneObject),
+            $"the crosses in sight over the tier: {string.Join(", ", crosses.Select(cross => cross.Parent?.Name))}"
+        );
         game.Tap("Claim");
         game.Until(() => !detail.SceneObject.IsActiveInHierarchy, "the card closing");
         var frames = 0;

@@ -196,9 +196,13 @@ public sealed class SettingsTests : IDisposable
             .WaitForResult();
         game.Host.StepSeconds(0.5f);
         game.Photograph("dialog-over-settings");
-        // The settings stay behind the dialog, under its one shade, as the place the player goes back to.
+        // The settings stay behind the dialog, under its one shade, as the place the player goes back to; their cross
+        // gives way to the dialog's, so that one cross shows, not two one above the other.
         var title = view.SceneObject.GetInChildren<ModalHeader>()!.TextObj.SceneObject;
-        Assert.True(Game.IsSeen(title) && Game.IsSeen(CrossesShown(view).Single().SceneObject), "the settings");
+        var cross = CrossesShown(view).Single().SceneObject;
+        Assert.True(Game.IsSeen(title), "the settings");
+        Assert.False(Game.IsSeen(cross), "the settings' cross beside the dialog's");
+        Assert.True(Game.IsSeen(Stage.Find<GenericModalView>()!.CloseButton.SceneObject), "the dialog's cross");
         Game.AssertShadedOnce("dialog-over-settings", "settings", BesideTheSettings);
 
         game.Host.Press(Key.Escape);
@@ -206,7 +210,7 @@ public sealed class SettingsTests : IDisposable
         game.Host.StepSeconds(0.6f);
         Assert.Empty(Stage.FindAll<GenericModalView>());
         Assert.False(view.IsDestroyed);
-        Assert.True(Game.IsSeen(title), "the settings back after the dialog");
+        Assert.True(Game.IsSeen(title) && Game.IsSeen(cross), "the settings and their cross back after the dialog");
         Assert.Equal(NavBar.EState.Settings, NavBar.CurrentState.CurrentValue);
 
         game.Host.Press(Key.Escape);

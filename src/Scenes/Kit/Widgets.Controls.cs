@@ -124,6 +124,8 @@ public static partial class Widgets
             new PressSquash(),
             Icon($"art/glyphs/{glyph}", RectTransform.Fill(new(inset, inset + Theme.Lip, inset, inset))),
         };
+        if (glyph == "close")
+            button.SceneObject.Add(new CrossGivesWay());
         return button;
     }
 

@@ -40,7 +40,15 @@ public static class MonsterDirectoryScreen
     // A slot's element mark, lowered under the tag, is about as large as its stars: small enough to stand in the
     // corner beside its monster's head, whose figure keeps the list's size.
     private const float SlotBadge = 28;
-    private const float NameHeight = 46;
+
+    // A cell's height, which the list's foot keeps a whole row of in sight above the cards of a grant.
+    private const float CellHeight = 268;
+
+    // Room under a card for its name on two lines at a caption's size, set close: a name given by the player, which may
+    // run to as many letters as two short lines hold, is read whole rather than cut short. A name of one line stands
+    // under its card as the others do, at the top of its room.
+    private const float NameHeight = 64;
+    private const float NameLineHeight = NameHeight / (2 * Theme.CaptionSize);
     private const float HeaderY = -Top;
     private const float SquadY = HeaderY - 204;
     private const float SquadHeight = 390;
@@ -242,7 +250,13 @@ public static class MonsterDirectoryScreen
     private static MonsterInventoryView MonsterList(out SceneObject grid, out InventoryModifierBehavior modifiers)
     {
         // Four cards and their gaps fill the width between the margins, so that the list stands in the middle.
-        grid = Grid(RectTransform.Fill(new(Theme.Margin, Foot, Theme.Margin, ListTop)), 4, 228, 268, out var cells);
+        grid = Grid(
+            RectTransform.Fill(new(Theme.Margin, Foot, Theme.Margin, ListTop)),
+            4,
+            228,
+            CellHeight,
+            out var cells
+        );
         var (_, sorter, descending) = Sorters[KeptSort];
         modifiers = grid.Add(new InventoryModifierBehavior { DefaultSorter = sorter, Descending = descending });
         return grid.Add(
@@ -281,6 +295,7 @@ public static class MonsterDirectoryScreen
             new ButtonExtended { Colors = Widgets.PressTints },
             Widgets.MonsterName()
         );
+        (name.Wrap, name.LineHeight, name.Alignment) = (true, NameLineHeight, Alignment.Top);
         var (highlight, ring) = Ring();
         var item = new MonsterInventoryItem { CardRoot = root.Transform, SelectionHighlight = highlight };
         button.OnClick.Add(item.OnClick);

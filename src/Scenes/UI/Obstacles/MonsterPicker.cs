@@ -45,6 +45,10 @@ public sealed class MonsterPicker : MonsterInventoryView
     // still starts under the row's caption.
     private const float RingRoom = 16;
 
+    // Canvas units of the fade over the row's right edge: most of a card's width, so that a cut card reads as one
+    // going on past the edge and not as a card with its side sliced off.
+    public const float FadeWidth = 160;
+
     /// <summary>A scrolling row that holds the picker.</summary>
     public static (SceneObject Row, MonsterPicker Picker) Row()
     {
@@ -58,20 +62,29 @@ public sealed class MonsterPicker : MonsterInventoryView
             },
         };
         var picker = new MonsterPicker(entries.Transform) { EmptyState = Empty() };
+        var scroll = new ScrollRectExtended
+        {
+            Holds = entries,
+            Horizontal = true,
+            Vertical = false,
+        };
+        // A card cut by the row's right edge fades into the paper, which says that more helpers lie beyond, as the
+        // rows of the regions do; once the last card is in sight the edge is clear.
+        var fade = Widgets.EdgeFade(Alignment.Right, FadeWidth);
+        fade.Add(
+            new ShownWhileMoreBeyond
+            {
+                List = scroll,
+                Edge = fade.Get<Image>()!,
+                // Shown whole as soon as a card is cut by a gap's width.
+                Distance = Theme.Gap,
+            }
+        );
         var row = new SceneObject("Monsters")
         {
             RectTransform.Sized(height: EntryHeight + 20 + TagRise),
             new LayoutElement { PreferredHeight = EntryHeight + 20 + TagRise },
-            new SceneObject("Window")
-            {
-                RectTransform.Fill(Edges.Symmetric(-RingRoom, -RingRoom / 2)),
-                new ScrollRectExtended
-                {
-                    Holds = entries,
-                    Horizontal = true,
-                    Vertical = false,
-                },
-            },
+            new SceneObject("Window") { RectTransform.Fill(Edges.Symmetric(-RingRoom, -RingRoom / 2)), scroll, fade },
             picker,
             picker.ModifierBehavior,
             picker.EmptyState!,
