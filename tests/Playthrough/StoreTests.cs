@@ -1,5 +1,6 @@
 using System.Numerics;
 using FernHollow.Engine;
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Hosting;
 using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Maths;
@@ -18,6 +19,7 @@ using OstrelGames.Tavrin.Client.UI.Store;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Inspector.Utils;
+using SkiaSharp;
 
 namespace FernHollow.Playthrough;
 
@@ -1037,6 +1039,7 @@ public sealed class StoreTests : IDisposable
             if (!pictured && seen == 30)
             {
                 game.PhotographMidway($"store-{sku}-{coinsHeld}-chip-{width}x{height}");
+                AssertPictureShowsTheScreen($"store-{sku}-{coinsHeld}-chip-{width}x{height}");
                 pictured = true;
             }
         }
@@ -1067,6 +1070,26 @@ public sealed class StoreTests : IDisposable
             shelf => Assert.InRange(shelf.CategoryText!.RectTransform.ScreenRect.XMin - left, -2f, 2f)
         );
         AssertOverTheShelves([]);
+    }
+
+    /// <summary>
+    /// A picture shows the screen as it is laid out, at its own size above the phone's strip: a wider window's is not
+    /// squeezed into a phone's width.
+    /// </summary>
+    private static void AssertPictureShowsTheScreen(string name)
+    {
+        using var picture = SKBitmap.Decode(Path.Join(AppContext.BaseDirectory, "pictures", $"{name}.png"));
+        using var screen = Screenshot.Capture();
+        Assert.True(
+            picture.Width == screen.Width && picture.Height > screen.Height,
+            $"a picture {picture.Width} x {picture.Height} of a screen {screen.Width} x {screen.Height}"
+        );
+        var (looked, differ) = (0, 0);
+        for (var y = 0; y < screen.Height; y += 3)
+        for (var x = 0; x < screen.Width; x += 3, looked++)
+            if (picture.GetPixel(x, y) != screen.GetPixel(x, y))
+                differ++;
+        Assert.True(differ < looked / 100, $"{differ} of {looked} pixels differ from the screen's");
     }
 
     /// <summary>
