@@ -562,6 +562,8 @@ public sealed class StoreTests : IDisposable
         var awning = Stage.FindByName("Awning")!.RectTransform.ScreenRect;
         var foot = Rect.FromMinMax(new(awning.XMin, awning.YMin), new(awning.XMax, meters.Min(meter => meter.YMin)));
         var featured = Game.ShownPart(Stage.Find<StoreCategoryFeatured>()!.SceneObject);
+        // The Store tab's slab rises above the navigation bar, under the first card of a row at the store's foot.
+        var tab = Stage.FindByName("Selector")!.RectTransform.ScreenRect;
         var wallet = Stage.Find<ResourceWallet>()!.CardContainer.SceneObject;
         Assert.All(
             wallet.GetAllInChildren<ItemOrCurrencyCard>().Where(card => Game.IsSeen(card.SceneObject)),
@@ -576,6 +578,7 @@ public sealed class StoreTests : IDisposable
                 };
                 Assert.All(parts, part => Assert.True(Screen.SafeArea.Contains(part), $"{part} outside the screen"));
                 Assert.All(parts, part => Assert.False(part.Overlaps(foot), $"{part} on the awning's foot {foot}"));
+                Assert.All(parts, part => Assert.False(part.Overlaps(tab), $"{part} on the Store tab {tab}"));
                 Assert.All(
                     parts,
                     part => Assert.False(featured is { } deal && part.Overlaps(deal), $"{part} on the deal {featured}")
