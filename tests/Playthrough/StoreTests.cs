@@ -1450,6 +1450,7 @@ public sealed class StoreTests : IDisposable
         game.ScrollIntoSight(shelf.CostLabel.SceneObject.RectTransform);
         game.TapWhenStill(() => shelf.CostLabel.SceneObject.RectTransform);
         game.Until(() => Stage.Find<PurchaseBundleModalView>() is not null);
+        var paid = game.Owned("coin") - Game.SkuPrice("wood-bundle", "coin");
         game.Tap("Buy");
         var bar = Stage.Find<DynamicResourceBar>()!;
         var (wood, stamina) = (bar.WoodUI!, bar.StaminaUI!.RectTransform);
@@ -1482,6 +1483,9 @@ public sealed class StoreTests : IDisposable
             Assert.False(shelves.Overlaps(at), $"the counter at {at} over the shelves at {shelves}");
             shown.Add(int.Parse(wood.Text.PlainText.Replace(",", "")));
             Assert.InRange(shown[^1], held, held + gives);
+            // The price has left the coins' counter by the time the wood it bought begins to land.
+            if (shown[^1] > held)
+                Assert.Equal($"{paid}", bar.GoldUI!.Text.PlainText);
             // The picture is of the counter counting what has landed, beside the card risen whole at the foot.
             if (photographed || shown[^1] == held)
                 continue;
