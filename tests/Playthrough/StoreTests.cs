@@ -1,5 +1,6 @@
 using System.Numerics;
 using FernHollow.Engine;
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Hosting;
 using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Maths;
@@ -18,6 +19,7 @@ using OstrelGames.Tavrin.Client.UI.Store;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Inspector.Utils;
+using SkiaSharp;
 
 namespace FernHollow.Playthrough;
 
@@ -560,6 +562,8 @@ public sealed class StoreTests : IDisposable
         var awning = Stage.FindByName("Awning")!.RectTransform.ScreenRect;
         var foot = Rect.FromMinMax(new(awning.XMin, awning.YMin), new(awning.XMax, meters.Min(meter => meter.YMin)));
         var featured = Game.ShownPart(Stage.Find<StoreCategoryFeatured>()!.SceneObject);
+        // The Store tab's slab rises above the navigation bar, under the first card of a row at the store's foot.
+        var tab = Stage.FindByName("Selector")!.RectTransform.ScreenRect;
         var wallet = Stage.Find<ResourceWallet>()!.CardContainer.SceneObject;
         Assert.All(
             wallet.GetAllInChildren<ItemOrCurrencyCard>().Where(card => Game.IsSeen(card.SceneObject)),
@@ -574,6 +578,7 @@ public sealed class StoreTests : IDisposable
                 };
                 Assert.All(parts, part => Assert.True(Screen.SafeArea.Contains(part), $"{part} outside the screen"));
                 Assert.All(parts, part => Assert.False(part.Overlaps(foot), $"{part} on the awning's foot {foot}"));
+                Assert.All(parts, part => Assert.False(part.Overlaps(tab), $"{part} on the Store tab {tab}"));
                 Assert.All(
                     parts,
                     part => Assert.False(featured is { } deal && part.Overlaps(deal), $"{part} on the deal {featured}")
@@ -1037,6 +1042,7 @@ public sealed class StoreTests : IDisposable
             if (!pictured && seen == 30)
             {
                 game.PhotographMidway($"store-{sku}-{coinsHeld}-chip-{width}x{height}");
+                AssertPictureShowsTheScreen($"store-{sku}-{coinsHeld}-chip-{width}x{height}");
                 pictured = true;
             }
         }
@@ -1067,6 +1073,26 @@ public sealed class StoreTests : IDisposable
             shelf => Assert.InRange(shelf.CategoryText!.RectTransform.ScreenRect.XMin - left, -2f, 2f)
         );
         AssertOverTheShelves([]);
+    }
+
+    /// <summary>
+    /// A picture shows the screen as it is laid out, at its own size above the phone's strip: a wider window's is not
+    /// squeezed into a phone's width.
+    /// </summary>
+    private static void AssertPictureShowsTheScreen(string name)
+    {
+        using var picture = SKBitmap.Decode(Path.Join(AppContext.BaseDirectory, "pictures", $"{name}.png"));
+        using var screen = Screenshot.Capture();
+        Assert.True(
+            picture.Width == screen.Width && picture.Height > screen.Height,
+            $"a picture {picture.Width} x {picture.Height} of a screen {screen.Width} x {screen.Height}"
+        );
+        var (looked, differ) = (0, 0);
+        for (var y = 0; y < screen.Height; y += 3)
+        for (var x = 0; x < screen.Width; x += 3, looked++)
+            if (picture.GetPixel(x, y) != screen.GetPixel(x, y))
+                differ++;
+        Assert.True(differ < looked / 100, $"{differ} of {looked} pixels differ from the screen's");
     }
 
     /// <summary>
@@ -1424,6 +1450,7 @@ public sealed class StoreTests : IDisposable
         game.ScrollIntoSight(shelf.CostLabel.SceneObject.RectTransform);
         game.TapWhenStill(() => shelf.CostLabel.SceneObject.RectTransform);
         game.Until(() => Stage.Find<PurchaseBundleModalView>() is not null);
+        var paid = game.Owned("coin") - Game.SkuPrice("wood-bundle", "coin");
         game.Tap("Buy");
         var bar = Stage.Find<DynamicResourceBar>()!;
         var (wood, stamina) = (bar.WoodUI!, bar.StaminaUI!.RectTransform);
@@ -1456,6 +1483,9 @@ public sealed class StoreTests : IDisposable
             Assert.False(shelves.Overlaps(at), $"the counter at {at} over the shelves at {shelves}");
             shown.Add(int.Parse(wood.Text.PlainText.Replace(",", "")));
             Assert.InRange(shown[^1], held, held + gives);
+            // The price has left the coins' counter by the time the wood it bought begins to land.
+            if (shown[^1] > held)
+                Assert.Equal($"{paid}", bar.GoldUI!.Text.PlainText);
             // The picture is of the counter counting what has landed, beside the card risen whole at the foot.
             if (photographed || shown[^1] == held)
                 continue;

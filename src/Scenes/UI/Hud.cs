@@ -418,16 +418,29 @@ public static class Hud
     }
 
     /// <summary>
-    /// Where the cards at the store's foot stand: just above the navigation bar, or, while a quest's banner is told
-    /// there, on the line above it, so that the player reads what came and the quest it finished at once.
+    /// Where the cards at the store's foot stand: just above the navigation bar, their counts clear of the Store tab's
+    /// slab that rises over it under the first card, or, while a quest's banner is told there, on the line above it, so
+    /// that the player reads what came and the quest it finished at once.
     /// </summary>
     public static Func<float> StoreCardsLine()
+    {
+        var banner = DueBanner();
+        return () => banner() is { } due ? OverTheBanner(due) : OverTheStoreTab;
+    }
+
+    // The cards' counts hang a little above the slab of the tab that is chosen, the Store's at the left of the bar.
+    private const float OverTheStoreTab = NavigationBar.SlabTop + Cards.QuantityHang + Theme.Gap / 2;
+
+    private static float OverTheBanner(QuestRewardNotice banner) => ListFoot + BannerHeight(banner) + Theme.Gap;
+
+    // The quest's banner while it is told at the store's foot, if it is.
+    private static Func<QuestRewardNotice?> DueBanner()
     {
         QuestRewardNotice? banner = null;
         return () =>
         {
             banner = banner is { IsDestroyed: false } ? banner : Stage.Find<QuestRewardNotice>();
-            return banner is { IsDue: true } ? ListFoot + BannerHeight(banner) + Theme.Gap : ListFoot;
+            return banner is { IsDue: true } ? banner : null;
         };
     }
 
@@ -437,13 +450,14 @@ public static class Hud
         banner.SceneObject.RectTransform.Size.Y is > 0 and var height ? height : QuestRewardBanner.Height;
 
     /// <summary>
-    /// The line that the shelves' foot rises above: that of the cards while they stand at the foot. Cards on the
-    /// awning leave the foot to the banner alone.
+    /// The line that the shelves' foot rises above: that of the cards over a quest's banner while they stand at the
+    /// foot. Cards on the awning leave the foot to the banner alone, and cards at the foot without one stand on a ledge
+    /// that reaches down behind the bar, as high as <see cref="StoreLedgeHigher"/> says.
     /// </summary>
     public static Func<float> StoreLedgeLine()
     {
-        var (line, atTheFoot) = (StoreCardsLine(), StoreCardsAtTheFoot());
-        return () => atTheFoot() ? line() : ListFoot;
+        var (banner, atTheFoot) = (DueBanner(), StoreCardsAtTheFoot());
+        return () => atTheFoot() && banner() is { } due ? OverTheBanner(due) : ListFoot;
     }
 
     /// <summary>Whether cards of what was just granted stand at the store's foot, rather than on its awning.</summary>
@@ -461,19 +475,20 @@ public static class Hud
     }
 
     /// <summary>
-    /// How much higher than the cards' row the banner alone stands at the store's foot, with a title of several quests
-    /// on more lines: the shelves' foot rises that much further, and the ledge under it reaches down all the same.
+    /// How much higher than the ledge's line what stands on it alone reaches at the store's foot: the banner, with a
+    /// title of several quests on more lines, or the cards, clear of the Store tab's slab. The shelves' foot rises that
+    /// much further, and the ledge under it reaches down all the same.
     /// </summary>
-    public static Func<float> StoreBannerTaller()
+    public static Func<float> StoreLedgeHigher()
     {
-        var (line, banner) = (StoreLedgeLine(), (QuestRewardNotice?)null);
+        var (banner, atTheFoot) = (DueBanner(), StoreCardsAtTheFoot());
         return () =>
-        {
-            banner = banner is { IsDestroyed: false } ? banner : Stage.Find<QuestRewardNotice>();
-            return banner is { IsDue: true } && line() == ListFoot
-                ? MathF.Max(0, BannerHeight(banner) - CardHeight)
-                : 0;
-        };
+            (atTheFoot(), banner()) switch
+            {
+                (true, null) => OverTheStoreTab - ListFoot,
+                (false, { } due) => MathF.Max(0, BannerHeight(due) - CardHeight),
+                _ => 0,
+            };
     }
 
     public static CurrencyObtainedFlare Flare() =>

@@ -18,6 +18,12 @@ public static class NavigationBar
 {
     public const float Height = 200;
 
+    /// <summary>How high above the screen's foot the slab behind the chosen tab reaches, standing over the bar's top.</summary>
+    public const float SlabTop = SlabFoot + SlabHeight;
+
+    private const float SlabFoot = 16;
+    private const float SlabHeight = Height + 16;
+
     private static readonly (NavBar.EState State, string Icon)[] Tabs =
     [
         (NavBar.EState.Store, "store"),
@@ -38,7 +44,7 @@ public static class NavigationBar
         toggles[NavBar.EState.Monsters].SceneObject.Add(MonsterScreenParts.NewMonsterBadge());
         var selector = new SceneObject("Selector")
         {
-            RectTransform.At(Alignment.Bottom, 196, Height + 16, y: 16),
+            RectTransform.At(Alignment.Bottom, 196, SlabHeight, y: SlabFoot),
             Widgets.Plate(Theme.Leaf),
         };
         return new("Navigation Bar")

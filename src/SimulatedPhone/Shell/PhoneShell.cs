@@ -133,13 +133,21 @@ public sealed class PhoneShell
         }
     }
 
-    /// <summary>Saves the game's screen with the phone around it, as a PNG file.</summary>
+    /// <summary>Saves the game's screen with the phone around it, as a PNG file, the game at the screen's own size.</summary>
+    /// <remarks>
+    /// The window keeps the phone's shape, but the screen may be given another, as a wider one: the game is then drawn
+    /// as it is laid out, not stretched to the phone's shape, and the phone's parts as large as the screen holds them,
+    /// in its middle and with the strip beneath.
+    /// </remarks>
     public void SavePicture(string path)
     {
-        using var bitmap = new SKBitmap((int)Width, (int)Height);
+        var scale = MathF.Min((float)Screen.Width / Screen.DefaultWidth, (float)Screen.Height / Screen.DefaultHeight);
+        using var bitmap = new SKBitmap(Screen.Width, (int)MathF.Round(Screen.Height + Strip.Height * scale));
         using var canvas = new SKCanvas(bitmap);
-        Renderer.Draw(canvas, Screen.DefaultWidth, Screen.DefaultHeight);
-        Draw(canvas, Width);
+        canvas.Clear(Palette.Body);
+        Renderer.Draw(canvas, Screen.Width, Screen.Height);
+        canvas.Translate((Screen.Width - Width * scale) / 2, Screen.Height - Screen.DefaultHeight * scale);
+        Draw(canvas, Width * scale);
         using var png = bitmap.Encode(SKEncodedImageFormat.Png, 100);
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
         File.WriteAllBytes(path, png.ToArray());

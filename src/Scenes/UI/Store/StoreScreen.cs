@@ -98,7 +98,7 @@ public static class StoreScreen
             {
                 RectTransform.Fill(new(0, Bottom, 0, Top)),
                 new SceneObject("List") { RectTransform.Fill(), scroll },
-                Hud.ListFootLedge(Hud.StoreLedgeLine(), higher: Hud.StoreBannerTaller(), rows: Shelved(list)),
+                Hud.ListFootLedge(Hud.StoreLedgeLine(), higher: Hud.StoreLedgeHigher(), rows: Shelved(list)),
             },
             awning,
         };
