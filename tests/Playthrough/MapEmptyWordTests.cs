@@ -51,7 +51,8 @@ public sealed class MapEmptyWordTests : IDisposable
         // East along the path out of the clearing, which holds nothing, and a zoom as each word rises: zoomed out, the
         // word grows to stay readable and has less room beside the leader, and far out on (7, 4) the leader and a
         // price leave none under the feet, so it stands over the hat; by the birch in front, the room under the feet
-        // is taken by the birch's crown, thinned for the explorer, which the word lies over.
+        // is taken by the birch's crown, thinned for the explorer, which the word lies over, or, where the finds by the
+        // crown leave it no room that keeps its gap from them, it stands over the hat.
         (int X, int Y, float Zoom)[] route =
         [
             (5, 4, 11),
