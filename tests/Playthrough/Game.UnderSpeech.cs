@@ -12,10 +12,10 @@ public sealed partial class Game
 {
     /// <summary>
     /// What a neighbour's bubble lies on, as "whose at where": the other neighbours in sight and the eyes of the monsters
-    /// waiting in the grass, or the finds on the tiles round the explorer, by what is drawn of them rather than the
-    /// see-through rims of their pictures. Under the clouds nothing is seen, and counts for none.
+    /// waiting in the grass, or the finds on the tiles round the explorer, or anywhere in sight, by what is drawn of them
+    /// rather than the see-through rims of their pictures. Under the clouds nothing is seen, and counts for none.
     /// </summary>
-    public static List<string> UnderTheBubble(SpeechBubbleStacking bubble, bool finds = false)
+    public static List<string> UnderTheBubble(SpeechBubbleStacking bubble, bool finds = false, bool anywhere = false)
     {
         var drawn = (
             (SceneObject[])[bubble.Drawn, bubble.PointDown, bubble.PointUp, bubble.PointLeft, bubble.PointRight]
@@ -38,7 +38,7 @@ public sealed partial class Game
             var cell = Map.HighlighterTilemap.WorldToCell(figure.Feet);
             var besideHim = Math.Max(Math.Abs(cell.X - at.X), Math.Abs(cell.Y - at.Y)) <= 1;
             Rect? known =
-                finds ? (isFind && figure.Face is null && besideHim ? shown : null)
+                finds ? (isFind && figure.Face is null && (besideHim || anywhere) ? shown : null)
                 : figure.Get<NPCBehavior>() is not null ? shown
                 : figure.Face;
             if (known is not { } part)

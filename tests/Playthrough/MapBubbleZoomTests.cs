@@ -59,8 +59,16 @@ public sealed class MapBubbleZoomTests : IDisposable
         Still("Pip");
         game.ZoomOutTo(zoom);
         // Part way out, every place by Pip at the edge of the screen there lies on one of the prices beside the
-        // explorer, for a find has put the nearest below itself: the words still read, over the one price.
-        SaysHisLineOnNoOne(pip, [], $"map-bubble-zoomed-out-{zoom}-by-the-explorer", pricesSeen: zoom > 15 - 0.1f);
+        // explorer, for a find has put the nearest below itself: the words still read, over the one price. As far
+        // out as the map goes, the places by him that leave the prices in sight lie on the gem below him, of which his
+        // line speaks: his bubble stands above the prices instead, its point stretched down to him.
+        SaysHisLineOnNoOne(
+            pip,
+            [],
+            $"map-bubble-zoomed-out-{zoom}-by-the-explorer",
+            pricesSeen: zoom > 15 - 0.1f,
+            findsAnywhere: zoom > 15 - 0.1f
+        );
     }
 
     // Part way out, on the open ground in front of Marigold's home, with a monster waiting in the grass beside Pip where
@@ -111,7 +119,13 @@ public sealed class MapBubbleZoomTests : IDisposable
             );
     }
 
-    private void SaysHisLineOnNoOne(NPCBehavior pip, NPCBehavior[] others, string picture, bool pricesSeen)
+    private void SaysHisLineOnNoOne(
+        NPCBehavior pip,
+        NPCBehavior[] others,
+        string picture,
+        bool pricesSeen,
+        bool findsAnywhere = false
+    )
     {
         foreach (var neighbour in NPCManager.Current.SpawnedNPCs)
             game.Host.Finish(neighbour.DialogueSystem!.HideDialogue());
@@ -138,10 +152,12 @@ public sealed class MapBubbleZoomTests : IDisposable
         }
         game.Photograph(picture);
         Assert.True(seen > 0, "Pip's bubble was never seen");
-        // The gems and coins on the tiles round the explorer, which the player may walk to next, are not under it.
+        // The gems and coins on the tiles round the explorer, which the player may walk to next, are not under it; nor,
+        // where some place leaves them in sight, those further off, as the gems Pip's line speaks of.
+        var finds = UnderTheBubble(stacking, finds: true, anywhere: findsAnywhere);
         Assert.True(
-            UnderTheBubble(stacking, finds: true) is { Count: 0 },
-            $"Pip's bubble at {stacking.Drawn.RectTransform.ScreenRect} over {string.Join("; ", UnderTheBubble(stacking, finds: true))}"
+            finds.Count == 0,
+            $"Pip's bubble at {stacking.Drawn.RectTransform.ScreenRect} over {string.Join("; ", finds)}"
         );
         Assert.True(stacking.Grown > 1, "the bubble never grew");
     }

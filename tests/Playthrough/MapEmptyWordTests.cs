@@ -51,7 +51,8 @@ public sealed class MapEmptyWordTests : IDisposable
         // East along the path out of the clearing, which holds nothing, and a zoom as each word rises: zoomed out, the
         // word grows to stay readable and has less room beside the leader, and far out on (7, 4) the leader and a
         // price leave none under the feet, so it stands over the hat; by the birch in front, the room under the feet
-        // is taken by the birch's crown, thinned for the explorer, which the word lies over.
+        // is taken by the birch's crown, thinned for the explorer, which the word lies over, or, where the finds by the
+        // crown leave it no room that keeps its gap from them, it stands over the hat.
         (int X, int Y, float Zoom)[] route =
         [
             (5, 4, 11),
@@ -100,6 +101,15 @@ public sealed class MapEmptyWordTests : IDisposable
                     explorer.SkeletonAnimation.CoveredCells(plate.Inflate(Gap), 1) == 0,
                     $"{at} against the explorer at {explorer.SkeletonAnimation.WorldBounds}"
                 );
+                // Nor on a find, a monster in the grass or an obstacle round his tile, which it would be read with.
+                var against = MapFigure
+                    .Standing.Where(figure => figure.Get<NPCBehavior>() is null && !figure.KeptInSight)
+                    .Select(figure => figure.Look)
+                    .Concat(MapScenery.Standing.Where(scenery => scenery.IsObstacle).Select(scenery => scenery.Look))
+                    .Where(look => look.WorldBounds is not null && look.CoveredCells(plate.Inflate(Gap), 1) > 0)
+                    .Select(look => $"{look.SceneObject.Name} at {look.WorldBounds}")
+                    .ToList();
+                Assert.True(against.Count == 0, $"{at} against {string.Join(", ", against)}");
                 // A moment after the zoom, its letters read as the screen's captions do.
                 if (frame > 20 + 30)
                     Game.AssertReadable(shown.SceneObject.GetInParents<Canvas>()!.SceneObject, asDrawn: true);
@@ -158,6 +168,56 @@ public sealed class MapEmptyWordTests : IDisposable
             );
             var travel = advice.RectTransform.WorldRect;
             Assert.False(plate.Overlaps(travel), $"the word at {plate} over the pin's word at {travel}");
+        }
+    }
+
+    // A monster waiting in the grass and a gem on the tiles round the one opened to nothing, standing either side of the
+    // room under the explorer's feet: the word keeps the gap from each that it keeps from him, rather than squeeze in
+    // between and press against them, where it reads as their tag; it stands elsewhere, smaller, or waits.
+    [Theory]
+    [InlineData(-1.25f, 1.25f, -0.6f)]
+    [InlineData(-1.15f, 1.35f, -0.7f)]
+    [InlineData(1.2f, -1.2f, -0.5f)]
+    public void The_word_of_an_empty_tile_keeps_its_gap_from_the_finds_and_monsters_by_it(
+        float monsterAcross,
+        float gemAcross,
+        float down
+    )
+    {
+        game.SetStamina(Game.WalkedAWhile, letItsCardGo: true);
+        var tile = new TilePosition(5, 4);
+        game.StepOnto(tile.X, tile.Y);
+        var word = Stage.Find<NothingHereWord>()!;
+        game.Until(() => !word.IsShowing, "the word of the step there");
+        var middle = Map.TileToWorldPos(tile);
+        MapFigure Nearest(Func<MapFigure, bool> which) =>
+            MapFigure.Standing.Where(which).MinBy(figure => Vector2.Distance(figure.Feet, middle.XY()))!;
+        var monster = Nearest(figure => figure.Get<NPCBehavior>() is null && figure.Face is not null);
+        var gem = Nearest(figure =>
+            figure.Look is SpriteRenderer { Sprite.Key: { } key }
+            && key.StartsWith("art/finds/gem", StringComparison.Ordinal)
+        );
+        foreach (var (figure, across) in ((MapFigure, float)[])[(monster, monsterAcross), (gem, gemAcross)])
+            figure.Transform.Position = (middle + new Vector3(across, down, 0)) with
+            {
+                Z = figure.Transform.Position.Z,
+            };
+        game.Host.Step();
+        // The tile's opening answered again, with them there.
+        word.Show(Map.ExplorerGraphics.Transform.Position);
+        for (var frame = 0; frame < 4 * 60 || word.IsShowing; frame++)
+        {
+            game.Host.Step();
+            if (frame == 60)
+                game.PhotographMidway($"map-empty-apart-from-a-monster-{monsterAcross}-and-a-gem-{gemAcross}");
+            if (game.Find(FernHollow.Scenes.Game.Map.NothingHereText) is not { } shown || !IsSeen(shown.SceneObject))
+                continue;
+            var plate = shown.SceneObject.GetInParents<Canvas>()!.RectTransform.WorldRect;
+            foreach (var figure in (MapFigure[])[monster, gem])
+                Assert.True(
+                    figure.Look.CoveredCells(plate.Inflate(Gap), 1) == 0,
+                    $"frame {frame}: the word at {plate} against {figure.SceneObject.Name} at {figure.Look.WorldBounds}"
+                );
         }
     }
 

@@ -93,9 +93,12 @@ public sealed class NeighbourBubbleTests : IDisposable
             .Select(part => part.RectTransform.ScreenRect);
 
     // The map dragged until the speaker stands at the given share of the screen's width and height.
-    private void Bring(NPCBehavior speaker, Vector2 share)
+    private void Bring(NPCBehavior speaker, Vector2 share, float? zoom = null)
     {
-        Stage.Find<CameraPanAndZoomBehaviour>()!.ResetCameraPosition(fastChange: true);
+        var camera = Stage.Find<CameraPanAndZoomBehaviour>()!;
+        camera.ResetCameraPosition(fastChange: true);
+        if (zoom is { } size)
+            camera.ZoomTo(size, 0);
         game.Host.StepSeconds(0.5f);
         var aim = Screen.Size * share;
         for (var drag = 0; drag < 40 && Vector2.Distance(Body(speaker), aim) > 12; drag++)
@@ -598,6 +601,47 @@ public sealed class NeighbourBubbleTests : IDisposable
         game.Photograph("neighbour-bubble-clear-of-a-find");
         AssertTheFindsBesideHimSeen(stacking);
         Assert.True(seen > 0, "Pip's bubble was never seen");
+    }
+
+    // Marigold on a tile in front of the explorer, brought low on the screen by the region's name over the quest card,
+    // zoomed in and at the home zoom: over her stands he, under and beside her the card, so that few places by her are
+    // clear of him and in sight. Her bubble stands where its point reaches her, or waits unseen as her line's time runs,
+    // rather than lie on him or hang over his head, where her words would read as his.
+    [Theory]
+    [InlineData(-1.0f, -0.8f, 7f)]
+    [InlineData(1.0f, -0.8f, 7f)]
+    [InlineData(-1.0f, -0.8f, 10f)]
+    public void A_bubble_hemmed_in_by_the_explorer_never_hangs_over_his_head(float across, float down, float zoom)
+    {
+        var marigold = Still("Marigold");
+        var him = Game.Map.ExplorerGraphics.Transform.Position;
+        marigold.Transform.Position = (him + new Vector3(across, down, 0)) with { Z = marigold.Transform.Position.Z };
+        WalkCircle.AssertOnOpenGround(marigold, $"Marigold, put {across} across from the explorer");
+        Bring(marigold, new(0.55f, 0.38f), zoom);
+        game.Host.Finish(marigold.DialogueSystem!.HideDialogue());
+        var stacking = marigold.DialogueSystem.SpeechBubble!.Get<SpeechBubbleStacking>()!;
+        _ = marigold.DialogueSystem.ShowDialogue([new(Line)]);
+        for (var frame = 0; frame < 120; frame++)
+        {
+            game.Host.Step();
+            if (!Game.IsSeen(stacking.Drawn))
+                continue;
+            var (feet, hat) = (
+                Camera.Main!.WorldToScreen(Game.Map.ExplorerGraphics.Transform.Position + new Vector3(-0.6f, 0, 0)),
+                Camera.Main.WorldToScreen(Game.Map.ExplorerGraphics.Transform.Position + new Vector3(0.6f, 1.8f, 0))
+            );
+            var figure = Rect.FromMinMax(feet, hat);
+            Assert.False(
+                stacking.Drawn.RectTransform.ScreenRect.Overlaps(figure),
+                $"frame {frame}: Marigold's bubble at {stacking.Drawn.RectTransform.ScreenRect} on the explorer at {figure}"
+            );
+            // Once it has popped in, its point ends at her, not over his head.
+            Assert.True(
+                frame < 30 || TipOff(stacking, marigold) < 0.6f,
+                $"frame {frame}: Marigold's bubble at {stacking.Drawn.RectTransform.ScreenRect} points {TipOff(stacking, marigold)} off her"
+            );
+        }
+        game.Photograph($"neighbour-bubble-by-the-explorer-{across}-{down}-{zoom}");
     }
 
     // Each neighbour in the open says a short line: its bubble rests over them with its point ending just

@@ -24,13 +24,14 @@ namespace FernHollow.Scenes.Game;
 /// body or its point, no face, another neighbour's or a monster's eyes in the grass, no price of a tile beside the
 /// explorer and no find, those on the tiles round him first, or that hides least of them in that order, since a bubble over a face reads as that
 /// neighbour's or that monster's, one over a price hides what the next tap costs, and one over a find hides what the
-/// player may be walking to. Where every place by them hides a face or a price, it stands further off, above what hems
-/// them in, its point stretched straight down to just over their head, if that hides fewer. Two open at once take
+/// player may be walking to. Where every place by them hides a face, a price or a find, it stands further off, above
+/// what hems them in, its point stretched straight down to just over their head, if that hides fewer faces or prices,
+/// or as few and no find. Two open at once take
 /// together the pair of places that hides least of all that. Where
-/// none is free, it takes the place by its speaker that hides least of the leader, its point still at them, and keeps off the explorer. Only where each of
-/// those is out of sight does it rise over their heads, though its point then reads as theirs; and only where that is
-/// out of sight too does it hide some of the explorer. It never lies on a bubble that opened before it: with no other
-/// place, it waits unseen until that one has gone. A bubble that cannot lie
+/// none is free, it takes the place by its speaker that hides least of the leader, its point still at them, and keeps off
+/// the explorer. Where each of those is out of sight, it waits unseen, its line's time running, rather than hang over
+/// the explorer's head, where its words would read as his, or hide some of him. It never lies on a bubble that opened
+/// before it: with no other place, it waits unseen until that one has gone. A bubble that cannot lie
 /// whole on the map's part of the screen, between those along the top and the region's name over its quest card, clear
 /// of a quest's toast over that card, as
 /// when the map is dragged until its speaker stands by a corner or off the screen, hides until it can; so does one whose
@@ -69,10 +70,6 @@ public sealed partial class SpeechBubbleStacking : Component
     // How far a bubble beside its speaker may rise, in world units, with its point still on its side edge: half the
     // height of its line's bubble, less half the point's height and a little more.
     private float BesideRise => MathF.Max(0, Fitted.Y * Grown / PixelsPerUnit / 2 - 0.45f);
-
-    // What covering a part of the explorer costs a bubble with no clear place, against a part of the leader: he is the
-    // one the player watches.
-    private const float ExplorerWeight = 3;
 
     // The scene's open bubbles, which this one joins while it is enabled; looked up again once destroyed, as when the
     // scene is loaded anew.
@@ -217,7 +214,8 @@ public sealed partial class SpeechBubbleStacking : Component
         if (IsSpeakerOutOfSight())
             return (null, Point.Down);
         // Where the grown bubble finds no room clear of the explorer, it grows less, down to its size up close, rather
-        // than hide him.
+        // than hide him; and where none is clear of him even so, it waits unseen, as its line's time runs, rather than
+        // lie on him or hang over his head, where its words would read as his.
         foreach (var growth in Growths(readable))
         {
             Grown = growth;
@@ -225,18 +223,16 @@ public sealed partial class SpeechBubbleStacking : Component
                 return found;
         }
         Grown = readable;
-        return LeastHiding(speaker, overExplorer: true);
+        return (null, Point.Down);
     }
 
     // The places that leave the explorer whole, in order: by the speaker, clear of everyone; by the speaker, hiding
-    // least of his follower; over their heads.
+    // least of his follower.
     private (Vector3?, Point) ClearOfTheExplorer(Vector3 speaker)
     {
         var (place, point) = LeastOnTheRest(speaker);
         if (place is null)
-            (place, point) = LeastHiding(speaker, overExplorer: false);
-        if (place is null)
-            (place, point) = (OverHeads(speaker), Point.Down);
+            (place, point) = LeastHiding(speaker);
         return (place, point);
     }
 
@@ -305,8 +301,8 @@ public sealed partial class SpeechBubbleStacking : Component
             }
             index++;
         }
-        // Only where every place by the speaker hides a face or a price does it look further off.
-        if ((least.Unplaced, least.Faces, least.Prices) == (0, 0, 0))
+        // Only where every place by the speaker hides a face, a price or a find does it look further off.
+        if (least.CompareTo(Hiding.None) == 0)
             yield break;
         foreach (var candidate in FarPlaces(speaker))
         {
@@ -322,18 +318,29 @@ public sealed partial class SpeechBubbleStacking : Component
     }
 
     // A place risen over the speaker's head is worth its rise only where it hides fewer faces, prices or finds round
-    // the explorer: its point then ends in the air above them, over whatever stands behind, and for a find further off
-    // that reads worse than the find half hidden.
+    // the explorer, or, hiding as many, no find at all where the best so far hides one further off: its point then
+    // ends in the air above them, over whatever stands behind, and for a find half hidden that reads worse, but a
+    // find hidden whole, as the gem a neighbour speaks of, is worth the rise.
     // One further off, its point stretched down to them, is worth its distance only where it hides fewer faces or
-    // prices: the player's eye must travel along its point to learn who speaks.
-    private static int Weighed(Hiding hidden, Hiding best, Standing off) =>
-        off == Standing.Lifted
-            && (hidden.Unplaced, hidden.Faces, hidden.Prices, hidden.NearFinds)
+    // prices, or as few and no find at all where the best so far hides some: the player's eye must travel along its
+    // point to learn who speaks.
+    private static int Weighed(Hiding hidden, Hiding best, Standing off)
+    {
+        var clearOfFinds = hidden.NearFinds == 0 && hidden.Finds == 0 && (best.NearFinds > 0 || best.Finds > 0);
+        var notWorthIt = off switch
+        {
+            Standing.Lifted => (hidden.Unplaced, hidden.Faces, hidden.Prices, hidden.NearFinds)
                 == (best.Unplaced, best.Faces, best.Prices, best.NearFinds)
-        || off == Standing.Far
-            && (hidden.Unplaced, hidden.Faces, hidden.Prices).CompareTo((best.Unplaced, best.Faces, best.Prices)) >= 0
-            ? 1
-            : hidden.CompareTo(best);
+                && !clearOfFinds,
+            Standing.Far => (hidden.Unplaced, hidden.Faces, hidden.Prices).CompareTo(
+                (best.Unplaced, best.Faces, best.Prices)
+            )
+                is var further
+                && (further > 0 || further == 0 && !clearOfFinds),
+            _ => false,
+        };
+        return notWorthIt ? 1 : hidden.CompareTo(best);
+    }
 
     // A place beside the speaker so near that its point reaches over their face weighs as if it hid another's face: its
     // words would read as no one's. It is taken only where every other place hides more.
@@ -368,24 +375,6 @@ public sealed partial class SpeechBubbleStacking : Component
 
     // What a point over the speaker's own face weighs, in cells of another's face hidden: more than any bubble covers.
     private const int OwnFaceCells = 1_000_000;
-
-    // Over the explorer's and his follower's heads, where no place by the speaker is in sight: its point then reaches
-    // across them, so it is the last resort. Held in from the screen's side, it may come back onto an earlier bubble.
-    // Risen up by the gear or the badge, it slides aside from them as it does at its rest, rather than fall back onto
-    // the explorer's hat for want of a hair of room.
-    private Vector3? OverHeads(Vector3 speaker)
-    {
-        var risen = Rise(speaker + GrownRest, overFigures: true);
-        foreach (var step in SideSteps(risen, keptClear))
-            if (
-                InView(risen with { X = risen.X + step }, Point.Down, speaker.X) is { } shown
-                && IsWholeInSight(shown, Point.Down)
-                && !MeetsAnEarlier(shown)
-                && (step == 0 || !figures.Exists(figure => figure.Overlaps(Box(shown))))
-            )
-                return shown;
-        return null;
-    }
 
     // In order: over the speaker, risen over earlier bubbles only, or aside from there; under the speaker, or aside
     // from there, where its point reaches up to the speaker past no one; level with the speaker, first on the side with more of the screen.
@@ -438,16 +427,15 @@ public sealed partial class SpeechBubbleStacking : Component
             yield return side * step;
     }
 
-    // Where no place is clear and in sight: the one by the speaker that hides least of his follower, and, once rising
-    // over their heads is out of sight too, of the explorer; none where each reaches out of sight or onto an earlier
-    // bubble, which the line then waits for.
-    private (Vector3?, Point) LeastHiding(Vector3 speaker, bool overExplorer)
+    // Where no place is clear and in sight: the one by the speaker that hides least of his follower, and none of the
+    // explorer; none where each reaches out of sight, onto an earlier bubble or onto him, which the line then waits for.
+    private (Vector3?, Point) LeastHiding(Vector3 speaker)
     {
         var near = NearPlaces(speaker)
             .Select(candidate => (Place: InView(candidate.Place, candidate.Point, speaker.X), candidate.Point))
             .Where(candidate => candidate.Place is { } shown && IsWholeInSight(shown, candidate.Point))
             .Where(candidate => !MeetsAnEarlier(candidate.Place!.Value))
-            .Where(candidate => overExplorer || !Covers(him, candidate.Place!.Value, candidate.Point))
+            .Where(candidate => !Covers(him, candidate.Place!.Value, candidate.Point))
             .Select(candidate =>
                 (candidate.Place, candidate.Point, Hidden: Hides(candidate.Place!.Value, candidate.Point))
             )
@@ -493,7 +481,7 @@ public sealed partial class SpeechBubbleStacking : Component
     private float Hides(Vector3 place, Point point)
     {
         var box = Extent(place, point);
-        return figures.Sum(figure => box.OverlapArea(figure) * (figure == him ? ExplorerWeight : 1));
+        return figures.Sum(figure => box.OverlapArea(figure));
     }
 
     // No step first, then the steps to either side of what the bubble would cover, the shorter first.

@@ -101,17 +101,25 @@ public sealed partial class NothingHereWord
         }
         // Where the room under the feet is taken by a tree in front of the explorer, which he is drawn over, the word
         // may lie over its crown: a word that waited unseen left the opening unanswered.
-        if ((ClearOf(figures) ?? ClearOf([.. figures.Where(figure => !figure.GivesWayToFigure)])) is { } onTile)
+        if (
+            (
+                ClearOf(figures)
+                ?? ClearOf([.. figures.Where(figure => !figure.GivesWayToFigure || figure.KeepsItsGap)])
+            ) is
+            { } onTile
+        )
             return new(onTile.Middle, onTile.Scale, Clear: true);
         if (OverTheHead(tileCentre, Readable(1)) is { } overHead)
             return new(overHead, Readable(1), Clear: true);
         // Where the scenery of the tiles around, such as the mushrooms at a neighbour's edge, takes what room the
         // explorer, his leader and the prices leave, and a find stands over the hat, the word lies over the scenery,
         // which stands still, and as near the explorer and his leader as beside any figure: waiting for room, the
-        // word waited for good.
+        // word waited for good. Not over an obstacle, which it would be read as the word of.
         if (
             ClearOf([
-                .. figures.Where(figure => !figure.IsScenery).Select(figure => figure with { IsKeptInSight = false }),
+                .. figures
+                    .Where(figure => !figure.IsScenery || figure.KeepsItsGap)
+                    .Select(figure => figure with { IsKeptInSight = false }),
             ]) is
             { } overScenery
         )
@@ -158,7 +166,12 @@ public sealed partial class NothingHereWord
                 .Select(figure =>
                     figure.Look == Leader?.SpriteRenderer
                         ? LeaderStanding(Leader, figure.KeptInSight)
-                        : new Standing(figure.Look, default, figure.KeptInSight)
+                        : new Standing(
+                            figure.Look,
+                            default,
+                            figure.KeptInSight,
+                            KeepsItsGap: !figure.KeptInSight && figure.Get<NPCBehavior>() is null
+                        )
                 )
                 .Concat(
                     MapScenery
@@ -167,7 +180,8 @@ public sealed partial class NothingHereWord
                             scenery.Look,
                             default,
                             GivesWayToFigure: scenery.GivesWayToFigure,
-                            IsScenery: true
+                            IsScenery: true,
+                            KeepsItsGap: scenery.IsObstacle
                         ))
                 )
                 .Where(figure => figure.Overlaps(reach))
@@ -208,14 +222,16 @@ public sealed partial class NothingHereWord
     }
 
     // What is drawn of a figure, all the way to where it will stand once it has gone the way it still has to go; the
-    // explorer and the squad's leader beside him are the ones the player watches.
+    // explorer and the squad's leader beside him are the ones the player watches. A find, a monster in the grass and
+    // an obstacle keep the gap they do: a word pressed against one reads as its tag, saying that it holds nothing.
     private readonly record struct Standing(
         Drawable Look,
         Vector2 ToGo,
         bool IsKeptInSight = false,
         bool GivesWayToFigure = false,
         MonsterFollower? Bobbing = null,
-        bool IsScenery = false
+        bool IsScenery = false,
+        bool KeepsItsGap = false
     )
     {
         private static readonly float[] Along = [0, 0.25f, 0.5f, 0.75f, 1];
@@ -260,7 +276,8 @@ public sealed partial class NothingHereWord
         var covered = prices.Count(spaced.Overlaps) * PriceWeight;
         foreach (var figure in figures)
         {
-            var around = figure.IsKeptInSight ? plate.Inflate(MathF.Max(gap, KeptInSightGap)) : wider;
+            var around =
+                figure.IsKeptInSight || figure.KeepsItsGap ? plate.Inflate(MathF.Max(gap, KeptInSightGap)) : wider;
             if (covered < limit && figure.Overlaps(around))
                 covered += figure.CoveredCells(around, limit - covered);
         }
