@@ -1,5 +1,6 @@
 using System.Numerics;
 using FernHollow.Engine;
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
@@ -227,6 +228,54 @@ public sealed class FirstTipsTests : IDisposable
         game.Until(() => game.Find("Enjoying the walk?") is null, "the rating closed");
         game.Until(() => Game.IsSeen(hint), "the hint back on the map");
     }
+
+    // The player has dragged the map down until the explorer and the tiles beside him lie under the quest card: the
+    // hint that asks for a tap beside him brings them up over the card as it comes, its hand on one of them.
+    [Fact]
+    public void The_hint_to_walk_brings_the_explorer_and_his_next_tiles_up_from_under_the_quest_card()
+    {
+        Game.ClearMonsters();
+        game.Settle();
+        var explorer = Game.Map.ExplorerGraphics.Transform;
+        for (var drag = 0; drag < 8; drag++)
+        {
+            var by = Math.Clamp(CardTop() - 40 - Camera.Main!.WorldToScreen(explorer.Position).Y, -200, 200);
+            if (MathF.Abs(by) < 3)
+                break;
+            var from = new Vector2(Screen.Size.X / 2, Screen.Size.Y * 0.6f);
+            game.Host.Drag(from, from + new Vector2(0, by), frames: 30);
+            game.Host.StepSeconds(1);
+        }
+        Assert.True(Camera.Main!.WorldToScreen(explorer.Position).Y < CardTop(), "the explorer over the card");
+        game.Until(() => Stage.Find<NoMovementDetectedRecentlyFTUEView>() is not null);
+        var hint = Stage.Find<NoMovementDetectedRecentlyFTUEView>()!.modalTextContainer!;
+        game.Until(() => Game.IsSeen(hint), "the hint");
+        game.Settle();
+        game.Photograph("tip-no-movement-over-the-quest-card");
+        var top = CardTop();
+        var feet = Camera.Main!.WorldToScreen(explorer.Position);
+        Assert.True(feet.Y > top, $"the explorer's feet at {feet} under the card's top at {top}");
+        Assert.All(
+            Game.Prices,
+            price =>
+            {
+                var plate = price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.ScreenRect;
+                Assert.True(plate.YMin > top, $"the price of {price.Tile} at {plate} under the card's top at {top}");
+            }
+        );
+        var hand = hint.FindChild("Hand")!.RectTransform.ScreenRect;
+        Assert.True(hand.YMin > top, $"the hand at {hand} under the card's top at {top}");
+        Assert.True(Game.IsSeen(hint), "the hint gone");
+    }
+
+    // The top of the quest card and the region's name over it, on the screen.
+    private static float CardTop() =>
+        Stage
+            .FindAll<CurrentRegionChip>()
+            .Where(chip => chip.IsActiveAndEnabled)
+            .SelectMany(chip => chip.GetAllInChildren<RectTransform>())
+            .Where(part => part.SceneObject.IsActiveInHierarchy)
+            .Max(part => part.ScreenRect.YMax);
 
     [Fact]
     public void The_hint_to_walk_that_comes_up_away_from_the_map_dims_only_the_map()

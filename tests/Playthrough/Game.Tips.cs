@@ -48,6 +48,31 @@ public sealed partial class Game
     }
 
     /// <summary>
+    /// Fails where a tip over the map hides a quarter or more of a find anywhere in sight: a coin, a gem or the
+    /// signpost further off is still what the player may walk to. A find under a cloud of fog is not seen.
+    /// </summary>
+    public static void AssertTipOffTheFinds(RectTransform tip)
+    {
+        var world = ScreenToWorld(tip.ScreenRect);
+        var hidden =
+            from figure in FacesInSight.OnTheMap!.Figures
+            where figure.Look is SpriteRenderer { Sprite.Key: { } key } && key.StartsWith("art/finds/")
+            where figure.Shown is { } shown && shown.Overlaps(world)
+            let drawn = (
+                from across in Enumerable.Range(0, 20)
+                from up in Enumerable.Range(0, 20)
+                select figure.Shown!.Value.Min + figure.Shown!.Value.Size * new Vector2(across / 19f, up / 19f)
+            )
+                .Where(figure.Look.Covers)
+                .ToList()
+            let under = drawn.Count(world.Contains)
+            where drawn.Count > 0 && under * 4 >= drawn.Count
+            select $"{figure.SceneObject.Name} at {figure.Shown}, {under} of {drawn.Count}";
+        var found = hidden.ToList();
+        Assert.True(found.Count == 0, $"the tip at {tip.ScreenRect} over {string.Join("; ", found)}");
+    }
+
+    /// <summary>
     /// Fails where a tip over the map, while it shows, is not whole on the screen, as far inside its edges as the
     /// region's chip keeps from its sides, or stands nearer than that to the counters at the top, the region's chip at
     /// the foot, its regions button included, the event's badge, fading in or out too, or its way out and the gear.

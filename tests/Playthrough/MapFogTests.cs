@@ -464,12 +464,17 @@ public sealed class MapFogTests : IDisposable
             "the explorer back in the middle"
         );
         game.Host.StepSeconds(0.5f);
-        var top = Hint.ScreenRect.Center.Y;
+        var (top, was) = (Hint.ScreenRect.Center.Y, Hint.ScreenRect);
         var way = MathF.Sign(top - Standing());
+        // Or as far as the land lets the map go: the advice may stand high, clear of the finds further off, and its
+        // time runs while it is seen.
         for (var drag = 0; drag < 30 && (top - Standing()) * way > 40; drag++)
         {
+            var before = Standing();
             game.Host.Drag(Screen.Size / 2, Screen.Size / 2 + new Vector2(0, 40 * way));
             game.Host.StepSeconds(0.2f);
+            if (MathF.Abs(Standing() - before) < 2)
+                break;
         }
         game.Host.StepSeconds(0.5f);
         HushTheNeighbours();
@@ -479,7 +484,7 @@ public sealed class MapFogTests : IDisposable
             Camera.Main.WorldToScreen(explorer.Position - new Vector3(0.9f, 0, 0)),
             Camera.Main.WorldToScreen(explorer.Position + new Vector3(0.9f, 2.6f, 0))
         );
-        Assert.True(Math.Abs(feet.Y - top) < 80, $"{feet} against {top}");
+        Assert.True(was.Overlaps(figure), $"the explorer {figure} not under where the advice stood, {was}");
         Assert.False(Hint.ScreenRect.Overlaps(figure), $"{Hint.ScreenRect} over {figure}");
         game.Photograph("open-ground-moved");
     }

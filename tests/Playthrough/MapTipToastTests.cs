@@ -21,7 +21,7 @@ public sealed class MapTipToastTests : IDisposable
     [Fact]
     public void A_tip_below_the_explorer_waits_in_its_place_while_a_toast_rises_there_and_comes_back_there()
     {
-        // The steps still wanted for a tile too dear, below the explorer: the map drawn a little up leaves the place
+        // The steps still wanted for a tile too dear, below the explorer: the map drawn well up leaves the place
         // above him hiding more of what the player reads.
         game.Walk((3, 5), (4, 3));
         game.SetStamina(0);
@@ -34,7 +34,7 @@ public sealed class MapTipToastTests : IDisposable
         game.Tap("Time for a walk");
         var hint = Stage.Find<WalkForTheTileHint>()!;
         game.Until(() => hint.Advice.IsActiveSelf, "the steps still wanted");
-        game.Host.Drag(Screen.Size * new Vector2(0.5f, 0.45f), Screen.Size * new Vector2(0.5f, 0.56f), frames: 20);
+        game.Host.Drag(Screen.Size * new Vector2(0.5f, 0.45f), Screen.Size * new Vector2(0.5f, 0.62f), frames: 20);
         game.Host.StepSeconds(2);
         var panel = hint.Panel!;
         var place = panel.AnchoredPosition;

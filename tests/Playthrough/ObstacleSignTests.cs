@@ -1,3 +1,5 @@
+using System.Numerics;
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
@@ -57,6 +59,14 @@ public sealed class ObstacleSignTests : IDisposable
                 );
             }
             game.Photograph($"obstacle-sign-{x}-{y}");
+            // Nor does a tip that shows over the map lie on the sign: who clears the boulder, and how long for.
+            var (low, high) = (Camera.Main!.WorldToScreen(sign.Min), Camera.Main!.WorldToScreen(sign.Max));
+            var signOnScreen = Rect.FromMinMax(Vector2.Min(low, high), Vector2.Max(low, high));
+            foreach (var tip in Stage.FindAll<TipOverMap>().Where(tip => Game.IsSeen(tip.SceneObject)))
+                Assert.False(
+                    tip.SceneObject.RectTransform.ScreenRect.Overlaps(signOnScreen),
+                    $"with the explorer at ({x}, {y}) the tip {tip.SceneObject.RectTransform.ScreenRect} lies on the sign {signOnScreen}"
+                );
         }
         // On the boulder's own tile he and his leader stand before it, clear of its art, rather than inside it.
         Assert.Equal(Boulder, Game.World.PlayerPosition);

@@ -54,6 +54,8 @@ public sealed class OpenGroundTests : IDisposable
         game.Host.StepSeconds(0.5f);
         game.Photograph("open-ground");
         AssertTipClear(Stage.Find<OpenGroundHint>()!.Panel!);
+        // Clear of the finds further off too, the signpost up the meadow among them, where the screen leaves room.
+        AssertTipOffTheFinds(Stage.Find<OpenGroundHint>()!.Panel!);
         AssertTheMistAheadInSight();
         // It says what to do: which way to tap, and that the tap walks there, as one tap on the ground beside does.
         var words = Stage.FindByName("Open Ground")!.GetInChildren<Label>()!.PlainText;
@@ -68,6 +70,7 @@ public sealed class OpenGroundTests : IDisposable
         game.Host.Step();
         Assert.False(Advised);
         game.Photograph("open-ground-far-tap");
+        AssertTipOffTheFinds(Stage.FindByName("Far Tap")!.GetInChildren<TipOverMap>()!.SceneObject.RectTransform);
         game.Until(() => !FarTapAdvised, "the far tap's tip gone");
         game.Until(() => Advised, "the advice back");
 

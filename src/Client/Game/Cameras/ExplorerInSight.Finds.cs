@@ -34,6 +34,15 @@ public sealed partial class ExplorerInSight
 
     private int liftedFrame = int.MinValue;
 
+    // Whether advice about the tiles beside him asked for the lift, which then runs with no toast over the card.
+    private bool isLiftAsked;
+
+    /// <summary>
+    /// Lifts the map as a toast over the card does, until the explorer, the finds near him and the prices of his next
+    /// steps stand over the quest card: for advice about them that comes into sight while a drag has left them under it.
+    /// </summary>
+    public void LiftOverTheCard() => isLifting = isLiftAsked = true;
+
     // A toast that comes up over the card while he stands still lifts the map, a little in each frame, until the finds
     // near him stand over it, as a step would. A drag ends that: the player has put the map where they want it. A
     // finger on the screen holds it, so that the ground stays under the finger that aims at it.
@@ -50,10 +59,11 @@ public sealed partial class ExplorerInSight
         var by = MathF.Max(MathF.Max(room, -LiftSpeed * Time.UnscaledDeltaTime), under);
         isLifting =
             by < 0
-            && float.IsFinite(top)
+            && (float.IsFinite(top) || isLiftAsked)
             && !Rig.IsPaused
             && !Rig.PanAndZoomBehaviour.IsPanningOrZooming
             && NavBar.CurrentState.CurrentValue == NavBar.EState.Explore;
+        isLiftAsked &= isLifting;
         if (!isLifting || Input.TouchCount > 0)
             return;
         if (liftedFrame < Time.FrameCount - 1)

@@ -6,6 +6,7 @@ using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.Components;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
 
@@ -17,7 +18,8 @@ namespace OstrelGames.Tavrin.Client.World;
 /// region's chip at the foot and the screen's other buttons and badges. Where it can, it also leaves in sight the finds
 /// and figures near the explorer, which the player may be heading for, and the tile whose tap it answers or the tiles it
 /// sends him to: for a tip, the finds and figures a step or two from him. After those, it leaves in sight the faces of
-/// the monsters waiting on the map and of the neighbours, where they stand and where the strolls under way end; a
+/// the monsters waiting on the map, the prices and the plates of the helpers clearing obstacles, the finds and the
+/// neighbours further off, and the faces of the neighbours, where they stand and where the strolls under way end; a
 /// quest's banner, which stays for seconds where it came, leaves in sight the monsters' faces, then the prices, then
 /// the neighbours a few steps away, and keeps its place while nothing it must not cover comes over it. The neighbours
 /// set out on no stroll under a tip while it shows, and one it could not leave in sight hurries out from under it, so
@@ -76,7 +78,11 @@ public sealed class TipPlacing(
     // The toasts and the open bubbles, kept clear of like the rest, but which the answer to a tap may lie over where
     // nothing else is left: unseen, it answers nothing.
     private readonly List<Rect> yielding = [];
+
+    // The wallet's cards flying by the counters, which no tip lies over, but which go within seconds, as a toast does.
+    private readonly List<Rect> passing = [];
     private readonly List<Drawable> spared = [];
+    private readonly List<Drawable> distant = [];
     private readonly List<Rect> faces = [];
     private readonly List<Rect> eyes = [];
     private readonly List<Rect> speakers = [];
@@ -147,9 +153,10 @@ public sealed class TipPlacing(
         var onScreen = Screen.SafeArea.Inflate(-BarMargin * scale);
         kept.Clear();
         yielding.Clear();
+        passing.Clear();
         yielding.AddRange(QuestToast.Covering().Select(toast => toast.Inflate(CardGap * scale)));
         foreach (var wallet in Stage.FindAll<ResourceWallet>())
-            kept.AddRange(wallet.ShownCards().Select(card => card.Inflate(CardGap * scale)));
+            passing.AddRange(wallet.ShownCards().Select(card => card.Inflate(CardGap * scale)));
         // A story quest's banner gives way to the answer to a tap, which takes its turn.
         if (!answersTap)
             kept.AddRange(Notices());
@@ -157,6 +164,7 @@ public sealed class TipPlacing(
         if (answersTap || clearsSpeech)
             AddOpenBubbles(yielding);
         spared.Clear();
+        distant.Clear();
         faces.Clear();
         eyes.Clear();
         // A neighbour under a tip that shows strolls out from under it: the tip does not move away meanwhile. A monster
@@ -173,6 +181,10 @@ public sealed class TipPlacing(
         foreach (var price in map?.Prices.Shown ?? [])
             if (price.VisualsContainer.GetInChildren<Canvas>()?.RectTransform.WorldRect is { } plate)
                 prices.Add(plate);
+        // The plate of a helper clearing an obstacle is read as a price is: who clears it, and the time left.
+        foreach (var clearing in Stage.Enabled<ObstacleInProgressWorldDecorationBehavior>())
+            if (clearing.GetInChildren<Canvas>()?.RectTransform.WorldRect is { } plate)
+                prices.Add(plate);
         (tappedTile, tappedOnScreen) = (null, null);
         sentTo.Clear();
         // The pins of the tiles marked, a quest's or one for travel, which show the player where to go.
@@ -186,6 +198,7 @@ public sealed class TipPlacing(
             foreach (var leader in LeadersFaces())
                 kept.Add(ScreenRect(camera, leader.Min, leader.Max));
             spared.AddRange(NearFigures(map));
+            distant.AddRange(DistantFigures(map));
             if (answersTap && map.RefusedTile is { } tapped)
             {
                 tappedTile = TappedBox(map, tapped);
@@ -197,13 +210,14 @@ public sealed class TipPlacing(
         }
         // Of the places clear of what it must not cover, the first that leaves most of the rest in sight: the tile
         // whose tap it answers, then the pins of the tiles marked, then the ground it sends the player to, then the eyes of the monsters in the grass,
-        // which words hide as the speech bubbles' would, then the prices of the tiles, then the neighbours' faces,
-        // since a neighbour strolls out from under a tip, then what lies a step or two off. The answer to a tap is about the ground round the explorer: what lies
+        // which words hide as the speech bubbles' would, then the prices of the tiles and the helpers' plates, then
+        // what lies a step or two off, then the finds and neighbours further off, and last the neighbours' faces,
+        // since a neighbour strolls out from under a tip. The answer to a tap is about the ground round the explorer: what lies
         // there weighs for it straight after the tile. The place it shows at comes first, so that it stays there while
         // no other is better.
         (
             (float Place, float X, float Width, bool Flat) Shape,
-            (bool, float, float, float, int, int, float, int, float, int) Hidden
+            (bool, float, float, float, int, int, float, int, float, float, float) Hidden
         )? best = null;
         if (!isFlat)
             usual = panel.Size;
@@ -212,6 +226,7 @@ public sealed class TipPlacing(
         var stuck =
             !onScreen.Contains(here)
             || kept.Exists(here.Overlaps)
+            || passing.Exists(here.Overlaps)
             || yielding.Exists(here.Overlaps)
             || (camera is not null && Under(marks, WorldRect(camera, here)) > 0);
         // A panel that holds its place while it shows, as a quest's banner does, is read where it came: it moves only
@@ -222,14 +237,15 @@ public sealed class TipPlacing(
             waitsForToast = false;
             return true;
         }
-        // A quest's toast that rises over it stays a few seconds at most: such a panel waits unseen in its place until
-        // the toast has gone, and comes back there, rather than glide to the other end of the screen as it is read.
+        // A quest's toast that rises over it, or a card of the wallet, stays a few seconds at most: such a panel waits
+        // unseen in its place until it has gone, and comes back there, rather than glide to the other end of the
+        // screen as it is read.
         waitsForToast =
             holds
             && waitsOutToasts
             && onScreen.Contains(here)
             && !kept.Exists(here.Overlaps)
-            && yielding.Exists(here.Overlaps)
+            && (yielding.Exists(here.Overlaps) || passing.Exists(here.Overlaps))
             && (camera is null || Under(marks, WorldRect(camera, here)) == 0);
         if (waitsForToast)
             return false;
@@ -243,7 +259,12 @@ public sealed class TipPlacing(
                 width * scale,
                 tall
             );
-            if (!onScreen.Contains(there) || kept.Exists(there.Overlaps) || yielding.Exists(there.Overlaps))
+            if (
+                !onScreen.Contains(there)
+                || kept.Exists(there.Overlaps)
+                || passing.Exists(there.Overlaps)
+                || yielding.Exists(there.Overlaps)
+            )
                 continue;
             var area = camera is null ? default(Rect?) : WorldRect(camera, there);
             var tile = area is { } tapped && tappedTile is { } marked && marked.Overlaps(tapped);
@@ -253,7 +274,8 @@ public sealed class TipPlacing(
             var (seen, faces) = area is { } further ? (Under(eyes, further), Under(this.faces, further)) : (0, 0);
             var speaking = area is { } spoken ? Under(speakers, spoken) : 0;
             var priced = area is { } over ? prices.Count(over.Overlaps) : 0;
-            var covered = area is { } near ? Covered(near, int.MaxValue) : 0;
+            var covered = area is { } near ? Covered(spared, near, int.MaxValue) : 0;
+            var beyond = area is { } off && !sparesOnlyNeighbours ? Covered(distant, off, int.MaxValue) : 0;
             var away = tappedOnScreen is { } answered && !IsBeside(there, answered);
             // The answer to a tap stands by the tile it answers for, unless every place there hides what a place
             // further off leaves in sight: a monster's eyes, which stay where they are, before the finds round the
@@ -266,15 +288,16 @@ public sealed class TipPlacing(
             // The answer to a tap leaves the ground round the explorer in sight first. A quest's banner, which stands
             // over the map for seconds, leaves in sight the eyes in the grass, then the prices the player reads to
             // choose a step, and only then the neighbours a few steps off, who stroll out from under it. A tip about
-            // a price leaves the prices in sight before the eyes.
-            var hidden =
-                answersTap ? (tile, pinned, speaking, ahead, strays, covered, seen, priced, faces, 0)
-                : sparesOnlyNeighbours ? (tile, pinned, speaking, ahead, strays, 0, seen, priced, faces, covered)
-                : keepsOffPrices ? (tile, pinned, speaking, ahead, 0, priced, seen, 0, faces, covered)
-                : (tile, pinned, speaking, ahead, 0, 0, seen, priced, faces, covered);
+            // a price leaves the prices in sight before the eyes. Every tip but the banner leaves in sight the finds
+            // and the neighbours further off too, where it can: an unasked one before the faces of the neighbours.
+            (bool, float, float, float, int, int, float, int, float, float, float) hidden =
+                answersTap ? (tile, pinned, speaking, ahead, strays, covered, seen, priced, faces, 0, beyond)
+                : sparesOnlyNeighbours ? (tile, pinned, speaking, ahead, strays, 0, seen, priced, faces, covered, 0)
+                : keepsOffPrices ? (tile, pinned, speaking, ahead, 0, priced, seen, 0, covered, beyond, faces)
+                : (tile, pinned, speaking, ahead, 0, 0, seen, priced, covered, beyond, faces);
             if (best is null || hidden.CompareTo(best.Value.Hidden) < 0)
                 best = ((place, x, width, flatter), hidden);
-            if (hidden == (false, 0, 0, 0, 0, 0, 0, 0, 0, 0))
+            if (hidden == (false, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0))
                 break;
         }
         if (answersTap && best is null)
@@ -363,7 +386,7 @@ public sealed class TipPlacing(
                     width * scale,
                     tall
                 );
-                if (!onScreen.Contains(there) || kept.Exists(there.Overlaps))
+                if (!onScreen.Contains(there) || kept.Exists(there.Overlaps) || passing.Exists(there.Overlaps))
                     continue;
                 if (camera is not null && WorldRect(camera, there) is var area)
                 {
@@ -374,7 +397,7 @@ public sealed class TipPlacing(
                 foreach (var over in yielding)
                     if (over.Overlaps(there))
                         under += Overlap(over, there) is var part ? part.Width * part.Height : 0;
-                var covered = camera is null ? 0 : Covered(WorldRect(camera, there), leastCovered);
+                var covered = camera is null ? 0 : Covered(spared, WorldRect(camera, there), leastCovered);
                 if (under < leastUnder || (under == leastUnder && covered < leastCovered))
                     (best, leastUnder, leastCovered) = ((place, x, width, false), under, covered);
             }
@@ -442,14 +465,13 @@ public sealed class TipPlacing(
     // The gear, the event's badge and whatever else the screen over the map shows of its own, each part of it.
     private IEnumerable<Rect> Widgets() => widgets is null ? [] : widgets().Select(part => part.ScreenRect);
 
-    // How much of the finds and figures near the explorer lies under a place, in cells of
-    // what is drawn of them: the see-through rim of a picture is not what the player looks for.
-    // Counting stops at the limit given.
-    private int Covered(Rect area, int limit)
+    // How much of these finds and figures lies under a place, in cells of what is drawn of them: the see-through
+    // rim of a picture is not what the player looks for. Counting stops at the limit given.
+    private static int Covered(List<Drawable> figures, Rect area, int limit)
     {
         var covered = 0;
-        foreach (var figure in spared)
-            if (covered < limit)
+        foreach (var figure in figures)
+            if (covered < limit && (figure.WorldBounds is not { } drawn || drawn.Overlaps(area)))
                 covered += figure.CoveredCells(area, limit - covered);
         return covered;
     }
@@ -518,6 +540,23 @@ public sealed class TipPlacing(
                 && (!sparesOnlyNeighbours || figure.Get<NPCBehavior>() is not null)
                 && map.HighlighterTilemap.WorldToCell(figure.Feet) is var cell
                 && Math.Max(Math.Abs(cell.X - at.X), Math.Abs(cell.Y - at.Y)) <= nearSteps
+            )
+                yield return figure.Look;
+    }
+
+    // What is drawn of the finds, the signposts and the neighbours in sight further from the explorer, which a tip
+    // leaves in sight too where it can, as it does the faces and the prices all over the map.
+    private IEnumerable<Drawable> DistantFigures(VanticWorldDisplayBehavior map)
+    {
+        if (map.CurrentWorldContext is not { } world || FacesInSight.OnTheMap is not { } sight)
+            yield break;
+        var at = world.PlayerPosition;
+        foreach (var figure in sight.Figures)
+            if (
+                figure.Shown is not null
+                && !figure.KeptInSight
+                && map.HighlighterTilemap.WorldToCell(figure.Feet) is var cell
+                && Math.Max(Math.Abs(cell.X - at.X), Math.Abs(cell.Y - at.Y)) > nearSteps
             )
                 yield return figure.Look;
     }

@@ -25,6 +25,7 @@ public sealed partial class NoMovementDetectedRecentlyFTUEView : ViewAwaitable
     private IVanticPlayerContext? playerContext;
     private TilePosition playerTilePosition;
     private IDisposable? navBarStateSubscription;
+    private bool isSeen;
 
     public SceneObject? modalTextContainer { get; init; }
 
@@ -105,6 +106,11 @@ public sealed partial class NoMovementDetectedRecentlyFTUEView : ViewAwaitable
             && !FeedbackHandler.IsAsking
             && !IsQuestGoSpeaking()
             && StandClearOfTheExplorer();
+        // It speaks of the tiles beside the explorer: where a drag has left them under the quest card, the map comes
+        // up to show them as the words come into sight.
+        if (shown && !isSeen)
+            Stage.Find<ExplorerInSight>()?.LiftOverTheCard();
+        isSeen = shown;
         modalTextContainer.SetActive(shown);
         if (worldDisplayBehavior is { } display && display.WorldDisplayDarkened != shown)
             display.WorldDisplayDarkened = shown;
