@@ -90,15 +90,7 @@ public static partial class RegionsScreen
             Vertical = false,
             Holds = cards,
         };
-        var fade = Widgets.EdgeFade(Alignment.Right, FadeWidth);
-        fade.Add(
-            new ShownWhileMoreBeyond
-            {
-                List = scroll,
-                Edge = fade.Get<Image>()!,
-                Distance = FadeWidth,
-            }
-        );
+        var fade = Widgets.RightFade(scroll, FadeWidth, FadeWidth);
         return new(caption)
         {
             RectTransform.Sized(height: RowHeight + room),

@@ -28,6 +28,24 @@ public static partial class Widgets
     }
 
     /// <summary>
+    /// Paper melting over a row's right end while cards lie beyond it, so that a card cut there reads as one more to
+    /// scroll to; shown whole once a card is cut by the distance given, clear once the last card is in sight.
+    /// </summary>
+    public static SceneObject RightFade(ScrollRectExtended row, float width, float distance)
+    {
+        var fade = EdgeFade(Alignment.Right, width);
+        fade.Add(
+            new ShownWhileMoreBeyond
+            {
+                List = row,
+                Edge = fade.Get<Image>()!,
+                Distance = distance,
+            }
+        );
+        return fade;
+    }
+
+    /// <summary>
     /// Paper melting over a list's top once its rows scroll up, so that the cards go out of sight under plain paper
     /// rather than leave slivers of their feet below whatever stands above the list.
     /// </summary>

@@ -69,17 +69,8 @@ public sealed class MonsterPicker : MonsterInventoryView
             Vertical = false,
         };
         // A card cut by the row's right edge fades into the paper, which says that more helpers lie beyond, as the
-        // rows of the regions do; once the last card is in sight the edge is clear.
-        var fade = Widgets.EdgeFade(Alignment.Right, FadeWidth);
-        fade.Add(
-            new ShownWhileMoreBeyond
-            {
-                List = scroll,
-                Edge = fade.Get<Image>()!,
-                // Shown whole as soon as a card is cut by a gap's width.
-                Distance = Theme.Gap,
-            }
-        );
+        // rows of the regions do; shown whole as soon as a card is cut by a gap's width.
+        var fade = Widgets.RightFade(scroll, FadeWidth, Theme.Gap);
         var row = new SceneObject("Monsters")
         {
             RectTransform.Sized(height: EntryHeight + 20 + TagRise),
