@@ -552,6 +552,13 @@ public sealed class BaseTests : IDisposable
                 < place.RectTransform.ScreenRect.XMax - place.PreferredWidth * scale
         );
         game.Photograph("base-building-list-alike");
+        // A price that can be paid sits on a pill of one colour, to build as to upgrade: its figures say whether it can.
+        var build = Entry("Sawmill")!;
+        Assert.True(build.IsAffordable && sawmills[0].IsAffordable, "the sawmill's prices unpayable");
+        Assert.Equal(
+            build.costLabel.SceneObject.Get<RoundedShape>()!.Color,
+            sawmills[0].upgradeLabel.SceneObject.Get<RoundedShape>()!.Color
+        );
         // A building with no twin needs no words of where it stands.
         Assert.False(Entry("Stamina Vault · Lv 1")!.placeText!.SceneObject.IsActiveSelf);
     }
