@@ -3271,11 +3271,12 @@ public sealed class BaseTests : IDisposable
         game.Tap("Build here");
         game.Until(() => Stands(2, 0, "Empty plot"));
         game.Host.StepSeconds(1);
-        // It offers nothing it could build: no price, no tick and no lock, though the plots beside keep theirs; a tap
-        // on the bare plot says why.
-        Assert.False(Game.IsSeen(Chip(2, 0).buildMenuGameObject));
+        // It still says what its market costs, as every plot does, with a lock where the tick would be: the plot reads
+        // as waiting, not as dead land, and a tap on it says why.
+        game.Until(() => Game.IsSeen(Chip(2, 0).buildMenuGameObject) && ShowsLock(Chip(2, 0)), "the full plot's lock");
         Assert.True(Game.IsSeen(Chip(0, 0).buildMenuGameObject));
-        Assert.DoesNotContain(Costs(Chip(2, 0)), cost => Game.IsSeen(cost.SceneObject));
+        Assert.Contains(Costs(Chip(2, 0)), cost => Game.IsSeen(cost.SceneObject));
+        Assert.False(Chip(2, 0).buildButton.Interactable.Value);
         game.Photograph("base-plot-full");
         AssertStockFiguresStandClearOfTheirJars();
         game.Host.Tap(OnScreen(2, 0));
@@ -3290,12 +3291,16 @@ public sealed class BaseTests : IDisposable
         game.Photograph("base-plot-full-tapped");
         game.Tap("OK");
         game.Until(() => Stage.Find<GenericModalView>() is null);
-        // Nor does a purse that changes bring its price back.
+        // So does a tap on its price, and a purse that changes leaves it locked.
         Give("coin", 900);
         game.Host.StepSeconds(1);
-        Assert.False(Game.IsSeen(Chip(2, 0).buildMenuGameObject));
+        Assert.True(ShowsLock(Chip(2, 0)));
+        game.TapWhenStill(() => Chip(2, 0).costsListContainer.SceneObject.Get<RectTransform>()!);
+        game.Until(() => game.Find("Market limit reached") is not null, "the words of the limit");
+        game.Tap("OK");
+        game.Until(() => Stage.Find<GenericModalView>() is null);
 
-        // An orchard built beside the island and one on its plot fill the base: the other orchard plot drops its
+        // An orchard built beside the island and one on its plot fill the base: the other orchard plot locks its
         // price at once, and does not wait for the base to be opened again.
         BuildBeside("Glimmer Orchard", new TilePosition(0, 3));
         game.Until(() => Stands(0, 3, "Glimmer Orchard"));
@@ -3308,9 +3313,9 @@ public sealed class BaseTests : IDisposable
             game.Host.StepSeconds(1.5f);
         }
         game.Until(() => Stands(0, 1, "Glimmer Orchard"));
-        game.Until(() => !Game.IsSeen(Chip(3, 1).buildMenuGameObject));
+        game.Until(() => ShowsLock(Chip(3, 1)), "the other orchard plot's lock");
         game.Host.StepSeconds(1);
-        Assert.True(Chip(3, 1).HasNoRoom);
+        Assert.True(Chip(3, 1).HasNoRoom && Game.IsSeen(Chip(3, 1).buildMenuGameObject));
         game.Photograph("base-orchard-plot-full");
     }
 
