@@ -1927,6 +1927,9 @@ public sealed class BaseTests : IDisposable
                         || zoom == "-far" && Game.IsSeen(FullMark(Chip(at.X, at.Y))!),
                     $"zoomed{zoom}: the full {Structure(at.X, at.Y)!.DisplayName} at {at} says nothing"
                 );
+            // Far out, the full stores say so in one way: all by their marks once one is, else all by their counts.
+            if (zoom == "-far")
+                Assert.Single(plots.Select(at => Game.IsSeen(FullMark(Chip(at.X, at.Y))!)).Distinct());
             // So does the vault what it has in store, which the player walks for, far out too beside one full store:
             // beside more, it stands aside for them there.
             Assert.True(
