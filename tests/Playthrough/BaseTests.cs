@@ -552,6 +552,13 @@ public sealed class BaseTests : IDisposable
                 < place.RectTransform.ScreenRect.XMax - place.PreferredWidth * scale
         );
         game.Photograph("base-building-list-alike");
+        // A price that can be paid sits on a pill of one colour, to build as to upgrade: its figures say whether it can.
+        var build = Entry("Sawmill")!;
+        Assert.True(build.IsAffordable && sawmills[0].IsAffordable, "the sawmill's prices unpayable");
+        Assert.Equal(
+            build.costLabel.SceneObject.Get<RoundedShape>()!.Color,
+            sawmills[0].upgradeLabel.SceneObject.Get<RoundedShape>()!.Color
+        );
         // A building with no twin needs no words of where it stands.
         Assert.False(Entry("Stamina Vault · Lv 1")!.placeText!.SceneObject.IsActiveSelf);
     }
@@ -1920,6 +1927,9 @@ public sealed class BaseTests : IDisposable
                         || zoom == "-far" && Game.IsSeen(FullMark(Chip(at.X, at.Y))!),
                     $"zoomed{zoom}: the full {Structure(at.X, at.Y)!.DisplayName} at {at} says nothing"
                 );
+            // Far out, the full stores say so in one way: all by their marks once one is, else all by their counts.
+            if (zoom == "-far")
+                Assert.Single(plots.Select(at => Game.IsSeen(FullMark(Chip(at.X, at.Y))!)).Distinct());
             // So does the vault what it has in store, which the player walks for, far out too beside one full store:
             // beside more, it stands aside for them there.
             Assert.True(
@@ -3264,11 +3274,12 @@ public sealed class BaseTests : IDisposable
         game.Tap("Build here");
         game.Until(() => Stands(2, 0, "Empty plot"));
         game.Host.StepSeconds(1);
-        // It offers nothing it could build: no price, no tick and no lock, though the plots beside keep theirs; a tap
-        // on the bare plot says why.
-        Assert.False(Game.IsSeen(Chip(2, 0).buildMenuGameObject));
+        // It still says what its market costs, as every plot does, with a lock where the tick would be: the plot reads
+        // as waiting, not as dead land, and a tap on it says why.
+        game.Until(() => Game.IsSeen(Chip(2, 0).buildMenuGameObject) && ShowsLock(Chip(2, 0)), "the full plot's lock");
         Assert.True(Game.IsSeen(Chip(0, 0).buildMenuGameObject));
-        Assert.DoesNotContain(Costs(Chip(2, 0)), cost => Game.IsSeen(cost.SceneObject));
+        Assert.Contains(Costs(Chip(2, 0)), cost => Game.IsSeen(cost.SceneObject));
+        Assert.False(Chip(2, 0).buildButton.Interactable.Value);
         game.Photograph("base-plot-full");
         AssertStockFiguresStandClearOfTheirJars();
         game.Host.Tap(OnScreen(2, 0));
@@ -3283,12 +3294,16 @@ public sealed class BaseTests : IDisposable
         game.Photograph("base-plot-full-tapped");
         game.Tap("OK");
         game.Until(() => Stage.Find<GenericModalView>() is null);
-        // Nor does a purse that changes bring its price back.
+        // So does a tap on its price, and a purse that changes leaves it locked.
         Give("coin", 900);
         game.Host.StepSeconds(1);
-        Assert.False(Game.IsSeen(Chip(2, 0).buildMenuGameObject));
+        Assert.True(ShowsLock(Chip(2, 0)));
+        game.TapWhenStill(() => Chip(2, 0).costsListContainer.SceneObject.Get<RectTransform>()!);
+        game.Until(() => game.Find("Market limit reached") is not null, "the words of the limit");
+        game.Tap("OK");
+        game.Until(() => Stage.Find<GenericModalView>() is null);
 
-        // An orchard built beside the island and one on its plot fill the base: the other orchard plot drops its
+        // An orchard built beside the island and one on its plot fill the base: the other orchard plot locks its
         // price at once, and does not wait for the base to be opened again.
         BuildBeside("Glimmer Orchard", new TilePosition(0, 3));
         game.Until(() => Stands(0, 3, "Glimmer Orchard"));
@@ -3301,9 +3316,9 @@ public sealed class BaseTests : IDisposable
             game.Host.StepSeconds(1.5f);
         }
         game.Until(() => Stands(0, 1, "Glimmer Orchard"));
-        game.Until(() => !Game.IsSeen(Chip(3, 1).buildMenuGameObject));
+        game.Until(() => ShowsLock(Chip(3, 1)), "the other orchard plot's lock");
         game.Host.StepSeconds(1);
-        Assert.True(Chip(3, 1).HasNoRoom);
+        Assert.True(Chip(3, 1).HasNoRoom && Game.IsSeen(Chip(3, 1).buildMenuGameObject));
         game.Photograph("base-orchard-plot-full");
     }
 

@@ -881,6 +881,72 @@ public sealed class QuestScreenTests : IDisposable
     }
 
     [Fact]
+    public void The_pin_over_a_quarry_in_front_of_the_plots_stands_clear_of_their_price_tags()
+    {
+        foreach (var quest in (string[])["first-tiles", "stroll", "gems", "firewood"])
+            game.FinishQuest($"chapters/into-the-meadow/{quest}");
+        foreach (var (currency, amount) in new[] { ("coin", 500), ("wood", 30) })
+            game.Host.Finish(
+                game.Player.Assets.GetCurrency(
+                        ((VanticDefinitionReference<VirtualCurrencyDefinition>)$"currency/{currency}").Definition!
+                    )
+                    .IncrementAsync(amount)
+            );
+        // A newcomer's first quarry, from the list beside the island in front of the plots, and a sawmill on the plot
+        // furthest in front, left to fill overnight.
+        game.Tap("Base");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12, "the base's chips");
+        game.Tap("Build");
+        game.Until(() => Entry("Quarry") is { } entry && entry.buildButton.Interactable.Value, "the quarry's row");
+        game.TapWhenStill(() => Entry("Quarry")!.buildButton.RectTransform);
+        game.Until(() => PlayerBaseController.State.Value == PlayerBaseController.EState.BuildingPlacement);
+        game.Tap("Build here");
+        game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 13, "the quarry's chip");
+        var front = Stage
+            .FindAll<BaseTileInfoChip>()
+            .Where(chip => chip.buildMenuGameObject.IsActiveSelf)
+            .MinBy(chip => chip.rectTransform.ScreenRect.Y)!;
+        game.Until(() => front.buildButton.Interactable.Value, "the sawmill to be paid for");
+        game.TapWhenStill(() => front.buildButton.RectTransform);
+        game.Until(() => front.IsDestroyed || front.StructureObject?.DisplayName == "Sawmill", "the sawmill");
+        game.SleepUntilMorning();
+        BaseTileInfoChip Quarry() =>
+            Stage
+                .FindAll<BaseTileInfoChip>()
+                .Single(chip => !chip.IsDestroyed && chip.StructureObject?.DisplayName == "Quarry");
+        game.Until(() => Quarry().countLabel.PlainText == "30/30", "the full quarry");
+        game.Tap("Quests");
+        game.Until(() => game.Find("Gather stone") is not null, "the stone's quest");
+        game.Host.StepSeconds(1);
+        var card = game.Find("Gather stone")!.GetInParents<StoryQuestCard>()!;
+        game.Host.Tap(card.Parts.ActionButton.RectTransform.ScreenRect.Center);
+        game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Base, "the base");
+
+        // The pin stands at the quarry's count, over it or beside it, where it hides none of the prices around it.
+        BaseQuestMark? Mark() =>
+            Stage.FindAll<BaseQuestMark>().FirstOrDefault(mark => Game.IsSeen(mark.Pin.SceneObject));
+        game.Until(() => Mark()?.Marked == Quarry().StructureObject!.Position, "the quarry marked");
+        game.Host.StepSeconds(1.5f);
+        game.Photograph("base-quest-go-quarry-in-front");
+        var mark = Mark()!;
+        var stock = Quarry().producingGroup!.RectTransform.ScreenRect;
+        var pin = mark.Drawn;
+        Assert.True(pin.Inflate(4).Overlaps(stock), $"the pin at {pin} away from the count at {stock}");
+        var met = Stage
+            .FindAll<BaseTileInfoChip>()
+            .Where(chip => !chip.IsDestroyed && chip != Quarry())
+            .SelectMany(chip => chip.SceneObject.GetAllInChildren<RoundedShape>())
+            .Where(plate => plate.SceneObject.Name != "Glow" && CanvasGroup.ShownAlpha(plate.SceneObject) > 0.5f)
+            .Select(plate => plate.RectTransform.ScreenRect)
+            .Where(pin.Overlaps)
+            .ToList();
+        Assert.True(met.Count == 0, $"the pin at {pin} lies on the plates at {string.Join(", ", met)}");
+
+        static StructureChip? Entry(string title) =>
+            Stage.FindAll<StructureChip>().FirstOrDefault(chip => chip.titleText.PlainText == title);
+    }
+
+    [Fact]
     public void The_stone_errand_lists_its_steps_and_its_go_opens_the_base_where_the_quarry_is_built()
     {
         foreach (var quest in (string[])["chapters/meadow-errands/berry-round", "chapters/meadow-errands/gift"])

@@ -255,6 +255,9 @@ public static class BuildingList
     /// <summary>An image that shows nothing until it has its picture.</summary>
     public static Image Icon() => new() { ReceivesPointer = false, DrawsWithoutSprite = false };
 
+    // The pill of a price that can be paid, to build as to upgrade.
+    private static readonly Color PayableColor = Theme.Leaf.Face.WithAlpha(0.25f);
+
     private static SceneObject Costs<Tlabel>(out Tlabel label)
         where Tlabel : CostEntries
     {
@@ -280,7 +283,7 @@ public static class BuildingList
                             valueLabelDummy = new(BaseChip.CostEntry),
                             entriesParent = entries.Transform,
                             bg = bg,
-                            affordableColor = Theme.Leaf.Face.WithAlpha(0.25f),
+                            affordableColor = PayableColor,
                             unaffordableColor = Theme.Track,
                         }
                 : (Tlabel)
@@ -295,7 +298,7 @@ public static class BuildingList
         var freeText = Widgets.Text("Free", Theme.CaptionSize, FontWeight.Black);
         (freeText.Alignment, freeText.Color) = (Alignment.Left, Theme.Leaf.Lip);
         var free = new SceneObject("Free", active: false) { RectTransform.Fill(new(24, 8, 16, 8)), freeText };
-        return new(typeof(Tlabel).Name)
+        var pill = new SceneObject(typeof(Tlabel).Name)
         {
             RectTransform.At(Alignment.BottomLeft, 420, 80, x: 270, y: Theme.Gap),
             bg,
@@ -309,5 +312,16 @@ public static class BuildingList
             new SceneObject("Padding") { RectTransform.Fill(new(16, 8, 16, 8)), entries },
             free,
         };
+        // A build's pill says that it can be paid as an upgrade's does.
+        if (label is CostLabel)
+            pill.Add(
+                new PayablePill
+                {
+                    Pill = bg,
+                    Payable = PayableColor,
+                    Unpayable = Theme.Track,
+                }
+            );
+        return pill;
     }
 }

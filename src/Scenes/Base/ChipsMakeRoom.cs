@@ -15,7 +15,8 @@ namespace FernHollow.Scenes.Base;
 /// else move down onto its roof, and they stand aside where they would still meet a price or a more important plate,
 /// until the player zooms in again: a full store before the others, then a countdown. A full store whose plate finds no
 /// clear place keeps saying that it is full by its mark, without figures and little wider than its plate's jar, which
-/// finds room where the plate does not. Nearer the front goes first among equals, as it stands in front on the screen.
+/// finds room where the plate does not; far out, once one full store does, they all do, so that one screen says full
+/// in one way. Nearer the front goes first among equals, as it stands in front on the screen.
 /// Standing back from the base's zoom, short of far out, the plates keep a wider gap, and a plot's tag of several costs
 /// lists them side by side where, one under another, it would come edge to edge with the plates around it.
 /// </summary>
@@ -74,6 +75,10 @@ public sealed partial class ChipsMakeRoom : Component
     private bool far;
     private bool back;
 
+    // Far out, whether a full store has said so by its mark, and so every full store does: a screen that mixed marks
+    // with full counts in figures read as two kinds of store.
+    private bool marksAll;
+
     // What a plot's tag stands on, its frame down to the foot of the plot's picture: a countdown there would read as
     // that plot's.
     private readonly List<Rect> tagLegs = [];
@@ -87,6 +92,7 @@ public sealed partial class ChipsMakeRoom : Component
         // The zoom is read from a chip at its own width, as a plot's is: a store's widens for a long count.
         if (rooms.MinBy(room => room.Chip.rectTransform.ScreenRect.Width)?.Chip.rectTransform is { } narrowest)
             (far, back) = (ZoomBand.Far.Holds(narrowest, far), ZoomBand.StandingBack.Holds(narrowest, back));
+        marksAll &= far;
         // Far out, the tags are compact already, and what buildings hold stands aside over the buildings beside.
         var crowded = back && !far;
         var gap = Screen.Height * (crowded ? RoomyGapShare : GapShare) / 2;
@@ -118,8 +124,9 @@ public sealed partial class ChipsMakeRoom : Component
             var unslid = Unslid(plates, slid);
             if (StaysPut(room, unslid, plateGap))
                 continue;
-            // A full store whose plate finds no clear place says it is full by its mark, which is narrower.
-            var clearAt = PlateClearPlace(room, rooms, unslid, plateGap);
+            // A full store whose plate finds no clear place says it is full by its mark, which is narrower; far out,
+            // once one does, every full store does.
+            var clearAt = marksAll && room.IsFull ? null : PlateClearPlace(room, rooms, unslid, plateGap);
             var marked = clearAt is null && room.IsFull;
             if (marked)
             {
@@ -127,6 +134,7 @@ public sealed partial class ChipsMakeRoom : Component
                 clearAt = PlateClearPlace(room, rooms, unslid, plateGap);
             }
             room.ShowMark(marked && clearAt is not null);
+            marksAll |= far && marked && clearAt is not null;
             room.Show(clearAt is not null);
             if (clearAt is not var (move, under))
             {
@@ -186,6 +194,7 @@ public sealed partial class ChipsMakeRoom : Component
             || Vector2.Distance(was.Foot, room.Foot) > 0.5f
             || MathF.Abs(was.Zoom - room.Chip.rectTransform.LocalScale.X) > 0.0001f
             || was.Marked && !room.IsFull
+            || !was.Marked && marksAll && room.IsFull
         )
             return false;
         var plates = was.Marked

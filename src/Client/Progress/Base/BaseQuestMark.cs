@@ -1,6 +1,8 @@
+using System.Numerics;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Quests;
+using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Vantic.Core.Simulation.Contexts;
 using OstrelGames.Vantic.Inspector.Utils;
 using OstrelGames.Vantic.PlayerBases.Definitions;
@@ -12,7 +14,8 @@ namespace OstrelGames.Tavrin.Client.Base;
 /// The pin that a quest's Go to the base stands over what to tap there, as the map's Go marks a tile: the building
 /// that the quest's task names, or, while none stands, the plot that builds one. It stands over that structure's plate
 /// while the quest lasts and the base's screen is up, and passes from the plot to the building once it is built; the
-/// next Go to the base marks afresh, or nothing.
+/// next Go to the base marks afresh, or nothing. Where it would lie on another chip's price tag or plate, it stands
+/// along the plate's top, or beside it leaning towards it, or smaller, as the map's pin stands beside a find.
 /// </summary>
 public sealed class BaseQuestMark : Component
 {
@@ -22,7 +25,7 @@ public sealed class BaseQuestMark : Component
     /// <summary>The pin, whose foot stands on the plate; it lies on a layer that fills the screen's canvas.</summary>
     public required RectTransform Pin { get; init; }
 
-    private (BaseStructureDefinition Building, Func<bool> IsDone)? marks;
+    private (BaseStructureDefinition Building, Func<bool> IsDone, IVanticVariablesContext Gone)? marks;
 
     /// <summary>The cell whose structure the pin stands over; none while it is hidden.</summary>
     public TilePosition? Marked { get; private set; }
@@ -41,13 +44,94 @@ public sealed class BaseQuestMark : Component
         }
         Marked = structure.Position;
         var layer = (RectTransform)Pin.Parent!;
-        var foot = layer.ScreenToLocal(new((plates.XMin + plates.XMax) / 2, plates.YMax));
-        Pin.LocalPosition = new(foot.X, foot.Y + OverThePlate + Pin.Rect.Height / 2, 0);
+        var perUnit = layer.Rect.Height > 0 ? layer.ScreenRect.Height / layer.Rect.Height : 1;
+        // Where no place is clear, over the plates' middle after all.
+        var (places, others) = (Places(plates, Pin.Rect.Size * perUnit, OverThePlate * perUnit).ToList(), Others(chip));
+        var place = places.FirstOrDefault(place => IsClear(place.Drawn, others), places[0]);
+        var middle = layer.ScreenToLocal(place.Middle);
+        Pin.LocalPosition = new(middle.X, middle.Y, 0);
+        Pin.LocalScale = new(place.Scale, place.Scale, 1);
+        Pin.LocalEulerAngles = new(0, 0, place.Lean);
         if (!Pin.SceneObject.IsActiveSelf)
             Pin.SceneObject.SetActive(true);
     }
 
+    /// <summary>Where the pin's picture stands on the screen, the see-through sides of its square left out.</summary>
+    public FernHollow.Engine.Maths.Rect Drawn => Narrowed(Pin.ScreenRect);
+
+    // The share of its square that the pin's picture spans across: its head is narrower than it is tall.
+    private const float Across = 0.68f;
+
+    // Where along the plates' top the pin's tip may stand, as shares of their width from their middle; how far, in
+    // degrees, it leans towards them from beside; and how small it may grow: smaller, it no longer reads as the quest's.
+    private static readonly float[] Along = [0, -0.2f, 0.2f, -0.4f, 0.4f];
+    private const float Lean = 18;
+    private static readonly float[] Sizes = [1, 0.8f];
+
+    // One place of the pin on the screen: its middle, its size, its lean and where its picture stands.
+    private readonly record struct Place(Vector2 Middle, float Scale, float Lean, FernHollow.Engine.Maths.Rect Drawn);
+
+    // The places the pin may stand in, first the best: over the middle of the plates, as near it along their top, else
+    // beside them leaning towards their end, then all of these smaller. Its tip stays on the plates.
+    private static IEnumerable<Place> Places(FernHollow.Engine.Maths.Rect plates, Vector2 size, float gap)
+    {
+        foreach (var scale in Sizes)
+        {
+            foreach (var share in Along)
+                yield return At(new(plates.Center.X + share * plates.Width, plates.YMax + gap * scale), 0, scale);
+            foreach (var side in (int[])[1, -1])
+                yield return At(new(side > 0 ? plates.XMax : plates.XMin, plates.Center.Y), -side * Lean, scale);
+        }
+
+        Place At(Vector2 tip, float lean, float scale)
+        {
+            // The tip is the foot of the pin's square; leant, the square turns about the tip.
+            var angle = lean * MathF.PI / 180;
+            var up = size.Y * scale / 2;
+            var middle = tip + new Vector2(-MathF.Sin(angle) * up, MathF.Cos(angle) * up);
+            var (cos, sin) = (MathF.Abs(MathF.Cos(angle)), MathF.Abs(MathF.Sin(angle)));
+            var turned = new Vector2(size.X * cos + size.Y * sin, size.X * sin + size.Y * cos) * scale;
+            return new(middle, scale, lean, Narrowed(FernHollow.Engine.Maths.Rect.FromCenter(middle, turned)));
+        }
+    }
+
+    // Whether the pin's picture there lies on none of the plates given, and wholly on the screen.
+    private static bool IsClear(FernHollow.Engine.Maths.Rect drawn, List<FernHollow.Engine.Maths.Rect> others) =>
+        drawn.XMin >= 0
+        && drawn.XMax <= FernHollow.Engine.Screen.Width
+        && drawn.YMax <= FernHollow.Engine.Screen.Height
+        && !others.Exists(drawn.Overlaps);
+
+    // The price tags and plates that the other chips show, where they stand on the screen.
+    private static List<FernHollow.Engine.Maths.Rect> Others(BaseTileInfoChip marked) =>
+        PlayerBaseController.View is not { } view
+            ? []
+            :
+            [
+                .. view
+                    .TileResourceChips.Values.Where(chip => chip != marked && !chip.IsDestroyed)
+                    .SelectMany(chip => chip.SceneObject.GetAllInChildren<RoundedShape>())
+                    .Where(plate => plate.SceneObject.Name != "Glow" && CanvasGroup.ShownAlpha(plate.SceneObject) > 0)
+                    .Select(plate => plate.RectTransform.ScreenRect),
+            ];
+
+    private static FernHollow.Engine.Maths.Rect Narrowed(FernHollow.Engine.Maths.Rect square) =>
+        square with
+        {
+            X = square.Center.X - square.Width * Across / 2,
+            Width = square.Width * Across,
+        };
+
     protected override void HandleDisabled() => Hide();
+
+    // A base screen left open under the quests, where the Go was pressed, takes the Go before the screen that the Go
+    // opens replaces it: it hands the Go on, so that the pin stands on the new screen. Left for another tab, the base
+    // shows no pin when the player comes back to it.
+    protected override void HandleDestroyed()
+    {
+        if (marks is { } shown && !shown.IsDone() && NavBar.CurrentState.CurrentValue == NavBar.EState.Base)
+            QuestLinesController.Instance?.ReportGoToTheBase(shown.Gone);
+    }
 
     private void Hide()
     {
@@ -56,7 +140,7 @@ public sealed class BaseQuestMark : Component
             Pin.SceneObject.SetActive(false);
     }
 
-    private static (BaseStructureDefinition, Func<bool>)? Begin(IVanticVariablesContext gone)
+    private static (BaseStructureDefinition, Func<bool>, IVanticVariablesContext)? Begin(IVanticVariablesContext gone)
     {
         if (
             QuestLinesController.Instance?.MadeAtVarRef?.Definition is not { } variable
@@ -64,7 +148,7 @@ public sealed class BaseQuestMark : Component
             || ((VanticDefinitionReference<BaseStructureDefinition>)$"base/{key}").Definition is not { } building
         )
             return null;
-        return (building, QuestLinesController.GoneForIsDone(gone));
+        return (building, QuestLinesController.GoneForIsDone(gone), gone);
     }
 
     // The first such building in the base, in rows from the front; with none, the first plot that builds one.

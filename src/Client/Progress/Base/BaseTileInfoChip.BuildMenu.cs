@@ -50,7 +50,7 @@ public sealed partial class BaseTileInfoChip
                 rebuildAgain = false;
                 if (await GetBuildTileResult(StructureObject) is { } result)
                 {
-                    ShowOrHideForRoom(result);
+                    NoteTheRoom(result);
                     await RebuildCostValueLabelsAsync(result);
                     await ResolveBuildButtonStateAsync(result);
                 }
@@ -168,14 +168,13 @@ public sealed partial class BaseTileInfoChip
     private FigmaSwatch Colour(bool affordable) => affordable ? affordableTextColorSwatch : inaffordableTextColorSwatch;
 
     // Building on a plot replaces it, which no limit stops: a type the story has not opened, or has no room for, is refused.
-    // One not open yet shows a lock where the tick would be, so that it does not pass for one that is only short of
-    // coins; one the base already holds as many of as it may leaves its plot bare, with no tag at all.
+    // Either shows a lock where the tick would be, so that it does not pass for one that is only short of coins, and a
+    // tap on it says which.
     private async Task ResolveBuildButtonStateAsync(BuildTileResult result)
     {
         var refused = result.Status is EBaseOperationStatus.LimitReached or EBaseOperationStatus.ActionNotAllowed;
-        var locked = refused && !HoldsAsManyAsItMay(result);
-        buildLockedIcon?.SetActive(locked);
-        buildReadyIcon?.SetActive(!locked);
+        buildLockedIcon?.SetActive(refused);
+        buildReadyIcon?.SetActive(!refused);
         buildButton.Interactable.Value =
             !refused && await CheckIfAllResourcesAreAffordableAsync(result.ResourceCosts ?? []);
     }

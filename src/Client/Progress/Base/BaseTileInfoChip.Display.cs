@@ -107,7 +107,7 @@ public sealed partial class BaseTileInfoChip
         if (tile.Definition.IsTagged(controller.isLockedPlotBaseTag))
             return State.None;
         if (tile.Definition.IsTagged(controller.IsPlotTag))
-            return noRoom ? State.None : State.ShowBuildMenu;
+            return State.ShowBuildMenu;
         var building = PlayerBaseController.IsBeingBuilt(tile);
         stateLines.Info(
             $"DetermineState: buildInProgress={building}, timerActive={timerActive}, position={StructureObject.Position}"

@@ -73,16 +73,17 @@ public sealed partial class PlayerBaseController
             }
             return claim;
         }
-        // An empty plot has no details to show; one left bare for want of room says so, as its price tag would.
+        // An empty plot has no details to show; one whose building the base holds as many of as it may says so, as its
+        // price tag does.
         if (IsTagged(tile, Current.IsPlotTag))
         {
             if (
                 View?.TileResourceChips.Values.FirstOrDefault(chip =>
                     chip.StructureObject?.Position == tile.Position
                 ) is
-                { HasNoRoom: true } bare
+                { HasNoRoom: true } full
             )
-                bare.OnAskToBuild();
+                full.OnAskToBuild();
             return new(EBaseOperationStatus.NothingChanged, []);
         }
         if (IsTagged(tile, Current.isLockedPlotBaseTag))
