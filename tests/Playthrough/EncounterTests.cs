@@ -110,6 +110,8 @@ public sealed class EncounterTests : IDisposable
         Assert.Equal((true, 0), (price > 0, Game.FlipCost(Lair.X, Lair.Y)));
         game.Host.StepSeconds(1);
         game.Photograph("encounter-ran-away");
+        // The stamina just granted stands under the meter as what came, not as a second balance.
+        Assert.Equal(1, Game.AssertTheCardsSayWhatCame());
         var stamina = game.Owned("stamina") - Game.Tuned("encounters/blast-cost");
         // The map is zoomed in by the player before the meeting, and comes back so after it.
         Stage<CameraPanAndZoomBehaviour>()!.ZoomTo(8, 0);
@@ -2379,7 +2381,10 @@ public sealed class EncounterTests : IDisposable
         game.Walk((Beside.X, Beside.Y));
         // The grass stirs over the monster, until its tile is opened.
         if (picture is not null)
+        {
             game.Photograph("map-lair");
+            Game.AssertTheCardsSayWhatCame();
+        }
         game.TapMap(Game.OnScreen(Lair.X, Lair.Y));
         game.Until(() => Stage<MonsterInitiationSubview>() is { IsActiveAndEnabled: true }, "the monster's entrance");
         game.Host.StepSeconds(1.5f);
