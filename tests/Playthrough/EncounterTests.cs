@@ -618,15 +618,35 @@ public sealed class EncounterTests : IDisposable
                 )
             );
             // It opens again for nothing, and says so on its tile, as every tile beside the explorer that a tap opens
-            // shows its price: a bush beside him with no price on it reads as one he cannot reach.
+            // shows its price: a bush beside him with no price on it reads as one he cannot reach. It says so in a
+            // word: a bolt over a bare 0 read as a price left unfinished.
             Assert.Equal(0, Game.FlipCost(Lair.X, Lair.Y));
             var lair = Game.Map.TileToWorldPos(Lair).XY();
-            Assert.Contains(
+            var price = Assert.Single(
                 Game.Prices,
                 price =>
-                    Game.IsSeen(price.VisualsContainer)
-                    && price.StaminaCostText.PlainText == "0"
-                    && Vector2.Distance(price.Transform.Position.XY(), lair) < 0.5f
+                    Game.IsSeen(price.VisualsContainer) && Vector2.Distance(price.Transform.Position.XY(), lair) < 0.5f
+            );
+            AssertItSaysFree(price);
+            // The tiles around that still ask for stamina keep their bolt and figure.
+            Assert.All(
+                Game.Prices.Where(other => other != price && Game.IsSeen(other.VisualsContainer)),
+                other => Assert.Equal((true, false), (Game.IsSeen(other.StaminaCostText.SceneObject), SaysFree(other)))
+            );
+        }
+
+        static bool SaysFree(StaminaCostTileDisplayBehavior price) =>
+            price
+                .VisualsContainer.GetAllInChildren<Label>()
+                .Any(word => word.PlainText == "Free" && Game.IsSeen(word.SceneObject));
+
+        static void AssertItSaysFree(StaminaCostTileDisplayBehavior price)
+        {
+            Assert.True(SaysFree(price), $"the tile that opens for nothing priced {price.StaminaCostText.PlainText}");
+            Assert.False(Game.IsSeen(price.StaminaCostText.SceneObject), "a 0 beside the word");
+            Assert.DoesNotContain(
+                price.VisualsContainer.GetAllInChildren<Image>(),
+                bolt => bolt.SceneObject.Name == "stamina" && Game.IsSeen(bolt.SceneObject)
             );
         }
     }
@@ -2439,11 +2459,22 @@ public sealed class EncounterTests : IDisposable
         game.Host.StepSeconds(1);
         game.Photograph("encounter-first-monster-after-a-kill");
 
-        // A newcomer who lost the first monster would have nothing to learn the battle on: it waits, for nothing.
+        // A newcomer who lost the first monster would have nothing to learn the battle on: it waits, for nothing, and
+        // its tile says so in a word, beside the next monster's, which still asks for its price.
         var tile = Game.World.GetTileAtPosition(kettlet)!;
         Assert.Equal(
             (false, path, 0),
             (tile.IsFlipped, Game.World.PlayerPosition, Game.FlipCost(kettlet.X, kettlet.Y))
+        );
+        var kettlets = Game.Map.TileToWorldPos(kettlet).XY();
+        Assert.Contains(
+            Game.Prices,
+            price =>
+                Game.IsSeen(price.VisualsContainer)
+                && Vector2.Distance(price.Transform.Position.XY(), kettlets) < 0.5f
+                && price
+                    .VisualsContainer.GetAllInChildren<Label>()
+                    .Any(word => word.PlainText == "Free" && Game.IsSeen(word.SceneObject))
         );
         Assert.Empty(MonsterController.GetMonsterInventory());
         MeetKettlet();
