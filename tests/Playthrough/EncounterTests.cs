@@ -1852,6 +1852,18 @@ public sealed class EncounterTests : IDisposable
         Assert.Equal(metStats, (failed.AttackText.PlainText, failed.DefenseText.PlainText));
         Assert.False(Stage<MonsterBattleFailedView>()!.RetryButton.Button.Interactable.Value);
         Assert.False(game.Find("Try Again") is { IsActiveAndEnabled: true }, "a Try again with no try left");
+        // Nor is a squad to be made ready for a monster that has run away: the way home spans the row alone.
+        var sheet = Stage<MonsterBattleFailedView>()!;
+        Assert.DoesNotContain(
+            sheet.SceneObject.GetAllInChildren<Label>(),
+            edit => edit.PlainText == "Edit Squad" && Game.IsSeen(edit.SceneObject)
+        );
+        var home = sheet.GiveUpButton!.SceneObject;
+        Assert.Equal(
+            home.Transform.Parent!.Parent!.SceneObject.RectTransform!.ScreenRect.Width,
+            home.RectTransform!.ScreenRect.Width,
+            1f
+        );
         game.Tap("Return to Map");
         game.Until(() => Stage<MonsterEncounterView>() is null && Stage<BattleView>() is null, "the map");
         game.Settle();
