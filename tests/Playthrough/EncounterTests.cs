@@ -85,6 +85,9 @@ public sealed class EncounterTests : IDisposable
         game.Host.StepSeconds(1);
         game.Photograph("encounter-blast-short");
         AssertSaidOnce("Not enough stamina");
+        // The line its words leave in the details says what the blast wants, so that they read whole.
+        var wants = $"Walk {Game.Tuned("encounters/blast-cost") - 100} more steps";
+        Assert.True(game.Find(wants) is { } shortfall && Game.IsSeen(shortfall.SceneObject), wants);
         Assert.False(Stage<MonsterChoicesSubview>()!.NextButton.Button.Interactable.Value);
         Assert.True(IsBlasting());
 
@@ -93,6 +96,7 @@ public sealed class EncounterTests : IDisposable
         game.Until(() => game.Find("Blast!") is not null && game.Find("Not enough stamina") is null);
         Assert.True(Stage<MonsterChoicesSubview>()!.NextButton.Button.Interactable.Value);
         Assert.NotNull(game.Find("Instant Complete"));
+        Assert.False(game.Find(wants) is { } paid && Game.IsSeen(paid.SceneObject), "a shortfall once it is paid");
         game.SetStamina(100);
         game.Until(() => game.Find("Not enough stamina") is not null);
         game.Host.StepSeconds(0.5f);
