@@ -85,6 +85,9 @@ public sealed class EncounterTests : IDisposable
         game.Host.StepSeconds(1);
         game.Photograph("encounter-blast-short");
         AssertSaidOnce("Not enough stamina");
+        // The line its words leave in the details says what the blast wants, so that they read whole.
+        var wants = $"Walk {Game.Tuned("encounters/blast-cost") - 100} more steps";
+        Assert.True(game.Find(wants) is { } shortfall && Game.IsSeen(shortfall.SceneObject), wants);
         Assert.False(Stage<MonsterChoicesSubview>()!.NextButton.Button.Interactable.Value);
         Assert.True(IsBlasting());
 
@@ -93,6 +96,7 @@ public sealed class EncounterTests : IDisposable
         game.Until(() => game.Find("Blast!") is not null && game.Find("Not enough stamina") is null);
         Assert.True(Stage<MonsterChoicesSubview>()!.NextButton.Button.Interactable.Value);
         Assert.NotNull(game.Find("Instant Complete"));
+        Assert.False(game.Find(wants) is { } paid && Game.IsSeen(paid.SceneObject), "a shortfall once it is paid");
         game.SetStamina(100);
         game.Until(() => game.Find("Not enough stamina") is not null);
         game.Host.StepSeconds(0.5f);
@@ -110,6 +114,8 @@ public sealed class EncounterTests : IDisposable
         Assert.Equal((true, 0), (price > 0, Game.FlipCost(Lair.X, Lair.Y)));
         game.Host.StepSeconds(1);
         game.Photograph("encounter-ran-away");
+        // The stamina just granted stands under the meter as what came, not as a second balance.
+        Assert.Equal(1, Game.AssertTheCardsSayWhatCame());
         var stamina = game.Owned("stamina") - Game.Tuned("encounters/blast-cost");
         // The map is zoomed in by the player before the meeting, and comes back so after it.
         Stage<CameraPanAndZoomBehaviour>()!.ZoomTo(8, 0);
@@ -616,15 +622,35 @@ public sealed class EncounterTests : IDisposable
                 )
             );
             // It opens again for nothing, and says so on its tile, as every tile beside the explorer that a tap opens
-            // shows its price: a bush beside him with no price on it reads as one he cannot reach.
+            // shows its price: a bush beside him with no price on it reads as one he cannot reach. It says so in a
+            // word: a bolt over a bare 0 read as a price left unfinished.
             Assert.Equal(0, Game.FlipCost(Lair.X, Lair.Y));
             var lair = Game.Map.TileToWorldPos(Lair).XY();
-            Assert.Contains(
+            var price = Assert.Single(
                 Game.Prices,
                 price =>
-                    Game.IsSeen(price.VisualsContainer)
-                    && price.StaminaCostText.PlainText == "0"
-                    && Vector2.Distance(price.Transform.Position.XY(), lair) < 0.5f
+                    Game.IsSeen(price.VisualsContainer) && Vector2.Distance(price.Transform.Position.XY(), lair) < 0.5f
+            );
+            AssertItSaysFree(price);
+            // The tiles around that still ask for stamina keep their bolt and figure.
+            Assert.All(
+                Game.Prices.Where(other => other != price && Game.IsSeen(other.VisualsContainer)),
+                other => Assert.Equal((true, false), (Game.IsSeen(other.StaminaCostText.SceneObject), SaysFree(other)))
+            );
+        }
+
+        static bool SaysFree(StaminaCostTileDisplayBehavior price) =>
+            price
+                .VisualsContainer.GetAllInChildren<Label>()
+                .Any(word => word.PlainText == "Free" && Game.IsSeen(word.SceneObject));
+
+        static void AssertItSaysFree(StaminaCostTileDisplayBehavior price)
+        {
+            Assert.True(SaysFree(price), $"the tile that opens for nothing priced {price.StaminaCostText.PlainText}");
+            Assert.False(Game.IsSeen(price.StaminaCostText.SceneObject), "a 0 beside the word");
+            Assert.DoesNotContain(
+                price.VisualsContainer.GetAllInChildren<Image>(),
+                bolt => bolt.SceneObject.Name == "stamina" && Game.IsSeen(bolt.SceneObject)
             );
         }
     }
@@ -1830,6 +1856,18 @@ public sealed class EncounterTests : IDisposable
         Assert.Equal(metStats, (failed.AttackText.PlainText, failed.DefenseText.PlainText));
         Assert.False(Stage<MonsterBattleFailedView>()!.RetryButton.Button.Interactable.Value);
         Assert.False(game.Find("Try Again") is { IsActiveAndEnabled: true }, "a Try again with no try left");
+        // Nor is a squad to be made ready for a monster that has run away: the way home spans the row alone.
+        var sheet = Stage<MonsterBattleFailedView>()!;
+        Assert.DoesNotContain(
+            sheet.SceneObject.GetAllInChildren<Label>(),
+            edit => edit.PlainText == "Edit Squad" && Game.IsSeen(edit.SceneObject)
+        );
+        var home = sheet.GiveUpButton!.SceneObject;
+        Assert.Equal(
+            home.Transform.Parent!.Parent!.SceneObject.RectTransform!.ScreenRect.Width,
+            home.RectTransform!.ScreenRect.Width,
+            1f
+        );
         game.Tap("Return to Map");
         game.Until(() => Stage<MonsterEncounterView>() is null && Stage<BattleView>() is null, "the map");
         game.Settle();
@@ -2379,7 +2417,10 @@ public sealed class EncounterTests : IDisposable
         game.Walk((Beside.X, Beside.Y));
         // The grass stirs over the monster, until its tile is opened.
         if (picture is not null)
+        {
             game.Photograph("map-lair");
+            Game.AssertTheCardsSayWhatCame();
+        }
         game.TapMap(Game.OnScreen(Lair.X, Lair.Y));
         game.Until(() => Stage<MonsterInitiationSubview>() is { IsActiveAndEnabled: true }, "the monster's entrance");
         game.Host.StepSeconds(1.5f);
@@ -2439,11 +2480,22 @@ public sealed class EncounterTests : IDisposable
         game.Host.StepSeconds(1);
         game.Photograph("encounter-first-monster-after-a-kill");
 
-        // A newcomer who lost the first monster would have nothing to learn the battle on: it waits, for nothing.
+        // A newcomer who lost the first monster would have nothing to learn the battle on: it waits, for nothing, and
+        // its tile says so in a word, beside the next monster's, which still asks for its price.
         var tile = Game.World.GetTileAtPosition(kettlet)!;
         Assert.Equal(
             (false, path, 0),
             (tile.IsFlipped, Game.World.PlayerPosition, Game.FlipCost(kettlet.X, kettlet.Y))
+        );
+        var kettlets = Game.Map.TileToWorldPos(kettlet).XY();
+        Assert.Contains(
+            Game.Prices,
+            price =>
+                Game.IsSeen(price.VisualsContainer)
+                && Vector2.Distance(price.Transform.Position.XY(), kettlets) < 0.5f
+                && price
+                    .VisualsContainer.GetAllInChildren<Label>()
+                    .Any(word => word.PlainText == "Free" && Game.IsSeen(word.SceneObject))
         );
         Assert.Empty(MonsterController.GetMonsterInventory());
         MeetKettlet();

@@ -4,6 +4,7 @@ using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
@@ -199,6 +200,51 @@ public sealed partial class Game
                     ),
             "the cards of what was granted gone"
         );
+
+    /// <summary>
+    /// Every card of what was granted that is in sight, under the meters or elsewhere, tells that this much came: a plus
+    /// stands just left of its figure, and the two stand together in the middle of the figure's pill. A bare figure
+    /// beside a meter reads as a second balance.
+    /// </summary>
+    /// <returns>How many cards were looked at.</returns>
+    public static int AssertTheCardsSayWhatCame()
+    {
+        var cards = Stage
+            .FindAll<OstrelGames.Tavrin.Client.UI.ResourceWallet>()
+            .SelectMany(wallet =>
+                wallet.CardContainer.SceneObject.GetAllInChildren<OstrelGames.Tavrin.Client.UI.ItemOrCurrencyCard>()
+            )
+            .Where(card => IsSeen(card.QuantityText.SceneObject))
+            .ToList();
+        foreach (var card in cards)
+        {
+            var sign = card
+                .QuantityLabelParent.GetAllInChildren<Label>()
+                .SingleOrDefault(label => label.PlainText == "+" && IsSeen(label.SceneObject));
+            Assert.True(
+                sign is not null,
+                $"the card of {card.QuantityText.PlainText} {card.DisplayName} without a plus"
+            );
+            var (at, figure, pill) = (
+                Words(sign),
+                Words(card.QuantityText),
+                card.QuantityLabelParent.RectTransform.ScreenRect
+            );
+            Assert.InRange(at.XMax, figure.XMin - 8, figure.XMin + 2);
+            Assert.InRange(at.Center.Y, figure.YMin, figure.YMax);
+            Assert.InRange((at.XMin + figure.XMax) / 2, pill.Center.X - 4, pill.Center.X + 4);
+        }
+        return cards.Count;
+
+        // Where a label's words are drawn on the screen, at the place its alignment gives them in its box.
+        static Rect Words(Label label)
+        {
+            var box = label.RectTransform.ScreenRect;
+            var width = MathF.Min(box.Width, label.PreferredWidth * box.Width / label.RectTransform.Rect.Width);
+            var left = box.XMin + (box.Width - width) * label.Alignment.Fraction(Axis.Horizontal);
+            return new(left, box.YMin, width, box.Height);
+        }
+    }
 
     /// <summary>Gives or takes stamina until the player holds the amount.</summary>
     /// <param name="amount">What the player holds then.</param>

@@ -80,6 +80,19 @@ public sealed class GiftClaimTests : IDisposable
             card => card.dayText.PlainText == "Day 4" && Inside(card, pager.Row)
         );
         game.Photograph("daily-gift-paged");
+
+        // Collected from there, the day comes back into sight as it turns, and what it brings flies from it.
+        var today = Stage
+            .FindAll<DailyLoginRewardCard>()
+            .Single(card => card.State == DailyLoginRewardCard.EState.Available);
+        Assert.False(Inside(today, pager.Row), "the day to collect paged out of sight");
+        game.Tap("Collect");
+        Assert.True(Inside(today, pager.Row), "the day collected out of sight");
+        game.Until(() => today.State == DailyLoginRewardCard.EState.Claimed);
+        game.Host.StepSeconds(0.2f);
+        Assert.True(Inside(today, pager.Row), "the collected day gone out of sight again");
+        game.Photograph("daily-gift-paged-collected");
+        AssertWholeDays(pager.Row, 3);
     }
 
     [Fact]

@@ -225,6 +225,7 @@ public static class EncounterScreen
             MonsterDirectoryRef = MonsterDirectoryScreen.Key,
         };
         next.Button.OnClick.Add(subview.OnNext);
+        SayWhatTheBlastWants(details[1], subview.StaminaBlastToggle!);
         var edit = WarnOfAnEmptySquad(details[0], battle, subview);
         var boost = OfferABoost(details[0], battle);
         runAway.Button.OnClick.Add(subview.OnExit);
@@ -389,6 +390,22 @@ public static class EncounterScreen
 
     private static ChoiceParts Parts(ChoiceTile tile, Detail detail) =>
         new(tile.Toggle, tile.Title, detail.Description, detail.Extra, tile.Frame, tile.Glow, tile.Disabled);
+
+    // In the place of the blast's own words while its button reads them, in the ink of the details' words.
+    private static void SayWhatTheBlastWants(Detail blast, StaminaBlastToggle toggle)
+    {
+        var words = Widgets.Text("", Theme.BodySize);
+        (words.Alignment, words.Color) = (Alignment.Right, Theme.Ink);
+        blast.Root.Add(new SceneObject("Shortfall", active: false) { RectTransform.Bottom(64, sides: 0), words });
+        blast.Root.Add(
+            new BlastShortfall
+            {
+                Blast = toggle,
+                Said = blast.Extra.SceneObject,
+                Words = words,
+            }
+        );
+    }
 
     private static Detail Details(string name, string about)
     {

@@ -48,6 +48,7 @@ public static class FailedSheet
                 Sheet = sheetPlace,
                 Monster = monsterPlace,
                 Row = RetryInset - GiveUpInset,
+                Beside = giveUp.Beside,
             }
         );
         return new(name)

@@ -469,6 +469,15 @@ public static class Map
     public static SceneObject Cost()
     {
         var text = Widgets.Lettering(size: 44);
+        var (bolt, figure, free) = (
+            Widgets.Icon("art/icons/stamina", RectTransform.At(Alignment.Left, 56, 56, x: 12)),
+            new CanvasGroup { BlocksPointer = false },
+            new SceneObject("Free", active: false)
+            {
+                RectTransform.Fill(new(16, 0, 16)),
+                Widgets.Lettering(PriceSaysFree.Word, 44),
+            }
+        );
         var (down, up) = (
             TailOfPrice(Alignment.Bottom, -22, "speech-tail"),
             TailOfPrice(Alignment.Top, 22, "speech-tail-up")
@@ -483,8 +492,16 @@ public static class Map
                     Radius = Corners.Round,
                     ReceivesPointer = false,
                 },
-                Widgets.Icon("art/icons/stamina", RectTransform.At(Alignment.Left, 56, 56, x: 12)),
-                new SceneObject("Cost") { RectTransform.Fill(new(60, 0, 16)), text },
+                bolt,
+                new SceneObject("Cost") { RectTransform.Fill(new(60, 0, 16)), text, figure },
+                free,
+                new PriceSaysFree
+                {
+                    Figure = text,
+                    Shown = figure,
+                    Bolt = bolt,
+                    Free = free,
+                },
                 down,
                 up,
             },

@@ -16,6 +16,9 @@ public static class Cards
     /// <summary>How far a card's count hangs below its foot.</summary>
     public const float QuantityHang = 12;
 
+    /// <summary>Canvas units between a card's count and the ends of its pill.</summary>
+    public const float FigureInset = 12;
+
     // A thing used up or collected reads as set aside, in a light grey of its picture, not as switched off.
     private static readonly Effect SetAside = Effect.Stone;
 
@@ -142,6 +145,6 @@ public static class Cards
         {
             place,
             new RoundedShape { Color = Theme.Ink, Radius = Corners.Round },
-            new SceneObject("Text") { RectTransform.Fill(Edges.Symmetric(12, 0)), text },
+            new SceneObject("Text") { RectTransform.Fill(Edges.Symmetric(FigureInset, 0)), text },
         };
 }

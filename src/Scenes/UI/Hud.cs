@@ -205,6 +205,7 @@ public static class Hud
                 },
                 LedgeInset = Theme.Gap,
             },
+            new GrantsSigned { Cards = cards.RectTransform },
             wallet,
             new WalletClearedBetweenTabs { Wallet = wallet },
             new CardsAwayUnderDimming { Cards = cardsGroup },

@@ -111,42 +111,21 @@ public sealed class WalletChips
         // A caption's size, and no larger in a taller chip: the room right of the counters is too narrow for more.
         card.QuantityText.FontSize = FigureSize;
         var face = height - Theme.Lip;
-        var signed = card.QuantityText.PreferredWidth + SignWidth + 2 * FigureInset + IconReach;
+        var signed = card.QuantityText.PreferredWidth + AddedSign.WidthAt(FigureSize) + 2 * FigureInset + IconReach;
         var icon = Math.Clamp(width - signed, MathF.Min(face, height + 4), height + 4);
         Place(card.Icon.SceneObject.RectTransform, Alignment.Left, icon, icon, x: -IconReach, y: Theme.Lip / 2);
         var pill = MathF.Max(face - 2 * PillInset, MathF.Min(FigureSize, face - 2 * LeastPillInset));
         Place(card.QuantityLabelParent.RectTransform, Alignment.Right, width - icon, pill, x: -4, y: Theme.Lip / 2);
-        AddedSign(card, width - icon);
+        // Where the room right of the counters is too narrow for the plus and the figure at a caption's size, the
+        // figure alone keeps that size.
+        AddedSign.Show(card, width - icon, FigureInset);
         card.SceneObject.FindChild("Face")?.SetActive(false);
         if (card.SceneObject.Get<RoundedShape>() is { } plate)
             plate.Radius = Corners.Round;
     }
 
-    // Beside the counters a chip's bare figure would read as a second balance: a plus sign stands just left of it, in
-    // its lettering, and tells that this much came. The figure keeps its own words, which the card writes. Where the
-    // room right of the counters is too narrow for both at a caption's size, the figure alone keeps that size.
-    private static void AddedSign(ItemOrCurrencyCard card, float pillWidth)
-    {
-        var pill = card.QuantityLabelParent;
-        if (pill.FindChild(SignName) is not { } sign)
-        {
-            var lettering = Widgets.Lettering("+", FigureSize);
-            (lettering.Color, lettering.OutlineColor) = (card.QuantityText.Color, card.QuantityText.OutlineColor);
-            sign = pill.Add(
-                new SceneObject(SignName) { RectTransform.At(Alignment.Center, SignWidth, FigureSize), lettering }
-            );
-        }
-        var figure = card.QuantityText.PreferredWidth;
-        var signed = figure + SignWidth <= pillWidth - 2 * FigureInset;
-        sign.SetActive(signed);
-        // The figure stands a sign's width right of the pill's middle, so that sign and figure are centred together.
-        var place = card.QuantityText.RectTransform;
-        (place.OffsetMin, place.OffsetMax) = (new(FigureInset + (signed ? SignWidth : 0), 0), new(-FigureInset, 0));
-        sign.RectTransform.AnchoredPosition = new(-figure / 2, 0);
-    }
-
-    private const string SignName = "Added Sign";
-    private const float SignWidth = FigureSize * 0.6f;
+    /// <summary>Whether a wallet's card stands as a chip now, placed by the chips rather than by the cards' row.</summary>
+    public static bool IsChip(SceneObject frame) => frame.Get<LayoutElement>() is { IgnoreLayout: true };
 
     private static void Place(RectTransform place, Alignment side, float width, float height, float x, float y)
     {
@@ -187,7 +166,7 @@ public sealed class WalletChips
             Pill.Restore();
             Figure.Restore();
             Card.QuantityText.FontSize = FigureSize;
-            Card.QuantityLabelParent.FindChild(SignName)?.SetActive(false);
+            AddedSign.Hide(Card);
             Card.SceneObject.FindChild("Face")?.SetActive(true);
             if (Card.SceneObject.Get<RoundedShape>() is { } plate)
                 plate.Radius = Radius;

@@ -54,6 +54,18 @@ public static class DailyLoginPanel
             canvasGroup = group,
             claimButton = claim.Button,
         };
+        var pager = Pager(scroll);
+        // A day paged out of sight comes back into it, as it stood when the window opened, as the button collects it:
+        // the player sees the day they collect turn, and what it brings fly from it.
+        var daily = section;
+        claim.Button.OnClick.Add(() =>
+        {
+            if (TheDayToCollect(cards) is { } day && !pager.Shows(day))
+            {
+                scroll.StopMovement();
+                daily.ScrollToCurrentReward();
+            }
+        });
         claim.Button.OnClick.Add(section.OnClaim);
         var panel = Widgets.Panel();
         (panel.ShadowBlur, panel.ShadowDrop) = (24, 12);
@@ -74,7 +86,7 @@ public static class DailyLoginPanel
                 RectTransform.Top(CardHeight + 2 * Theme.Gap, inset: 280, sides: (PanelWidth - RowWidth) / 2),
                 scroll,
             },
-            Pager(scroll),
+            pager.SceneObject,
             new SceneObject("Collect")
             {
                 RectTransform.Bottom(Theme.Touch + Theme.Lip, inset: Theme.Margin, sides: 180),
@@ -83,7 +95,13 @@ public static class DailyLoginPanel
         };
     }
 
-    private static SceneObject Pager(ScrollRectExtended row)
+    private static RectTransform? TheDayToCollect(SceneObject cards) =>
+        cards
+            .Children.Select(day => day.Get<DailyLoginRewardCard>())
+            .FirstOrDefault(day => day is { State: DailyLoginRewardCard.EState.Available })
+            ?.SceneObject.RectTransform;
+
+    private static RowPager Pager(ScrollRectExtended row)
     {
         // Centred in the margins beside the row, level with the cards' middle.
         var (top, beside) = (ArrowSize / 2 - (280 + Theme.Gap + CardHeight / 2), (PanelWidth - RowWidth) / 4);
@@ -91,19 +109,15 @@ public static class DailyLoginPanel
             Arrow("back", RectTransform.At(Alignment.TopLeft, ArrowSize, ArrowSize, x: beside - ArrowSize / 2, y: top)),
             Arrow("next", RectTransform.At(Alignment.TopRight, ArrowSize, ArrowSize, x: ArrowSize / 2 - beside, y: top))
         );
-        return new SceneObject("Pager")
+        var pager = new RowPager
         {
-            RectTransform.Fill(),
-            back.SceneObject,
-            next.SceneObject,
-            new RowPager
-            {
-                Row = row,
-                Back = back,
-                Next = next,
-                Pitch = Pitch,
-            },
+            Row = row,
+            Back = back,
+            Next = next,
+            Pitch = Pitch,
         };
+        _ = new SceneObject("Pager") { RectTransform.Fill(), back.SceneObject, next.SceneObject, pager };
+        return pager;
     }
 
     // A round button with its arrow large enough to read beside the cards.

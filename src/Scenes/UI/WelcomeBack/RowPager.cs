@@ -39,6 +39,13 @@ public sealed class RowPager : Component
         Light(Next, x > Least + Slack);
     }
 
+    /// <summary>Whether the whole card stands in the row's sight.</summary>
+    public bool Shows(RectTransform card)
+    {
+        var (view, box) = (Row.GetViewportBounds(), ScrollRectUtility.GetBounds(Row.Viewport, card));
+        return box.XMin >= view.XMin - Slack && box.XMax <= view.XMax + Slack;
+    }
+
     private static void Light(ButtonExtended arrow, bool more)
     {
         arrow.Interactable.Value = more;
