@@ -1301,9 +1301,9 @@ public sealed class QuestScreenTests : IDisposable
         game.Until(() => game.Find("Stone for the Hollow") is not null);
         var coins = game.Owned("coin");
         game.Tap("Collect all");
-        // Each errand pays, and so does their line once the last is in, with no chapter to celebrate.
-        game.Until(() => game.Owned("coin") == coins + 10 + 60 + 50);
-        // The cards tell the whole of it, the line's coins with the errands', and stand clear of the list's words.
+        // Each errand pays, and their line is done once the last is in, with no chapter to celebrate.
+        game.Until(() => game.Owned("coin") == coins + 10 + 110);
+        // The cards tell the whole of it, the coins of every errand, and stand clear of the list's words.
         game.Until(() => Game.WalletCards().Count > 0, "the claim's cards");
         game.Host.StepSeconds(0.3f);
         Assert.Contains(
@@ -1334,9 +1334,16 @@ public sealed class QuestScreenTests : IDisposable
         game.Photograph("quests-errands-done");
     }
 
+    // The quarry's errand shows its reward while the other errands wait and once it is the last of them, and its
+    // Collect pays what the card says: a card whose coins grew as the others were done would read as two rewards.
     [Fact]
-    public void The_last_errand_s_card_shows_the_line_s_coins_that_its_collect_pays()
+    public void An_errand_s_card_shows_one_reward_first_or_last_and_its_collect_pays_it()
     {
+        game.Tap("Quests");
+        game.Until(() => game.Find("Stone for the Hollow") is not null);
+        game.Until(() => QuarryChips().SequenceEqual(["110", "400"]), "the quarry's chips beside the other errands");
+        game.Tap("Explore");
+        game.Until(() => Stage.Find<QuestsView>() is not { SceneObject.IsActiveInHierarchy: true }, "the quests away");
         foreach (var quest in (string[])["berry-round", "gift"])
         {
             game.FinishQuest($"chapters/meadow-errands/{quest}");
@@ -1350,21 +1357,9 @@ public sealed class QuestScreenTests : IDisposable
         game.FinishQuest("chapters/meadow-errands/quarry");
         game.Tap("Quests");
         game.Until(() => game.Find("Stone for the Hollow") is not null);
-        // The quarry's own 60 coins and the errands' 50: the card says what the strip will get.
-        var card = Stage
-            .Find<QuestsView>()!
-            .SceneObject.GetAllInChildren<StoryQuestCard>()
-            .Single(card => card.QuestContext?.DisplayName == "Stone for the Hollow");
-        game.Until(
-            () =>
-                card
-                    .SceneObject.GetAllInChildren<ItemOrCurrencyCard>()
-                    .Select(chip => chip.QuantityText.PlainText)
-                    .Order()
-                    .SequenceEqual(["110", "400"]),
-            "the card's chips"
-        );
-        game.ScrollWhollyIntoSight(card.SceneObject.RectTransform);
+        // The card says what the strip will get.
+        game.Until(() => QuarryChips().SequenceEqual(["110", "400"]), "the card's chips");
+        game.ScrollWhollyIntoSight(QuarryCard().SceneObject.RectTransform);
         game.Host.StepSeconds(1);
         game.Photograph("quests-last-errand");
         AssertTheDoneCardsAreShortWithTheirNamesInOneColumn();
@@ -1374,6 +1369,18 @@ public sealed class QuestScreenTests : IDisposable
         game.Tap("Collect all");
         game.Until(() => game.Owned("coin") == coins + 110);
     }
+
+    private static StoryQuestCard QuarryCard() =>
+        Stage
+            .Find<QuestsView>()!
+            .SceneObject.GetAllInChildren<StoryQuestCard>()
+            .Single(card => card.QuestContext?.DisplayName == "Stone for the Hollow");
+
+    private static IEnumerable<string> QuarryChips() =>
+        QuarryCard()
+            .SceneObject.GetAllInChildren<ItemOrCurrencyCard>()
+            .Select(chip => chip.QuantityText.PlainText)
+            .Order();
 
     private static SceneObject StoryTabDot() =>
         Stage.FindAll<QuestTabBadge>().Single(badge => badge.Tab == QuestsView.ESubviews.Story).Dot;
@@ -1852,9 +1859,10 @@ public sealed class QuestScreenTests : IDisposable
         game.Tap("Claim");
         game.Until(() => !detail.SceneObject.IsActiveInHierarchy, "the card closing");
         game.Until(() => walker.TitleTxt.PlainText == "Walker II", "the next tier");
-        Assert.Equal("30%", walker.ProgressTxt.PlainText);
+        // The walk and the 200 steps the phone held before the game, as the totals over the list count them.
+        Assert.Equal("34%", walker.ProgressTxt.PlainText);
 
-        WalkOnTheSpot(1000);
+        WalkOnTheSpot(800);
         game.Until(() => walker.ProgressTxt.PlainText == "50%", "the row to count the walk");
         WalkOnTheSpot(2600);
         game.Until(() => walker.IsReadyToClaim && Game.IsSeen(walker.ReadyToClaimFrame), "the row to be ready");
