@@ -1930,10 +1930,13 @@ public sealed class QuestScreenTests : IDisposable
         Assert.False(detail.SceneObject.IsActiveInHierarchy, "the tap on the dimming was spent on nothing");
         Assert.Equal(NavBar.EState.Quests, NavBar.CurrentState.CurrentValue);
 
-        // A tap on a tab of the bar under the dimming goes to that tab, and is not spent on the card.
+        // A tap on a tab of the bar under the dimming goes to that tab, and is not spent on the card: the bar is seen
+        // there, dimmed, not taken aside to leave a bare band that answers taps.
         game.Until(() => walker.IsReadyToClaim && walker.TitleTxt.PlainText == "Walker II", "the next tier");
         ClaimTheTier();
-        game.Host.Tap(NavBar.GetToggleForState(NavBar.EState.Explore)!.RectTransform.ScreenRect.Center);
+        var explore = NavBar.GetToggleForState(NavBar.EState.Explore)!;
+        Assert.True(Game.IsSeen(explore.SceneObject), "the tab bar out of sight under the tier's card");
+        game.Host.Tap(explore.RectTransform.ScreenRect.Center);
         game.Host.StepSeconds(0.2f);
         Assert.Equal(NavBar.EState.Explore, NavBar.CurrentState.CurrentValue);
     }
