@@ -245,7 +245,7 @@ public sealed partial class QuestGoTests : IDisposable
                 () => FinishAndCollect("chapters/meadow-errands/gift"),
                 "Story",
                 "Stone for the Hollow",
-                () => QuestLocks.BaseNote(0, 30)
+                () => QuestLocks.BaseGoNote("Stone for the Hollow", 0, 30)
             ),
             (
                 () => FinishAndCollect("chapters/into-the-meadow/first-tiles"),

@@ -889,7 +889,8 @@ public sealed class QuestScreenTests : IDisposable
             ((VanticDefinitionReference<QuestDefinition>)"chapters/meadow-errands/quarry").Definition
         )!;
         // While the base is shut, Go stays on the quests and says, as a tap on the base's padlocked tab does, what
-        // opens it: a Go that went to the map would say nothing there of a quarry.
+        // opens it, of the quest whose Go it answers, so that the wood it asks for reads as the way to the stone: a Go
+        // that went to the map would say nothing there of a quarry.
         Assert.Equal(NavBar.EState.Base, QuestScreenRules.GoTarget(errand));
         game.Tap("Quests");
         game.Until(() => game.Find("Stone for the Hollow") is not null, "the stone errand");
@@ -899,7 +900,9 @@ public sealed class QuestScreenTests : IDisposable
         game.Host.StepSeconds(1);
         game.Host.Tap(shut.Parts.ActionButton.RectTransform.ScreenRect.Center);
         game.Until(
-            () => game.Find(QuestLocks.BaseNote(0, 30)) is { } words && Game.IsSeen(words.SceneObject),
+            () =>
+                game.Find(QuestLocks.BaseGoNote("Stone for the Hollow", 0, 30)) is { } words
+                && Game.IsSeen(words.SceneObject),
             "the words of what opens the base"
         );
         // The words stand on the list's ledge, which the list's foot rises above: they cover none of its cards.
@@ -1323,6 +1326,17 @@ public sealed class QuestScreenTests : IDisposable
             Game.TopEdgeSeen("quests-errands-cards", ledge.SceneObject.RectTransform.ScreenRect),
             "the ledge's top edge melts into the cards it cuts"
         );
+        // Nor does a card it runs over show above it as a mere dark line: the list's foot rises over such a card.
+        game.Until(() => !ledge.IsMoving, "the list's foot to stand");
+        var (edge, sliver) = (
+            ledge.SceneObject.RectTransform.ScreenRect.YMax,
+            FernHollow.Scenes.Kit.Theme.Gap * Screen.Height / FernHollow.Scenes.Kit.Theme.CanvasHeight
+        );
+        foreach (var cut in Stage.FindAll<StoryQuestCard>().Select(card => card.SceneObject.RectTransform.ScreenRect))
+            Assert.False(
+                cut.YMin < edge && cut.YMax > edge && cut.YMax - edge < sliver,
+                $"a sliver of a card at {cut} above the ledge's edge at {edge}"
+            );
         // As the cards fade, the list's foot stays up under them: no row comes out beneath a card on its way out.
         for (var frame = 0; frame * OffscreenHost.FrameSeconds < 3 || Game.WalletCards().Count > 0; frame++)
         {
