@@ -913,6 +913,15 @@ public sealed class QuestScreenTests : IDisposable
             Stage.Find<FernHollow.Scenes.UI.LockedTabNote>()!.SceneObject.RectTransform.ScreenRect
         );
         Assert.True(list.YMin >= words.YMax, $"the words at {words} over the list ending at {list}");
+        // Dragged to its end meanwhile, the list brings its last card whole above the words.
+        game.Host.Drag(list.Center, list.Center + new Vector2(0, list.Height));
+        game.Host.StepSeconds(0.6f);
+        var last = Stage
+            .FindAll<StoryQuestCard>()
+            .Select(card => card.SceneObject.RectTransform.ScreenRect)
+            .MinBy(card => card.YMin);
+        Assert.True(Game.IsSeen(Stage.Find<FernHollow.Scenes.UI.LockedTabNote>()!.Words.SceneObject), "the words gone");
+        Assert.True(last.YMin >= list.YMin - 0.5f, $"the last card at {last} cut by the list's foot at {list.YMin}");
         game.Photograph("quests-stone-errand-go-while-shut");
         Assert.Equal(NavBar.EState.Quests, NavBar.CurrentState.CurrentValue);
         game.Host.StepSeconds(0.5f);
