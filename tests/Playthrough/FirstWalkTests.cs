@@ -70,12 +70,14 @@ public sealed class FirstWalkTests : IDisposable
         Assert.True(World.GetTileAtPosition(new(5, 5))!.IsFlipped);
 
         // The lifetime count is of all the day's steps: those the game counted, and those the phone had before it,
-        // which the install paid for.
+        // which the install paid for; the walker's first tier counts them all too, and the two figures agree.
         game.Tap("Quests");
         game.Tap("Lifetime");
         game.Until(() => game.Find("Steps counted") is not null, "the lifetime totals");
         Assert.True(game.Phone.Walker.StepsBeforeTheAppToday > 0);
         Assert.Equal($"{game.Phone.Walker.StepsToday:N0}", Stage.Find<QuestLifetimeView>()!.StepsUsedTxt.PlainText);
+        var walker = Stage.FindAll<AchievementCard>().Single(card => card.TitleTxt.PlainText == "Walker I");
+        Assert.Equal($"{System.Math.Round(game.Phone.Walker.StepsToday / 10.0):0}%", walker.ProgressTxt.PlainText);
         game.Host.StepSeconds(1);
         game.Photograph("lifetime-first-steps");
         Assert.All(Stage.FindAll<QuestBarToggle>(), AssertNameCentredBesideIcon);

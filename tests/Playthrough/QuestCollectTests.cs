@@ -92,8 +92,8 @@ public sealed class QuestCollectTests : IDisposable
         );
     }
 
-    // The last errand of a line pays the line's reward with its own, and its card shows the two added together: the
-    // card of what came, under the list, tells that same sum, not the errand's own part of it.
+    // The last errand of a line, collected, pays what its card shows: the card of what came, under the list, tells
+    // that same sum, not a part of it.
     [Fact]
     public void The_last_errand_collected_shows_on_the_strip_what_its_card_promised()
     {

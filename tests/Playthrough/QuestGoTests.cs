@@ -107,17 +107,23 @@ public sealed partial class QuestGoTests : IDisposable
         game.Until(() => !mark.IsShown, "the mark to go with the quest");
     }
 
-    // The button that brings the explorer back, shown as he is dragged away, stands by the screen's edge the moment it
-    // shows, not out in the map's middle, where it would cover what the player looks for.
-    private static void AssertTheLocateButtonByTheEdge()
+    // The button that brings the explorer back, shown as he is dragged away, stands by the screen's edge, not out in
+    // the map's middle, where it would cover what the player looks for: close by a side, in the gear's column, or over
+    // the foot or under the top of the map's room, between the quest's card and the meters. It shows at its place and
+    // glides on as the map moves, within a second.
+    private void AssertTheLocateButtonByTheEdge()
     {
         var button = Stage.Find<RecenterPlayer>()!.ButtonToEnable;
+        static bool ByTheEdge(Vector2 at) => at.X < 0.1f || at.X > 0.9f || at.Y <= 0.301f || at.Y >= 0.699f;
+        Vector2 At() => button.RectTransform.ScreenRect.Center / FernHollow.Engine.Screen.Size;
+        var since = FernHollow.Engine.Time.Elapsed;
+        while (button.IsActiveSelf && !ByTheEdge(At()) && FernHollow.Engine.Time.Elapsed - since <= 1)
+            game.Host.Step();
         if (!button.IsActiveSelf)
             return;
-        var at = button.RectTransform.ScreenRect.Center / FernHollow.Engine.Screen.Size;
-        // By a side, or over the foot or under the top of the map's room, between the quest's card and the meters.
+        var at = At();
         Assert.True(
-            at.X < 0.2f || at.X > 0.8f || at.Y <= 0.301f || at.Y >= 0.699f,
+            ByTheEdge(at),
             $"the button that brings the explorer back at {at} of the screen, in the map's middle"
         );
     }
@@ -239,7 +245,7 @@ public sealed partial class QuestGoTests : IDisposable
                 () => FinishAndCollect("chapters/meadow-errands/gift"),
                 "Story",
                 "Stone for the Hollow",
-                () => QuestLocks.BaseNote(0, 30)
+                () => QuestLocks.BaseGoNote("Stone for the Hollow", 0, 30)
             ),
             (
                 () => FinishAndCollect("chapters/into-the-meadow/first-tiles"),

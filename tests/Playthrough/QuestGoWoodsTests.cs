@@ -32,6 +32,7 @@ public sealed partial class QuestGoTests
         game.Until(() => mark.IsShown, "the timber's tile marked");
         game.Settle();
         game.Host.StepSeconds(1);
+        AssertTheLocateButtonByTheEdge();
         game.Photograph("map-quest-go-in-the-woods");
         Assert.False(Game.Map.WorldDisplayDarkened, "the map dimmed under the Go's words and its pin");
         var marked = Marked(mark, wood);

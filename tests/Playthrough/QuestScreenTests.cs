@@ -955,7 +955,8 @@ public sealed class QuestScreenTests : IDisposable
             ((VanticDefinitionReference<QuestDefinition>)"chapters/meadow-errands/quarry").Definition
         )!;
         // While the base is shut, Go stays on the quests and says, as a tap on the base's padlocked tab does, what
-        // opens it: a Go that went to the map would say nothing there of a quarry.
+        // opens it, of the quest whose Go it answers, so that the wood it asks for reads as the way to the stone: a Go
+        // that went to the map would say nothing there of a quarry.
         Assert.Equal(NavBar.EState.Base, QuestScreenRules.GoTarget(errand));
         game.Tap("Quests");
         game.Until(() => game.Find("Stone for the Hollow") is not null, "the stone errand");
@@ -965,7 +966,9 @@ public sealed class QuestScreenTests : IDisposable
         game.Host.StepSeconds(1);
         game.Host.Tap(shut.Parts.ActionButton.RectTransform.ScreenRect.Center);
         game.Until(
-            () => game.Find(QuestLocks.BaseNote(0, 30)) is { } words && Game.IsSeen(words.SceneObject),
+            () =>
+                game.Find(QuestLocks.BaseGoNote("Stone for the Hollow", 0, 30)) is { } words
+                && Game.IsSeen(words.SceneObject),
             "the words of what opens the base"
         );
         // The words stand on the list's ledge, which the list's foot rises above: they cover none of its cards.
@@ -976,6 +979,15 @@ public sealed class QuestScreenTests : IDisposable
             Stage.Find<FernHollow.Scenes.UI.LockedTabNote>()!.SceneObject.RectTransform.ScreenRect
         );
         Assert.True(list.YMin >= words.YMax, $"the words at {words} over the list ending at {list}");
+        // Dragged to its end meanwhile, the list brings its last card whole above the words.
+        game.Host.Drag(list.Center, list.Center + new Vector2(0, list.Height));
+        game.Host.StepSeconds(0.6f);
+        var last = Stage
+            .FindAll<StoryQuestCard>()
+            .Select(card => card.SceneObject.RectTransform.ScreenRect)
+            .MinBy(card => card.YMin);
+        Assert.True(Game.IsSeen(Stage.Find<FernHollow.Scenes.UI.LockedTabNote>()!.Words.SceneObject), "the words gone");
+        Assert.True(last.YMin >= list.YMin - 0.5f, $"the last card at {last} cut by the list's foot at {list.YMin}");
         game.Photograph("quests-stone-errand-go-while-shut");
         Assert.Equal(NavBar.EState.Quests, NavBar.CurrentState.CurrentValue);
         game.Host.StepSeconds(0.5f);
@@ -1367,9 +1379,9 @@ public sealed class QuestScreenTests : IDisposable
         game.Until(() => game.Find("Stone for the Hollow") is not null);
         var coins = game.Owned("coin");
         game.Tap("Collect all");
-        // Each errand pays, and so does their line once the last is in, with no chapter to celebrate.
-        game.Until(() => game.Owned("coin") == coins + 10 + 60 + 50);
-        // The cards tell the whole of it, the line's coins with the errands', and stand clear of the list's words.
+        // Each errand pays, and their line is done once the last is in, with no chapter to celebrate.
+        game.Until(() => game.Owned("coin") == coins + 10 + 110);
+        // The cards tell the whole of it, the coins of every errand, and stand clear of the list's words.
         game.Until(() => Game.WalletCards().Count > 0, "the claim's cards");
         game.Host.StepSeconds(0.3f);
         Assert.Contains(
@@ -1389,6 +1401,17 @@ public sealed class QuestScreenTests : IDisposable
             Game.TopEdgeSeen("quests-errands-cards", ledge.SceneObject.RectTransform.ScreenRect),
             "the ledge's top edge melts into the cards it cuts"
         );
+        // Nor does a card it runs over show above it as a mere dark line: the list's foot rises over such a card.
+        game.Until(() => !ledge.IsMoving, "the list's foot to stand");
+        var (edge, sliver) = (
+            ledge.SceneObject.RectTransform.ScreenRect.YMax,
+            FernHollow.Scenes.Kit.Theme.Gap * Screen.Height / FernHollow.Scenes.Kit.Theme.CanvasHeight
+        );
+        foreach (var cut in Stage.FindAll<StoryQuestCard>().Select(card => card.SceneObject.RectTransform.ScreenRect))
+            Assert.False(
+                cut.YMin < edge && cut.YMax > edge && cut.YMax - edge < sliver,
+                $"a sliver of a card at {cut} above the ledge's edge at {edge}"
+            );
         // As the cards fade, the list's foot stays up under them: no row comes out beneath a card on its way out.
         for (var frame = 0; frame * OffscreenHost.FrameSeconds < 3 || Game.WalletCards().Count > 0; frame++)
         {
@@ -1400,9 +1423,16 @@ public sealed class QuestScreenTests : IDisposable
         game.Photograph("quests-errands-done");
     }
 
+    // The quarry's errand shows its reward while the other errands wait and once it is the last of them, and its
+    // Collect pays what the card says: a card whose coins grew as the others were done would read as two rewards.
     [Fact]
-    public void The_last_errand_s_card_shows_the_line_s_coins_that_its_collect_pays()
+    public void An_errand_s_card_shows_one_reward_first_or_last_and_its_collect_pays_it()
     {
+        game.Tap("Quests");
+        game.Until(() => game.Find("Stone for the Hollow") is not null);
+        game.Until(() => QuarryChips().SequenceEqual(["110", "400"]), "the quarry's chips beside the other errands");
+        game.Tap("Explore");
+        game.Until(() => Stage.Find<QuestsView>() is not { SceneObject.IsActiveInHierarchy: true }, "the quests away");
         foreach (var quest in (string[])["berry-round", "gift"])
         {
             game.FinishQuest($"chapters/meadow-errands/{quest}");
@@ -1416,21 +1446,9 @@ public sealed class QuestScreenTests : IDisposable
         game.FinishQuest("chapters/meadow-errands/quarry");
         game.Tap("Quests");
         game.Until(() => game.Find("Stone for the Hollow") is not null);
-        // The quarry's own 60 coins and the errands' 50: the card says what the strip will get.
-        var card = Stage
-            .Find<QuestsView>()!
-            .SceneObject.GetAllInChildren<StoryQuestCard>()
-            .Single(card => card.QuestContext?.DisplayName == "Stone for the Hollow");
-        game.Until(
-            () =>
-                card
-                    .SceneObject.GetAllInChildren<ItemOrCurrencyCard>()
-                    .Select(chip => chip.QuantityText.PlainText)
-                    .Order()
-                    .SequenceEqual(["110", "400"]),
-            "the card's chips"
-        );
-        game.ScrollWhollyIntoSight(card.SceneObject.RectTransform);
+        // The card says what the strip will get.
+        game.Until(() => QuarryChips().SequenceEqual(["110", "400"]), "the card's chips");
+        game.ScrollWhollyIntoSight(QuarryCard().SceneObject.RectTransform);
         game.Host.StepSeconds(1);
         game.Photograph("quests-last-errand");
         AssertTheDoneCardsAreShortWithTheirNamesInOneColumn();
@@ -1440,6 +1458,18 @@ public sealed class QuestScreenTests : IDisposable
         game.Tap("Collect all");
         game.Until(() => game.Owned("coin") == coins + 110);
     }
+
+    private static StoryQuestCard QuarryCard() =>
+        Stage
+            .Find<QuestsView>()!
+            .SceneObject.GetAllInChildren<StoryQuestCard>()
+            .Single(card => card.QuestContext?.DisplayName == "Stone for the Hollow");
+
+    private static IEnumerable<string> QuarryChips() =>
+        QuarryCard()
+            .SceneObject.GetAllInChildren<ItemOrCurrencyCard>()
+            .Select(chip => chip.QuantityText.PlainText)
+            .Order();
 
     private static SceneObject StoryTabDot() =>
         Stage.FindAll<QuestTabBadge>().Single(badge => badge.Tab == QuestsView.ESubviews.Story).Dot;
@@ -1918,9 +1948,10 @@ public sealed class QuestScreenTests : IDisposable
         game.Tap("Claim");
         game.Until(() => !detail.SceneObject.IsActiveInHierarchy, "the card closing");
         game.Until(() => walker.TitleTxt.PlainText == "Walker II", "the next tier");
-        Assert.Equal("30%", walker.ProgressTxt.PlainText);
+        // The walk and the 200 steps the phone held before the game, as the totals over the list count them.
+        Assert.Equal("34%", walker.ProgressTxt.PlainText);
 
-        WalkOnTheSpot(1000);
+        WalkOnTheSpot(800);
         game.Until(() => walker.ProgressTxt.PlainText == "50%", "the row to count the walk");
         WalkOnTheSpot(2600);
         game.Until(() => walker.IsReadyToClaim && Game.IsSeen(walker.ReadyToClaimFrame), "the row to be ready");
@@ -1988,10 +2019,13 @@ public sealed class QuestScreenTests : IDisposable
         Assert.False(detail.SceneObject.IsActiveInHierarchy, "the tap on the dimming was spent on nothing");
         Assert.Equal(NavBar.EState.Quests, NavBar.CurrentState.CurrentValue);
 
-        // A tap on a tab of the bar under the dimming goes to that tab, and is not spent on the card.
+        // A tap on a tab of the bar under the dimming goes to that tab, and is not spent on the card: the bar is seen
+        // there, dimmed, not taken aside to leave a bare band that answers taps.
         game.Until(() => walker.IsReadyToClaim && walker.TitleTxt.PlainText == "Walker II", "the next tier");
         ClaimTheTier();
-        game.Host.Tap(NavBar.GetToggleForState(NavBar.EState.Explore)!.RectTransform.ScreenRect.Center);
+        var explore = NavBar.GetToggleForState(NavBar.EState.Explore)!;
+        Assert.True(Game.IsSeen(explore.SceneObject), "the tab bar out of sight under the tier's card");
+        game.Host.Tap(explore.RectTransform.ScreenRect.Center);
         game.Host.StepSeconds(0.2f);
         Assert.Equal(NavBar.EState.Explore, NavBar.CurrentState.CurrentValue);
     }

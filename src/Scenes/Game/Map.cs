@@ -172,13 +172,14 @@ public static class Map
         recenter.OnClick.Add(() => gestures.ResetCameraPosition(fastChange: false));
         recenter.SceneObject.Add(
             // As wide a circle as the screen allows, and margins that keep it off the strip and the quest card:
-            // the button stands by the edges, towards the explorer, and not out on the map.
+            // the button stands by the edges, towards the explorer, and not out on the map. At a side it keeps to
+            // the gear's column, its edge as far in from the screen's as the gear's.
             new OrbitingRecenterButton
             {
                 PlayerTransform = explorer.Transform,
                 WorldCamera = camera,
                 OrbitRadiusPercent = 0.5f,
-                EdgeMarginsPercent = new(0.15f, 0.3f),
+                EdgeMarginsPercent = new(0.09f, 0.3f),
                 Prices = prices,
             }
         );

@@ -10,11 +10,20 @@ namespace FernHollow.Scenes.Kit;
 /// </summary>
 public sealed class AsideUnderWindows : Component
 {
+    /// <summary>Whether this is the tab bar, which stays in sight under a shade that leaves it in use.</summary>
+    public bool IsTheTabBar { get; init; }
+
     protected override void HandleLateFrame()
     {
         var covered =
             Stage.FindAll<OuterShade>().Any(shade => shade.IsUp())
-            || Stage.FindAll<Dimming>().Any(window => window.IsUp && DrawOrder.IsOver(window.SceneObject, SceneObject));
+            || Stage
+                .FindAll<Dimming>()
+                .Any(window =>
+                    window.IsUp
+                    && !(IsTheTabBar && window.LeavesTheTabs)
+                    && DrawOrder.IsOver(window.SceneObject, SceneObject)
+                );
         SceneObject.GetOrAdd<CanvasGroup>().Presence = covered ? 0 : 1;
     }
 

@@ -324,6 +324,7 @@ public static class LifetimeTab
         // the way of where the player goes next.
         var scrim = Widgets.Scrim();
         scrim.Require<Image>().ReceivesPointer = false;
+        scrim.Require<Dimming>().LeavesTheTabs = true;
         var outside = new Button { Colors = Widgets.Untinted };
         outside.OnClick.Add(view.Close);
         var overHeader = QuestsScreen.HeaderHeight + Theme.Gap;

@@ -101,10 +101,24 @@ public static class QuestsScreen
                 story,
                 daily,
                 lifetime,
-                Hud.ListFootLedge(framed: true, underNote: true),
+                Hud.ListFootLedge(framed: true, underNote: true, rows: Cards(story, daily, lifetime)),
             },
         };
     }
+
+    // The quest and achievement cards of the tabs, as the screen draws them: the ledge at the foot rises over a card
+    // of which it would leave only a sliver in sight.
+    private static Func<IEnumerable<Rect>> Cards(params SceneObject[] tabs) =>
+        () =>
+            tabs.Where(tab => tab.IsActiveInHierarchy)
+                .SelectMany(tab =>
+                    tab.GetAllInChildren<StoryQuestCard>()
+                        .Select(card => card.SceneObject)
+                        .Concat(tab.GetAllInChildren<DailyQuestCard>().Select(card => card.SceneObject))
+                        .Concat(tab.GetAllInChildren<AchievementCard>().Select(card => card.SceneObject))
+                )
+                .Where(card => card.IsActiveInHierarchy)
+                .Select(card => card.RectTransform.ScreenRect);
 
     // In the middle, clear of the meter that shows at the top left while a reward flies to it.
     private static SceneObject TitleRow(Label title) =>

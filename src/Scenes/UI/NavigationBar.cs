@@ -52,8 +52,9 @@ public static class NavigationBar
             RectTransform.Bottom(Height),
             visibility,
             // Every window over the screens takes the tabs aside while its shade is up, as the windows that are states
-            // of the bar of their own do: none leaves them dimmed in sight, as if they could still be tapped.
-            new AsideUnderWindows(),
+            // of the bar of their own do: none leaves them dimmed in sight, as if they could still be tapped. Only a
+            // shade under which they can be tapped leaves them in sight.
+            new AsideUnderWindows { IsTheTabBar = true },
             new KeptClearOfSpeech(),
             new RoundedShape
             {

@@ -4,6 +4,7 @@ using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Tools.UI;
+using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
 
 namespace FernHollow.Scenes.UI;
 
@@ -30,6 +31,9 @@ public static class QuestLocks
         var (store, home) = (tabs[NavBar.EState.Store], tabs[NavBar.EState.Base]);
         Lock(store, () => StoreMessage, note);
         Lock(home, () => BaseNote(firewood), note);
+        home.SceneObject.Add(
+            new LockedGoAnswer { Answer = quest => note.Show(BaseGoNote(quest, firewood) ?? BaseNote(firewood)) }
+        );
         return new("Tab Gates")
         {
             firstTiles,
@@ -60,11 +64,25 @@ public static class QuestLocks
     public static string BaseNote(int gathered, int needed) =>
         $"Gather {needed} wood in the meadow to build your base: {gathered} so far.";
 
+    /// <summary>
+    /// What a quest's Go towards the locked base says: that the quest is done there, and what builds it, so that a
+    /// quest of stone answered with wood reads as the way to it.
+    /// </summary>
+    public static string BaseGoNote(string quest, int gathered, int needed) =>
+        $"{quest} is done in your base: gather {needed} wood in the meadow to build it, {gathered} so far.";
+
     private static string BaseNote(QuestCompletionChecker firewood) =>
+        Firewood(firewood) is { } task ? BaseNote((int)task.CurrentProgress, (int)task.MaxProgress) : BaseMessage;
+
+    private static string? BaseGoNote(string quest, QuestCompletionChecker firewood) =>
+        quest.Length > 0 && Firewood(firewood) is { } task
+            ? BaseGoNote(quest, (int)task.CurrentProgress, (int)task.MaxProgress)
+            : null;
+
+    private static IVanticQuestTaskContext? Firewood(QuestCompletionChecker firewood) =>
         firewood.QuestTaskRef?.Definition is { } wood
-        && VanticEventHandler.PlayerContext.CurrentValue?.FindTask(wood) is { } task
-            ? BaseNote((int)task.CurrentProgress, (int)task.MaxProgress)
-            : BaseMessage;
+            ? VanticEventHandler.PlayerContext.CurrentValue?.FindTask(wood)
+            : null;
 
     private static void Lock(ToggleExtended tab, Func<string> message, LockedTabNote note)
     {

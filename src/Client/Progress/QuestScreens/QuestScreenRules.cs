@@ -19,17 +19,21 @@ public static class QuestScreenRules
             : NavBar.EState.None;
 
     /// <summary>
-    /// A Go towards a tab still locked answers as a tap on that tab does, with the words of what opens it, and leads
-    /// nowhere, so that it is never a Go that does nothing. True when the Go was answered so.
+    /// A Go towards a tab still locked answers as a tap on that tab does, with the words of what opens it, said of the
+    /// quest named <paramref name="quest"/> where the tab has words for a Go, and leads nowhere, so that it is never a
+    /// Go that does nothing. True when the Go was answered so.
     /// </summary>
-    public static bool AnswersLockedGo(NavBar.EState target)
+    public static bool AnswersLockedGo(NavBar.EState target, string quest)
     {
         if (
             NavBar.GetToggleForState(target) is not { } tab
             || tab.SceneObject.Get<CanvasGroup>() is not { Interactable: false }
         )
             return false;
-        tab.OnGhostClick.Invoke();
+        if (tab.SceneObject.Get<LockedGoAnswer>() is { } answer)
+            answer.Answer(quest);
+        else
+            tab.OnGhostClick.Invoke();
         return true;
     }
 

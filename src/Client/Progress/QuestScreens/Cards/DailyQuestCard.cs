@@ -66,7 +66,7 @@ public abstract class DailyQuestCard : QuestCard<IVanticGameEventTaskContext>
         await Scheduler.Delay(0.1f);
         goTargetState = QuestScreenRules.GoTarget(Context);
         Log.Info($"Navigating daily to {goTargetState}");
-        if (QuestScreenRules.AnswersLockedGo(goTargetState))
+        if (QuestScreenRules.AnswersLockedGo(goTargetState, Context?.DisplayName ?? ""))
         {
             Parts.ActionButton.Interactable.Value = true;
             return;

@@ -68,7 +68,7 @@ public abstract class StoryQuestCard : QuestCard<IVanticQuestContext>
         Log.Info("Quest System …starting call for StoryQuestCard.OnClickInProgress()");
         goTargetState = QuestScreenRules.GoTarget(Context);
         Log.Info($"Quest System Navigating to {goTargetState} for quest {Context!.DisplayName}");
-        if (QuestScreenRules.AnswersLockedGo(goTargetState))
+        if (QuestScreenRules.AnswersLockedGo(goTargetState, Context?.DisplayName ?? ""))
         {
             Parts.ActionButton.Interactable.Value = true;
             return;
