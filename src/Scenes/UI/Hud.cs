@@ -1,5 +1,4 @@
 using System.Numerics;
-using FernHollow.Engine;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
