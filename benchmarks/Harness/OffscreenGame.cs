@@ -35,7 +35,6 @@ public sealed class OffscreenGame : IDisposable
         Phone = new(folder, realClock)
         {
             IsPlayerLoaded = () => VanticEventHandler.PlayerContext.CurrentValue.IsValid(),
-            CountersHeight = Hud.CountersOnScreen,
         };
         VanticClock.Provider = Phone.Clock;
         Host = new(

@@ -44,7 +44,6 @@ internal static class DesktopHost
         var phone = new DesktopPhone(folder.Path, TimeProvider.System, new SdlDesktop())
         {
             IsPlayerLoaded = () => VanticRuntime.Instance?.MainPlayerContext.IsValid() == true,
-            CountersHeight = Hud.CountersOnScreen,
             StepsTheAppLeftUnused = StaminaController.StepsLostOn,
         };
         Time.Clock = VanticClock.Provider = phone.Clock;

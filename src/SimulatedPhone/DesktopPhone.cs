@@ -88,16 +88,6 @@ public sealed class DesktopPhone
     }
 
     /// <summary>
-    /// How far down the game's screen, in the shell's units, the phone's pages leave the game in sight: the game's
-    /// counters stand there. None by default, for a game that has none.
-    /// </summary>
-    public float CountersHeight
-    {
-        get => dialogs.PageTop;
-        init => dialogs.PageTop = value;
-    }
-
-    /// <summary>
     /// How many of a day's steps the app counted and turned into nothing, by its own account: the phone cannot tell, so
     /// its note on today's steps gives the figure only for an app that says. None by default, for an app that does not.
     /// </summary>

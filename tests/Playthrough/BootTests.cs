@@ -22,6 +22,16 @@ public sealed class BootTests
 
         game.Until(() => game.Find("5%") is not null);
         game.Photograph("boot");
+        // The figure reads on the bar's pale track, where it stands at first, and on the sun's fill that later runs
+        // under it.
+        var figure = game.Find("5%")!;
+        var bar = figure.SceneObject.Parent!;
+        var (track, fill) = (
+            bar.Get<RoundedShape>()!.Color,
+            bar.GetAllInChildren<RoundedShape>().Single(shape => shape.SceneObject.Name == "Fill").Color
+        );
+        Assert.True(Game.Contrast(figure.Color, track) >= 4.5f, $"{figure.Color} on the track {track}");
+        Assert.True(Game.Contrast(figure.Color, fill) >= 3f, $"{figure.Color} on the fill {fill}");
         game.Until(() => game.Find("100%") is not null && game.Find("Load Complete.") is not null);
         network.IsReachable = true; // Offline, the main scene logs its failed ad load as an error.
         game.Until(() => game.Find("Start walking") is not null);

@@ -491,12 +491,13 @@ public sealed partial class FirstRunTests : IDisposable
         game.Host.StepSeconds(0.5f);
         game.Photograph("install-missing-phone");
         // The phone's settings open over the whole of the game's screen, as a phone's apps do: nothing of the window
-        // under them, such as its button, shows round their page.
+        // under them, such as its button, shows round their page, nor the game's meters along the top.
         var button = game.Find("Continue")!.SceneObject.RectTransform.ScreenRect;
         Assert.True(
             Game.CommonestColourShare("install-missing-phone", button) > 0.97f,
             "the window's button seen beside the phone's settings"
         );
+        AssertUnderThePhone("install-missing-phone");
         game.TapPhone("Motion & Fitness");
         game.TapPhone("Done");
         // Nothing is missing any more: the pop-up that says so goes, and the flow ends as an allowed one does.
@@ -679,11 +680,19 @@ public sealed partial class FirstRunTests : IDisposable
             Game.CommonestColourShare("support-mail", cross.SceneObject.RectTransform.ScreenRect) > 0.97f,
             "the window's cross seen beside the mail"
         );
+        AssertUnderThePhone("support-mail");
         Assert.Contains("Subject: Fern Hollow – Permissions Help", game.Phone.Shell.Texts);
         // The mail tells support what the phone is, as a phone would, and nothing of the computer under it.
         Assert.Contains(game.Phone.Shell.Texts, text => text.Contains("OS: Android 12 (API 31)\n"));
         game.TapPhone("Discard");
         Assert.Single(Stage.FindAll<ModalView>());
+    }
+
+    // The stamina meter, cream and bright where it is seen, lies under the phone's dark page.
+    private static void AssertUnderThePhone(string picture)
+    {
+        var brightness = Game.Brightness(picture, Meter.SceneObject.RectTransform.ScreenRect);
+        Assert.True(brightness < 90, $"the stamina meter seen over the phone's page, {brightness:0} bright");
     }
 
     // Each row's words stand beside its mark, whole, and not under it.

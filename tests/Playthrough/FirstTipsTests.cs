@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Numerics;
 using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
@@ -11,6 +12,7 @@ using OstrelGames.Tavrin.Client;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.Components;
 using OstrelGames.Tavrin.Client.UI.FTUE;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
@@ -184,6 +186,7 @@ public sealed class FirstTipsTests : IDisposable
         Assert.Equal(ECardState.Complete, QuestLinesController.GetCardStateForGameEventTask(walk));
 
         var banner = Stage.Find<QuestRewardNotice>()!;
+        var beforeTheNight = game.Owned("stamina");
         game.TapPhone("until morning");
         game.Until(
             () => banner.TitleText.PlainText == "Yesterday's quest, collected for you: Walk a while",
@@ -194,7 +197,10 @@ public sealed class FirstTipsTests : IDisposable
         game.Until(() => Game.IsSeen(hint), "the hint back on the map");
         game.Host.StepSeconds(2);
         Assert.Equal(0, banner.Group.Alpha);
-        game.SetStamina(300);
+        // The quest was paid as the day ended, beside the day's gift, and the meter already shows both: the player walks
+        // on what they hold, and what the banner tells of is in the meter they read beside it.
+        var cameOvernight = game.Owned("stamina") - beforeTheNight;
+        Assert.Equal(game.Owned("stamina"), Stage.FindAll<StaminaMeter>().Single().CurrentDisplayedValue.Value);
         game.Walk((5, 4));
         game.Until(() => banner.Group.Alpha >= 1 && Game.IsSeen(banner.TitleText.SceneObject), "the banner's turn");
         Assert.False(Game.IsSeen(hint), "the hint under the banner");
@@ -202,6 +208,12 @@ public sealed class FirstTipsTests : IDisposable
         var place = banner.SceneObject.RectTransform.ScreenRect;
         game.UntilFacesClear(() => banner.SceneObject.RectTransform.ScreenRect, "the banner");
         Assert.Equal(place, banner.SceneObject.RectTransform.ScreenRect);
+        var told = int.Parse(
+            banner.RewardsText.PlainText.Split(' ')[0],
+            NumberStyles.AllowThousands | NumberStyles.AllowLeadingSign,
+            CultureInfo.InvariantCulture
+        );
+        Assert.InRange(told, 1, cameOvernight);
         game.Photograph("tip-yesterday-s-quest-after-the-first-step");
     }
 

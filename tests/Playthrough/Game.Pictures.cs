@@ -6,6 +6,17 @@ namespace FernHollow.Playthrough;
 
 public sealed partial class Game
 {
+    /// <summary>How far apart two colours stand in brightness, as the ratio that readable text is held to: 1 to 21.</summary>
+    public static float Contrast(Color a, Color b)
+    {
+        var (x, y) = (Luminance(a), Luminance(b));
+        return (Math.Max(x, y) + 0.05f) / (Math.Min(x, y) + 0.05f);
+
+        static float Luminance(Color c) => 0.2126f * Linear(c.R) + 0.7152f * Linear(c.G) + 0.0722f * Linear(c.B);
+
+        static float Linear(float v) => v <= 0.04045f ? v / 12.92f : MathF.Pow((v + 0.055f) / 1.055f, 2.4f);
+    }
+
     /// <summary>
     /// Whether the top edge of a box on the screen, at its middle, stands out of what lies just above it in a picture
     /// that <see cref="Photograph"/> took: a card of the screen's own paper with no edge shows none there.

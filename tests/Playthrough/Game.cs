@@ -330,7 +330,6 @@ public sealed partial class Game : IDisposable
         Phone = new(folder, realClock)
         {
             IsPlayerLoaded = () => VanticEventHandler.PlayerContext.CurrentValue.IsValid(),
-            CountersHeight = Hud.CountersOnScreen,
             StepsTheAppLeftUnused = StaminaController.StepsLostOn,
         };
         VanticClock.Provider = Phone.Clock;

@@ -287,7 +287,7 @@ public sealed class ShellTests : IDisposable
     [Theory]
     [InlineData("Permissions", "App permissions")]
     [InlineData("Show notifications", "Notifications")]
-    public void A_page_of_the_phone_s_over_the_map_leaves_the_meters_in_sight_above_it(string control, string title)
+    public void A_page_of_the_phone_s_over_the_map_covers_the_meters_too(string control, string title)
     {
         game.Host.StepSeconds(2);
         game.Photograph("map-before-a-phone-page");
@@ -296,13 +296,15 @@ public sealed class ShellTests : IDisposable
         game.Host.StepSeconds(1);
         var picture = $"phone-page-{title.ToLowerInvariant().Replace(' ', '-')}";
         game.Photograph(picture);
-        // The meters stay in sight, a little shaded as the game is while the phone has the screen: none lies under
-        // the page, whose plate is far darker than any of them.
-        foreach (var meter in Stage.FindAll<Meter>().Where(meter => Game.IsSeen(meter.SceneObject)))
+        // The page covers the game whole, as a phone's own apps do: its dark plate lies over every meter along the
+        // top, but for a heading's letters across one.
+        var meters = Stage.FindAll<Meter>().Where(meter => Game.IsSeen(meter.SceneObject)).ToList();
+        Assert.NotEmpty(meters);
+        foreach (var meter in meters)
         {
             var box = meter.SceneObject.RectTransform.ScreenRect;
             var (under, free) = (Game.Brightness(picture, box), Game.Brightness("map-before-a-phone-page", box));
-            Assert.True(under > 0.6f * free, $"{meter.SceneObject.Name} under the page: {under:0} against {free:0}");
+            Assert.True(under < 0.5f * free, $"{meter.SceneObject.Name} through the page: {under:0} against {free:0}");
         }
         game.TapPhone("Done");
         Assert.DoesNotContain(title, game.Phone.Shell.Texts);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using FernHollow.Engine;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
@@ -32,12 +31,6 @@ public static class Hud
 
     /// <summary>How far down from the screen's top the meters reach.</summary>
     public const float MetersFoot = MeterInset + MeterHeight;
-
-    /// <summary>
-    /// How far down from the top a page of the phone's over the game leaves the meters in sight, in the units of the
-    /// screen at its default size: their foot, and a little air under it.
-    /// </summary>
-    public const float CountersOnScreen = (MetersFoot + MeterGap) * Screen.DefaultWidth / Theme.CanvasWidth;
 
     /// <summary>Where the cards at a list's foot stand, above the navigation bar, in canvas units from the screen's foot.</summary>
     public const float ListFoot = Monsters.MonsterScreenParts.Foot + Theme.Gap;

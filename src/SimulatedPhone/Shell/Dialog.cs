@@ -18,9 +18,6 @@ internal abstract class Dialog
     /// <summary>Whether what the player types is this dialog's, and not the game's under it.</summary>
     public virtual bool TakesTyping => false;
 
-    /// <summary>How far down the game's screen a page starts, leaving the game's counters in sight above it.</summary>
-    public float PageTop { get; set; }
-
     /// <summary>Whether this is a page over the game, rather than a card in its middle.</summary>
     public virtual bool IsPage => false;
 
@@ -51,18 +48,10 @@ internal abstract class Dialog
         );
 
     /// <summary>
-    /// A page over the game's screen, as the phone's own apps open: nothing of the game's windows shows round it, but
-    /// for the strip along the top where the game keeps its counters, so that what a page changes, such as the steps
-    /// it lets the game count, can be seen to reach them.
+    /// A page over the whole of the game's screen, as the phone's own apps open: nothing of the game shows round it,
+    /// its counters neither, until the player is back in the game.
     /// </summary>
-    protected Plate Page()
-    {
-        var screen = PhoneShell.Game;
-        return new(
-            SKRect.Create(screen.Left, screen.Top + PageTop, screen.Width, screen.Height - PageTop),
-            Palette.Card
-        );
-    }
+    protected static Plate Page() => new(PhoneShell.Game, Palette.Card);
 
     /// <summary>The whole width of a card within its padding, some way down from its top.</summary>
     protected static SKRect Line(Plate card, float top, float height) =>

@@ -9,14 +9,7 @@ internal sealed class Dialogs
 
     public bool TakeFocus => open.Exists(dialog => dialog.TakesFocus && !dialog.Closed.IsCompleted);
 
-    /// <summary>Where the pages of the dialogs shown from now on start, down the game's screen.</summary>
-    public float PageTop { get; set; }
-
-    public void Show(Dialog dialog)
-    {
-        dialog.PageTop = PageTop;
-        open.Add(dialog);
-    }
+    public void Show(Dialog dialog) => open.Add(dialog);
 
     public void Step(float seconds)
     {

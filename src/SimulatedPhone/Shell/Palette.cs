@@ -14,7 +14,4 @@ internal static class Palette
     public static readonly SKColor Active = new(0x8c, 0xe8, 0xb4);
     public static readonly SKColor Badge = new(0xe5, 0x48, 0x4d);
     public static readonly SKColor Scrim = new(0x08, 0x0a, 0x10, 0x99);
-
-    /// <summary>Over what a page leaves of the game: light enough to read the game's counters, dark enough to show them asleep.</summary>
-    public static readonly SKColor Veil = new(0x08, 0x0a, 0x10, 0x50);
 }

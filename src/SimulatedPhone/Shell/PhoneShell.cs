@@ -169,12 +169,7 @@ public sealed class PhoneShell
                 new Plate(SKRect.Create(Width, Height), Palette.Scrim),
                 .. sheet.Layout(),
             ],
-            { } dialog =>
-            [
-                new Plate(Game, dialog.IsPage ? Palette.Veil : Palette.Scrim),
-                .. dialog.Layout(),
-                .. strip.Layout(),
-            ],
+            { } dialog => [new Plate(Game, Palette.Scrim), .. dialog.Layout(), .. strip.Layout()],
             null => strip.Layout(),
         };
     }
