@@ -692,6 +692,7 @@ public sealed class WelcomeBackTests : IDisposable
         var (claim, share) = (section.claimButton, section.shareButton!);
         game.Until(() => claim.Transform.LocalScale.X > 0 && share.Transform.LocalScale.X == 0, "Collect to pop in");
         var (first, width) = (claim.RectTransform.ScreenRect, claim.RectTransform.Rect.Width);
+        game.PhotographMidway("welcome-back-collect-before-share");
         var moves = new List<string>();
         game.Until(
             () =>
@@ -704,7 +705,12 @@ public sealed class WelcomeBackTests : IDisposable
         );
         game.Host.Step(2);
         Assert.Empty(moves);
-        Assert.True(share.RectTransform.ScreenRect.XMax < claim.RectTransform.ScreenRect.X);
+        // Collect stands in the middle of the card from the start, with Share under it: no gap beside it waits for the
+        // share, and no share pushes it aside.
+        var card = section.SceneObject.RectTransform.ScreenRect;
+        Assert.InRange(first.Center.X, card.Center.X - 1, card.Center.X + 1);
+        Assert.True(share.RectTransform.ScreenRect.YMax < claim.RectTransform.ScreenRect.YMin, "Share beside Collect");
+        Assert.InRange(share.RectTransform.ScreenRect.Center.X, card.Center.X - 1, card.Center.X + 1);
         Assert.InRange(claim.RectTransform.Rect.Width, width - 1, width + 1);
     }
 
