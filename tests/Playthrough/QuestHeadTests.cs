@@ -40,24 +40,34 @@ public sealed class QuestHeadTests : IDisposable
         );
         Assert.True(head.Get<RoundedShape>()!.OutlineWidth > 0, "the head's top edge melts into the page");
 
-        // Once all is collected, the head goes a moment later and the list rises into its room. Just then, a tap on
-        // the Go that has risen under the player's finger presses nothing.
+        // Once all is collected, the head goes a moment later, and the cards stay where they stood: a tap on the Go
+        // just then, aimed where the player saw it, presses it.
         var before = Go();
         game.Host.Tap(trigger.QuickClaimBtn.RectTransform.ScreenRect.Center);
         game.Until(() => trigger.CollectableCount == 0, "the collect");
         game.Until(() => !head.IsActiveSelf, "the head to go");
         game.Host.Step();
-        game.Host.Tap(Go().Center);
-        game.Host.StepSeconds(0.2f);
-        Assert.Equal(NavBar.EState.Quests, NavBar.CurrentState.CurrentValue);
+        StandsWhere(before);
         game.Until(() => game.Find("Collect") is null, "the collect's fly-out");
-        game.Host.StepSeconds(2);
+        game.Host.StepSeconds(1);
         game.Photograph("quests-collect-all-done");
         Assert.False(Game.IsSeen(head), "the head stays with nothing to collect");
         var list = Stage.Find<CollectableCount>()!.List!;
         Assert.True(list.ScreenRect.Contains(head.RectTransform.ScreenRect.Center), "the list stays under the head");
+        StandsWhere(before);
+        game.Host.Tap(before.Center);
+        game.Until(() => NavBar.CurrentState.CurrentValue != NavBar.EState.Quests, "the Go where it stood");
+
+        // Opened again, the tab has closed up the head's room.
+        game.Tap("Quests");
+        game.Until(() => game.Find("Open some tiles") is not null, "the story tab again");
+        game.Host.StepSeconds(1);
         Assert.True(Go().Center.Y > before.Center.Y, "the cards did not rise into the head's room");
     }
+
+    // Within a pixel: the list's top and the rows' blank move by the same room, in canvas units.
+    private void StandsWhere(Rect before) =>
+        Assert.True((Go().Center - before.Center).Length() < 1, $"the Go moved from {before} to {Go()}");
 
     // The story quest's Go, looked up afresh, as the cards are built again after a collect.
     private Rect Go() =>

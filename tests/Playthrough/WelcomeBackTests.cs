@@ -172,8 +172,9 @@ public sealed class WelcomeBackTests : IDisposable
     }
 
     // The card's parts pop in one after another as they must, and nothing of ours adds to that wait: Collect pops in
-    // 3.65 s after the title starts to, as the count and its pops take. Once collected, the stamina flies to its meter,
-    // the meter rolls up after a second's pause and the card fades: two and a half seconds, and the card is gone.
+    // 3.65 s after the title starts to, as the count and its pops take. Once collected, both buttons go at once, spent,
+    // rather than leave Share standing whole on a card that is leaving; the stamina flies to its meter, the meter rolls
+    // up after a second's pause and the card fades: two and a half seconds, and the card is gone.
     [Fact]
     public void The_welcome_back_offers_Collect_once_its_parts_have_popped_in_and_leaves_soon_after_the_claim()
     {
@@ -188,6 +189,11 @@ public sealed class WelcomeBackTests : IDisposable
         game.Until(() => section.shareButton!.Transform.LocalScale.X >= 1, "Share to pop in");
         game.Host.StepSeconds(1);
         game.Tap("Collect");
+        game.Host.StepSeconds(0.3f);
+        game.Photograph("welcome-back-collected");
+        Assert.True(Game.IsSeen(section.newStaminaText.SceneObject), "the card went at once");
+        Assert.True(section.claimButton.Transform.LocalScale.X < 0.01f, "Collect stays after the claim");
+        Assert.True(section.shareButton!.Transform.LocalScale.X < 0.01f, "Share stays on a card that is leaving");
         for (frames = 0; Stage.Find<WelcomeBackView>() is not null; frames++)
             game.Host.Step();
         Assert.InRange(frames * OffscreenHost.FrameSeconds, 0, 2.6f);
@@ -686,6 +692,7 @@ public sealed class WelcomeBackTests : IDisposable
         var (claim, share) = (section.claimButton, section.shareButton!);
         game.Until(() => claim.Transform.LocalScale.X > 0 && share.Transform.LocalScale.X == 0, "Collect to pop in");
         var (first, width) = (claim.RectTransform.ScreenRect, claim.RectTransform.Rect.Width);
+        game.PhotographMidway("welcome-back-collect-before-share");
         var moves = new List<string>();
         game.Until(
             () =>
@@ -698,7 +705,12 @@ public sealed class WelcomeBackTests : IDisposable
         );
         game.Host.Step(2);
         Assert.Empty(moves);
-        Assert.True(share.RectTransform.ScreenRect.XMax < claim.RectTransform.ScreenRect.X);
+        // Collect stands in the middle of the card from the start, with Share under it: no gap beside it waits for the
+        // share, and no share pushes it aside.
+        var card = section.SceneObject.RectTransform.ScreenRect;
+        Assert.InRange(first.Center.X, card.Center.X - 1, card.Center.X + 1);
+        Assert.True(share.RectTransform.ScreenRect.YMax < claim.RectTransform.ScreenRect.YMin, "Share beside Collect");
+        Assert.InRange(share.RectTransform.ScreenRect.Center.X, card.Center.X - 1, card.Center.X + 1);
         Assert.InRange(claim.RectTransform.Rect.Width, width - 1, width + 1);
     }
 

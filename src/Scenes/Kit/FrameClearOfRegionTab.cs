@@ -1,5 +1,6 @@
 using FernHollow.Engine;
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.App;
 using OstrelGames.Tavrin.Client.World;
@@ -26,7 +27,21 @@ public sealed class FrameClearOfRegionTab : Component
 
     private float lift;
 
-    protected override void HandleLateFrame()
+    // The window is laid out for the first time at the end of the frame it opens in, and drawn then: lifted only in the
+    // next, it would be seen for a moment where it would have stood, and a finger aimed at its button there would
+    // miss it as it jumped.
+    protected override void HandleEnabled() => LiftOnceLaidOutAsync().Forget();
+
+    private async Task LiftOnceLaidOutAsync()
+    {
+        await Scheduler.EndOfFrame();
+        if (IsActiveAndEnabled)
+            Lift();
+    }
+
+    protected override void HandleLateFrame() => Lift();
+
+    private void Lift()
     {
         var frame = SceneObject.RectTransform;
         var scale = SceneObject.GetInParents<Canvas>()?.ScaleFactor ?? 1;

@@ -7,9 +7,11 @@ namespace FernHollow.Scenes.Progress;
 
 /// <summary>
 /// Tells how many finished cards a collect-all button would collect now. Given its head, it shows the head while there
-/// is something to collect, and lets the list under it rise into the room while there is not. A head that comes while
-/// the tab is on show, as a quest is finished meanwhile, pushes the cards down; one that goes, a moment after the last
-/// collect, lets them rise. For a moment after either, neither the head nor the cards take a tap, which was aimed at
+/// is something to collect, and lets the list under it rise into the room while there is not. A head that goes while
+/// the tab is on show, a moment after the last collect, leaves the cards where they stand: the list takes its room as
+/// blank paper at the top of its rows, which scrolls away with them, and is closed up when the tab is opened again. A
+/// head that comes while the tab is on show, as a quest is finished meanwhile, fills that room again if it is there;
+/// otherwise it pushes the cards down, and for a moment neither the head nor the cards take a tap, which was aimed at
 /// what stood there before.
 /// </summary>
 public sealed class CollectableCount : Component
@@ -38,10 +40,14 @@ public sealed class CollectableCount : Component
     private float openedAt;
     private float emptySince = float.PositiveInfinity;
 
+    // Whether the rows hold the room of a head that went while the tab was on show.
+    private bool roomKept;
+
     protected override void HandleEnabled()
     {
         (deafUntil, openedAt, emptySince) = (float.NegativeInfinity, Time.UnscaledElapsed, float.PositiveInfinity);
-        ShowHead(Trigger.CollectableCount > 0);
+        KeepRoom(false);
+        ShowHead(Trigger.CollectableCount > 0, keepCards: false);
         Hear(true);
     }
 
@@ -55,14 +61,14 @@ public sealed class CollectableCount : Component
         if (count > 0)
         {
             emptySince = float.PositiveInfinity;
-            if (ShowHead(true) && now - openedAt > OpeningSeconds)
+            if (ShowHead(true, keepCards: true) && now - openedAt > OpeningSeconds)
                 deafUntil = now + DeafSeconds;
         }
         else if (Head is { IsActiveSelf: true })
         {
             emptySince = MathF.Min(emptySince, now);
-            if (now - emptySince >= LingerSeconds && ShowHead(false))
-                deafUntil = now + DeafSeconds;
+            if (now - emptySince >= LingerSeconds)
+                ShowHead(false, keepCards: true);
         }
         Fade(count > 0 ? 1 : 1 - Math.Clamp((now - emptySince) / LingerSeconds, 0, 1));
         Hear(now >= deafUntil);
@@ -85,15 +91,32 @@ public sealed class CollectableCount : Component
                 Group(part).BlocksPointer = hears;
     }
 
-    /// <summary>Whether the head came or went.</summary>
-    private bool ShowHead(bool show)
+    /// <summary>Whether the head came or went with the cards moving.</summary>
+    /// <param name="keepCards">Whether the cards are to stay where they stand, as they do while the tab is on show.</param>
+    private bool ShowHead(bool show, bool keepCards)
     {
         if (Head is not { } head || head.IsActiveSelf == show)
             return false;
         head.SetActive(show);
         Group(head).Alpha = 1;
-        if (List is { } list)
-            list.OffsetMax = new(list.OffsetMax.X, show ? -HeadRoom : 0);
-        return true;
+        if (List is not { } list)
+            return true;
+        list.OffsetMax = new(list.OffsetMax.X, show ? -HeadRoom : 0);
+        // The list's top and the rows' blank top move by the same room, so the rows stand still on the screen.
+        var still = keepCards && (show ? roomKept : true);
+        if (still)
+            KeepRoom(!show);
+        return !still;
+    }
+
+    private void KeepRoom(bool keep)
+    {
+        if (
+            roomKept == keep
+            || List?.SceneObject.Get<ScrollView>()?.Content.SceneObject.Get<LayoutGroup>() is not { } rows
+        )
+            return;
+        roomKept = keep;
+        rows.Padding = rows.Padding with { Top = rows.Padding.Top + (keep ? HeadRoom : -HeadRoom) };
     }
 }

@@ -3,6 +3,7 @@ using FernHollow.Engine.Objects;
 using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.Tweens;
 using FernHollow.Engine.UI;
+using OstrelGames.Tools.UI;
 
 namespace OstrelGames.Tavrin.Client.UI.WelcomeBack;
 
@@ -101,10 +102,17 @@ public sealed partial class NewStaminaSection
             await CountUpAsync(ring, count, from);
         }
         (didClaim, isCollected) = (false, true);
-        // Collected, the button is spent and goes while the stamina flies to its meter and the section fades: left
-        // standing, it read as asking for a second tap, and greyed as a dead button.
-        claimButton.Interactable.Value = false;
-        _ = claimButton.Transform.TweenScale(0, 0.15f).SetEase(Ease.InBack);
+        // Collected, the buttons are spent and go while the stamina flies to its meter and the section fades: left
+        // standing, Collect read as asking for a second tap, and greyed as a dead button, and Share, alone and whole,
+        // as the card's one way on while the card went.
+        foreach (var button in (ButtonExtended?[])[claimButton, shareButton])
+        {
+            if (button is null)
+                continue;
+            button.Interactable.Value = false;
+            button.Transform.KillTweens();
+            _ = button.Transform.TweenScale(0, 0.15f).SetEase(Ease.InBack);
+        }
     }
 
     private async Task CountUpAsync(Transform ring, Transform count, int from)

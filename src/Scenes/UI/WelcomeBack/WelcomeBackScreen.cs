@@ -17,7 +17,15 @@ public static class WelcomeBackScreen
     public const string Key = "views/welcome-back";
 
     private const float RingSize = 560;
-    private const float CardHeight = 1380;
+    private const float CardWidth = 960;
+    private const float CardHeight = 1500;
+
+    // The buttons at the card's foot, one over the other, in canvas units from the card's bottom.
+    private const float CollectWidth = 560;
+    private const float ShareWidth = 300;
+    private const float ShareHeight = 100;
+    private const float ShareInset = 60;
+    private const float CollectInset = ShareInset + ShareHeight + 2 * Theme.Gap;
 
     // The card's foot, under the ring's caption: the words and the buttons, which pop in once the steps are counted.
     private const float FootTop = 960;
@@ -102,18 +110,12 @@ public static class WelcomeBackScreen
             shareButton = share.Button,
         };
         claim.Button.OnClick.Add(section.OnClaim);
-        var (shareSlot, before, after) = (
-            new LayoutElement { FlexibleWidth = 1 },
-            // Without a share the two ends take its room, half each, and Collect keeps its width in the middle.
-            new LayoutElement { FlexibleWidth = 0.5f },
-            new LayoutElement { FlexibleWidth = 0.5f }
-        );
         var panel = Widgets.Panel();
         (panel.ShadowBlur, panel.ShadowDrop) = (24, 12);
         var card = new SceneObject("Card") { RectTransform.Fill(), panel, new Mask(), glow };
         sectionObject = new SceneObject("New Stamina")
         {
-            RectTransform.At(Alignment.Center, 960, CardHeight),
+            RectTransform.At(Alignment.Center, CardWidth, CardHeight),
             group,
             section,
             card,
@@ -128,29 +130,21 @@ public static class WelcomeBackScreen
             Ring(ring, count),
             new SceneObject("Meter") { RectTransform.Top(60, inset: 885, sides: Theme.Margin), meter },
             new SceneObject("Encouragement") { RectTransform.Top(150, inset: FootTop, sides: 90), cheer },
-            new SceneObject("Buttons")
+            // Collect stands alone in the middle, and Share under it: Share pops in after Collect, and beside it would
+            // leave Collect off to one side of a gap until it did, or slide it aside under a tap on its way.
+            new SceneObject("Collect")
             {
-                RectTransform.Bottom(Theme.Touch + Theme.Lip, inset: 90, sides: 90),
-                new RowLayout { Spacing = Theme.Gap, Stretch = true },
-                new SceneObject("Before") { before },
-                new SceneObject("Share")
-                {
-                    shareSlot,
-                    new ShareSlot
-                    {
-                        Slot = shareSlot,
-                        Share = share.Button.SceneObject,
-                        Before = before,
-                        After = after,
-                    },
-                    share.SceneObject,
-                },
-                new SceneObject("Collect")
-                {
-                    new LayoutElement { FlexibleWidth = 2 },
-                    claim.SceneObject,
-                },
-                new SceneObject("After") { after },
+                RectTransform.Bottom(
+                    Theme.Touch + Theme.Lip,
+                    inset: CollectInset,
+                    sides: (CardWidth - CollectWidth) / 2
+                ),
+                claim.SceneObject,
+            },
+            new SceneObject("Share")
+            {
+                RectTransform.Bottom(ShareHeight, inset: ShareInset, sides: (CardWidth - ShareWidth) / 2),
+                share.SceneObject,
             },
         };
         return section;
