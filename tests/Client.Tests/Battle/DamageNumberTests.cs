@@ -212,6 +212,63 @@ public sealed class DamageNumberTests : IDisposable
             Assert.InRange(figures.Center.Y, face.YMin, face.YMax);
     }
 
+    // The explorer's squad stands beside him, feet level with his: the number of a hit he takes rises beside him above
+    // the member there, never over its face, in the middle of the arena and against either of its edges.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    [InlineData(1f)]
+    public void A_number_of_a_hit_on_the_explorer_stands_above_the_squad_beside_him(float edge)
+    {
+        var view = Camera.MainView;
+        var (explorer, members) = (Picture("art/explorer/standing", 1), new List<SpriteRenderer>());
+        var face = explorer.DrawnBounds!.Value;
+        var across = edge * (view.Size.X / 2 - face.Width / 2 - 0.5f);
+        explorer.Transform.Position = new(across, 0, 0);
+        // Against an edge the whole squad stands on the open side.
+        float[] offsets =
+            edge == 0 ? [-5, -2.5f, 2.5f, 5] : [.. new[] { 2.5f, 5, 7.5f, 10 }.Select(apart => -edge * apart)];
+        foreach (var offset in offsets)
+        {
+            members.Add(Picture("art/explorer/standing", 0.7f));
+            members[^1].Transform.Position = new(across + offset, -0.8f, 0);
+        }
+        var arena = Stage.Add(new SceneObject("Arena"));
+        var pool = new DamageIndicatorPool(arena.Transform);
+        pool.CreatePool(new Template(BattleArena.DamageNumber).As<DamageIndicator>(), 2, 4);
+        pool.KeepClearOf(explorer);
+        pool.KeepOff([.. members]);
+
+        var number = pool.GetDamageIndicator(explorer.DrawnBounds!.Value.Center, onChallenger: true);
+        number.Initialize(90, 1, 4, 11, Color.White, null, null);
+        var figures = number.Figures;
+        face = explorer.DrawnBounds!.Value;
+        Assert.False(figures.Overlaps(face), $"{figures} over the explorer on {face}");
+        Assert.All(
+            members,
+            member =>
+                Assert.False(
+                    figures.Overlaps(member.DrawnBounds!.Value),
+                    $"{figures} over a member on {member.DrawnBounds}"
+                )
+        );
+        Assert.True(view.Contains(figures), $"{figures} out of the view {view}");
+        Assert.True(Vector2.Distance(figures.Center, face.Center) < 5, $"{figures} far from the explorer on {face}");
+    }
+
+    private static SpriteRenderer Picture(string art, float scale)
+    {
+        var picture = new SpriteRenderer { Sprite = Sprite.Get(art) };
+        Stage.Add(
+            new SceneObject("Figure")
+            {
+                new Transform { LocalScale = new(scale) },
+                picture,
+            }
+        );
+        return picture;
+    }
+
     // A hit's number takes the colour of an element, pale stone as well as bright fire: on its chip it reads at once
     // wherever it rises, over the lightest ground of the arena too, and the chip goes as the number fades.
     [Theory]
