@@ -177,12 +177,19 @@ public sealed class DamageNumberTests : IDisposable
 
     // A fighter struck stands in the middle, at an edge of the view, or so wide that it fills the view: its number comes
     // up beside its face, on whichever side has room, or above its head where neither has.
+    // Beside the face, a number of one figure stands as near it as one of four: left where a longer one would have
+    // stood, it floated apart in the air and read as a count of something else.
     [Theory]
-    [InlineData(0f, 1f)]
-    [InlineData(-1f, 1f)]
-    [InlineData(1f, 1f)]
-    [InlineData(0f, 12f)]
-    public void A_number_of_a_hit_on_a_fighter_stands_beside_its_face_or_above_its_head(float edge, float scale)
+    [InlineData(0f, 1f, 1234)]
+    [InlineData(0f, 1f, 8)]
+    [InlineData(-1f, 1f, 8)]
+    [InlineData(1f, 1f, 1234)]
+    [InlineData(0f, 12f, 1234)]
+    public void A_number_of_a_hit_on_a_fighter_stands_beside_its_face_or_above_its_head(
+        float edge,
+        float scale,
+        int damage
+    )
     {
         var view = Camera.MainView;
         var picture = new SpriteRenderer { Sprite = Sprite.Get("art/explorer/standing") };
@@ -202,14 +209,18 @@ public sealed class DamageNumberTests : IDisposable
         pool.KeepClearOf(picture);
 
         var number = pool.GetDamageIndicator(face.Center);
-        number.Initialize(90, 1, 4, 1234, Color.White, null, null);
+        number.Initialize(90, 1, 4, damage, Color.White, null, null);
         var figures = number.Figures;
         Assert.False(figures.Overlaps(face), $"{figures} over the face on {face}");
         Assert.True(figures.XMin >= view.XMin && figures.XMax <= view.XMax, $"{figures} out of the view {view}");
         if (width > view.Size.X)
             Assert.True(figures.YMin >= face.YMax, $"{figures} not above the head on {face}");
         else
+        {
             Assert.InRange(figures.Center.Y, face.YMin, face.YMax);
+            var apart = MathF.Max(face.XMin - figures.XMax, figures.XMin - face.XMax);
+            Assert.InRange(apart, DamageIndicator.FaceGap - 0.01f, DamageIndicator.FaceGap + 0.01f);
+        }
     }
 
     // The explorer's squad stands beside him, feet level with his: the number of a hit he takes rises beside him above
