@@ -449,11 +449,11 @@ public sealed class BattleTests : IDisposable
                     && explorer.XMax <= view.XMax,
                 $"the explorer stands at {manager.Challenger.SpriteRenderer.WorldBounds} by the {side} edge of {view}"
             );
-            // The ring round him, wider than his figure, stays whole too.
-            var ring = manager.Challenger.SceneObject.FindChild("Hit Ring")!.Get<SpriteRenderer>()!.DrawnBounds;
+            // The ring round him, wider than his figure, stays whole too, and stands off the screen's edge.
+            var ring = manager.Challenger.Ring!.DrawnBounds;
             Assert.True(
-                ring is { } around && around.XMin >= view.XMin - 0.01f && around.XMax <= view.XMax + 0.01f,
-                $"the explorer's ring is drawn at {ring}, cut by the {side} edge of {view}"
+                ring is { } around && around.XMin >= view.XMin + 0.3f && around.XMax <= view.XMax - 0.3f,
+                $"the explorer's ring is drawn at {ring}, against the {side} edge of {view}"
             );
             Assert.All(
                 members,
@@ -470,6 +470,7 @@ public sealed class BattleTests : IDisposable
         // once, and the members who stood beyond him run round to his other side. A pause at that moment holds the
         // fight, but not them halfway, piled on one another under the count.
         game.Until(() => game.Find("Tap to go on") is not null, "the lesson of the first hit");
+        AssertTheLessonClearOfTheFighters(manager);
         game.Tap("Tap to go on");
         game.Until(() => game.Find("Tap to go on") is null);
         Assert.InRange(manager.Challenger.Transform.Position.X, -1, 1);
@@ -525,7 +526,12 @@ public sealed class BattleTests : IDisposable
                     )
             );
             Assert.Equal(EBattleActionState.Battle, manager.CurrentBattleActionState);
-            AssertSquadApart(manager, members, $"by the {where} of the arena");
+            // Through a whole hop, the member behind or in front of the explorer too keeps off his ring.
+            for (var step = 0; step < 10; step++)
+            {
+                AssertSquadApart(manager, members, $"by the {where} of the arena");
+                game.Host.StepSeconds(0.1f);
+            }
             game.Photograph($"battle-squad-of-five-{where}");
         }
     }
@@ -661,8 +667,53 @@ public sealed class BattleTests : IDisposable
     }
 
     /// <summary>The members stand apart in their formation, each clear of the others and of the explorer's body.</summary>
+    /// <summary>
+    /// The lesson's card, where there is room for it between the monster and the explorer held halfway down the arena,
+    /// covers neither, nor the ring round him.
+    /// </summary>
+    private static void AssertTheLessonClearOfTheFighters(BattleManager manager)
+    {
+        var card = Stage
+            .FindAll<RectTransform>()
+            .Single(rect => rect.SceneObject.Name == "Card" && Game.IsSeen(rect.SceneObject));
+        var camera = Camera.Main!;
+        foreach (
+            var figure in new[]
+            {
+                manager.Enemy.SpriteRenderer,
+                manager.Challenger.SpriteRenderer,
+                manager.Challenger.Ring!,
+            }
+        )
+        {
+            var drawn = figure.DrawnBounds!.Value;
+            var shown = Rect.FromMinMax(camera.WorldToScreen(drawn.Min), camera.WorldToScreen(drawn.Max));
+            Assert.False(
+                card.ScreenRect.Overlaps(shown),
+                $"the lesson on {card.ScreenRect} over {figure.SceneObject.Name} on {shown}"
+            );
+        }
+    }
+
+    /// <summary>
+    /// No two of the explorer and his squad stand over one another, none stands on the ring round him, and no number of
+    /// a hit lies over one of the squad.
+    /// </summary>
     private static void AssertSquadApart(BattleManager manager, List<SpriteRenderer> members, string when)
     {
+        // Some thirteen pixels on a phone: nearer, a member reads as standing on the ring.
+        var ring = manager.Challenger.Ring!.DrawnBounds!.Value.Inflate(0.4f);
+        foreach (var member in members)
+            Assert.False(
+                member.DrawnBounds!.Value.Overlaps(ring),
+                $"{when}, a member on {member.DrawnBounds} stands on the ring on {ring}"
+            );
+        foreach (var number in Stage.FindAll<DamageIndicator>().Where(number => number.IsShown))
+        foreach (var member in members)
+            Assert.False(
+                number.Figures.Overlaps(member.DrawnBounds!.Value),
+                $"{when}, the number {number.Label.Text} on {number.Figures} lies over a member on {member.DrawnBounds}"
+            );
         var bodies = members
             .Select(member => member.WorldBounds!.Value)
             .Prepend(manager.Challenger.SpriteRenderer.WorldBounds!.Value)

@@ -65,6 +65,7 @@ public sealed class FirstBattleTests : IDisposable
         for (var frame = 0; frame < 60 * 120 && manager.CurrentBattleActionState == EBattleActionState.Battle; frame++)
         {
             newcomer.Step();
+            AssertNoShotIsDrawnFaintOverTheMonster(manager);
             if (manager.Enemy.SpriteRenderer.Color is var colour && colour == Color.White)
                 continue;
             if (++blinks == 20)
@@ -90,6 +91,25 @@ public sealed class FirstBattleTests : IDisposable
                     element
                 )
         );
+    }
+
+    /// <summary>
+    /// A shot the monster fires is hidden while it lies over the monster's art and shown whole once clear of it, never
+    /// faint: shots drawn faint over the frog's feet as they left it read as dirt on the art.
+    /// </summary>
+    private static void AssertNoShotIsDrawnFaintOverTheMonster(BattleManager manager)
+    {
+        var monster = manager.Enemy.SpriteRenderer;
+        foreach (var shot in Stage.FindAll<Bullet>())
+        {
+            if (!shot.IsActiveAndEnabled || shot.SceneObject.Tag != Bullet.ENEMY_BULLET)
+                continue;
+            var (drawn, alpha) = (shot.SpriteRenderer.DrawnBounds!.Value, shot.SpriteRenderer.Color.A);
+            Assert.True(
+                alpha is 0 or >= 0.99f || monster.CoveredCells(drawn, limit: 1) == 0,
+                $"a shot on {drawn} is drawn faint, at {alpha:0.00}, over the monster"
+            );
+        }
     }
 
     // The red of the health left in a wave stands inside the bar's outline, as far from its top as from its foot,

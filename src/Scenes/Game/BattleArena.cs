@@ -155,7 +155,7 @@ public static partial class BattleArena
             FireAngle = 90,
         };
         var movement = new ChallengerMovement { PlayerOffsetAboveFinger = 2.5f };
-        var (escort, escortObject) = Escort(sprite);
+        var (escort, escortObject) = Escort(sprite, ring);
         var challenger = new Challenger
         {
             SpriteRenderer = sprite,
@@ -166,6 +166,7 @@ public static partial class BattleArena
             InvulnerabilityProperty = invulnerability,
             OverShieldEffect = shield,
             Escort = escort,
+            Ring = ring,
         };
         // The explorer starts off to the side, out of the monster's reach wherever the monster stands: stars thrown
         // from under it would empty a first wave before a newcomer had begun to steer, and call the summons in.
@@ -179,7 +180,12 @@ public static partial class BattleArena
             movement,
             invulnerability,
             challenger,
-            new KeptInView { Picture = sprite, Around = [ring] },
+            new KeptInView
+            {
+                Picture = sprite,
+                Around = [ring],
+                Margin = 0.4f,
+            },
             new BetweenTheBars
             {
                 Picture = sprite,
@@ -216,17 +222,19 @@ public static partial class BattleArena
     /// The squad at the explorer's sides, the leader nearest, feet level with the explorer's; a fifth member walks
     /// behind him.
     /// </summary>
-    private static (SquadEscort, SceneObject) Escort(SpriteRenderer explorer)
+    private static (SquadEscort, SceneObject) Escort(SpriteRenderer explorer, SpriteRenderer ring)
     {
         // A drawn figure's box is wider than its body: a place a box's width from the next keeps the members apart,
-        // and the nearest ones clear of the explorer, in a row however the squad turns round at the arena's edge.
+        // and the nearest ones clear of the ring round the explorer, in a row however the squad turns round at the
+        // arena's edge.
         // Six figures in a row would not fit the narrowest screens, so the fifth stands below the explorer's feet.
-        Vector2[] at = [new(-2.9f, -1.6f), new(2.9f, -1.6f), new(-5.8f, -1.1f), new(5.8f, -1.1f), new(0, -4.3f)];
+        Vector2[] at = [new(-3.1f, -1.6f), new(3.1f, -1.6f), new(-6.2f, -1.1f), new(6.2f, -1.1f), new(0, -4.3f)];
         var places = at.Select(_ => Drawn(ChallengerOrder - 3)).ToList();
         var escort = new SquadEscort
         {
             Places = places,
             Explorer = explorer,
+            Ring = ring,
             FootBar = BattleScreen.BottomHeight / Theme.CanvasHeight,
         };
         var root = new SceneObject("Squad") { escort };

@@ -252,12 +252,13 @@ public static partial class BattleScreen
                 RectTransform.Middle(LessonHeight, sides: Theme.Margin),
                 new ClearOfTheFighters { Above = TopHeight, Below = BottomHeight },
                 Widgets.Panel(),
-                Widgets.Icon(lesson.Icon, RectTransform.At(Alignment.Top, 120, 120, y: -32)),
-                Words(lesson, titleTop: 160, bodyTop: 240, hintBottom: 30),
+                Widgets.Icon(lesson.Icon, RectTransform.At(Alignment.Top, 100, 100, y: -28)),
+                Words(lesson, titleTop: 134, bodyTop: 206, hintBottom: 26),
             },
         };
 
-    private const float LessonHeight = 500;
+    // Low enough to fit between the monster and the explorer held halfway down the arena, with room for three lines.
+    private const float LessonHeight = 440;
 
     private static IEnumerable<SceneObject> Words(
         (string Name, string Title, string Body, string Icon) lesson,

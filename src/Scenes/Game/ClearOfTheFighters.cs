@@ -10,7 +10,9 @@ namespace FernHollow.Scenes.Game;
 
 /// <summary>
 /// Keeps a card over the arena between the banner above and the bar below, as low as it can stand without covering
-/// the monster or the explorer, so that what it speaks of stays in sight around it.
+/// the monster or the explorer, so that what it speaks of stays in sight around it. Where there is no room between
+/// the two, it gives way to the explorer and his ring, which the player steers and watches, and covers the monster's
+/// feet rather than his head.
 /// </summary>
 public sealed class ClearOfTheFighters : Component
 {
@@ -19,6 +21,9 @@ public sealed class ClearOfTheFighters : Component
 
     /// <summary>The depth of the bar below the arena, in canvas units.</summary>
     public required float Below { get; init; }
+
+    // How much worse a pixel of the explorer covered is than one of the monster.
+    private const float ExplorerWeight = 4;
 
     // Screen pixels between two places tried, fine enough to come close to either fighter.
     private const float Step = 4;
@@ -40,16 +45,19 @@ public sealed class ClearOfTheFighters : Component
             Below * perUnit + gap + shown.Height / 2,
             Screen.Size.Y - Above * perUnit - gap - shown.Height / 2
         );
-        Rect?[] fighters =
+        (Rect? Drawn, float Weight)[] fighters =
         [
-            ArenaFigure.OnScreen(manager.Enemy.SpriteRenderer, camera, gap),
-            ArenaFigure.OnScreen(manager.Challenger.SpriteRenderer, camera, gap),
+            (ArenaFigure.OnScreen(manager.Enemy.SpriteRenderer, camera, gap), 1),
+            (ArenaFigure.OnScreen(manager.Challenger.SpriteRenderer, camera, gap), ExplorerWeight),
+            (manager.Challenger.Ring is { } ring ? ArenaFigure.OnScreen(ring, camera, gap) : null, ExplorerWeight),
         ];
         var (best, least) = (MathF.Max(lowest, (lowest + highest) / 2), float.MaxValue);
         for (var centre = lowest; centre <= highest; centre += Step)
         {
             var card = Rect.FromCenter(new(shown.Center.X, centre), shown.Size);
-            var covered = fighters.Sum(fighter => fighter is { } drawn ? card.OverlapArea(drawn) : 0);
+            var covered = fighters.Sum(fighter =>
+                fighter.Drawn is { } drawn ? fighter.Weight * card.OverlapArea(drawn) : 0
+            );
             if (covered < least)
                 (best, least) = (centre, covered);
         }

@@ -213,8 +213,10 @@ public sealed class BattleScreenTests : IDisposable
         Assert.False(EventSystem.IsOverUI(finger), $"{where} takes the press");
         game.Host.Touch(TouchPhase.Began, finger);
         Assert.True(challenger.Movement.IsMoving, $"a press on {where} does not steer");
+        // Towards the middle: near an edge the explorer stops short of it, with his ring whole and off the edge.
+        var towardsTheMiddle = finger.X > Screen.Size.X / 2 ? -1 : 1;
         for (var frame = 0; frame < 10; frame++)
-            game.Host.Touch(TouchPhase.Moved, finger += new Vector2(8, 0));
+            game.Host.Touch(TouchPhase.Moved, finger += new Vector2(8 * towardsTheMiddle, 0));
         Assert.Equal(BattleGame.ScreenOf(challenger.Transform.Position.XY()).X, finger.X, 1f);
         game.Host.Touch(TouchPhase.Ended, finger);
         Assert.False(challenger.Movement.IsMoving);
@@ -315,7 +317,7 @@ public sealed class BattleScreenTests : IDisposable
         // open side: there it stands beside the explorer, not as far off as a squad of four would put it.
         game.Host.StepSeconds(1);
         game.Photograph("battle-squad-start");
-        Assert.InRange(MathF.Abs(places[0].Transform.Position.X - challenger.Transform.Position.X), 1.5f, 3);
+        Assert.InRange(MathF.Abs(places[0].Transform.Position.X - challenger.Transform.Position.X), 1.5f, 3.5f);
         game.FightUntil(() => false, Sway, seconds: 2);
         game.Photograph("battle-squad");
 
@@ -325,7 +327,7 @@ public sealed class BattleScreenTests : IDisposable
         );
         Assert.Same(member.Graphics!.MainSprite, places[0].Sprite);
         var beside = places[0].Transform.Position - challenger.Transform.Position;
-        Assert.InRange(MathF.Abs(beside.X), 1.5f, 3);
+        Assert.InRange(MathF.Abs(beside.X), 1.5f, 3.5f);
     }
 
     /// <summary>The ring that marks the explorer goes round his whole figure, drawn under him, not over his face.</summary>

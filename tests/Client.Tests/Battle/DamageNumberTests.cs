@@ -177,12 +177,19 @@ public sealed class DamageNumberTests : IDisposable
 
     // A fighter struck stands in the middle, at an edge of the view, or so wide that it fills the view: its number comes
     // up beside its face, on whichever side has room, or above its head where neither has.
+    // Beside the face, a number of one figure stands as near it as one of four: left where a longer one would have
+    // stood, it floated apart in the air and read as a count of something else.
     [Theory]
-    [InlineData(0f, 1f)]
-    [InlineData(-1f, 1f)]
-    [InlineData(1f, 1f)]
-    [InlineData(0f, 12f)]
-    public void A_number_of_a_hit_on_a_fighter_stands_beside_its_face_or_above_its_head(float edge, float scale)
+    [InlineData(0f, 1f, 1234)]
+    [InlineData(0f, 1f, 8)]
+    [InlineData(-1f, 1f, 8)]
+    [InlineData(1f, 1f, 1234)]
+    [InlineData(0f, 12f, 1234)]
+    public void A_number_of_a_hit_on_a_fighter_stands_beside_its_face_or_above_its_head(
+        float edge,
+        float scale,
+        int damage
+    )
     {
         var view = Camera.MainView;
         var picture = new SpriteRenderer { Sprite = Sprite.Get("art/explorer/standing") };
@@ -202,14 +209,75 @@ public sealed class DamageNumberTests : IDisposable
         pool.KeepClearOf(picture);
 
         var number = pool.GetDamageIndicator(face.Center);
-        number.Initialize(90, 1, 4, 1234, Color.White, null, null);
+        number.Initialize(90, 1, 4, damage, Color.White, null, null);
         var figures = number.Figures;
         Assert.False(figures.Overlaps(face), $"{figures} over the face on {face}");
         Assert.True(figures.XMin >= view.XMin && figures.XMax <= view.XMax, $"{figures} out of the view {view}");
         if (width > view.Size.X)
             Assert.True(figures.YMin >= face.YMax, $"{figures} not above the head on {face}");
         else
+        {
             Assert.InRange(figures.Center.Y, face.YMin, face.YMax);
+            var apart = MathF.Max(face.XMin - figures.XMax, figures.XMin - face.XMax);
+            Assert.InRange(apart, DamageIndicator.FaceGap - 0.01f, DamageIndicator.FaceGap + 0.01f);
+        }
+    }
+
+    // The explorer's squad stands beside him, feet level with his: the number of a hit he takes rises beside him above
+    // the member there, never over its face, in the middle of the arena and against either of its edges.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(-1f)]
+    [InlineData(1f)]
+    public void A_number_of_a_hit_on_the_explorer_stands_above_the_squad_beside_him(float edge)
+    {
+        var view = Camera.MainView;
+        var (explorer, members) = (Picture("art/explorer/standing", 1), new List<SpriteRenderer>());
+        var face = explorer.DrawnBounds!.Value;
+        var across = edge * (view.Size.X / 2 - face.Width / 2 - 0.5f);
+        explorer.Transform.Position = new(across, 0, 0);
+        // Against an edge the whole squad stands on the open side.
+        float[] offsets =
+            edge == 0 ? [-5, -2.5f, 2.5f, 5] : [.. new[] { 2.5f, 5, 7.5f, 10 }.Select(apart => -edge * apart)];
+        foreach (var offset in offsets)
+        {
+            members.Add(Picture("art/explorer/standing", 0.7f));
+            members[^1].Transform.Position = new(across + offset, -0.8f, 0);
+        }
+        var arena = Stage.Add(new SceneObject("Arena"));
+        var pool = new DamageIndicatorPool(arena.Transform);
+        pool.CreatePool(new Template(BattleArena.DamageNumber).As<DamageIndicator>(), 2, 4);
+        pool.KeepClearOf(explorer);
+        pool.KeepOff([.. members]);
+
+        var number = pool.GetDamageIndicator(explorer.DrawnBounds!.Value.Center, onChallenger: true);
+        number.Initialize(90, 1, 4, 11, Color.White, null, null);
+        var figures = number.Figures;
+        face = explorer.DrawnBounds!.Value;
+        Assert.False(figures.Overlaps(face), $"{figures} over the explorer on {face}");
+        Assert.All(
+            members,
+            member =>
+                Assert.False(
+                    figures.Overlaps(member.DrawnBounds!.Value),
+                    $"{figures} over a member on {member.DrawnBounds}"
+                )
+        );
+        Assert.True(view.Contains(figures), $"{figures} out of the view {view}");
+        Assert.True(Vector2.Distance(figures.Center, face.Center) < 5, $"{figures} far from the explorer on {face}");
+    }
+
+    private static SpriteRenderer Picture(string art, float scale)
+    {
+        var picture = new SpriteRenderer { Sprite = Sprite.Get(art) };
+        Stage.Add(
+            new SceneObject("Figure")
+            {
+                new Transform { LocalScale = new(scale) },
+                picture,
+            }
+        );
+        return picture;
     }
 
     // A hit's number takes the colour of an element, pale stone as well as bright fire: on its chip it reads at once

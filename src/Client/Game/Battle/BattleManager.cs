@@ -163,7 +163,9 @@ public sealed partial class BattleManager : Singleton<BattleManager>
         currentBattleActionState = EBattleActionState.None;
         BulletPool = new BulletPool(Transform);
         var numbers = new DamageIndicatorPool(Transform);
-        numbers.KeepClearOf(Enemy.SpriteRenderer, Challenger.SpriteRenderer);
+        // The explorer's numbers keep clear of the ring round him, which is wider than his figure, and of his squad.
+        numbers.KeepClearOf(Enemy.SpriteRenderer, Challenger.Ring ?? Challenger.SpriteRenderer);
+        numbers.KeepOff([.. Challenger.Escort?.Places ?? []]);
         DamageIndicatorPool = numbers;
         CollisionEffectPool = new CollisionEffectPool(Transform);
     }

@@ -22,6 +22,12 @@ public sealed class Challenger : Component
     /// <summary>Shown while the player's overshield is up.</summary>
     public SceneObject? OverShieldEffect { get; init; }
 
+    /// <summary>
+    /// The ring round the challenger's whole figure that marks it among the shots: the numbers of the hits it takes
+    /// stand clear of it.
+    /// </summary>
+    public SpriteRenderer? Ring { get; init; }
+
     /// <summary>The squad's monsters beside the challenger.</summary>
     public SquadEscort? Escort { get; init; }
 

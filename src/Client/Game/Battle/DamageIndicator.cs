@@ -258,17 +258,22 @@ public sealed class DamageIndicator : Component
     }
 
     /// <summary>
-    /// Where across the number's middle stands so that its figures, now written, keep the face gap from the face struck
-    /// on the side its pool set it: the pool set it by the width of figures it could only guess. One set above the
-    /// head stays where it is.
+    /// Where across the number's middle stands so that its figures, now written, stand the face gap from the fighter
+    /// struck on the side its pool set it, no farther: the pool set it by the width of figures it could only guess, and
+    /// a short number left where three figures would have stood floated apart in the air, reading as a count of
+    /// something else rather than the hit. One set above the head stays where it is.
     /// </summary>
     private float BesideTheFace(float x)
     {
         var figures = Figures;
-        if (face is not { } struck || figures.YMin >= struck.YMax)
+        // Where the fighter stands now: a hit gathered later finds it moved on, with the number following it.
+        if (
+            (fighter is { IsDestroyed: false } ? fighter.DrawnBounds : face) is not { } struck
+            || figures.YMin >= struck.YMax
+        )
             return x;
         var reach = figures.Width / 2 + FaceGap;
-        return x >= struck.Center.X ? MathF.Max(x, struck.XMax + reach) : MathF.Min(x, struck.XMin - reach);
+        return x >= struck.Center.X ? struck.XMax + reach : struck.XMin - reach;
     }
 
     /// <summary>

@@ -21,11 +21,18 @@ public sealed class KeptInView : Component
     /// </summary>
     public IReadOnlyList<SpriteRenderer> Around { get; init; } = [];
 
+    /// <summary>
+    /// World units kept between what is kept in and the view's edges: a ring drawn right up to the screen's edge reads
+    /// as cut by it.
+    /// </summary>
+    public float Margin { get; init; }
+
     // After the frame's moves and the physics steps, so that the body is drawn where it ends up.
     protected override void HandleLateFrame()
     {
-        if (Camera.Main?.View is not { } view || Bounds() is not { Width: > 0 } drawn)
+        if (Camera.Main?.View is not { } seen || Bounds() is not { Width: > 0 } drawn)
             return;
+        var view = seen.Inflate(-Margin);
         var inward = new Vector2(
             Inward(drawn.XMin, drawn.XMax, view.XMin, view.XMax),
             Inward(drawn.YMin, drawn.YMax, view.YMin, view.YMax)

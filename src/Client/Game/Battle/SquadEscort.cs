@@ -19,6 +19,15 @@ public sealed class SquadEscort : Component
     /// <summary>The figure the squad stands round, whom the member walking behind passes to go in front.</summary>
     public SpriteRenderer? Explorer { get; init; }
 
+    /// <summary>
+    /// The ring round the explorer, wider than his figure, that the member walking behind him or in front of him stands
+    /// clear of: one placed by his figure alone stood with its feet or its head on the ring. Without one, his figure.
+    /// </summary>
+    public SpriteRenderer? Ring { get; init; }
+
+    /// <summary>World units kept between the ring and the member behind or in front of the explorer.</summary>
+    public float RingGap { get; init; } = 0.3f;
+
     /// <summary>How large a squad monster stands, against its size as the monster fought.</summary>
     public float Scale { get; init; } = 0.42f;
 
@@ -115,16 +124,20 @@ public sealed class SquadEscort : Component
     }
 
     /// <summary>
-    /// The place behind the explorer while the member standing there lies in the view, above the bar at its foot, else
-    /// the one as far in front of his figure, where his stars fly over it.
+    /// The place behind the explorer, under his ring, while the member standing there lies in the view, above the bar at
+    /// its foot, else the place in front of him, over his ring, where his stars fly over it.
     /// </summary>
     private Vector3 InFrontNearTheFoot(int slot, Vector3 rest, Rect view, Rect bounds)
     {
+        if ((Ring?.DrawnBounds ?? Explorer?.WorldBounds) is not { } marked)
+            return rest;
         // From the place to the foot of its picture's box, which the pivot need not sit on.
         var below = bounds.YMin - Places[slot].Transform.Position.Y;
-        var foot = Transform.Position.Y + rest.Y + below;
-        if (foot >= view.YMin + view.Height * FootBar || Explorer?.WorldBounds is not { } figure)
-            return rest;
-        return rest with { Y = 2 * figure.Center.Y - foot - bounds.Height - below - Transform.Position.Y };
+        // The highest its head comes, at the top of its hop, stays under the ring.
+        var under = marked.YMin - RingGap - HopHeight - bounds.Height - below - Transform.Position.Y;
+        var behind = rest with { Y = MathF.Min(rest.Y, under) };
+        if (Transform.Position.Y + behind.Y + below >= view.YMin + view.Height * FootBar)
+            return behind;
+        return rest with { Y = marked.YMax + RingGap - below - Transform.Position.Y };
     }
 }

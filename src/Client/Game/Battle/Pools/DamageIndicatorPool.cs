@@ -39,6 +39,9 @@ public sealed class DamageIndicatorPool(Transform transform)
     // The fighters' pictures, whose faces the numbers of their hits stand beside.
     private IReadOnlyList<Drawable> faces = [];
 
+    // Pictures that no hit lands on, which the numbers stand above rather than over.
+    private IReadOnlyList<Drawable> bystanders = [];
+
     private static readonly ILog Log = LogManager.GetLogger(typeof(DamageIndicatorPool));
 
     public void CreatePool(Template<DamageIndicator> damageIndicatorTemplate, int initialPoolSize, int maxPoolSize)
@@ -54,6 +57,12 @@ public sealed class DamageIndicatorPool(Transform transform)
     /// which the player watches through the fight.
     /// </summary>
     public void KeepClearOf(params IReadOnlyList<Drawable> pictures) => faces = pictures;
+
+    /// <summary>
+    /// Pictures beside a fighter that no hit lands on, such as the squad standing beside the explorer: a number that
+    /// would stand over one of them stands above its head instead.
+    /// </summary>
+    public void KeepOff(params IReadOnlyList<Drawable> pictures) => bystanders = pictures;
 
     public DamageIndicator GetDamageIndicator(Vector2 spawnPosition) => GetDamageIndicator(spawnPosition, false);
 
@@ -114,7 +123,7 @@ public sealed class DamageIndicatorPool(Transform transform)
         );
 
     // Where a number may stand for a hit at a spot: either side of it, or with a face struck, either side of the face
-    // and inside the view, or above the head where the face fills the view's width.
+    // and inside the view, or above the head where the face fills the view's width; above any bystander there.
     private IEnumerable<Vector2> PlacesBeside(Vector2 spot, Rect? face)
     {
         if (face is not { } struck)
@@ -126,7 +135,32 @@ public sealed class DamageIndicatorPool(Transform transform)
             .Where(across => across - half >= view.XMin && across + half <= view.XMax)
             .Select(across => new Vector2(across, spot.Y))
             .ToList();
-        return sides.Count > 0 ? sides : [new(spot.X, struck.YMax + DamageIndicator.FaceGap + FiguresHalfHeight)];
+        if (sides.Count == 0)
+            sides.Add(new(spot.X, struck.YMax + DamageIndicator.FaceGap + FiguresHalfHeight));
+        return sides.Select(place => AboveTheBystanders(place, half));
+    }
+
+    // The place itself, or where it is raised to so that a number there keeps the face gap above each bystander it
+    // would lie over.
+    private Vector2 AboveTheBystanders(Vector2 place, float half)
+    {
+        var seen = bystanders
+            .Where(picture => !picture.IsDestroyed && picture.IsActiveAndEnabled)
+            .Select(picture => picture.DrawnBounds)
+            .OfType<Rect>()
+            .Where(box => box.Width > 0)
+            .ToList();
+        // Each raise clears one more of them, so there are never more raises than bystanders.
+        for (var raise = 0; raise < seen.Count; raise++)
+        {
+            var figures = Rect.FromCenter(place, new Vector2(half, FiguresHalfHeight) * 2)
+                .Inflate(DamageIndicator.FaceGap);
+            var under = seen.Where(box => box.Overlaps(figures)).ToList();
+            if (under.Count == 0)
+                break;
+            place.Y = under.Max(box => box.YMax) + DamageIndicator.FaceGap + FiguresHalfHeight;
+        }
+        return place;
     }
 
     private static DamageIndicator Gather(DamageIndicator number)
