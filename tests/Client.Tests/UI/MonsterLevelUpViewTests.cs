@@ -33,7 +33,7 @@ public sealed class MonsterLevelUpViewTests : IDisposable
     }
 
     [Fact]
-    public void The_first_view_of_a_monster_stays_and_shows_the_level_before_and_the_last_one_reached()
+    public void The_first_view_of_a_monster_stays_and_shows_the_last_level_reached_and_the_one_below_it()
     {
         // Shipped species, as the picture shows the card a player reads: a name under its own art.
         var (monster, other) = (game.Recruit("species/sproutle/common"), game.Recruit("species/pebblet/common"));
@@ -42,8 +42,8 @@ public sealed class MonsterLevelUpViewTests : IDisposable
         game.Host.StepUntil(() => second.IsDestroyed && third.CurrentLevelText.Text == "2");
         Assert.False(first.IsDestroyed);
         Assert.False(third.IsDestroyed);
-        // Its stats are those of the last level, so the number is too.
-        Assert.Equal(("3", "5"), (first.PreviousLevelText.Text, first.CurrentLevelText.Text));
+        // Its stats are those of the last level, so the number is too, and the old number is the one below it.
+        Assert.Equal(("4", "5"), (first.PreviousLevelText.Text, first.CurrentLevelText.Text));
 
         third.SceneObject.Destroy();
         game.Host.StepSeconds(4);
