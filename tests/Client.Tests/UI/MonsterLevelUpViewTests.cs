@@ -166,6 +166,40 @@ public sealed class MonsterLevelUpViewTests : IDisposable
         Assert.InRange((before.X + figure.XMax) / 2 - card.Center.X, -Theme.Gap / 2f, Theme.Gap / 2f);
     }
 
+    // The old figure grows to one and a half times its size as it pops out, the new one to twice its size as it pops
+    // in: two or three digits as well as one.
+    [Theory]
+    [InlineData(2)]
+    [InlineData(17)]
+    [InlineData(100)]
+    public void The_popping_numbers_grow_away_from_the_Lv_before_them_never_over_it(int level)
+    {
+        var view = Show(game.Recruit("species/sproutle/common"), level);
+        game.Host.StepUntil(() => view.Get<CanvasGroup>() is { Alpha: > 0 });
+        var lv = view
+            .SceneObject.FindChild("Card")!
+            .GetAllInChildren<Label>()
+            .Single(label => label.PlainText == "Lv" && label.Color.A > 0);
+        var largest = new Dictionary<Label, float>();
+        for (var frame = 0; frame < 4 / OffscreenHost.FrameSeconds; frame++)
+        {
+            game.Host.Step();
+            foreach (var number in new[] { view.PreviousLevelText, view.CurrentLevelText })
+            {
+                var scale = number.Transform.LocalScale.X;
+                if (scale <= 0)
+                    continue;
+                largest[number] = Math.Max(largest.GetValueOrDefault(number), scale);
+                Assert.True(
+                    Ink(number).X >= Ink(lv).XMax,
+                    $"{number.PlainText} at scale {scale} starts at {Ink(number).X}, the Lv ends at {Ink(lv).XMax}"
+                );
+            }
+        }
+        // Both were seen at their largest, past it as they spring.
+        Assert.True(largest[view.PreviousLevelText] >= 1.5f && largest[view.CurrentLevelText] >= 2, "the pops");
+    }
+
     [Theory]
     [InlineData("")]
     [InlineData("Sprig")]
