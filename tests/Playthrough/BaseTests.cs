@@ -3507,7 +3507,8 @@ public sealed class BaseTests : IDisposable
         );
         Assert.True(together > 10, $"the banner shown beside the cards for {together} frames");
 
-        // While a building finds its place the cards stand at the screen's foot: the banner stays under the meters.
+        // While a building finds its place the cards hang under the counters, as on the base around it: the banner
+        // stands just under them, and the line of what the building brings under the banner.
         Give("coin", 500);
         game.Tap("Build");
         game.Until(() => Entry("Sawmill") is { } entry && entry.buildButton.Interactable.Value);
@@ -3517,13 +3518,18 @@ public sealed class BaseTests : IDisposable
         game.Until(() => WalletCards().Count > 0, "the coins' card");
         game.FinishQuest("chapters/into-the-meadow/gems", payingSeconds: 0);
         game.Until(() => banner.Group.Alpha >= 1, "the gems' banner");
-        game.Photograph("base-placement-banner-under-the-meters");
-        var (shown, meters) = (
+        game.Host.StepSeconds(0.5f);
+        game.Photograph("base-placement-banner-under-the-cards");
+        var (shown, meters, cards) = (
             banner.SceneObject.RectTransform.ScreenRect,
-            Stage.Find<OstrelGames.Tavrin.Client.UI.Components.StaminaMeter>()!.RectTransform.ScreenRect
+            Stage.Find<OstrelGames.Tavrin.Client.UI.Components.StaminaMeter>()!.RectTransform.ScreenRect,
+            WalletCards()
         );
-        Assert.InRange(meters.YMin - shown.YMax, 0, Screen.Height / 40f);
-        Assert.All(WalletCards(), card => Assert.False(card.Overlaps(shown), $"the banner {shown} on the card {card}"));
+        Assert.All(cards, card => Assert.InRange(meters.YMin - card.YMax, 0, Screen.Height / 40f));
+        Assert.All(cards, card => Assert.False(card.Overlaps(shown), $"the banner {shown} on the card {card}"));
+        Assert.InRange(cards.Min(card => card.YMin) - shown.YMax, 0, Screen.Height / 20f);
+        var lead = Stage.Find<PlacementWords>()!.Lead.RectTransform.ScreenRect;
+        Assert.False(lead.Overlaps(shown), $"the banner {shown} on the words {lead}");
     }
 
     private void BuildOn(BaseTileInfoChip plot)
@@ -3991,20 +3997,21 @@ public sealed class BaseTests : IDisposable
             var ghost = BuildingOnScreen(start);
             Assert.True(ghost.XMin >= 0 && ghost.XMax <= Screen.Width, $"the building placed shows at {ghost}");
             game.Photograph($"base-placement-close-{count}");
-            // The cards of what was given, while they last, stand clear of the island however close it shows, and of
-            // the words.
+            // The cards of what was given, while they last, hang just under the counters they add to, as on the base
+            // around it, over neither the building finding its place nor the line of what it brings, which steps
+            // down beneath them.
             var cards = WalletCards();
             Assert.True(count > 13 || cards.Count > 0);
-            // A gap above the words, as above the buttons on the base: a card's figure does not sit on their edge.
-            var gap = Theme.Gap * Screen.Size.X / Theme.CanvasWidth;
-            Assert.All(cards, card => Assert.True(card.YMin - foot.YMax >= gap - 0.5f, $"{card} on the words {foot}"));
+            var meters = Stage.Find<OstrelGames.Tavrin.Client.UI.Components.StaminaMeter>()!.RectTransform.ScreenRect;
+            Assert.All(cards, card => Assert.InRange(meters.YMin - card.YMax, 0, Screen.Height / 40f));
+            var lead = Stage.Find<PlacementWords>()!.Lead;
+            Assert.True(count > 13 || lead.IsActiveInHierarchy, "the line of what the building brings");
             Assert.DoesNotContain(
                 cards,
                 card =>
                     card.Overlaps(foot)
-                    || PlayerBaseController.PlayerBase!.AllTiles.Any(tile =>
-                        card.Overlaps(BuildingOnScreen(tile.Position))
-                    )
+                    || card.Overlaps(ghost)
+                    || lead.IsActiveInHierarchy && card.Overlaps(lead.RectTransform.ScreenRect)
             );
             game.Tap("Build here");
             game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == count);

@@ -1586,6 +1586,8 @@ public sealed class EncounterTests : IDisposable
             {
                 Assert.True(Shown() < 0.99f, "the first card still fills in when it is tapped");
                 game.PhotographMidway("level-up-run-filling");
+                // A run of levels shows one card: the old number popping out is the one just below the level it announces.
+                Assert.Equal($"{int.Parse(top.CurrentLevelText.Text) - 1}", top.PreviousLevelText.Text);
             }
             var button = game.Find("Hooray!")!.RectTransform.ScreenRect.Center;
             game.Host.Touch(TouchPhase.Began, button);

@@ -30,9 +30,6 @@ public static class BaseScreen
     /// <summary>The top of the buttons at the foot, above the foot of the screen.</summary>
     public const float ButtonsTop = ButtonsY + Theme.Touch + Theme.Lip;
 
-    /// <summary>The top of the words at the foot while a building finds its place, above the bottom of the screen.</summary>
-    public const float FootWordsTop = FootWordsY + FootWordsHeight;
-
     private const float FootWordsY = ButtonsY + 170;
     private const float FootWordsHeight = 70;
 

@@ -169,11 +169,11 @@ public static class Hud
                     // words under the counters step down beneath them while they show.
                     [NavBar.EState.Base] = UnderCounters,
                     // Over the build list only sea shows above the sheet: the cards hang under the counters they
-                    // add to. While a building finds its place the island may fill the screen, close or not; its
-                    // words at the foot lie over the sea's edge, and the cards stand on them, at the side.
+                    // add to. So they do while a building finds its place, as on the base around it, where the
+                    // building is kept clear of the counters: the line of what it brings steps down beneath them.
                     [NavBar.EState.BuildingSelection] = UnderCounters,
-                    [NavBar.EState.BuildingPlacement] = Base.BaseScreen.FootWordsTop + Theme.Gap,
-                    [NavBar.EState.BuildingMovement] = Base.BaseScreen.FootWordsTop + Theme.Gap,
+                    [NavBar.EState.BuildingPlacement] = UnderCounters,
+                    [NavBar.EState.BuildingMovement] = UnderCounters,
                 },
                 AtRight = new Dictionary<NavBar.EState, float> { [NavBar.EState.Store] = OnAwning },
                 // What a purchase gives stands beside the store's counters as chips, one in line with them or two one

@@ -33,7 +33,7 @@ public sealed class MonsterLevelUpViewTests : IDisposable
     }
 
     [Fact]
-    public void The_first_view_of_a_monster_stays_and_shows_the_level_before_and_the_last_one_reached()
+    public void The_first_view_of_a_monster_stays_and_shows_the_last_level_reached_and_the_one_below_it()
     {
         // Shipped species, as the picture shows the card a player reads: a name under its own art.
         var (monster, other) = (game.Recruit("species/sproutle/common"), game.Recruit("species/pebblet/common"));
@@ -42,8 +42,8 @@ public sealed class MonsterLevelUpViewTests : IDisposable
         game.Host.StepUntil(() => second.IsDestroyed && third.CurrentLevelText.Text == "2");
         Assert.False(first.IsDestroyed);
         Assert.False(third.IsDestroyed);
-        // Its stats are those of the last level, so the number is too.
-        Assert.Equal(("3", "5"), (first.PreviousLevelText.Text, first.CurrentLevelText.Text));
+        // Its stats are those of the last level, so the number is too, and the old number is the one below it.
+        Assert.Equal(("4", "5"), (first.PreviousLevelText.Text, first.CurrentLevelText.Text));
 
         third.SceneObject.Destroy();
         game.Host.StepSeconds(4);
@@ -164,6 +164,40 @@ public sealed class MonsterLevelUpViewTests : IDisposable
         var gap = figure.X - before.XMax;
         Assert.InRange(gap, 1, Theme.Gap * card.Width / 920);
         Assert.InRange((before.X + figure.XMax) / 2 - card.Center.X, -Theme.Gap / 2f, Theme.Gap / 2f);
+    }
+
+    // The old figure grows to one and a half times its size as it pops out, the new one to twice its size as it pops
+    // in: two or three digits as well as one.
+    [Theory]
+    [InlineData(2)]
+    [InlineData(17)]
+    [InlineData(100)]
+    public void The_popping_numbers_grow_away_from_the_Lv_before_them_never_over_it(int level)
+    {
+        var view = Show(game.Recruit("species/sproutle/common"), level);
+        game.Host.StepUntil(() => view.Get<CanvasGroup>() is { Alpha: > 0 });
+        var lv = view
+            .SceneObject.FindChild("Card")!
+            .GetAllInChildren<Label>()
+            .Single(label => label.PlainText == "Lv" && label.Color.A > 0);
+        var largest = new Dictionary<Label, float>();
+        for (var frame = 0; frame < 4 / OffscreenHost.FrameSeconds; frame++)
+        {
+            game.Host.Step();
+            foreach (var number in new[] { view.PreviousLevelText, view.CurrentLevelText })
+            {
+                var scale = number.Transform.LocalScale.X;
+                if (scale <= 0)
+                    continue;
+                largest[number] = Math.Max(largest.GetValueOrDefault(number), scale);
+                Assert.True(
+                    Ink(number).X >= Ink(lv).XMax,
+                    $"{number.PlainText} at scale {scale} starts at {Ink(number).X}, the Lv ends at {Ink(lv).XMax}"
+                );
+            }
+        }
+        // Both were seen at their largest, past it as they spring.
+        Assert.True(largest[view.PreviousLevelText] >= 1.5f && largest[view.CurrentLevelText] >= 2, "the pops");
     }
 
     [Theory]

@@ -258,8 +258,10 @@ public static class MonsterLevelUpScreen
                 new LayoutElement { PreferredHeight = 102 },
                 lv,
             },
+            // Held at its left edge, so that the figure grows away from the "Lv" as it pops, not over it.
             new SceneObject("Number")
             {
+                new RectTransform { Pivot = new(0, 0.5f) },
                 new LayoutElement { PreferredHeight = 130 },
                 number,
             },

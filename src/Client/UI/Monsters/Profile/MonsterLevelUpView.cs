@@ -70,8 +70,7 @@ public sealed partial class MonsterLevelUpView
         this.monster = monster;
         MonsterImage.Sprite = monster.Graphics?.MainSprite;
         _logger.Info($"LEVEL UP {monster.DisplayName} leveled up to {newLevel}");
-        PreviousLevelText.Text = $"{newLevel - 1}";
-        CurrentLevelText.Text = $"{newLevel}";
+        ShowLevels();
         StatsSection.Setup(monster);
         if (navStateDecided)
             StartLevelUpAnimation(DestructionToken).Forget();
@@ -215,12 +214,18 @@ public sealed partial class MonsterLevelUpView
         }
     }
 
-    /// <summary>The old number stays the level before the first of the run.</summary>
     private void Reach(int level)
     {
         if (level <= newLevel)
             return;
         newLevel = level;
-        CurrentLevelText.Text = $"{level}";
+        ShowLevels();
+    }
+
+    /// <summary>The old number is always the one just below the level the card announces.</summary>
+    private void ShowLevels()
+    {
+        PreviousLevelText.Text = $"{newLevel - 1}";
+        CurrentLevelText.Text = $"{newLevel}";
     }
 }
