@@ -56,6 +56,10 @@ public sealed class EncounterTests : IDisposable
         MeetTheLairMonster("encounter-intro");
         Assert.Equal(1000 - price, game.Owned("stamina"));
         game.Until(() => Stage<MonsterChoicesSubview>() is { FinalChoice: EChoice.None }, "the choices");
+        // As they pop up, the blast last, no choice still to come leaves a hole between two that stand.
+        var chase = Stage<MonsterChoicesSubview>()!.ChaseToggle;
+        game.Until(() => chase.Transform.LocalScale.X >= 1, "the chase's tile");
+        game.Photograph("encounter-choices-coming");
         game.Host.StepSeconds(2);
         game.Photograph("encounter-choices");
         AssertTheMonsterStandsClearOfTheFog();

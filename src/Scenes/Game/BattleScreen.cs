@@ -41,6 +41,13 @@ public static partial class BattleScreen
     // Where the wave's label and bars begin, clear of the monster's picture on the banner's left.
     private const float BarsLeft = 310;
 
+    // The height of a monster's speech box, and how far its name's tab stands out over its top, in canvas units.
+    private const float SpeechHeight = 240;
+    private const float NameReach = 38;
+
+    // The side of the lender's picture beside a skill's callout, in canvas units.
+    private const float BannerSize = 260;
+
     // As many rows as the largest squad has slots.
     private const int SquadRows = 5;
 
@@ -54,16 +61,11 @@ public static partial class BattleScreen
             RectTransform.At(Alignment.TopLeft, 0, 0, x: Theme.Margin, y: -64),
             SpeciesBattleScale
         );
-        // The lender's picture stands over the line it speaks, clear of the box: the box's top lies 30 above the middle
-        // and the name's tab 38 over that. It keeps to the side of the arena away from the monster.
-        var (yourBanner, yourBannerObject) = Banner(
-            "Your Banner",
-            260,
-            RectTransform.At(Alignment.Left, 0, 0, x: Theme.Margin, y: 30 + 38 + Theme.Gap + 130)
-        );
-        yourBannerObject.Add(new ClearOfTheMonster { Inset = Theme.Margin });
+        // The lender's picture stands at the left of the line it speaks, within the band of the box and its name's tab.
+        var (yourBanner, yourBannerObject) = Banner("Your Banner", BannerSize, RectTransform.At(Alignment.Left, 0, 0));
         yourBannerObject.SetActive(false);
-        var dialogue = Speech.Box(RectTransform.Middle(300, y: -180, sides: Theme.Margin));
+        var dialogue = Speech.Box(RectTransform.Fill(new(0, NameReach, 0, 0)));
+        var speech = Speaking(dialogue, yourBannerObject);
         var tutorials = Tutorials(out var tutorialsObject);
         var autoSkill = Widgets.Switch(RectTransform.At(Alignment.Right, 150, 84, x: -Theme.Margin, y: -14));
         var pauseButton = Widgets.GlyphButton(
@@ -112,13 +114,36 @@ public static partial class BattleScreen
             bars,
             controls,
             intro,
-            yourBannerObject,
-            dialogue.SceneObject,
+            speech,
             pause,
             chooser,
             tutorialsObject,
         };
     }
+
+    /// <summary>
+    /// The band that the monsters' lines stand in, with the lender's picture beside a skill's callout: it stands where
+    /// it covers neither the monster nor the explorer, who both go on moving while a line is read.
+    /// </summary>
+    private static SceneObject Speaking(DialogueBox dialogue, SceneObject banner) =>
+        new("Speech")
+        {
+            RectTransform.Middle(SpeechHeight + NameReach, y: -180, sides: Theme.Margin),
+            new ClearOfTheFighters
+            {
+                Above = TopHeight,
+                Below = BottomHeight,
+                Settles = true,
+            },
+            new RoomForTheSpeaker
+            {
+                Box = dialogue,
+                Speaker = banner,
+                Room = BannerSize + Theme.Gap,
+            },
+            banner,
+            dialogue.SceneObject,
+        };
 
     private static ChallengerBattleData Challenger() =>
         FernHollow.Engine.Assets.Catalogue.Contains(ChallengerKey)

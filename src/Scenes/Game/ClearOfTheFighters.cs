@@ -25,15 +25,21 @@ public sealed class ClearOfTheFighters : Component
     // How much worse a pixel of the explorer covered is than one of the monster.
     private const float ExplorerWeight = 4;
 
+    /// <summary>
+    /// Whether the card stays where it stands for as long as that covers neither fighter, rather than going as low as
+    /// it can at every frame: a line read while the fight goes on stands still unless a fighter comes under it.
+    /// </summary>
+    public bool Settles { get; init; }
+
     // Screen pixels between two places tried, fine enough to come close to either fighter.
     private const float Step = 4;
 
-    protected override void HandleEnabled() => Place();
+    protected override void HandleEnabled() => Place(moveAnyway: true);
 
     // The fighters stand still while a lesson is read, but the first lesson comes as they take their places.
-    protected override void HandleLateFrame() => Place();
+    protected override void HandleLateFrame() => Place(moveAnyway: !Settles);
 
-    private void Place()
+    private void Place(bool moveAnyway)
     {
         var place = SceneObject.RectTransform;
         var (shown, local) = (place.ScreenRect, place.Rect);
@@ -51,13 +57,19 @@ public sealed class ClearOfTheFighters : Component
             (ArenaFigure.OnScreen(manager.Challenger.SpriteRenderer, camera, gap), ExplorerWeight),
             (manager.Challenger.Ring is { } ring ? ArenaFigure.OnScreen(ring, camera, gap) : null, ExplorerWeight),
         ];
+        float Covered(float centre) =>
+            fighters.Sum(fighter =>
+                fighter.Drawn is { } drawn
+                    ? fighter.Weight * Rect.FromCenter(new(shown.Center.X, centre), shown.Size).OverlapArea(drawn)
+                    : 0
+            );
+        var stands = shown.Center.Y;
+        if (!moveAnyway && Covered(stands) <= 0 && (stands >= lowest && stands <= highest || lowest > highest))
+            return;
         var (best, least) = (MathF.Max(lowest, (lowest + highest) / 2), float.MaxValue);
         for (var centre = lowest; centre <= highest; centre += Step)
         {
-            var card = Rect.FromCenter(new(shown.Center.X, centre), shown.Size);
-            var covered = fighters.Sum(fighter =>
-                fighter.Drawn is { } drawn ? fighter.Weight * card.OverlapArea(drawn) : 0
-            );
+            var covered = Covered(centre);
             if (covered < least)
                 (best, least) = (centre, covered);
         }

@@ -270,10 +270,12 @@ public static class EncounterScreen
                         Stretch = true,
                         EqualSizes = true,
                     },
+                    // In the order the choices pop up in, the blast last: none still to come leaves a hole
+                    // between two that stand.
                     battle.Root,
-                    blast.Root,
                     chase.Root,
                     wildcard.Root,
+                    blast.Root,
                     new ChoicesSettledByBlast
                     {
                         Others = [.. new[] { battle, chase, wildcard }.Select(Faded)],

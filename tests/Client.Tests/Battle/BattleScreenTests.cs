@@ -547,7 +547,7 @@ public sealed class BattleScreenTests : IDisposable
         Assert.True(BattleGame.Manager.Enemy.InvulnerabilityProperty.IsInvulnerable);
         // The lender's picture stands whole beside its line, not half under the box it speaks in.
         var (banner, box) = (
-            game.View.SceneObject.FindChild("Your Banner")!,
+            game.View.SceneObject.FindChild("Speech/Your Banner")!,
             game.View.dialogueBox.SceneObject.RectTransform.ScreenRect
         );
         Assert.True(banner.IsActiveInHierarchy, "the lender's picture");
@@ -631,36 +631,74 @@ public sealed class BattleScreenTests : IDisposable
         Assert.Equal((0f, 0f), (Time.Scale, box.CanvasGroup.Alpha));
     }
 
-    [Fact]
-    public void A_skill_s_callout_stands_clear_of_the_monster_wherever_its_waves_take_it()
+    /// <summary>
+    /// A skill's callout, the lender's picture and its line, stands clear of the monster and of the explorer wherever
+    /// the player has steered him: low, in the middle of the arena where the line once stood, or high beside the
+    /// monster; and it keeps clear of the monster, which goes on moving while the skill is called.
+    /// </summary>
+    [Theory]
+    [InlineData(0.5f, 0.15f)]
+    [InlineData(0.5f, 0.45f)]
+    [InlineData(0.25f, 0.35f)]
+    [InlineData(0.75f, 0.58f)]
+    public void A_skill_s_callout_stands_clear_of_the_monster_and_the_explorer_wherever_they_stand(float x, float y)
     {
-        game.PlaceInSquad(game.Meet("species/sproutle/common"));
+        game.PlaceInSquad(game.Meet("species/pebblet/common"));
         var monster = game.Meet("test/weak");
         game.FinishTutorial(monster);
         game.Open(monster);
         game.StartFighting();
-        var summons = game.View!.SceneObject.FindChild("Summons")!;
         game.FightIntoTheSummons(Sway);
         game.TapLesson();
         game.Host.StepUntil(() => BattleGame.Manager.CurrentBattleActionState == EBattleActionState.SkillView);
+        var manager = BattleGame.Manager;
+        manager.Challenger.Movement.MoveChallenger(new(Camera.Main!.ScreenToWorld(Screen.Size * new Vector2(x, y)), 0));
         game.Host.Tap(game.ScreenOfButton("Activate Button"));
-        var banner = game.View.SceneObject.FindChild("Your Banner")!;
-        game.Host.StepUntil(() => banner.IsActiveInHierarchy);
+        var (speech, box) = (game.View!.SceneObject.FindChild("Speech")!, game.View.dialogueBox);
+        var banner = speech.FindChild("Your Banner")!;
+        var summons = game.View.SceneObject.FindChild("Summons")!;
+        game.Host.StepUntil(() => banner.IsActiveInHierarchy && !summons.IsActiveInHierarchy);
+        game.Photograph($"battle-callout-{x}-{y}");
 
-        // The monster goes on moving while the skill is called: to each place that its waves send it, as it stands
-        // there and on its way from the last.
-        var enemy = BattleGame.Manager.Enemy;
-        foreach (var (name, x, y) in new[] { ("left", 0.28f, 0.74f), ("right", 0.72f, 0.74f), ("hop", 0.5f, 0.62f) })
-        {
-            enemy.StartMoveToScreenPosition(new() { ScreenPosition = new(x, y), MoveDuration = 0.2f });
-            for (var frame = 0; frame < 15 && banner.IsActiveInHierarchy; frame++, game.Host.Step())
+        var enemy = manager.Enemy;
+        foreach (
+            var (name, to) in new[]
             {
-                var drawn = enemy.SpriteRenderer.WorldBounds!.Value;
-                var figure = Rect.FromMinMax(BattleGame.ScreenOf(drawn.Min), BattleGame.ScreenOf(drawn.Max));
-                var callout = banner.RectTransform.ScreenRect;
+                ("stays", (Vector2?)null),
+                ("left", new(0.28f, 0.74f)),
+                ("hop", new(0.5f, 0.62f)),
+            }
+        )
+        {
+            if (to is { } place)
+                enemy.StartMoveToScreenPosition(new() { ScreenPosition = place, MoveDuration = 0.2f });
+            for (var frame = 0; frame < 12 && banner.IsActiveInHierarchy; frame++, game.Host.Step())
+            {
+                RectTransform[] callout =
+                [
+                    box.RectTransform,
+                    box.SceneObject.FindChild("Name")!.RectTransform,
+                    banner.RectTransform,
+                ];
+                foreach (
+                    var (who, sprite) in new[]
+                    {
+                        ("monster", enemy.SpriteRenderer),
+                        ("explorer", manager.Challenger.SpriteRenderer),
+                    }
+                )
+                {
+                    var drawn = sprite.WorldBounds!.Value;
+                    var figure = Rect.FromMinMax(BattleGame.ScreenOf(drawn.Min), BattleGame.ScreenOf(drawn.Max));
+                    foreach (var piece in callout)
+                        Assert.False(
+                            piece.ScreenRect.Overlaps(figure),
+                            $"the callout's {piece.SceneObject.Name} at {piece.ScreenRect} over the {who} at {figure}, as the monster {name}"
+                        );
+                }
                 Assert.False(
-                    callout.Overlaps(figure),
-                    $"the callout at {callout} over the monster {name}, at {figure}"
+                    banner.RectTransform.ScreenRect.Overlaps(box.RectTransform.ScreenRect),
+                    "the picture under its line"
                 );
             }
         }
