@@ -26,6 +26,12 @@ public abstract class Drawable : Component
     /// <summary>The area drawn on, so that it can be skipped when out of view; null to be drawn always.</summary>
     public virtual Rect? WorldBounds => null;
 
+    /// <summary>
+    /// Whether this draws nothing at all as it stands, so that the frame leaves it out: where it is, and where it sorts
+    /// among the rest, changes no picture.
+    /// </summary>
+    public virtual bool DrawsNothing => false;
+
     /// <summary>The part of <see cref="WorldBounds"/> where something is drawn, as far as this knows.</summary>
     public virtual Rect? DrawnBounds => WorldBounds;
 

@@ -206,6 +206,7 @@ public static class Renderer
         {
             if (
                 !drawable.IsHosted
+                && !drawable.DrawsNothing
                 && (drawable.WorldBounds is not { } bounds || bounds.Overlaps(view))
                 && (!onlyUi || drawable.SortingLayer >= SortingLayer.UI)
             )

@@ -27,6 +27,8 @@ public class SpriteRenderer : Drawable, IColored
     /// <summary>Around the sprite; empty without one, since nothing is drawn.</summary>
     public override Rect? WorldBounds => Sprite is null ? default(Rect) : Sprite.Bounds.Transformed(SpriteToWorld);
 
+    public override bool DrawsNothing => Sprite is null;
+
     /// <summary>The see-through margin of the sprite's picture left out.</summary>
     public override Rect? DrawnBounds => Sprite is null ? default(Rect) : Sprite.DrawnBounds.Transformed(SpriteToWorld);
 

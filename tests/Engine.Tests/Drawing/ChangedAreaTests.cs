@@ -68,6 +68,22 @@ public sealed class ChangedAreaTests : InterfaceTest, IDisposable
         }
     }
 
+    // A figure that has no picture yet, as the squad's leader before there is a squad, still bobs on the map: passing
+    // in depth what stands round it, it changed the order of the parts and so the whole screen, at every bob.
+    [Fact]
+    public void ASpriteRendererWithoutASpriteChangesNothingAsItMoves()
+    {
+        Place(Color.Red, new Vector3(-1, 0, 0));
+        var blank = Place(Color.Blue, new Vector3(1, 0.1f, 0));
+        blank.Sprite = null;
+        Redraw();
+        Assert.Null(Redraw());
+
+        blank.Transform.Position = new Vector3(1, -0.1f, 0);
+        Assert.Null(Redraw());
+        AssertLooksWhole();
+    }
+
     [Fact]
     public void AMovingCameraChangesEverything()
     {
