@@ -1,0 +1,49 @@
+using System.Numerics;
+using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
+using OstrelGames.Tavrin.Vantic;
+
+namespace OstrelGames.Tavrin.Client.World;
+
+// A neighbour keeps clear of the explorer where he comes to stand: from the moment he sets off for a tile, the place he
+// walks to counts as his, so that one standing there steps aside as he comes rather than once he is on her.
+public sealed partial class NPCAnimationBehavior
+{
+    // How many times a stroll's pace a neighbour keeps stepping aside for the explorer: he crosses a tile in a third of
+    // a second, and she is out of his way within about half a second of his setting off, still walking.
+    private const float StepAsidePace = 3;
+
+    /// <summary>Where the explorer's feet come to rest: the tile his walk under way goes to, or where he stands.</summary>
+    private Vector2? ExplorersPlace()
+    {
+        if (explorer is not { SceneObject.IsDestroyed: false })
+            explorer = Stage.FindByTag(ExplorerTag)?.Transform;
+        if (explorer is null)
+            return null;
+        return VanticEventHandler.WorldDisplayBehavior?.ExplorerGraphics is { IsDestroyed: false, Heading: { } heading }
+            ? heading
+            : explorer.Position.AsVector2();
+    }
+
+    // How far the explorer's figure has still to go to where he comes to rest, in world units.
+    private Vector2 ExplorersWayOn() =>
+        explorer is { SceneObject.IsDestroyed: false } && ExplorersPlace() is { } place
+            ? place - explorer.Position.AsVector2()
+            : Vector2.Zero;
+
+    // The explorer's figure as it will be drawn where he comes to rest.
+    private Rect? ExplorersFigureThere()
+    {
+        if (ExplorersFigure()?.WorldBounds is not { } now)
+            return null;
+        var way = ExplorersWayOn();
+        return now with { X = now.X + way.X, Y = now.Y + way.Y };
+    }
+
+    // Whether what is drawn of the neighbour, in the area given, lies on the explorer's figure where he comes to rest.
+    private bool LiesOnTheExplorer(Rect drawn)
+    {
+        var way = ExplorersWayOn();
+        return ExplorersFigure()?.CoveredCells(drawn with { X = drawn.X - way.X, Y = drawn.Y - way.Y }, 1) is > 0;
+    }
+}
