@@ -60,6 +60,25 @@ public sealed partial class PriceKeepsClear
         return true;
     }
 
+    /// <summary>
+    /// Whether a picture lying here would leave clear the middles of the tiles given, where their prices will rest once
+    /// they show, as they do on the misty tiles round the one the explorer is on his way to.
+    /// </summary>
+    public static bool LeavesInSightOnceShown(Rect picture, IEnumerable<Vector2> middles)
+    {
+        var (any, size) = (false, Vector2.Zero);
+        foreach (var price in OnStage)
+            (any, size) = (true, price.Drawn);
+        if (!any)
+            return true;
+        foreach (var middle in middles)
+        {
+            if (picture.Overlaps(Rect.FromCenter(middle, size).Inflate(FigureMargin + TailReach)))
+                return false;
+        }
+        return true;
+    }
+
     // How far a plate's tail reaches beyond its top or foot, in world units; kept at the sides too, for the plate's
     // round ends.
     private const float TailReach = 0.2f;

@@ -251,9 +251,11 @@ public sealed partial class NPCAnimationBehavior
     // A stroll keeps out of the explorer's room all the way, and ends clear of him and of the prices.
     private bool IsClearToStroll(Vector3 spot) => IsClearOfExplorer(spot) && IsDrawnClearAt(spot);
 
-    // What is drawn of the neighbour, standing at the spot, lies on neither the explorer's figure nor a price.
+    // What is drawn of the neighbour, standing at the spot, lies on neither the explorer's figure nor a price, shown or
+    // to come.
     private bool IsDrawnClearAt(Vector3 spot) =>
-        DrawnAt(spot) is not { } drawn || (PriceKeepsClear.LeavesInSight(drawn) && !LiesOnTheExplorer(drawn));
+        DrawnAt(spot) is not { } drawn
+        || (PriceKeepsClear.LeavesInSight(drawn) && LeavesThePricesToCome(drawn) && !LiesOnTheExplorer(drawn));
 
     // What is drawn of the neighbour's picture, at rest, moved to stand at the spot, facing either way: the frame round
     // what is drawn, which leaves a little ground between the two where it only touches the explorer's, and which
