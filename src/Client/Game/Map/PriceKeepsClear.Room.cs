@@ -66,14 +66,18 @@ public sealed partial class PriceKeepsClear
     /// </summary>
     public static bool LeavesInSightOnceShown(Rect picture, IEnumerable<Vector2> middles)
     {
-        var (any, size) = (false, Vector2.Zero);
+        // The prices to come are taken at the size a price on the stage is drawn now.
+        Vector2? size = null;
         foreach (var price in OnStage)
-            (any, size) = (true, price.Drawn);
-        if (!any)
+        {
+            size = price.Drawn;
+            break;
+        }
+        if (size is not { } plate)
             return true;
         foreach (var middle in middles)
         {
-            if (picture.Overlaps(Rect.FromCenter(middle, size).Inflate(FigureMargin + TailReach)))
+            if (picture.Overlaps(Rect.FromCenter(middle, plate).Inflate(FigureMargin + TailReach)))
                 return false;
         }
         return true;
