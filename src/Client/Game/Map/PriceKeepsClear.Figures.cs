@@ -177,13 +177,14 @@ public sealed partial class PriceKeepsClear
         // A clear place stands too while the height wanted only sways, as it does with the head of the leader bobbing
         // in front of the tile: searched for afresh at each bob, from a height now a little above, now a little below,
         // the plate would glide to and fro between two clear places far apart, over the find between them. It gives
-        // way to the place wanted once that is clear, and to a search once it is no longer clear or lies over the
-        // prices behind.
+        // way to the place wanted once that is clear, and to a search once it is no longer clear, lies over the prices
+        // behind, or, grown as the camera stands back, reaches over the tile in front.
         else if (
             lastSearch is { Clearance: Clearance.OfAll } clear
             && clear.Middle == middle
             && MathF.Abs(clear.Wanted - wanted) < WantedSway
             && clear.Found.Y <= MathF.Max(highest, wanted)
+            && KeepsItsFootOnItsTile(clear.Found)
             && Weighed(new(0, wanted), 1) > 0
             && Weighed(clear.Found, 1) == 0
         )
