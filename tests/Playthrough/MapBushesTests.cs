@@ -25,41 +25,55 @@ public sealed class MapBushesTests : IDisposable
         MapPricesTests.LeadTheSquad(game, "kettlet");
         game.Tap("Let's go!");
         var checkedBushes = 0;
+        // At the first stop, frame after frame over a few of the leader's bobs, not only in the picture: the leader
+        // bobs in front of the gem's tile, and its price glides to and fro over no find between two places clear of it.
         foreach (
-            var stop in (IEnumerable<(int X, int Y)[]>)
-                [
-                    [(4, 5), (4, 6)],
-                    [(4, 5), (3, 5), (2, 5), (2, 6)],
-                ]
+            var (stop, watched) in (IEnumerable<((int X, int Y)[], int)>)
+                [([(4, 5), (4, 6)], 120), ([(4, 5), (3, 5), (2, 5), (2, 6)], 1)]
         )
         {
             game.Walk(stop);
             Assert.Equal(stop[^1], (Game.World.PlayerPosition.X, Game.World.PlayerPosition.Y));
             game.Host.StepSeconds(3);
             game.Photograph($"map-bushes-{stop[^1].X}-{stop[^1].Y}");
-            foreach (var price in Game.Prices)
+            for (var frame = 0; frame < watched; frame++)
             {
-                var plate = price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.WorldRect;
-                var points = (
-                    from across in Enumerable.Range(0, 13)
-                    from up in Enumerable.Range(0, 7)
-                    select plate.Min + plate.Size * new Vector2(across / 12f, up / 6f)
-                ).ToList();
-                var under = MapFigure
-                    .Standing.Where(figure => figure.Shown is not null && points.Any(figure.Look.Covers))
-                    .Select(figure => figure.SceneObject.Name);
-                Assert.True(
-                    !under.Any(),
-                    $"the price at {plate} over {string.Join(", ", under)}, its tile at {price.Transform.Position}, at {stop[^1]}"
-                );
-                var middle = price.Transform.Position;
-                checkedBushes += MapFigure.Standing.Count(figure =>
-                    figure.SceneObject.Name == "art/finds/rustle"
-                    && Vector2.Distance(figure.Feet, new(middle.X, middle.Y)) < 0.5f
-                );
+                if (frame > 0)
+                    game.Host.Step();
+                var bushes = BushesUnderPricesOverNoFigure($"at {stop[^1]}, {frame} frames after its picture");
+                if (frame == 0)
+                    checkedBushes += bushes;
             }
         }
         Assert.InRange(checkedBushes, 3, int.MaxValue);
+    }
+
+    // Asserts that no price lies over a figure, and counts the bushes on the priced tiles.
+    private static int BushesUnderPricesOverNoFigure(string when)
+    {
+        var bushes = 0;
+        foreach (var price in Game.Prices)
+        {
+            var plate = price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.WorldRect;
+            var points = (
+                from across in Enumerable.Range(0, 13)
+                from up in Enumerable.Range(0, 7)
+                select plate.Min + plate.Size * new Vector2(across / 12f, up / 6f)
+            ).ToList();
+            var under = MapFigure
+                .Standing.Where(figure => figure.Shown is not null && points.Any(figure.Look.Covers))
+                .Select(figure => figure.SceneObject.Name);
+            Assert.True(
+                !under.Any(),
+                $"the price at {plate} over {string.Join(", ", under)}, its tile at {price.Transform.Position}, {when}"
+            );
+            var middle = price.Transform.Position;
+            bushes += MapFigure.Standing.Count(figure =>
+                figure.SceneObject.Name == "art/finds/rustle"
+                && Vector2.Distance(figure.Feet, new(middle.X, middle.Y)) < 0.5f
+            );
+        }
+        return bushes;
     }
 
     // Round the clearing and out between the bushes, with a wide leader at the explorer's side, near and zoomed out,

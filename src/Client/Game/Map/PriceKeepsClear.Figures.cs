@@ -114,6 +114,12 @@ public sealed partial class PriceKeepsClear
     private (Vector2 Middle, float Wanted, Vector2 Found, Clearance Clearance)? lastSearch;
     private float sinceSearch;
 
+    /// <summary>
+    /// How far the height wanted may move, in world units, and leave a clear place found standing: more than the head
+    /// of a figure in front bobs, up and down, and less than the plate's own height.
+    /// </summary>
+    private const float WantedSway = 0.25f;
+
     // What a place found keeps clear of: every figure round the tile, or only those kept in sight, or none.
     private enum Clearance
     {
@@ -168,6 +174,21 @@ public sealed partial class PriceKeepsClear
                 return last.Found;
             held = AsItIsNow(last.Found);
         }
+        // A clear place stands too while the height wanted only sways, as it does with the head of the leader bobbing
+        // in front of the tile: searched for afresh at each bob, from a height now a little above, now a little below,
+        // the plate would glide to and fro between two clear places far apart, over the find between them. It gives
+        // way to the place wanted once that is clear, and to a search once it is no longer clear, lies over the prices
+        // behind, or, grown as the camera stands back, reaches over the tile in front.
+        else if (
+            lastSearch is { Clearance: Clearance.OfAll } clear
+            && clear.Middle == middle
+            && MathF.Abs(clear.Wanted - wanted) < WantedSway
+            && clear.Found.Y <= MathF.Max(highest, wanted)
+            && KeepsItsFootOnItsTile(clear.Found)
+            && Weighed(new(0, wanted), 1) > 0
+            && Weighed(clear.Found, 1) == 0
+        )
+            return clear.Found;
         // Only where nothing near its tile's middle is clear, as between a find on its tile and the leader in front, does
         // the plate go further out on its tile, beside the find rather than over it.
         var found = Search(wanted, highest, WithinTile, Aside);
