@@ -1,4 +1,7 @@
+using System.Numerics;
 using FernHollow.Engine;
+using FernHollow.Engine.Drawing;
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.UI;
@@ -57,14 +60,25 @@ public sealed class ObstacleVisitTests : IDisposable
         game.Tap("Go");
         game.Until(() => Game.World.PlayerPosition == Log, "the explorer at the log");
         game.Settle();
-        var seen = Game.OnScreen(Log.X, Log.Y);
-        Assert.True(
-            seen.X > Screen.Width * 0.1f
-                && seen.X < Screen.Width * 0.9f
-                && seen.Y > Screen.Height * 0.2f
-                && seen.Y < Screen.Height * 0.72f,
-            $"the log at {seen} on a screen of {Screen.Size}, beyond the room the bars leave"
+        // Both the log and the explorer who stands before it are well inside the room the bars and the quest card
+        // leave, rather than at the screen's edge with the island off to one side.
+        var log = Game.OnScreen(Log.X, Log.Y);
+        var explorer = Game.Map.ExplorerGraphics.SceneObject.Get<MapFigure>()!.Shown!.Value;
+        var (low, high) = (
+            Camera.Main!.WorldToScreen(explorer.Min.WithZ(0)),
+            Camera.Main!.WorldToScreen(explorer.Max.WithZ(0))
         );
+        foreach (
+            var (what, from, to) in (ReadOnlySpan<(string, Vector2, Vector2)>)
+                [("log", log, log), ("explorer", low, high)]
+        )
+            Assert.True(
+                from.X > Screen.Width * 0.15f
+                    && to.X < Screen.Width * 0.85f
+                    && from.Y > Screen.Height * 0.25f
+                    && to.Y < Screen.Height * 0.8f,
+                $"the {what} from {from} to {to} on a screen of {Screen.Size}, beyond the room the bars leave"
+            );
         Assert.True(Stage.Find<ObstacleInProgressWorldDecorationBehavior>()!.IsActiveAndEnabled);
         game.Photograph("regions-obstacle-visited");
         // He stands on the log's own tile, drawn before the log rather than inside it.

@@ -13,7 +13,7 @@ namespace OstrelGames.Tavrin.Client.World;
 /// comes to rest with him on the middle's edge. Where a drag left him elsewhere, his first step
 /// brings him back to the edge of the middle, and the map stands still under him from there: it never follows him
 /// step by step. A travel carries the map with him, and slides it just enough to keep him clear of the cards at the top
-/// and bottom and of the sides.
+/// and bottom and of the sides; after a walk too long to follow step by step, the map then glides his tile to the middle.
 /// Zoomed in, where a step across the middle already nears a side, the map glides on until the prices of his next
 /// steps stand whole on the screen.
 /// </summary>
@@ -119,7 +119,10 @@ public sealed partial class ExplorerInSight : Component
         if (isCalm)
             camera.Transform.LocalPosition -= new Vector3(by, 0);
         else
+        {
             walkGlide.Stop();
+            NoteCarriedWalk();
+        }
         var onScreen = camera.WorldToScreen(Rig.Target.Position);
         var shift = new Vector2(
             Beyond(onScreen.X, side, Screen.Width - side),
@@ -166,14 +169,13 @@ public sealed partial class ExplorerInSight : Component
             // obstacle brings the map up, is glided after once the map shows.
             walkGlide.Stop();
             if (Rig.PanAndZoomBehaviour.IsPanningOrZooming)
-                lastHeading = Map.ExplorerGraphics.Heading;
+                (lastHeading, carriedTo) = (Map.ExplorerGraphics.Heading, null);
             return;
         }
         var camera = Rig.Cam;
         if (Map.ExplorerGraphics.Heading is var heading && heading != lastHeading)
         {
             lastHeading = heading;
-            // A walk of more than a step, as to an obstacle that a Go leads to, glides him to the middle's edge too.
             if (heading is { } to && Rig.Target.IsAlive() && !VanticWorldDisplayBehavior.IsFastTravelInProgress)
             {
                 var calm = Calm(camera);
@@ -186,6 +188,7 @@ public sealed partial class ExplorerInSight : Component
                 );
             }
         }
+        GlideToTheMiddleOnArrival();
         var by = walkGlide.Next(Time.UnscaledDeltaTime);
         camera.Transform.LocalPosition += new Vector3(by * 2 * camera.Size / Screen.Height, 0);
     }
