@@ -280,6 +280,38 @@ public sealed class FirstTipsTests : IDisposable
         Assert.True(Game.IsSeen(hint), "the hint gone");
     }
 
+    // The player has dragged the explorer off the screen before the hint comes: it speaks of the tiles beside him, so it
+    // waits unseen, and the map stays where the finger left it, until the button that points to him brings him back.
+    [Fact]
+    public void The_hint_to_walk_waits_while_the_explorer_is_dragged_off_the_screen()
+    {
+        Game.ClearMonsters();
+        game.Settle();
+        for (var drag = 0; drag < 4; drag++)
+            game.Host.Drag(Screen.Size * new Vector2(0.3f, 0.5f), Screen.Size * new Vector2(0.9f, 0.5f));
+        game.Host.StepSeconds(1);
+        var recenter = Stage.Find<RecenterPlayer>()!.ButtonToEnable;
+        Assert.True(recenter.IsActiveSelf, "the button that points to the explorer");
+        game.Until(() => Stage.Find<NoMovementDetectedRecentlyFTUEView>() is not null);
+        var hint = Stage.Find<NoMovementDetectedRecentlyFTUEView>()!.modalTextContainer!;
+        var camera = Camera.Main!.Transform.LocalPosition;
+        game.Host.StepSeconds(3);
+        game.Photograph("tip-no-movement-explorer-off-the-screen");
+        Assert.False(Game.IsSeen(hint), "the hint with the explorer off the screen");
+        Assert.False(Game.Map.WorldDisplayDarkened, "the map dimmed under no words");
+        Assert.Equal(camera, Camera.Main!.Transform.LocalPosition);
+
+        game.Host.Tap(recenter.RectTransform.ScreenRect.Center);
+        game.Until(() => Game.IsSeen(hint), "the hint once the explorer is back");
+        game.Settle();
+        game.Photograph("tip-no-movement-explorer-back");
+        var explorer = Camera.Main!.WorldToScreen(Game.Map.ExplorerGraphics.Transform.Position);
+        Assert.True(
+            explorer.X > 0 && explorer.X < Screen.Width && explorer.Y > 0 && explorer.Y < Screen.Height,
+            $"the explorer at {explorer}"
+        );
+    }
+
     // The top of the quest card and the region's name over it, on the screen.
     private static float CardTop() =>
         Stage

@@ -150,6 +150,15 @@ public sealed partial class Game
             && panel.Overlaps(ScreenOf(shown, 0.66f))
         );
 
+    /// <summary>Whether a panel over the map, in screen pixels, lies on any of the squad's leader at the explorer's side, its feet too.</summary>
+    public static bool LiesOnTheLeader(Rect panel) =>
+        MapFigure.Standing.Any(figure =>
+            figure.KeptInSight
+            && figure.Ground is not null
+            && figure.Shown is { } shown
+            && panel.Overlaps(ScreenOf(shown, 1))
+        );
+
     private static bool IsUnderACloud(MapFigure figure)
     {
         var cell = Map.HighlighterTilemap.WorldToCell(figure.Feet);

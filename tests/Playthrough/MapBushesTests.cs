@@ -3,6 +3,7 @@ using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.World;
 
@@ -117,6 +118,13 @@ public sealed class MapBushesTests : IDisposable
                     .Where(Game.HidesTheLeader)
                     .Select(panel => $"the panel at {panel} over the leader's face, at {stop}")
             );
+            // A quest's banner, which stays for seconds, lies on none of the leader beside the explorer, its feet too.
+            foreach (var banner in Stage.FindAll<QuestRewardNotice>().Where(notice => notice.Group.Alpha > 0.01f))
+            {
+                var panel = banner.SceneObject.RectTransform.ScreenRect;
+                if (Game.LiesOnTheLeader(panel))
+                    under.Add($"the quest's banner at {panel} on the leader beside the explorer, at {stop}");
+            }
             foreach (var price in Game.Prices)
             {
                 var plate = price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.WorldRect;

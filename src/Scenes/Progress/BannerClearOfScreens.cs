@@ -223,7 +223,9 @@ public sealed class BannerClearOfScreens : Component
             // A neighbour's words need not hold back the news of a quest just collected: it comes beside them.
             clearsSpeech: true,
             // Until it is seen, as while the meters it tells of are held, it may still take a better place.
-            holdsPlace: () => Notice.Group.Alpha > 0
+            holdsPlace: () => Notice.Group.Alpha > 0,
+            // It stays for seconds: the leader beside the explorer stays whole in sight, its feet too.
+            keepsOffTheLeader: true
         );
         // It moves the banner itself when it looks again, every few frames, from where it stood.
         own.AnchoredPosition = mapPlace ?? wanted;

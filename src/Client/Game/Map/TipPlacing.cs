@@ -46,7 +46,8 @@ public sealed class TipPlacing(
     Func<bool>? holdsPlace = null,
     (float Width, float Height, Action<bool> Flatten)? flat = null,
     bool waitsOutToasts = false,
-    bool looksEverywhere = false
+    bool looksEverywhere = false,
+    bool keepsOffTheLeader = false
 )
 {
     // The explorer's figure, hat included, around the feet, in world units.
@@ -195,7 +196,8 @@ public sealed class TipPlacing(
         {
             kept.Add(ScreenBox(camera, explorer.Transform.Position.XY()));
             // The squad's leader at his side is watched with him: the face the player knows it by is left in sight.
-            foreach (var leader in LeadersFaces())
+            // A quest's banner, which stays for seconds where it came, keeps off all of it, its feet too.
+            foreach (var leader in keepsOffTheLeader ? Leaders() : LeadersFaces())
                 kept.Add(ScreenRect(camera, leader.Min, leader.Max));
             spared.AddRange(NearFigures(map));
             distant.AddRange(DistantFigures(map));
@@ -522,11 +524,14 @@ public sealed class TipPlacing(
     // The faces of the figures that keep to the explorer's tile, as the squad's leader does, down to two thirds of
     // their pictures, as a monster's eyes peer out of its bush.
     private static IEnumerable<Rect> LeadersFaces() =>
+        Leaders().Select(shown => shown with { Y = shown.YMax - shown.Height * 2 / 3, Height = shown.Height * 2 / 3 });
+
+    // What is drawn of the figures that keep to the explorer's tile.
+    private static IEnumerable<Rect> Leaders() =>
         MapFigure
             .Standing.Where(figure => figure.KeptInSight && figure.Ground is not null)
             .Select(figure => figure.Shown)
-            .OfType<Rect>()
-            .Select(shown => shown with { Y = shown.YMax - shown.Height * 2 / 3, Height = shown.Height * 2 / 3 });
+            .OfType<Rect>();
 
     // What is drawn of the finds and figures a step or a few from the explorer, where the player may be heading.
     private IEnumerable<Drawable> NearFigures(VanticWorldDisplayBehavior map)

@@ -105,6 +105,7 @@ public sealed partial class NoMovementDetectedRecentlyFTUEView : ViewAwaitable
             && !GenericModalView.AnyOpen
             && !FeedbackHandler.IsAsking
             && !IsQuestGoSpeaking()
+            && IsTheExplorerInSight(worldDisplayBehavior)
             && StandClearOfTheExplorer();
         // It speaks of the tiles beside the explorer: where a drag has left them under the quest card, the map comes
         // up to show them as the words come into sight.
