@@ -3,9 +3,11 @@ using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.Reactive;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Vantic.TiledWorlds.Events;
+using R3;
 
 namespace OstrelGames.Tavrin.Client.World;
 
@@ -77,7 +79,13 @@ public sealed partial class NothingHereWord : Component
     /// <summary>Whether the word is on show now.</summary>
     public bool IsShowing => Word.SceneObject.IsActiveSelf;
 
-    protected override void HandleCreated() => Explorer.ArrivedOnOpenedTile += OnArrived;
+    // The word stands and shows itself once all else has moved in the frame: a price grows in its late frame as the
+    // camera stands back, and a word placed before it, clear of the price at its old size, was seen on it for a frame.
+    protected override void HandleCreated()
+    {
+        Explorer.ArrivedOnOpenedTile += OnArrived;
+        Observable.EveryUpdate(Providers.EndOfFrame).Subscribe(_ => AfterTheFrame()).AddTo(this);
+    }
 
     protected override void HandleDestroyed() => Explorer.ArrivedOnOpenedTile -= OnArrived;
 
@@ -107,16 +115,17 @@ public sealed partial class NothingHereWord : Component
     {
         tile = tileCentre.XY();
         placed = Place(tile.Value, tile.Value + new Vector2(0, Height));
-        (seenFor, sincePlaced, sinceOpened) = (0, 0, 0);
+        // Shown early in a frame, it is placed again at the frame's end where a price has since come against it.
+        (seenFor, sincePlaced, sinceOpened) = (0, PlaceAgainAfter * Seconds, 0);
         Word.Transform.Position = placed.Middle.WithZ(Word.Transform.Position.Z);
         Word.Transform.LocalScale = new(placed.Scale);
         Word.Alpha = 0;
         Word.SceneObject.SetActive(true);
     }
 
-    protected override void HandleFrame()
+    private void AfterTheFrame()
     {
-        if (tile is { } at)
+        if (IsActiveAndEnabled && tile is { } at)
             Advance(at, Time.DeltaTime);
     }
 
