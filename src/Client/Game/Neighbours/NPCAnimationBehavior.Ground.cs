@@ -25,7 +25,7 @@ public sealed partial class NPCAnimationBehavior
         bool IsPricedElsewhere(Vector3 point) =>
             map.HighlighterTilemap.WorldToCell(point.AsVector2()) is var cell
             && cell != own
-            && (map.Prices.IsPriced(new TilePosition(cell.X, cell.Y)) || IsPricedOnArrival(map, world, cell));
+            && map.Prices.IsPriced(new TilePosition(cell.X, cell.Y));
         if (!IsOpenLand(map, world, from, inSight: false))
             return IsOpenLand(map, world, spot, inSight: true) && !IsPricedElsewhere(spot);
         for (var sample = 1; sample < WaySamples; sample++)

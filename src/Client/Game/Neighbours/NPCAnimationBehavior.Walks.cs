@@ -155,8 +155,9 @@ public sealed partial class NPCAnimationBehavior
     private Vector3? GetSpotAside()
     {
         const float Clearance = 0.1f;
-        var here = Transform.Position;
-        var at = ExplorersPlace() is { } place ? place.WithZ(here.Z) : here;
+        if (explorer is not { SceneObject.IsDestroyed: false })
+            explorer = Stage.FindByTag(ExplorerTag)?.Transform;
+        var (here, at) = (Transform.Position, explorer?.Position ?? Transform.Position);
         List<Vector3> spots =
         [
             here with
@@ -176,8 +177,8 @@ public sealed partial class NPCAnimationBehavior
                 Y = at.Y - ExplorerRoomBefore - Clearance,
             },
         ];
-        // Beside the explorer as drawn where he comes to rest, which his turning to face the other way widens on that side.
-        if (DrawnAt(here) is { } own && ExplorersFigureThere() is { } him)
+        // Beside the explorer as drawn now, which his turning to face the other way widens on that side.
+        if (DrawnAt(here) is { } own && ExplorersFigure()?.WorldBounds is { } him)
         {
             spots.Add(here with { X = him.XMin - Clearance - (own.XMax - here.X) });
             spots.Add(here with { X = him.XMax + Clearance + (here.X - own.XMin) });
@@ -251,11 +252,10 @@ public sealed partial class NPCAnimationBehavior
     // A stroll keeps out of the explorer's room all the way, and ends clear of him and of the prices.
     private bool IsClearToStroll(Vector3 spot) => IsClearOfExplorer(spot) && IsDrawnClearAt(spot);
 
-    // What is drawn of the neighbour, standing at the spot, lies on neither the explorer's figure nor a price, shown or
-    // to come.
+    // What is drawn of the neighbour, standing at the spot, lies on neither the explorer's figure nor a price.
     private bool IsDrawnClearAt(Vector3 spot) =>
         DrawnAt(spot) is not { } drawn
-        || (PriceKeepsClear.LeavesInSight(drawn) && LeavesThePricesToCome(drawn) && !LiesOnTheExplorer(drawn));
+        || (PriceKeepsClear.LeavesInSight(drawn) && ExplorersFigure()?.CoveredCells(drawn, 1) is null or 0);
 
     // What is drawn of the neighbour's picture, at rest, moved to stand at the spot, facing either way: the frame round
     // what is drawn, which leaves a little ground between the two where it only touches the explorer's, and which
@@ -284,9 +284,15 @@ public sealed partial class NPCAnimationBehavior
 
     private bool IsClearOfExplorer(Vector3 spot)
     {
-        if (ExplorersPlace() is not { } at)
+        if (explorer is not { SceneObject.IsDestroyed: false })
+            explorer = Stage.FindByTag(ExplorerTag)?.Transform;
+        if (explorer is null)
             return true;
-        var (from, way) = (Transform.Position.AsVector2(), (spot - Transform.Position).AsVector2());
+        var (from, way, at) = (
+            Transform.Position.AsVector2(),
+            (spot - Transform.Position).AsVector2(),
+            explorer.Position.AsVector2()
+        );
         // Stepping away from where the explorer arrived, only the spot itself must be clear.
         if (IsInExplorersRoom(from - at))
             return !IsInExplorersRoom(from + way - at);
