@@ -20,6 +20,7 @@ using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Chase;
 using OstrelGames.Tavrin.Client.UI.Components;
+using OstrelGames.Tavrin.Client.UI.Modal;
 using OstrelGames.Tavrin.Client.UI.MonsterDirectory;
 using OstrelGames.Tavrin.Client.UI.Monsters;
 using OstrelGames.Tavrin.Client.UI.Monsters.Profile;
@@ -336,6 +337,24 @@ public sealed class EncounterTests : IDisposable
         game.Host.StepSeconds(1);
         Assert.True(IsSeen("Tap to go on"), "the summons' lesson gone with the finger that was down before it");
         game.Photograph("battle-boosted-start");
+
+        // A newcomer held on, thinking the fight went on behind the summons, which waited half a minute: they say
+        // that the fight waits, and take a tap from the moment they are seen.
+        game.Tap("Tap to go on");
+        game.Until(() => IsSeen("Activate"), "the summons");
+        Assert.True(IsSeen(BattleScreen.SummonsWaitWords), "the summons saying that the fight waits for them");
+        Assert.Equal(1, BattleManager.Current.EnemyWave);
+        var activate = game.Find("Activate")!.RectTransform.ScreenRect.Center;
+        Assert.NotNull(EventSystem.HitTest(activate)?.GetInParents<ChooseBattleSkillView>());
+        game.Host.Tap(activate);
+        game.Until(() => !IsSeen("Activate"), "the chosen skill");
+        Assert.True(SquadController.Squad!.SquadLeader!.SkillCooldownRemaining >= 0, "the skill used");
+        game.Host.StepSeconds(0.5f);
+        game.Photograph("battle-boosted-summoned");
+        game.Until(
+            () => BattleManager.Current.CurrentBattleActionState == EBattleActionState.Battle,
+            "the fight to go on"
+        );
     }
 
     private bool IsSeen(string text) => game.Find(text) is { } label && Game.IsSeen(label.SceneObject);

@@ -12,6 +12,9 @@ namespace FernHollow.Scenes.Game;
 
 public static partial class BattleScreen
 {
+    /// <summary>Says under the chooser's title that the fight stands still until a skill is chosen.</summary>
+    public const string SummonsWaitWords = "The fight waits until you choose";
+
     /// <summary>The chooser of a squad monster's skill between waves.</summary>
     private static class Summons
     {
@@ -49,6 +52,13 @@ public static partial class BattleScreen
                 buttons,
                 [
                     new SceneObject("Body") { body },
+                    // Behind the chooser the monster may still wander: the fight is held, and the player is told so.
+                    new SceneObject("Wait")
+                    {
+                        RectTransform.Sized(height: 44),
+                        new LayoutElement { PreferredHeight = 44 },
+                        Widgets.Caption(SummonsWaitWords),
+                    },
                     row,
                     hint,
                     new SceneObject("Skill")
