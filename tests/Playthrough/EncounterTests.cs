@@ -2307,20 +2307,25 @@ public sealed class EncounterTests : IDisposable
         ) == true;
 
     /// <summary>
-    /// As the reveal pops in part by part, no part stands half built: a stat's icon or the level's pill shows only
-    /// with its figure. The button stands there whole from the first frame, never grey.
+    /// As the reveal fills in, the stats' row stands whole from the first frame: the level's pill with its figure and
+    /// each stat's icon come with the card (a newcomer saw the pill and the shield come a second after the rest), and
+    /// the attack's and the defence's figures hop in beside their icons. The button stands there whole from the first
+    /// frame, never grey.
     /// </summary>
     private void AssertTheRevealFillsInWhole(MonsterSubview reveal)
     {
-        var figures = new[] { reveal.LevelLabel!, reveal.AttackLabel, reveal.DefenseLabel };
+        var level = reveal.LevelLabel!.SceneObject.Parent!;
+        var icons = new[] { reveal.AttackLabel, reveal.DefenseLabel }.SelectMany(figure =>
+            figure.SceneObject.Parent!.Children.Where(part => part != figure.SceneObject)
+        );
+        var standing = level.Children.Concat(icons).ToList();
         var looks = new[] { reveal.ContinueButton, reveal.InspectButton, reveal.EditSquadButton! };
         for (var frame = 0; frame * OffscreenHost.FrameSeconds < 3; frame++, game.Host.Step())
         {
-            foreach (var figure in figures)
-            foreach (var part in figure.SceneObject.Parent!.Children.Where(part => part != figure.SceneObject))
+            foreach (var part in standing)
                 Assert.True(
-                    part.Transform.LocalScale.X == 0 || figure.Transform.LocalScale.X > 0,
-                    $"{part.Parent!.Name}'s {part.Name} without its figure, frame {frame}"
+                    part.Transform.LocalScale.X >= 1,
+                    $"{part.Parent!.Name}'s {part.Name} not yet come with the card, frame {frame}"
                 );
             foreach (var look in looks)
                 Assert.True(
@@ -2334,6 +2339,7 @@ public sealed class EncounterTests : IDisposable
                 look.Button.Interactable.Value && look.Button.Transform.LocalScale.X >= 1,
                 $"{look.SceneObject.Name} to press"
             );
+        Assert.Equal([1f, 1f], new[] { reveal.AttackLabel, reveal.DefenseLabel }.Select(f => f.Transform.LocalScale.X));
     }
 
     /// <summary>

@@ -477,45 +477,34 @@ public static class RecruitScreen
         return note;
     }
 
-    /// <summary>The level's pill pops in with its figure, so that no empty pill stands waiting.</summary>
-    private static SceneObject Level(Label level)
-    {
-        var (pill, value) = (
+    /// <summary>The level's pill with its figure, which come with the card.</summary>
+    private static SceneObject Level(Label level) =>
+        new("Level")
+        {
+            RectTransform.At(Alignment.Top, 220, 100, x: -330, y: StatsTop),
             new SceneObject("Pill")
             {
                 RectTransform.Fill(),
                 new RoundedShape { Color = Theme.Sun.Face, Radius = Corners.Round },
             },
-            new SceneObject("Value") { RectTransform.Fill(), level }
-        );
-        return new("Level")
-        {
-            RectTransform.At(Alignment.Top, 220, 100, x: -330, y: StatsTop),
-            pill,
-            value,
-            new ScaledWith { Follower = pill.Transform, Leader = value.Transform },
+            new SceneObject("Value") { RectTransform.Fill(), level },
         };
-    }
 
     private const float StatsTop = -420;
 
     /// <summary>
-    /// A figure just right of its icon, which pops in with it: the stats come one by one, never an icon alone. The
-    /// figure starts at the icon, however few its digits, rather than in the middle of the room kept for many.
+    /// A figure just right of its icon. The icon comes with the card, so that the row stands whole from the start,
+    /// and the figure hops in beside it. The figure starts at the icon, however few its digits, rather than in the
+    /// middle of the room kept for many.
     /// </summary>
     private static SceneObject Stat(string name, string icon, Label value, float x)
     {
         value.Alignment = Alignment.Left;
-        var (picture, figure) = (
-            Widgets.Icon(icon, RectTransform.At(Alignment.Left, 90, 90)),
-            new SceneObject("Value") { RectTransform.Fill(new(106, 0, 0, 0)), value }
-        );
         return new(name)
         {
             RectTransform.At(Alignment.Top, 250, 100, x: x, y: StatsTop),
-            picture,
-            figure,
-            new ScaledWith { Follower = picture.Transform, Leader = figure.Transform },
+            Widgets.Icon(icon, RectTransform.At(Alignment.Left, 90, 90)),
+            new SceneObject("Value") { RectTransform.Fill(new(106, 0, 0, 0)), value },
         };
     }
 }

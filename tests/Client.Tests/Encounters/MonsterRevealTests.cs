@@ -81,37 +81,28 @@ public sealed class MonsterRevealTests : IDisposable
     }
 
     /// <summary>
-    /// The row of stats stands centred on the card at every frame of its entrance: the sword, in the middle, first and
-    /// alone; then the level and the shield on either side of it, together.
+    /// The row of stats comes with the card: the level's pill with its figure and the sword and the shield stand from
+    /// the first frame of the entrance, and only the attack's figure and then the defence's hop in beside their icons.
     /// </summary>
     [Fact]
-    public void The_stats_row_pops_in_centred_the_sword_first_then_the_level_and_the_shield_together()
+    public void The_stats_row_comes_with_the_card_and_the_attack_s_figure_hops_in_before_the_defence_s()
     {
         var view = Stage.Add(RecruitScreen.Build()).GetInChildren<MonsterSubview>(includeInactive: true)!;
         var entrance = view.Run(game.Meet());
-        var sheet = view.SceneObject.RectTransform.ScreenRect;
-        Transform[] figures = [view.LevelLabel!.Transform, view.AttackLabel.Transform, view.DefenseLabel.Transform];
-        var (level, attack, defence) = (figures[0], figures[1], figures[2]);
-        var swordAlone = false;
+        var (attack, defence) = (view.AttackLabel.Transform, view.DefenseLabel.Transform);
+        var standing = view.LevelLabel!.SceneObject.Parent!.Children.Concat(
+                new[] { attack, defence }.Select(figure => figure.SceneObject.Parent!.Children.First())
+            )
+            .ToList();
+        var attackFirst = false;
         for (var frame = 0; !entrance.IsCompleted; frame++, game.Host.Step())
         {
-            Assert.Equal(level.LocalScale, defence.LocalScale);
-            swordAlone |= attack.LocalScale.X > 0 && defence.LocalScale.X == 0;
-            // Each figure's place in the row: its icon or pill and the figure, which the pop does not move.
-            var shown = figures.Where(figure => figure.LocalScale.X > 0).Select(Place).ToList();
-            if (shown.Count == 0)
-                continue;
-            var middle = (shown.Min(place => place.XMin) + shown.Max(place => place.XMax)) / 2;
-            Assert.True(
-                Math.Abs(middle - sheet.Center.X) <= sheet.Width * 0.05f,
-                $"the row's shown part stands round {middle}, off the card's middle {sheet.Center.X}, frame {frame}"
-            );
+            foreach (var part in standing)
+                Assert.True(part.Transform.LocalScale.X >= 1, $"{part.Parent!.Name}'s {part.Name}, frame {frame}");
+            attackFirst |= attack.LocalScale.X > 0 && defence.LocalScale.X == 0;
         }
-        Assert.True(swordAlone, "the sword never came first");
-        Assert.All(figures, figure => Assert.Equal(Vector3.One, figure.LocalScale));
-
-        static FernHollow.Engine.Maths.Rect Place(Transform figure) =>
-            figure.SceneObject.Parent!.Parent!.RectTransform.ScreenRect;
+        Assert.True(attackFirst, "the attack's figure never came first");
+        Assert.Equal([Vector3.One, Vector3.One], new[] { attack.LocalScale, defence.LocalScale });
     }
 
     [Fact]

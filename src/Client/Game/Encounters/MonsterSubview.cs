@@ -25,7 +25,7 @@ public sealed class MonsterSubview : ViewAwaitable
     public required Label AttackLabel { get; init; }
     public required Label DefenseLabel { get; init; }
 
-    /// <summary>The level the friend joins at, which its figures belong to.</summary>
+    /// <summary>The level the friend joins at, which its figures belong to. It stands with the card from the start.</summary>
     public Label? LevelLabel { get; init; }
 
     /// <summary>Common, Rare and Epic, in that order.</summary>
@@ -54,10 +54,7 @@ public sealed class MonsterSubview : ViewAwaitable
     public bool ShouldInspectMonster { get; private set; }
 
     private IEnumerable<Transform> Parts =>
-        [NameInputField.Transform, CustomNameInputField.Transform, .. StatLabels.Select(label => label.Transform)];
-
-    private IEnumerable<Label> StatLabels =>
-        LevelLabel is null ? [AttackLabel, DefenseLabel] : [LevelLabel, AttackLabel, DefenseLabel];
+        [NameInputField.Transform, CustomNameInputField.Transform, AttackLabel.Transform, DefenseLabel.Transform];
 
     private IEnumerable<SceneObject> ActiveBadges => RarityObjects.Where(badge => badge.IsActiveInHierarchy);
 
@@ -215,33 +212,24 @@ public sealed class MonsterSubview : ViewAwaitable
     }
 
     /// <summary>
-    /// The attack first, then the defence; the level pops in with the defence. The attack stands in the middle of the
-    /// row and the level and the defence on either side of it, so the row stands centred at every moment.
+    /// The attack's figure first, then the defence's. The level, beside them, is not one of the figures that hop in:
+    /// it stands with the card, so that the row never waits with a gap where its pill belongs.
     /// </summary>
     private Tween StatsEntrance()
     {
         var sequence = Tween.Sequence();
-        Pop(sequence, [AttackLabel.Transform]);
+        Pop(sequence, AttackLabel.Transform);
         sequence.AppendInterval(0.1f);
-        Pop(sequence, LevelLabel is null ? [DefenseLabel.Transform] : [DefenseLabel.Transform, LevelLabel.Transform]);
+        Pop(sequence, DefenseLabel.Transform);
         return sequence;
     }
 
-    /// <summary>Labels that pop in together: each grows past its size with a hop, then settles.</summary>
-    private static void Pop(Sequence sequence, Transform[] labels)
-    {
-        foreach (var (label, i) in labels.Select((label, i) => (label, i)))
-        {
-            var grow = label.TweenScale(1.4f, 0.25f).SetEase(Ease.OutBack);
-            _ = i == 0 ? sequence.Append(grow) : sequence.Join(grow);
-            sequence.Join(label.PunchPosition(new(0, 5, 0), 0.25f, 3, 1));
-        }
-        foreach (var (label, i) in labels.Select((label, i) => (label, i)))
-        {
-            var settle = label.TweenScale(1, 0.2f).SetEase(Ease.OutQuart);
-            _ = i == 0 ? sequence.Append(settle) : sequence.Join(settle);
-        }
-    }
+    /// <summary>A figure that pops in: it grows past its size with a hop, then settles.</summary>
+    private static void Pop(Sequence sequence, Transform label) =>
+        sequence
+            .Append(label.TweenScale(1.4f, 0.25f).SetEase(Ease.OutBack))
+            .Join(label.PunchPosition(new(0, 5, 0), 0.25f, 3, 1))
+            .Append(label.TweenScale(1, 0.2f).SetEase(Ease.OutQuart));
 
     private async Task WaitForScreenTap(CancellationToken token)
     {
