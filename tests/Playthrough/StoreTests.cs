@@ -480,10 +480,12 @@ public sealed class StoreTests : IDisposable
                 Assert.Equal(4, cards.Count);
                 Assert.Equal(4, AssertFiguresReadAsCaptions().Count);
                 AssertCardsWholeOnScreen();
-                // Apart from the counters each card's name and figure is written beside the cards, a line each, at a
-                // caption's size, under the shelves' foot and over the quest's banner.
+                // Apart from the counters the name and figure of each thing bought is written beside the cards, a
+                // line each, at a caption's size, under the shelves' foot and over the quest's banner. The quest's
+                // stamina is the banner's to tell, as that quest's own reward, not one of the things bought.
                 var names = Stage.Find<WalletCardNames>()!.Label;
-                Assert.Equal(4, names.PlainText.Split('\n').Length);
+                Assert.Equal(3, names.PlainText.Split('\n').Length);
+                Assert.DoesNotContain("Stamina", names.PlainText);
                 Assert.True(names.ShownFontSize >= Theme.CaptionSize - 0.5f, $"the names at {names.ShownFontSize}");
                 Assert.False(names.Overflows, "the names overflow their box");
                 var written = names.SceneObject.RectTransform.ScreenRect;
@@ -526,14 +528,15 @@ public sealed class StoreTests : IDisposable
                 );
                 Assert.True(place.YMax <= sight.YMin + 1, $"the banner {place} over the shelves {sight}");
             }
-            // The cards name what came, the quests' stamina too: the banner under them tells only which quests.
-            if (banner.Group.Alpha > 0)
-                Assert.False(Game.IsSeen(banner.RewardsText.SceneObject), "the quests' rewards told under their cards");
+            // The banner under the cards tells what its quests paid after their names, as their own reward.
+            if (banner.Group.Alpha > 0 && cards.Count == 4)
+                Assert.Matches(@"^Quests complete: .* · \+\d+ Stamina$", banner.TitleText.PlainText);
         }
-        // With the cards gone, the banner still up tells what the quests paid.
+        // With the cards gone, the banner still up tells what the quests paid on its own line.
         game.Until(() => Game.IsSeen(banner.RewardsText.SceneObject) || banner.Group.Alpha <= 0, "the cards to go");
         Assert.True(Game.IsSeen(banner.RewardsText.SceneObject), "the quests' rewards untold once the cards have gone");
         Assert.Contains("Stamina", banner.RewardsText.PlainText);
+        Assert.DoesNotContain("Stamina", banner.TitleText.PlainText);
         game.Photograph("store-four-chips-gone");
     }
 
