@@ -442,6 +442,12 @@ public sealed class StoreTests : IDisposable
         game.Host.StepSeconds(1);
         Assert.Null(Stage.Find<PurchaseBundleModalView>());
         Assert.Equal(coins, game.Owned("coin"));
+        // Coming back the same day finds it bought still.
+        game.Restart();
+        game.Enter(keepTheGift: true);
+        OpenStore();
+        game.Until(() => Stage.Find<StoreCategoryFeatured>() is { IsBought: true }, "the deal bought after a restart");
+        Assert.Equal($"{price}", DealPrice());
         // New deals put the next one on sale.
         Grant("gem", Game.SkuPrice("reroll", "gem"));
         TapObject("refresh Button");
@@ -689,6 +695,13 @@ public sealed class StoreTests : IDisposable
         game.Tap("Buy");
         game.Until(() => game.Owned("gem") != gems || game.Owned("coin") != coins, "the deal to be paid");
         game.Until(() => Stage.Find<PurchaseBundleModalView>() is null, "the window to go");
+        game.Until(() => Stage.Find<StoreCategoryFeatured>() is { IsBought: true }, "the deal to read bought");
+        // The next morning's deal is on sale, the day's deals having ended with the night.
+        game.SleepUntilMorning();
+        game.Until(
+            () => Stage.Find<StoreCategoryFeatured>() is { IsBought: false } && game.Find("Get it") is not null,
+            "the next morning's deal on sale"
+        );
     }
 
     /// <summary>What a row of cards holds, by what and how many, in their order.</summary>
