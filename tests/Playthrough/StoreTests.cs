@@ -355,7 +355,7 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
-    public void A_bought_deal_gives_way_to_the_next_one()
+    public void A_bought_deal_stays_on_the_shelf_bought_until_new_deals_are_bought()
     {
         var price = Game.SkuPrice("explorers-bundle", "coin");
         Grant("coin", price);
@@ -381,8 +381,8 @@ public sealed class StoreTests : IDisposable
         );
         // Three things at once, more than stand beside the counters as chips: their cards stand at the store's foot,
         // on a ledge under the shelves, each to be read, over none of the counters, one another or the shelves. The
-        // shelves stay where the player left them, the next deal put on the featured shelf too, so that the next tap
-        // lands on the card that was under it.
+        // shelves stay where the player left them, the bought deal rebuilt on the featured shelf too, so that the
+        // next tap lands on the card that was under it.
         game.Until(() => Game.WalletCards().Count == 3, "a card for each thing in the bundle");
         var (view, foot) = (Stage.Find<StoreView>()!.StoreScrollRect.Viewport, Stage.Find<ListClearOfCards>()!);
         for (var frame = 1; Game.WalletCards().Count > 0; frame++)
@@ -428,9 +428,38 @@ public sealed class StoreTests : IDisposable
             "a stamina card for what the bundle gave"
         );
         game.Until(() => Stage.Find<PurchaseBundleModalView>() is null);
-        game.Until(() => DealPrice() != $"{price}");
+        // The deal stays under the day's countdown, bought: no other takes its place under the same time, and it
+        // cannot be bought twice.
+        game.Until(() => Stage.Find<StoreCategoryFeatured>() is { IsBought: true }, "the deal to read bought");
         game.Host.StepSeconds(1);
         AssertStayedPut();
+        Assert.Equal($"{price}", DealPrice());
+        Assert.Null(game.Find("Get it"));
+        game.Photograph("store-deal-bought");
+        Grant("coin", price);
+        var coins = game.Owned("coin");
+        game.Tap(BuyReadsBought.BoughtText);
+        game.Host.StepSeconds(1);
+        Assert.Null(Stage.Find<PurchaseBundleModalView>());
+        Assert.Equal(coins, game.Owned("coin"));
+        // Coming back the same day finds it bought still.
+        game.Restart();
+        game.Enter(keepTheGift: true);
+        OpenStore();
+        game.Until(() => Stage.Find<StoreCategoryFeatured>() is { IsBought: true }, "the deal bought after a restart");
+        Assert.Equal($"{price}", DealPrice());
+        // New deals put the next one on sale.
+        Grant("gem", Game.SkuPrice("reroll", "gem"));
+        TapObject("refresh Button");
+        game.Until(() => Stage.Find<PurchaseBundleModalView>() is not null);
+        game.Tap("Buy");
+        game.Until(
+            () => DealPrice() != $"{price}" && Stage.Find<StoreCategoryFeatured>() is { IsBought: false },
+            "the next deal on sale"
+        );
+        game.Until(() => Stage.Find<PurchaseBundleModalView>() is null);
+        game.Host.StepSeconds(1);
+        Assert.NotNull(game.Find("Get it"));
         game.Photograph("store-next-deal");
 
         void AssertStayedPut()
@@ -449,15 +478,16 @@ public sealed class StoreTests : IDisposable
     [Fact]
     public void Four_things_bought_at_once_stand_at_the_store_s_foot_above_the_quest_s_banner()
     {
-        Grant("coin", Game.SkuPrice("explorers-bundle", "coin") + Game.SkuPrice("builders-bundle", "coin"));
+        Grant("coin", Game.SkuPrice("builders-bundle", "coin"));
+        Grant("gem", Game.SkuPrice("reroll", "gem"));
         OpenStore();
         var first = DealPrice();
-        game.Tap("Get it");
+        TapObject("refresh Button");
         game.Until(() => Stage.Find<PurchaseBundleModalView>() is not null);
         game.Tap("Buy");
         game.Until(() => DealPrice() != first && Stage.Find<PurchaseBundleModalView>() is null, "the builders' deal");
         Assert.Equal($"{Game.SkuPrice("builders-bundle", "coin")}", DealPrice());
-        game.Until(() => Game.WalletCards().Count == 0, "the first deal's cards to fade");
+        game.Until(() => Game.WalletCards().Count == 0, "the earlier cards to fade");
         var wood = game
             .Player.FindQuest(
                 ((VanticDefinitionReference<QuestDefinition>)"chapters/into-the-meadow/firewood").Definition
@@ -480,10 +510,12 @@ public sealed class StoreTests : IDisposable
                 Assert.Equal(4, cards.Count);
                 Assert.Equal(4, AssertFiguresReadAsCaptions().Count);
                 AssertCardsWholeOnScreen();
-                // Apart from the counters each card's name and figure is written beside the cards, a line each, at a
-                // caption's size, under the shelves' foot and over the quest's banner.
+                // Apart from the counters the name and figure of each thing bought is written beside the cards, a
+                // line each, at a caption's size, under the shelves' foot and over the quest's banner. The quest's
+                // stamina is the banner's to tell, as that quest's own reward, not one of the things bought.
                 var names = Stage.Find<WalletCardNames>()!.Label;
-                Assert.Equal(4, names.PlainText.Split('\n').Length);
+                Assert.Equal(3, names.PlainText.Split('\n').Length);
+                Assert.DoesNotContain("Stamina", names.PlainText);
                 Assert.True(names.ShownFontSize >= Theme.CaptionSize - 0.5f, $"the names at {names.ShownFontSize}");
                 Assert.False(names.Overflows, "the names overflow their box");
                 var written = names.SceneObject.RectTransform.ScreenRect;
@@ -526,14 +558,15 @@ public sealed class StoreTests : IDisposable
                 );
                 Assert.True(place.YMax <= sight.YMin + 1, $"the banner {place} over the shelves {sight}");
             }
-            // The cards name what came, the quests' stamina too: the banner under them tells only which quests.
-            if (banner.Group.Alpha > 0)
-                Assert.False(Game.IsSeen(banner.RewardsText.SceneObject), "the quests' rewards told under their cards");
+            // The banner under the cards tells what its quests paid after their names, as their own reward.
+            if (banner.Group.Alpha > 0 && cards.Count == 4)
+                Assert.Matches(@"^Quests complete: .* · \+\d+ Stamina$", banner.TitleText.PlainText);
         }
-        // With the cards gone, the banner still up tells what the quests paid.
+        // With the cards gone, the banner still up tells what the quests paid on its own line.
         game.Until(() => Game.IsSeen(banner.RewardsText.SceneObject) || banner.Group.Alpha <= 0, "the cards to go");
         Assert.True(Game.IsSeen(banner.RewardsText.SceneObject), "the quests' rewards untold once the cards have gone");
         Assert.Contains("Stamina", banner.RewardsText.PlainText);
+        Assert.DoesNotContain("Stamina", banner.TitleText.PlainText);
         game.Photograph("store-four-chips-gone");
     }
 
@@ -662,6 +695,13 @@ public sealed class StoreTests : IDisposable
         game.Tap("Buy");
         game.Until(() => game.Owned("gem") != gems || game.Owned("coin") != coins, "the deal to be paid");
         game.Until(() => Stage.Find<PurchaseBundleModalView>() is null, "the window to go");
+        game.Until(() => Stage.Find<StoreCategoryFeatured>() is { IsBought: true }, "the deal to read bought");
+        // The next morning's deal is on sale, the day's deals having ended with the night.
+        game.SleepUntilMorning();
+        game.Until(
+            () => Stage.Find<StoreCategoryFeatured>() is { IsBought: false } && game.Find("Get it") is not null,
+            "the next morning's deal on sale"
+        );
     }
 
     /// <summary>What a row of cards holds, by what and how many, in their order.</summary>

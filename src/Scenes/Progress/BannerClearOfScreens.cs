@@ -107,8 +107,8 @@ public sealed class BannerClearOfScreens : Component
     public required (SceneObject Line, float Band) Rewards { get; init; }
 
     /// <summary>
-    /// Whether the cards of what came stand at the store's foot above the banner, naming its rewards: the banner
-    /// leaves them out meanwhile, and tells them once the cards have gone.
+    /// Whether the cards of what came stand at the store's foot above the banner, where the shelves leave no room for
+    /// its line of rewards: the banner tells them after its title meanwhile.
     /// </summary>
     public required Func<bool> RewardsOnCards { get; init; }
 
@@ -145,6 +145,18 @@ public sealed class BannerClearOfScreens : Component
     protected override void HandleFrame()
     {
         var (place, size) = (authored, authoredSize);
+        var inStore = NavBar.CurrentState.CurrentValue == NavBar.EState.Store;
+        var lower = !Notice.IsUnderAWindow && inStore && RewardsOnCards() ? Rewards.Band : 0;
+        if (Rewards.Line.IsActiveSelf != (lower == 0))
+            Rewards.Line.SetActive(lower == 0);
+        // Without its line the banner tells what its quests paid after their names, as their own reward, apart from
+        // what was bought that the cards above it show.
+        var title =
+            lower > 0 && Notice.RewardsText.Text is { Length: > 0 } paid
+                ? $"{Notice.ToldTitle} <color={Hex(Notice.RewardsText.Color)}>· {paid}</color>"
+                : Notice.ToldTitle;
+        if (Title.Text != title)
+            Title.Text = title;
         var band = Title.RectTransform;
         var more =
             band.Rect.Width > 0
@@ -153,10 +165,6 @@ public sealed class BannerClearOfScreens : Component
         if (band.Height != titleHeight + more)
             band.Height = titleHeight + more;
         FitsBesideWindow = false;
-        var inStore = NavBar.CurrentState.CurrentValue == NavBar.EState.Store;
-        var lower = !Notice.IsUnderAWindow && inStore && RewardsOnCards() ? Rewards.Band : 0;
-        if (Rewards.Line.IsActiveSelf != (lower == 0))
-            Rewards.Line.SetActive(lower == 0);
         more -= lower;
         if (Notice.IsUnderAWindow && BesideWindow() is { } beside)
             (place, FitsBesideWindow) = (beside, true);
@@ -181,6 +189,10 @@ public sealed class BannerClearOfScreens : Component
         if (own.AnchoredPosition != place)
             own.AnchoredPosition = place;
     }
+
+    // The colour of the line of rewards, as markup writes it.
+    private static string Hex(Color colour) =>
+        colour.ToSkia() is var skia ? $"#{skia.Red:x2}{skia.Green:x2}{skia.Blue:x2}" : "";
 
     // Whether it shows on the map, or is about to, with no window over it.
     private bool IsOnTheMap =>

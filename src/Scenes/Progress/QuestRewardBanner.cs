@@ -69,8 +69,8 @@ public static class QuestRewardBanner
             InStore = new(0, InStoreY),
             OnChase = (new((ChaseLeft - ChaseRight) / 2, -(Hud.MetersFoot + 10)), new(ChaseWidth, Height)),
             MetersFoot = Hud.MetersFoot,
-            // At the store's foot the cards of what came stand on it, their names beside them, and the rewards told
-            // again under its title would only make it taller than the shelves leave room for.
+            // At the store's foot the cards of what came stand on it, and a line of rewards under its title would
+            // make it taller than the shelves leave room for: it tells them after the title.
             Rewards = (told, Height - TitleLine - 2 * Inset),
             RewardsOnCards = Hud.StoreCardsAtTheFoot(),
         };

@@ -10,6 +10,7 @@ using FernHollow.Scenes.Progress;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.Utilities;
+using OstrelGames.Vantic.Core.Utils.DataTypes;
 using R3;
 
 namespace FernHollow.Scenes.UI;
@@ -245,9 +246,35 @@ public static class Hud
                 {
                     [NavBar.EState.Store] = () => cards.ScreenRect.Center.Y < Engine.Screen.Height / 2f,
                 },
+                ToldByBanner = ToldByStoreBanner(),
             }
         );
         return names;
+    }
+
+    // At the store's foot the banner of the quests that a purchase finished stands under the cards and tells what they
+    // paid: the names beside the cards tell what was bought.
+    private static Func<IReadOnlyList<(string Name, int Quantity)>> ToldByStoreBanner()
+    {
+        var banner = DueBanner();
+        return () =>
+            NavBar.CurrentState.CurrentValue == NavBar.EState.Store && banner() is { } due
+                ? due
+                    .ToldRewards.Select(reward =>
+                        reward switch
+                        {
+                            CurrencyResourceAmount { Currency: var currency } => (
+                                currency.DisplayName,
+                                reward.Quantity
+                            ),
+                            ItemResourceAmount { Item: var item } => (item.DisplayName, reward.Quantity),
+                            _ => ("", 0),
+                        }
+                    )
+                    .GroupBy(paid => paid.Item1)
+                    .Select(paid => (paid.Key, paid.Sum(one => one.Item2)))
+                    .ToList()
+                : [];
     }
 
     // Under the meters while the map's widgets leave that place free and nothing the player reads stands beneath it

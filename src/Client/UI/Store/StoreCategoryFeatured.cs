@@ -24,6 +24,12 @@ public sealed partial class StoreCategoryFeatured : StoreCategory
     /// <summary>The bundle's price's colour while the player holds too little to pay it; none leaves it as it is.</summary>
     public Color? UnpayableColor { get; init; }
 
+    /// <summary>
+    /// Whether the bundle shown has been bought and is not on sale again until the rules allow, such as when the day's
+    /// deals end: it stays on show, bought, rather than giving way to another under the same countdown.
+    /// </summary>
+    public bool IsBought { get; private set; }
+
     /// <summary>Whether the bundle's price shows as more than the player holds.</summary>
     public bool IsUnpayable => unpayablePrice?.IsUnpayable ?? false;
 
@@ -87,6 +93,7 @@ public sealed partial class StoreCategoryFeatured : StoreCategory
     private void SetupFeaturedBundle(StoreSkuDefinition sku)
     {
         bundleSku = sku;
+        IsBought = !StoreCard.IsEnabled(sku);
         CreateFeatureCard(sku);
     }
 
@@ -125,7 +132,11 @@ public sealed partial class StoreCategoryFeatured : StoreCategory
             CurrencyIcon.SceneObject.SetActive(true);
             SetCurrencyLabel(cost).Forget();
             CostLabel.Text = cost.Quantity.ToString();
-            (unpayablePrice ??= new(CostLabel, UnpayableColor)).Watch(sku);
+            // What was paid for is no longer short of anything.
+            if (IsBought)
+                unpayablePrice?.Stop();
+            else
+                (unpayablePrice ??= new(CostLabel, UnpayableColor)).Watch(sku);
         }
         else if (!sku.IsIAP)
             log.Warn("No costs for item: " + sku.Name);

@@ -57,6 +57,8 @@ public static class StoreShelves
         }.Add(category);
     }
 
+    private const string BuyText = "Get it";
+
     public static StoreCategoryFeatured Featured()
     {
         var (title, countdown, cost) = (
@@ -85,7 +87,7 @@ public static class StoreShelves
             spacing: 10,
             sides: 20
         );
-        var buy = Widgets.Button("Get it", place: RectTransform.At(Alignment.Right, 300, Theme.Touch + Theme.Lip));
+        var buy = Widgets.Button(BuyText, place: RectTransform.At(Alignment.Right, 300, Theme.Touch + Theme.Lip));
         var bundle = new SceneObject("Bundle", active: false)
         {
             new ColumnLayout { Spacing = Theme.Gap, Stretch = true },
@@ -121,6 +123,14 @@ public static class StoreShelves
         };
         buy.Button.OnClick.Add(featured.OnClickBundle);
         buy.SceneObject.Add(new BuyReadsUnpayable { Deal = featured, Buy = buy });
+        buy.SceneObject.Add(
+            new BuyReadsBought
+            {
+                Deal = featured,
+                Buy = buy,
+                OnSaleText = BuyText,
+            }
+        );
         reroll.OnClick.Add(featured.RerollDeals);
         reroll.SceneObject.Add(new LayoutElement { IgnoreLayout = true });
         return new SceneObject("Featured")

@@ -145,6 +145,17 @@ public sealed class QuestRewardNotice : Component
 
     public bool IsUnderAWindow => ShownWindow is not null;
 
+    /// <summary>
+    /// What the quests told of paid, while the banner is up or about to come: the cards of what was granted beside it
+    /// leave those to the banner to name, as the quests' own reward.
+    /// </summary>
+    public IReadOnlyList<ResourceAmount> ToldRewards => IsDue ? toldRewards : [];
+
+    private List<ResourceAmount> toldRewards = [];
+
+    /// <summary>The title as written for the quests told of, before a screen adds anything to it.</summary>
+    public string ToldTitle { get; private set; } = "";
+
     /// <summary>Whether the banner is up or about to come, so that what would stand in its place can make room for it.</summary>
     public bool IsDue => Time.UnscaledElapsed < shownUntil || heldMeters.Count > 0;
 
@@ -295,7 +306,7 @@ public sealed class QuestRewardNotice : Component
     /// </summary>
     private List<ResourceAmount> WriteOut()
     {
-        var rewards = told.SelectMany(one => one.Rewards).ToList();
+        var rewards = toldRewards = told.SelectMany(one => one.Rewards).ToList();
         var (quests, chapters) = (
             told.Where(one => !one.IsChapter).OrderBy(one => one.Place).ToList(),
             told.Where(one => one.IsChapter).OrderBy(one => one.Place).ToList()
@@ -303,7 +314,7 @@ public sealed class QuestRewardNotice : Component
         var names = quests.ConvertAll(one => one.Name);
         // The chapter's own card names it when it opens: beside its last quests the banner keeps to one line of title,
         // and tells the chapter's part in the line of what came.
-        TitleText.Text =
+        TitleText.Text = ToldTitle =
             names.Count == 0 ? ChapterTitle(chapters.ConvertAll(one => one.Name))
             : told[0].EndedDay is Day.Today ? Title(names)
             : EndedDayTitle(names, told[0].EndedDay is Day.Yesterday);
