@@ -39,6 +39,18 @@ public sealed class BaseTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
+    /// <summary>The pictures drawn on a cell, from the ground up.</summary>
+    private static List<string> PicturesAt(TilePosition at)
+    {
+        var middle = PlayerBaseWorldTileSelector.Current.NavigationTilemap.CellCenterToWorld(new(at.X, at.Y));
+        return Stage
+            .FindAll<FernHollow.Engine.Tiles.Tilemap>()
+            .Where(map => map.IsActiveAndEnabled && map.GetTile(map.WorldToCell(middle)) is not null)
+            .OrderBy(map => map.SortingOrder)
+            .Select(map => map.GetTile(map.WorldToCell(middle))!.Value.Sprite.Key)
+            .ToList();
+    }
+
     /// <summary>Where a building's picture stands on screen: the tallest of those drawn on its cell.</summary>
     private static FernHollow.Engine.Maths.Rect BuildingOnScreen(TilePosition at)
     {
@@ -1084,8 +1096,14 @@ public sealed class BaseTests : IDisposable
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
         game.SleepUntilMorning();
         game.Until(() => Chip(1, 1).countLabel.PlainText == "200");
+        // Its jars brim while the store is full, and stand empty once it is collected.
+        game.Until(() => PicturesAt(new(1, 1)).Contains("art/buildings/vault-1"), "the vault's jars full");
+        game.Photograph("vault-full");
         game.Host.Tap(Chip(1, 1).button.RectTransform.ScreenRect.Center);
         game.Until(() => Chip(1, 1).countLabel.PlainText == "0");
+        game.Until(() => PicturesAt(new(1, 1)).Contains("art/buildings/vault-1-0"), "the vault's jars empty");
+        game.Host.StepSeconds(0.4f);
+        game.Photograph("vault-emptied");
         game.SleepUntilMorning();
         game.Tap("Explore");
         game.Until(() => Stage.Find<PlayerBaseMainView>() is null);
