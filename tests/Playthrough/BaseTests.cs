@@ -1687,9 +1687,25 @@ public sealed class BaseTests : IDisposable
             .Concat(CountdownsOverPlots())
             .Concat(CountdownsPointingElsewhere())
             .Concat(CostsCrowdedOnTheirTags())
+            .Concat(wheel < -1 ? [] : CountdownsOnTheirRoofs())
             .ToList();
         Assert.True(faults.Count == 0, string.Join("; ", faults));
     }
+
+    // Each countdown that stands down on its own building's roof, the middle of its face over the picture: it hid the
+    // building it counts down for, where it had no room right under the building's foot. It may touch the roof's peak.
+    private static IEnumerable<string> CountdownsOnTheirRoofs() =>
+        from chip in Stage.FindAll<BaseTileInfoChip>()
+        where Game.IsSeen(chip.timerContainer) && chip.StructureObject is not null
+        let roof = Drawn(chip.StructureObject!.Position)
+        where roof is not null
+        let face = chip.timerContainer.FindChild("Face")!.RectTransform.ScreenRect
+        let covered = Enumerable
+            .Range(0, 17)
+            .Select(across => new Vector2(face.XMin + face.Width * across / 16, face.Center.Y))
+            .Count(point => roof.Covers(Camera.Main!.ScreenToWorld(point)))
+        where covered > 0
+        select $"the {chip.StructureObject!.DisplayName}'s countdown {face} lies on its roof at {covered} of 17 points";
 
     /// <summary>
     /// The costs on the plots' tags that crowd them: figures that reach the hammer beside them, and icons that read as
@@ -3338,6 +3354,8 @@ public sealed class BaseTests : IDisposable
         game.Host.StepSeconds(1);
         Assert.True(Chip(3, 1).HasNoRoom && Game.IsSeen(Chip(3, 1).buildMenuGameObject));
         game.Photograph("base-orchard-plot-full");
+        var onRoofs = CountdownsOnTheirRoofs().ToList();
+        Assert.True(onRoofs.Count == 0, string.Join("; ", onRoofs));
     }
 
     [Fact]
