@@ -2242,6 +2242,21 @@ public sealed class BaseTests : IDisposable
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
         game.Until(() => Counting(Chip(plots[^2].X, plots[^2].Y)) && StockFigures().Count() == 2 * third + 1);
         Assert.All(raised, built => Assert.Equal(built.level, Structure(built.at.X, built.at.Y)!.CurrentLevel));
+        // Raised, a building keeps to the room its first level takes on its plot, as wide either way and no taller,
+        // so that the price boards and the plates around it never stand on it.
+        foreach (var (at, _) in raised.Append((new TilePosition(1, 1), 3)))
+        {
+            var picture = Drawn(at)!.Sprite;
+            var first = FernHollow.Engine.Drawing.Sprite.Get(
+                System.Text.RegularExpressions.Regex.Replace(picture.Key, @"-\d(-\d)?$", "-1")
+            );
+            var (room, drawn) = (first.DrawnBounds, picture.DrawnBounds);
+            var half = MathF.Max(-room.XMin, room.XMax) + 0.02f;
+            Assert.True(
+                drawn.YMax <= room.YMax + 0.02f && drawn.XMin >= -half && drawn.XMax <= half,
+                $"{picture.Key} {drawn} beyond the room of {first.Key} {room}"
+            );
+        }
         game.Host.StepSeconds(1.5f);
         // At the base's own zoom, a notch out from it, where the plates begin to make room, closest in, and as far
         // out as the camera goes over an island of this size. A grown island lets it go further, where the chips keep
