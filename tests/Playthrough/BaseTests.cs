@@ -39,6 +39,18 @@ public sealed class BaseTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
+    /// <summary>The pictures drawn on a cell, from the ground up.</summary>
+    private static List<string> PicturesAt(TilePosition at)
+    {
+        var middle = PlayerBaseWorldTileSelector.Current.NavigationTilemap.CellCenterToWorld(new(at.X, at.Y));
+        return Stage
+            .FindAll<FernHollow.Engine.Tiles.Tilemap>()
+            .Where(map => map.IsActiveAndEnabled && map.GetTile(map.WorldToCell(middle)) is not null)
+            .OrderBy(map => map.SortingOrder)
+            .Select(map => map.GetTile(map.WorldToCell(middle))!.Value.Sprite.Key)
+            .ToList();
+    }
+
     /// <summary>Where a building's picture stands on screen: the tallest of those drawn on its cell.</summary>
     private static FernHollow.Engine.Maths.Rect BuildingOnScreen(TilePosition at)
     {
@@ -1084,8 +1096,14 @@ public sealed class BaseTests : IDisposable
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
         game.SleepUntilMorning();
         game.Until(() => Chip(1, 1).countLabel.PlainText == "200");
+        // Its jars brim while the store is full, and stand empty once it is collected.
+        game.Until(() => PicturesAt(new(1, 1)).Contains("art/buildings/vault-1"), "the vault's jars full");
+        game.Photograph("vault-full");
         game.Host.Tap(Chip(1, 1).button.RectTransform.ScreenRect.Center);
         game.Until(() => Chip(1, 1).countLabel.PlainText == "0");
+        game.Until(() => PicturesAt(new(1, 1)).Contains("art/buildings/vault-1-0"), "the vault's jars empty");
+        game.Host.StepSeconds(0.4f);
+        game.Photograph("vault-emptied");
         game.SleepUntilMorning();
         game.Tap("Explore");
         game.Until(() => Stage.Find<PlayerBaseMainView>() is null);
@@ -1669,9 +1687,25 @@ public sealed class BaseTests : IDisposable
             .Concat(CountdownsOverPlots())
             .Concat(CountdownsPointingElsewhere())
             .Concat(CostsCrowdedOnTheirTags())
+            .Concat(wheel < -1 ? [] : CountdownsOnTheirRoofs())
             .ToList();
         Assert.True(faults.Count == 0, string.Join("; ", faults));
     }
+
+    // Each countdown that stands down on its own building's roof, the middle of its face over the picture: it hid the
+    // building it counts down for, where it had no room right under the building's foot. It may touch the roof's peak.
+    private static IEnumerable<string> CountdownsOnTheirRoofs() =>
+        from chip in Stage.FindAll<BaseTileInfoChip>()
+        where Game.IsSeen(chip.timerContainer) && chip.StructureObject is not null
+        let roof = Drawn(chip.StructureObject!.Position)
+        where roof is not null
+        let face = chip.timerContainer.FindChild("Face")!.RectTransform.ScreenRect
+        let covered = Enumerable
+            .Range(0, 17)
+            .Select(across => new Vector2(face.XMin + face.Width * across / 16, face.Center.Y))
+            .Count(point => roof.Covers(Camera.Main!.ScreenToWorld(point)))
+        where covered > 0
+        select $"the {chip.StructureObject!.DisplayName}'s countdown {face} lies on its roof at {covered} of 17 points";
 
     /// <summary>
     /// The costs on the plots' tags that crowd them: figures that reach the hammer beside them, and icons that read as
@@ -2208,6 +2242,21 @@ public sealed class BaseTests : IDisposable
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
         game.Until(() => Counting(Chip(plots[^2].X, plots[^2].Y)) && StockFigures().Count() == 2 * third + 1);
         Assert.All(raised, built => Assert.Equal(built.level, Structure(built.at.X, built.at.Y)!.CurrentLevel));
+        // Raised, a building keeps to the room its first level takes on its plot, as wide either way and no taller,
+        // so that the price boards and the plates around it never stand on it.
+        foreach (var (at, _) in raised.Append((new TilePosition(1, 1), 3)))
+        {
+            var picture = Drawn(at)!.Sprite;
+            var first = FernHollow.Engine.Drawing.Sprite.Get(
+                System.Text.RegularExpressions.Regex.Replace(picture.Key, @"-\d(-\d)?$", "-1")
+            );
+            var (room, drawn) = (first.DrawnBounds, picture.DrawnBounds);
+            var half = MathF.Max(-room.XMin, room.XMax) + 0.02f;
+            Assert.True(
+                drawn.YMax <= room.YMax + 0.02f && drawn.XMin >= -half && drawn.XMax <= half,
+                $"{picture.Key} {drawn} beyond the room of {first.Key} {room}"
+            );
+        }
         game.Host.StepSeconds(1.5f);
         // At the base's own zoom, a notch out from it, where the plates begin to make room, closest in, and as far
         // out as the camera goes over an island of this size. A grown island lets it go further, where the chips keep
@@ -3320,6 +3369,8 @@ public sealed class BaseTests : IDisposable
         game.Host.StepSeconds(1);
         Assert.True(Chip(3, 1).HasNoRoom && Game.IsSeen(Chip(3, 1).buildMenuGameObject));
         game.Photograph("base-orchard-plot-full");
+        var onRoofs = CountdownsOnTheirRoofs().ToList();
+        Assert.True(onRoofs.Count == 0, string.Join("; ", onRoofs));
     }
 
     [Fact]

@@ -344,11 +344,29 @@ public sealed partial class ChipsMakeRoom : Component
         var foot = room.Foot.Y + MathF.Min(sprite.DrawnBounds.YMin, 0) * Screen.Height / (2 * camera.Size);
         // The plates come inflated by the gap they keep: the point's tip reaches into the picture's foot by a little.
         var (top, bottom) = (plates.Max(plate => plate.YMax), plates.Min(plate => plate.YMin) + inflated);
-        var move = new Vector2(0, foot - room.PointReach * PointInto + inflated - top);
-        var moved = plates.Select(plate => plate with { Y = plate.Y + move.Y }).ToList();
-        if (move.Y >= 0 || bottom + move.Y < 0 || kept.Any(other => moved.Any(other.Overlaps)))
+        var down = foot - room.PointReach * PointInto + inflated - top;
+        if (down >= 0 || bottom + down < 0)
             return null;
-        return OverOtherStructures(room, rooms, moved) ? null : move;
+        // Where a plot's tag in front stands in the way, the plates hang to one side of the foot, by no more than half
+        // their width, so that their point still reaches up to their building, rather than move down onto its roof.
+        var most = plates.Max(plate => plate.Width) / 2;
+        var hung = plates.Select(plate => plate with { Y = plate.Y + down }).ToList();
+        var across = kept.Where(other => hung.Any(other.Overlaps))
+            .SelectMany(other =>
+                hung.SelectMany(plate =>
+                    new[] { other.XMax - plate.XMin + Clearance, other.XMin - plate.XMax - Clearance }
+                )
+            )
+            .Where(x => MathF.Abs(x) <= most)
+            .Prepend(0)
+            .OrderBy(MathF.Abs);
+        foreach (var x in across)
+        {
+            var moved = hung.Select(plate => plate with { X = plate.X + x }).ToList();
+            if (!kept.Any(other => moved.Any(other.Overlaps)) && !OverOtherStructures(room, rooms, moved))
+                return new(x, down);
+        }
+        return null;
     }
 
     // Whether the plates lie over the picture of any structure but their own, a plot's frame too, which would make

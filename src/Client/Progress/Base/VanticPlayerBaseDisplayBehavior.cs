@@ -211,7 +211,7 @@ public sealed partial class VanticPlayerBaseDisplayBehavior : Component
             Log.Error("Owner of this tile context is no longer valid!");
             return;
         }
-        await RefreshTileAtPosition(structure.VisualReferences, structure.Position, Color.White);
+        await DrawStructureAsync(structure);
     }
 
     private bool AreRequiredComponentsConfiguredAndValid()
