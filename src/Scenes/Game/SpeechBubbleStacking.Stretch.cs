@@ -47,9 +47,10 @@ public sealed partial class SpeechBubbleStacking
                 yield return rest + new Vector3(aside * GrownSize.X, rise, 0);
     }
 
-    // Whether a bubble over its speaker at a place further off can point down to them, its point stretched straight.
-    private bool ReachesFrom(Vector3 place, Vector3 speaker) =>
-        Stretch(Extent(place, Point.Down), speaker.X) is { } line && MathF.Abs(line.Tip.X - line.Base.X) < Hair;
+    // Whether a bubble over its speaker at a place further off can point down to them, its point stretched straight, or
+    // leaning by no more than given, as one held in by the screen's side towards a speaker beside it.
+    private bool ReachesFrom(Vector3 place, Vector3 speaker, float lean) =>
+        Stretch(Extent(place, Point.Down), speaker.X) is { } line && MathF.Abs(line.Tip.X - line.Base.X) < lean + Hair;
 
     // What a place hides, its body and its point, the point stretched where the bubble stands higher than its art
     // reaches.

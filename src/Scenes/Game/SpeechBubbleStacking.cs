@@ -185,10 +185,11 @@ public sealed partial class SpeechBubbleStacking : Component
             ? found + Overshoot(found, point)
             : Rise(speaker.Position + GrownRest, overFigures: true);
         Drawn.SetActive(place is not null);
-        // Its tail slides the other way from the bubble, to point at the speaker still.
-        var tailX = Fit(point, (speaker.Position.X - Transform.Position.X) * PixelsPerUnit);
-        ShowPointDown(tailX / Grown, speaker.Position.X);
-        PlaceAcross(PointUp, tailX / Grown);
+        // Its tail slides the other way from the bubble, to point at the speaker still; over or under them, within its rim.
+        var tailX = Fit(point, (speaker.Position.X - Transform.Position.X) * PixelsPerUnit) / Grown;
+        tailX = point is Point.Down or Point.Up ? WithinRim(tailX) : tailX;
+        ShowPointDown(tailX, speaker.Position.X);
+        PlaceAcross(PointUp, tailX);
         // A bubble beside its speaker that rose clear of what lies below keeps its point level with their middle.
         var tailY = (speaker.Position.Y + Beside.Y - Transform.Position.Y) * PixelsPerUnit;
         PlaceUp(PointLeft, tailY / Grown);
@@ -310,7 +311,7 @@ public sealed partial class SpeechBubbleStacking : Component
                 HeldIn(candidate, Point.Down) is var shown
                 && IsWholeInSight(shown, Point.Down)
                 && IsClear(shown, Point.Down)
-                && ReachesFrom(shown, speaker)
+                && ReachesFrom(shown, speaker, shown.X != candidate.X ? OffMiddle : 0)
             )
                 yield return new(shown, Point.Down, Standing.Far, index, HiddenAt(shown, Point.Down, speaker, limit()));
             index++;
@@ -530,17 +531,30 @@ public sealed partial class SpeechBubbleStacking : Component
     private static Rect Widened(Rect figure, float by) =>
         Rect.FromMinMax(figure.Min - new Vector2(by), figure.Max + new Vector2(by));
 
-    // Along the screen's side rather than cut by it, no further from the speaker than its tail can follow. One beside
-    // its speaker may come in towards them, its point still at their side, until its near edge meets their figure.
+    // Along the screen's side rather than cut by it, no further from the speaker than its tail can follow: held in by
+    // the side, its point may end over the speaker's near side rather than their middle. One beside its speaker may
+    // come in towards them, its point still at their side, until its near edge meets their figure.
     private Vector3? InView(Vector3 place, Point point, float speakerX)
     {
-        place = HeldIn(place, point);
+        var held = HeldIn(place, point);
         if (point is Point.Left or Point.Right)
         {
             var side = point == Point.Left ? 1 : -1;
-            return side * (place.X - speakerX) - GrownSize.X / 2 >= BesideRoom ? place : null;
+            return side * (held.X - speakerX) - GrownSize.X / 2 >= BesideRoom ? held : null;
         }
-        return MathF.Abs(place.X - speakerX) <= GrownSize.X / 2 - TailRoom ? place : null;
+        var reach = GrownSize.X / 2 - TailRoom + (held.X != place.X ? OffMiddle : 0);
+        return MathF.Abs(held.X - speakerX) <= reach ? held : null;
+    }
+
+    // How far off the speaker's middle the tip of a point over or under them may end, in world units: within the middle
+    // half of what is drawn of them, so that it still lands on them.
+    private float OffMiddle => (SceneObject.GetInParents<MapFigure>()?.Look.DrawnBounds?.Width ?? 0) / 4;
+
+    // An offset of the point from the middle of what is drawn of the bubble, in its own units, kept within its rim.
+    private float WithinRim(float across)
+    {
+        var rim = MathF.Max(0, Fitted.X / 2 - TailRoom * PixelsPerUnit / Grown);
+        return Math.Clamp(across, -rim, rim);
     }
 
     // What is drawn keeps off the sides: the far side of its place may lie beyond one, as the drawn bubble stands
