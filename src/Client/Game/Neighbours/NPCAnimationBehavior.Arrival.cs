@@ -83,7 +83,7 @@ public sealed partial class NPCAnimationBehavior
     private bool LeavesThePricesToCome(Rect drawn)
     {
         if (
-            ExplorersWayOn() == Vector2.Zero
+            !IsExplorerComing()
             || ExplorersPlace() is not { } place
             || VanticEventHandler.WorldDisplayBehavior is not { CurrentWorldContext: { } world } map
         )
@@ -94,12 +94,7 @@ public sealed partial class NPCAnimationBehavior
         );
     }
 
-    // Whether the tile's price is to come: a misty tile beside the one the explorer is on his way to.
-    private bool IsPricedOnArrival(VanticWorldDisplayBehavior map, ISingleplayerWorldContext world, Vector2Int cell) =>
-        ExplorersWayOn() != Vector2.Zero
-        && ExplorersPlace() is { } place
-        && TilesPricedOnArrival(map, world, place).Contains(new TilePosition(cell.X, cell.Y));
-
+    // The misty tiles beside the one the explorer is on his way to, whose prices show once he is there.
     private static IEnumerable<TilePosition> TilesPricedOnArrival(
         VanticWorldDisplayBehavior map,
         ISingleplayerWorldContext world,

@@ -22,13 +22,17 @@ public sealed partial class NPCAnimationBehavior
             return true;
         var from = Transform.Position;
         var own = map.HighlighterTilemap.WorldToCell(from.AsVector2());
+        // While the explorer comes to the neighbour's tile, the prices that count are those that show once he is there.
+        var toCome =
+            IsExplorerComing() && ExplorersPlace() is { } place
+                ? TilesPricedOnArrival(map, world, place).ToList()
+                : null;
         bool IsPricedElsewhere(Vector3 point) =>
             map.HighlighterTilemap.WorldToCell(point.AsVector2()) is var cell
             && cell != own
             && (
-                IsExplorerComing()
-                    ? IsPricedOnArrival(map, world, cell)
-                    : map.Prices.IsPriced(new TilePosition(cell.X, cell.Y))
+                toCome?.Contains(new TilePosition(cell.X, cell.Y))
+                ?? map.Prices.IsPriced(new TilePosition(cell.X, cell.Y))
             );
         if (!IsOpenLand(map, world, from, inSight: false))
             return IsOpenLand(map, world, spot, inSight: true) && !IsPricedElsewhere(spot);

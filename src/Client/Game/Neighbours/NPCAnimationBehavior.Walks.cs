@@ -242,9 +242,9 @@ public sealed partial class NPCAnimationBehavior
         }
     }
 
-    // Clear of the explorer, and leaving the prices round them a place clear of the neighbour.
-    // While the explorer comes to the neighbour's tile, the prices on show are those round the tile he leaves, which
-    // all go as he arrives: she keeps clear of those round his new tile instead.
+    // Clear of the explorer, and leaving the prices round them a place clear of the neighbour. While the explorer comes
+    // to the neighbour's tile, the prices on show are those round the tile he leaves, which all go as he arrives: she
+    // keeps clear of those round his new tile instead.
     private bool IsFreeToStand(Vector3 spot) =>
         IsClearOfExplorer(spot)
         && IsClearOfLeader(spot)
