@@ -60,6 +60,29 @@ public sealed partial class PriceKeepsClear
         return true;
     }
 
+    /// <summary>
+    /// Whether a picture lying here would leave clear the middles of the tiles given, where their prices will rest once
+    /// they show, as they do on the misty tiles round the one the explorer is on his way to.
+    /// </summary>
+    public static bool LeavesInSightOnceShown(Rect picture, IEnumerable<Vector2> middles)
+    {
+        // The prices to come are taken at the size a price on the stage is drawn now.
+        Vector2? size = null;
+        foreach (var price in OnStage)
+        {
+            size = price.Drawn;
+            break;
+        }
+        if (size is not { } plate)
+            return true;
+        foreach (var middle in middles)
+        {
+            if (picture.Overlaps(Rect.FromCenter(middle, plate).Inflate(FigureMargin + TailReach)))
+                return false;
+        }
+        return true;
+    }
+
     // How far a plate's tail reaches beyond its top or foot, in world units; kept at the sides too, for the plate's
     // round ends.
     private const float TailReach = 0.2f;

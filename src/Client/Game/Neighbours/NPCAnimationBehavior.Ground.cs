@@ -22,19 +22,44 @@ public sealed partial class NPCAnimationBehavior
             return true;
         var from = Transform.Position;
         var own = map.HighlighterTilemap.WorldToCell(from.AsVector2());
+        // While the explorer comes to the neighbour's tile, the prices that count are those that show once he is there.
+        var toCome =
+            IsExplorerComing() && ExplorersPlace() is { } place
+                ? TilesPricedOnArrival(map, world, place).ToList()
+                : null;
         bool IsPricedElsewhere(Vector3 point) =>
             map.HighlighterTilemap.WorldToCell(point.AsVector2()) is var cell
             && cell != own
-            && map.Prices.IsPriced(new TilePosition(cell.X, cell.Y));
+            && (
+                toCome?.Contains(new TilePosition(cell.X, cell.Y))
+                ?? map.Prices.IsPriced(new TilePosition(cell.X, cell.Y))
+            );
         if (!IsOpenLand(map, world, from, inSight: false))
             return IsOpenLand(map, world, spot, inSight: true) && !IsPricedElsewhere(spot);
         for (var sample = 1; sample < WaySamples; sample++)
         {
             var point = Vector3.Lerp(from, spot, (float)sample / WaySamples);
+            if (IsOnTheRim(map, point))
+                continue;
             if (!IsOpenLand(map, world, point, inSight: false) || IsPricedElsewhere(point))
                 return false;
         }
         return IsOpenLand(map, world, spot, inSight: true) && !IsPricedElsewhere(spot);
+    }
+
+    // Whether the point lies in the outer fifth of its tile, as where a way straight up or down the map passes the
+    // corner where four tiles meet: such a way only grazes the tiles beside, far from a price in the middle, and does
+    // not cross onto them, nor into the water.
+    private static bool IsOnTheRim(VanticWorldDisplayBehavior map, Vector3 point)
+    {
+        var cell = map.HighlighterTilemap.WorldToCell(point.AsVector2());
+        var tile = new TilePosition(cell.X, cell.Y);
+        var middle = map.TileToWorldPos(tile).AsVector2();
+        var east = map.TileToWorldPos(tile with { X = tile.X + 1 }).AsVector2() - middle;
+        var north = map.TileToWorldPos(tile with { Y = tile.Y + 1 }).AsVector2() - middle;
+        var half = (Vector2.Abs(east) + Vector2.Abs(north)) / 2;
+        var off = Vector2.Abs(point.AsVector2() - middle) / half;
+        return off.X + off.Y > 0.8f;
     }
 
     private static bool IsOnOpenLand(Vector3 spot) =>

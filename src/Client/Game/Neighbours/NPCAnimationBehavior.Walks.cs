@@ -155,9 +155,8 @@ public sealed partial class NPCAnimationBehavior
     private Vector3? GetSpotAside()
     {
         const float Clearance = 0.1f;
-        if (explorer is not { SceneObject.IsDestroyed: false })
-            explorer = Stage.FindByTag(ExplorerTag)?.Transform;
-        var (here, at) = (Transform.Position, explorer?.Position ?? Transform.Position);
+        var here = Transform.Position;
+        var at = ExplorersPlace() is { } place ? place.WithZ(here.Z) : here;
         List<Vector3> spots =
         [
             here with
@@ -177,8 +176,8 @@ public sealed partial class NPCAnimationBehavior
                 Y = at.Y - ExplorerRoomBefore - Clearance,
             },
         ];
-        // Beside the explorer as drawn now, which his turning to face the other way widens on that side.
-        if (DrawnAt(here) is { } own && ExplorersFigure()?.WorldBounds is { } him)
+        // Beside the explorer as drawn where he comes to rest, which his turning to face the other way widens on that side.
+        if (DrawnAt(here) is { } own && ExplorersFigureThere() is { } him)
         {
             spots.Add(here with { X = him.XMin - Clearance - (own.XMax - here.X) });
             spots.Add(here with { X = him.XMax + Clearance + (here.X - own.XMin) });
@@ -194,14 +193,25 @@ public sealed partial class NPCAnimationBehavior
         // Only a spot a stroll away, since a shuffle of a few hundredths looks like wobbling on the spot: with none,
         // the neighbour waits. A spot off the finds and scenery first, lest the neighbour step out from behind one
         // figure onto a tree or a signpost; where none of those is clear, the same spots slid along the room's side.
-        // Never into the water or onto a find, though: where no spot is on open ground, the neighbour waits too.
+        // Never into the water or onto a find, though: where no spot is on open ground, the neighbour waits too. A spot
+        // whose way keeps the face out from under the tips on show comes first: a tip keeps its place, and one that
+        // stepped under it would have to hurry out again. Before all, one off the way the explorer still has to go.
+        // Only where no spot is clear otherwise does the neighbour cross over his feet to the far side of him.
         var free = spots.Where(spot => IsAStepAway(spot) && IsFreeToStand(spot) && IsGround(spot)).ToList();
+        var clear = free.Where(IsClearOfPieces).ToList();
+        // Asked at every frame while the neighbour waits for a spot: the slid spots are looked at only when needed.
+        List<Vector3>? slid = null;
+        List<Vector3> Slid() =>
+            slid ??= [
+                .. SlidAlong(spots)
+                    .Where(spot => IsAStepAway(spot) && IsFreeToStand(spot) && IsGround(spot) && IsClearOfPieces(spot)),
+            ];
         var nearest =
-            Nearest(free.Where(IsClearOfPieces))
-            ?? Nearest(
-                SlidAlong(spots)
-                    .Where(spot => IsAStepAway(spot) && IsFreeToStand(spot) && IsGround(spot) && IsClearOfPieces(spot))
-            )
+            Nearest(clear.Where(spot => !PassesUnderATip(spot) && LeavesHimSteadily(spot) && KeepsOffHisWay(spot)))
+            ?? Nearest(clear.Where(spot => !PassesUnderATip(spot) && LeavesHimSteadily(spot)))
+            ?? Nearest(Slid().Where(LeavesHimSteadily))
+            ?? Nearest(clear)
+            ?? Nearest(Slid())
             ?? Nearest(free);
         if (nearest is { } aside)
         {
@@ -232,11 +242,17 @@ public sealed partial class NPCAnimationBehavior
         }
     }
 
-    // Clear of the explorer, and leaving the prices round them a place clear of the neighbour.
+    // Clear of the explorer, and leaving the prices round them a place clear of the neighbour. While the explorer comes
+    // to the neighbour's tile, the prices on show are those round the tile he leaves, which all go as he arrives: she
+    // keeps clear of those round his new tile instead.
     private bool IsFreeToStand(Vector3 spot) =>
         IsClearOfExplorer(spot)
         && IsClearOfLeader(spot)
-        && PriceKeepsClear.LeavesRoomAt(spot.AsVector2())
+        && (IsExplorerComing() || LeavesThePricesRoom(spot))
+        && IsDrawnClearAt(spot);
+
+    private bool LeavesThePricesRoom(Vector3 spot) =>
+        PriceKeepsClear.LeavesRoomAt(spot.AsVector2())
         && (
             Picture() is not { } mine
             || PriceKeepsClear.LeavesRoomFor(
@@ -246,16 +262,19 @@ public sealed partial class NPCAnimationBehavior
                     Y = mine.Y + spot.Y - Transform.Position.Y,
                 }
             )
-        )
-        && IsDrawnClearAt(spot);
+        );
 
     // A stroll keeps out of the explorer's room all the way, and ends clear of him and of the prices.
     private bool IsClearToStroll(Vector3 spot) => IsClearOfExplorer(spot) && IsDrawnClearAt(spot);
 
-    // What is drawn of the neighbour, standing at the spot, lies on neither the explorer's figure nor a price.
+    // What is drawn of the neighbour, standing at the spot, lies on neither the explorer's figure nor a price: one on
+    // show, or, while he comes to her tile, one that shows once he is there.
     private bool IsDrawnClearAt(Vector3 spot) =>
         DrawnAt(spot) is not { } drawn
-        || (PriceKeepsClear.LeavesInSight(drawn) && ExplorersFigure()?.CoveredCells(drawn, 1) is null or 0);
+        || (
+            (IsExplorerComing() ? LeavesThePricesToCome(drawn) : PriceKeepsClear.LeavesInSight(drawn))
+            && !LiesOnTheExplorer(drawn)
+        );
 
     // What is drawn of the neighbour's picture, at rest, moved to stand at the spot, facing either way: the frame round
     // what is drawn, which leaves a little ground between the two where it only touches the explorer's, and which
@@ -284,16 +303,10 @@ public sealed partial class NPCAnimationBehavior
 
     private bool IsClearOfExplorer(Vector3 spot)
     {
-        if (explorer is not { SceneObject.IsDestroyed: false })
-            explorer = Stage.FindByTag(ExplorerTag)?.Transform;
-        if (explorer is null)
+        if (ExplorersPlace() is not { } at)
             return true;
-        var (from, way, at) = (
-            Transform.Position.AsVector2(),
-            (spot - Transform.Position).AsVector2(),
-            explorer.Position.AsVector2()
-        );
-        // Stepping away from where the explorer arrived, only the spot itself must be clear.
+        var (from, way) = (Transform.Position.AsVector2(), (spot - Transform.Position).AsVector2());
+        // Stepping away from where the explorer arrived, or comes to rest, only the spot itself must be clear.
         if (IsInExplorersRoom(from - at))
             return !IsInExplorersRoom(from + way - at);
         for (var sample = 0; sample <= WaySamples; sample++)
@@ -352,6 +365,31 @@ public sealed partial class NPCAnimationBehavior
         }
         return true;
     }
+
+    // Whether the way to the spot leaves the explorer's room steadily, from where he comes to rest, never over his feet
+    // to the far side of him, which would carry the neighbour across his figure.
+    private bool LeavesHimSteadily(Vector3 spot)
+    {
+        if (ExplorersPlace() is not { } at)
+            return true;
+        var (from, way) = (Transform.Position.AsVector2(), (spot - Transform.Position).AsVector2());
+        var depth = DepthInExplorersRoom(from - at);
+        for (var sample = 1; sample <= WaySamples && depth < 1; sample++)
+        {
+            var next = DepthInExplorersRoom(from + way * sample / WaySamples - at);
+            if (next < depth - 0.001f)
+                return false;
+            depth = next;
+        }
+        return true;
+    }
+
+    // How far into the explorer's room a point lies, as a share of the room's reach that way: 1 and more is out of it.
+    private static float DepthInExplorersRoom(Vector2 fromFeet) =>
+        MathF.Max(
+            MathF.Abs(fromFeet.X) / ExplorerRoomBeside,
+            fromFeet.Y >= 0 ? fromFeet.Y / ExplorerRoomBehind : -fromFeet.Y / ExplorerRoomBefore
+        );
 
     private static bool IsInExplorersRoom(Vector2 fromFeet) =>
         MathF.Abs(fromFeet.X) < ExplorerRoomBeside

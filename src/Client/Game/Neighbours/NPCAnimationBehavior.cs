@@ -122,7 +122,7 @@ public sealed partial class NPCAnimationBehavior : Component
     {
         if (!isSetUp)
             return;
-        // The explorer walked onto this neighbour's spot, or up to it from behind or before, or a price came into sight
+        // The explorer set off for this neighbour's spot, or up to it from behind or before, or a price came into sight
         // on the tile where they stand too low for it: it steps aside rather than stand on them or hide behind their
         // figure or under the price. A stroll paused there ends first, and the step aside follows once the neighbour
         // stands idle; the step itself plays while the neighbour talks. A stroll paused before it went a stroll's
@@ -131,7 +131,7 @@ public sealed partial class NPCAnimationBehavior : Component
         if (MovementChance > 0 && !IsFreeToStand(Transform.Position))
         {
             if (CurrentState == NPCAnimationState.Idle && GetSpotAside() is { } aside)
-                StartWalkingState(aside).Forget();
+                StartWalkingState(aside, StepAsidePace).Forget();
             else if (walkSequence is { IsPaused: true } paused)
             {
                 if (IsAStepAway(strollStart))
