@@ -688,6 +688,9 @@ public sealed class ChapterTests : IDisposable
     {
         var quest = Stage.Find<CurrentRegionChip>()!.QuestNameText;
         game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 500, UtcTimestamp.Now)));
+        // A player who has opened every chapter has walked: the first step answers the lesson of how to walk, which
+        // else comes back over the journey's end.
+        game.StepOnto(5, 4);
         FinishTheMeadow(photograph: false);
         // The woods lie ahead of the meadow.
         game.Until(() => quest.PlainText == "Go to Next Region", "the way on to the woods");
@@ -722,6 +725,7 @@ public sealed class ChapterTests : IDisposable
         );
         game.CloseTheWindows();
         game.Host.StepSeconds(1);
+        Assert.Null(Stage.Find<NoMovementDetectedRecentlyFTUEView>());
         game.Photograph("chip-every-chapter-complete");
         // Its tap still opens the regions, to walk one of them again.
         game.Tap(CurrentRegionChip.LastRegionText);
