@@ -245,8 +245,9 @@ public sealed class ChapterTests : IDisposable
         game.Host.StepSeconds(1);
         AssertNoFindOnTheExplorersHat();
         game.Photograph("map-woods");
-        // Dragged out to where the woods end, their shore meets the sea in one water.
-        game.Host.Drag(Screen.Size * new Vector2(0.4f, 0.4f), Screen.Size * new Vector2(0.6f, 0.6f));
+        // Dragged out to where the woods end, their shore meets the sea in one water. The drag is straight up, so that
+        // the explorer, whom the map leaves where the finger takes him, stays in sight with his prices.
+        game.Host.Drag(Screen.Size * new Vector2(0.5f, 0.4f), Screen.Size * new Vector2(0.5f, 0.6f));
         game.Host.StepSeconds(1);
         game.Photograph("map-woods-shore");
         var recenter = Stage.Find<RecenterPlayer>()!.ButtonToEnable;
