@@ -245,8 +245,9 @@ public sealed class ChapterTests : IDisposable
         game.Host.StepSeconds(1);
         AssertNoFindOnTheExplorersHat();
         game.Photograph("map-woods");
-        // Dragged out to where the woods end, their shore meets the sea in one water.
-        game.Host.Drag(Screen.Size * new Vector2(0.4f, 0.4f), Screen.Size * new Vector2(0.6f, 0.6f));
+        // Dragged out to where the woods end, their shore meets the sea in one water. The drag is straight up, so that
+        // the explorer, whom the map leaves where the finger takes him, stays in sight with his prices.
+        game.Host.Drag(Screen.Size * new Vector2(0.5f, 0.4f), Screen.Size * new Vector2(0.5f, 0.6f));
         game.Host.StepSeconds(1);
         game.Photograph("map-woods-shore");
         var recenter = Stage.Find<RecenterPlayer>()!.ButtonToEnable;
@@ -688,6 +689,9 @@ public sealed class ChapterTests : IDisposable
     {
         var quest = Stage.Find<CurrentRegionChip>()!.QuestNameText;
         game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 500, UtcTimestamp.Now)));
+        // A player who has opened every chapter has walked: the first step answers the lesson of how to walk, which
+        // else comes back over the journey's end.
+        game.StepOnto(5, 4);
         FinishTheMeadow(photograph: false);
         // The woods lie ahead of the meadow.
         game.Until(() => quest.PlainText == "Go to Next Region", "the way on to the woods");
@@ -722,6 +726,7 @@ public sealed class ChapterTests : IDisposable
         );
         game.CloseTheWindows();
         game.Host.StepSeconds(1);
+        Assert.Null(Stage.Find<NoMovementDetectedRecentlyFTUEView>());
         game.Photograph("chip-every-chapter-complete");
         // Its tap still opens the regions, to walk one of them again.
         game.Tap(CurrentRegionChip.LastRegionText);

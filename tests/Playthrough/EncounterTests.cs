@@ -357,6 +357,28 @@ public sealed class EncounterTests : IDisposable
         );
     }
 
+    // The monster's card in the list and on its squad slot wear its rarity's stars in one place: the top right corner,
+    // as far in from the card's edges on both.
+    private static void AssertTheStarsStandAsOnTheSlot()
+    {
+        var entries = FernHollow.Engine.Objects.Stage.FindAll<MonsterInventoryItem>();
+        var (listed, slot) = (
+            entries.Single(entry => entry.GetType() == typeof(MonsterInventoryItem) && entry.Card is not null),
+            entries.OfType<SquadInventoryItem>().First(entry => entry.Card is not null)
+        );
+        Vector2 FromTopRight(MonsterInventoryItem entry)
+        {
+            var card = entry.Card!.RectTransform.ScreenRect;
+            var star = entry.Card!.SceneObject.FindChild("Stars")!.Children.First().RectTransform.ScreenRect;
+            return new(card.XMax - star.XMax, card.YMax - star.YMax);
+        }
+        var (inList, onSlot) = (FromTopRight(listed), FromTopRight(slot));
+        Assert.True(
+            Vector2.Distance(inList, onSlot) < 1.5f,
+            $"the star {inList} from the list card's corner, {onSlot} on the slot"
+        );
+    }
+
     private bool IsSeen(string text) => game.Find(text) is { } label && Game.IsSeen(label.SceneObject);
 
     [Fact]
@@ -390,6 +412,7 @@ public sealed class EncounterTests : IDisposable
         game.Until(() => SquadController.Squad!.CurrentSquadSize == 1, "the monster tapped to join the squad");
         game.Host.StepSeconds(1);
         game.Photograph("encounter-squad-edit");
+        AssertTheStarsStandAsOnTheSlot();
 
         // The locked slot says at once, over the editing, why it stays shut, and closes back to the editing.
         game.Host.Tap(

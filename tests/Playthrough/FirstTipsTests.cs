@@ -3,6 +3,7 @@ using System.Numerics;
 using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Inputs;
+using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Phone;
@@ -18,6 +19,7 @@ using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Inspector.Utils;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
 
 namespace FernHollow.Playthrough;
 
@@ -84,6 +86,7 @@ public sealed class FirstTipsTests : IDisposable
         Assert.True(Game.Map.WorldDisplayDarkened);
         Assert.Empty(Game.FacesUnder(hint.RectTransform.ScreenRect, neighboursOnly: true));
         game.Photograph("tip-no-movement");
+        FingerRestsOnATileBesideTheExplorer(hint);
 
         // Another tab lifts the shade and the hint; back on the map they return.
         game.Tap("Quests");
@@ -310,6 +313,24 @@ public sealed class FirstTipsTests : IDisposable
             explorer.X > 0 && explorer.X < Screen.Width && explorer.Y > 0 && explorer.Y < Screen.Height,
             $"the explorer at {explorer}"
         );
+    }
+
+    // As the hand bobs, its finger stays on a misty tile beside the explorer, well inside its edges: a finger on the
+    // line between two tiles points at neither.
+    private void FingerRestsOnATileBesideTheExplorer(SceneObject hint)
+    {
+        var (cells, bob) = (Game.Map.HighlighterTilemap, hint.FindChild("Hand")!.FindChild("Bob")!.RectTransform);
+        for (var frame = 0; frame < 12; frame++, game.Host.Step(6))
+        {
+            // The art's fingertip lies 5 of its 128 units left of its middle and 55 above it.
+            var art = bob.Rect;
+            var tip = bob.TransformPoint(new Vector3(art.Center + art.Size * new Vector2(-5, 55) / 128, 0)).XY();
+            var cell = cells.WorldToCell(tip);
+            Assert.Contains(new TilePosition(cell.X, cell.Y), Game.Map.LastKnownHighlightedTiles);
+            var margin = bob.WorldRect.Width / 10;
+            foreach (var by in (Vector2[])[new(margin, 0), new(-margin, 0), new(0, margin), new(0, -margin)])
+                Assert.True(cells.WorldToCell(tip + by) == cell, $"the fingertip at {tip} on the edge of {cell}");
+        }
     }
 
     // The top of the quest card and the region's name over it, on the screen.

@@ -91,7 +91,9 @@ public sealed class GiftClaimTests : IDisposable
         game.Until(() => today.State == DailyLoginRewardCard.EState.Claimed);
         game.Host.StepSeconds(0.2f);
         Assert.True(Inside(today, pager.Row), "the collected day gone out of sight again");
-        game.Photograph("daily-gift-paged-collected");
+        // Taken as the day turns and its coins fly, while the window stands whole: it fades once they have landed.
+        Assert.Equal(1, Stage.Find<DailyLoginSection>()!.canvasGroup!.Alpha);
+        game.PhotographMidway("daily-gift-paged-collected");
         AssertWholeDays(pager.Row, 3);
     }
 

@@ -193,8 +193,29 @@ public sealed class MonsterScreenTests : IDisposable
             .SceneObject.RectTransform.ScreenRect;
         Assert.All(Entries, entry => Assert.True(entry.SceneObject.RectTransform.ScreenRect.YMin >= list.YMin));
         game.Photograph("monsters-given");
-        // Beside the cards each thing is named in the word for as many as were given.
+        // Beside the cards each thing is named in the word for as many as were given, and each card carries the same
+        // figure, the coins' in full, with its plus, inside its pill.
         Assert.Equal("+3 Berries\n+2 Pears\n+1,000 Coins", Stage.Find<WalletCardNames>()!.Label.PlainText);
+        var cards = Stage.Find<ResourceWallet>()!.CardContainer.SceneObject.GetAllInChildren<ItemOrCurrencyCard>();
+        foreach (var (counted, figure) in cards.Zip((string[])["3", "2", "1,000"]))
+        {
+            Assert.True(Game.IsSeen(counted.QuantityLabelParent), $"the count of {counted.DisplayName}");
+            Assert.Equal(figure, counted.QuantityText.PlainText);
+            var (pill, sign) = (
+                counted.QuantityLabelParent.RectTransform.ScreenRect,
+                counted.QuantityLabelParent.FindChild("Added Sign")
+            );
+            Assert.True(sign is { IsActiveSelf: true }, $"the plus of {counted.DisplayName}");
+            var (plus, digits) = (sign!.RectTransform.ScreenRect, counted.QuantityText);
+            Assert.True(
+                pill.Contains(plus.Min) && pill.Contains(plus.Max),
+                $"the plus of {counted.DisplayName} off {pill}"
+            );
+            Assert.True(
+                digits.PreferredWidth <= digits.RectTransform.Rect.Width + 0.5f,
+                $"the count of {counted.DisplayName} wider than its room in the pill"
+            );
+        }
         game.Until(Dimmed);
         // The one row of monsters ends above the foot, but the shade dims the paper under it: the strip of what was
         // given stands on its own bright ledge, as it does at the foot of a longer list.
@@ -716,11 +737,9 @@ public sealed class MonsterScreenTests : IDisposable
         var names = Stage.Find<WalletCardNames>()!;
         Assert.Equal($"+{walked.Quantity.ToString("N0", CultureInfo.CurrentCulture)} Stamina", names.Label.PlainText);
         Assert.True(Game.IsSeen(names.Label.SceneObject) && names.Group.Alpha > 0.9f, "the walk's stamina unnamed");
-        // The card tells no figure of its own beside the name's: its short "1K" would disagree with the name's 1,150.
-        Assert.False(
-            Game.IsSeen(walked.QuantityLabelParent),
-            $"the card's {walked.QuantityText.PlainText} beside the name"
-        );
+        // The card's figure agrees with the name's: in full, not a short "1K" beside the name's 1,150.
+        Assert.True(Game.IsSeen(walked.QuantityLabelParent), "the card's figure");
+        Assert.Equal(walked.Quantity.ToString("N0", CultureInfo.CurrentCulture), walked.QuantityText.PlainText);
         var named = names.Label.SceneObject.RectTransform.ScreenRect;
         Assert.False(named.Overlaps(walked.RectTransform.ScreenRect), $"the name {named} over its card");
         Assert.True(ledge.Contains(named.Min) && ledge.Contains(named.Max), $"the name {named} off the ledge {ledge}");

@@ -16,6 +16,9 @@ public static class Cards
     /// <summary>How far a card's count hangs below its foot.</summary>
     public const float QuantityHang = 12;
 
+    /// <summary>The width of a card's count's pill, in canvas units.</summary>
+    public const float QuantityWidth = 110;
+
     /// <summary>Canvas units between a card's count and the ends of its pill.</summary>
     public const float FigureInset = 12;
 
@@ -91,7 +94,7 @@ public static class Cards
     {
         var quantity = Widgets.Lettering(size: Theme.CaptionSize);
         var quantityPill = frame.Add(
-            Pill("Quantity", RectTransform.At(Alignment.Bottom, 110, 50, y: -QuantityHang), quantity)
+            Pill("Quantity", RectTransform.At(Alignment.Bottom, QuantityWidth, 50, y: -QuantityHang), quantity)
         );
         var name = Widgets.Lettering(size: Theme.CaptionSize);
         var (tooltip, text) =

@@ -16,6 +16,9 @@ public sealed class NarrowCardsBeneath : Component
     /// <summary>The size of a card's element mark.</summary>
     public float Badge { get; init; } = MonsterCards.NarrowBadge;
 
+    /// <summary>Whether a card's figure rises between the marks where its window is wide enough, rather than below them.</summary>
+    public bool FigureBetweenTheMarks { get; init; }
+
     protected override void HandleLateFrame()
     {
         laidOut.RemoveWhere(card => card.IsDestroyed);
@@ -24,6 +27,8 @@ public sealed class NarrowCardsBeneath : Component
             if (laidOut.Add(card))
                 MonsterCards.Narrow(card, MarksTop, Badge);
             MonsterCards.FitName(card);
+            if (FigureBetweenTheMarks)
+                MonsterCards.FigureBetweenTheMarks(card);
         }
     }
 }

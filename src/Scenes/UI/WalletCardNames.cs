@@ -4,6 +4,7 @@ using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Items;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tools.Utility;
 
 namespace FernHollow.Scenes.UI;
 
@@ -54,10 +55,10 @@ public sealed class WalletCardNames : Component
         if (shown.Count == 0 || !NamesShownOn(NavBar.CurrentState.CurrentValue))
         {
             Group.Alpha = 0;
-            ShowShortFigures(cards, named: []);
+            ShowFigures(cards, named: []);
             return;
         }
-        ShowShortFigures(cards, named: shown);
+        ShowFigures(cards, named: shown);
         // The cards stand in a row from the left, so the names begin after the last of them, or under the first.
         var frames = Cards.SceneObject.Children.Where(frame => frame.IsActiveSelf && !frame.IsDestroyed).ToList();
         var under = Under.Contains(NavBar.CurrentState.CurrentValue);
@@ -83,19 +84,39 @@ public sealed class WalletCardNames : Component
     }
 
     // A card's own figure is short from a thousand on, "1K" for 1,150: beside the name's figure in full it would be a
-    // second one that disagrees, so such a named card shows its picture alone and the name tells how much. A figure
-    // that is whole, as every one below a thousand is, stays on its card, which it ties to its line.
-    private static void ShowShortFigures(IEnumerable<ItemOrCurrencyCard> cards, List<ItemOrCurrencyCard> named)
+    // second one that disagrees. A named card therefore writes its figure in full as well, its pill widened to hold it
+    // and its plus, so that every card carries its count as the others do. Named no more, it takes back its short
+    // figure and its pill's own width.
+    private void ShowFigures(IEnumerable<ItemOrCurrencyCard> cards, List<ItemOrCurrencyCard> named)
     {
         foreach (var card in cards)
         {
-            var shown =
-                !named.Contains(card)
-                || card.QuantityText.PlainText == card.Quantity.ToString(CultureInfo.InvariantCulture);
-            if (card.QuantityLabelParent.IsActiveSelf != shown)
-                card.QuantityLabelParent.SetActive(shown);
+            var full = named.Contains(card);
+            if (!full && !writtenInFull.Remove(card))
+                continue;
+            if (full)
+                writtenInFull.Add(card);
+            var (figure, pill) = (card.QuantityText, card.QuantityLabelParent.RectTransform);
+            var text = full
+                ? card.Quantity.ToString("N0", CultureInfo.CurrentCulture)
+                : card.Quantity.TryFormatIntegerMaxThreeDigits();
+            if (figure.Text != text)
+                figure.Text = text;
+            var width = full
+                ? MathF.Max(
+                    Kit.Cards.QuantityWidth,
+                    figure.PreferredWidth + AddedSign.WidthAt(figure.FontSize) + 2 * Kit.Cards.FigureInset
+                )
+                : Kit.Cards.QuantityWidth;
+            if (pill.Size.X != width)
+                pill.Size = pill.Size with { X = width };
+            if (!card.QuantityLabelParent.IsActiveSelf)
+                card.QuantityLabelParent.SetActive(true);
         }
+        writtenInFull.RemoveWhere(card => card.IsDestroyed);
     }
+
+    private readonly HashSet<ItemOrCurrencyCard> writtenInFull = [];
 
     // The names' box is as tall as the cards, its lines in its middle: lowered by half its height and half their own,
     // and by the figures hanging from the cards' feet, the lines begin below the figures.

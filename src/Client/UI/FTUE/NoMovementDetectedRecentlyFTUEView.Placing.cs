@@ -25,7 +25,7 @@ public sealed partial class NoMovementDetectedRecentlyFTUEView
     /// <summary>The hand that points at the tile to the explorer's right; none leaves it where it was built.</summary>
     public RectTransform? Hand { get; init; }
 
-    /// <summary>Where the hand's middle stands from the tile's, in the hint's units: the finger on the tile, clear of its cost.</summary>
+    /// <summary>Where the middle of the hand's foot stands from the tile's middle, in the hint's units: the finger on the tile, clear of its cost.</summary>
     public Vector2 HandFromTile { get; init; }
 
     /// <summary>

@@ -49,8 +49,8 @@ public static class NoMovementHint
                 Places = [ExploreScreen.AboveExplorer, BelowExplorer, ExploreScreen.UnderBoots, .. NearTheMiddle],
                 Widgets = ExploreScreen.ShownWidgets,
                 Hand = hint.FindChild("Hand")!.RectTransform,
-                // Over the tile to the explorer's right, clear of its cost.
-                HandFromTile = new(70, 40),
+                // The finger on the tile, right of its cost and clear of it, as the hand bobs.
+                HandFromTile = new(100, -6),
             },
             hint,
         };

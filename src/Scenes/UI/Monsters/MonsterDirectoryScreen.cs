@@ -290,8 +290,20 @@ public static class MonsterDirectoryScreen
     /// <summary>A card with its monster's name under it; a squad member's card, greyed, says where the monster is.</summary>
     private static InventoryItem Entry()
     {
+        // Its marks stand in the corners as on the squad's slots, the same monster's card in one dress on both, and as
+        // low, under the tag across the card's top that says where a monster is. Its window is wider than a slot's: the
+        // figure rises between the marks.
         var (root, button, name) = (
-            new SceneObject("Card") { RectTransform.Fill(new(0, NameHeight, 0, 0)) },
+            new SceneObject("Card")
+            {
+                RectTransform.Fill(new(0, NameHeight, 0, 0)),
+                new NarrowCardsBeneath
+                {
+                    MarksTop = LeaderTagDrop + MonsterCards.NarrowInset,
+                    Badge = SlotBadge,
+                    FigureBetweenTheMarks = true,
+                },
+            },
             new ButtonExtended { Colors = Widgets.PressTints },
             Widgets.MonsterName()
         );
