@@ -71,6 +71,21 @@ public sealed class DialogueTests : IDisposable
         LeavesTheMapFree();
         Game.AssertNoWarningsOfAFault();
         game.Host.StepSeconds(1);
+        // Left standing in the middle of a priced tile, she has the price below her feet, its tail too, not against them.
+        var her = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Marigold").Get<MapFigure>()!.Look;
+        foreach (var price in Game.Prices)
+        {
+            var plate = price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform;
+            foreach (var part in plate.GetAllInChildren<RectTransform>().Where(part => part.SceneObject.Name == "Tail"))
+                Assert.True(
+                    her.CoveredCells(part.WorldRect.Inflate(0.06f), 1) == 0,
+                    $"a tail at {part.WorldRect} on her"
+                );
+            Assert.True(
+                her.CoveredCells(plate.WorldRect.Inflate(0.06f), 1) == 0,
+                $"the price at {plate.WorldRect} on her"
+            );
+        }
         game.Photograph("dialogue-marigold-after");
 
         game.Restart();

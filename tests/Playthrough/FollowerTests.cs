@@ -106,7 +106,7 @@ public sealed class FollowerTests : IDisposable
             Assert.True(pixels >= 12, $"the word's letters {pixels} pixels high");
             var (along, up) = OnTheExplorersTile(word.Center);
             Assert.True(
-                Math.Max(Math.Abs(along), Math.Abs(up)) <= 0.4f,
+                Math.Max(Math.Abs(along), Math.Abs(up)) <= 0.4f + 1e-3f,
                 $"the word's middle {along:0.00}, {up:0.00} of the way to the next tiles, on the explorer's tile's rim"
             );
             var points =

@@ -298,6 +298,37 @@ public sealed class MapEmptyWordTests : IDisposable
         Assert.True(seenBesideTheTip, "the word beside the tip");
     }
 
+    // Right under his shoes the word keeps to the middle of the tile he stepped onto, rather than sink to the tile's
+    // front corner, over the tiles in front, which it would seem to name.
+    [Fact]
+    public void The_word_of_an_empty_tile_stands_in_its_tile_s_middle_under_the_explorer_s_shoes()
+    {
+        game.SetStamina(Game.WalkedAWhile, letItsCardGo: true);
+        ClearMonsters();
+        var (word, explorer) = (Stage.Find<NothingHereWord>()!, Map.ExplorerGraphics.SkeletonAnimation);
+        game.Walk((5, 4));
+        var middle = Map.TileToWorldPos(new(5, 4));
+        var seen = 0;
+        for (var frame = 0; frame < 4 * 60 || word.IsShowing; frame++)
+        {
+            game.Host.Step();
+            if (game.Find(FernHollow.Scenes.Game.Map.NothingHereText) is not { } shown || !IsSeen(shown.SceneObject))
+                continue;
+            var plate = shown.SceneObject.GetInParents<Canvas>()!.RectTransform.WorldRect;
+            var at = $"frame {frame}, the word at {plate} on the tile at {middle}";
+            // A tile is four world units across and two high: the word's middle keeps to the inner half of the way
+            // to its front corner, and its middle line lies on the tile from end to end.
+            var off = plate.Center - middle.XY();
+            Assert.True(MathF.Abs(off.X) / 2 + MathF.Abs(off.Y) <= 0.55f, $"{at}: towards the tile's rim");
+            Assert.True(MathF.Abs(off.Y) + plate.Width / 4 <= 1, $"{at}: its middle line over the tiles beside");
+            Assert.True(plate.YMax < explorer.DrawnBounds!.Value.YMin, $"{at}: not under his shoes");
+            Assert.True(explorer.CoveredCells(plate.Inflate(Gap), 1) == 0, $"{at}: against the explorer");
+            if (++seen == 60)
+                game.PhotographMidway("map-empty-in-the-tile-s-middle");
+        }
+        Assert.InRange(seen, 60, int.MaxValue);
+    }
+
     // A tip held over the whole map, for longer than the word's moment, leaves it no room: the word of that opening
     // goes with its moment, rather than rise seconds later over a tile whose step is long past.
     [Fact]

@@ -130,8 +130,13 @@ public sealed class MapPricesTests : IDisposable
                     from up in Enumerable.Range(0, 5)
                     select plate.Min + plate.Size * new Vector2(across / 8f, up / 4f);
                 var middle = price.Transform.Position;
+                // Nor does its tail point down onto the crown, as if the price were the tree's.
+                var tails = Tails(price).ToList();
                 var under = scenery
-                    .Where(look => IsInFront(look.Transform.Position, middle) && points.Any(look.Covers))
+                    .Where(look =>
+                        IsInFront(look.Transform.Position, middle)
+                        && (points.Any(look.Covers) || tails.Exists(tail => look.CoveredCells(tail, 1) > 0))
+                    )
                     .Select(look => look.Sprite!.Key);
                 Assert.True(!under.Any(), $"the price at {plate} over {string.Join(", ", under)}, stop {stop}");
                 checkedPrices++;
@@ -164,7 +169,24 @@ public sealed class MapPricesTests : IDisposable
                 Assert.True(tails.Count == 0, $"{what}: a tail on a plate that lies on its tile");
                 continue;
             }
+            // Right below the find it went down under, or right above the crown it rose out from under, a tail would
+            // touch it, and the plate goes without one.
+            var towards =
+                middle.Y > drawn.Center.Y
+                    ? drawn with
+                    {
+                        Y = drawn.YMax,
+                        Height = TailRoom,
+                    }
+                    : drawn with
+                    {
+                        Y = drawn.YMin - TailRoom,
+                        Height = TailRoom,
+                    };
+            if (tails.Count == 0 && StandsWithin(towards))
+                continue;
             var tail = Assert.Single(tails);
+            Assert.False(StandsWithin(tail), $"{what}: its tail at {tail} touches what stands there");
             Assert.True(
                 MathF.Sign(tail.Center.Y - drawn.Center.Y) == MathF.Sign(middle.Y - drawn.Center.Y)
                     && MathF.Abs(tail.Center.X - middle.X) <= MathF.Abs(drawn.Center.X - middle.X) + 0.01f,
@@ -172,6 +194,14 @@ public sealed class MapPricesTests : IDisposable
             );
         }
     }
+
+    // How far past a plate's edge its tail reaches, with the margin it keeps, in world units.
+    private const float TailRoom = 0.3f;
+
+    // Whether a figure's or a tree's picture is drawn within the world area given.
+    private static bool StandsWithin(Rect area) =>
+        MapFigure.Standing.Any(figure => figure.Shown is not null && figure.Look.CoveredCells(area, 1) > 0)
+        || MapScenery.Standing.Any(scenery => scenery.Shown is not null && scenery.Look.CoveredCells(area, 1) > 0);
 
     // A crown that reaches under a price, or touches it, as by the stone whose price goes down under its feet, stays
     // solid: the plate is drawn over it, and what a tree would hide behind it, the explorer, a neighbour, the follower
@@ -534,6 +564,12 @@ public sealed class MapPricesTests : IDisposable
                     points.Any(find.Look.Covers),
                     $"the price at {plate} on {find.SceneObject.Name} at {find.Shown}"
                 );
+                // Nor does its tail point up onto the find's foot, where the plate would seem to stand on it.
+                foreach (var tail in Tails(price))
+                    Assert.True(
+                        find.Look.CoveredCells(tail, 1) == 0,
+                        $"the tail at {tail} of the price at {plate} on {find.SceneObject.Name} at {find.Shown}"
+                    );
             }
         }
         Assert.InRange(checkedFinds, 1, int.MaxValue);
@@ -632,6 +668,14 @@ public sealed class MapPricesTests : IDisposable
 
     private static Rect Plate(StaminaCostTileDisplayBehavior price) =>
         price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.WorldRect;
+
+    // Where the tails of a price's plate lie that show.
+    private static IEnumerable<Rect> Tails(StaminaCostTileDisplayBehavior price) =>
+        price
+            .VisualsContainer.GetInChildren<Canvas>()!
+            .RectTransform.GetAllInChildren<RectTransform>()
+            .Where(part => part.SceneObject.Name == "Tail")
+            .Select(part => part.WorldRect);
 
     /// <summary>
     /// That a plate lies on the diamond of its tile, whose middle is given: its middle and the middle of its foot on the

@@ -19,7 +19,7 @@ public sealed partial class NothingHereWord
 
     // How far from the tile's centre its middle may go, as a share of the way to its neighbour along each of the map's
     // two axes, where half way is the tile's rim. Further out, the word reads as lying between two tiles. The
-    // explorer's feet are on the centre, so below them the inner half has no room for the plate and its rise.
+    // explorer's feet are on the centre, so below them the inner half has no room for the plate.
     private const float InMiddle = 0.3f;
     private const float OnWholeTile = 0.5f;
 
@@ -63,7 +63,7 @@ public sealed partial class NothingHereWord
         select new Vector2(across * 0.2f, up * 0.05f),
     ];
 
-    // The place nearest the start, near the tile's middle, where the plate over the whole of its rise lies on the
+    // The place nearest the start, near the tile's middle, where the plate lies wholly on the
     // tile, covers no figure, tree or rock and keeps a gap from every price, at the largest size that has one; else
     // one over a tree in front of the explorer, drawn behind him; else one over his hat; else one over the scenery of
     // the tiles around. Where there is none of these, the place wholly on the tile that covers least, at the smallest
@@ -75,7 +75,6 @@ public sealed partial class NothingHereWord
         bool Within(Vector2 place, float scale, float reach, float rim) =>
             UnderTheFeet(place - tileCentre, scale)
             && OnTile(place - tileCentre, east, north, reach)
-            && OnTile(place + new Vector2(0, Rise * scale) - tileCentre, east, north, reach)
             && Outline(Plate(place, scale), Size.Y * scale / 2)
                 .All(point => OnTile(point - tileCentre, east, north, rim));
         var nearest = Places
@@ -141,7 +140,7 @@ public sealed partial class NothingHereWord
             .Select(step => new Vector2(MathF.Cos(step * MathF.PI / 4), MathF.Sin(step * MathF.PI / 4))),
     ];
 
-    // Points round the pill-shaped plate over the whole of its rise: its round ends, at the start and at the top.
+    // Points round the pill-shaped plate: its round ends.
     private static IEnumerable<Vector2> Outline(Rect plate, float radius)
     {
         Vector2[] ends =
@@ -254,12 +253,8 @@ public sealed partial class NothingHereWord
         }
     }
 
-    // The plate, over the whole of its rise, at a size.
-    private Rect Plate(Vector2 middle, float scale)
-    {
-        var plate = Rect.FromCenter(middle, Size * scale);
-        return plate with { Height = plate.Height + Rise * scale };
-    }
+    // The plate at a size.
+    private Rect Plate(Vector2 middle, float scale) => Rect.FromCenter(middle, Size * scale);
 
     // How much the plate lies on the prices, or near enough to be read with one, and on what is drawn of the figures,
     // taken wider by the gap: in cells of the figures' masks, fine enough that an ear reaching in is counted, and a
@@ -284,7 +279,7 @@ public sealed partial class NothingHereWord
         return covered;
     }
 
-    // World units kept at the least between the plate and the explorer, whose shoes it rises towards, and the squad's
+    // World units kept at the least between the plate and the explorer, whose shoes it stands under, and the squad's
     // leader beside him: nearer, it read as pressed against them, and over the leader's soft shadow, which its picture
     // holds below what counts as drawn, as lying on the leader.
     private const float KeptInSightGap = 0.1f;
@@ -321,7 +316,7 @@ public sealed partial class NothingHereWord
     /// <summary>Where the word stands and how large; whether no price or figure is against it there, and whether it lies over scenery.</summary>
     private readonly record struct Placing(Vector2 Middle, float Scale, bool Clear, bool OverScenery = false);
 
-    // Whether a price or a bubble has come nearer the plate, over the whole of its rise, than a price may stand.
+    // Whether a price or a bubble has come nearer the plate than a price may stand.
     private bool PriceAgainst(Vector2 middle, float scale)
     {
         var spaced = Plate(middle, scale).Inflate(PriceApart);

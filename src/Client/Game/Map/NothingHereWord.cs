@@ -12,7 +12,7 @@ using R3;
 namespace OstrelGames.Tavrin.Client.World;
 
 /// <summary>
-/// A short word that rises from a tile which was opened and held nothing, so that the opening is never met with
+/// A short word that shows on a tile which was opened and held nothing, so that the opening is never met with
 /// silence. It takes no taps and is gone in a moment. It stays in the middle of the tile that was opened, reaching under
 /// the explorer's feet, or over his hat where the room below is taken, and keeps clear of the explorer, of the prices of
 /// the tiles around, of the finds and of the squad's leader beside him, which it would hide or be read with, of the
@@ -55,14 +55,13 @@ public sealed partial class NothingHereWord : Component
     public float Most { get; init; } = 1.4f;
 
     /// <summary>
-    /// How high over the tile's centre the word starts, in world units: under the explorer's feet, on the tile he
-    /// stands on, rising to meet them. Across him it hid his face, and over his hat it stood among what lies on the
-    /// tile behind him, where a find read as what it said nothing of.
+    /// How high over the tile's centre the word stands, in world units: under the explorer's feet, in the middle of the
+    /// tile he stands on. Across him it hid his face, and over his hat it stood among what lies on the tile behind him,
+    /// where a find read as what it said nothing of. It fades in and out where it stands: one that rose towards his
+    /// feet had to start so far below them that it stood at the tile's front corner, over the tiles in front, and read
+    /// as their word.
     /// </summary>
     public float Height { get; init; } = -0.5f;
-
-    /// <summary>How far it rises at its own size, in world units: little, for under the feet the tile's middle has little room.</summary>
-    public float Rise { get; init; } = 0.12f;
 
     /// <summary>Seconds in sight: long enough to be read after a glance at the stamina that the opening took.</summary>
     public float Seconds { get; init; } = 2.6f;
@@ -169,9 +168,7 @@ public sealed partial class NothingHereWord : Component
             !seen ? 0
             : t < 0.2f ? t / 0.2f
             : MathF.Min(1, (1 - t) / 0.35f);
-        Word.Transform.Position = (placed.Middle + new Vector2(0, Rise * placed.Scale * t)).WithZ(
-            Word.Transform.Position.Z
-        );
+        Word.Transform.Position = placed.Middle.WithZ(Word.Transform.Position.Z);
     }
 
     // Whether the word is drawn smaller than its least size, within the most it may grow.

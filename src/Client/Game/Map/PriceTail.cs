@@ -10,7 +10,8 @@ namespace OstrelGames.Tavrin.Client.World;
 /// Joins a price's plate to its own tile: while the plate has moved so far off its tile's middle, to keep clear of what
 /// stands there, that it reaches over a tile beside, a small tail from its edge points back to that middle, as a
 /// bubble's points to who speaks. Without it, a plate raised over a crown in front, or lowered under a find's feet,
-/// reads as the price of the tile it reaches over.
+/// reads as the price of the tile it reaches over. A tail that would touch what the plate moved to keep clear of, the
+/// find above it or the crown below, is left off.
 /// </summary>
 public sealed class PriceTail : Component
 {
@@ -45,8 +46,23 @@ public sealed class PriceTail : Component
         // Along the plate's edge, as near the tile's middle as its round ends let the tail go.
         var reach = (Size.X * UnitsPerWorldUnit - Down.Size.X) / 2 - Size.Y * UnitsPerWorldUnit / 4;
         var across = Math.Clamp(-at.X * UnitsPerWorldUnit / scale, -reach, reach);
-        Show(Down, !IsOnItsTile && at.Y > 0, across);
-        Show(Up, !IsOnItsTile && at.Y <= 0, across);
+        var (tail, pointsUp) = (at.Y > 0 ? Down : Up, at.Y <= 0);
+        var shown = !IsOnItsTile && PriceKeepsClear.LeavesRoomForTail(Beyond(tail, pointsUp, across, drawn, scale));
+        Show(Down, shown && !pointsUp, across);
+        Show(Up, shown && pointsUp, across);
+    }
+
+    // Where the part of a tail that reaches out past the plate's edge would lie in the world.
+    private Rect Beyond(RectTransform tail, bool pointsUp, float across, Vector2 drawn, float scale)
+    {
+        var (plate, reach) = (Plate.Position.XY(), MathF.Abs(tail.AnchoredPosition.Y) / UnitsPerWorldUnit * scale);
+        var (width, edge) = (tail.Size.X / UnitsPerWorldUnit * scale, plate.Y + (pointsUp ? drawn.Y : -drawn.Y) / 2);
+        return new(
+            plate.X + across / UnitsPerWorldUnit * scale - width / 2,
+            pointsUp ? edge : edge - reach,
+            width,
+            reach
+        );
     }
 
     private static void Show(RectTransform tail, bool shown, float across)
