@@ -729,13 +729,18 @@ public sealed class MonsterScreenTests : IDisposable
         Assert.Equal(advice ? 0 : 3, Entries.Count(entry => entry.GreyedReason == MonsterInventoryView.InTheSquad));
         game.Photograph(advice ? "monsters-walk-card" : "monsters-walk-card-no-advice");
         // No counter is in sight here: beside its card, whose short figure may leave some out, the walk's stamina is
-        // named and told in full, on the ledge and clear of the card.
+        // named and told in full, on the ledge and clear of the card, with the 1,000 that the steps brought apart from
+        // what the walk's quest, finished by them, paid.
         var walked = Stage
             .Find<ResourceWallet>()!
             .CardContainer.SceneObject.GetAllInChildren<ItemOrCurrencyCard>()
             .Single();
         var names = Stage.Find<WalletCardNames>()!;
-        Assert.Equal($"+{walked.Quantity.ToString("N0", CultureInfo.CurrentCulture)} Stamina", names.Label.PlainText);
+        string Figure(int quantity) => quantity.ToString("N0", CultureInfo.CurrentCulture);
+        Assert.Equal(
+            $"+{Figure(walked.Quantity)} Stamina ({Figure(1000)} from steps + {Figure(walked.Quantity - 1000)})",
+            names.Label.PlainText
+        );
         Assert.True(Game.IsSeen(names.Label.SceneObject) && names.Group.Alpha > 0.9f, "the walk's stamina unnamed");
         // The card's figure agrees with the name's: in full, not a short "1K" beside the name's 1,150.
         Assert.True(Game.IsSeen(walked.QuantityLabelParent), "the card's figure");

@@ -730,7 +730,7 @@ public sealed class NeighbourTests : IDisposable
         var stacking = speech.SpeechBubble!.Get<SpeechBubbleStacking>()!;
         var line = stacking.Line!;
         var sizes = new List<Vector2>();
-        foreach (var said in (string[])["The woods", "Something sparkles near the clearing. Gems, I think!"])
+        foreach (var said in (string[])["Nice day!", "Something sparkles near the clearing. Gems, I think!"])
         {
             _ = speech.ShowDialogue([new(said)]);
             game.Until(() => speech.ShownText == "" && stacking.Drawn.IsActiveInHierarchy, "the bubble popping in");

@@ -1,3 +1,4 @@
+using System.Globalization;
 using FernHollow.Engine.Hosting;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
@@ -61,8 +62,33 @@ public sealed class QuestFlareTests : IDisposable
                 }
             }
             if (frame == firstSpark + (int)(0.15f / OffscreenHost.FrameSeconds))
+            {
                 game.PhotographMidway("quests-daily-collect-all-flare");
+                AssertTheNamesAddUpToTheReward(400);
+            }
         }
         Assert.NotNull(firstSpark);
+    }
+
+    // The stamina's card sums what the walk paid and what steps brought meanwhile: the words beside it say so, or
+    // name the reward alone, and never a figure that disagrees with the reward without saying where the rest came from.
+    private static void AssertTheNamesAddUpToTheReward(int reward)
+    {
+        var names = Stage.Find<FernHollow.Scenes.UI.WalletCardNames>()!.Label.PlainText;
+        var line = names.Split('\n').Single(line => line.Contains("Stamina"));
+        var parts = System.Text.RegularExpressions.Regex.Match(
+            line,
+            @"^\+([\d,]+) Stamina(?: \(([\d,]+) from steps \+ ([\d,]+)\))?$"
+        );
+        Assert.True(parts.Success, $"the stamina's words read '{line}'");
+        int Figure(int group) =>
+            int.Parse(parts.Groups[group].Value, NumberStyles.AllowThousands, CultureInfo.InvariantCulture);
+        if (!parts.Groups[2].Success)
+            Assert.Equal(reward, Figure(1));
+        else
+        {
+            Assert.Equal(reward, Figure(3));
+            Assert.Equal(Figure(1), Figure(2) + Figure(3));
+        }
     }
 }

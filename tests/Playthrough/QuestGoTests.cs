@@ -358,7 +358,8 @@ public sealed partial class QuestGoTests : IDisposable
         Assert.True(seen.X < 0 || seen.X > FernHollow.Engine.Screen.Width, $"the tile still in sight at {seen}");
     }
 
-    // The marked tile clear of the screen's sides and of the bars over the map, and the pin over no monster's eyes.
+    // The marked tile clear of the screen's sides and of the bars over the map, and the pin over no monster's eyes and
+    // clear of the finds it does not mark.
     private static void AssertInSight(TilePosition tile, QuestMark mark)
     {
         var seen = Camera.Main!.WorldToScreen(Game.Map.TileToWorldPos(tile));
@@ -383,6 +384,18 @@ public sealed partial class QuestGoTests : IDisposable
                     EyesUnder(monster, face, pin),
                     $"the pin at {drawn} over the eyes of {monster.SceneObject.Name} at {face}"
                 );
+        // Nor does its head come up against a find on another tile, as though it marked that one.
+        var head = pin.DrawnBounds!.Value.Inflate(0.05f);
+        foreach (var find in MapFigure.Standing)
+            if (
+                find.Get<NPCBehavior>() is null
+                && find.Face is null
+                && !find.KeptInSight
+                && !pointedAt.Contains(find)
+                && find.Shown is not null
+                && find.Look.DrawnBounds is { } other
+            )
+                Assert.False(head.Overlaps(other), $"the pin at {head} against {find.SceneObject.Name} at {other}");
     }
 
     private static bool EyesUnder(MapFigure monster, Rect face, SpriteRenderer pin) =>

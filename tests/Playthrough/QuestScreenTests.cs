@@ -826,17 +826,27 @@ public sealed class QuestScreenTests : IDisposable
         game.Host.Tap(card.Parts.ActionButton.RectTransform.ScreenRect.Center);
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Base, "the base");
 
-        // A pin stands over what to tap, as the map's Go marks a tile: the first plot that builds a quarry, then the
-        // quarry built there, until the quest is done.
+        // A pin stands over what to tap, as the map's Go marks a tile: a plot that builds a quarry, then the quarry
+        // built there, until the quest is done. The first such plot stands in front of the caretaker's hut, where the
+        // pin would lie on the hut's door and read as marking the hut: the pin stands over the other one.
         game.Until(
-            () => Stage.Find<BaseQuestMark>() is { Marked: var marked } && marked == new TilePosition(1, 0),
+            () => Stage.Find<BaseQuestMark>() is { Marked: var marked } && marked == new TilePosition(1, 2),
             "the quarry's plot marked"
         );
         var mark = Stage.Find<BaseQuestMark>()!;
         game.Host.StepSeconds(1);
         game.Photograph("base-quest-go-quarry-plot");
-        var plot = ChipAt(1, 0);
+        var plot = ChipAt(1, 2);
         AssertThePinStandsOver(mark, plot.buildMenuGameObject.RectTransform.ScreenRect);
+        var under = Stage
+            .FindAll<BaseTileInfoChip>()
+            .Where(chip => !chip.IsDestroyed && chip != plot && chip.StructureObject is { } structure)
+            .Where(chip =>
+                !chip.buildMenuGameObject.IsActiveSelf && BaseArt.Under(chip.StructureObject!.Position, mark.Drawn)
+            )
+            .Select(chip => chip.StructureObject!.DisplayName)
+            .ToList();
+        Assert.True(under.Count == 0, $"the pin at {mark.Drawn} lies on the {string.Join(", ", under)}");
         foreach (var (currency, amount) in new[] { ("coin", 500), ("wood", 100) })
             game.Host.Finish(
                 game.Player.Assets.GetCurrency(
@@ -844,18 +854,18 @@ public sealed class QuestScreenTests : IDisposable
                     )
                     .IncrementAsync(amount)
             );
-        game.Until(() => ChipAt(1, 0).buildButton.Interactable.Value, "the quarry to be paid for");
-        game.Host.Tap(ChipAt(1, 0).costsListContainer.SceneObject.Get<RectTransform>()!.ScreenRect.Center);
+        game.Until(() => ChipAt(1, 2).buildButton.Interactable.Value, "the quarry to be paid for");
+        game.Host.Tap(ChipAt(1, 2).costsListContainer.SceneObject.Get<RectTransform>()!.ScreenRect.Center);
         game.Until(
             () =>
-                ChipAt(1, 0).StructureObject?.Context?.DisplayName == "Quarry" && mark.Marked == new TilePosition(1, 0),
+                ChipAt(1, 2).StructureObject?.Context?.DisplayName == "Quarry" && mark.Marked == new TilePosition(1, 2),
             "the quarry marked"
         );
         game.Host.StepSeconds(1);
         game.Photograph("base-quest-go-quarry");
-        // The quarry's countdown hangs under it, clear of the hut behind, on a point up to it: the pin stands on that
-        // point, over the quarry itself.
-        var timer = ChipAt(1, 0).timerContainer;
+        // The quarry's countdown stands over it, on a point down to it: the pin stands on the countdown, over the
+        // quarry itself.
+        var timer = ChipAt(1, 2).timerContainer;
         AssertThePinStandsOver(
             mark,
             timer.RectTransform.ScreenRect.Union(timer.FindChild("Point")!.RectTransform.ScreenRect)

@@ -451,6 +451,7 @@ public sealed class SpecialEventTests : IDisposable
                     $"the stairs or the explorer at {at}, out of sight"
                 )
         );
+        AssertTheHandPointsInsideATileBesideTheExplorer();
 
         // Reached, the stairs offer the floor below at once; the one who stays is told how to go down later.
         game.Walk((4, 3), (4, 4), (4, 5), (4, 6));
@@ -645,6 +646,33 @@ public sealed class SpecialEventTests : IDisposable
             );
         var plate = Rect.FromCenter(price.Plate.Position.XY(), price.Size * price.Plate.LocalScale.X);
         Assert.True(plate.YMax < stairs.Feet.Y, $"the price at {plate} lies over the stairs standing at {stairs.Feet}");
+    }
+
+    // Drawn back, the tiles are smaller on the screen while the lesson's hand keeps its size: the tip of its finger still
+    // lies well inside a misty tile beside the explorer, not on the fog beyond.
+    private void AssertTheHandPointsInsideATileBesideTheExplorer()
+    {
+        var hint = Stage.Find<NoMovementDetectedRecentlyFTUEView>()!.modalTextContainer!;
+        game.Until(() => IsSeen(hint), "the lesson to walk");
+        var hand = hint.FindChild("Hand")!.RectTransform.ScreenRect;
+        var finger = new Vector2(hand.Center.X, hand.YMin) + Tutorial.FingerInHand * (hand.Width / 120);
+        var camera = Camera.Main!;
+        var tiles = Map
+            .LastKnownHighlightedTiles.Where(tile => !Map.CurrentWorldContext!.GetTileAtPosition(tile)!.IsFlipped)
+            .Select(tile => Map.TileToWorldPos(tile).XY())
+            .Select(middle =>
+                (
+                    Middle: camera.WorldToScreen(middle),
+                    Half: camera.WorldToScreen(middle + new Vector2(2, 1)) - camera.WorldToScreen(middle)
+                )
+            )
+            .ToList();
+        Assert.Contains(
+            tiles,
+            tile =>
+                MathF.Abs(finger.X - tile.Middle.X) / tile.Half.X + MathF.Abs(finger.Y - tile.Middle.Y) / tile.Half.Y
+                < 0.9f
+        );
     }
 
     private static bool TabsShown => Stage.FindAll<NavBarToggle>().Any(tab => Game.IsSeen(tab.SceneObject));

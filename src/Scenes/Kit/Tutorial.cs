@@ -1,3 +1,4 @@
+using System.Numerics;
 using FernHollow.Engine;
 using FernHollow.Engine.Animation;
 using FernHollow.Engine.Objects;
@@ -73,6 +74,12 @@ public static class Tutorial
         );
         return hint;
     }
+
+    /// <summary>
+    /// Where the tip of the hand's finger stands, turned to point down, from the foot of the hand's middle, in the
+    /// hint's units, the hand at rest in its bob.
+    /// </summary>
+    public static readonly Vector2 FingerInHand = new(-13, 10);
 
     /// <summary>A bubble of advice alone, for a step whose button is already drawn above everything else.</summary>
     public static SceneObject Bubble(string text, RectTransform place)

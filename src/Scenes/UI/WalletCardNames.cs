@@ -13,7 +13,7 @@ namespace FernHollow.Scenes.UI;
 /// sight: there a card's icon and its short figure alone, such as "1K", would say neither what a walk brought nor how
 /// much of it.
 /// </summary>
-public sealed class WalletCardNames : Component
+public sealed partial class WalletCardNames : Component
 {
     public required RectTransform Cards { get; init; }
 
@@ -47,6 +47,7 @@ public sealed class WalletCardNames : Component
     protected override void HandleLateFrame()
     {
         var cards = Cards.SceneObject.GetAllInChildren<ItemOrCurrencyCard>();
+        ForgetGoneCards(cards);
         var told = ToldByBanner();
         var shown = cards
             .Where(card => card.SceneObject.IsActiveInHierarchy && card.CanvasGroup.Alpha > 0 && card.DisplayName != "")
@@ -130,7 +131,4 @@ public sealed class WalletCardNames : Component
 
     private bool NamesShownOn(NavBar.EState state) =>
         States.Contains(state) || ApartFromCounters.TryGetValue(state, out var apart) && apart();
-
-    private static string Named(ItemOrCurrencyCard card) =>
-        $"+{card.Quantity.ToString("N0", CultureInfo.CurrentCulture)} {CountedName.Of(card.DisplayName, card.Quantity)}";
 }

@@ -24,6 +24,9 @@ public sealed class PinOverFigures : Component
     private const float Gap = 0.05f;
     private const float SideMargin = 0.1f;
 
+    // World units of air kept between the pin's head and a find on the tile behind it.
+    private const float FindGap = 0.12f;
+
     /// <summary>The pin's picture.</summary>
     public required Drawable Look { get; init; }
 
@@ -251,22 +254,23 @@ public sealed class PinOverFigures : Component
     private static bool IsInTheWay(MapFigure figure, Rect pin, List<MapFigure> pointedAt) =>
         !pointedAt.Contains(figure) && figure.Shown is not null && figure.Look.CoveredCells(pin, 1) > 0;
 
-    // Its share of its size that leaves the monsters in the grass about it in sight: over a neighbour, whose head the
-    // pin keeps clear of, a monster in the bush behind would else lose its eyes or its bush under the pin's head. No
-    // smaller than still reads as the pin.
+    // Its share of its size that leaves the monsters in the grass and the finds about it in sight: over a neighbour,
+    // whose head the pin keeps clear of, a monster in the bush behind would else lose its eyes or its bush under the
+    // pin's head; and a find on the tile behind, with the pin's head against its foot, would read as the one it marks,
+    // so a gap is kept below a find too. No smaller than still reads as the pin.
     private static float Fitted(Rect pin, List<MapFigure> pointedAt)
     {
         var under = float.PositiveInfinity;
         foreach (var figure in MapFigure.Standing)
             if (
                 !pointedAt.Contains(figure)
+                && !figure.KeptInSight
                 && figure.Get<NPCBehavior>() is null
-                && figure.Face is not null
                 && figure.Look.DrawnBounds is { } drawn
                 && drawn.YMin > pin.YMin
-                && figure.Look.CoveredCells(pin, 1) > 0
+                && figure.Look.CoveredCells(figure.Face is null ? pin.Inflate(FindGap) : pin, 1) > 0
             )
-                under = MathF.Min(under, drawn.YMin);
+                under = MathF.Min(under, drawn.YMin - (figure.Face is null ? FindGap : 0));
         return float.IsPositiveInfinity(under) ? 1 : Math.Clamp((under - Gap - pin.YMin) / pin.Height, LeastScale, 1);
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Quests;
@@ -15,9 +16,10 @@ namespace OstrelGames.Tavrin.Client.Base;
 /// that the quest's task names, or, while none stands, the plot that builds one. It stands over that structure's plate
 /// while the quest lasts and the base's screen is up, and passes from the plot to the building once it is built; the
 /// next Go to the base marks afresh, or nothing. Where it would lie on another chip's price tag or plate, it stands
-/// along the plate's top, or beside it leaning towards it, or smaller, as the map's pin stands beside a find.
+/// along the plate's top, or beside it leaning towards it, or smaller, as the map's pin stands beside a find; of the
+/// plots that build it, one where the pin lies on no other building.
 /// </summary>
-public sealed class BaseQuestMark : Component
+public sealed partial class BaseQuestMark : Component
 {
     // Base units between the plate's top and the pin's tip.
     private const float OverThePlate = 4;
@@ -36,24 +38,47 @@ public sealed class BaseQuestMark : Component
             marks = Begin(gone);
         if (marks is { } shown && shown.IsDone())
             marks = null;
-        var chip = marks is { } now ? ChipOf(now.Building) : null;
-        if (chip?.StructureObject is not { } structure || Plates(chip) is not { } plates)
+        var layer = (RectTransform)Pin.Parent!;
+        var perUnit = layer.Rect.Height > 0 ? layer.ScreenRect.Height / layer.Rect.Height : 1;
+        var options = (marks is { } now ? ChipsOf(now.Building) : [])
+            .Select(chip => (Chip: chip, Over: PlaceOver(chip, perUnit)))
+            .Where(option => option.Over is not null)
+            .Select(option => (option.Chip, option.Over!.Value.Place, option.Over!.Value.Clear))
+            .ToList();
+        if (options.Count == 0)
         {
             Hide();
             return;
         }
-        Marked = structure.Position;
-        var layer = (RectTransform)Pin.Parent!;
-        var perUnit = layer.Rect.Height > 0 ? layer.ScreenRect.Height / layer.Rect.Height : 1;
-        // Where no place is clear, over the plates' middle after all.
-        var (places, others) = (Places(plates, Pin.Rect.Size * perUnit, OverThePlate * perUnit).ToList(), Others(chip));
-        var place = places.FirstOrDefault(place => IsClear(place.Drawn, others), places[0]);
+        // The chip marked already keeps the pin while it stands clear there, so that it does not hop between plots.
+        var (chip, place, _) = options
+            .Where(option => option.Clear)
+            .OrderBy(option => option.Chip.StructureObject!.Position == Marked ? 0 : 1)
+            .DefaultIfEmpty(options[0])
+            .First();
+        Marked = chip.StructureObject!.Position;
         var middle = layer.ScreenToLocal(place.Middle);
         Pin.LocalPosition = new(middle.X, middle.Y, 0);
         Pin.LocalScale = new(place.Scale, place.Scale, 1);
         Pin.LocalEulerAngles = new(0, 0, place.Lean);
         if (!Pin.SceneObject.IsActiveSelf)
             Pin.SceneObject.SetActive(true);
+    }
+
+    // The best place of the pin over the chip's plates, and whether it stands clear there; none without plates. Where no
+    // place is clear, over the plates' middle after all.
+    private (Place Place, bool Clear)? PlaceOver(BaseTileInfoChip chip, float perUnit)
+    {
+        if (Plates(chip) is not { } plates)
+            return null;
+        var (places, others, buildings) = (
+            Places(plates, Pin.Rect.Size * perUnit, OverThePlate * perUnit).ToList(),
+            Others(chip),
+            OtherBuildings(chip)
+        );
+        return places.FirstOrDefault(place => IsClear(place.Drawn, others, buildings)) is { Drawn.Width: > 0 } clear
+            ? (clear, true)
+            : (places[0], false);
     }
 
     /// <summary>Where the pin's picture stands on the screen, the see-through sides of its square left out.</summary>
@@ -95,12 +120,18 @@ public sealed class BaseQuestMark : Component
         }
     }
 
-    // Whether the pin's picture there lies on none of the plates given, and wholly on the screen.
-    private static bool IsClear(FernHollow.Engine.Maths.Rect drawn, List<FernHollow.Engine.Maths.Rect> others) =>
+    // Whether the pin's picture there lies on none of the plates given, on no other building, and wholly on the
+    // screen: a pin on a building's door reads as marking that building.
+    private static bool IsClear(
+        FernHollow.Engine.Maths.Rect drawn,
+        List<FernHollow.Engine.Maths.Rect> others,
+        List<(Sprite Sprite, Vector2 Middle)> buildings
+    ) =>
         drawn.XMin >= 0
         && drawn.XMax <= FernHollow.Engine.Screen.Width
         && drawn.YMax <= FernHollow.Engine.Screen.Height
-        && !others.Exists(drawn.Overlaps);
+        && !others.Exists(drawn.Overlaps)
+        && !OverBuildings(drawn, buildings);
 
     // The price tags and plates that the other chips show, where they stand on the screen.
     private static List<FernHollow.Engine.Maths.Rect> Others(BaseTileInfoChip marked) =>
@@ -151,24 +182,29 @@ public sealed class BaseQuestMark : Component
         return (building, QuestLinesController.GoneForIsDone(gone), gone);
     }
 
-    // The first such building in the base, in rows from the front; with none, the first plot that builds one.
-    private static BaseTileInfoChip? ChipOf(BaseStructureDefinition building)
+    // The first such building in the base, in rows from the front; with none, the plots that build one, in the same
+    // order.
+    private static List<BaseTileInfoChip> ChipsOf(BaseStructureDefinition building)
     {
         if (PlayerBaseController.View is not { } view)
-            return null;
+            return [];
         var chips = view
             .TileResourceChips.Where(shown => !shown.Value.IsDestroyed && shown.Key.Context is not null)
             .OrderBy(shown => shown.Key.Position.Y)
             .ThenBy(shown => shown.Key.Position.X)
             .ToList();
-        return chips.FirstOrDefault(shown => shown.Key.Context!.Definition == building).Value
-            ?? chips
-                .FirstOrDefault(shown =>
+        if (chips.FirstOrDefault(shown => shown.Key.Context!.Definition == building).Value is { } built)
+            return [built];
+        return
+        [
+            .. chips
+                .Where(shown =>
                     shown.Key.Context is { } plot
                     && PlayerBaseController.IsPlot(plot.Definition)
                     && plot.PlayerBase.GetTileBuildDefinition(plot.Position) == building
                 )
-                .Value;
+                .Select(shown => shown.Value),
+        ];
     }
 
     // The plates that the chip shows, on the screen: a plot's price tag, or what a building holds.

@@ -25,8 +25,14 @@ public sealed partial class NoMovementDetectedRecentlyFTUEView
     /// <summary>The hand that points at the tile to the explorer's right; none leaves it where it was built.</summary>
     public RectTransform? Hand { get; init; }
 
-    /// <summary>Where the middle of the hand's foot stands from the tile's middle, in the hint's units: the finger on the tile, clear of its cost.</summary>
-    public Vector2 HandFromTile { get; init; }
+    /// <summary>
+    /// Where the finger's tip stands from the tile's middle, in world units: on the tile, above its cost, at any zoom of
+    /// the map, as the tile grows and shrinks on the screen while the hand keeps its size.
+    /// </summary>
+    public Vector2 FingerOnTile { get; init; }
+
+    /// <summary>Where the finger's tip stands in the hand, from the hand's place, in the hint's units.</summary>
+    public Vector2 FingerInHand { get; init; }
 
     /// <summary>
     /// Moves the hint clear of the explorer; false while a neighbour speaks, when it waits unseen, as the map's other
@@ -64,14 +70,15 @@ public sealed partial class NoMovementDetectedRecentlyFTUEView
         var best = (Tile: (Vector2?)null, Dear: true, UnderABubble: true, Reach: float.NegativeInfinity);
         void Weigh(TilePosition next)
         {
-            var point = camera.WorldToScreen(map.TileToWorldPos(next));
+            var middle = map.TileToWorldPos(next);
+            var point = camera.WorldToScreen(middle);
             var (dear, under, reach) = (
                 map.Prices.IsUnpayable(next),
                 IsUnderABubble(point),
                 point.X - explorer.X + point.Y - explorer.Y
             );
             if (best.Tile is null || IsBetter((dear, under, reach), (best.Dear, best.UnderABubble, best.Reach)))
-                best = (point, dear, under, reach);
+                best = (middle.XY(), dear, under, reach);
         }
         foreach (var next in map.LastKnownHighlightedTiles)
         {
@@ -85,8 +92,8 @@ public sealed partial class NoMovementDetectedRecentlyFTUEView
             Weigh(at with { Y = at.Y + 1 });
             Weigh(at with { Y = at.Y - 1 });
         }
-        var tile = best.Tile!.Value;
-        Hand.LocalPosition = new Vector3(bubble.ScreenToLocal(tile) + HandFromTile, Hand.LocalPosition.Z);
+        var finger = camera.WorldToScreen(best.Tile!.Value + FingerOnTile);
+        Hand.LocalPosition = new Vector3(bubble.ScreenToLocal(finger) - FingerInHand, Hand.LocalPosition.Z);
     }
 
     private static bool IsBetter(

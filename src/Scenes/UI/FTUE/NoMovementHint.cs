@@ -49,8 +49,9 @@ public static class NoMovementHint
                 Places = [ExploreScreen.AboveExplorer, BelowExplorer, ExploreScreen.UnderBoots, .. NearTheMiddle],
                 Widgets = ExploreScreen.ShownWidgets,
                 Hand = hint.FindChild("Hand")!.RectTransform,
-                // The finger on the tile, right of its cost and clear of it, as the hand bobs.
-                HandFromTile = new(100, -6),
+                // On the tile to the explorer's right, beside its cost's right end and well inside its rim.
+                FingerOnTile = new(1, 0.25f),
+                FingerInHand = Tutorial.FingerInHand,
             },
             hint,
         };
