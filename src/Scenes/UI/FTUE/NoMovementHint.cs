@@ -50,7 +50,7 @@ public static class NoMovementHint
                 Widgets = ExploreScreen.ShownWidgets,
                 Hand = hint.FindChild("Hand")!.RectTransform,
                 // On the tile to the explorer's right, beside its cost's right end and well inside its rim.
-                FingerOnTile = new(1, 0.25f),
+                FingerOnTile = new(0.8f, 0.2f),
                 FingerInHand = Tutorial.FingerInHand,
             },
             hint,
