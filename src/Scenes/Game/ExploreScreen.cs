@@ -88,13 +88,17 @@ public static class ExploreScreen
 
     // As wide as a tip may stand, clear of the screen's sides, and its words on two lines of captions, snug: it fits the
     // room between a tile two steps down the map and the region's chip, too low for the three lines of its usual shape.
-    private static readonly TipFlat Flat = new(
+    internal static readonly TipFlat Flat = new(
         Theme.CanvasWidth - 2 * TipPlacing.BarMargin - 4,
         120,
         Theme.CaptionSize,
         Theme.Gap,
         Theme.Gap / 2
     );
+
+    // As wide, and as low as three lines of captions let it: the word that steps are on their way says more than an
+    // answer to a tap. It lies so where its usual shape would hide a neighbour's face or the finds round the explorer.
+    private static readonly TipFlat FlatOfThree = Flat with { Height = 140 };
 
     // The walk's count keeps off the prices before the eyes: where that leaves it between two monsters above the
     // explorer, it may also stand narrower still, its three lines kept, to pass between their eyes.
@@ -188,6 +192,7 @@ public static class ExploreScreen
                 Advice = onTheirWay,
                 Places = AboveOrBelow,
                 Shapes = Aside,
+                Flat = FlatOfThree,
                 Widgets = ShownWidgets,
                 ShownInstead = [farTap, openGround, questGo, walkFor],
             },

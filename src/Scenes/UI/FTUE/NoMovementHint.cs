@@ -48,6 +48,7 @@ public static class NoMovementHint
                 modalTextContainer = hint,
                 Places = [ExploreScreen.AboveExplorer, BelowExplorer, ExploreScreen.UnderBoots, .. NearTheMiddle],
                 Widgets = ExploreScreen.ShownWidgets,
+                Flat = ExploreScreen.Flat,
                 Hand = hint.FindChild("Hand")!.RectTransform,
                 // Over the tile to the explorer's right, clear of its cost.
                 HandFromTile = new(70, 40),
