@@ -96,8 +96,9 @@ public static class ExploreScreen
         Theme.Gap / 2
     );
 
-    // As wide, and as low as three lines of captions let it: the word that steps are on their way says more than an
-    // answer to a tap. It lies so where its usual shape would hide a neighbour's face or the finds round the explorer.
+    // As wide, and as low as three lines of captions let it, for the advice that comes unasked, which may say more than
+    // an answer to a tap: it lies so where its usual shape would hide a neighbour, the signpost or the finds round the
+    // explorer wherever it stood.
     private static readonly TipFlat FlatOfThree = Flat with { Height = 140 };
 
     // The walk's count keeps off the prices before the eyes: where that leaves it between two monsters above the
@@ -159,6 +160,7 @@ public static class ExploreScreen
                 Advice = openGround,
                 Places = AboveOrBelow,
                 Shapes = Aside,
+                Flat = FlatOfThree,
                 Widgets = ShownWidgets,
                 ShownInstead = [farTap],
                 OpenWords = OpenGroundAdvice,
@@ -172,6 +174,7 @@ public static class ExploreScreen
                 Advice = walkFor,
                 Places = AboveOrBelow,
                 Shapes = Between,
+                Flat = FlatOfThree,
                 Widgets = ShownWidgets,
                 ShownInstead = [farTap, openGround],
             },
@@ -182,6 +185,7 @@ public static class ExploreScreen
                 Advice = questGo,
                 Places = AboveOrBelow,
                 Shapes = Aside,
+                Flat = FlatOfThree,
                 Widgets = ShownWidgets,
                 ShownInstead = [farTap, openGround, walkFor],
                 ObstacleTagRef = "obstacles/obstacle",
