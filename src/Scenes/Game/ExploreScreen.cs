@@ -160,7 +160,6 @@ public static class ExploreScreen
                 Advice = openGround,
                 Places = AboveOrBelow,
                 Shapes = Aside,
-                Flat = FlatOfThree,
                 Widgets = ShownWidgets,
                 ShownInstead = [farTap],
                 OpenWords = OpenGroundAdvice,
