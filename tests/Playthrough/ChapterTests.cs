@@ -73,6 +73,8 @@ public sealed class ChapterTests : IDisposable
                 Game.AssertTipWholeAndOffTheBars(go.Panel!);
         }
         game.Photograph("map-gems-quest-go");
+        // Where its three lines would lie on the coins down the meadow, it lies flatter, clear of them.
+        Game.AssertTipOffTheFinds(Stage.FindAll<QuestGoHint>().Find(tip => tip.Advice.IsActiveSelf)!.Panel!);
         // Go only shows the map, so the gems the name sends the player to must lie where the map opens: round the
         // start, each in view above the quest's chip and the bar, and on a tile not yet opened.
         var gems = new (int X, int Y)[] { (3, 3), (5, 3), (5, 6) };

@@ -259,6 +259,11 @@ public sealed partial class FirstRunTests : IDisposable
             "the word that they are on their way"
         );
         Assert.Equal(start, game.Owned("stamina"));
+        // It comes where it hides no one: Marigold, up the meadow, need not hop out from under it, nor stand with her
+        // head peeping over it. Where its three lines would, it lies flatter.
+        var panel = Stage.Find<StepsOnTheirWayHint>()!.Panel!;
+        Assert.Empty(Game.NeighboursUnder(panel.ScreenRect));
+        Assert.Empty(Game.FacesUnder(panel.ScreenRect));
         game.Photograph("first-run-steps-on-their-way");
         game.Host.StepSeconds(40);
         Assert.Equal(start + 223, game.Owned("stamina"));

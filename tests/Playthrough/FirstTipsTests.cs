@@ -308,6 +308,11 @@ public sealed class FirstTipsTests : IDisposable
         game.Until(() => Game.IsSeen(hint), "the hint once the explorer is back");
         game.Settle();
         game.Photograph("tip-no-movement-explorer-back");
+        // Where its three lines would lie on Marigold up the meadow, her head peeping over it, and on the signpost's
+        // board, it lies flatter, over the meadow's top.
+        var shown = hint.RectTransform.ScreenRect;
+        Assert.Empty(Game.FacesUnder(shown));
+        Assert.DoesNotContain(Game.FindsUnder(shown), find => find.Contains("signpost", StringComparison.Ordinal));
         var explorer = Camera.Main!.WorldToScreen(Game.Map.ExplorerGraphics.Transform.Position);
         Assert.True(
             explorer.X > 0 && explorer.X < Screen.Width && explorer.Y > 0 && explorer.Y < Screen.Height,

@@ -53,7 +53,17 @@ public sealed partial class Game
     /// </summary>
     public static void AssertTipOffTheFinds(RectTransform tip)
     {
-        var world = ScreenToWorld(tip.ScreenRect);
+        var found = FindsUnder(tip.ScreenRect);
+        Assert.True(found.Count == 0, $"the tip at {tip.ScreenRect} over {string.Join("; ", found)}");
+    }
+
+    /// <summary>
+    /// The finds in sight, by their art and where they are drawn, of which a panel over the map, in screen pixels,
+    /// hides a quarter or more.
+    /// </summary>
+    public static List<string> FindsUnder(Rect panel)
+    {
+        var world = ScreenToWorld(panel);
         var hidden =
             from figure in FacesInSight.OnTheMap!.Figures
             where figure.Look is SpriteRenderer { Sprite.Key: { } key } && key.StartsWith("art/finds/")
@@ -68,8 +78,7 @@ public sealed partial class Game
             let under = drawn.Count(world.Contains)
             where drawn.Count > 0 && under * 4 >= drawn.Count
             select $"{figure.SceneObject.Name} at {figure.Shown}, {under} of {drawn.Count}";
-        var found = hidden.ToList();
-        Assert.True(found.Count == 0, $"the tip at {tip.ScreenRect} over {string.Join("; ", found)}");
+        return hidden.ToList();
     }
 
     /// <summary>
@@ -136,6 +145,19 @@ public sealed partial class Game
                     && !IsUnderACloud(figure)
                 )
                 .Select(figure => $"the monster at {Map.HighlighterTilemap.WorldToCell(figure.Feet)}"),
+        ];
+
+    /// <summary>
+    /// The neighbours, by name, on whose figures a panel over the map lies, in screen pixels, from their ears to their
+    /// feet: one it comes over that way has to step out from under it, or stands with her head peeping over it.
+    /// </summary>
+    public static List<string> NeighboursUnder(Rect panel) =>
+        [
+            .. NPCManager
+                .Current.SpawnedNPCs.Where(neighbour =>
+                    neighbour.Renderer?.WorldBounds is { } drawn && panel.Overlaps(ScreenOf(drawn, 1))
+                )
+                .Select(neighbour => neighbour.NPCName),
         ];
 
     /// <summary>

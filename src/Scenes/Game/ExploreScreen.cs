@@ -88,13 +88,18 @@ public static class ExploreScreen
 
     // As wide as a tip may stand, clear of the screen's sides, and its words on two lines of captions, snug: it fits the
     // room between a tile two steps down the map and the region's chip, too low for the three lines of its usual shape.
-    private static readonly TipFlat Flat = new(
+    internal static readonly TipFlat Flat = new(
         Theme.CanvasWidth - 2 * TipPlacing.BarMargin - 4,
         120,
         Theme.CaptionSize,
         Theme.Gap,
         Theme.Gap / 2
     );
+
+    // As wide, and as low as three lines of captions let it, for the advice that comes unasked, which may say more than
+    // an answer to a tap: it lies so where its usual shape would hide a neighbour, the signpost or the finds round the
+    // explorer wherever it stood.
+    private static readonly TipFlat FlatOfThree = Flat with { Height = 140 };
 
     // The walk's count keeps off the prices before the eyes: where that leaves it between two monsters above the
     // explorer, it may also stand narrower still, its three lines kept, to pass between their eyes.
@@ -168,6 +173,7 @@ public static class ExploreScreen
                 Advice = walkFor,
                 Places = AboveOrBelow,
                 Shapes = Between,
+                Flat = FlatOfThree,
                 Widgets = ShownWidgets,
                 ShownInstead = [farTap, openGround],
             },
@@ -178,6 +184,7 @@ public static class ExploreScreen
                 Advice = questGo,
                 Places = AboveOrBelow,
                 Shapes = Aside,
+                Flat = FlatOfThree,
                 Widgets = ShownWidgets,
                 ShownInstead = [farTap, openGround, walkFor],
                 ObstacleTagRef = "obstacles/obstacle",
@@ -188,6 +195,7 @@ public static class ExploreScreen
                 Advice = onTheirWay,
                 Places = AboveOrBelow,
                 Shapes = Aside,
+                Flat = FlatOfThree,
                 Widgets = ShownWidgets,
                 ShownInstead = [farTap, openGround, questGo, walkFor],
             },

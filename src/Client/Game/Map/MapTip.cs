@@ -1,4 +1,3 @@
-using System.Numerics;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Vantic;
@@ -75,31 +74,12 @@ public abstract class MapTip : Component
             keepsOffPrices: KeepsOffPrices,
             // Read where it came: one that glides to a place that merely hides less is read twice.
             holdsPlace: () => true,
-            flat: Flat is { } flat ? (flat.Width, flat.Height, Flatten) : null,
+            flat: Flat is { } flat ? (flat.Width, flat.Height, new FlatWords(flat, () => Words).Flatten) : null,
             // An answer to a tap is read now, where there is room; other advice waits for a toast over it to go.
             waitsOutToasts: !AnswersTap,
             // Where each of its places hides something, it stands wherever on the screen hides nothing.
             looksEverywhere: true
         );
-
-    // The words' own size and their room from the panel's sides, as built, which the flat shape changes.
-    private (float FontSize, Vector2 Min, Vector2 Max)? built;
-
-    // Sets the words as the panel's shape asks: smaller and nearer its sides in the flat shape, else as built.
-    private void Flatten(bool flat)
-    {
-        if (Words is not { } label || Flat is not { } shape)
-            return;
-        var text = label.SceneObject.RectTransform;
-        built ??= (label.FontSize, text.OffsetMin, text.OffsetMax);
-        var (size, min, max) = built.Value;
-        label.FontSize = flat ? shape.FontSize : size;
-        // The top keeps the lip's room more than the foot, as built.
-        var lip = -max.Y - min.Y;
-        (text.OffsetMin, text.OffsetMax) = flat
-            ? (new(shape.SideInset, shape.EdgeInset), new(-shape.SideInset, -shape.EdgeInset - lip))
-            : (min, max);
-    }
 
     /// <summary>Whether the tip is wanted now, on the map on show, if it finds a free place.</summary>
     protected abstract bool IsWanted(VanticWorldDisplayBehavior? map);

@@ -322,7 +322,9 @@ public sealed class TipPlacing(
     // The places it may take, in order: at each height, the shape it has now, then the other places across and widths
     // given; the answer to a tap first just under the tile tapped or over what stands on it, for at the other end of
     // the screen it reads as said of something else. Last, the flat shape there, where one is given: where the room
-    // by the tile is too low for the usual shape, its words on fewer lines may still fit.
+    // by the tile is too low for the usual shape, its words on fewer lines may still fit. Advice that comes unasked
+    // takes the flat shape at any height of the screen, where its usual shape hides something wherever it stands, as
+    // between a neighbour's face and the finds round the explorer.
     private IEnumerable<(float Place, float X, float Width, bool Flat)> Candidates(
         Rect here,
         float height,
@@ -351,11 +353,15 @@ public sealed class TipPlacing(
             )
             foreach (var (x, width) in across)
                 yield return (place, x, width, false);
-        if (!flatToo || flat is not { } flatter || tappedOnScreen is not { } tapped)
+        if (!flatToo || flat is not { } flatter || (tappedOnScreen is null && answersTap))
             yield break;
         if (keepsPlace && isFlat)
             yield return (height, shape.X, shape.Width, true);
-        foreach (var place in Nudged([.. ByTheTile(tapped, here, height, flatter.Height * scale, scale)]))
+        var flatTall = flatter.Height * scale;
+        IEnumerable<float> flatPlaces = tappedOnScreen is { } tapped
+            ? Nudged([.. ByTheTile(tapped, here, height, flatTall, scale)])
+            : Nudged(places).Concat(Scanned(here, height, flatTall, scale, onScreen, Nudge));
+        foreach (var place in flatPlaces)
             yield return (place, 0, flatter.Width, true);
     }
 
@@ -408,13 +414,20 @@ public sealed class TipPlacing(
 
     // Every height a panel as tall as given, in screen pixels, may stand at on the screen, from the top down, two nudges
     // apart: where each of its own places hides something, one elsewhere may hide nothing.
-    private static IEnumerable<float> Scanned(Rect here, float height, float tall, float scale, Rect onScreen)
+    private static IEnumerable<float> Scanned(
+        Rect here,
+        float height,
+        float tall,
+        float scale,
+        Rect onScreen,
+        float apart = 2 * Nudge
+    )
     {
         var (highest, lowest) = (
             height + (onScreen.YMax - tall / 2 - here.Center.Y) / scale,
             height + (onScreen.YMin + tall / 2 - here.Center.Y) / scale
         );
-        for (var place = highest; place >= lowest; place -= 2 * Nudge)
+        for (var place = highest; place >= lowest; place -= apart)
             yield return place;
     }
 

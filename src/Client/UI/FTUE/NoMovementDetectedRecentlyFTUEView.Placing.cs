@@ -19,6 +19,12 @@ public sealed partial class NoMovementDetectedRecentlyFTUEView
     /// <summary>The heights the hint may stand at, in its canvas's units, in order of preference; none keeps it as built.</summary>
     public IReadOnlyList<float> Places { get; init; } = [];
 
+    /// <summary>
+    /// A wider, flatter shape the hint may also take, its words on fewer lines, where its usual shape would hide a
+    /// neighbour's face or the finds round the explorer; none keeps it to its usual shape.
+    /// </summary>
+    public TipFlat? Flat { get; init; }
+
     /// <summary>The buttons and badges over the map, which the hint stands clear of.</summary>
     public Func<IEnumerable<RectTransform>>? Widgets { get; init; }
 
@@ -43,7 +49,18 @@ public sealed partial class NoMovementDetectedRecentlyFTUEView
         var map = VanticEventHandler.WorldDisplayBehavior;
         if (Places.Count > 0)
         {
-            placing ??= new(modalTextContainer!.RectTransform, Places, widgets: Widgets);
+            placing ??= new(
+                modalTextContainer!.RectTransform,
+                Places,
+                widgets: Widgets,
+                flat: Flat is { } flat
+                    ? (
+                        flat.Width,
+                        flat.Height,
+                        new FlatWords(flat, () => modalTextContainer!.GetInChildren<Label>()).Flatten
+                    )
+                    : null
+            );
             if (!placing.HasFreePlace(map) && placing.IsNeighbourSpeaking())
                 return false;
         }

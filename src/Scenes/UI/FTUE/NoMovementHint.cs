@@ -48,6 +48,7 @@ public static class NoMovementHint
                 modalTextContainer = hint,
                 Places = [ExploreScreen.AboveExplorer, BelowExplorer, ExploreScreen.UnderBoots, .. NearTheMiddle],
                 Widgets = ExploreScreen.ShownWidgets,
+                Flat = ExploreScreen.Flat,
                 Hand = hint.FindChild("Hand")!.RectTransform,
                 // On the tile to the explorer's right, beside its cost's right end and well inside its rim.
                 FingerOnTile = new(0.8f, 0.2f),
