@@ -1960,6 +1960,14 @@ public sealed class QuestScreenTests : IDisposable
         var counted = Stage.Find<QuestLifetimeView>()!.StepsUsedTxt;
         game.Host.Step();
         Assert.Equal(TotalSteps().ToString("N0", CultureInfo.GetCultureInfo("en-US")), counted.PlainText);
+        // The walk's stamina card at the list's foot shows its figure as every strip's cards do, the one its line
+        // tells in full.
+        Game.AssertTheFigureInFull(
+            Stage
+                .Find<ResourceWallet>()!
+                .CardContainer.SceneObject.GetAllInChildren<ItemOrCurrencyCard>()
+                .Single(card => Game.IsSeen(card.SceneObject))
+        );
         game.Photograph("quests-lifetime-walked-while-open");
     }
 

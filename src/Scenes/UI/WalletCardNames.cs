@@ -43,6 +43,9 @@ public sealed class WalletCardNames : Component
     /// </summary>
     public Func<IReadOnlyList<(string Name, int Quantity)>> ToldByBanner { get; init; } = () => [];
 
+    // The named cards whose figure this has written in full in place of their own short one, with their pill's own width.
+    private readonly Dictionary<ItemOrCurrencyCard, float> writtenInFull = [];
+
     protected override void HandleLateFrame()
     {
         var cards = Cards.SceneObject.GetAllInChildren<ItemOrCurrencyCard>();
@@ -54,10 +57,10 @@ public sealed class WalletCardNames : Component
         if (shown.Count == 0 || !NamesShownOn(NavBar.CurrentState.CurrentValue))
         {
             Group.Alpha = 0;
-            ShowShortFigures(cards, named: []);
+            ShowFigures(cards, named: []);
             return;
         }
-        ShowShortFigures(cards, named: shown);
+        ShowFigures(cards, named: shown);
         // The cards stand in a row from the left, so the names begin after the last of them, or under the first.
         var frames = Cards.SceneObject.Children.Where(frame => frame.IsActiveSelf && !frame.IsDestroyed).ToList();
         var under = Under.Contains(NavBar.CurrentState.CurrentValue);
@@ -83,18 +86,44 @@ public sealed class WalletCardNames : Component
     }
 
     // A card's own figure is short from a thousand on, "1K" for 1,150: beside the name's figure in full it would be a
-    // second one that disagrees, so such a named card shows its picture alone and the name tells how much. A figure
-    // that is whole, as every one below a thousand is, stays on its card, which it ties to its line.
-    private static void ShowShortFigures(IEnumerable<ItemOrCurrencyCard> cards, List<ItemOrCurrencyCard> named)
+    // second one that disagrees, so a named card writes its figure in full, as its line does, its pill widened for it
+    // up to the card's own width; where even that is too narrow, it shows its picture alone. A card no longer named
+    // takes its own short figure and pill back.
+    private void ShowFigures(IEnumerable<ItemOrCurrencyCard> cards, List<ItemOrCurrencyCard> named)
     {
         foreach (var card in cards)
         {
+            var whole = card.Quantity.ToString("N0", CultureInfo.CurrentCulture);
+            var (isNamed, pill) = (named.Contains(card), card.QuantityLabelParent.RectTransform);
+            if (!isNamed && writtenInFull.Remove(card, out var own))
+            {
+                pill.Size = pill.Size with { X = own };
+                card.UpdateQuantity(card.Quantity);
+            }
+            else if (isNamed && card.QuantityText.PlainText != whole && WidthFor(card, whole) is { } wide)
+            {
+                writtenInFull.TryAdd(card, pill.Size.X);
+                pill.Size = pill.Size with { X = MathF.Max(writtenInFull[card], wide) };
+                card.QuantityText.Text = whole;
+            }
             var shown =
-                !named.Contains(card)
+                !isNamed
+                || card.QuantityText.PlainText == whole
                 || card.QuantityText.PlainText == card.Quantity.ToString(CultureInfo.InvariantCulture);
             if (card.QuantityLabelParent.IsActiveSelf != shown)
                 card.QuantityLabelParent.SetActive(shown);
         }
+        foreach (var gone in writtenInFull.Keys.Where(card => card.IsDestroyed).ToList())
+            writtenInFull.Remove(gone);
+    }
+
+    // The pill's width that holds the figure whole, its sign too where it can, no wider than the card; none if the
+    // card is too narrow for the figure alone.
+    private static float? WidthFor(ItemOrCurrencyCard card, string figure)
+    {
+        var (inset, size) = (Kit.Cards.FigureInset, card.QuantityText.FontSize);
+        var (bare, most) = (card.QuantityText.WidthOf(figure) + 2 * inset, card.RectTransform.Rect.Width);
+        return bare > most ? null : MathF.Min(most, bare + AddedSign.WidthAt(size));
     }
 
     // The names' box is as tall as the cards, its lines in its middle: lowered by half its height and half their own,
