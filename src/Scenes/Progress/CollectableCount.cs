@@ -7,10 +7,10 @@ namespace FernHollow.Scenes.Progress;
 
 /// <summary>
 /// Tells how many finished cards a collect-all button would collect now. Given its head, it shows the head while there
-/// is something to collect, and lets the list under it rise into the room while there is not: the head goes on the frame
-/// its count falls to nothing, so that no row offering to collect nothing is seen. A head that goes while
-/// the tab is on show leaves the cards where they stand: the list takes its room as
-/// blank paper at the top of its rows, which scrolls away with them, and is closed up when the tab is opened again. A
+/// is something to collect, and lets the list under it rise into the room while there is not: the head goes on the
+/// frame its count falls to nothing, so that no row offering to collect nothing is seen. A head that goes while the tab
+/// is on show leaves the cards where they stand: the list takes its room as blank paper at the top of its rows, which
+/// scrolls away with them, and is closed up when the tab is opened or shown again. A
 /// head that comes while the tab is on show, as a quest is finished meanwhile, fills that room again if it is there;
 /// otherwise it pushes the cards down, and for a moment neither the head nor the cards take a tap, which was aimed at
 /// what stood there before.
