@@ -11,6 +11,16 @@ namespace FernHollow.Playthrough;
 public sealed partial class Game
 {
     /// <summary>The rectangles of the wallet's cards on show, each of what was just granted.</summary>
+    /// <summary>A named card in the wallet shows the figure its line tells, in full, as every card shows one.</summary>
+    public static void AssertTheFigureInFull(ItemOrCurrencyCard card)
+    {
+        var whole = card.Quantity.ToString("N0", System.Globalization.CultureInfo.CurrentCulture);
+        Assert.True(
+            IsSeen(card.QuantityLabelParent) && card.QuantityText.PlainText == whole && !card.QuantityText.Overflows,
+            $"the card's figure {card.QuantityText.PlainText} beside the name's {whole}"
+        );
+    }
+
     public static List<Rect> WalletCards() =>
         [
             .. Stage

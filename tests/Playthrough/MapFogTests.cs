@@ -522,7 +522,8 @@ public sealed class MapFogTests : IDisposable
     [Fact]
     public void A_toast_rises_clear_of_the_regions_chip_however_far_the_map_is_zoomed_out()
     {
-        game.SetStamina(0);
+        // The card of the stamina the game began with goes first: the walk's card then tells the walk alone.
+        game.SetStamina(0, letItsCardGo: true);
         Stage.Find<CameraPanAndZoomBehaviour>()!.ZoomTo(15, 0);
         game.Host.StepSeconds(1);
         game.Host.Finish(game.Player.FireEventAsync(new PlayerStepsRecordedEvent(game.Player, 1500, UtcTimestamp.Now)));
@@ -534,6 +535,14 @@ public sealed class MapFogTests : IDisposable
             toast.GetInParents<Mask>()!.RectTransform.ScreenRect
         );
         Assert.True(card.YMin >= shown.YMin, $"{card} sinks under the chip at {shown.YMin}");
+        // The walk's stamina card under the meter tells what the walk added, which the meter counts.
+        var walked = Stage
+            .Find<ResourceWallet>()!
+            .CardContainer.SceneObject.GetAllInChildren<ItemOrCurrencyCard>()
+            .Single(shownCard => IsSeen(shownCard.SceneObject));
+        var meter = DynamicResourceBar.Instance!.StaminaUI!;
+        game.Until(() => meter.CurrentDisplayedValue.Value == game.Owned("stamina"), "the meter to count the walk");
+        Assert.Equal(game.Owned("stamina"), walked.Quantity);
         game.Photograph("quest-toast-zoomed-out");
     }
 

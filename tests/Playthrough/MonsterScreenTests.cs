@@ -742,9 +742,8 @@ public sealed class MonsterScreenTests : IDisposable
             names.Label.PlainText
         );
         Assert.True(Game.IsSeen(names.Label.SceneObject) && names.Group.Alpha > 0.9f, "the walk's stamina unnamed");
-        // The card's figure agrees with the name's: in full, not a short "1K" beside the name's 1,150.
-        Assert.True(Game.IsSeen(walked.QuantityLabelParent), "the card's figure");
-        Assert.Equal(walked.Quantity.ToString("N0", CultureInfo.CurrentCulture), walked.QuantityText.PlainText);
+        // The card's own figure is the name's, in full: its short "1K" would disagree with the name's 1,150.
+        Game.AssertTheFigureInFull(walked);
         var named = names.Label.SceneObject.RectTransform.ScreenRect;
         Assert.False(named.Overlaps(walked.RectTransform.ScreenRect), $"the name {named} over its card");
         Assert.True(ledge.Contains(named.Min) && ledge.Contains(named.Max), $"the name {named} off the ledge {ledge}");

@@ -5,6 +5,7 @@ using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.UI.Components;
+using OstrelGames.Tavrin.Client.UI.Monsters;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Assets;
@@ -39,6 +40,19 @@ public sealed class ObstacleSignTests : IDisposable
         });
         TravelToTheWoods();
         StationOnTheBoulder(helper);
+        // The sign shows the face of the helper it names, beside the name: the leader standing by the boulder, a frog,
+        // is not taken for the one at work there.
+        var decoration = Stage.Find<ObstacleInProgressWorldDecorationBehavior>()!;
+        game.Until(
+            () =>
+                decoration.stationedMonsterDisplay?.Card is MonsterCard { Monster: not null } face
+                && Game.IsSeen(face.SceneObject),
+            "the helper's face on the sign"
+        );
+        var shownFace = (MonsterCard)decoration.stationedMonsterDisplay!.Card!;
+        Assert.Equal("Sproutle", decoration.stationedMonsterNameDisplay!.PlainText);
+        Assert.Equal("Sproutle", shownFace.Monster!.DisplayName);
+        Assert.Contains("sproutle", shownFace.Icon.Sprite?.Key ?? "");
 
         // In front of it, below on the screen, as a player reaches it from the south; on the ground to its left, whose
         // leader stands in front of it; and on the boulder itself, where a visit from the regions' list brings him.

@@ -245,7 +245,8 @@ public sealed partial class QuestGoTests : IDisposable
                 () => FinishAndCollect("chapters/meadow-errands/gift"),
                 "Story",
                 "Stone for the Hollow",
-                () => QuestLocks.BaseGoNote("Stone for the Hollow", 0, 30)
+                // Words that read as the way to the quest, never as the quest done.
+                () => "\"Stone for the Hollow\" needs your base: gather 30 wood in the meadow to build it, 0 so far."
             ),
             (
                 () => FinishAndCollect("chapters/into-the-meadow/first-tiles"),

@@ -65,6 +65,37 @@ public sealed class QuestHeadTests : IDisposable
         Assert.True(Go().Center.Y > before.Center.Y, "the cards did not rise into the head's room");
     }
 
+    // The room a head leaves while the tab is on show is the tab's for that showing only: the tab shown again from
+    // its neighbour starts with the cards at the list's top, with no blank band over them.
+    [Fact]
+    public void The_story_tab_shown_again_after_collect_all_has_no_blank_room_at_its_head()
+    {
+        var hearts = ((VanticDefinitionReference<VirtualCurrencyDefinition>)"currency/relationship").Definition!;
+        game.Host.Finish(game.Player.Assets.GetCurrency(hearts).IncrementAsync(40));
+        game.Tap("Quests");
+        game.Until(() => Stage.Find<CollectAllQuestTrigger>()?.QuickClaimBtn.Interactable.Value == true, "collect all");
+        game.Host.StepSeconds(1);
+        var count = Stage.FindAll<CollectableCount>().Single(count => count.Trigger is CollectAllQuestTrigger);
+        var before = Go();
+        game.Tap("Collect all");
+        game.Until(() => !count.Head!.IsActiveSelf, "the head to go");
+        game.Until(() => game.Find("Collect") is null, "the collect's fly-out");
+        game.Host.StepSeconds(1);
+        StandsWhere(before);
+        game.Tap("Daily");
+        game.Until(() => game.Find("Open some tiles") is null, "the daily tab");
+        game.Tap("Story");
+        game.Until(() => game.Find("Open some tiles") is not null, "the story tab again");
+        game.Host.StepSeconds(1);
+        game.Photograph("quests-story-shown-again");
+        var list = count.List!;
+        var scale = list.ScreenRect.Height / list.Rect.Height;
+        Assert.True(
+            Go().Center.Y - before.Center.Y > count.HeadRoom * scale * 0.9f,
+            $"the Go at {Go()} still under the head's room, from {before}"
+        );
+    }
+
     // Within a pixel: the list's top and the rows' blank move by the same room, in canvas units.
     private void StandsWhere(Rect before) =>
         Assert.True((Go().Center - before.Center).Length() < 1, $"the Go moved from {before} to {Go()}");

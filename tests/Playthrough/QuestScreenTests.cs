@@ -1156,9 +1156,9 @@ public sealed class QuestScreenTests : IDisposable
         );
         var beforeErrand = game.Owned("stamina");
         game.Tap("Collect all");
+        AssertTheEmptyHeadGoesAtOnce();
         game.Host.StepSeconds(0.4f);
         game.PhotographMidway("quests-story-flare");
-        AssertTheEmptyHeadFadesAsItGoes();
         game.Until(() => game.Owned("stamina") == beforeErrand + 80);
         // The berry round's card; the stone errand's, of two steps too, waits for its quarry.
         MultiPhaseQuestCard[] Berries() =>
@@ -1970,6 +1970,14 @@ public sealed class QuestScreenTests : IDisposable
         var counted = Stage.Find<QuestLifetimeView>()!.StepsUsedTxt;
         game.Host.Step();
         Assert.Equal(TotalSteps().ToString("N0", CultureInfo.GetCultureInfo("en-US")), counted.PlainText);
+        // The walk's stamina card at the list's foot shows its figure as every strip's cards do, the one its line
+        // tells in full.
+        Game.AssertTheFigureInFull(
+            Stage
+                .Find<ResourceWallet>()!
+                .CardContainer.SceneObject.GetAllInChildren<ItemOrCurrencyCard>()
+                .Single(card => Game.IsSeen(card.SceneObject))
+        );
         game.Photograph("quests-lifetime-walked-while-open");
     }
 
@@ -2158,26 +2166,22 @@ public sealed class QuestScreenTests : IDisposable
     /// lifetime's total as well as the quests.
     /// </summary>
     // With nothing left to collect, the head does not stand whole with its "0" and greyed button: it fades as it goes.
-    private void AssertTheEmptyHeadFadesAsItGoes()
+    // The head goes as its count falls to nothing: no frame shows a row that offers to collect none.
+    private void AssertTheEmptyHeadGoesAtOnce()
     {
         var head = Stage.FindByName("Collect All")!;
         var count = head.FindChild("Count")!.GetInChildren<Label>()!;
-        var shades = new List<float>();
+        var emptied = 0;
         game.Until(
             () =>
             {
-                if (head.IsActiveInHierarchy && count.Text == "0")
-                    shades.Add(head.Get<CanvasGroup>()?.Alpha ?? 1);
+                if (Game.IsSeen(head) && count.Text == "0")
+                    emptied++;
                 return !head.IsActiveInHierarchy;
             },
             "the emptied head to go"
         );
-        Assert.True(
-            shades.Count > 1
-                && shades.Skip(1).All(shade => shade < 1)
-                && shades.SequenceEqual(shades.OrderDescending()),
-            $"the emptied head's shades: {string.Join(", ", shades)}"
-        );
+        Assert.Equal(0, emptied);
     }
 
     private void WalkOnTheSpot(int steps)

@@ -71,15 +71,23 @@ public sealed class StaminaMeterTests : IDisposable
             );
             var air = Game.StaminaFiguresAir(Meter);
             Assert.True(air >= 0.5f, $"{amount}: the figures {shown} and {cap} fill the bar, {air} of its height left");
+            // Each counter's icon stands clear of the pill of the counter before it, the stamina's and the others', by
+            // half the kit's gap: an icon's art reaches the edge of its box, and less reads as the two run together.
             var row = Stage.FindByName("Resource Bar")!;
-            var (pill, next) = (
-                Meter.SceneObject.FindChild("Body")!.FindChild("Plate")!.RectTransform.ScreenRect,
-                row.Children.Where(meter => meter.IsActiveSelf).ElementAt(1).FindChild("Body")!.FindChild("Icon")!
-            );
-            Assert.True(
-                next.RectTransform.ScreenRect.XMin >= pill.XMax,
-                $"{amount}: the next counter over the pill {pill}"
-            );
+            var clear =
+                FernHollow.Scenes.Kit.Theme.Gap / 2 * row.RectTransform.ScreenRect.Width / row.RectTransform.Rect.Width;
+            var meters = row.Children.Where(meter => meter.IsActiveSelf).ToList();
+            foreach (var (before, after) in meters.Zip(meters.Skip(1)))
+            {
+                var (pill, next) = (
+                    before.FindChild("Body")!.FindChild("Plate")!.RectTransform.ScreenRect,
+                    after.FindChild("Body")!.FindChild("Icon")!.RectTransform.ScreenRect
+                );
+                Assert.True(
+                    next.XMin - pill.XMax >= clear - 0.5f,
+                    $"{amount}: the icon of {after.Name} at {next} over the pill of {before.Name} at {pill}"
+                );
+            }
             var last = row.Children.Last(meter => meter.IsActiveSelf).RectTransform.ScreenRect;
             Assert.True(
                 last.XMax <= row.RectTransform.ScreenRect.XMax + 0.5f,

@@ -94,7 +94,7 @@ public sealed class StepAppTests : IDisposable
     public void The_settings_say_when_the_installed_step_app_shares_nothing_until_it_shares()
     {
         const string Hint =
-            "Your phone counts your steps, but Google Fit shares none of them with Health Connect. Open it and let it share them.";
+            "Your phone counts your steps, but Google Fit shares none of them with Health Connect. Open Google Fit and let it share your steps.";
         game.Enter();
         UseAStepApp(install: true);
         var gear = Stage.FindAll<ButtonExtended>().Single(button => button.SceneObject.Name == "Settings Button");

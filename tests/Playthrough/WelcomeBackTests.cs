@@ -194,6 +194,11 @@ public sealed class WelcomeBackTests : IDisposable
         Assert.True(Game.IsSeen(section.newStaminaText.SceneObject), "the card went at once");
         Assert.True(section.claimButton.Transform.LocalScale.X < 0.01f, "Collect stays after the claim");
         Assert.True(section.shareButton!.Transform.LocalScale.X < 0.01f, "Share stays on a card that is leaving");
+        // In their place the card says the steps are collected, and speaks no more of a collect to come: it reads as
+        // done while its stamina flies to the meter, not as a card emptied of its buttons.
+        var mark = section.collectedMark!;
+        Assert.True(Game.IsSeen(mark) && mark.Transform.LocalScale.X > 0.5f, "the card stands emptied of its buttons");
+        Assert.Equal("Stamina ring: 5,000 / 5,000", section.ringCaption!.PlainText);
         for (frames = 0; Stage.Find<WelcomeBackView>() is not null; frames++)
             game.Host.Step();
         Assert.InRange(frames * OffscreenHost.FrameSeconds, 0, 2.6f);

@@ -145,7 +145,7 @@ public static class SettingsScreen
     private static SceneObject GoogleFitHint()
     {
         var hint = Widgets.Body(
-            "Your phone counts your steps, but Google Fit shares none of them with Health Connect. Open it and let it share them."
+            "Your phone counts your steps, but Google Fit shares none of them with Health Connect. Open Google Fit and let it share your steps."
         );
         hint.FontSize = Theme.CaptionSize;
         return new SceneObject("Google Fit Hint", active: false)

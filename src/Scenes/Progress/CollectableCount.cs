@@ -7,9 +7,10 @@ namespace FernHollow.Scenes.Progress;
 
 /// <summary>
 /// Tells how many finished cards a collect-all button would collect now. Given its head, it shows the head while there
-/// is something to collect, and lets the list under it rise into the room while there is not. A head that goes while
-/// the tab is on show, a moment after the last collect, leaves the cards where they stand: the list takes its room as
-/// blank paper at the top of its rows, which scrolls away with them, and is closed up when the tab is opened again. A
+/// is something to collect, and lets the list under it rise into the room while there is not: the head goes on the
+/// frame its count falls to nothing, so that no row offering to collect nothing is seen. A head that goes while the tab
+/// is on show leaves the cards where they stand: the list takes its room as blank paper at the top of its rows, which
+/// scrolls away with them, and is closed up when the tab is opened or shown again. A
 /// head that comes while the tab is on show, as a quest is finished meanwhile, fills that room again if it is there;
 /// otherwise it pushes the cards down, and for a moment neither the head nor the cards take a tap, which was aimed at
 /// what stood there before.
@@ -33,19 +34,15 @@ public sealed class CollectableCount : Component
     // Seconds after the tab opens within which a head that comes is there before the player could aim.
     private const float OpeningSeconds = 0.25f;
 
-    // Seconds a head stays with nothing left to collect, so that the press is seen to have taken before it goes.
-    private const float LingerSeconds = 0.5f;
-
     private float deafUntil = float.NegativeInfinity;
     private float openedAt;
-    private float emptySince = float.PositiveInfinity;
 
     // Whether the rows hold the room of a head that went while the tab was on show.
     private bool roomKept;
 
     protected override void HandleEnabled()
     {
-        (deafUntil, openedAt, emptySince) = (float.NegativeInfinity, Time.UnscaledElapsed, float.PositiveInfinity);
+        (deafUntil, openedAt) = (float.NegativeInfinity, Time.UnscaledElapsed);
         KeepRoom(false);
         ShowHead(Trigger.CollectableCount > 0, keepCards: false);
         Hear(true);
@@ -58,28 +55,9 @@ public sealed class CollectableCount : Component
         if (Label.Text != text)
             Label.Text = text;
         var now = Time.UnscaledElapsed;
-        if (count > 0)
-        {
-            emptySince = float.PositiveInfinity;
-            if (ShowHead(true, keepCards: true) && now - openedAt > OpeningSeconds)
-                deafUntil = now + DeafSeconds;
-        }
-        else if (Head is { IsActiveSelf: true })
-        {
-            emptySince = MathF.Min(emptySince, now);
-            if (now - emptySince >= LingerSeconds)
-                ShowHead(false, keepCards: true);
-        }
-        Fade(count > 0 ? 1 : 1 - Math.Clamp((now - emptySince) / LingerSeconds, 0, 1));
+        if (ShowHead(count > 0, keepCards: true) && count > 0 && now - openedAt > OpeningSeconds)
+            deafUntil = now + DeafSeconds;
         Hear(now >= deafUntil);
-    }
-
-    // While it lingers with nothing left, the head fades as it goes, so that its empty count and greyed button read
-    // as leaving rather than as a row left standing.
-    private void Fade(float alpha)
-    {
-        if (Head is not null && Group(Head) is { } group && group.Alpha != alpha)
-            group.Alpha = alpha;
     }
 
     private static CanvasGroup Group(SceneObject part) => part.Get<CanvasGroup>() ?? part.Add(new CanvasGroup());
@@ -98,7 +76,6 @@ public sealed class CollectableCount : Component
         if (Head is not { } head || head.IsActiveSelf == show)
             return false;
         head.SetActive(show);
-        Group(head).Alpha = 1;
         if (List is not { } list)
             return true;
         list.OffsetMax = new(list.OffsetMax.X, show ? -HeadRoom : 0);

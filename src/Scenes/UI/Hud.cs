@@ -22,8 +22,9 @@ public static class Hud
     private const float MeterInset = 40;
     private const float MeterSides = 32;
 
-    // Enough that a meter's icon, which reaches a little past its pill, stands clear of the pill before it.
-    private const float MeterGap = 12;
+    // A meter's icon reaches 8 units past the meter's edge, and its art to the edge of its box: this leaves half the
+    // kit's gap of clear sky between it and the pill before it, however long the stamina's figures grow.
+    private const float MeterGap = 8 + Theme.Gap / 2;
     private const float WalletY = 700;
 
     // Canvas units right of the store's counters kept for the chips of what came: a chip's picture, and beside it a

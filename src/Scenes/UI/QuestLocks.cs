@@ -65,11 +65,11 @@ public static class QuestLocks
         $"Gather {needed} wood in the meadow to build your base: {gathered} so far.";
 
     /// <summary>
-    /// What a quest's Go towards the locked base says: that the quest is done there, and what builds it, so that a
-    /// quest of stone answered with wood reads as the way to it.
+    /// What a quest's Go towards the locked base says: that the quest needs the base, and what builds it, so that a
+    /// quest of stone answered with wood reads as the way to it and not as the quest being done.
     /// </summary>
     public static string BaseGoNote(string quest, int gathered, int needed) =>
-        $"{quest} is done in your base: gather {needed} wood in the meadow to build it, {gathered} so far.";
+        $"\"{quest}\" needs your base: gather {needed} wood in the meadow to build it, {gathered} so far.";
 
     private static string BaseNote(QuestCompletionChecker firewood) =>
         Firewood(firewood) is { } task ? BaseNote((int)task.CurrentProgress, (int)task.MaxProgress) : BaseMessage;

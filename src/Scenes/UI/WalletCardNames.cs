@@ -44,6 +44,9 @@ public sealed partial class WalletCardNames : Component
     /// </summary>
     public Func<IReadOnlyList<(string Name, int Quantity)>> ToldByBanner { get; init; } = () => [];
 
+    // The named cards whose figure this has written in full in place of their own short one, with their pill's own width.
+    private readonly Dictionary<ItemOrCurrencyCard, float> writtenInFull = [];
+
     protected override void HandleLateFrame()
     {
         var cards = Cards.SceneObject.GetAllInChildren<ItemOrCurrencyCard>();
@@ -85,39 +88,45 @@ public sealed partial class WalletCardNames : Component
     }
 
     // A card's own figure is short from a thousand on, "1K" for 1,150: beside the name's figure in full it would be a
-    // second one that disagrees. A named card therefore writes its figure in full as well, its pill widened to hold it
-    // and its plus, so that every card carries its count as the others do. Named no more, it takes back its short
-    // figure and its pill's own width.
+    // second one that disagrees, so a named card writes its figure in full, as its line does, its pill widened for it
+    // up to the card's own width; where even that is too narrow, it shows its picture alone. A card no longer named
+    // takes its own short figure and pill back.
     private void ShowFigures(IEnumerable<ItemOrCurrencyCard> cards, List<ItemOrCurrencyCard> named)
     {
         foreach (var card in cards)
         {
-            var full = named.Contains(card);
-            if (!full && !writtenInFull.Remove(card))
-                continue;
-            if (full)
-                writtenInFull.Add(card);
-            var (figure, pill) = (card.QuantityText, card.QuantityLabelParent.RectTransform);
-            var text = full
-                ? card.Quantity.ToString("N0", CultureInfo.CurrentCulture)
-                : card.Quantity.TryFormatIntegerMaxThreeDigits();
-            if (figure.Text != text)
-                figure.Text = text;
-            var width = full
-                ? MathF.Max(
-                    Kit.Cards.QuantityWidth,
-                    figure.PreferredWidth + AddedSign.WidthAt(figure.FontSize) + 2 * Kit.Cards.FigureInset
-                )
-                : Kit.Cards.QuantityWidth;
-            if (pill.Size.X != width)
-                pill.Size = pill.Size with { X = width };
-            if (!card.QuantityLabelParent.IsActiveSelf)
-                card.QuantityLabelParent.SetActive(true);
+            var whole = card.Quantity.ToString("N0", CultureInfo.CurrentCulture);
+            var (isNamed, pill) = (named.Contains(card), card.QuantityLabelParent.RectTransform);
+            if (!isNamed && writtenInFull.Remove(card, out var own))
+            {
+                pill.Size = pill.Size with { X = own };
+                card.UpdateQuantity(card.Quantity);
+            }
+            else if (isNamed && card.QuantityText.PlainText != whole && WidthFor(card, whole) is { } wide)
+            {
+                writtenInFull.TryAdd(card, pill.Size.X);
+                pill.Size = pill.Size with { X = MathF.Max(writtenInFull[card], wide) };
+                card.QuantityText.Text = whole;
+            }
+            var shown =
+                !isNamed
+                || card.QuantityText.PlainText == whole
+                || card.QuantityText.PlainText == card.Quantity.ToString(CultureInfo.InvariantCulture);
+            if (card.QuantityLabelParent.IsActiveSelf != shown)
+                card.QuantityLabelParent.SetActive(shown);
         }
-        writtenInFull.RemoveWhere(card => card.IsDestroyed);
+        foreach (var gone in writtenInFull.Keys.Where(card => card.IsDestroyed).ToList())
+            writtenInFull.Remove(gone);
     }
 
-    private readonly HashSet<ItemOrCurrencyCard> writtenInFull = [];
+    // The pill's width that holds the figure whole, its sign too where it can, no wider than the card; none if the
+    // card is too narrow for the figure alone.
+    private static float? WidthFor(ItemOrCurrencyCard card, string figure)
+    {
+        var (inset, size) = (Kit.Cards.FigureInset, card.QuantityText.FontSize);
+        var (bare, most) = (card.QuantityText.WidthOf(figure) + 2 * inset, card.RectTransform.Rect.Width);
+        return bare > most ? null : MathF.Min(most, bare + AddedSign.WidthAt(size));
+    }
 
     // The names' box is as tall as the cards, its lines in its middle: lowered by half its height and half their own,
     // and by the figures hanging from the cards' feet, the lines begin below the figures.

@@ -113,6 +113,13 @@ public sealed partial class NewStaminaSection
             button.Transform.KillTweens();
             _ = button.Transform.TweenScale(0, 0.15f).SetEase(Ease.InBack);
         }
+        // The caption no longer speaks of a collect to come, and the mark says it is taken.
+        ShowMeter(oldTotalStamina + newStamina);
+        if (collectedMark is not { } mark)
+            return;
+        mark.Transform.LocalScale = Vector3.Zero;
+        mark.SetActive(true);
+        _ = mark.Transform.TweenScale(1, 0.25f).SetEase(Ease.OutBack, 1.5f).SetDelay(0.1f);
     }
 
     private async Task CountUpAsync(Transform ring, Transform count, int from)

@@ -48,6 +48,12 @@ public sealed partial class NewStaminaSection : ViewAwaitable
     public required ButtonExtended claimButton { get; init; }
     public ButtonExtended? shareButton { get; init; }
 
+    /// <summary>
+    /// Comes where the buttons stood once the steps are collected, so that the card, while its stamina flies to the
+    /// meter, reads as done rather than as emptied of its buttons.
+    /// </summary>
+    public SceneObject? collectedMark { get; init; }
+
     public void Setup(int newStamina, int oldTotalStamina, IVanticCurrencyContext stamina)
     {
         (this.newStamina, this.oldTotalStamina, this.stamina) = (newStamina, oldTotalStamina, stamina);
@@ -86,7 +92,7 @@ public sealed partial class NewStaminaSection : ViewAwaitable
             return;
         var shown = maxStamina > 0 ? Math.Max(Math.Min(amount, maxStamina), oldTotalStamina) : amount;
         var meter = maxStamina > 0 ? $"{RingName} {shown:N0} / {maxStamina:N0}" : $"{RingName} {shown:N0}";
-        ringCaption.Text = shown > oldTotalStamina ? meter + OnceCollected : meter;
+        ringCaption.Text = shown > oldTotalStamina && !isCollected ? meter + OnceCollected : meter;
     }
 
     private const string OnceCollected = " once collected";

@@ -3,6 +3,7 @@ using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Kit;
 using OstrelGames.Tavrin.Client.UI.Components;
+using OstrelGames.Tavrin.Client.UI.Monsters;
 using OstrelGames.Tavrin.Client.World;
 
 namespace FernHollow.Scenes.UI.Obstacles;
@@ -12,10 +13,16 @@ public static class ObstacleDecoration
 {
     public const string Key = "map/obstacle-in-progress";
 
+    // The helper's face stands at the plate's left end, beside the name it wears, mostly past the plate's edge, so
+    // that the plate keeps the size that leaves the neighbours' prices in sight; the words start just beside it.
+    private const float PortraitSize = 84;
+    private const float PortraitOverhang = 60;
+    private const float TextLeft = 14 + PortraitSize - PortraitOverhang;
+
     // The sign hangs below the obstacle's picture, which reaches 0.4 of a world unit below the tile's middle with its
     // shadow, and is no larger than a tile's middle: the price pills of the eight tiles around it lie just past its sides
-    // and its foot, and stay in sight. While the explorer
-    // or his leader stands under it there, it goes over the picture instead.
+    // and its foot, and stay in sight. While the explorer or his leader stands under it there, it goes over the
+    // picture instead.
     private static readonly Vector2 SignSize = new(246, 116);
     private const float SignHeight = -0.47f - 0.58f;
 
@@ -34,6 +41,15 @@ public static class ObstacleDecoration
             RectTransform.At(Alignment.TopRight, 56, 56 + Theme.Lip, x: 22, y: 18),
             inset: 14
         );
+        // The monster at work is seen on its sign, not only named: the leader who walks with the explorer may be the
+        // one standing by the obstacle.
+        var card = new SceneObject("Card") { RectTransform.Fill() };
+        var portrait = new SceneObject("Portrait")
+        {
+            RectTransform.At(Alignment.Left, PortraitSize, PortraitSize, x: -PortraitOverhang),
+            card,
+        };
+        var shown = portrait.Add(new HelperChipItem { CardRoot = card.Transform });
         var sign = Canvas.InWorld(
             "Sign",
             new SceneObject("Plate")
@@ -41,9 +57,10 @@ public static class ObstacleDecoration
                 new RoundedShape { Color = Theme.Ink.WithAlpha(0.9f), Radius = 30 },
                 // A window over the map would cut it to a stray sliver of name and clock at its edge.
                 new AsideUnderWindows(),
-                new SceneObject("Helper") { RectTransform.Fill(new(14, 58, 64, 6)), helper },
-                Widgets.Icon("art/icons/clock", RectTransform.At(Alignment.BottomLeft, 36, 36, x: 14, y: 12)),
-                new SceneObject("Clock") { RectTransform.Fill(new(54, 4, 10, 54)), clock },
+                portrait,
+                new SceneObject("Helper") { RectTransform.Fill(new(TextLeft, 58, 40, 6)), helper },
+                Widgets.Icon("art/icons/clock", RectTransform.At(Alignment.BottomLeft, 36, 36, x: TextLeft, y: 12)),
+                new SceneObject("Clock") { RectTransform.Fill(new(TextLeft + 38, 4, 6, 54)), clock },
                 back.SceneObject,
             },
             SignSize
@@ -56,6 +73,7 @@ public static class ObstacleDecoration
         var decoration = new ObstacleInProgressWorldDecorationBehavior
         {
             timeRemainingDisplay = timer,
+            stationedMonsterDisplay = shown,
             stationedMonsterNameDisplay = helper,
             obstacleNameVarRef = References.Text("obstacles/name"),
             obstacleViewRef = ObstacleScreen.Key,

@@ -89,6 +89,7 @@ public static class WelcomeBackScreen
         };
         var claim = Widgets.Button("Collect", GenericButton.ButtonType.FancyPositive, RectTransform.Fill());
         var share = Widgets.Button("Share", GenericButton.ButtonType.Secondary, RectTransform.Fill());
+        var collected = CollectedMark();
         // The glow lies on the card, and shows no further than the card has unfolded.
         var glow = new SceneObject("Glow")
         {
@@ -108,6 +109,7 @@ public static class WelcomeBackScreen
             staminaCapVarRef = new(DefinitionLibrary.IdOf<VariableDefinition<BoxFloat>>("steps/stamina-cap")),
             claimButton = claim.Button,
             shareButton = share.Button,
+            collectedMark = collected,
         };
         claim.Button.OnClick.Add(section.OnClaim);
         var panel = Widgets.Panel();
@@ -140,6 +142,7 @@ public static class WelcomeBackScreen
                     sides: (CardWidth - CollectWidth) / 2
                 ),
                 claim.SceneObject,
+                collected,
             },
             new SceneObject("Share")
             {
@@ -148,6 +151,19 @@ public static class WelcomeBackScreen
             },
         };
         return section;
+    }
+
+    /// <summary>The tick and word that stand where Collect stood once the steps are collected.</summary>
+    private static SceneObject CollectedMark()
+    {
+        var text = Widgets.Text("Collected", Theme.TitleSize, FontWeight.Black);
+        (text.Alignment, text.Color) = (Alignment.Left, Theme.Leaf.Lip);
+        return new("Collected", active: false)
+        {
+            RectTransform.Fill(),
+            Widgets.Icon("art/icons/status-ok", RectTransform.At(Alignment.Center, 80, 80, x: -140)),
+            new SceneObject("Text") { RectTransform.At(Alignment.Center, 280, 80, x: 70), text },
+        };
     }
 
     /// <summary>
