@@ -82,6 +82,21 @@ public sealed partial class Game
     }
 
     /// <summary>
+    /// Fails where a tip over the map lies on a price of the tiles beside the explorer: the answer to a tap sends him to
+    /// open one of them, and it hides what that costs.
+    /// </summary>
+    public static void AssertTipOffThePrices(RectTransform tip)
+    {
+        var under = Prices
+            .Select(price => price.VisualsContainer.GetInChildren<Canvas>()?.RectTransform)
+            .Where(plate => plate is not null && plate.SceneObject.IsActiveInHierarchy)
+            .Select(plate => plate!.ScreenRect)
+            .Where(tip.ScreenRect.Overlaps)
+            .ToList();
+        Assert.True(under.Count == 0, $"the tip at {tip.ScreenRect} over the prices at {string.Join("; ", under)}");
+    }
+
+    /// <summary>
     /// Fails where a tip over the map, while it shows, is not whole on the screen, as far inside its edges as the
     /// region's chip keeps from its sides, or stands nearer than that to the counters at the top, the region's chip at
     /// the foot, its regions button included, the event's badge, fading in or out too, or its way out and the gear.

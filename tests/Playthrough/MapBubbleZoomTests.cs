@@ -291,7 +291,8 @@ public sealed class MapBubbleZoomTests : IDisposable
         var crowded = TravelWordSight.Crowding(TravelWordSight.Plate(game)!.Value, pin.WorldBounds!.Value);
         Assert.True(crowded.Count == 0, string.Join("\n", crowded));
         Assert.False(plate.Overlaps(pinDrawn), $"the word at {plate} over the pin at {pinDrawn}");
-        // Nor over a gem, a stone or a signpost round the pin, where a place by the pin leaves them all in sight.
+        // Nor over or snug on a gem, a stone, a signpost, a tree's crown or a mushroom round the pin, where a place by
+        // the pin leaves them all in sight.
         var world = TravelWordSight.Plate(game)!.Value;
         var covered = TravelWordSight.FindsUnder(world, pin);
         if (covered.Count > 0 && TravelWordSight.RoomOffTheFinds(pin) is { } room)

@@ -942,6 +942,7 @@ public sealed class MapWalkingTests : IDisposable
                 )
         );
         game.Photograph("map-far-tap-between-banner-and-toast");
+        AssertTipOffThePrices(hint);
         for (var frame = 0; frame < 60; frame++)
         {
             game.Host.Step();
@@ -961,6 +962,7 @@ public sealed class MapWalkingTests : IDisposable
             Clear();
         }
         game.Photograph("map-far-tap-beside-a-toast");
+        AssertTipOffThePrices(hint);
     }
 
     // A newcomer who has walked a few tiles taps the tile he started on, while the toast of a quest rests above the

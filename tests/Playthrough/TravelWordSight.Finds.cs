@@ -14,20 +14,27 @@ public static partial class TravelWordSight
     // World units from the pin within which the word is still read as the pin's, as the test of its place asks.
     private const float ByThePin = 0.6f;
 
-    // The finds that a plate there lies on some of, what the pin points at too: the word names the tile for what is on it.
+    // The share of the word's height that it keeps off the finds and the scenery, snug on whose edge it reads as their
+    // tag: what it lies within is looked for a little nearer than it keeps, and room for it a little further.
+    private const float Spacing = 1 / 10f;
+    private const float RoomSpacing = 1 / 5f;
+
+    // The finds and the scenery that a plate there lies on or snug against, what the pin points at too: the word names
+    // the tile for what is on it.
     public static List<string> FindsUnder(Rect plate, SpriteRenderer pin) =>
         [
             .. from find in FindsAbout()
             let drawn = DrawnOf(find)
-            let under = drawn.Count(plate.Contains)
+            let under = drawn.Count(plate.Inflate(plate.Height * Spacing).Contains)
             where under > 0
-            select $"{under * 100 / drawn.Count}% of {find.SceneObject.Name} at {find.Shown}",
+            select $"{under * 100 / drawn.Count}% of {find.SceneObject.Name} at {find.WorldBounds}",
         ];
 
     /// <summary>The finds that a plate there lies on some of, each with the share of what is drawn of it that lies under.</summary>
     public static List<(string Name, float Share)> FindsShareUnder(Rect plate) =>
         [
             .. from find in FindsAbout()
+            where find.SceneObject.Name.StartsWith("art/finds/", StringComparison.Ordinal)
             let drawn = DrawnOf(find)
             let under = drawn.Count(plate.Contains)
             where under > 0
@@ -57,7 +64,8 @@ public static partial class TravelWordSight
         var neighbours = MapFigure.Standing.Where(figure =>
             figure.Shown is not null && figure.Get<NPCBehavior>() is not null
         );
-        var hidden = neighbours.Concat(FindsAbout()).Concat(pointedAt).ToList();
+        var hidden = neighbours.Concat(pointedAt).Select(figure => figure.Look).ToList();
+        var about = FindsAbout().ToList();
         var reach = drawn.Inflate(ByThePin - 0.05f);
         return (
             from across in Enumerable.Range(0, 41)
@@ -71,33 +79,38 @@ public static partial class TravelWordSight
             where !prices.Exists(plate.Overlaps) && !kept.Exists(figure => figure.Shown!.Value.Overlaps(plate))
             where PiecesOverTheMapUnder(plate).Count == 0 && Crowding(plate, drawn).Count == 0
             where !eyes.Exists(figure => figure.Look.CoveredCells(plate, 1) > 0)
-            where !hidden.Exists(figure => figure.Look.CoveredCells(plate, 1) > 0)
+            where !hidden.Exists(look => look.CoveredCells(plate, 1) > 0)
+            where !about.Exists(look => look.CoveredCells(plate.Inflate(size.Y * RoomSpacing), 1) > 0)
             select plate
         )
             .Cast<Rect?>()
             .FirstOrDefault();
     }
 
-    // The finds standing by the pin and under it: the gems, coins, wood, stones and signposts the player walks for.
-    private static IEnumerable<MapFigure> FindsAbout() =>
-        MapFigure.Standing.Where(figure =>
-            figure.Shown is not null
-            && figure.SceneObject.Name.StartsWith("art/finds/", StringComparison.Ordinal)
-            && figure.Face is null
-            && figure.Get<NPCBehavior>() is null
-        );
+    // The finds standing by the pin and under it, the gems, coins, wood, stones and signposts the player walks for, and
+    // the scenery in sight that stands up off its tile, the trees, mushrooms and rocks he knows the tiles by.
+    private static IEnumerable<Drawable> FindsAbout() =>
+        MapFigure
+            .Standing.Where(figure =>
+                figure.Shown is not null
+                && figure.SceneObject.Name.StartsWith("art/finds/", StringComparison.Ordinal)
+                && figure.Face is null
+                && figure.Get<NPCBehavior>() is null
+            )
+            .Select(figure => figure.Look)
+            .Concat(FacesInSight.OnTheMap?.Scenery.Select(scenery => scenery.Look) ?? []);
 
-    // Points of what is drawn of a figure, not the see-through rim of its picture.
-    private static List<Vector2> DrawnOf(MapFigure figure)
+    // Points of what is drawn of a picture, not its see-through rim.
+    private static List<Vector2> DrawnOf(Drawable figure)
     {
-        var shown = figure.Shown!.Value;
+        var shown = figure.WorldBounds!.Value;
         return
         [
             .. (
                 from across in Enumerable.Range(0, 24)
                 from down in Enumerable.Range(0, 24)
                 select shown.Min + shown.Size * new Vector2(across / 23f, down / 23f)
-            ).Where(figure.Look.Covers),
+            ).Where(figure.Covers),
         ];
     }
 

@@ -14,6 +14,7 @@ namespace OstrelGames.Tavrin.Client.World;
 public sealed class FacesInSight : Component
 {
     private readonly List<MapFigure> figures = [];
+    private readonly List<MapScenery> scenery = [];
     private readonly List<(MapFigure Figure, Rect Face)> monsters = [];
     private readonly HashSet<TilePosition> clouded = [];
 
@@ -49,6 +50,19 @@ public sealed class FacesInSight : Component
         }
     }
 
+    /// <summary>
+    /// The scenery standing up off the ground of its tile that no cloud hides, as a tree's crown, a mushroom or a rock:
+    /// what the player sees of the land round a tile.
+    /// </summary>
+    public IReadOnlyList<MapScenery> Scenery
+    {
+        get
+        {
+            FindOnce();
+            return scenery;
+        }
+    }
+
     /// <summary>Whether a figure stands on the map in sight, clear of the clouds.</summary>
     public bool Sees(MapFigure figure)
     {
@@ -77,5 +91,13 @@ public sealed class FacesInSight : Component
             if (figure.Get<NPCBehavior>() is null && figure.Face is { } face)
                 monsters.Add((figure, face));
         }
+        scenery.Clear();
+        foreach (var standing in MapScenery.Standing)
+            if (
+                standing is { Shown: not null, LiesOnTheGround: false }
+                && cells.WorldToCell(standing.Feet) is var cell
+                && !clouded.Contains(new(cell.X, cell.Y))
+            )
+                scenery.Add(standing);
     }
 }

@@ -57,9 +57,16 @@ public sealed partial class TravelWordPlacing
         // A monster waiting in the grass is known by its eyes, as a neighbour by its face: the word keeps off them, and
         // off the bush it peers out of, whose leaves under a word read as a monster with a tag on.
         var eyes = finds.Where(find => find.Face is not null).ToList();
-        // The finds on the tiles round the mark, a gem or the coins, are what the player walks there for: the word
-        // keeps off them too, though last of all, where a place by the pin allows.
-        var about = finds.Except(watched.Marked).Except(eyes).ToList();
+        // The finds on the tiles round the mark, a gem or the coins, are what the player walks there for, and the land
+        // round it, a tree's crown, a mushroom or a rock, is what he knows the tile by: the word keeps off them too,
+        // though last of all, where a place by the pin allows, and a little off their edges, which snug on it read as
+        // tagged by it.
+        List<Drawable> about =
+        [
+            .. finds.Except(watched.Marked).Except(eyes).Select(find => find.Look),
+            .. FacesInSight.OnTheMap?.Scenery.Select(scenery => scenery.Look) ?? [],
+        ];
+        var spacing = usual.Height * FindSpacing;
         // Lazily, so that a place is given up at the first thing it would hide: the room round the pin is sought among
         // many places.
         IEnumerable<Rect> Hides(Rect place) =>
@@ -67,7 +74,11 @@ public sealed partial class TravelWordPlacing
                 .Under(place)
                 .Concat(faces.Where(face => Covered(face, place, 1) > 0).Select(face => face.Shown!.Value))
                 .Concat(eyes.Where(find => Covered(find, place, 1) > 0).Select(find => find.Shown!.Value))
-                .Concat(about.Where(find => Covered(find, place, 1) > 0).Select(find => find.Shown!.Value));
+                .Concat(
+                    about
+                        .Where(look => Covered(look, place.Inflate(spacing), 1) > 0)
+                        .Select(look => look.WorldBounds!.Value)
+                );
         bool Free(Rect place) => !Hides(place).Any();
         // Off the screen's sides as far as the tips over the map keep, where a place by the pin allows; only where none
         // does, nearer, which folds no word onto two lines.
@@ -94,14 +105,16 @@ public sealed partial class TravelWordPlacing
                 !ByIt(place),
                 Hidden(faces, place) + Hidden(eyes, place) + HiddenOf(eyes, place),
                 !InLine(place),
-                Hidden(about, place),
+                about.Sum(look => Covered(look, place.Inflate(spacing), Limit)),
                 !Roomy(place),
                 pinned is { } pin ? FromThe(pin, place) : 0,
                 watched.HiddenOfMarked(place)
             );
         Placing Weighed((Rect Place, bool IsClear) found) =>
             new(found.Place, found.IsClear, found.IsClear ? null : RankOf(found.Place));
-        if (Held(pinned, first.Size, ClearAtTheSide) is { } held)
+        // Clear only by the screen's side, a place is held a while, as one that is not: the word on two lines may find
+        // room further in meanwhile.
+        if (Held(pinned, first.Size, Clear) is { } held)
             return Weighed(held);
         var pinX = pinned?.Center.X ?? usual.Center.X;
         var places = Elsewhere(first, watched, figures, pinX).Prepend(first).ToList();
@@ -120,17 +133,18 @@ public sealed partial class TravelWordPlacing
         if (
             pinned is { } around
             && !places.Exists(Clear)
-            && RoomRoundThe(around, first.Size, Clear, KeptOff(watched, figures)) is { } room
+            && RoomRoundThe(around, first.Size, Clear, KeptOff(watched, figures, about, spacing)) is { } room
         )
             return Weighed(Hold(pinned, room, isClear: true));
         if (
             pinned is { } nearer
             && !places.Exists(ClearAtTheSide)
-            && RoomRoundThe(nearer, first.Size, ClearAtTheSide, KeptOff(watched, figures)) is { } sideRoom
+            && RoomRoundThe(nearer, first.Size, ClearAtTheSide, KeptOff(watched, figures, about, spacing))
+                is { } sideRoom
         )
-            return Weighed(Hold(pinned, sideRoom, isClear: true));
+            return Weighed(Hold(pinned, sideRoom, isClear: Roomy(sideRoom)));
         var best = places.MinBy(RankOf);
-        return Weighed(Hold(pinned, best, ClearAtTheSide(best)));
+        return Weighed(Hold(pinned, best, Clear(best)));
     }
 
     /// <summary>
@@ -145,13 +159,18 @@ public sealed partial class TravelWordPlacing
                 : !other.IsClear && Comparer<Rank>.Default.Compare(Hides!.Value, other.Hides!.Value) < 0;
     }
 
-    // All that the word keeps off, as drawn, whose sides the room round the pin is looked for against.
-    private static List<Rect> KeptOff(Watched watched, List<MapFigure> figures) =>
+    // All that the word keeps off, as drawn, whose sides the room round the pin is looked for against: the finds and
+    // the scenery with the spacing kept off them.
+    private static List<Rect> KeptOff(Watched watched, List<MapFigure> figures, List<Drawable> about, float spacing) =>
         [
             .. watched.Kept,
             .. watched.Prices,
             .. watched.Pin.WorldBounds is { } pin ? [pin] : Array.Empty<Rect>(),
             .. figures.Select(figure => figure.Look.DrawnBounds ?? figure.Shown!.Value),
+            .. about
+                .Select(look => look.DrawnBounds ?? look.WorldBounds)
+                .OfType<Rect>()
+                .Select(drawn => drawn.Inflate(spacing)),
         ];
 
     // Over, under and beside the pin first, so that the word is read with it; then moved off what those hide.
@@ -178,8 +197,9 @@ public sealed partial class TravelWordPlacing
     // with what stands between, it reads as the tag of that.
     private const int ByThePin = 1;
 
-    // The share of the word's height kept between it and the prices.
+    // The share of the word's height kept between it and the prices, and between it and the finds and the scenery.
     private const float Clearance = 1 / 3f;
+    private const float FindSpacing = 1 / 6f;
 
     // Over or under the pin, spanning its tip, or beside it, level with some of it, or off its corner by no more than
     // half the word's height: a word further off the pin's corner reads as the tag of the tile it lies on, though it
@@ -289,6 +309,9 @@ public sealed partial class TravelWordPlacing
     // places against all the figures in view at every frame.
     private static int Covered(MapFigure figure, Rect place, int limit) =>
         figure.Shown is { } shown && shown.Overlaps(place) ? figure.Look.CoveredCells(place, limit) : 0;
+
+    private static int Covered(Drawable look, Rect place, int limit) =>
+        look.WorldBounds is { } shown && shown.Overlaps(place) ? look.CoveredCells(place, limit) : 0;
 
     // How much of the monsters' eyes and the bush about them a place hides, in cells of their pictures: weighed with
     // the whole of each monster, its eyes count twice, as the player knows it by them. The see-through room about them
