@@ -1910,7 +1910,7 @@ public sealed class BaseTests : IDisposable
                 Game.IsSeen(Chip(at.X, at.Y).producingGroup!) || Game.IsSeen(FullMark(Chip(at.X, at.Y))!),
                 $"far out: the full store at {at} says nothing"
             );
-        var far = PlatesTooClose(FarGap, prices: 1 / 240f);
+        var far = PlatesTooClose(FarGap, prices: 1 / 240f).Concat(PlatesHungAsideOverTheSea()).ToList();
         Assert.True(far.Count == 0, string.Join("; ", far));
     }
 
@@ -1989,6 +1989,7 @@ public sealed class BaseTests : IDisposable
                 // full island of ten may find no place half its height clear of that one's foot that hides little of its
                 // own building: it keeps off its picture, as above.
                 .Concat(zoom == "" && buildings >= 10 ? [] : PlatesOnTheDoorstepBehind())
+                .Concat(zoom == "-far" ? TagsOverBuildings() : [])
                 .ToList();
             Assert.True(faults.Count == 0, $"zoomed{zoom}: {string.Join("; ", faults)}");
         }
@@ -2584,6 +2585,48 @@ public sealed class BaseTests : IDisposable
                     is var apart
                 && one.Plate.Inflate(apart / 2).Overlaps(other.Plate.Inflate(apart / 2))
             select $"{one.Chip.StructureObject?.DisplayName} {one.Plate} and {other.Chip.StructureObject?.DisplayName} {other.Plate}",
+        ];
+    }
+
+    // Each plot's price tag on show that lies over the picture of a building, its round ends too, where the hammer or a
+    // cost's icon read as standing on that roof.
+    private static List<string> TagsOverBuildings() =>
+        [
+            .. from chip in Stage.FindAll<BaseTileInfoChip>()
+            where IsPrice(chip) && Game.IsSeen(chip.buildMenuGameObject)
+            let tag = chip.buildMenuGameObject.RectTransform.ScreenRect
+            from other in Buildings()
+            where other.chip.StructureObject!.DisplayName != "Overgrown land"
+            let points = from across in Enumerable.Range(1, 15)
+            from up in Enumerable.Range(1, 5)
+            select tag.Min + tag.Size * new Vector2(across / 16f, up / 6f)
+            let covered = points.Count(point => other.drawn.Covers(Camera.Main!.ScreenToWorld(point)))
+            where covered > 0
+            select $"the tag at {chip.StructureObject!.Position} {tag} over the {other.chip.StructureObject!.DisplayName} at {covered} of 75 points",
+        ];
+
+    // Each store's plate that hangs under its building's foot to one side of it, where a plot's tag stands in its way,
+    // and lies over the sea off the island's edge rather than its ground.
+    private static List<string> PlatesHungAsideOverTheSea()
+    {
+        var grid = PlayerBaseWorldTileSelector.Current.NavigationTilemap;
+        var cells = IslandOnScreen.Middles()!.Select(grid.WorldToCell).ToHashSet();
+        return
+        [
+            .. from chip in Stage.FindAll<BaseTileInfoChip>()
+            let room = chip.SceneObject.Get<ChipRoom>()
+            where
+                Game.IsSeen(chip.SceneObject)
+                && chip.producingGroup is { IsActiveSelf: true }
+                && room is { Under: true }
+                && MathF.Abs(room.Slid.X) > 0.5f
+            from plate in Plates(chip)
+            let points = from across in Enumerable.Range(1, 15)
+            from up in Enumerable.Range(1, 5)
+            select plate.Min + plate.Size * new Vector2(across / 16f, up / 6f)
+            let sea = points.Count(point => !cells.Contains(grid.WorldToCell(Camera.Main!.ScreenToWorld(point))))
+            where sea > 0
+            select $"{chip.StructureObject!.DisplayName}'s plate {plate} hung aside over the sea at {sea} of 75 points",
         ];
     }
 

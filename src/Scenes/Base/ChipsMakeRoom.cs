@@ -385,6 +385,10 @@ public sealed partial class ChipsMakeRoom : Component
             return null;
         // Where a plot's tag in front stands in the way, the plates hang to one side of the foot, by no more than half
         // their width, so that their point still reaches up to their building, rather than move down onto its roof.
+        // What a store holds keeps over the island's own ground there, as a sign beside a shop stands, not out over the
+        // sea off its edge: else it says it is full by its mark, or stands aside. A countdown, which has no mark, hid
+        // the building going up under it on its roof.
+        var anywhere = room.Chip.producingGroup is not { IsActiveSelf: true };
         var most = plates.Max(plate => plate.Width) / 2;
         var hung = plates.Select(plate => plate with { Y = plate.Y + down }).ToList();
         var across = kept.Where(other => hung.Any(other.Overlaps))
@@ -399,7 +403,11 @@ public sealed partial class ChipsMakeRoom : Component
         foreach (var x in across)
         {
             var moved = hung.Select(plate => plate with { X = plate.X + x }).ToList();
-            if (!kept.Any(other => moved.Any(other.Overlaps)) && !OverOtherStructures(room, rooms, moved))
+            if (
+                !kept.Any(other => moved.Any(other.Overlaps))
+                && !OverOtherStructures(room, rooms, moved)
+                && (x == 0 || anywhere || OverTheIsland(moved.Select(plate => plate.Inflate(-inflated))))
+            )
                 return new(x, down);
         }
         return null;
@@ -545,11 +553,14 @@ public sealed partial class ChipsMakeRoom : Component
     {
         var rise = RiseClearOfTags(tag, 0);
         // Far out, a raised roof in front reaches up over the plot behind it: the tag stands on a short post above it,
-        // as a sign behind a house does, unless no post of a couple of tags' height clears it.
+        // as a sign behind a house does, unless no post of a couple of tags' height clears it. The whole tag is looked
+        // at, its round ends too: there the hammer and the first cost's icon lay over the roofs on either side.
         if (far)
         {
             var (lowest, most) = (rise, rise + tag.Height * RoofPost);
-            while (rise <= most && OverOtherBuildings(room, rooms, [tag with { Y = tag.Y + rise }], Vector2.Zero))
+            while (
+                rise <= most && OverOtherBuildings(room, rooms, [WithEnds(tag with { Y = tag.Y + rise })], Vector2.Zero)
+            )
                 rise = RiseClearOfTags(tag, rise + tag.Height / 4);
             if (rise > most)
                 rise = lowest;
@@ -612,6 +623,10 @@ public sealed partial class ChipsMakeRoom : Component
         }
         return 0;
     }
+
+    // The tag as the bodies of plates are looked at, between their round ends: wider by its ends, so that the whole of
+    // it is.
+    private static Rect WithEnds(Rect tag) => tag with { X = tag.X - tag.Height / 2, Width = tag.Width + tag.Height };
 
     // How high the tag stands, from a rise upwards, just clear of every tag it would meet.
     private float RiseClearOfTags(Rect tag, float rise)
