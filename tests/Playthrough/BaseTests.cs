@@ -1831,7 +1831,10 @@ public sealed class BaseTests : IDisposable
         // Full, the sawmill's count and the vault's bare figure stand alike on a bar filled to its end.
         AssertTheGaugeShowsTheStore(Chip(at.X, at.Y));
         AssertTheGaugeShowsTheStore(Chip(1, 1));
-        var faults = PlatesTooClose().Concat(ArtUnderPlates()).Concat(PlatesOffTheirOwnBuilding()).ToList();
+        var faults = PlatesTooClose(beside: PriceGap)
+            .Concat(ArtUnderPlates())
+            .Concat(PlatesOffTheirOwnBuilding())
+            .ToList();
         Assert.True(faults.Count == 0, string.Join("; ", faults));
     }
 
@@ -1890,8 +1893,12 @@ public sealed class BaseTests : IDisposable
                     Game.IsSeen(Chip(at.X, at.Y).producingGroup!),
                     $"zoomed{zoom}: the full store at {at} shows no count"
                 );
+            // At the base's own zoom, the counts keep a wider gap from the tags beside them; a little further out, the
+            // vault's finds none between the tags around it, and stands as near as two plates may.
+            var close = PlatesTooClose(beside: zoom == "" ? PriceGap : null);
+            Assert.True(close.Count == 0, $"zoomed{zoom}: {string.Join("; ", close)}");
         }
-        var faults = PlatesTooClose().Concat(ArtUnderPlates()).Concat(PlatesOverOtherBuildings()).ToList();
+        var faults = ArtUnderPlates().Concat(PlatesOverOtherBuildings()).ToList();
         Assert.True(faults.Count == 0, string.Join("; ", faults));
         // All the way out, a full store's count stands clear of the price tags beside it, or stands aside for them.
         game.Host.Touch(TouchPhase.Moved, OnScreen(1, 1));
@@ -1903,7 +1910,7 @@ public sealed class BaseTests : IDisposable
                 Game.IsSeen(Chip(at.X, at.Y).producingGroup!) || Game.IsSeen(FullMark(Chip(at.X, at.Y))!),
                 $"far out: the full store at {at} says nothing"
             );
-        var far = PlatesTooClose(FarGap, prices: 1 / 240f);
+        var far = PlatesTooClose(FarGap, prices: 1 / 240f).Concat(PlatesHungAsideOverTheSea()).ToList();
         Assert.True(far.Count == 0, string.Join("; ", far));
     }
 
@@ -1971,13 +1978,18 @@ public sealed class BaseTests : IDisposable
                 $"zoomed{zoom}: the vault says nothing"
             );
             var faults = OwnArtUnderPlates()
-                .Concat(PlatesTooClose(zoom == "-far" ? FarGap : 1 / 240f, prices: 1 / 240f))
+                .Concat(
+                    zoom == "-far"
+                        ? PlatesTooClose(FarGap, prices: 1 / 240f)
+                        : PlatesTooClose(prices: 1 / 240f, beside: PriceGap)
+                )
                 .Concat(PlatesOffTheirOwnBuilding())
                 .Concat(PlatesOverOtherBuildings(posts: false))
                 // At the base's own zoom, where the rows stand close, a store right in front of another building on a
                 // full island of ten may find no place half its height clear of that one's foot that hides little of its
                 // own building: it keeps off its picture, as above.
                 .Concat(zoom == "" && buildings >= 10 ? [] : PlatesOnTheDoorstepBehind())
+                .Concat(zoom == "-far" ? TagsOverBuildings() : [])
                 .ToList();
             Assert.True(faults.Count == 0, $"zoomed{zoom}: {string.Join("; ", faults)}");
         }
@@ -2539,12 +2551,17 @@ public sealed class BaseTests : IDisposable
     // screen's height.
     private const float FarGap = 1 / 160f;
 
+    // The gap that a store's count or a countdown keeps from a plot's price tag short of far out, as a share of the
+    // screen's height: the tag's lip and shadow, and the frame of its plot below it, fill a narrower one.
+    private const float PriceGap = 1 / 120f;
+
     // Each two plates of different chips that come nearer than a small gap, a share of the screen's height, as "one and
-    // other"; two price tags may come as near as their own share of it.
-    private static List<string> PlatesTooClose(float share = 1 / 240f, float? prices = null)
+    // other"; two price tags may come as near as their own share of it, and a price and a plate no nearer than theirs.
+    private static List<string> PlatesTooClose(float share = 1 / 240f, float? prices = null, float? beside = null)
     {
         var gap = Screen.Height * share;
         var least = Screen.Height * (prices ?? share);
+        var besidePrice = Screen.Height * (beside ?? share);
         var plates = Stage
             .FindAll<BaseTileInfoChip>()
             .Where(chip => Game.IsSeen(chip.SceneObject))
@@ -2557,9 +2574,59 @@ public sealed class BaseTests : IDisposable
             where
                 one.Chip != other.Chip
                 && one.Plate.X < other.Plate.X
-                && (IsPrice(one.Chip) && IsPrice(other.Chip) ? least : gap) is var apart
+                && (
+                    (IsPrice(one.Chip), IsPrice(other.Chip)) switch
+                    {
+                        (true, true) => least,
+                        (false, false) => gap,
+                        _ => besidePrice,
+                    }
+                )
+                    is var apart
                 && one.Plate.Inflate(apart / 2).Overlaps(other.Plate.Inflate(apart / 2))
             select $"{one.Chip.StructureObject?.DisplayName} {one.Plate} and {other.Chip.StructureObject?.DisplayName} {other.Plate}",
+        ];
+    }
+
+    // Each plot's price tag on show that lies over the picture of a building, its round ends too, where the hammer or a
+    // cost's icon read as standing on that roof.
+    private static List<string> TagsOverBuildings() =>
+        [
+            .. from chip in Stage.FindAll<BaseTileInfoChip>()
+            where IsPrice(chip) && Game.IsSeen(chip.buildMenuGameObject)
+            let tag = chip.buildMenuGameObject.RectTransform.ScreenRect
+            from other in Buildings()
+            where other.chip.StructureObject!.DisplayName != "Overgrown land"
+            let points = from across in Enumerable.Range(1, 15)
+            from up in Enumerable.Range(1, 5)
+            select tag.Min + tag.Size * new Vector2(across / 16f, up / 6f)
+            let covered = points.Count(point => other.drawn.Covers(Camera.Main!.ScreenToWorld(point)))
+            where covered > 0
+            select $"the tag at {chip.StructureObject!.Position} {tag} over the {other.chip.StructureObject!.DisplayName} at {covered} of 75 points",
+        ];
+
+    // Each store's plate that hangs under its building's foot to one side of it, where a plot's tag stands in its way,
+    // and lies over the sea off the island's edge rather than its ground.
+    private static List<string> PlatesHungAsideOverTheSea()
+    {
+        var grid = PlayerBaseWorldTileSelector.Current.NavigationTilemap;
+        var cells = IslandOnScreen.Middles()!.Select(grid.WorldToCell).ToHashSet();
+        return
+        [
+            .. from chip in Stage.FindAll<BaseTileInfoChip>()
+            let room = chip.SceneObject.Get<ChipRoom>()
+            where
+                Game.IsSeen(chip.SceneObject)
+                && chip.producingGroup is { IsActiveSelf: true }
+                && room is { Under: true }
+                && MathF.Abs(room.Slid.X) > 0.5f
+            from plate in Plates(chip)
+            let points = from across in Enumerable.Range(1, 15)
+            from up in Enumerable.Range(1, 5)
+            select plate.Min + plate.Size * new Vector2(across / 16f, up / 6f)
+            let sea = points.Count(point => !cells.Contains(grid.WorldToCell(Camera.Main!.ScreenToWorld(point))))
+            where sea > 0
+            select $"{chip.StructureObject!.DisplayName}'s plate {plate} hung aside over the sea at {sea} of 75 points",
         ];
     }
 

@@ -939,7 +939,10 @@ public sealed class QuestScreenTests : IDisposable
         game.Host.StepSeconds(1.5f);
         game.Photograph("base-quest-go-quarry-in-front");
         var mark = Mark()!;
-        var stock = Quarry().producingGroup!.RectTransform.ScreenRect;
+        // A count that hangs under its building, clear of the prices beside it, stands on a point up to it, and the pin
+        // on that point, as over a countdown.
+        var count = Quarry().producingGroup!;
+        var stock = count.RectTransform.ScreenRect.Union(count.FindChild("Point")!.RectTransform.ScreenRect);
         var pin = mark.Drawn;
         Assert.True(pin.Inflate(4).Overlaps(stock), $"the pin at {pin} away from the count at {stock}");
         var met = Stage

@@ -17,6 +17,8 @@ namespace FernHollow.Scenes.Base;
 /// clear place keeps saying that it is full by its mark, without figures and little wider than its plate's jar, which
 /// finds room where the plate does not; far out, once one full store does, they all do, so that one screen says full
 /// in one way. Nearer the front goes first among equals, as it stands in front on the screen.
+/// Closer in than far out, a plate keeps a wider gap from a price where it finds one, as the tag's lip and its plot's
+/// frame below it fill the least gap.
 /// Standing back from the base's zoom, short of far out, the plates keep a wider gap, and a plot's tag of several costs
 /// lists them side by side where, one under another, it would come edge to edge with the plates around it.
 /// </summary>
@@ -34,6 +36,11 @@ public sealed partial class ChipsMakeRoom : Component
     // them, or stand aside. The prices keep the least gap between them, as a tag that stood further from the one in
     // front rose on a tall post over the land behind.
     private const float FarGapShare = 1 / 160f;
+
+    // Closer in than far out, a store's count or a countdown keeps at least this gap from a plot's price, as a share of
+    // the screen's height: the tag's lip and shadow, and the frame of its plot that runs down from it, filled the least
+    // gap between two plates, and a plate beside a price read as standing against it.
+    private const float PriceGapShare = 1 / 120f;
 
     // How far a tag of costs side by side moves across off the buildings around its plot, as a share of its width, in
     // how many even steps each way: its plot's middle stays well inside it, under the tag it belongs to.
@@ -72,6 +79,16 @@ public sealed partial class ChipsMakeRoom : Component
     private const int RoofSteps = 4;
 
     private readonly List<Rect> kept = [];
+
+    // The plates kept, the plots' tags with only the least gap about them: where a plate finds no place the wider gap
+    // from a price clear, it stands as near as that rather than stand aside.
+    private readonly List<Rect> keptClose = [];
+
+    // The plots' tags where they stand, each with the gap it keeps from the others: the tags behind rise clear of them.
+    private readonly List<Rect> tags = [];
+
+    // How much wider than the gap between two plates a plate keeps about a price tag, in pixels, this frame.
+    private float priceSpare;
     private bool far;
     private bool back;
 
@@ -86,6 +103,8 @@ public sealed partial class ChipsMakeRoom : Component
     protected override void HandleLateFrame()
     {
         kept.Clear();
+        keptClose.Clear();
+        tags.Clear();
         tagLegs.Clear();
         var rooms = SceneObject.GetAllInChildren<ChipRoom>();
         DrawBackToFront(rooms);
@@ -98,6 +117,9 @@ public sealed partial class ChipsMakeRoom : Component
         var gap = Screen.Height * (crowded ? RoomyGapShare : GapShare) / 2;
         // What a plate that is no price keeps about it, so that with a price's own it makes the far gap.
         var plateGap = far ? Screen.Height * FarGapShare - gap : gap;
+        // Far out, where the plates keep the far gap all round, the vault's count finds no room for a wider one between
+        // the tags of the plots beside it.
+        priceSpare = far ? 0 : MathF.Max(0, Screen.Height * PriceGapShare - gap - plateGap);
         var chips = rooms
             .Select(room =>
                 (
@@ -149,7 +171,9 @@ public sealed partial class ChipsMakeRoom : Component
             else
                 lift = 0;
             room.SlideTo(move, under, reach: lift);
-            kept.AddRange(unslid.Select(plate => plate with { X = plate.X + move.X, Y = plate.Y + move.Y }));
+            var standing = unslid.Select(plate => plate with { X = plate.X + move.X, Y = plate.Y + move.Y }).ToList();
+            kept.AddRange(standing);
+            keptClose.AddRange(standing);
             placed[room] = new(
                 Figure(room),
                 room.Foot,
@@ -207,18 +231,30 @@ public sealed partial class ChipsMakeRoom : Component
         room.Show(true);
         room.SlideTo(was.Move, was.Under, reach: was.Reach);
         kept.AddRange(moved);
+        keptClose.AddRange(moved);
         return true;
     }
 
     private static List<Rect> Unslid(IEnumerable<Rect> plates, Vector2 slid) =>
         [.. plates.Select(plate => plate with { X = plate.X - slid.X, Y = plate.Y - slid.Y })];
 
-    // Where a building's plates, at their own place over it, find a clear place, and whether they hang under it there.
+    // Where a building's plates, at their own place over it, find a clear place, and whether they hang under it there:
+    // the wider gap from the prices around where they find one, else the least.
     private (Vector2 Move, bool Under)? PlateClearPlace(
         ChipRoom room,
         IReadOnlyList<ChipRoom> rooms,
         List<Rect> unslid,
         float plateGap
+    ) =>
+        PlateClearPlace(room, rooms, unslid, plateGap, kept)
+        ?? (priceSpare > 0 ? PlateClearPlace(room, rooms, unslid, plateGap, keptClose) : null);
+
+    private (Vector2 Move, bool Under)? PlateClearPlace(
+        ChipRoom room,
+        IReadOnlyList<ChipRoom> rooms,
+        List<Rect> unslid,
+        float plateGap,
+        List<Rect> clearOf
     )
     {
         var most = room.Chip.rectTransform.ScreenRect.Width * SlideShare;
@@ -226,7 +262,7 @@ public sealed partial class ChipsMakeRoom : Component
         // It may also move down onto its own building past the plots in front, which have no roof to cover, as
         // the frames it keeps off stand in its way.
         var stock = room.Chip.producingGroup is { IsActiveSelf: true };
-        var against = stock ? kept : [.. kept, .. tagLegs];
+        var against = stock ? clearOf : [.. clearOf, .. tagLegs];
         var roofed = stock ? rooms : rooms.Where(other => !other.IsPrice).ToList();
         // Far out, a plate that finds no clear place stands aside instead, below.
         var clearAt = ClearPlaceOffRoofs(
@@ -349,6 +385,10 @@ public sealed partial class ChipsMakeRoom : Component
             return null;
         // Where a plot's tag in front stands in the way, the plates hang to one side of the foot, by no more than half
         // their width, so that their point still reaches up to their building, rather than move down onto its roof.
+        // What a store holds keeps over the island's own ground there, as a sign beside a shop stands, not out over the
+        // sea off its edge: else it says it is full by its mark, or stands aside. A countdown, which has no mark, hid
+        // the building going up under it on its roof.
+        var anywhere = room.Chip.producingGroup is not { IsActiveSelf: true };
         var most = plates.Max(plate => plate.Width) / 2;
         var hung = plates.Select(plate => plate with { Y = plate.Y + down }).ToList();
         var across = kept.Where(other => hung.Any(other.Overlaps))
@@ -363,7 +403,11 @@ public sealed partial class ChipsMakeRoom : Component
         foreach (var x in across)
         {
             var moved = hung.Select(plate => plate with { X = plate.X + x }).ToList();
-            if (!kept.Any(other => moved.Any(other.Overlaps)) && !OverOtherStructures(room, rooms, moved))
+            if (
+                !kept.Any(other => moved.Any(other.Overlaps))
+                && !OverOtherStructures(room, rooms, moved)
+                && (x == 0 || anywhere || OverTheIsland(moved.Select(plate => plate.Inflate(-inflated))))
+            )
                 return new(x, down);
         }
         return null;
@@ -509,11 +553,14 @@ public sealed partial class ChipsMakeRoom : Component
     {
         var rise = RiseClearOfTags(tag, 0);
         // Far out, a raised roof in front reaches up over the plot behind it: the tag stands on a short post above it,
-        // as a sign behind a house does, unless no post of a couple of tags' height clears it.
+        // as a sign behind a house does, unless no post of a couple of tags' height clears it. The whole tag is looked
+        // at, its round ends too: there the hammer and the first cost's icon lay over the roofs on either side.
         if (far)
         {
             var (lowest, most) = (rise, rise + tag.Height * RoofPost);
-            while (rise <= most && OverOtherBuildings(room, rooms, [tag with { Y = tag.Y + rise }], Vector2.Zero))
+            while (
+                rise <= most && OverOtherBuildings(room, rooms, [WithEnds(tag with { Y = tag.Y + rise })], Vector2.Zero)
+            )
                 rise = RiseClearOfTags(tag, rise + tag.Height / 4);
             if (rise > most)
                 rise = lowest;
@@ -522,7 +569,10 @@ public sealed partial class ChipsMakeRoom : Component
         room.Raise(rise);
         room.MoveAside(aside);
         room.Show(true);
-        kept.Add(tag with { X = tag.X + aside, Y = tag.Y + rise });
+        var standing = tag with { X = tag.X + aside, Y = tag.Y + rise };
+        tags.Add(standing);
+        kept.Add(standing.Inflate(priceSpare));
+        keptClose.Add(standing);
         // Its frame, or its post where it is raised, reaches down to the foot of the plot's picture.
         var (foot, bottom) = (PictureFoot(room), tag.Y + rise);
         if (bottom > foot)
@@ -574,13 +624,17 @@ public sealed partial class ChipsMakeRoom : Component
         return 0;
     }
 
+    // The tag as the bodies of plates are looked at, between their round ends: wider by its ends, so that the whole of
+    // it is.
+    private static Rect WithEnds(Rect tag) => tag with { X = tag.X - tag.Height / 2, Width = tag.Width + tag.Height };
+
     // How high the tag stands, from a rise upwards, just clear of every tag it would meet.
     private float RiseClearOfTags(Rect tag, float rise)
     {
         for (var step = 0; step < HighestPost; step++)
         {
             var raised = tag with { Y = tag.Y + rise };
-            var met = kept.Where(other => other.Overlaps(raised)).ToList();
+            var met = tags.Where(other => other.Overlaps(raised)).ToList();
             if (met.Count == 0)
                 break;
             rise = met.Max(other => other.YMax) - tag.Y + Clearance;
