@@ -873,6 +873,8 @@ public sealed class BattleTests : IDisposable
         "[Restore] No chase in progress",
         "DEBUG: BattleView.ConfigureMonster()",
         "No specific SFX assigned",
+        // Asked for as a fight begins, before the fight's manager stands.
+        "No instance of OstrelGames.Tavrin.Client.Battle.BattleManager exists in the scene.",
     ];
 
     [Fact]

@@ -2343,8 +2343,15 @@ public sealed class EncounterTests : IDisposable
         );
         var standing = level.Children.Concat(icons).ToList();
         var looks = new[] { reveal.ContinueButton, reveal.InspectButton, reveal.EditSquadButton! };
+        var hopSeen = false;
         for (var frame = 0; frame * OffscreenHost.FrameSeconds < 3; frame++, game.Host.Step())
         {
+            // The shield's figure at the top of its hop, for a look at how far it reaches.
+            if (!hopSeen && reveal.DefenseLabel.Transform.LocalScale.X > 1.3f)
+            {
+                game.PhotographMidway("reveal-defence-hopping");
+                hopSeen = true;
+            }
             foreach (var part in standing)
                 Assert.True(
                     part.Transform.LocalScale.X >= 1,

@@ -72,7 +72,8 @@ public sealed class ClearOfTheFaces : Component
     // Each figure's picture on the screen, with the gap the screen keeps between its pieces.
     private static IEnumerable<Rect> Faces()
     {
-        if (BattleManager.Instance is not { } manager || Camera.Main is not { } camera)
+        // None yet while the screen comes a moment before the fight's manager.
+        if (!BattleManager.IsLive || BattleManager.Instance is not { } manager || Camera.Main is not { } camera)
             yield break;
         var gap = Theme.Gap * Screen.Size.X / Theme.CanvasWidth;
         IEnumerable<SpriteRenderer> figures =

@@ -43,7 +43,13 @@ public sealed class ClearOfTheFighters : Component
     {
         var place = SceneObject.RectTransform;
         var (shown, local) = (place.ScreenRect, place.Rect);
-        if (local.Height <= 0 || Camera.Main is not { } camera || BattleManager.Instance is not { } manager)
+        // The screen comes a moment before the fight's manager: until then there are no fighters to keep clear of.
+        if (
+            local.Height <= 0
+            || Camera.Main is not { } camera
+            || !BattleManager.IsLive
+            || BattleManager.Instance is not { } manager
+        )
             return;
         var perUnit = shown.Height / local.Height;
         var gap = Theme.Gap * perUnit;

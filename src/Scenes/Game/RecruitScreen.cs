@@ -495,16 +495,25 @@ public static class RecruitScreen
     /// <summary>
     /// A figure just right of its icon. The icon comes with the card, so that the row stands whole from the start,
     /// and the figure hops in beside it. The figure starts at the icon, however few its digits, rather than in the
-    /// middle of the room kept for many.
+    /// middle of the room kept for many, and grows from that left edge as it hops, so never back over the icon.
     /// </summary>
     private static SceneObject Stat(string name, string icon, Label value, float x)
     {
         value.Alignment = Alignment.Left;
         return new(name)
         {
-            RectTransform.At(Alignment.Top, 250, 100, x: x, y: StatsTop),
+            RectTransform.At(Alignment.Top, StatWidth, 100, x: x, y: StatsTop),
             Widgets.Icon(icon, RectTransform.At(Alignment.Left, 90, 90)),
-            new SceneObject("Value") { RectTransform.Fill(new(106, 0, 0, 0)), value },
+            new SceneObject("Value")
+            {
+                RectTransform.At(Alignment.Left, StatWidth - FigureStart, 100, x: FigureStart),
+                value,
+            },
         };
     }
+
+    private const float StatWidth = 250;
+
+    /// <summary>Where a figure starts, a little right of its icon's 90.</summary>
+    private const float FigureStart = 106;
 }

@@ -105,6 +105,32 @@ public sealed class MonsterRevealTests : IDisposable
         Assert.Equal([Vector3.One, Vector3.One], new[] { attack.LocalScale, defence.LocalScale });
     }
 
+    /// <summary>
+    /// A figure hops in from its own place beside its icon: as it grows past its size it reaches further right, never
+    /// back over the sword or the shield (a newcomer saw "⚔24" jammed together mid-hop).
+    /// </summary>
+    [Fact]
+    public void A_figure_hopping_in_never_reaches_over_its_icon()
+    {
+        var view = Stage.Add(RecruitScreen.Build()).GetInChildren<MonsterSubview>(includeInactive: true)!;
+        var entrance = view.Run(game.Meet());
+        var figures = new[] { view.AttackLabel, view.DefenseLabel }.Select(figure =>
+            (figure, icon: figure.SceneObject.Parent!.Children.Single(part => part != figure.SceneObject))
+        );
+        var grown = 0;
+        for (var frame = 0; !entrance.IsCompleted; frame++, game.Host.Step())
+            foreach (var (figure, icon) in figures.Where(pair => pair.figure.Transform.LocalScale.X > 0))
+            {
+                grown += figure.Transform.LocalScale.X > 1.2f ? 1 : 0;
+                var (start, iconEnd) = (figure.RectTransform.ScreenRect.XMin, icon.RectTransform.ScreenRect.XMax);
+                Assert.True(
+                    start >= iconEnd,
+                    $"{figure.SceneObject.Parent!.Name} at {start} on its icon to {iconEnd}, frame {frame}"
+                );
+            }
+        Assert.True(grown > 0, "no figure hopped");
+    }
+
     [Fact]
     public void A_tap_that_skips_the_stats_mid_hop_leaves_the_figures_in_one_line()
     {
