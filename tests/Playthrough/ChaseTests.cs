@@ -16,6 +16,7 @@ using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.Chase;
 using OstrelGames.Tavrin.Client.UI.Components;
 using OstrelGames.Tavrin.Client.UI.MonsterDirectory;
+using OstrelGames.Tavrin.Client.UI.Monsters;
 using OstrelGames.Tavrin.Client.UI.Monsters.Profile;
 using OstrelGames.Tavrin.Client.UI.WelcomeBack;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
@@ -573,6 +574,36 @@ public sealed class ChaseTests : IDisposable
 
         game.Tap(EncounterKit.EditSquad);
         game.Until(() => Stage.Find<MonsterDirectoryView>() is { IsActiveAndEnabled: true }, "the squad's editing");
+
+        // A member taken out and the friend put in its place, then Done: the card no longer tells to bring it in.
+        var last = Stage.FindAll<SquadInventoryItem>().OrderBy(slot => slot.SceneObject.Name).ElementAt(2);
+        TapCentre(last);
+        game.Host.Step(5);
+        game.Host.Tap(last.SceneObject.RectTransform.ScreenRect.Center);
+        game.Until(() => squad.CurrentSquadSize == 2, "a member taken out");
+        TapCentre(
+            Stage
+                .FindAll<MonsterInventoryItem>()
+                .Find(entry =>
+                    entry is not SquadInventoryItem && entry.Monster?.Context.InstanceId == monster.InstanceId
+                )!
+        );
+        game.Until(() => Members().Contains(monster.InstanceId), "the friend put in");
+        game.Tap("Done");
+        game.Until(() => Stage.Find<MonsterDirectoryView>() is null, "the squad's editing to close");
+        game.Host.StepSeconds(1);
+        game.Photograph("chase-won-put-in-the-squad");
+        Assert.False(
+            note is not null && Game.IsSeen(note.SceneObject),
+            $"the card still says \"{note?.PlainText}\" of a friend in the squad"
+        );
+        Assert.NotNull(game.Find("Welcome aboard!"));
+    }
+
+    private void TapCentre(Component target)
+    {
+        game.Host.StepSeconds(0.6f);
+        game.Host.Tap(target.SceneObject.RectTransform.ScreenRect.Center);
     }
 
     // A strip at the screen's left edge, half way up, beside any window.

@@ -120,8 +120,13 @@ public sealed class MapPricesBesidePinsTests : IDisposable
                     var cells = FernHollow.Engine.Tiles.IsometricGrid.Standard;
                     var off = tip - Game.Map.TileToWorldPos(tile).XY();
                     var inside = MathF.Abs(off.X) / (cells.CellWidth / 2) + MathF.Abs(off.Y) / (cells.CellHeight / 2);
+                    // Over the find, the quest's pin keeps its tip on the tile it marks, not past the rim over the tile
+                    // behind. The pin set for travel, larger, may find no room beside a find with the leader on one side
+                    // and a neighbour on the other, and then stands over it with its tip at the rim.
                     Assert.True(
-                        tip.Y >= drawn.YMax ? MathF.Abs(tip.X - drawn.Center.X) < drawn.Width * 0.4f : inside < 0.8f,
+                        tip.Y >= drawn.YMax
+                            ? MathF.Abs(tip.X - drawn.Center.X) < drawn.Width * 0.4f && (!questsMark || inside < 1)
+                            : inside < 0.8f,
                         $"from {(x, y)}, the pin on {tile} beside the find at {drawn} points from {tip}, "
                             + $"{inside:P0} of the way to its tile's rim"
                     );

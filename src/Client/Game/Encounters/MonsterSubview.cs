@@ -67,6 +67,21 @@ public sealed class MonsterSubview : ViewAwaitable
         EditSquadButton?.Button.OnClick.Add(OnEditSquadClicked);
     }
 
+    // The note follows the squad: Edit Squad, opened from this card, may put the friend in or take a member out.
+    protected override void HandleEnabled()
+    {
+        SquadController.OnSquadUpdated += OnSquadUpdated;
+        OnSquadUpdated();
+    }
+
+    protected override void HandleDisabled() => SquadController.OnSquadUpdated -= OnSquadUpdated;
+
+    private void OnSquadUpdated()
+    {
+        if (monster is not null)
+            ShowWhetherOutsideTheSquad(monster);
+    }
+
     public async Task Run(Monster recruited)
     {
         Show();

@@ -29,6 +29,20 @@ public sealed class DrawnOverScenery : Component
     /// <summary>The figure's picture; its object stands where its feet are.</summary>
     public required Drawable Look { get; init; }
 
+    /// <summary>
+    /// The share of its height, from its feet up, that scenery in front may hide and stay in front: the soles for one
+    /// who stands, as <see cref="HiddenFreely"/>; more for a find, which reads as lying behind a crown that hides only
+    /// its foot.
+    /// </summary>
+    public float HiddenFreelyShare { get; init; } = HiddenFreely;
+
+    /// <summary>
+    /// A find may lie behind a crown up to its middle: its top, above the crown, reads as lying behind the tree, where
+    /// drawn over the crown it read as lying on top of it. A crown that would hide more of it gives way, so that it is
+    /// still seen.
+    /// </summary>
+    public const float FindHiddenFreely = 0.5f;
+
     protected override void HandleLateFrame()
     {
         ownLead ??= Look.DepthLead;
@@ -63,7 +77,7 @@ public sealed class DrawnOverScenery : Component
     /// <summary>Whether the scenery's art lies over the figure's art higher up than its feet and shoes.</summary>
     public bool HidesMuchOf(MapScenery scenery, Rect shown, Rect figure, float feet)
     {
-        var low = Math.Max(Math.Max(shown.YMin, figure.YMin), feet + HiddenFreely * figure.Height);
+        var low = Math.Max(Math.Max(shown.YMin, figure.YMin), feet + HiddenFreelyShare * figure.Height);
         var (left, right, high) = (
             Math.Max(shown.XMin, figure.XMin),
             Math.Min(shown.XMax, figure.XMax),

@@ -185,7 +185,8 @@ public sealed class PinOverFigures : Component
         pointedAt.Exists(figure => figure.Get<NPCBehavior>() is null && figure.Look.CoveredCells(pin, 1) > 0);
 
     // How far the pin moves from its rest to leave the finds it points at in sight: over them but a little aside, off
-    // the explorer or a monster beside them, or else beside them, its tip well inside their tile. Each
+    // the explorer or a monster beside them, its tip on their tile; or else beside them, its tip well inside their tile;
+    // or, where neither has room, over them with its tip past the rim. Each
     // place lies on no one kept in sight, no neighbour, no monster and no other find, within the screen; the
     // side away from the explorer is tried first. None where they include a neighbour, or no place is clear.
     private static Vector2? Beside(Rect pin, List<MapFigure> pointedAt, Vector2 middle, float top)
@@ -201,14 +202,11 @@ public sealed class PinOverFigures : Component
         var away = explorer > finds.Center.X ? 1 : -1;
         var (up, down) = (top + Gap - pin.YMin, finds.YMin - pin.YMin);
         // Over them, no further aside than keeps the tip over what is drawn of them: at their edge, it would point at
-        // the corner where the tiles behind meet.
-        foreach (var share in (float[])[0.2f, 0.35f])
-        foreach (var side in (int[])[away, -away])
-        {
-            var across = side * share * finds.Width;
-            if (IsClear(pin with { X = pin.X + across, Y = pin.Y + up }, pointedAt))
-                return new(across, up);
-        }
+        // the corner where the tiles behind meet. Over a tall find the tip would lie past the tile's rim, on the tile
+        // behind, and read as marking that one: the pin then stands beside them, where there is room.
+        var overThem = OverThem(pin, pointedAt, middle, finds, up, away).ToList();
+        if (overThem.FindIndex(place => place.TipOnTile) is var onTile and >= 0)
+            return overThem[onTile].Offset;
         // Its tip on the tile's middle line, or as near it as the find's foot allows, and well inside the rim: at the
         // foot of a find in the middle of its tile, the tip would stand where four tiles meet and mark none of them.
         var level = MathF.Max(finds.YMin, middle.Y) - pin.YMin;
@@ -220,15 +218,38 @@ public sealed class PinOverFigures : Component
             if (IsWellInside(new Vector2(aside.Center.X, aside.YMin) - middle) && IsClear(aside, pointedAt))
                 return new(across, rise);
         }
-        return null;
+        return overThem.Count > 0 ? overThem[0].Offset : null;
+    }
+
+    // The clear places over the finds, a little aside, the side away from the explorer first; each says whether its tip
+    // lies on the marked tile.
+    private static IEnumerable<(Vector2 Offset, bool TipOnTile)> OverThem(
+        Rect pin,
+        List<MapFigure> pointedAt,
+        Vector2 middle,
+        Rect finds,
+        float up,
+        int away
+    )
+    {
+        foreach (var share in (float[])[0.2f, 0.35f])
+        foreach (var side in (int[])[away, -away])
+        {
+            var across = side * share * finds.Width;
+            var over = pin with { X = pin.X + across, Y = pin.Y + up };
+            if (IsClear(over, pointedAt))
+                yield return (new(across, up), IsOnTile(new Vector2(over.Center.X, over.YMin) - middle, OverInside));
+        }
     }
 
     // The share of the way from the tile's middle to its rim that a tip beside a find may lie at and still read as
     // marking that tile.
     private const float WellInside = 0.75f;
 
-    private static bool IsWellInside(Vector2 fromMiddle) =>
-        MathF.Abs(fromMiddle.X) / (Cells.CellWidth / 2) + MathF.Abs(fromMiddle.Y) / (Cells.CellHeight / 2) < WellInside;
+    // The share for a tip over a find, which points straight down at it: inside the rim, clear of the tile behind.
+    private const float OverInside = 0.9f;
+
+    private static bool IsWellInside(Vector2 fromMiddle) => IsOnTile(fromMiddle, WellInside);
 
     /// <summary>Where the pin's tip points, in world units: down at its tile, or, leaning beside a find, at that find.</summary>
     public Vector2 Tip =>
@@ -316,6 +337,7 @@ public sealed class PinOverFigures : Component
         return 0;
     }
 
-    private static bool IsOnTile(Vector2 fromMiddle) =>
-        MathF.Abs(fromMiddle.X) / (Cells.CellWidth / 2) + MathF.Abs(fromMiddle.Y) / (Cells.CellHeight / 2) < 1;
+    // Whether a point lies on the tile, within the given share of the way from its middle to its rim.
+    private static bool IsOnTile(Vector2 fromMiddle, float share = 1) =>
+        MathF.Abs(fromMiddle.X) / (Cells.CellWidth / 2) + MathF.Abs(fromMiddle.Y) / (Cells.CellHeight / 2) < share;
 }

@@ -260,14 +260,20 @@ public sealed partial class TileVisuals : Component
             var look = new SpriteRenderer { Sprite = Sprite.Get(key) };
             if (FigurePictures.Length > 0 && key.StartsWith(FigurePictures, StringComparison.Ordinal))
             {
+                var faced = FacedPictures.ContainsKey(key);
                 var find = new SceneObject(key)
                 {
                     new MapFigure { Look = look, FaceShare = FacedPictures.GetValueOrDefault(key) },
-                    // A find under a tall tree on the tile in front reads through it.
-                    new DrawnOverScenery { Look = look },
+                    // A find under a tall tree on the tile in front reads through it; a monster's eyes in its bush
+                    // are kept in sight as a figure's legs are.
+                    new DrawnOverScenery
+                    {
+                        Look = look,
+                        HiddenFreelyShare = faced ? DrawnOverScenery.HiddenFreely : DrawnOverScenery.FindHiddenFreely,
+                    },
                 };
                 // A monster's bush is drawn on a carrier that lifts it off the explorer's hat, sorted where it stands.
-                if (FacedPictures.ContainsKey(key))
+                if (faced)
                 {
                     var carrier = new SceneObject("Look") { look };
                     find.Add(carrier);
