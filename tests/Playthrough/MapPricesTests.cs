@@ -529,8 +529,13 @@ public sealed class MapPricesTests : IDisposable
         Assert.InRange(inTheMiddle, 3, int.MaxValue);
     }
 
-    [Fact]
-    public void A_price_lies_clear_below_a_find_on_its_own_tile()
+    // Near and with the camera stood back, where the grown plate has no room left below the find's foot in its tile's
+    // low half: it goes lower still, towards the tile's front corner, rather than lie on the foot of the coins, which
+    // then read as a yellow blot.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(15f)]
+    public void A_price_lies_clear_below_a_find_on_its_own_tile(float zoom)
     {
         // One tile up and left of the start, beside the coins on the tile behind the start.
         var start = Game.World.PlayerPosition;
@@ -541,8 +546,10 @@ public sealed class MapPricesTests : IDisposable
                 Game.Map.TileToWorldPos(new(tile.X, tile.Y)) is var there && there.X < from.X && there.Y > from.Y
             );
         game.Walk((x, y));
+        if (zoom > 0)
+            game.ZoomOutTo(zoom);
         game.Host.StepSeconds(1);
-        game.Photograph("map-prices-finds");
+        game.Photograph(zoom > 0 ? $"map-prices-finds-{zoom}" : "map-prices-finds");
         var checkedFinds = 0;
         foreach (var price in Game.Prices)
         {
