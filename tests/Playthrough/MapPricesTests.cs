@@ -337,7 +337,36 @@ public sealed class MapPricesTests : IDisposable
                 .Any(point => head.Contains(point) && pip.Renderer.Covers(point)),
             $"the stone's price at {plate} over Pip's head at {head}"
         );
+        // Nor does a price's tail end just short of Pip's cap, pointing at him as if the price were his.
+        AssertNoTailPointsAt(pip.Renderer);
         Assert.InRange(AssertNoRestingPriceOn(follower, (6, 5)), 1, int.MaxValue);
+    }
+
+    // That no price's tail, nor the room as long again past its tip, lies on the picture given.
+    private static void AssertNoTailPointsAt(Drawable look)
+    {
+        foreach (var price in Game.Prices)
+        {
+            var plate = Plate(price);
+            foreach (var tail in Tails(price))
+            {
+                var pointedAt =
+                    tail.Center.Y < plate.Center.Y
+                        ? tail with
+                        {
+                            Y = tail.Y - tail.Height,
+                            Height = 2 * tail.Height,
+                        }
+                        : tail with
+                        {
+                            Height = 2 * tail.Height,
+                        };
+                Assert.True(
+                    look.CoveredCells(pointedAt, 1) == 0,
+                    $"the tail at {tail} of the price at {plate} pointing at {look.SceneObject.Name} at {look.WorldBounds}"
+                );
+            }
+        }
     }
 
     // At the start, the leader stands at the explorer's side, in front of the path's tile up to the right. A neighbour
