@@ -337,7 +337,36 @@ public sealed class MapPricesTests : IDisposable
                 .Any(point => head.Contains(point) && pip.Renderer.Covers(point)),
             $"the stone's price at {plate} over Pip's head at {head}"
         );
+        // Nor does a price's tail end just short of Pip's cap, pointing at him as if the price were his.
+        AssertNoTailPointsAt(pip.Renderer);
         Assert.InRange(AssertNoRestingPriceOn(follower, (6, 5)), 1, int.MaxValue);
+    }
+
+    // That no price's tail, nor the room as long again past its tip, lies on the picture given.
+    private static void AssertNoTailPointsAt(Drawable look)
+    {
+        foreach (var price in Game.Prices)
+        {
+            var plate = Plate(price);
+            foreach (var tail in Tails(price))
+            {
+                var pointedAt =
+                    tail.Center.Y < plate.Center.Y
+                        ? tail with
+                        {
+                            Y = tail.Y - tail.Height,
+                            Height = 2 * tail.Height,
+                        }
+                        : tail with
+                        {
+                            Height = 2 * tail.Height,
+                        };
+                Assert.True(
+                    look.CoveredCells(pointedAt, 1) == 0,
+                    $"the tail at {tail} of the price at {plate} pointing at {look.SceneObject.Name} at {look.WorldBounds}"
+                );
+            }
+        }
     }
 
     // At the start, the leader stands at the explorer's side, in front of the path's tile up to the right. A neighbour
@@ -529,8 +558,13 @@ public sealed class MapPricesTests : IDisposable
         Assert.InRange(inTheMiddle, 3, int.MaxValue);
     }
 
-    [Fact]
-    public void A_price_lies_clear_below_a_find_on_its_own_tile()
+    // Near and with the camera stood back, where the grown plate has no room left below the find's foot in its tile's
+    // low half: it goes lower still, towards the tile's front corner, rather than lie on the foot of the coins, which
+    // then read as a yellow blot.
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(15f)]
+    public void A_price_lies_clear_below_a_find_on_its_own_tile(float zoom)
     {
         // One tile up and left of the start, beside the coins on the tile behind the start.
         var start = Game.World.PlayerPosition;
@@ -541,8 +575,10 @@ public sealed class MapPricesTests : IDisposable
                 Game.Map.TileToWorldPos(new(tile.X, tile.Y)) is var there && there.X < from.X && there.Y > from.Y
             );
         game.Walk((x, y));
+        if (zoom > 0)
+            game.ZoomOutTo(zoom);
         game.Host.StepSeconds(1);
-        game.Photograph("map-prices-finds");
+        game.Photograph(zoom > 0 ? $"map-prices-finds-{zoom}" : "map-prices-finds");
         var checkedFinds = 0;
         foreach (var price in Game.Prices)
         {

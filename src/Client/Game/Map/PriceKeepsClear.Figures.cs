@@ -211,12 +211,13 @@ public sealed partial class PriceKeepsClear
         )
             found = lower;
         // Zoomed out, the grown plate finds no room near its tile's middle beside the find standing there, and would
-        // lie over most of it: it goes on down towards its tile's front corner, or out to its side, where the two read
-        // apart, or at least more of the find shows where the tile leaves no room for the whole of it, if that hides no
-        // more of the explorer and his leader, nor of a monster's eyes.
+        // lie over some of it, were it only the foot of a coin stack, whose coins then run together into a blot: it
+        // goes on down towards its tile's front corner, or out to its side, where the two read apart, or at least more
+        // of the find shows where the tile leaves no room for the whole of it, if that hides no more of the explorer
+        // and his leader, nor of a monster's eyes.
         if (
             found.Clearance != Clearance.OfAll
-            && HidesItsFind(found.Place)
+            && HiddenOfItsFind(found.Place) > 0
             && Search(wanted, highest, 1, BesideTheFind, BelowTheFind) is var apart
             && HiddenOfItsFind(apart.Place) < HiddenOfItsFind(found.Place)
             && apart.Clearance <= found.Clearance
@@ -350,10 +351,11 @@ public sealed partial class PriceKeepsClear
         return false;
     }
 
-    // How much of the finds on its own tile the plate at a place lies over, in cells of their masks.
+    // How much of the finds on its own tile the plate at a place lies over or touches, with the margin a figure keeps
+    // from it, in cells of their masks.
     private int HiddenOfItsFind(Vector2 place)
     {
-        var plate = Rect.FromCenter(Transform.Position.XY() + place, Drawn);
+        var plate = Rect.FromCenter(Transform.Position.XY() + place, Drawn).Inflate(FigureMargin);
         var hidden = 0;
         foreach (var (figure, shown, drawn) in finds)
             if (shown.Overlaps(plate))

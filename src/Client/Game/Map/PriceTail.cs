@@ -52,16 +52,18 @@ public sealed class PriceTail : Component
         Show(Up, shown && pointsUp, across);
     }
 
-    // Where the part of a tail that reaches out past the plate's edge would lie in the world.
+    // Where the part of a tail that reaches out past the plate's edge would lie in the world, and as far again past its
+    // tip: a tail whose tip ends just short of a figure, as over the cap of a neighbour or the leader's hat in front,
+    // points at them, and the price reads as theirs.
     private Rect Beyond(RectTransform tail, bool pointsUp, float across, Vector2 drawn, float scale)
     {
         var (plate, reach) = (Plate.Position.XY(), MathF.Abs(tail.AnchoredPosition.Y) / UnitsPerWorldUnit * scale);
         var (width, edge) = (tail.Size.X / UnitsPerWorldUnit * scale, plate.Y + (pointsUp ? drawn.Y : -drawn.Y) / 2);
         return new(
             plate.X + across / UnitsPerWorldUnit * scale - width / 2,
-            pointsUp ? edge : edge - reach,
+            pointsUp ? edge : edge - 2 * reach,
             width,
-            reach
+            2 * reach
         );
     }
 
