@@ -49,8 +49,9 @@ public static class Neighbours
         var character = new SceneObject("Character")
         {
             look,
-            // Over the whole figure, head and feet, in the picture's own units. A tap on it flashes the figure and goes
-            // on to the tile it stands on, so that a neighbour strolling across a tile never keeps the explorer off it.
+            // Round the whole figure, head and feet, in the picture's own units; the figure takes only the taps on what
+            // is drawn of it. Such a tap flashes it, and walks the explorer onto its tile where that is open ground
+            // beside him, so that a neighbour strolling there never keeps him off it; elsewhere the map says nothing.
             new CircleCollider { Radius = 1.2f, Offset = new(0, 1) },
         };
         var (line, bubble) = Bubble();

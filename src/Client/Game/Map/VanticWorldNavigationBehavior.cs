@@ -53,9 +53,9 @@ public sealed partial class VanticWorldNavigationBehavior : Singleton<VanticWorl
     // The last tap that reached the map: where on the screen, when, and the tile it fell on.
     private (Vector2 Spot, float At, Vector2Int Tile)? lastTap;
 
-    // The press of the touch now on the screen, as the player saw the map then: the spot and the tile under it. The
-    // camera may glide on before the finger is lifted, and the tap is for that tile.
-    private (Vector2 Spot, Vector2Int Tile)? press;
+    // The press of the touch now on the screen, as the player saw the map then: the spot, the tile under it and whether
+    // it came down on a neighbour. The camera may glide on before the finger is lifted, and the tap is for that tile.
+    private (Vector2 Spot, Vector2Int Tile, bool OnANeighbour)? press;
 
     // Why the map takes no tap while a step is under way.
     private const string StepReason = "Movement request in progress.";
@@ -213,7 +213,7 @@ public sealed partial class VanticWorldNavigationBehavior : Singleton<VanticWorl
             press =
                 wasPressOnUI || Cam is not { IsDestroyed: false } seen || !NavigationTilemap.IsAlive()
                     ? null
-                    : (Input.PointerPosition, TileUnder(seen, Input.PointerPosition));
+                    : PressAt(seen, Input.PointerPosition);
         }
         if (
             Input.Touches is not [{ Phase: TouchPhase.Ended }]
@@ -232,8 +232,13 @@ public sealed partial class VanticWorldNavigationBehavior : Singleton<VanticWorl
             Log.Error("Cannot navigate because no 'Cam' is currently set.");
             return;
         }
-        var (spot, target) = press ?? (Input.PointerPosition, TileUnder(cam, Input.PointerPosition));
+        var (spot, target, onANeighbour) = press ?? PressAt(cam, Input.PointerPosition);
         press = null;
+        if (IsANeighboursTap(onANeighbour) && !WalksOntoTheNeighboursTile(target))
+        {
+            Log.Debug($"A tap on the neighbour on {target} is theirs alone.");
+            return;
+        }
         var player = PlayerCell;
         if (target == player)
         {
@@ -283,6 +288,9 @@ public sealed partial class VanticWorldNavigationBehavior : Singleton<VanticWorl
         );
 
     private Vector2Int PlayerCell => WorldDisplay.CurrentWorldContext?.PlayerPosition.ToVector2Int() ?? default;
+
+    private (Vector2 Spot, Vector2Int Tile, bool OnANeighbour) PressAt(Camera cam, Vector2 spot) =>
+        (spot, TileUnder(cam, spot), NeighbourAt(cam.ScreenToWorld(spot)) is not null);
 
     /// <summary>The tile that a touch on a screen spot means, through the camera as it stands now.</summary>
     private Vector2Int TileUnder(Camera cam, Vector2 spot)

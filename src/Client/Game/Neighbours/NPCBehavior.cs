@@ -71,7 +71,22 @@ public sealed partial class NPCBehavior : Component, IClickTarget
 
     public NPCMood GetCurrentMood() => NPCMood.Friendly;
 
-    public void HandlePointerClick(PointerEvent pointer) => HandleTapped();
+    /// <summary>The frame in which the player last tapped the neighbour, which the map leaves that tap to.</summary>
+    public int TappedInFrame { get; private set; } = -1;
+
+    // The collider reaches round the picture: a tap on the ground beside it, or on what is drawn in front of it, is the
+    // map's. On a map the neighbour takes just the taps that the map leaves to it.
+    public void HandlePointerClick(PointerEvent pointer)
+    {
+        if (
+            VanticWorldNavigationBehavior.IfAny is { } map
+            && Get<MapFigure>() is not null
+            && map.NeighbourAt(pointer.WorldPosition) != this
+        )
+            return;
+        TappedInFrame = Time.FrameCount;
+        HandleTapped();
+    }
 
     private void HandleTapped() => HandlePlayerInteraction();
 
