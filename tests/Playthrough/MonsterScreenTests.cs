@@ -729,18 +729,15 @@ public sealed class MonsterScreenTests : IDisposable
         Assert.Equal(advice ? 0 : 3, Entries.Count(entry => entry.GreyedReason == MonsterInventoryView.InTheSquad));
         game.Photograph(advice ? "monsters-walk-card" : "monsters-walk-card-no-advice");
         // No counter is in sight here: beside its card, whose short figure may leave some out, the walk's stamina is
-        // named and told in full, on the ledge and clear of the card, with the 1,000 that the steps brought apart from
-        // what the walk's quest, finished by them, paid.
+        // named and told in full, on the ledge and clear of the card, with the 1,000 that the steps brought in the
+        // sum beside what the walk's quest, finished by them, paid.
         var walked = Stage
             .Find<ResourceWallet>()!
             .CardContainer.SceneObject.GetAllInChildren<ItemOrCurrencyCard>()
             .Single();
         var names = Stage.Find<WalletCardNames>()!;
         string Figure(int quantity) => quantity.ToString("N0", CultureInfo.CurrentCulture);
-        Assert.Equal(
-            $"+{Figure(walked.Quantity)} Stamina ({Figure(1000)} from steps + {Figure(walked.Quantity - 1000)})",
-            names.Label.PlainText
-        );
+        Assert.Equal($"+{Figure(walked.Quantity)} Stamina\n({Figure(1000)} from steps)", names.Label.PlainText);
         Assert.True(Game.IsSeen(names.Label.SceneObject) && names.Group.Alpha > 0.9f, "the walk's stamina unnamed");
         // The card's own figure is the name's, in full: its short "1K" would disagree with the name's 1,150.
         Game.AssertTheFigureInFull(walked);

@@ -75,20 +75,19 @@ public sealed class QuestFlareTests : IDisposable
     private static void AssertTheNamesAddUpToTheReward(int reward)
     {
         var names = Stage.Find<FernHollow.Scenes.UI.WalletCardNames>()!.Label.PlainText;
-        var line = names.Split('\n').Single(line => line.Contains("Stamina"));
+        // What the steps brought, if anything, stands on the line under the stamina's.
         var parts = System.Text.RegularExpressions.Regex.Match(
-            line,
-            @"^\+([\d,]+) Stamina(?: \(([\d,]+) from steps \+ ([\d,]+)\))?$"
+            names,
+            @"(?m)^\+([\d,]+) Stamina(?:\n\(([\d,]+) from steps\))?$"
         );
-        Assert.True(parts.Success, $"the stamina's words read '{line}'");
+        Assert.True(parts.Success, $"the stamina's words read '{names}'");
         int Figure(int group) =>
             int.Parse(parts.Groups[group].Value, NumberStyles.AllowThousands, CultureInfo.InvariantCulture);
         if (!parts.Groups[2].Success)
             Assert.Equal(reward, Figure(1));
         else
         {
-            Assert.Equal(reward, Figure(3));
-            Assert.Equal(Figure(1), Figure(2) + Figure(3));
+            Assert.Equal(reward, Figure(1) - Figure(2));
         }
     }
 }

@@ -51,11 +51,13 @@ public sealed partial class WalletCardNames
         lastCards = now;
     }
 
+    // What the steps brought stands on a line of its own under the card's name, so that the names keep to the cards'
+    // side of the screen rather than running on into what stands beside them.
     private string Named(ItemOrCurrencyCard card)
     {
         var all = $"+{Figure(card.Quantity)} {CountedName.Of(card.DisplayName, card.Quantity)}";
         return fromSteps.GetValueOrDefault(card.DisplayName) is > 0 and var walked && walked < card.Quantity
-            ? $"{all} ({Figure(walked)} from steps + {Figure(card.Quantity - walked)})"
+            ? $"{all}\n({Figure(walked)} from steps)"
             : all;
     }
 

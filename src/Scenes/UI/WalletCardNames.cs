@@ -70,16 +70,17 @@ public sealed partial class WalletCardNames : Component
         // Beside the cards, more lines than their height holds at a caption's size take room above and below them,
         // centred on the cards, rather than shrinking to fit.
         var box = Transform.SceneObject.RectTransform;
-        var height = under ? Cards.Rect.Height : MathF.Max(Cards.Rect.Height, LinesHeight(shown.Count));
+        var text = string.Join("\n", shown.Select(Named));
+        var lines = text.Count(letter => letter == '\n') + 1;
+        var height = under ? Cards.Rect.Height : MathF.Max(Cards.Rect.Height, LinesHeight(lines));
         if (box.Size.Y != height)
             box.Size = box.Size with { Y = height };
         box.AnchoredPosition = under
-            ? Cards.AnchoredPosition - new Vector2(0, UnderCards(shown.Count))
+            ? Cards.AnchoredPosition - new Vector2(0, UnderCards(lines))
             : Cards.AnchoredPosition - new Vector2(0, (height - Cards.Rect.Height) / 2);
         var place = Label.SceneObject.RectTransform;
         if (place.OffsetMin.X != left)
             place.OffsetMin = place.OffsetMin with { X = left };
-        var text = string.Join("\n", shown.Select(Named));
         if (Label.Text != text)
             Label.Text = text;
         // The cards spring up from nothing: their names come in with them, not before them.
