@@ -33,7 +33,7 @@ public sealed partial class TravelPinTests : IDisposable
         pip.SnapToOrigin(pauseMovementAfter: true);
         pip.DisableMovement();
         game.Host.StepSeconds(0.5f);
-        var feet = Camera.Main!.WorldToScreen(pip.CharacterTransform!.Position + new Vector3(0, 0.2f, 0));
+        var feet = BesidePip(pip);
         game.Host.Tap(feet);
         game.Host.StepSeconds(0.5f);
         game.Photograph("map-travel-pin-over-a-neighbour");
@@ -383,7 +383,7 @@ public sealed partial class TravelPinTests : IDisposable
         pip.SnapToOrigin(pauseMovementAfter: true);
         pip.DisableMovement();
         game.Host.StepSeconds(0.5f);
-        var feet = Camera.Main!.WorldToScreen(pip.CharacterTransform!.Position + new Vector3(0, 0.2f, 0));
+        var feet = BesidePip(pip);
         game.Host.Tap(feet);
         game.Until(() => game.Find(FernHollow.Scenes.Game.Map.TravelAdvice) is not null, "the pin's word");
         game.Tap("Monsters");
@@ -570,9 +570,21 @@ public sealed partial class TravelPinTests : IDisposable
         pip.SnapToOrigin(pauseMovementAfter: true);
         pip.DisableMovement();
         game.Host.StepSeconds(0.5f);
-        var feet = Camera.Main!.WorldToScreen(pip.CharacterTransform!.Position + new Vector3(0, 0.2f, 0));
+        var feet = BesidePip(pip);
         game.Host.Tap(feet);
         game.Until(() => game.Find(FernHollow.Scenes.Game.Map.TravelAdvice) is not null, "the pin's word");
         return feet;
+    }
+
+    // A point on Pip's tile beside him: a tap on his picture is his own, and only flashes him.
+    private static Vector2 BesidePip(NPCBehavior pip)
+    {
+        var feet = pip.CharacterTransform!.Position;
+        var cell = Game.Map.HighlighterTilemap.WorldToCell(feet.XY());
+        var drawn = pip.Renderer!.WorldBounds!.Value;
+        var beside = ((float[])[0.75f, -0.75f])
+            .Select(by => feet + new Vector3(by, 0.05f, 0))
+            .First(point => !drawn.Contains(point.XY()) && Game.Map.HighlighterTilemap.WorldToCell(point.XY()) == cell);
+        return Camera.Main!.WorldToScreen(beside);
     }
 }
