@@ -329,6 +329,33 @@ public sealed class MapEmptyWordTests : IDisposable
         Assert.InRange(seen, 60, int.MaxValue);
     }
 
+    // The word comes and goes in a moment, and stands whole between: one half-faded under the explorer's boots reads as
+    // a smudge on his tile, and a picture taken a second or two after the step caught it so as often as whole.
+    [Fact]
+    public void The_word_of_an_empty_tile_is_seen_whole_nearly_all_the_while_it_shows()
+    {
+        game.SetStamina(Game.WalkedAWhile, letItsCardGo: true);
+        ClearMonsters();
+        var word = Stage.Find<NothingHereWord>()!;
+        game.StepOnto(5, 4);
+        var (faded, whole) = (0, 0);
+        for (var frame = 0; frame < 10 * 60 && (word.IsShowing || faded + whole == 0); frame++)
+        {
+            game.Host.Step();
+            if (game.Find(FernHollow.Scenes.Game.Map.NothingHereText) is not { } shown || !IsSeen(shown.SceneObject))
+                continue;
+            if (word.Word.Alpha >= 1)
+                whole++;
+            else
+                faded++;
+            if (whole == 60)
+                game.PhotographMidway("map-empty-whole");
+        }
+        var (fadedSeconds, wholeSeconds) = (faded / 60f, whole / 60f);
+        Assert.True(fadedSeconds <= 0.5f, $"half-faded for {fadedSeconds} s, whole for {wholeSeconds} s");
+        Assert.True(wholeSeconds >= 2, $"whole for {wholeSeconds} s only");
+    }
+
     // A tip held over the whole map, for longer than the word's moment, leaves it no room: the word of that opening
     // goes with its moment, rather than rise seconds later over a tile whose step is long past.
     [Fact]

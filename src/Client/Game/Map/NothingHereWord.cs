@@ -67,6 +67,13 @@ public sealed partial class NothingHereWord : Component
     public float Seconds { get; init; } = 2.6f;
 
     /// <summary>
+    /// Seconds the word takes to come in, and again to go: short beside its time in sight, so that it is read whole for
+    /// nearly all of it. One that took a third of its time to come and go stood half-faded under the explorer's boots
+    /// as often as whole, and read as a smudge on his tile.
+    /// </summary>
+    public float Fade { get; init; } = 0.2f;
+
+    /// <summary>
     /// Seconds from the opening within which the word is read, or not at all: one that waited unseen for room, while a
     /// neighbour spoke or a tip stood over it, and rose long after the step it answered, read as left behind on the tile.
     /// </summary>
@@ -164,10 +171,7 @@ public sealed partial class NothingHereWord : Component
             Hide();
             return;
         }
-        Word.Alpha =
-            !seen ? 0
-            : t < 0.2f ? t / 0.2f
-            : MathF.Min(1, (1 - t) / 0.35f);
+        Word.Alpha = seen ? MathF.Min(1, MathF.Min(seenFor, (1 - t) * Seconds) / Fade) : 0;
         Word.Transform.Position = placed.Middle.WithZ(Word.Transform.Position.Z);
     }
 
