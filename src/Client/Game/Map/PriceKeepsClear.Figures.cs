@@ -93,6 +93,7 @@ public sealed partial class PriceKeepsClear
         bubbles.Clear();
         pins.Clear();
         facesNear.Clear();
+        scenery.Clear();
     }
 
     /// <summary>How many cells of a figure a place under a speech bubble weighs as: more than any figure hides.</summary>
@@ -120,10 +121,12 @@ public sealed partial class PriceKeepsClear
     /// </summary>
     private const float WantedSway = 0.25f;
 
-    // What a place found keeps clear of: every figure round the tile, or only those kept in sight, or none.
+    // What a place found keeps clear of: every figure and the scenery round the tile, or every figure, or only those
+    // kept in sight, or none.
     private enum Clearance
     {
         OfAll,
+        OfTheFigures,
         OfThoseInSight,
         OfNone,
     }
@@ -148,6 +151,7 @@ public sealed partial class PriceKeepsClear
         near.Clear();
         inSight.Clear();
         finds.Clear();
+        FindScenery(travel);
         bubbles.Clear();
         bubbles.AddRange(SpeechOnShow.Drawn().Where(travel.Overlaps));
         pins.Clear();
@@ -192,7 +196,9 @@ public sealed partial class PriceKeepsClear
         // Only where nothing near its tile's middle is clear, as between a find on its tile and the leader in front, does
         // the plate go further out on its tile, beside the find rather than over it.
         var found = Search(wanted, highest, WithinTile, Aside);
-        if (found.Clearance != Clearance.OfAll)
+        if (found.Clearance != Clearance.OfAll && ClearOfTheFiguresOnly(wanted, highest) is { } onScenery)
+            found = onScenery;
+        else if (found.Clearance != Clearance.OfAll)
             found = Search(wanted, highest, 1, Aside);
         // Only where it would still lie on a monster's eyes does it go out to its tile's side, if that leaves them in
         // sight and lies on the explorer and his leader no more.
@@ -239,6 +245,7 @@ public sealed partial class PriceKeepsClear
         clearance switch
         {
             Clearance.OfAll => Weighed(found, 1) == 0,
+            Clearance.OfTheFigures => IsClearOfTheFigures(found),
             Clearance.OfThoseInSight => sinceSearch < SearchAgainAfter && CoveredCells(inSight, found, 1) == 0,
             _ => sinceSearch < SearchAgainAfter,
         };
@@ -252,6 +259,7 @@ public sealed partial class PriceKeepsClear
         new(
             place,
             Weighed(place, 1) == 0 ? Clearance.OfAll
+                : IsClearOfTheFigures(place) ? Clearance.OfTheFigures
                 : CoveredCells(inSight, place, 1) == 0 ? Clearance.OfThoseInSight
                 : Clearance.OfNone,
             HidesAFace(place),
@@ -445,7 +453,7 @@ public sealed partial class PriceKeepsClear
             : null
         );
 
-    // How much a place hides, of all the figures round the tile and of the pins, or how much it is hidden under a
+    // How much a place hides, of all the figures and the scenery round the tile and of the pins, or how much it is hidden under a
     // neighbour's words: off the explorer and his leader, the plate rather lies on a neighbour or a find than on a pin,
     // and on a pin than fade under a bubble.
     private int Weighed(Vector2 place, int limit)
@@ -454,7 +462,9 @@ public sealed partial class PriceKeepsClear
         if (bubbles.Exists(plate.Overlaps))
             return BubbleWeight;
         var hidden = (HidesItsFind(place) ? FindWeight : 0) + (IsOnAPin(plate) ? PinWeight : 0);
-        return hidden >= limit ? hidden : hidden + CoveredCells(near, place, limit - hidden);
+        return hidden >= limit
+            ? hidden
+            : hidden + CoveredCells(near, place, limit - hidden, weighsScenery ? scenery : null);
     }
 
     // Whether the plate, with its margin, lies on what is drawn of a pin.
@@ -466,25 +476,41 @@ public sealed partial class PriceKeepsClear
         return false;
     }
 
-    // How much of the plate at a place lies on the figures' pictures, in cells of their masks: fine enough that a fin or
+    // How much of the plate at a place lies on the figures' pictures, and on the scenery given, in cells of their masks: fine enough that a fin or
     // an ear reaching in is counted. A cell under the plate itself weighs more than one only in the margin round it, so
     // that where no place is clear, the plate rather lies beside a figure than on it. Counting stops at the limit given,
     // when a place is known to cover no more.
-    private int CoveredCells(List<(MapFigure Figure, Rect Shown)> figures, Vector2 place, int limit)
+    private int CoveredCells(
+        List<(MapFigure Figure, Rect Shown)> figures,
+        Vector2 place,
+        int limit,
+        List<(Drawable Look, Rect Shown)>? standing = null
+    )
     {
         var plate = Rect.FromCenter(Transform.Position.XY() + place, Drawn);
-        var covered = CellsIn(figures, plate.Inflate(CellEdge), limit / PlateWeight + Math.Sign(limit % PlateWeight));
+        var covered = CellsIn(
+            figures,
+            standing,
+            plate.Inflate(CellEdge),
+            limit / PlateWeight + Math.Sign(limit % PlateWeight)
+        );
         return covered * PlateWeight >= limit
             ? covered * PlateWeight
-            : covered * PlateWeight + CellsIn(figures, plate.Inflate(FigureMargin), limit - covered * PlateWeight);
+            : covered * PlateWeight
+                + CellsIn(figures, standing, plate.Inflate(FigureMargin), limit - covered * PlateWeight);
     }
 
-    private static int CellsIn(List<(MapFigure Figure, Rect Shown)> figures, Rect area, int limit)
+    private static int CellsIn(
+        List<(MapFigure Figure, Rect Shown)> figures,
+        List<(Drawable Look, Rect Shown)>? standing,
+        Rect area,
+        int limit
+    )
     {
         var covered = 0;
         foreach (var (figure, shown) in figures)
             if (covered < limit && shown.Overlaps(area))
                 covered += figure.Look.CoveredCells(area, limit - covered);
-        return covered;
+        return standing is null || covered >= limit ? covered : covered + CellsIn(standing, area, limit - covered);
     }
 }
