@@ -16,8 +16,8 @@ public sealed partial class Game
     /// <summary>
     /// Steps the game until what moves only for a moment has come to rest, as a player who stops to look sees it: the
     /// lines of the neighbours' bubbles in sight typed whole, the sparks of rewards landed in their meters, and the cards
-    /// of what was granted, with the ledge they stand on, either standing or gone, the counters at their amounts, and a
-    /// dialogue scene's line faded in.
+    /// of what was granted, with the ledge they stand on, either standing or gone, the counters at their amounts, a
+    /// dialogue scene's line faded in, and the word of an empty tile either whole or gone.
     /// </summary>
     private void LetThePictureSettle()
     {
@@ -32,6 +32,7 @@ public sealed partial class Game
                     || CountersRolling
                     || CardsFading
                     || SceneLinesFading
+                    || MapWordsFading
                 );
             frame++
         )
@@ -92,4 +93,9 @@ public sealed partial class Game
         Stage
             .FindAll<DialogueEncounterView>()
             .Exists(scene => IsSeen(scene.quoteText.SceneObject) && scene.quoteText.Color.A < 0.99f);
+
+    // The word of an empty tile comes and goes in a fifth of a second: caught half-faded under the explorer's boots, it
+    // looks like a smudge on his tile.
+    private static bool MapWordsFading =>
+        Stage.FindAll<NothingHereWord>().Exists(word => word.IsShowing && word.Word.Alpha is > 0f and < 1f);
 }
