@@ -1971,10 +1971,11 @@ public sealed class BaseTests : IDisposable
             // Far out, the full stores say so in one way: all by their marks once one is, else all by their counts.
             if (zoom == "-far")
                 Assert.Single(plots.Select(at => Game.IsSeen(FullMark(Chip(at.X, at.Y))!)).Distinct());
-            // So does the vault what it has in store, which the player walks for, far out too beside one full store:
-            // beside more, it stands aside for them there.
+            // So does the vault what it has in store, which the player walks for, far out too, where the plots' tags
+            // beside it move aside for it: on an island built full, where its plate would lie on the doorstep of the
+            // building behind, it stands aside there for the full stores' marks.
             Assert.True(
-                Game.IsSeen(Chip(1, 1).producingGroup!) || zoom == "-far" && buildings > 1,
+                Game.IsSeen(Chip(1, 1).producingGroup!) || zoom == "-far" && buildings >= 10,
                 $"zoomed{zoom}: the vault says nothing"
             );
             var faults = OwnArtUnderPlates()
@@ -2038,19 +2039,25 @@ public sealed class BaseTests : IDisposable
                 .FindAll<BaseTileInfoChip>()
                 .Where(chip => !IsPrice(chip) && Plates(chip).Any())
                 .ToDictionary(chip => chip.StructureObject!.Position, chip => Plates(chip).First().Center);
-        // Each store in turn, the vault too, whose bare figure grows and shrinks with what it holds.
-        foreach (
-            var collected in plots
-                .Prepend(new TilePosition(1, 1))
-                .Where(at => Game.IsSeen(Chip(at.X, at.Y).producingGroup!))
-        )
+        // Each store in turn, the vault too, whose bare figure grows and shrinks with what it holds: by its plate, or
+        // far out by the mark that says it is full in its plate's place.
+        SceneObject? Seen(TilePosition at) =>
+            new[] { Chip(at.X, at.Y).producingGroup!, FullMark(Chip(at.X, at.Y))! }.FirstOrDefault(Game.IsSeen);
+        var stores = plots.Prepend(new TilePosition(1, 1)).Where(at => Seen(at) is not null).ToList();
+        Assert.True(
+            stores.Count == plots.Count + 1,
+            $"{stores.Count} of {plots.Count + 1} stores show a plate or a mark"
+        );
+        foreach (var collected in stores)
         {
-            var before = Where();
-            game.TapWhenStill(() => Chip(collected.X, collected.Y).producingGroup!.RectTransform);
+            var (before, wasMarked) = (Where(), Seen(collected) == FullMark(Chip(collected.X, collected.Y)));
+            game.TapWhenStill(() => Seen(collected)!.RectTransform);
             game.Until(() => Stock(collected.X, collected.Y) == 0, "the store collected");
             game.Host.StepSeconds(1.5f);
             var after = Where();
+            // A store that said it was full by its mark shows its plate in its place again, over its own building.
             var moved = before
+                .Where(plate => plate.Key != collected || !wasMarked)
                 .Where(plate => !after.TryGetValue(plate.Key, out var now) || Vector2.Distance(now, plate.Value) > 1)
                 .Select(plate =>
                     $"{Structure(plate.Key.X, plate.Key.Y)!.DisplayName} at {plate.Key}: {plate.Value} to {(after.TryGetValue(plate.Key, out var now) ? now.ToString() : "gone")}"
