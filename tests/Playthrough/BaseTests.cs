@@ -3445,6 +3445,16 @@ public sealed class BaseTests : IDisposable
         game.Photograph("base-orchard-plot-full");
         var onRoofs = CountdownsOnTheirRoofs().ToList();
         Assert.True(onRoofs.Count == 0, string.Join("; ", onRoofs));
+        // Framed out, each of the two markets says what it holds, where the locked tag of the plot beside the one
+        // behind moves aside for it, off its roof.
+        var markets = Stage.FindAll<BaseTileInfoChip>().Where(chip => chip.StructureObject?.DisplayName == "Market");
+        Assert.All(
+            markets,
+            market =>
+                Assert.True(Plates(market).Any(), $"the market at {market.StructureObject!.Position} says nothing")
+        );
+        var onMarkets = TagsOverBuildings().Where(over => over.Contains("over the Market")).ToList();
+        Assert.True(onMarkets.Count == 0, string.Join("; ", onMarkets));
     }
 
     [Fact]

@@ -582,9 +582,10 @@ public sealed partial class ChipsMakeRoom : Component
     // How far across a tag of costs side by side moves, as little as takes it off the buildings around its plot, and,
     // far out, off the plates of what they hold at their own place, which it would else crowd off their building: still
     // spanning the plot's middle and clear of the tags kept, rising past them where it meets them there, no higher.
-    // Where no such move clears every plate, far out it moves off those that have nothing else to say what they say,
-    // the vault's count and a countdown, leaving a store to find another place or say it is full by its narrower mark:
-    // rising on a short post, as it does over a raised roof in front, where a roof beside reaches up under it there.
+    // Where no such move clears every plate, far out it rises on a short post as it moves, as it does over a raised
+    // roof in front, where a roof beside reaches up under it there; else it moves so off those plates that have
+    // nothing else to say what they say, the vault's count and a countdown, leaving a store to find another place or
+    // say it is full by its narrower mark.
     // None where no such move takes it off them, or where it lies over none.
     private float AsideOffBuildings(
         ChipRoom room,
@@ -626,10 +627,13 @@ public sealed partial class ChipsMakeRoom : Component
             rise = up;
             return across;
         }
-        if (!far || !Over(0, was, all: false))
+        if (!far)
             return 0;
         var lifts = Enumerable.Range(0, (int)(RoofPost * 4) + 1).Select(step => tag.Height * step / 4).ToList();
-        if (Aside(all: false, lifts) is not var (moved, raised))
+        if (
+            (Aside(all: true, lifts) ?? (Over(0, was, all: false) ? Aside(all: false, lifts) : null))
+            is not var (moved, raised)
+        )
             return 0;
         rise = raised;
         return moved;
