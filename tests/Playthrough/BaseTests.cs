@@ -1676,11 +1676,15 @@ public sealed class BaseTests : IDisposable
         }
         game.Host.StepSeconds(1.5f);
         game.Photograph($"base-orchard-counting-{width}{(wheel < -1 ? "-far" : wheel < 0 ? "-out" : "")}");
-        // At the base's own zoom the orchard's countdown, and the vault's, find room on their own roofs; further out
-        // they may stand aside.
+        // The orchard's countdown, and the vault's, find room at every zoom: far out, the vault's stands between the
+        // frames of the plots beside it, which are narrower than the tags they hold.
         Assert.All(
             new[] { Chip(0, 1), Chip(1, 1) },
-            counting => Assert.True(wheel < 0 || Game.IsSeen(counting.timerContainer), "a countdown hidden")
+            counting =>
+                Assert.True(
+                    Game.IsSeen(counting.timerContainer),
+                    $"the {counting.StructureObject!.DisplayName}'s countdown hidden"
+                )
         );
         var faults = PlatesTooClose()
             .Concat(PlatesOffTheirOwnBuilding())

@@ -573,10 +573,24 @@ public sealed partial class ChipsMakeRoom : Component
         tags.Add(standing);
         kept.Add(standing.Inflate(priceSpare));
         keptClose.Add(standing);
-        // Its frame, or its post where it is raised, reaches down to the foot of the plot's picture.
+        // Its frame, or its post where it is raised, reaches down to the foot of the plot's picture, no wider than the
+        // frame: far out, a tag of costs side by side reaches well past its plot's frame, over the ground beside.
         var (foot, bottom) = (PictureFoot(room), tag.Y + rise);
-        if (bottom > foot)
-            tagLegs.Add(tag with { Y = foot, Height = bottom - foot });
+        var (left, right) = PictureAcross(room) is var (from, to)
+            ? (MathF.Max(tag.XMin, from), MathF.Min(tag.XMax, to))
+            : (tag.XMin, tag.XMax);
+        if (bottom > foot && right > left)
+            tagLegs.Add(new(left, foot, right - left, bottom - foot));
+    }
+
+    // Where the picture on the chip's tile reaches across on the screen, from its left to its right; none without one.
+    private static (float Left, float Right)? PictureAcross(ChipRoom room)
+    {
+        if (room.Chip.StructureObject?.MainSprite is not { } sprite || Camera.Main is not { Size: > 0 } camera)
+            return null;
+        var pixelsPerUnit = Screen.Height / (2 * camera.Size);
+        var bounds = sprite.DrawnBounds;
+        return (room.Foot.X + bounds.XMin * pixelsPerUnit, room.Foot.X + bounds.XMax * pixelsPerUnit);
     }
 
     // How far across a tag of costs side by side moves, as little as takes it off the buildings around its plot, and,
