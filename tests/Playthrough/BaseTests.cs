@@ -3898,6 +3898,8 @@ public sealed class BaseTests : IDisposable
             Input.SendWheel(-40);
             game.Host.StepSeconds(1.5f);
             game.Photograph($"base-grown-farthest-{deep}");
+            // The vault says what it holds there too, over the locked land behind it as over the grass.
+            Assert.True(Game.IsSeen(Chip(1, 1).producingGroup!), $"farthest out, {deep} deep: the vault says nothing");
             // Each chip follows its tile after the wheel's jump, as after a glide.
             AssertEveryChipAtItsTile();
             AssertTheIslandWhole();

@@ -277,8 +277,12 @@ public sealed partial class ChipsMakeRoom : Component
             offTheDoorstep: far
         );
         // Far out, a building's plate lies over the buildings beside its own: it hangs under its own instead where
-        // that is clear, or stands aside for them.
-        if (far && clearAt is { } at && OverOtherBuildings(room, rooms, unslid, at.Move))
+        // that is clear, or stands aside for them. The land the base clears itself may lie under it, as the grass does.
+        if (
+            far
+            && clearAt is { } at
+            && OverOtherBuildings(room, [.. rooms.Where(other => other.IsBuilding)], unslid, at.Move)
+        )
             clearAt = UnderItsFoot(room, rooms, unslid, against, plateGap) is { } hung ? (hung, true) : null;
         return clearAt;
     }
