@@ -1676,11 +1676,15 @@ public sealed class BaseTests : IDisposable
         }
         game.Host.StepSeconds(1.5f);
         game.Photograph($"base-orchard-counting-{width}{(wheel < -1 ? "-far" : wheel < 0 ? "-out" : "")}");
-        // At the base's own zoom the orchard's countdown, and the vault's, find room on their own roofs; further out
-        // they may stand aside.
+        // The orchard's countdown, and the vault's, find room at every zoom: far out, the vault's stands between the
+        // frames of the plots beside it, which are narrower than the tags they hold.
         Assert.All(
             new[] { Chip(0, 1), Chip(1, 1) },
-            counting => Assert.True(wheel < 0 || Game.IsSeen(counting.timerContainer), "a countdown hidden")
+            counting =>
+                Assert.True(
+                    Game.IsSeen(counting.timerContainer),
+                    $"the {counting.StructureObject!.DisplayName}'s countdown hidden"
+                )
         );
         var faults = PlatesTooClose()
             .Concat(PlatesOffTheirOwnBuilding())
@@ -1971,10 +1975,11 @@ public sealed class BaseTests : IDisposable
             // Far out, the full stores say so in one way: all by their marks once one is, else all by their counts.
             if (zoom == "-far")
                 Assert.Single(plots.Select(at => Game.IsSeen(FullMark(Chip(at.X, at.Y))!)).Distinct());
-            // So does the vault what it has in store, which the player walks for, far out too beside one full store:
-            // beside more, it stands aside for them there.
+            // So does the vault what it has in store, which the player walks for, far out too, where the plots' tags
+            // beside it move aside for it: on an island built full, where its plate would lie on the doorstep of the
+            // building behind, it stands aside there for the full stores' marks.
             Assert.True(
-                Game.IsSeen(Chip(1, 1).producingGroup!) || zoom == "-far" && buildings > 1,
+                Game.IsSeen(Chip(1, 1).producingGroup!) || zoom == "-far" && buildings >= 10,
                 $"zoomed{zoom}: the vault says nothing"
             );
             var faults = OwnArtUnderPlates()
@@ -2038,19 +2043,25 @@ public sealed class BaseTests : IDisposable
                 .FindAll<BaseTileInfoChip>()
                 .Where(chip => !IsPrice(chip) && Plates(chip).Any())
                 .ToDictionary(chip => chip.StructureObject!.Position, chip => Plates(chip).First().Center);
-        // Each store in turn, the vault too, whose bare figure grows and shrinks with what it holds.
-        foreach (
-            var collected in plots
-                .Prepend(new TilePosition(1, 1))
-                .Where(at => Game.IsSeen(Chip(at.X, at.Y).producingGroup!))
-        )
+        // Each store in turn, the vault too, whose bare figure grows and shrinks with what it holds: by its plate, or
+        // far out by the mark that says it is full in its plate's place.
+        SceneObject? Seen(TilePosition at) =>
+            new[] { Chip(at.X, at.Y).producingGroup!, FullMark(Chip(at.X, at.Y))! }.FirstOrDefault(Game.IsSeen);
+        var stores = plots.Prepend(new TilePosition(1, 1)).Where(at => Seen(at) is not null).ToList();
+        Assert.True(
+            stores.Count == plots.Count + 1,
+            $"{stores.Count} of {plots.Count + 1} stores show a plate or a mark"
+        );
+        foreach (var collected in stores)
         {
-            var before = Where();
-            game.TapWhenStill(() => Chip(collected.X, collected.Y).producingGroup!.RectTransform);
+            var (before, wasMarked) = (Where(), Seen(collected) == FullMark(Chip(collected.X, collected.Y)));
+            game.TapWhenStill(() => Seen(collected)!.RectTransform);
             game.Until(() => Stock(collected.X, collected.Y) == 0, "the store collected");
             game.Host.StepSeconds(1.5f);
             var after = Where();
+            // A store that said it was full by its mark shows its plate in its place again, over its own building.
             var moved = before
+                .Where(plate => plate.Key != collected || !wasMarked)
                 .Where(plate => !after.TryGetValue(plate.Key, out var now) || Vector2.Distance(now, plate.Value) > 1)
                 .Select(plate =>
                     $"{Structure(plate.Key.X, plate.Key.Y)!.DisplayName} at {plate.Key}: {plate.Value} to {(after.TryGetValue(plate.Key, out var now) ? now.ToString() : "gone")}"
@@ -3438,6 +3449,16 @@ public sealed class BaseTests : IDisposable
         game.Photograph("base-orchard-plot-full");
         var onRoofs = CountdownsOnTheirRoofs().ToList();
         Assert.True(onRoofs.Count == 0, string.Join("; ", onRoofs));
+        // Framed out, each of the two markets says what it holds, where the locked tag of the plot beside the one
+        // behind moves aside for it, off its roof.
+        var markets = Stage.FindAll<BaseTileInfoChip>().Where(chip => chip.StructureObject?.DisplayName == "Market");
+        Assert.All(
+            markets,
+            market =>
+                Assert.True(Plates(market).Any(), $"the market at {market.StructureObject!.Position} says nothing")
+        );
+        var onMarkets = TagsOverBuildings().Where(over => over.Contains("over the Market")).ToList();
+        Assert.True(onMarkets.Count == 0, string.Join("; ", onMarkets));
     }
 
     [Fact]
@@ -3877,6 +3898,8 @@ public sealed class BaseTests : IDisposable
             Input.SendWheel(-40);
             game.Host.StepSeconds(1.5f);
             game.Photograph($"base-grown-farthest-{deep}");
+            // The vault says what it holds there too, over the locked land behind it as over the grass.
+            Assert.True(Game.IsSeen(Chip(1, 1).producingGroup!), $"farthest out, {deep} deep: the vault says nothing");
             // Each chip follows its tile after the wheel's jump, as after a glide.
             AssertEveryChipAtItsTile();
             AssertTheIslandWhole();

@@ -63,8 +63,11 @@ public sealed class ChipRoom : Component
             // Prices, whether they can be paid or not, rank alike, so that the posts rise with the rows behind.
             { buildMenuGameObject.IsActiveSelf: true } => 0,
             { producingGroup.IsActiveSelf: true, flareRect.SceneObject.IsActiveSelf: true } => 1,
-            { producingGroup.IsActiveSelf: true } => 2,
-            { timerContainer.IsActiveSelf: true } => 3,
+            // What the vault holds, which the player walks for, before what a store holds short of full: a store
+            // just collected says only that it is filling again.
+            { producingGroup.IsActiveSelf: true, IsStaminaVault: true } => 2,
+            { producingGroup.IsActiveSelf: true } => 3,
+            { timerContainer.IsActiveSelf: true } => 4,
             _ => null,
         };
 

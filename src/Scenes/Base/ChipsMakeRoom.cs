@@ -277,8 +277,12 @@ public sealed partial class ChipsMakeRoom : Component
             offTheDoorstep: far
         );
         // Far out, a building's plate lies over the buildings beside its own: it hangs under its own instead where
-        // that is clear, or stands aside for them.
-        if (far && clearAt is { } at && OverOtherBuildings(room, rooms, unslid, at.Move))
+        // that is clear, or stands aside for them. The land the base clears itself may lie under it, as the grass does.
+        if (
+            far
+            && clearAt is { } at
+            && OverOtherBuildings(room, [.. rooms.Where(other => other.IsBuilding)], unslid, at.Move)
+        )
             clearAt = UnderItsFoot(room, rooms, unslid, against, plateGap) is { } hung ? (hung, true) : null;
         return clearAt;
     }
@@ -573,15 +577,33 @@ public sealed partial class ChipsMakeRoom : Component
         tags.Add(standing);
         kept.Add(standing.Inflate(priceSpare));
         keptClose.Add(standing);
-        // Its frame, or its post where it is raised, reaches down to the foot of the plot's picture.
+        // Its frame, or its post where it is raised, reaches down to the foot of the plot's picture, no wider than the
+        // frame: far out, a tag of costs side by side reaches well past its plot's frame, over the ground beside.
         var (foot, bottom) = (PictureFoot(room), tag.Y + rise);
-        if (bottom > foot)
-            tagLegs.Add(tag with { Y = foot, Height = bottom - foot });
+        var (left, right) = PictureAcross(room) is var (from, to)
+            ? (MathF.Max(tag.XMin, from), MathF.Min(tag.XMax, to))
+            : (tag.XMin, tag.XMax);
+        if (bottom > foot && right > left)
+            tagLegs.Add(new(left, foot, right - left, bottom - foot));
+    }
+
+    // Where the picture on the chip's tile reaches across on the screen, from its left to its right; none without one.
+    private static (float Left, float Right)? PictureAcross(ChipRoom room)
+    {
+        if (room.Chip.StructureObject?.MainSprite is not { } sprite || Camera.Main is not { Size: > 0 } camera)
+            return null;
+        var pixelsPerUnit = Screen.Height / (2 * camera.Size);
+        var bounds = sprite.DrawnBounds;
+        return (room.Foot.X + bounds.XMin * pixelsPerUnit, room.Foot.X + bounds.XMax * pixelsPerUnit);
     }
 
     // How far across a tag of costs side by side moves, as little as takes it off the buildings around its plot, and,
     // far out, off the plates of what they hold at their own place, which it would else crowd off their building: still
     // spanning the plot's middle and clear of the tags kept, rising past them where it meets them there, no higher.
+    // Where no such move clears every plate, far out it rises on a short post as it moves, as it does over a raised
+    // roof in front, where a roof beside reaches up under it there; else it moves so off those plates that have
+    // nothing else to say what they say, the vault's count and a countdown, leaving a store to find another place or
+    // say it is full by its narrower mark.
     // None where no such move takes it off them, or where it lies over none.
     private float AsideOffBuildings(
         ChipRoom room,
@@ -595,8 +617,9 @@ public sealed partial class ChipsMakeRoom : Component
         // Far out, where the island is small under them, the plates of what the buildings hold find little room.
         var plates = rooms
             .Where(other => far && other.IsBuilding && other.Rank is not null)
-            .SelectMany(other => other.OwnPlates())
-            .Select(plate => plate.Inflate(plateGap))
+            .SelectMany(other =>
+                other.OwnPlates().Select(plate => (plate: plate.Inflate(plateGap), yields: Yields(other)))
+            )
             .ToList();
         // A few pixels to spare at either end, so that the edge of a roof does not reach under the tag's rim: the body
         // between its round ends is what is looked at.
@@ -605,23 +628,48 @@ public sealed partial class ChipsMakeRoom : Component
             X = tag.X - AsideSpare,
             Width = tag.Width + 2 * AsideSpare,
         };
-        bool Over(float across, float up) =>
+        bool Over(float across, float up, bool all) =>
             OverOtherBuildings(room, buildings, [wider with { X = wider.X + across, Y = wider.Y + up }], Vector2.Zero)
-            || plates.Any(plate => plate.Overlaps(tag with { X = tag.X + across, Y = tag.Y + up }));
-        if (!Over(0, rise))
+            || plates.Any(plate =>
+                (all || !plate.yields) && plate.plate.Overlaps(tag with { X = tag.X + across, Y = tag.Y + up })
+            );
+        // A store's count, which finds another place or says it is full by its mark, yields to the tag where nothing
+        // else clears it, and the tag then stands where it stood whatever the stores hold.
+        static bool Yields(ChipRoom other) =>
+            other.Chip is { IsStaminaVault: false, producingGroup.IsActiveSelf: true };
+        var was = rise;
+        if (!Over(0, was, all: true))
             return 0;
-        var most = tag.Width * AsideShare;
-        foreach (var step in Enumerable.Range(1, AsideSteps))
-        foreach (var across in new[] { most * step / AsideSteps, -most * step / AsideSteps })
+        if (Aside(all: true, lifts: [0]) is var (across, up))
         {
-            var moved = tag with { X = tag.X + across };
-            if (RiseClearOfTags(moved, 0) is var up && up <= rise && !Over(across, up))
-            {
-                rise = up;
-                return across;
-            }
+            rise = up;
+            return across;
         }
-        return 0;
+        if (!far)
+            return 0;
+        var lifts = Enumerable.Range(0, (int)(RoofPost * 4) + 1).Select(step => tag.Height * step / 4).ToList();
+        if (
+            (Aside(all: true, lifts) ?? (Over(0, was, all: false) ? Aside(all: false, lifts) : null))
+            is not var (moved, raised)
+        )
+            return 0;
+        rise = raised;
+        return moved;
+
+        (float Across, float Up)? Aside(bool all, List<float> lifts)
+        {
+            var most = tag.Width * AsideShare;
+            foreach (var step in Enumerable.Range(1, AsideSteps))
+            foreach (var across in new[] { most * step / AsideSteps, -most * step / AsideSteps })
+            {
+                var moved = tag with { X = tag.X + across };
+                var clear = RiseClearOfTags(moved, 0);
+                foreach (var lift in lifts)
+                    if (RiseClearOfTags(moved, clear + lift) is var up && up <= was + lift && !Over(across, up, all))
+                        return (across, up);
+            }
+            return null;
+        }
     }
 
     // The tag as the bodies of plates are looked at, between their round ends: wider by its ends, so that the whole of
