@@ -24,7 +24,8 @@ public sealed class MapPricesTests : IDisposable
     {
         game.Enter();
         Game.ClearMonsters();
-        game.SetStamina(Game.WalkedAWhile);
+        // The card of this grant goes before the pictures: no walk brought it.
+        game.SetStamina(Game.WalkedAWhile, letItsCardGo: true);
         game.Settle();
     }
 
@@ -61,7 +62,14 @@ public sealed class MapPricesTests : IDisposable
             var explorer = Rect.FromMinMax(Vector2.Min(one, other), Vector2.Max(one, other));
             overHim += bolts.Count(bolt => bolt.Overlaps(explorer));
             if (tick == 52)
+            {
+                // The walk's card counts the walk's own stamina, no more.
+                Assert.All(
+                    Stage.Find<ResourceWallet>()!.CardContainer.SceneObject.GetAllInChildren<ItemOrCurrencyCard>(),
+                    card => Assert.InRange(card.Quantity, 0, tick + 1)
+                );
                 game.PhotographMidway("map-prices-while-walking");
+            }
             foreach (var price in Game.Prices)
             {
                 var pill = price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.ScreenRect;
