@@ -8,6 +8,7 @@ using FernHollow.Scenes.UI;
 using FernHollow.Scenes.UI.FTUE;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.Components;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tools.UI;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
@@ -278,6 +279,10 @@ public sealed partial class QuestGoTests : IDisposable
             game.Until(() => game.Find(said()) is { } words && Game.IsSeen(words.SceneObject), $"{title}: {said()}");
             game.Host.StepSeconds(1);
             game.Photograph($"quest-go-{title.ToLowerInvariant().Replace(' ', '-')}");
+            Assert.False(
+                Stage.Find<SpecialEventButton>() is { canvasGroup.Alpha: > 0 and < 1 },
+                $"{title}: the event's badge half faded"
+            );
             Assert.False(
                 game.Find(NoMovementHint.Text) is { } hint && Game.IsSeen(hint.SceneObject),
                 $"{title}: the hint to walk under the Go's words"
