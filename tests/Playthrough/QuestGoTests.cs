@@ -4,6 +4,7 @@ using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Game;
+using FernHollow.Scenes.Kit;
 using FernHollow.Scenes.UI;
 using FernHollow.Scenes.UI.FTUE;
 using OstrelGames.Tavrin.Client.Quests;
@@ -282,6 +283,17 @@ public sealed partial class QuestGoTests : IDisposable
             Assert.False(
                 Stage.Find<SpecialEventButton>() is { canvasGroup.Alpha: > 0 and < 1 },
                 $"{title}: the event's badge half faded"
+            );
+            // The words keep room between them and their panel's borders, in whichever shape it takes: in a flat one
+            // too low for them, three lines ran from its top border to its foot.
+            var words = game.Find(said())!;
+            var (panel, block) = (
+                words.SceneObject.Parent!.RectTransform.Rect.Height,
+                words.SizeWithin(words.RectTransform.Rect.Width).Y * words.ShownFontSize / words.FontSize
+            );
+            Assert.True(
+                (panel - block) / 2 >= Theme.Gap / 2,
+                $"{title}: the words {block} high in a panel {panel} high"
             );
             Assert.False(
                 game.Find(NoMovementHint.Text) is { } hint && Game.IsSeen(hint.SceneObject),

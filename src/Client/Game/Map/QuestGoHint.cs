@@ -66,7 +66,7 @@ public sealed class QuestGoHint : MapTip
 
     /// <summary>What the advice says for a quest that counts hearts: where they come from, as no tile holds them.</summary>
     public const string HeartWords =
-        "Hearts come from the monsters you win over in a battle or a chase: open a tile where eyes peek from the grass to meet one.";
+        "Hearts come from monsters won over in a battle or a chase: open a tile where eyes peek from the grass.";
 
     /// <summary>What the advice says for a quest that counts steps: the map has no tile to mark for it.</summary>
     public const string StepWords =
