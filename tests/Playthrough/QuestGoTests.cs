@@ -234,7 +234,14 @@ public sealed partial class QuestGoTests : IDisposable
         [
             (() => { }, "Story", "Open some tiles", () => QuestGoHint.TileWords),
             (() => { }, "Story", "The berry round", () => QuestGoHint.StepWordsFor("The berry round")),
-            (() => { }, "Daily", "Walk a while", () => QuestGoHint.StepWordsFor("Walk a while")),
+            // One of the day's quests is called today's, as the chapter's on the map's chip never is.
+            (
+                () => { },
+                "Daily",
+                "Walk a while",
+                () =>
+                    "Every step you walk counts towards today's quest \"Walk\u00a0a\u00a0while\": take your phone along on a walk."
+            ),
             // A friend's hearts lie on no tile: the Go says where they come from.
             (() => { }, "Story", "Pip's walking partner", () => QuestGoHint.HeartWords),
             (
@@ -263,8 +270,13 @@ public sealed partial class QuestGoTests : IDisposable
                 () => QuestGoHint.FindWords("Gems", true, false)
             ),
             // The walks that the next two mornings bring.
-            (game.SleepUntilMorning, "Daily", "Go for a stroll", () => QuestGoHint.StepWordsFor("Go for a stroll")),
-            (game.SleepUntilMorning, "Daily", "Walk far", () => QuestGoHint.StepWordsFor("Walk far")),
+            (
+                game.SleepUntilMorning,
+                "Daily",
+                "Go for a stroll",
+                () => QuestGoHint.StepWordsFor("Go for a stroll", today: true)
+            ),
+            (game.SleepUntilMorning, "Daily", "Walk far", () => QuestGoHint.StepWordsFor("Walk far", today: true)),
         ];
         foreach (var (before, tab, title, said) in goes)
         {
