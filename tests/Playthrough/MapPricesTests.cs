@@ -24,8 +24,7 @@ public sealed class MapPricesTests : IDisposable
     {
         game.Enter();
         Game.ClearMonsters();
-        // The card of this grant goes before the pictures: no walk brought it.
-        game.SetStamina(Game.WalkedAWhile, letItsCardGo: true);
+        game.SetStamina(Game.WalkedAWhile);
         game.Settle();
     }
 
@@ -35,7 +34,8 @@ public sealed class MapPricesTests : IDisposable
     public void The_bolts_of_a_walk_pass_behind_the_explorer_and_leave_each_price_beside_him_readable_most_of_the_time()
     {
         // Room under the cap for the walk; a step first, so that the last touch lies on the map, where the bolts of the
-        // walk set out from.
+        // walk set out from. The card of the stamina set at the start goes first: no walk brought it.
+        game.LetTheCardsGo();
         game.SetStamina(1000);
         game.Walk((5, 4));
         var flare = Stage.Find<ResourceWallet>()!.CurrencyFlare;
