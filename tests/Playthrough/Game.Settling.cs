@@ -3,6 +3,7 @@ using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.DialogueSystem;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.Components;
 using OstrelGames.Tavrin.Client.World;
 
 namespace FernHollow.Playthrough;
@@ -17,7 +18,8 @@ public sealed partial class Game
     /// Steps the game until what moves only for a moment has come to rest, as a player who stops to look sees it: the
     /// lines of the neighbours' bubbles in sight typed whole, the sparks of rewards landed in their meters, and the cards
     /// of what was granted, with the ledge they stand on, either standing or gone, the counters at their amounts, a
-    /// dialogue scene's line faded in, and the word of an empty tile either whole or gone.
+    /// dialogue scene's line faded in, the word of an empty tile either whole or gone, and the event's badge faded in or
+    /// out.
     /// </summary>
     private void LetThePictureSettle()
     {
@@ -33,6 +35,7 @@ public sealed partial class Game
                     || CardsFading
                     || SceneLinesFading
                     || MapWordsFading
+                    || BadgeFading
                 );
             frame++
         )
@@ -98,4 +101,9 @@ public sealed partial class Game
     // looks like a smudge on his tile.
     private static bool MapWordsFading =>
         Stage.FindAll<NothingHereWord>().Exists(word => word.IsShowing && word.Word.Alpha is > 0f and < 1f);
+
+    // The event's badge comes back to the map a little after the map does, and fades in: half faded, it reads as a
+    // badge that can no longer be tapped.
+    private static bool BadgeFading =>
+        Stage.FindAll<SpecialEventButton>().Exists(badge => badge.canvasGroup is { Alpha: > 0f and < 1f });
 }

@@ -91,7 +91,11 @@ public sealed class GiftClaimTests : IDisposable
         game.Until(() => today.State == DailyLoginRewardCard.EState.Claimed);
         game.Host.StepSeconds(0.2f);
         Assert.True(Inside(today, pager.Row), "the collected day gone out of sight again");
-        // Taken as the day turns and its coins fly, while the window stands whole: it fades once they have landed.
+        // Taken as the coins fly on from the day they burst out over, its caption in sight again, while the window
+        // stands whole: it fades once they have landed.
+        var caption = today.dayText.RectTransform.ScreenRect;
+        game.Until(() => !Sparks().Exists(spark => spark.Overlaps(caption)), "the coins to leave the day's caption");
+        Assert.NotEmpty(Sparks());
         Assert.Equal(1, Stage.Find<DailyLoginSection>()!.canvasGroup!.Alpha);
         game.PhotographMidway("daily-gift-paged-collected");
         AssertWholeDays(pager.Row, 3);
@@ -108,6 +112,20 @@ public sealed class GiftClaimTests : IDisposable
         AssertTheDayToCollectShowsItsPictureOffItsPlate("daily-gift-day-2");
         AssertTheCollectedDayReadsInALightGrey("daily-gift-day-2");
     }
+
+    // The coins on their way from a day to the counter, where they can be seen.
+    private static List<FernHollow.Engine.Maths.Rect> Sparks() =>
+        [
+            .. Stage
+                .FindAll<OstrelGames.Tavrin.Client.UI.CurrencyObtainedFlare>()
+                .SelectMany(flare => flare.SceneObject.Children)
+                .Where(spark =>
+                    spark.Name.StartsWith("Spark", StringComparison.Ordinal)
+                    && spark.Get<Image>() is { Color.A: > 0.01f }
+                    && Game.IsSeen(spark)
+                )
+                .Select(spark => spark.RectTransform.ScreenRect),
+        ];
 
     // The day collected shows its picture in a light stone grey, set aside: not darkened into near-black coins.
     private static void AssertTheCollectedDayReadsInALightGrey(string picture)

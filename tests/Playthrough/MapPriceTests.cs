@@ -12,7 +12,8 @@ public sealed class MapPriceTests : IDisposable
     public MapPriceTests()
     {
         game.Enter();
-        game.SetStamina(5000);
+        // The card of this grant goes before the pictures: no walk brought it.
+        game.SetStamina(5000, letItsCardGo: true);
         game.Settle();
     }
 
@@ -31,6 +32,7 @@ public sealed class MapPriceTests : IDisposable
         game.SetStamina(least - 1);
         game.Settle();
         Assert.All(prices, price => Assert.Equal(Theme.Unpayable.Face, price.StaminaCostText.Color));
+        Assert.Empty(Game.WalletCards());
         game.Photograph("map-prices-unpayable");
 
         // Just enough for the cheapest: those turn back, any dearer ones stay red.

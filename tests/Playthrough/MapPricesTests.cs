@@ -34,7 +34,8 @@ public sealed class MapPricesTests : IDisposable
     public void The_bolts_of_a_walk_pass_behind_the_explorer_and_leave_each_price_beside_him_readable_most_of_the_time()
     {
         // Room under the cap for the walk; a step first, so that the last touch lies on the map, where the bolts of the
-        // walk set out from.
+        // walk set out from. The card of the stamina set at the start goes first: no walk brought it.
+        game.LetTheCardsGo();
         game.SetStamina(1000);
         game.Walk((5, 4));
         var flare = Stage.Find<ResourceWallet>()!.CurrencyFlare;
@@ -61,7 +62,14 @@ public sealed class MapPricesTests : IDisposable
             var explorer = Rect.FromMinMax(Vector2.Min(one, other), Vector2.Max(one, other));
             overHim += bolts.Count(bolt => bolt.Overlaps(explorer));
             if (tick == 52)
+            {
+                // The walk's card counts the walk's own stamina, no more.
+                Assert.All(
+                    Stage.Find<ResourceWallet>()!.CardContainer.SceneObject.GetAllInChildren<ItemOrCurrencyCard>(),
+                    card => Assert.InRange(card.Quantity, 0, tick + 1)
+                );
                 game.PhotographMidway("map-prices-while-walking");
+            }
             foreach (var price in Game.Prices)
             {
                 var pill = price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.ScreenRect;

@@ -143,18 +143,21 @@ public sealed class MonsterScreenTests : IDisposable
         game.Tap("Explore");
         game.Tap("Monsters");
         game.Until(() => Entries.Count == 4 && Entries.TrueForAll(entry => entry.Card is not null));
-        // A long name given to one stands whole under its card, on two lines at a caption's size, above the row
-        // below; a short name keeps to one line, as close under its card.
+        // A long name given to one stands whole under its card on one line, as its neighbours' do, shrunk no further
+        // than the least size that reads, rather than leaving its "III" alone on a second line; a short name keeps to
+        // one line at a caption's size, as close under its card.
         recruits[0].CustomName = "Sir Hopsalot III";
         game.Until(() => NameUnder(recruits[0]) is { PlainText: "Sir Hopsalot III" }, "the given name");
         game.Host.Step();
         var named = NameUnder(recruits[0])!;
-        Assert.True(named.ShownFontSize >= Theme.CaptionSize - 0.5f, $"the given name at {named.ShownFontSize}");
-        var (box, size) = (named.RectTransform.Rect, named.SizeWithin(named.RectTransform.Rect.Width));
+        Assert.InRange(named.ShownFontSize, Theme.LeastSize - 0.5f, Theme.CaptionSize + 0.5f);
+        Assert.False(named.Overflows, "the given name cut short");
+        var (box, lines) = (named.RectTransform.Rect, named.SizeWithin(named.RectTransform.Rect.Width).Y);
         Assert.True(
-            size.Y > named.FontSize * named.LineHeight * 1.5f && size.Y <= box.Height + 0.5f && size.X <= box.Width,
-            $"the given name {size} not two whole lines in its room {box}"
+            lines < named.FontSize * named.LineHeight * 1.5f,
+            $"the given name on {lines / named.FontSize:0.0} ems"
         );
+        Assert.True(named.WidthOf(named.PlainText) * named.ShownFontSize / named.FontSize <= box.Width + 0.5f);
         var plain = NameUnder(recruits[1])!;
         Assert.True(
             plain.SizeWithin(plain.RectTransform.Rect.Width).Y < plain.FontSize * plain.LineHeight * 1.5f,

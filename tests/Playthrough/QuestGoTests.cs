@@ -4,10 +4,12 @@ using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using FernHollow.Scenes.Game;
+using FernHollow.Scenes.Kit;
 using FernHollow.Scenes.UI;
 using FernHollow.Scenes.UI.FTUE;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
+using OstrelGames.Tavrin.Client.UI.Components;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tools.UI;
 using OstrelGames.Vantic.Core.Simulation.Contexts.Quests;
@@ -232,7 +234,14 @@ public sealed partial class QuestGoTests : IDisposable
         [
             (() => { }, "Story", "Open some tiles", () => QuestGoHint.TileWords),
             (() => { }, "Story", "The berry round", () => QuestGoHint.StepWordsFor("The berry round")),
-            (() => { }, "Daily", "Walk a while", () => QuestGoHint.StepWordsFor("Walk a while")),
+            // One of the day's quests is called today's, as the chapter's on the map's chip never is.
+            (
+                () => { },
+                "Daily",
+                "Walk a while",
+                () =>
+                    "Every step you walk counts towards today's quest \"Walk\u00a0a\u00a0while\": take your phone along on a walk."
+            ),
             // A friend's hearts lie on no tile: the Go says where they come from.
             (() => { }, "Story", "Pip's walking partner", () => QuestGoHint.HeartWords),
             (
@@ -261,8 +270,13 @@ public sealed partial class QuestGoTests : IDisposable
                 () => QuestGoHint.FindWords("Gems", true, false)
             ),
             // The walks that the next two mornings bring.
-            (game.SleepUntilMorning, "Daily", "Go for a stroll", () => QuestGoHint.StepWordsFor("Go for a stroll")),
-            (game.SleepUntilMorning, "Daily", "Walk far", () => QuestGoHint.StepWordsFor("Walk far")),
+            (
+                game.SleepUntilMorning,
+                "Daily",
+                "Go for a stroll",
+                () => QuestGoHint.StepWordsFor("Go for a stroll", today: true)
+            ),
+            (game.SleepUntilMorning, "Daily", "Walk far", () => QuestGoHint.StepWordsFor("Walk far", today: true)),
         ];
         foreach (var (before, tab, title, said) in goes)
         {
@@ -278,6 +292,21 @@ public sealed partial class QuestGoTests : IDisposable
             game.Until(() => game.Find(said()) is { } words && Game.IsSeen(words.SceneObject), $"{title}: {said()}");
             game.Host.StepSeconds(1);
             game.Photograph($"quest-go-{title.ToLowerInvariant().Replace(' ', '-')}");
+            Assert.False(
+                Stage.Find<SpecialEventButton>() is { canvasGroup.Alpha: > 0 and < 1 },
+                $"{title}: the event's badge half faded"
+            );
+            // The words keep room between them and their panel's borders, in whichever shape it takes: in a flat one
+            // too low for them, three lines ran from its top border to its foot.
+            var words = game.Find(said())!;
+            var (panel, block) = (
+                words.SceneObject.Parent!.RectTransform.Rect.Height,
+                words.SizeWithin(words.RectTransform.Rect.Width).Y * words.ShownFontSize / words.FontSize
+            );
+            Assert.True(
+                (panel - block) / 2 >= Theme.Gap / 2,
+                $"{title}: the words {block} high in a panel {panel} high"
+            );
             Assert.False(
                 game.Find(NoMovementHint.Text) is { } hint && Game.IsSeen(hint.SceneObject),
                 $"{title}: the hint to walk under the Go's words"

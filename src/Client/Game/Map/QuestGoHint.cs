@@ -6,6 +6,7 @@ using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Vantic.Core.Simulation.Contexts;
+using OstrelGames.Vantic.Core.Simulation.Contexts.GameEvents;
 using OstrelGames.Vantic.Core.Simulation.Definitions;
 using OstrelGames.Vantic.Core.Utils.DataTypes;
 using OstrelGames.Vantic.Inspector.Utils;
@@ -66,7 +67,7 @@ public sealed class QuestGoHint : MapTip
 
     /// <summary>What the advice says for a quest that counts hearts: where they come from, as no tile holds them.</summary>
     public const string HeartWords =
-        "Hearts come from the monsters you win over in a battle or a chase: open a tile where eyes peek from the grass to meet one.";
+        "Hearts come from monsters won over in a battle or a chase: open a tile where eyes peek from the grass.";
 
     /// <summary>What the advice says for a quest that counts steps: the map has no tile to mark for it.</summary>
     public const string StepWords =
@@ -74,11 +75,12 @@ public sealed class QuestGoHint : MapTip
 
     /// <summary>
     /// What the advice says for the quest named <paramref name="quest"/> that counts steps: it names the quest, for the
-    /// map's chip shows the chapter's quest, which may be another.
+    /// map's chip shows the chapter's quest, which may be another, and calls one of the day's quests today's, as the
+    /// chip's never is. The name stays whole on one line, as on its card.
     /// </summary>
-    public static string StepWordsFor(string? quest) =>
+    public static string StepWordsFor(string? quest, bool today = false) =>
         quest is { Length: > 0 }
-            ? $"Every step you walk counts towards \"{quest}\": take your phone along on a walk."
+            ? $"Every step you walk counts towards {(today ? "today's quest " : "")}\"{quest.Replace(' ', '\u00a0')}\": take your phone along on a walk."
             : StepWords;
 
     /// <summary>What the advice says for a quest that gathers <paramref name="name"/>, by where the nearest lies.</summary>
@@ -182,7 +184,11 @@ public sealed class QuestGoHint : MapTip
         if (seeks == AnyTile)
             return OpenAnyTile(map, world, mark, done, widgets, obstacle);
         if (seeks == Steps)
-            return new(world.PlayerPosition, StepWordsFor(QuestLinesController.GoneForName(gone)), done);
+            return new(
+                world.PlayerPosition,
+                StepWordsFor(QuestLinesController.GoneForName(gone), today: gone is IVanticGameEventTaskContext),
+                done
+            );
         if (seeks == Hearts)
             return new(world.PlayerPosition, HeartWords, done);
         var currency = ((VanticDefinitionReference<VirtualCurrencyDefinition>)$"currency/{seeks}").Definition;
