@@ -238,8 +238,9 @@ public sealed partial class TravelPinTests : IDisposable
             where Math.Max(Math.Abs(cell.X - at.X), Math.Abs(cell.Y - at.Y)) >= 2
             select (Monster: monster, Cell: cell)
         ).ToList();
-        var (pinned, findsHidden, crowded, monstersHidden) = (
+        var (pinned, findsHidden, crowded, monstersHidden, pinOn) = (
             0,
+            new List<string>(),
             new List<string>(),
             new List<string>(),
             new List<string>()
@@ -266,6 +267,11 @@ public sealed partial class TravelPinTests : IDisposable
                     eyes.Any(eye => monster.Look.Covers(eye) && pin.Covers(eye)),
                     $"the pin at {drawn} on ({x}, {y}) over the eyes of the monster at {face}"
                 );
+                // Nor on a find or a tree, nor with its tip pressed on one: it marks the tile plainly, and leaves in
+                // sight what stands there. Of a tile whose middle lies beyond the screen's side, only a sliver shows,
+                // which a tree's crown may fill: the pin held in then stands where it can.
+                if (Camera.MainView.Contains(Game.Map.TileToWorldPos(new(x, y)).XY()))
+                    pinOn.AddRange(TravelWordSight.UnderThePin(pin, PinAir).Select(what => $"{what} on ({x}, {y})"));
                 // Seen whole, as its word is, though the fog of a tile in front drifts over it.
                 Assert.Empty(CloudsOver(pin).Select(cloud => $"a cloud at {cloud} over the pin on ({x}, {y})"));
                 // Its word lies by it, read as the pin's and not as a tag of what stands between, and whole: clear of
@@ -273,9 +279,11 @@ public sealed partial class TravelPinTests : IDisposable
                 var plate = game.Find(FernHollow.Scenes.Game.Map.TravelAdvice)!
                     .SceneObject.GetInParents<Canvas>()!
                     .RectTransform.WorldRect;
+                // Where no place by it is clear, it may stand a little further off, rather than lie on a monster or a find.
                 Assert.True(
-                    plate.Inflate(0.6f).Overlaps(drawn),
-                    $"the word at {plate} away from the pin at {drawn} on ({x}, {y})"
+                    plate.Inflate(0.6f).Overlaps(drawn)
+                        || (plate.Inflate(0.9f).Overlaps(drawn) && TravelWordSight.RoomOffTheFinds(pin) is null),
+                    $"the word at {plate} away from the pin at {drawn} on ({x}, {y}), with room at {TravelWordSight.RoomOffTheFinds(pin)}"
                 );
                 Assert.Empty(
                     TravelWordSight.PiecesOverTheMapUnder(plate).Select(piece => $"the word at {plate} under {piece}")
@@ -283,9 +291,11 @@ public sealed partial class TravelPinTests : IDisposable
                 // Nor so near a price, the gear or a button that the two plates read as one, nor diagonally off its pin.
                 crowded.AddRange(TravelWordSight.Crowding(plate, drawn).Select(what => $"{what} on ({x}, {y})"));
                 // Nor over the gem or the coins of a tile round it, where a place by the pin leaves them in sight.
-                // Nor, word or pin, over a monster waiting in the grass about the mark, eyes or bush.
+                // Nor, word or pin, over a monster waiting in the grass about the mark, eyes or bush; where no place by the
+                // pin is clear, the word may lie on the foot of a bush, below the eyes.
                 monstersHidden.AddRange(
-                    MonstersUnder(plate, pin).Select(what => $"{what} on ({x}, {y}), the word at {plate}")
+                    MonstersUnder(plate, pin, eyesOnly: TravelWordSight.RoomOffTheFinds(pin) is null)
+                        .Select(what => $"{what} on ({x}, {y}), the word at {plate}")
                 );
                 var covered = TravelWordSight.FindsUnder(plate, pin);
                 if (covered.Count > 0 && TravelWordSight.RoomOffTheFinds(pin) is { } room)
@@ -305,13 +315,17 @@ public sealed partial class TravelPinTests : IDisposable
             game.Host.StepSeconds(linger);
         }
         Assert.InRange(pinned, 5, int.MaxValue);
-        Assert.True(findsHidden.Count + crowded.Count == 0, string.Join("\n", findsHidden.Concat(crowded)));
-        Assert.True(monstersHidden.Count == 0, string.Join("\n", monstersHidden));
+        List<string> faults = [.. findsHidden, .. crowded, .. monstersHidden, .. pinOn];
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 
-    // The monsters in the grass that the word there or the pin lies on some of, as drawn; the pin may stand over the
-    // one on its own tile, which it points down at.
-    private static List<string> MonstersUnder(Rect plate, SpriteRenderer pin)
+    // World units of air that the pin keeps under its tip off a find or a tree, so that it reads as pointing at it
+    // rather than resting on it.
+    private const float PinAir = 0.2f;
+
+    // The monsters in the grass that the word there or the pin lies on some of, as drawn, or of their faces only; the pin
+    // may stand over the one on its own tile, which it points down at.
+    private static List<string> MonstersUnder(Rect plate, SpriteRenderer pin, bool eyesOnly = false)
     {
         var pointedAt = pin.Get<PinOverFigures>()!.Marked;
         return
@@ -325,6 +339,7 @@ public sealed partial class TravelPinTests : IDisposable
                 select shown.Min + shown.Size * new Vector2(across / 23f, down / 23f)
             )
                 .Where(monster.Look.Covers)
+                .Where(point => !eyesOnly || monster.Face!.Value.Contains(point))
                 .ToList()
             let byWord = drawn.Count(plate.Contains)
             let byPin = pointedAt.Contains(monster) ? 0 : drawn.Count(pin.Covers)

@@ -87,6 +87,31 @@ public static partial class TravelWordSight
             .FirstOrDefault();
     }
 
+    /// <summary>
+    /// The finds and the scenery that the pin lies on, or stands so near over that it reads as resting on them: its
+    /// picture, lowered by the air given in world units, on what is drawn of them. A monster in the grass is watched
+    /// apart.
+    /// </summary>
+    public static List<string> UnderThePin(SpriteRenderer pin, float air)
+    {
+        var drawn = pin.WorldBounds!.Value;
+        // An odd count across, so that the points meet the pin's tip at its middle.
+        var points = (
+            from across in Enumerable.Range(0, 33)
+            from up in Enumerable.Range(0, 49)
+            select drawn.Min + drawn.Size * new Vector2(across / 32f, up / 48f)
+        )
+            .Where(pin.Covers)
+            .ToList();
+        return
+        [
+            .. from find in FindsAbout()
+            let touched = points.Count(point => find.Covers(point) || find.Covers(point - new Vector2(0, air)))
+            where touched > 0
+            select $"the pin at {drawn} on {find.SceneObject.Name} at {find.WorldBounds} ({touched} points)",
+        ];
+    }
+
     // The finds standing by the pin and under it, the gems, coins, wood, stones and signposts the player walks for, and
     // the scenery in sight that stands up off its tile, the trees, mushrooms and rocks he knows the tiles by.
     private static IEnumerable<Drawable> FindsAbout() =>
