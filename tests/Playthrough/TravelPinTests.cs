@@ -276,13 +276,15 @@ public sealed partial class TravelPinTests : IDisposable
                 Assert.Empty(CloudsOver(pin).Select(cloud => $"a cloud at {cloud} over the pin on ({x}, {y})"));
                 // Its word lies by it, read as the pin's and not as a tag of what stands between, and whole: clear of
                 // the gear and the other buttons over the map.
-                var plate = game.Find(FernHollow.Scenes.Game.Map.TravelAdvice)!
-                    .SceneObject.GetInParents<Canvas>()!
-                    .RectTransform.WorldRect;
-                // Where no place by it is clear, it may stand a little further off, rather than lie on a monster or a find.
+                var plate = TravelWordSight.Plate(game)!.Value;
+                // Where no place by it is clear for it whole, it may stand a little further off, or cut short, rather than
+                // lie on a monster or a find.
                 Assert.True(
                     plate.Inflate(0.6f).Overlaps(drawn)
-                        || (plate.Inflate(0.9f).Overlaps(drawn) && TravelWordSight.RoomOffTheFinds(pin) is null),
+                        || (
+                            plate.Inflate(0.9f).Overlaps(drawn)
+                            && TravelWordSight.RoomOffTheFinds(pin, cutShort: false) is null
+                        ),
                     $"the word at {plate} away from the pin at {drawn} on ({x}, {y}), with room at {TravelWordSight.RoomOffTheFinds(pin)}"
                 );
                 Assert.Empty(
@@ -291,11 +293,9 @@ public sealed partial class TravelPinTests : IDisposable
                 // Nor so near a price, the gear or a button that the two plates read as one, nor diagonally off its pin.
                 crowded.AddRange(TravelWordSight.Crowding(plate, drawn).Select(what => $"{what} on ({x}, {y})"));
                 // Nor over the gem or the coins of a tile round it, where a place by the pin leaves them in sight.
-                // Nor, word or pin, over a monster waiting in the grass about the mark, eyes or bush; where no place by the
-                // pin is clear, the word may lie on the foot of a bush, below the eyes.
+                // Nor, word or pin, over a monster waiting in the grass about the mark, eyes or bush.
                 monstersHidden.AddRange(
-                    MonstersUnder(plate, pin, eyesOnly: TravelWordSight.RoomOffTheFinds(pin) is null)
-                        .Select(what => $"{what} on ({x}, {y}), the word at {plate}")
+                    MonstersUnder(plate, pin).Select(what => $"{what} on ({x}, {y}), the word at {plate}")
                 );
                 var covered = TravelWordSight.FindsUnder(plate, pin);
                 if (covered.Count > 0 && TravelWordSight.RoomOffTheFinds(pin) is { } room)
@@ -323,9 +323,9 @@ public sealed partial class TravelPinTests : IDisposable
     // rather than resting on it.
     private const float PinAir = 0.2f;
 
-    // The monsters in the grass that the word there or the pin lies on some of, as drawn, or of their faces only; the pin
-    // may stand over the one on its own tile, which it points down at.
-    private static List<string> MonstersUnder(Rect plate, SpriteRenderer pin, bool eyesOnly = false)
+    // The monsters in the grass that the word there or the pin lies on some of, as drawn; the pin may stand over the
+    // one on its own tile, which it points down at.
+    private static List<string> MonstersUnder(Rect plate, SpriteRenderer pin)
     {
         var pointedAt = pin.Get<PinOverFigures>()!.Marked;
         return
@@ -339,7 +339,6 @@ public sealed partial class TravelPinTests : IDisposable
                 select shown.Min + shown.Size * new Vector2(across / 23f, down / 23f)
             )
                 .Where(monster.Look.Covers)
-                .Where(point => !eyesOnly || monster.Face!.Value.Contains(point))
                 .ToList()
             let byWord = drawn.Count(plate.Contains)
             let byPin = pointedAt.Contains(monster) ? 0 : drawn.Count(pin.Covers)

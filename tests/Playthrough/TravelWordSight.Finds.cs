@@ -45,11 +45,14 @@ public static partial class TravelWordSight
     // the gear, that lies on none of the explorer, his leader, the prices, the pin, the pieces of the screen over the map, the neighbours, the monsters in the grass, what the pin
     // points at and the finds round it; none where there is no such room. Kept the margin given off the screen's sides,
     // in world units.
-    public static Rect? RoomOffTheFinds(SpriteRenderer pin, float margin = 0.2f) =>
-        Stage
-            .Find<TravelWordPlacing>()!
-            .Sizes.Select(size => RoomOffTheFinds(size, pin, margin))
-            .FirstOrDefault(room => room is not null);
+    // The word cut short counts where asked: it may stand so where there is no room for it whole.
+    public static Rect? RoomOffTheFinds(SpriteRenderer pin, float margin = 0.2f, bool cutShort = true) =>
+        Stage.Find<TravelWordPlacing>() is { } word
+            ? word
+                .Sizes.Concat(cutShort && word.ShortSize is { } cut ? [cut] : [])
+                .Select(size => RoomOffTheFinds(size, pin, margin))
+                .FirstOrDefault(room => room is not null)
+            : null;
 
     private static Rect? RoomOffTheFinds(Vector2 size, SpriteRenderer pin, float margin)
     {

@@ -185,6 +185,9 @@ public sealed partial class TravelWordPlacing
 
         private static bool OnlyAtTheSide(Rank hides) => hides with { AtTheSide = false, Steps = 0 } == default(Rank);
 
+        /// <summary>Whether it hides some of what the word keeps off, by the pin and a little further alike.</summary>
+        public bool HidesSome => Tier == 3;
+
         public bool IsBetterThan(Placing other) =>
             Tier != other.Tier
                 ? Tier < other.Tier

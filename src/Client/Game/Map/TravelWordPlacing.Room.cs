@@ -19,14 +19,19 @@ public sealed partial class TravelWordPlacing
     // Seconds that a place found where none was clear stands before the places are weighed again for the same pin.
     private const float SearchAgainAfter = 0.25f;
 
-    // For the word on one line and on two, each weighed in its frames.
-    private readonly (Rect? Pin, Rect Place, bool IsClear, bool IsFurther)?[] held = new (Rect?, Rect, bool, bool)?[2];
-    private readonly float[] sinceSearch = new float[2];
+    // For the word on one line, on two and cut short, each weighed in its frames.
+    private readonly (Rect? Pin, Rect Place, bool IsClear, bool IsFurther)?[] held = new (Rect?, Rect, bool, bool)?[3];
+    private readonly float[] sinceSearch = new float[3];
+
+    private int HeldShape =>
+        IsShort ? 2
+        : IsFolded ? 1
+        : 0;
 
     // The place last found for this pin and size of word, while it is clear, or for a while where none was.
     private (Rect Place, bool IsClear, bool IsFurther)? Held(Rect? pin, Vector2 size, Func<Rect, bool> clear)
     {
-        var shape = IsFolded ? 1 : 0;
+        var shape = HeldShape;
         sinceSearch[shape] += Time.DeltaTime;
         if (held[shape] is not { } last || last.Pin != pin || last.Place.Size != size)
             return null;
@@ -39,7 +44,7 @@ public sealed partial class TravelWordPlacing
 
     private (Rect Place, bool IsClear, bool IsFurther) Hold(Rect? pin, Rect place, bool isClear, bool isFurther = false)
     {
-        var shape = IsFolded ? 1 : 0;
+        var shape = HeldShape;
         (held[shape], sinceSearch[shape]) = ((pin, place, isClear, isFurther), 0);
         return (place, isClear, isFurther);
     }
