@@ -185,8 +185,8 @@ public sealed partial class TravelWordPlacing
 
         private static bool OnlyAtTheSide(Rank hides) => hides with { AtTheSide = false, Steps = 0 } == default(Rank);
 
-        /// <summary>Whether it hides some of what the word keeps off, by the pin and a little further alike.</summary>
-        public bool HidesSome => Tier == 3;
+        /// <summary>Whether it lies by the pin and hides none of what the word keeps off, though near the screen's side.</summary>
+        public bool IsClearByThePin => Tier <= 1;
 
         public bool IsBetterThan(Placing other) =>
             Tier != other.Tier

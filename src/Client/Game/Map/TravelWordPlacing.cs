@@ -49,8 +49,8 @@ public sealed partial class TravelWordPlacing : Component
 
     /// <summary>
     /// The word cut to its first words, and its plate's size in its canvas's units, on one short line: it stands so only
-    /// where neither the whole word on one line nor on two has a place that hides nothing, by the pin or a little further.
-    /// None keeps the word whole.
+    /// where neither the whole word on one line nor on two has a place by the pin that hides nothing. None keeps the word
+    /// whole.
     /// </summary>
     public (string Text, Vector2 Size)? Short { get; init; }
 
@@ -104,11 +104,11 @@ public sealed partial class TravelWordPlacing : Component
         Grow();
         Transform.LocalPosition = Rest;
         var (shown, shape) = (Placed(Usual(Plate.WorldRect)), Shapes.Line);
-        // Where neither is clear, the one that hides less; cut short only where the whole word hides some wherever it
-        // lies.
+        // Where neither is clear, the one that hides less; cut short only where the whole word has no place by the pin
+        // that hides nothing: cut short by it, it reads as the pin's better than whole and further off.
         if (!shown.IsClear && Folded is not null)
             (shown, shape) = Better(shown, shape, Shapes.Folded);
-        if (shown.HidesSome && Short is not null)
+        if (!shown.IsClearByThePin && Short is not null)
             (shown, shape) = Better(shown, shape, Shapes.Short);
         Shape(shape);
         Transform.Position += new Vector3(shown.Place.Min - Plate.WorldRect.Min, 0);
