@@ -55,7 +55,7 @@ public sealed partial class TravelPinTests : IDisposable
         // The word that says what the next tap does stands by the pin, whole on the screen, and hides none of him, nor
         // the eyes of the monster in the bush behind him, which the place over the pin would hide: it lies beside the
         // pin then.
-        var word = game.Find(FernHollow.Scenes.Game.Map.TravelAdvice)!.SceneObject.GetInParents<Canvas>()!;
+        var word = TravelWordSight.Word(game)!.SceneObject.GetInParents<Canvas>()!;
         var plate = word.RectTransform.WorldRect;
         Assert.Equal(0, pip.Renderer.CoveredCells(plate, 1));
         foreach (var face in MapFigure.Standing.Where(figure => figure.Get<NPCBehavior>() is null).Select(f => f.Face))
@@ -399,7 +399,7 @@ public sealed partial class TravelPinTests : IDisposable
         game.Host.StepSeconds(0.5f);
         var feet = BesidePip(pip);
         game.Host.Tap(feet);
-        game.Until(() => game.Find(FernHollow.Scenes.Game.Map.TravelAdvice) is not null, "the pin's word");
+        game.Until(() => TravelWordSight.Word(game) is not null, "the pin's word");
         game.Tap("Monsters");
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Monsters, "the monsters");
         game.Host.StepSeconds(1);
@@ -408,10 +408,10 @@ public sealed partial class TravelPinTests : IDisposable
         game.Host.StepSeconds(1);
         game.Photograph("map-travel-pin-dropped-after-another-screen");
         Assert.False(Game.Map.FastTravelDisplay.IsActiveSelf, "the pin after the monsters' screen");
-        Assert.Null(game.Find(FernHollow.Scenes.Game.Map.TravelAdvice));
+        Assert.Null(TravelWordSight.Word(game));
         var home = Game.Map.CurrentWorldContext!.PlayerPosition;
         game.Host.Tap(feet);
-        game.Until(() => game.Find(FernHollow.Scenes.Game.Map.TravelAdvice) is not null, "the pin's word again");
+        game.Until(() => TravelWordSight.Word(game) is not null, "the pin's word again");
         game.Host.StepSeconds(1);
         Assert.Equal(home, Game.Map.CurrentWorldContext!.PlayerPosition);
     }
@@ -435,10 +435,10 @@ public sealed partial class TravelPinTests : IDisposable
         game.Host.Step(2);
         Assert.False(Game.Map.FastTravelDisplay.IsActiveSelf, "the pin under the welcome back");
         game.CloseTheWindows();
-        Assert.Null(game.Find(FernHollow.Scenes.Game.Map.TravelAdvice));
+        Assert.Null(TravelWordSight.Word(game));
         game.Settle();
         game.Host.Tap(feet);
-        game.Until(() => game.Find(FernHollow.Scenes.Game.Map.TravelAdvice) is not null, "the pin's word again");
+        game.Until(() => TravelWordSight.Word(game) is not null, "the pin's word again");
         game.Host.StepSeconds(1);
         Assert.Equal(home, Game.Map.CurrentWorldContext!.PlayerPosition);
     }
@@ -454,9 +454,7 @@ public sealed partial class TravelPinTests : IDisposable
         game.Host.StepSeconds(1);
         var marked = Cell(VanticWorldNavigationBehavior.GroundUnder(Camera.Main!.ScreenToWorld(feet)));
         var pin = Game.Map.FastTravelDisplay.GetInChildren<SpriteRenderer>()!.WorldBounds!.Value;
-        var word = game.Find(FernHollow.Scenes.Game.Map.TravelAdvice)!
-            .SceneObject.GetInParents<Canvas>()!
-            .RectTransform.WorldRect;
+        var word = TravelWordSight.Word(game)!.SceneObject.GetInParents<Canvas>()!.RectTransform.WorldRect;
         // The end of the word furthest from the pin, which lies over another tile.
         var aim = onTheHead
             ? new Vector2(pin.Center.X, pin.YMax - pin.Height * 0.2f)
@@ -586,7 +584,7 @@ public sealed partial class TravelPinTests : IDisposable
         game.Host.StepSeconds(0.5f);
         var feet = BesidePip(pip);
         game.Host.Tap(feet);
-        game.Until(() => game.Find(FernHollow.Scenes.Game.Map.TravelAdvice) is not null, "the pin's word");
+        game.Until(() => TravelWordSight.Word(game) is not null, "the pin's word");
         return feet;
     }
 

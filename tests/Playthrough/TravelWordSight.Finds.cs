@@ -41,7 +41,7 @@ public static partial class TravelWordSight
             select (find.SceneObject.Name, under / (float)drawn.Count),
         ];
 
-    // A place by the pin for the word on one line or on two, in view and whole, in line with the pin and a gap off the prices and
+    // A place by the pin for the word on one line, on two or cut short, in view and whole, in line with the pin and a gap off the prices and
     // the gear, that lies on none of the explorer, his leader, the prices, the pin, the pieces of the screen over the map, the neighbours, the monsters in the grass, what the pin
     // points at and the finds round it; none where there is no such room. Kept the margin given off the screen's sides,
     // in world units.
@@ -81,8 +81,9 @@ public static partial class TravelWordSight
             where view.Contains(plate.Min) && view.Contains(plate.Max) && !plate.Overlaps(drawn)
             where !prices.Exists(plate.Overlaps) && !kept.Exists(figure => figure.Shown!.Value.Overlaps(plate))
             where PiecesOverTheMapUnder(plate).Count == 0 && Crowding(plate, drawn).Count == 0
-            where !eyes.Exists(figure => figure.Look.CoveredCells(plate, 1) > 0)
-            where !hidden.Exists(look => look.CoveredCells(plate, 1) > 0)
+            let spaced = plate.Inflate(size.Y * RoomSpacing)
+            where !eyes.Exists(figure => figure.Look.CoveredCells(spaced, 1) > 0)
+            where !hidden.Exists(look => look.CoveredCells(spaced, 1) > 0)
             where !about.Exists(look => look.CoveredCells(plate.Inflate(size.Y * RoomSpacing), 1) > 0)
             select plate
         )

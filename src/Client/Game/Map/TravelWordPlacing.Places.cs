@@ -68,12 +68,17 @@ public sealed partial class TravelWordPlacing
         ];
         var spacing = usual.Height * FindSpacing;
         // Lazily, so that a place is given up at the first thing it would hide: the room round the pin is sought among
-        // many places.
+        // many places. It keeps the spacing off the neighbours and the monsters as off the finds: snug on a
+        // neighbour's ears or a bush's foot, it reads as their tag.
         IEnumerable<Rect> Hides(Rect place) =>
             watched
                 .Under(place)
-                .Concat(faces.Where(face => Covered(face, place, 1) > 0).Select(face => face.Shown!.Value))
-                .Concat(eyes.Where(find => Covered(find, place, 1) > 0).Select(find => find.Shown!.Value))
+                .Concat(
+                    faces.Where(face => Covered(face, place.Inflate(spacing), 1) > 0).Select(face => face.Shown!.Value)
+                )
+                .Concat(
+                    eyes.Where(find => Covered(find, place.Inflate(spacing), 1) > 0).Select(find => find.Shown!.Value)
+                )
                 .Concat(
                     about
                         .Where(look => Covered(look, place.Inflate(spacing), 1) > 0)

@@ -96,8 +96,8 @@ public sealed partial class TravelWordPlacing : Component
         (ownScale, line, whole) = (Transform.LocalScale.X, Plate.Size, Letters.Text);
 
     // On one line wherever a place for it is clear; else on two, where a place for that is clear or, with none clear,
-    // hides less. It grows as its one
-    // line needs, which its two lines, not drawn in smaller, need no more than.
+    // hides less; else cut short, where that lies clear by the pin. It grows as its one line needs, which its two lines
+    // and its short one, not drawn in smaller, need no more than.
     protected override void HandleLateFrame()
     {
         Shape(Shapes.Line);
