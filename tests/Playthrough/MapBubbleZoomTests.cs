@@ -269,7 +269,7 @@ public sealed class MapBubbleZoomTests : IDisposable
         game.Walk((x, y));
         game.Host.StepSeconds(0.5f);
         game.Photograph($"map-marked-at-{zoom}-{x}-{y}");
-        var word = game.Find(FernHollow.Scenes.Game.Map.TravelAdvice);
+        var word = TravelWordSight.Word(game);
         Assert.True(word is not null && IsSeen(word.SceneObject), $"the word on {(x, y)}");
         Assert.InRange(Drawn(word), Theme.CaptionSize - 0.5f, float.MaxValue);
         var plate = word.SceneObject.GetInParents<Canvas>()!.RectTransform.ScreenRect;

@@ -154,7 +154,7 @@ public sealed class MapEmptyWordTests : IDisposable
         Map.FastTravelDisplay.Transform.Position = Map.TileToWorldPos(new(8, 5));
         Map.FastTravelDisplay.SetActive(true);
         var pin = Map.FastTravelDisplay.GetInChildren<SpriteRenderer>()!;
-        var advice = game.Find(FernHollow.Scenes.Game.Map.TravelAdvice)!.SceneObject.GetInParents<Canvas>()!;
+        var advice = TravelWordSight.Word(game)!.SceneObject.GetInParents<Canvas>()!;
         for (var frame = 0; frame < 60; frame++)
         {
             game.Host.Step();

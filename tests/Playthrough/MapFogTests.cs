@@ -503,7 +503,7 @@ public sealed class MapFogTests : IDisposable
         Map.DevTravel = true;
         game.Walk((far.X, far.Y));
         Assert.True(Map.FastTravelDisplay.IsActiveSelf);
-        var word = game.Find(FernHollow.Scenes.Game.Map.TravelAdvice);
+        var word = TravelWordSight.Word(game);
         Assert.True(word is not null && IsSeen(word.SceneObject));
         game.Host.StepSeconds(0.5f);
         var advice = word.SceneObject.GetInParents<Canvas>()!.RectTransform.ScreenRect;
@@ -516,7 +516,7 @@ public sealed class MapFogTests : IDisposable
 
         game.Walk((far.X, far.Y));
         Assert.Equal(far, World.PlayerPosition);
-        Assert.False(game.Find(FernHollow.Scenes.Game.Map.TravelAdvice) is { } gone && IsSeen(gone.SceneObject));
+        Assert.False(TravelWordSight.Word(game) is { } gone && IsSeen(gone.SceneObject));
     }
 
     [Fact]

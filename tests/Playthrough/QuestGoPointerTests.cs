@@ -53,7 +53,7 @@ public sealed partial class QuestGoTests
             travel.Transform.Position = Game.Map.TileToWorldPos(tile);
             travel.SetActive(true);
             game.Host.Step(30);
-            var word = game.Find(FernHollow.Scenes.Game.Map.TravelAdvice)!.SceneObject.GetInParents<Canvas>()!;
+            var word = TravelWordSight.Word(game)!.SceneObject.GetInParents<Canvas>()!;
             AssertPointedAt(far);
             var drawn = pointer.Pointer.WorldBounds!.Value;
             var what = $"the pointer at {drawn}, towards {far}, with {tile} marked for travel";

@@ -55,7 +55,7 @@ public sealed partial class TravelPinTests : IDisposable
         // The word that says what the next tap does stands by the pin, whole on the screen, and hides none of him, nor
         // the eyes of the monster in the bush behind him, which the place over the pin would hide: it lies beside the
         // pin then.
-        var word = game.Find(FernHollow.Scenes.Game.Map.TravelAdvice)!.SceneObject.GetInParents<Canvas>()!;
+        var word = TravelWordSight.Word(game)!.SceneObject.GetInParents<Canvas>()!;
         var plate = word.RectTransform.WorldRect;
         Assert.Equal(0, pip.Renderer.CoveredCells(plate, 1));
         foreach (var face in MapFigure.Standing.Where(figure => figure.Get<NPCBehavior>() is null).Select(f => f.Face))
@@ -238,8 +238,9 @@ public sealed partial class TravelPinTests : IDisposable
             where Math.Max(Math.Abs(cell.X - at.X), Math.Abs(cell.Y - at.Y)) >= 2
             select (Monster: monster, Cell: cell)
         ).ToList();
-        var (pinned, findsHidden, crowded, monstersHidden) = (
+        var (pinned, findsHidden, crowded, monstersHidden, pinOn) = (
             0,
+            new List<string>(),
             new List<string>(),
             new List<string>(),
             new List<string>()
@@ -266,16 +267,25 @@ public sealed partial class TravelPinTests : IDisposable
                     eyes.Any(eye => monster.Look.Covers(eye) && pin.Covers(eye)),
                     $"the pin at {drawn} on ({x}, {y}) over the eyes of the monster at {face}"
                 );
+                // Nor on a find or a tree, nor with its tip pressed on one: it marks the tile plainly, and leaves in
+                // sight what stands there. Of a tile whose middle lies beyond the screen's side, only a sliver shows,
+                // which a tree's crown may fill: the pin held in then stands where it can.
+                if (Camera.MainView.Contains(Game.Map.TileToWorldPos(new(x, y)).XY()))
+                    pinOn.AddRange(TravelWordSight.UnderThePin(pin, PinAir).Select(what => $"{what} on ({x}, {y})"));
                 // Seen whole, as its word is, though the fog of a tile in front drifts over it.
                 Assert.Empty(CloudsOver(pin).Select(cloud => $"a cloud at {cloud} over the pin on ({x}, {y})"));
                 // Its word lies by it, read as the pin's and not as a tag of what stands between, and whole: clear of
                 // the gear and the other buttons over the map.
-                var plate = game.Find(FernHollow.Scenes.Game.Map.TravelAdvice)!
-                    .SceneObject.GetInParents<Canvas>()!
-                    .RectTransform.WorldRect;
+                var plate = TravelWordSight.Plate(game)!.Value;
+                // Where no place by it is clear for it whole, it may stand a little further off, or cut short, rather than
+                // lie on a monster or a find.
                 Assert.True(
-                    plate.Inflate(0.6f).Overlaps(drawn),
-                    $"the word at {plate} away from the pin at {drawn} on ({x}, {y})"
+                    plate.Inflate(0.6f).Overlaps(drawn)
+                        || (
+                            plate.Inflate(0.9f).Overlaps(drawn)
+                            && TravelWordSight.RoomOffTheFinds(pin, cutShort: false) is null
+                        ),
+                    $"the word at {plate} away from the pin at {drawn} on ({x}, {y}), with room at {TravelWordSight.RoomOffTheFinds(pin)}"
                 );
                 Assert.Empty(
                     TravelWordSight.PiecesOverTheMapUnder(plate).Select(piece => $"the word at {plate} under {piece}")
@@ -305,9 +315,13 @@ public sealed partial class TravelPinTests : IDisposable
             game.Host.StepSeconds(linger);
         }
         Assert.InRange(pinned, 5, int.MaxValue);
-        Assert.True(findsHidden.Count + crowded.Count == 0, string.Join("\n", findsHidden.Concat(crowded)));
-        Assert.True(monstersHidden.Count == 0, string.Join("\n", monstersHidden));
+        List<string> faults = [.. findsHidden, .. crowded, .. monstersHidden, .. pinOn];
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
+
+    // World units of air that the pin keeps under its tip off a find or a tree, so that it reads as pointing at it
+    // rather than resting on it.
+    private const float PinAir = 0.2f;
 
     // The monsters in the grass that the word there or the pin lies on some of, as drawn; the pin may stand over the
     // one on its own tile, which it points down at.
@@ -385,7 +399,7 @@ public sealed partial class TravelPinTests : IDisposable
         game.Host.StepSeconds(0.5f);
         var feet = BesidePip(pip);
         game.Host.Tap(feet);
-        game.Until(() => game.Find(FernHollow.Scenes.Game.Map.TravelAdvice) is not null, "the pin's word");
+        game.Until(() => TravelWordSight.Word(game) is not null, "the pin's word");
         game.Tap("Monsters");
         game.Until(() => NavBar.CurrentState.CurrentValue == NavBar.EState.Monsters, "the monsters");
         game.Host.StepSeconds(1);
@@ -394,10 +408,10 @@ public sealed partial class TravelPinTests : IDisposable
         game.Host.StepSeconds(1);
         game.Photograph("map-travel-pin-dropped-after-another-screen");
         Assert.False(Game.Map.FastTravelDisplay.IsActiveSelf, "the pin after the monsters' screen");
-        Assert.Null(game.Find(FernHollow.Scenes.Game.Map.TravelAdvice));
+        Assert.Null(TravelWordSight.Word(game));
         var home = Game.Map.CurrentWorldContext!.PlayerPosition;
         game.Host.Tap(feet);
-        game.Until(() => game.Find(FernHollow.Scenes.Game.Map.TravelAdvice) is not null, "the pin's word again");
+        game.Until(() => TravelWordSight.Word(game) is not null, "the pin's word again");
         game.Host.StepSeconds(1);
         Assert.Equal(home, Game.Map.CurrentWorldContext!.PlayerPosition);
     }
@@ -421,10 +435,10 @@ public sealed partial class TravelPinTests : IDisposable
         game.Host.Step(2);
         Assert.False(Game.Map.FastTravelDisplay.IsActiveSelf, "the pin under the welcome back");
         game.CloseTheWindows();
-        Assert.Null(game.Find(FernHollow.Scenes.Game.Map.TravelAdvice));
+        Assert.Null(TravelWordSight.Word(game));
         game.Settle();
         game.Host.Tap(feet);
-        game.Until(() => game.Find(FernHollow.Scenes.Game.Map.TravelAdvice) is not null, "the pin's word again");
+        game.Until(() => TravelWordSight.Word(game) is not null, "the pin's word again");
         game.Host.StepSeconds(1);
         Assert.Equal(home, Game.Map.CurrentWorldContext!.PlayerPosition);
     }
@@ -440,9 +454,7 @@ public sealed partial class TravelPinTests : IDisposable
         game.Host.StepSeconds(1);
         var marked = Cell(VanticWorldNavigationBehavior.GroundUnder(Camera.Main!.ScreenToWorld(feet)));
         var pin = Game.Map.FastTravelDisplay.GetInChildren<SpriteRenderer>()!.WorldBounds!.Value;
-        var word = game.Find(FernHollow.Scenes.Game.Map.TravelAdvice)!
-            .SceneObject.GetInParents<Canvas>()!
-            .RectTransform.WorldRect;
+        var word = TravelWordSight.Word(game)!.SceneObject.GetInParents<Canvas>()!.RectTransform.WorldRect;
         // The end of the word furthest from the pin, which lies over another tile.
         var aim = onTheHead
             ? new Vector2(pin.Center.X, pin.YMax - pin.Height * 0.2f)
@@ -572,7 +584,7 @@ public sealed partial class TravelPinTests : IDisposable
         game.Host.StepSeconds(0.5f);
         var feet = BesidePip(pip);
         game.Host.Tap(feet);
-        game.Until(() => game.Find(FernHollow.Scenes.Game.Map.TravelAdvice) is not null, "the pin's word");
+        game.Until(() => TravelWordSight.Word(game) is not null, "the pin's word");
         return feet;
     }
 

@@ -41,15 +41,18 @@ public static partial class TravelWordSight
             select (find.SceneObject.Name, under / (float)drawn.Count),
         ];
 
-    // A place by the pin for the word on one line or on two, in view and whole, in line with the pin and a gap off the prices and
+    // A place by the pin for the word on one line, on two or cut short, in view and whole, in line with the pin and a gap off the prices and
     // the gear, that lies on none of the explorer, his leader, the prices, the pin, the pieces of the screen over the map, the neighbours, the monsters in the grass, what the pin
     // points at and the finds round it; none where there is no such room. Kept the margin given off the screen's sides,
     // in world units.
-    public static Rect? RoomOffTheFinds(SpriteRenderer pin, float margin = 0.2f) =>
-        Stage
-            .Find<TravelWordPlacing>()!
-            .Sizes.Select(size => RoomOffTheFinds(size, pin, margin))
-            .FirstOrDefault(room => room is not null);
+    // The word cut short counts where asked: it may stand so where there is no room for it whole.
+    public static Rect? RoomOffTheFinds(SpriteRenderer pin, float margin = 0.2f, bool cutShort = true) =>
+        Stage.Find<TravelWordPlacing>() is { } word
+            ? word
+                .Sizes.Concat(cutShort && word.ShortSize is { } cut ? [cut] : [])
+                .Select(size => RoomOffTheFinds(size, pin, margin))
+                .FirstOrDefault(room => room is not null)
+            : null;
 
     private static Rect? RoomOffTheFinds(Vector2 size, SpriteRenderer pin, float margin)
     {
@@ -78,13 +81,39 @@ public static partial class TravelWordSight
             where view.Contains(plate.Min) && view.Contains(plate.Max) && !plate.Overlaps(drawn)
             where !prices.Exists(plate.Overlaps) && !kept.Exists(figure => figure.Shown!.Value.Overlaps(plate))
             where PiecesOverTheMapUnder(plate).Count == 0 && Crowding(plate, drawn).Count == 0
-            where !eyes.Exists(figure => figure.Look.CoveredCells(plate, 1) > 0)
-            where !hidden.Exists(look => look.CoveredCells(plate, 1) > 0)
+            let spaced = plate.Inflate(size.Y * RoomSpacing)
+            where !eyes.Exists(figure => figure.Look.CoveredCells(spaced, 1) > 0)
+            where !hidden.Exists(look => look.CoveredCells(spaced, 1) > 0)
             where !about.Exists(look => look.CoveredCells(plate.Inflate(size.Y * RoomSpacing), 1) > 0)
             select plate
         )
             .Cast<Rect?>()
             .FirstOrDefault();
+    }
+
+    /// <summary>
+    /// The finds and the scenery that the pin lies on, or stands so near over that it reads as resting on them: its
+    /// picture, lowered by the air given in world units, on what is drawn of them. A monster in the grass is watched
+    /// apart.
+    /// </summary>
+    public static List<string> UnderThePin(SpriteRenderer pin, float air)
+    {
+        var drawn = pin.WorldBounds!.Value;
+        // An odd count across, so that the points meet the pin's tip at its middle.
+        var points = (
+            from across in Enumerable.Range(0, 33)
+            from up in Enumerable.Range(0, 49)
+            select drawn.Min + drawn.Size * new Vector2(across / 32f, up / 48f)
+        )
+            .Where(pin.Covers)
+            .ToList();
+        return
+        [
+            .. from find in FindsAbout()
+            let touched = points.Count(point => find.Covers(point) || find.Covers(point - new Vector2(0, air)))
+            where touched > 0
+            select $"the pin at {drawn} on {find.SceneObject.Name} at {find.WorldBounds} ({touched} points)",
+        ];
     }
 
     // The finds standing by the pin and under it, the gems, coins, wood, stones and signposts the player walks for, and

@@ -16,9 +16,12 @@ public static partial class TravelWordSight
     // Units of the screen's canvas that a tip over the map keeps between itself and a button or a badge.
     private const float ButtonMargin = 48;
 
-    /// <summary>The word's plate in the world, where it shows.</summary>
-    public static Rect? Plate(Game game) =>
-        game.Find(FernHollow.Scenes.Game.Map.TravelAdvice)?.SceneObject.GetInParents<Canvas>()?.RectTransform.WorldRect;
+    /// <summary>The word's plate in the world, where it shows, whole or cut short.</summary>
+    public static Rect? Plate(Game game) => Word(game)?.SceneObject.GetInParents<Canvas>()?.RectTransform.WorldRect;
+
+    /// <summary>The word's letters, where they show, whole or cut short.</summary>
+    public static Label? Word(Game game) =>
+        game.Find(FernHollow.Scenes.Game.Map.TravelAdvice) ?? game.Find(FernHollow.Scenes.Game.Map.TravelAdviceShort);
 
     /// <summary>
     /// What the word lies too near of: a price within a third of its height, the gear or another piece of the screen

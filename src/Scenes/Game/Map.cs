@@ -313,6 +313,9 @@ public static class Map
     /// <summary>What a tile that a second tap travels to is marked with.</summary>
     public const string TravelAdvice = "Tap again to go here";
 
+    /// <summary>The word cut short, where no place round its pin has room for it whole.</summary>
+    public const string TravelAdviceShort = "Tap again";
+
     /// <summary>What rises from an opened tile that held nothing: one short word, so that it can be large.</summary>
     public const string NothingHereText = "Empty";
 
@@ -355,6 +358,9 @@ public static class Map
     // As wide as the longer of its two lines, with the inset of the plate on either side.
     private const float TravelWordFoldedWidth = 250;
 
+    // As wide as the word cut short, with the same inset.
+    private const float TravelWordShortWidth = 210;
+
     private static SceneObject TravelWord(Drawable pin, PricesOnShow prices)
     {
         var letters = Widgets.Lettering(TravelAdvice, size: 38);
@@ -374,6 +380,7 @@ public static class Map
                 Plate = drawn,
                 Letters = letters,
                 Folded = new(TravelWordFoldedWidth, 116),
+                Short = (TravelAdviceShort, new(TravelWordShortWidth, 64)),
                 Least = Theme.CaptionSize,
                 Prices = prices,
                 Widgets = ExploreScreen.ShownWidgets,

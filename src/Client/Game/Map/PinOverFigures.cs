@@ -15,7 +15,7 @@ namespace OstrelGames.Tavrin.Client.World;
 /// a bare tile it stands at its rest, or lower and smaller under a neighbour on a tile behind who reaches down over it. On a tile at the side of the screen it is held in, so that it is seen whole beside
 /// the word that points at it.
 /// </summary>
-public sealed class PinOverFigures : Component
+public sealed partial class PinOverFigures : Component
 {
     private static readonly IsometricGrid Cells = IsometricGrid.Standard;
 
@@ -59,13 +59,22 @@ public sealed class PinOverFigures : Component
 
     protected override void HandleLateFrame()
     {
+        Stand();
+        if (Transform.Parent is { } mark && outline is not null)
+            StandOnFreeGround(mark.Position.XY(), restSize);
+    }
+
+    // Over, beside or under what stands on the tile and round it, as far as the figures there ask.
+    private void Stand()
+    {
         Transform.LocalPosition = Rest;
         Transform.LocalScale = Vector3.One;
         Transform.LocalEulerAngles = Vector3.Zero;
         (IsRaised, IsBeside, IsLowered) = (false, false, false);
         if (Transform.Parent is not { } mark || Look.WorldBounds is not { } pin)
             return;
-        uprightHeight = pin.Height;
+        (uprightHeight, restSize) = (pin.Height, pin.Size);
+        ReadOutline(pin);
         var inward = Inward(pin);
         if (inward != 0)
         {
@@ -259,8 +268,9 @@ public sealed class PinOverFigures : Component
             Matrix3x2.CreateRotation(Transform.LocalEulerAngles.Z * MathF.PI / 180)
         );
 
-    // The pin's height in the world, upright and at its full size, as of this frame.
+    // The pin's height and size in the world, upright and at its full size, as of this frame.
     private float uprightHeight;
+    private Vector2 restSize;
 
     private static bool IsClear(Rect pin, List<MapFigure> pointedAt)
     {

@@ -49,7 +49,7 @@ public sealed partial class TravelWordPlacing
             ],
             [.. PricePlates().Select(price => price.Inflate(clearance))],
             Pin,
-            [.. Pin.Get<PinOverFigures>()?.Marked.Where(figure => figure.Shown is not null) ?? []]
+            [.. PointedAt().Where(figure => figure.Shown is not null)]
         );
         var others = figures.Where(figure => !figure.KeptInSight).ToList();
         var faces = others.Where(figure => figure.Get<NPCBehavior>() is not null).ToList();
@@ -68,12 +68,17 @@ public sealed partial class TravelWordPlacing
         ];
         var spacing = usual.Height * FindSpacing;
         // Lazily, so that a place is given up at the first thing it would hide: the room round the pin is sought among
-        // many places.
+        // many places. It keeps the spacing off the neighbours and the monsters as off the finds: snug on a
+        // neighbour's ears or a bush's foot, it reads as their tag.
         IEnumerable<Rect> Hides(Rect place) =>
             watched
                 .Under(place)
-                .Concat(faces.Where(face => Covered(face, place, 1) > 0).Select(face => face.Shown!.Value))
-                .Concat(eyes.Where(find => Covered(find, place, 1) > 0).Select(find => find.Shown!.Value))
+                .Concat(
+                    faces.Where(face => Covered(face, place.Inflate(spacing), 1) > 0).Select(face => face.Shown!.Value)
+                )
+                .Concat(
+                    eyes.Where(find => Covered(find, place.Inflate(spacing), 1) > 0).Select(find => find.Shown!.Value)
+                )
                 .Concat(
                     about
                         .Where(look => Covered(look, place.Inflate(spacing), 1) > 0)
@@ -110,8 +115,13 @@ public sealed partial class TravelWordPlacing
                 pinned is { } pin ? FromThe(pin, place) : 0,
                 watched.HiddenOfMarked(place)
             );
-        Placing Weighed((Rect Place, bool IsClear) found) =>
-            new(found.Place, found.IsClear, found.IsClear ? null : RankOf(found.Place));
+        Placing Weighed((Rect Place, bool IsClear, bool IsFurther) found) =>
+            new(
+                found.Place,
+                found.IsClear,
+                found.IsClear || found.IsFurther ? null : RankOf(found.Place),
+                found.IsFurther
+            );
         // Clear only by the screen's side, a place is held a while, as one that is not: the word on two lines may find
         // room further in meanwhile.
         if (Held(pinned, first.Size, Clear) is { } held)
@@ -143,21 +153,56 @@ public sealed partial class TravelWordPlacing
                 is { } sideRoom
         )
             return Weighed(Hold(pinned, sideRoom, isClear: Roomy(sideRoom)));
+        // Where no place by the pin hides nothing, a little further off, in line with it, no further than its own height
+        // and with nothing between, the word still reads as the pin's: better than over a monster's foot, a neighbour's
+        // cap or a find.
+        bool Further(Rect place) =>
+            pinned is { } pin
+            && FromThe(pin, place) <= ByThePin + 1
+            && Apart(pin, place) <= place.Height
+            && InLine(place)
+            && !pin.Overlaps(place)
+            && Free(place);
+        if (
+            pinned is { } wider
+            && !places.Exists(ClearAtTheSide)
+            && RoomRoundThe(wider, first.Size, Further, KeptOff(watched, figures, about, spacing), ByThePin + 1)
+                is { } further
+        )
+            return Weighed(Hold(pinned, further, isClear: false, isFurther: true));
         var best = places.MinBy(RankOf);
         return Weighed(Hold(pinned, best, Clear(best)));
     }
 
     /// <summary>
-    /// A place for the word, whether it hides none of what it keeps off, and where it hides some, how much, weighed in
-    /// the order that the places are.
+    /// A place for the word, whether it hides none of what it keeps off, or none a little further from the pin, and
+    /// where it hides some, how much, weighed in the order that the places are.
     /// </summary>
-    private readonly record struct Placing(Rect Place, bool IsClear, Rank? Hides = null)
+    private readonly record struct Placing(Rect Place, bool IsClear, Rank? Hides = null, bool IsFurther = false)
     {
+        // Clear by the pin, then clear by it but nearer the screen's side, then clear a little further, then hiding the
+        // least.
+        private int Tier =>
+            IsClear ? 0
+            : IsFurther ? 2
+            : Hides is { } hides && OnlyAtTheSide(hides) ? 1
+            : 3;
+
+        private static bool OnlyAtTheSide(Rank hides) => hides with { AtTheSide = false, Steps = 0 } == default(Rank);
+
+        /// <summary>Whether it lies by the pin and hides none of what the word keeps off, though near the screen's side.</summary>
+        public bool IsClearByThePin => Tier <= 1;
+
         public bool IsBetterThan(Placing other) =>
-            IsClear
-                ? !other.IsClear
-                : !other.IsClear && Comparer<Rank>.Default.Compare(Hides!.Value, other.Hides!.Value) < 0;
+            Tier != other.Tier
+                ? Tier < other.Tier
+                : Hides is { } hides && other.Hides is { } others && Comparer<Rank>.Default.Compare(hides, others) < 0;
     }
+
+    // What the pin points down at from over it: a pin on the free ground beside the finds of its tile leaves them to be
+    // kept off as the finds round it are.
+    private IReadOnlyList<MapFigure> PointedAt() =>
+        Pin.Get<PinOverFigures>() is { IsOnFreeGround: false } standing ? standing.Marked : [];
 
     // All that the word keeps off, as drawn, whose sides the room round the pin is looked for against: the finds and
     // the scenery with the spacing kept off them.
@@ -228,6 +273,13 @@ public sealed partial class TravelWordPlacing
                     ) - Near
                 ) / Near
             );
+
+    // How far the word's plate lies off the pin's box, across or up, whichever is further.
+    private static float Apart(Rect pin, Rect place) =>
+        MathF.Max(
+            MathF.Max(place.XMin - pin.XMax, pin.XMin - place.XMax),
+            MathF.Max(place.YMin - pin.YMax, pin.YMin - place.YMax)
+        );
 
     // The plate moved up or down off what is drawn of the monsters it lies on, by a hair.
     private static IEnumerable<Rect> OffThe(List<MapFigure> eyes, Rect plate)

@@ -47,6 +47,16 @@ public sealed partial class TravelWordPlacing : Component
     /// <summary>Whether the word stands on two lines now.</summary>
     public bool IsFolded { get; private set; }
 
+    /// <summary>
+    /// The word cut to its first words, and its plate's size in its canvas's units, on one short line: it stands so only
+    /// where neither the whole word on one line nor on two has a place by the pin that hides nothing. None keeps the word
+    /// whole.
+    /// </summary>
+    public (string Text, Vector2 Size)? Short { get; init; }
+
+    /// <summary>Whether the word stands cut short now.</summary>
+    public bool IsShort { get; private set; }
+
     /// <summary>The plate's sizes in the world at the present zoom, on one line and, where it folds, on two.</summary>
     public IEnumerable<Vector2> Sizes
     {
@@ -58,6 +68,9 @@ public sealed partial class TravelWordPlacing : Component
                 yield return folded * perUnit;
         }
     }
+
+    /// <summary>The plate's size in the world at the present zoom with the word cut short, where it may be.</summary>
+    public Vector2? ShortSize => Short is { } cut ? cut.Size * Plate.WorldRect.Size / Plate.Size : null;
 
     /// <summary>The least size of the letters, in units of the screen's canvas.</summary>
     public required float Least { get; init; }
@@ -74,41 +87,61 @@ public sealed partial class TravelWordPlacing : Component
     // Where counting what a place hides of the others stops, in cells of their pictures.
     private const int Limit = 1000;
 
-    // The word's own scale, which it never shrinks below, and its plate's size on one line.
+    // The word's own scale, which it never shrinks below, its plate's size on one line, and its whole text.
     private float ownScale;
     private Vector2 line;
+    private string whole = "";
 
-    protected override void HandleCreated() => (ownScale, line) = (Transform.LocalScale.X, Plate.Size);
+    protected override void HandleCreated() =>
+        (ownScale, line, whole) = (Transform.LocalScale.X, Plate.Size, Letters.Text);
 
     // On one line wherever a place for it is clear; else on two, where a place for that is clear or, with none clear,
-    // hides less. It grows as its one
-    // line needs, which its two lines, not drawn in smaller, need no more than.
+    // hides less; else cut short, where that lies clear by the pin. It grows as its one line needs, which its two lines
+    // and its short one, not drawn in smaller, need no more than.
     protected override void HandleLateFrame()
     {
-        Fold(false);
+        Shape(Shapes.Line);
         Grow();
         Transform.LocalPosition = Rest;
-        var shown = Placed(Usual(Plate.WorldRect));
+        var (shown, shape) = (Placed(Usual(Plate.WorldRect)), Shapes.Line);
+        // Where neither is clear, the one that hides less; cut short only where the whole word has no place by the pin
+        // that hides nothing: cut short by it, it reads as the pin's better than whole and further off.
         if (!shown.IsClear && Folded is not null)
-        {
-            Fold(true);
-            // Where neither is clear, the one that hides less.
-            var folded = Placed(Usual(Plate.WorldRect));
-            if (folded.IsBetterThan(shown))
-                shown = folded;
-            else
-                Fold(false);
-        }
+            (shown, shape) = Better(shown, shape, Shapes.Folded);
+        if (!shown.IsClearByThePin && Short is not null)
+            (shown, shape) = Better(shown, shape, Shapes.Short);
+        Shape(shape);
         Transform.Position += new Vector3(shown.Place.Min - Plate.WorldRect.Min, 0);
     }
 
-    private void Fold(bool folded)
+    private (Placing, Shapes) Better(Placing shown, Shapes shape, Shapes other)
     {
-        if (IsFolded == folded)
+        Shape(other);
+        var placing = Placed(Usual(Plate.WorldRect));
+        return placing.IsBetterThan(shown) ? (placing, other) : (shown, shape);
+    }
+
+    // The word on one line, on two, or cut short on one.
+    private enum Shapes
+    {
+        Line,
+        Folded,
+        Short,
+    }
+
+    private void Shape(Shapes shape)
+    {
+        if ((IsFolded, IsShort) == (shape == Shapes.Folded, shape == Shapes.Short))
             return;
-        IsFolded = folded;
-        Plate.Size = folded ? Folded!.Value : line;
-        Letters.Wrap = folded;
+        (IsFolded, IsShort) = (shape == Shapes.Folded, shape == Shapes.Short);
+        Plate.Size = shape switch
+        {
+            Shapes.Folded => Folded!.Value,
+            Shapes.Short => Short!.Value.Size,
+            _ => line,
+        };
+        Letters.Wrap = IsFolded;
+        Letters.Text = IsShort ? Short!.Value.Text : whole;
     }
 
     // Under the pin's tip over a bare tile, even grown, and where it has gone down the tile under a neighbour behind, whose
