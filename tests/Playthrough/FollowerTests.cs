@@ -65,25 +65,99 @@ public sealed class FollowerTests : IDisposable
         game.Photograph("map-follower-broad");
     }
 
+    // The signpost stands on the tile in front of the explorer's right hand there, unopened, with its price, and the
+    // misty tiles round him are priced. The leader stands on his own tile, bob and all, not just over its rim on the
+    // tile in front, and its picture lies neither on the signpost nor under a price; on its way there it walks, never
+    // jumping further in a frame than it runs.
+    [Theory]
+    [InlineData("species/sproutle/common")]
+    [InlineData("species/lilyhop/rare")]
+    public void The_squad_leader_stands_on_the_explorer_s_own_tile_off_the_signpost_and_the_prices(string species)
+    {
+        LeadTheSquad(species);
+        game.Until(() => game.Find("Let's go!") is not null, "the squad's tip");
+        game.Tap("Let's go!");
+        game.Until(() => Follower.SpriteRenderer.Sprite is not null);
+        Game.ClearMonsters();
+        game.SetStamina(1000);
+        game.Walk((4, 5), (4, 6), (5, 6));
+        game.Host.StepSeconds(1.5f);
+        var (from, farthest) = (Figure.Transform.Position, 0f);
+        game.TapTile(6, 6);
+        for (var frame = 0; frame < 150; frame++)
+        {
+            game.Host.Step();
+            var now = Figure.Transform.Position;
+            farthest = MathF.Max(farthest, Vector3.Distance(from, now) / Time.DeltaTime);
+            from = now;
+        }
+        Assert.Equal(new TilePosition(6, 6), Game.World.PlayerPosition);
+        var fastest = Follower.MoveSpeed * Follower.OptimisticMovementSpeedMultiplier;
+        Assert.True(farthest <= fastest * 1.05f, $"the leader went {farthest:0.0} units a second, jumping");
+        AssertBesideThePlayer();
+        AssertClearOfTheExplorer();
+        AssertOnTheExplorersTile();
+        var signpost = Game.Map.TileToWorldPos(new(6, 5)).AsVector2();
+        var sign = MapFigure.Standing.Single(figure =>
+            Vector2.Distance(figure.Feet, signpost) < 0.5f && !figure.KeptInSight
+        );
+        var drawn = DrawnOfTheLeader();
+        game.Photograph($"map-follower-by-the-signpost-{species.Split('/')[1]}");
+        Assert.False(
+            drawn.Exists(sign.Look.Covers),
+            $"the leader at {Follower.SpriteRenderer.WorldBounds}, {Follower.TeleportOffset} from the tile's middle, on the signpost at {sign.Shown}"
+        );
+        var prices = Game
+            .Prices.Select(price => price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.WorldRect)
+            .Where(plate => drawn.Exists(plate.Contains))
+            .ToList();
+        Assert.True(
+            prices.Count == 0,
+            $"the leader at {Follower.SpriteRenderer.WorldBounds} under the prices at {string.Join(", ", prices)}"
+        );
+    }
+
+    // The leader's feet, at the top and the foot of its bob, lie within the rim of the explorer's tile.
+    private static void AssertOnTheExplorersTile()
+    {
+        var rest = (Game.Map.TileToWorldPos(Game.World.PlayerPosition) + Follower.TeleportOffset).AsVector2();
+        foreach (var bob in new[] { -Follower.BobHeight, Follower.BobHeight })
+        {
+            var (along, up) = OnTheExplorersTile(rest + new Vector2(0, bob));
+            Assert.True(
+                MathF.Abs(along) <= 0.5f && MathF.Abs(up) <= 0.5f,
+                $"the leader's feet {along:0.00}, {up:0.00} of the way to the next tiles, off the explorer's tile"
+            );
+        }
+    }
+
     // The leader stands beside the explorer, not on his feet: none of its drawn picture lies over his, nor within a
     // tenth of its width to his right.
     private static void AssertClearOfTheExplorer()
     {
-        var (leader, explorer) = (Follower.SpriteRenderer, Stage.Find<ExplorerGraphics>()!.SkeletonAnimation);
-        var around = leader.WorldBounds!.Value;
+        var explorer = Stage.Find<ExplorerGraphics>()!.SkeletonAnimation;
+        var around = Follower.SpriteRenderer.WorldBounds!.Value;
         var gap = new Vector2(around.Width / 10, 0);
-        var drawn = (
-            from across in Enumerable.Range(0, 41)
-            from high in Enumerable.Range(0, 41)
-            select around.Min + around.Size * new Vector2(across / 40f, high / 40f)
-        )
-            .Where(leader.Covers)
-            .ToList();
+        var drawn = DrawnOfTheLeader();
         var shared = drawn.Count(point => explorer.Covers(point) || explorer.Covers(point - gap));
         Assert.True(
             shared == 0,
             $"{shared} of the leader's {drawn.Count} points under the explorer at {explorer.WorldBounds}, the leader at {around}"
         );
+    }
+
+    // Points over the leader's frame where its picture is drawn.
+    private static List<Vector2> DrawnOfTheLeader()
+    {
+        var look = Follower.SpriteRenderer;
+        var around = look.WorldBounds!.Value;
+        return (
+            from across in Enumerable.Range(0, 41)
+            from high in Enumerable.Range(0, 41)
+            select around.Min + around.Size * new Vector2(across / 40f, high / 40f)
+        )
+            .Where(look.Covers)
+            .ToList();
     }
 
     // The word that an empty tile rises with stands in the middle of the explorer's tile, clear of him, of the leader

@@ -48,6 +48,47 @@ public sealed class NeighbourLeaderTests : IDisposable
         return overlap / (one.Width * one.Height);
     }
 
+    // A neighbour who comes to stand just behind the leader's spot and stays there, as one held still while the player
+    // reads her: the leader walks round to another spot beside the explorer, clear of her, never jumping, and still on
+    // his own tile.
+    [Fact]
+    public void The_squads_leader_walks_to_another_spot_when_a_neighbour_comes_to_stand_on_its_own()
+    {
+        game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
+        Game.ClearMonsters();
+        game.SetStamina(1000);
+        Lead();
+        game.Walk((5, 4), (5, 3));
+        game.Host.StepSeconds(2);
+        var pip = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip");
+        var leader = Stage.Find<MonsterFollower>()!;
+        game.Until(() => pip.Renderer?.Sprite is not null, "Pip's picture");
+        pip.DisableMovement();
+        var (spot, figure) = (leader.TeleportOffset, leader.FollowerPrefab.Transform);
+        pip.Transform.Position =
+            Game.Map.TileToWorldPos(Game.World.PlayerPosition) + spot + new Vector3(0.2f, 0.15f, 0);
+        var (from, fastest) = (figure.Position, 0f);
+        for (var frame = 0; frame < 180; frame++)
+        {
+            game.Host.Step();
+            fastest = MathF.Max(fastest, Vector3.Distance(from, figure.Position) / Time.DeltaTime);
+            from = figure.Position;
+        }
+        Assert.NotEqual(spot, leader.TeleportOffset);
+        Assert.True(fastest <= leader.MoveSpeed * 1.05f, $"the leader went {fastest:0.0} units a second, jumping");
+        var rest = Game.Map.TileToWorldPos(Game.World.PlayerPosition) + leader.TeleportOffset;
+        Assert.True(Vector3.Distance(figure.Position, rest) < 0.2f, $"the leader at {figure.Position}, not at {rest}");
+        var look = leader.SpriteRenderer;
+        var around = look.WorldBounds!.Value;
+        var shared = (
+            from across in Enumerable.Range(0, 41)
+            from high in Enumerable.Range(0, 41)
+            select around.Min + around.Size * new Vector2(across / 40f, high / 40f)
+        ).Count(point => look.Covers(point) && pip.Renderer!.Covers(point));
+        Assert.True(shared == 0, $"{shared} points of the leader at {around} on Pip at {pip.Renderer!.WorldBounds}");
+        game.Photograph("neighbour-leader-walked-round");
+    }
+
     [Fact]
     public void A_neighbour_strolls_clear_of_the_squads_leader_never_on_the_spot_and_steps_aside_when_the_leader_comes()
     {

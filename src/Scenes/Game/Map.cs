@@ -274,6 +274,17 @@ public static class Map
         Transform explorer
     )
     {
+        // Where the leader stands beside the explorer, on his own tile, bob and all: right of him first, then left, then
+        // a little further out, as a broad leader's hat needs to stay clear of his boots, then further back.
+        Vector3[] spots =
+        [
+            new(1.1f, -0.38f, 0),
+            new(-1.1f, -0.38f, 0),
+            new(1.2f, -0.33f, 0),
+            new(-1.2f, -0.33f, 0),
+            new(1.2f, -0.15f, 0),
+            new(-1.2f, -0.15f, 0),
+        ];
         var look = new SpriteRenderer { DepthLead = FollowerLead };
         var carrier = new SceneObject("Look") { look };
         // It keeps to the explorer's tile: a tap on it is one on the explorer's own tile, which goes nowhere.
@@ -302,12 +313,17 @@ public static class Map
             FollowerPrefab = figure,
             SpriteRenderer = look,
             World = display,
-            // Far enough to the side that a broad leader's hat stays clear of the explorer's boots.
-            TeleportOffset = new(1.1f, -0.5f, 0),
+            TeleportOffset = spots[0],
             UniversalFollowerScalar = new(0.62f),
         };
         display.MonsterFollower = follower;
-        return (new("Follower") { follower, figure }, follower);
+        var side = new LeadersSide
+        {
+            Leader = follower,
+            World = display,
+            Spots = spots,
+        };
+        return (new("Follower") { follower, figure, side }, follower);
     }
 
     /// <summary>What a tile that a second tap travels to is marked with.</summary>

@@ -60,6 +60,22 @@ public sealed partial class MonsterFollower
         }
     }
 
+    /// <summary>
+    /// From the pose it stands in now, in the world, to the one it would stand in at rest on a spot, at a point of its
+    /// bob from -1 at the foot to 1 at the top.
+    /// </summary>
+    public Matrix3x2 MovedToRest(Vector3 spot, float point)
+    {
+        var figure = FollowerPrefab.Transform;
+        if (!Matrix3x2.Invert(figure.LocalToWorld2D, out var back))
+            return Matrix3x2.Identity;
+        var (scale, feet) = (figure.WorldScale, spot.XY() + new Vector2(0, BobHeight * point));
+        return back
+            * Matrix3x2.CreateScale(scale.X, scale.Y)
+            * Matrix3x2.CreateRotation(float.DegreesToRadians(BobLean * point))
+            * Matrix3x2.CreateTranslation(feet);
+    }
+
     /// <summary>Bobs from where the follower stands, until it moves.</summary>
     private void PerformBobAnimation()
     {

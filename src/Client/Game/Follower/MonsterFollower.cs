@@ -55,8 +55,20 @@ public sealed partial class MonsterFollower : Component
     public ExplorerGraphics? ExplorerGraphic { get; private set; }
     public required VanticWorldDisplayBehavior World { get; init; }
 
-    /// <summary>Beside the explorer, or the tile's centre, rather than on it.</summary>
-    public Vector3 TeleportOffset { get; init; } = new(0.5f, 0, 0);
+    /// <summary>
+    /// Beside the explorer, or the tile's centre, rather than on it: on the side that <see cref="Side"/> picks, where the
+    /// map has one, and otherwise where the scene sets it.
+    /// </summary>
+    public Vector3 TeleportOffset
+    {
+        get => Side?.Offset ?? teleportOffset;
+        init => teleportOffset = value;
+    }
+
+    private readonly Vector3 teleportOffset = new(0.5f, 0, 0);
+
+    /// <summary>What picks the side of the explorer it stands on, from what stands round his tile.</summary>
+    public LeadersSide? Side { get; set; }
     public Vector3 UniversalFollowerScalar { get; init; } = new(0.4f);
 
     /// <summary>World units a second.</summary>

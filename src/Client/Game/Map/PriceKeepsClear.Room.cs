@@ -83,6 +83,15 @@ public sealed partial class PriceKeepsClear
         return true;
     }
 
+    /// <summary>
+    /// Where the prices in sight may lie on their tiles, from their rest down to the lowest they go, with the margin a
+    /// figure keeps from them: a figure there moves a price off its rest, up over its head or down below its feet.
+    /// </summary>
+    public static IEnumerable<Rect> ReachesInSight() =>
+        OnStage
+            .Where(price => price.isInSight && price.restY is not null)
+            .Select(price => price.Reach().Inflate(FigureMargin));
+
     // How far a plate's tail reaches beyond its top or foot, in world units; kept at the sides too, for the plate's
     // round ends.
     private const float TailReach = 0.2f;

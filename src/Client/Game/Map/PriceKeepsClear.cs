@@ -82,9 +82,7 @@ public sealed partial class PriceKeepsClear : Component
             return;
         var rest = restY ??= Plate.LocalPosition.Y;
         var below = LowestFeetOnTile() - Gap - Drawn.Y / 2;
-        // All the plate may cover, from its lowest to its rest.
-        var middle = Transform.Position.XY();
-        var reach = new Rect(middle.X - Drawn.X / 2, middle.Y - Lowest - Drawn.Y / 2, Drawn.X, rest + Lowest + Drawn.Y);
+        var reach = Reach();
         var (crown, figure) = (
             TopInFront(MapScenery.Standing.Select(scenery => (scenery.Feet, scenery.Shown)), RestingPlace()),
             TopInFront(MapFigure.Standing.Select(figure => (figure.Feet, figure.Shown)), reach)
@@ -183,6 +181,13 @@ public sealed partial class PriceKeepsClear : Component
         isInSight = false;
         ForgetFigures();
         LetOut();
+    }
+
+    // All the plate may cover, from its lowest to its rest.
+    private Rect Reach()
+    {
+        var middle = Transform.Position.XY();
+        return new(middle.X - Drawn.X / 2, middle.Y - Lowest - Drawn.Y / 2, Drawn.X, restY!.Value + Lowest + Drawn.Y);
     }
 
     private Rect RestingPlace() => Rect.FromCenter(Transform.Position.XY() + new Vector2(0, restY!.Value), Drawn);

@@ -18,6 +18,9 @@ public sealed partial class NPCAnimationBehavior
     private const float ExplorerRoomBehind = 2.4f;
     private const float ExplorerRoomBefore = 1.3f;
 
+    /// <summary>How many spots a stroll may draw again for one that lies under the squad's leader.</summary>
+    private const int DrawsRoundLeader = 4;
+
     /// <summary>How many points along a stroll are checked against the explorer's room.</summary>
     private const int WaySamples = 16;
 
@@ -139,10 +142,37 @@ public sealed partial class NPCAnimationBehavior
             shouldReturnToCenter = false;
             return originalSpawnPosition;
         }
+        shouldReturnToCenter = true;
+        return DrawnFromWalkCircle();
+    }
+
+    private Vector3 DrawnFromWalkCircle()
+    {
         var angle = StrollDice.NextSingle() * MathF.Tau;
         var distance = MathF.Sqrt(StrollDice.NextSingle()) * WalkRadius;
-        shouldReturnToCenter = true;
         return originalSpawnPosition + new Vector3(MathF.Cos(angle) * distance, MathF.Sin(angle) * distance, 0);
+    }
+
+    /// <summary>
+    /// The next stroll's spot, as <see cref="GetRandomPositionInRadius"/> gives it, but round the squad's leader where
+    /// he stands or comes to rest near home: home under him waits for a later turn, once he has gone on, and a spot
+    /// drawn under him is drawn again, a few times at most, a stroll away. None where no draw was clear of him, and the
+    /// neighbour waits. The leader stands beside the explorer, and so at times in a neighbour's garden, where he would
+    /// otherwise keep the neighbour standing still for as long as the explorer stays.
+    /// </summary>
+    private Vector3? NextStrollSpot()
+    {
+        var spot = GetRandomPositionInRadius();
+        if (IsClearOfLeader(spot))
+            return spot;
+        shouldReturnToCenter = true;
+        for (var draw = 0; draw < DrawsRoundLeader; draw++)
+        {
+            var other = DrawnFromWalkCircle();
+            if (IsAStepAway(other) && IsClearOfLeader(other))
+                return other;
+        }
+        return null;
     }
 
     private bool IsAStepAway(Vector3 spot) => Vector3.Distance(spot, Transform.Position) >= ShortestStroll;

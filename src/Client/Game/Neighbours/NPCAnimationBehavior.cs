@@ -211,10 +211,16 @@ public sealed partial class NPCAnimationBehavior : Component
         }
         // A stroll under a tip waits for a later turn, and the way home stays the next one.
         var turn = shouldReturnToCenter;
-        var spot = GetRandomPositionInRadius();
         // So does one that would end in the water or on a find, or cross a price, and one that would carry the
-        // neighbour over the explorer or end on him or on a price, as from beside him standing on the neighbour's home.
-        if (PassesUnderATip(spot) || !IsGround(spot) || CrossesAPrice(spot) || !IsClearToStroll(spot))
+        // neighbour over the explorer or end on him or on a price, as from beside him standing on the neighbour's home;
+        // and so does the neighbour where no spot was clear of the squad's leader.
+        if (
+            NextStrollSpot() is not { } spot
+            || PassesUnderATip(spot)
+            || !IsGround(spot)
+            || CrossesAPrice(spot)
+            || !IsClearToStroll(spot)
+        )
         {
             shouldReturnToCenter = turn;
             ScheduleNextMovement();
