@@ -606,7 +606,8 @@ public sealed class NeighbourBubbleTests : IDisposable
     // Marigold on a tile in front of the explorer, brought low on the screen by the region's name over the quest card,
     // zoomed in and at the home zoom: over her stands he, under and beside her the card, so that few places by her are
     // clear of him and in sight. Her bubble stands where its point reaches her, or waits unseen as her line's time runs,
-    // rather than lie on him or hang over his head, where her words would read as his.
+    // rather than lie on him or hang over his head, where her words would read as his. Standing above them both, its
+    // point stretched down past the tiles beside him, it leaves the price of each in sight.
     [Theory]
     [InlineData(-1.0f, -0.8f, 7f)]
     [InlineData(1.0f, -0.8f, 7f)]
@@ -642,6 +643,12 @@ public sealed class NeighbourBubbleTests : IDisposable
             );
         }
         game.Photograph($"neighbour-bubble-by-the-explorer-{across}-{down}-{zoom}");
+        Assert.True(Game.IsSeen(stacking.Drawn), "Marigold's bubble once it has popped in");
+        foreach (var price in Game.Prices)
+            Assert.True(
+                Game.IsSeen(price.VisualsContainer),
+                $"the price on {price.Tile} hidden by Marigold's bubble at {stacking.Drawn.RectTransform.ScreenRect}"
+            );
     }
 
     // Each neighbour in the open says a short line: its bubble rests over them with its point ending just
