@@ -95,8 +95,9 @@ public sealed partial class SpeechBubbleStacking
             if (each != kind)
                 continue;
             var covered = CellsUnder(look, shown, box);
-            foreach (var part in point ?? [])
-                covered += CellsUnder(look, shown, part);
+            if (point is not null)
+                foreach (var part in point)
+                    covered += CellsUnder(look, shown, part);
             covered = Math.Min(covered, whole);
             quarters += (int)MathF.Round(Quarters * covered / (float)whole, MidpointRounding.AwayFromZero);
             cells += covered;
