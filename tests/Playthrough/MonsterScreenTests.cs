@@ -101,6 +101,10 @@ public sealed class MonsterScreenTests : IDisposable
         }
         var (first, other) = (leader.DisplayName, free.DisplayName);
         Assert.Equal([first, other, first, other, first], shown);
+        // The page turned to speaks in its own name once its line has faded in.
+        var speech = page.DialogueBox!;
+        game.Until(() => speech.CanvasGroup.Alpha >= 1, "the turned page's line");
+        Assert.Equal(first, speech.NameText.PlainText);
         game.Photograph("profile-turned");
 
         // Opened from its entry in the list, the leader's page turns back to the other monster, not to its slot's.

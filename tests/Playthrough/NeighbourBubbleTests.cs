@@ -479,6 +479,83 @@ public sealed class NeighbourBubbleTests : IDisposable
         Assert.True(!sheSpeaks || together > 0, "Pip's bubble was never seen beside Marigold's");
     }
 
+    // Pip beside the explorer, his bubble hanging under him over the open ground there, where nothing else lies; a
+    // monster waiting in the grass is brought under that place until the top of its bush, not its eyes, lies under the
+    // bubble's foot. Every other place by Pip lies on a price of a tile beside the explorer or on the gem there: the
+    // bubble keeps its place over the bush's rim, where the monster is still known, rather than hide what the next
+    // tap costs or what he may walk to.
+    [Fact]
+    public void A_bubble_lies_on_the_rim_of_a_bush_rather_than_over_a_price_or_a_find_beside_the_explorer()
+    {
+        var pip = Still("Pip");
+        pip.Transform.Position = Game.Map.ExplorerGraphics.Transform.Position + new Vector3(2, 0, 0);
+        game.Host.StepSeconds(0.5f);
+        var speech = pip.DialogueSystem!;
+        game.Host.Finish(speech.HideDialogue());
+        var stacking = speech.SpeechBubble!.Get<SpeechBubbleStacking>()!;
+        _ = speech.ShowDialogue([new(Line)]);
+        game.Until(() => Game.IsSeen(stacking.Drawn) && !speech.IsTyping, "Pip's line, typed out");
+        game.Host.StepSeconds(0.3f);
+        var place = stacking.Drawn.RectTransform.WorldRect;
+        Assert.True(stacking.PointUp.IsActiveSelf, $"Pip's bubble at {place} does not hang under him");
+        // What lies there further from the explorer is taken away, so that the place is clear.
+        var at = Game.World.PlayerPosition;
+        bool BesideHim(MapFigure figure) =>
+            Game.Map.HighlighterTilemap.WorldToCell(figure.Feet) is var cell
+            && Math.Max(Math.Abs(cell.X - at.X), Math.Abs(cell.Y - at.Y)) <= 1;
+        foreach (
+            var figure in MapFigure
+                .Standing.Where(figure =>
+                    figure.Shown is { } shown
+                    && shown.Overlaps(place)
+                    && figure.Get<NPCBehavior>() is null
+                    && !figure.KeptInSight
+                    && !BesideHim(figure)
+                )
+                .ToList()
+        )
+            figure.Transform.Position += new Vector3(0, 40, 0);
+        game.Host.StepSeconds(0.3f);
+        var waiting = MapFigure
+            .Standing.Where(figure => figure.Get<NPCBehavior>() is null && figure.Face is not null)
+            .MinBy(figure => Vector2.Distance(figure.Feet, new Vector2(place.Center.X, place.YMin)))!;
+        var face = waiting.Face!.Value;
+        waiting.Transform.Position += new Vector3(
+            place.Center.X - face.Center.X,
+            place.YMin + face.Height * 0.4f - face.YMax,
+            0
+        );
+        game.Host.StepSeconds(0.5f);
+        game.Photograph("neighbour-bubble-on-the-rim-of-a-bush");
+        AssertTheFindsBesideHimSeen(stacking);
+        foreach (var price in Game.Prices)
+            Assert.True(
+                Game.IsSeen(price.VisualsContainer),
+                $"the price on {price.Tile} hidden by Pip's bubble at {stacking.Drawn.RectTransform.ScreenRect}"
+            );
+        // No more of the monster's face than its rim lies under the bubble.
+        face = waiting.Face!.Value;
+        var drawn = (
+            (SceneObject[])
+                [stacking.Drawn, stacking.PointDown, stacking.PointUp, stacking.PointLeft, stacking.PointRight]
+        )
+            .Where(part => part.IsActiveInHierarchy)
+            .Select(part => part.RectTransform.WorldRect)
+            .ToList();
+        var solid = (
+            from across in Enumerable.Range(0, 21)
+            from up in Enumerable.Range(0, 21)
+            select face.Min + face.Size * new Vector2(across / 20f, up / 20f)
+        )
+            .Where(waiting.Look.Covers)
+            .ToList();
+        var under = solid.Count(point => drawn.Exists(part => part.Contains(point)));
+        Assert.True(
+            under * 8 <= solid.Count,
+            $"{under} of {solid.Count} points of the monster's face under the bubble"
+        );
+    }
+
     // Pip on the open ground in front of Marigold's home, hemmed in: Marigold behind him, and monsters rustling in the
     // grass behind him on either side, level with him on either side and in front of him, so that every place by him
     // lies on a face. His bubble stands further off, above them all, and its point stretches straight down past
@@ -606,7 +683,8 @@ public sealed class NeighbourBubbleTests : IDisposable
     // Marigold on a tile in front of the explorer, brought low on the screen by the region's name over the quest card,
     // zoomed in and at the home zoom: over her stands he, under and beside her the card, so that few places by her are
     // clear of him and in sight. Her bubble stands where its point reaches her, or waits unseen as her line's time runs,
-    // rather than lie on him or hang over his head, where her words would read as his.
+    // rather than lie on him or hang over his head, where her words would read as his. Standing above them both, its
+    // point stretched down past the tiles beside him, it leaves the price of each in sight.
     [Theory]
     [InlineData(-1.0f, -0.8f, 7f)]
     [InlineData(1.0f, -0.8f, 7f)]
@@ -642,6 +720,12 @@ public sealed class NeighbourBubbleTests : IDisposable
             );
         }
         game.Photograph($"neighbour-bubble-by-the-explorer-{across}-{down}-{zoom}");
+        Assert.True(Game.IsSeen(stacking.Drawn), "Marigold's bubble once it has popped in");
+        foreach (var price in Game.Prices)
+            Assert.True(
+                Game.IsSeen(price.VisualsContainer),
+                $"the price on {price.Tile} hidden by Marigold's bubble at {stacking.Drawn.RectTransform.ScreenRect}"
+            );
     }
 
     // Each neighbour in the open says a short line: its bubble rests over them with its point ending just

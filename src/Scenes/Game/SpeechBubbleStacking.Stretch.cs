@@ -85,7 +85,7 @@ public sealed partial class SpeechBubbleStacking
         var line = (Base: new Vector2(across, drawn.YMin), Tip: tip);
         Cover(line);
         foreach (var part in tail)
-            if (CrossesFigures(part) || SparedUnder(part, 0, Spared.Face) > 0 || CrossesAnEarlier(part))
+            if (CrossesFigures(part) || IsOnAFace(part) || CrossesAnEarlier(part))
                 return null;
         return line;
     }

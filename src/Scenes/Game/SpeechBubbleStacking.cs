@@ -22,7 +22,9 @@ namespace FernHollow.Scenes.Game;
 /// their side rather than cross their face, nearer only where nothing else is free: its point never reaches across
 /// someone else to its speaker while such a place is free. Of those places it takes the first that hides, under its
 /// body or its point, no face, another neighbour's or a monster's eyes in the grass, no price of a tile beside the
-/// explorer and no find, those on the tiles round him first, or that hides least of them in that order, since a bubble over a face reads as that
+/// explorer and no find, those on the tiles round him first, or that hides least of them in that order, a face or a
+/// find further off weighed by how much of it is hidden, so that the rim of a face weighs less than a whole price or
+/// find, since a bubble over a face reads as that
 /// neighbour's or that monster's, one over a price hides what the next tap costs, and one over a find hides what the
 /// player may be walking to. Where every place by them hides a face, a price or a find, it stands further off, above
 /// what hems them in, its point stretched straight down to just over their head, if that hides fewer faces or prices,
@@ -85,7 +87,7 @@ public sealed partial class SpeechBubbleStacking : Component
     private MonsterFollower? follower;
 
     private readonly List<Rect> figures = [];
-    private readonly List<(Drawable Look, Rect Shown, Spared Kind)> spared = [];
+    private readonly List<(Drawable Look, Rect Shown, Spared Kind, int Whole)> spared = [];
 
     // What a part of the map that a bubble keeps off is to the player.
     private enum Spared
@@ -327,14 +329,14 @@ public sealed partial class SpeechBubbleStacking : Component
     // point to learn who speaks.
     private static int Weighed(Hiding hidden, Hiding best, Standing off)
     {
-        var clearOfFinds = hidden.NearFinds == 0 && hidden.Finds == 0 && (best.NearFinds > 0 || best.Finds > 0);
+        var clearOfFinds = hidden.NearFinds == 0 && hidden.FindCells == 0 && (best.NearFinds > 0 || best.FindCells > 0);
         var notWorthIt = off switch
         {
-            Standing.Lifted => (hidden.Unplaced, hidden.Faces, hidden.Prices, hidden.NearFinds)
-                == (best.Unplaced, best.Faces, best.Prices, best.NearFinds)
+            Standing.Lifted => (hidden.Unplaced, hidden.Faces, hidden.Prices, hidden.NearFinds, hidden.FaceCells)
+                == (best.Unplaced, best.Faces, best.Prices, best.NearFinds, best.FaceCells)
                 && !clearOfFinds,
-            Standing.Far => (hidden.Unplaced, hidden.Faces, hidden.Prices).CompareTo(
-                (best.Unplaced, best.Faces, best.Prices)
+            Standing.Far => (hidden.Unplaced, hidden.Faces, hidden.Prices, hidden.FaceCells).CompareTo(
+                (best.Unplaced, best.Faces, best.Prices, best.FaceCells)
             )
                 is var further
                 && (further > 0 || further == 0 && !clearOfFinds),
@@ -349,7 +351,7 @@ public sealed partial class SpeechBubbleStacking : Component
         point is Point.Left or Point.Right && MathF.Abs(place.X - speakerX) - GrownSize.X / 2 < BesideClearance - Hair
             ? hidden with
             {
-                Faces = hidden.Faces + OwnFaceCells,
+                Faces = hidden.Faces + OwnFace,
             }
             : hidden;
 
@@ -369,13 +371,13 @@ public sealed partial class SpeechBubbleStacking : Component
         )
             ? hidden with
             {
-                Faces = hidden.Faces + OwnFaceCells,
+                Faces = hidden.Faces + OwnFace,
             }
             : hidden;
     }
 
-    // What a point over the speaker's own face weighs, in cells of another's face hidden: more than any bubble covers.
-    private const int OwnFaceCells = 1_000_000;
+    // What a point over the speaker's own face weighs, in quarters of another's face hidden: more than any bubble covers.
+    private const int OwnFace = 1_000_000;
 
     // In order: over the speaker, risen over earlier bubbles only, or aside from there; under the speaker, or aside
     // from there, where its point reaches up to the speaker past no one; level with the speaker, first on the side with more of the screen.
@@ -633,18 +635,23 @@ public sealed partial class SpeechBubbleStacking : Component
             if (figure == own || figure.KeptInSight || figure.Shown is not { } shown)
                 continue;
             var isNeighbour = figure.Get<NPCBehavior>() is not null;
-            spared.Add(
-                (
-                    figure.Look,
-                    shown,
-                    isNeighbour ? Spared.Face
+            Spare(
+                figure.Look,
+                shown,
+                isNeighbour ? Spared.Face
                     : IsRoundTheExplorer(inSight!, figure) ? Spared.NearFind
                     : Spared.Find
-                )
             );
             if (!isNeighbour && figure.Face is { } face)
-                spared.Add((figure.Look, face, Spared.Face));
+                Spare(figure.Look, face, Spared.Face);
         }
+    }
+
+    // Kept with how many cells are drawn of it in all, which what a place hides of it is a share of.
+    private void Spare(Drawable look, Rect shown, Spared kind)
+    {
+        if (look.CoveredCells(shown, int.MaxValue) is > 0 and var whole)
+            spared.Add((look, shown, kind, whole));
     }
 
     // Whether a figure stands on the explorer's tile or one beside it, where he may walk next.
@@ -655,20 +662,6 @@ public sealed partial class SpeechBubbleStacking : Component
         var cells = inSight.Map.HighlighterTilemap;
         var (at, his) = (cells.WorldToCell(figure.Feet), cells.WorldToCell(explorer.Transform.Position.XY()));
         return Math.Max(Math.Abs(at.X - his.X), Math.Abs(at.Y - his.Y)) <= 1;
-    }
-
-    // How much of them lies under a bubble, in cells of what is drawn of them within the part that counts: the
-    // see-through rim of a picture is left out, and the faces or the finds alone. Counting stops past the limit given.
-    private int SparedUnder(Rect box, int limit, Spared kind)
-    {
-        var hidden = 0;
-        foreach (var (look, shown, each) in spared)
-            if (each == kind && hidden <= limit && shown.Overlaps(box))
-                hidden += look.CoveredCells(
-                    Rect.FromMinMax(Vector2.Max(box.Min, shown.Min), Vector2.Min(box.Max, shown.Max)),
-                    (int)Math.Min((long)limit - hidden + 1, int.MaxValue)
-                );
-        return hidden;
     }
 
     // The explorer from his feet to his hat, and the squad's leader beside him, as drawn.

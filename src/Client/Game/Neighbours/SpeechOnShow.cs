@@ -1,3 +1,4 @@
+using System.Numerics;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
@@ -7,6 +8,11 @@ namespace OstrelGames.Tavrin.Client.World;
 /// <summary>Where the neighbours' speech bubbles are drawn on the map now, for what is drawn there to make way.</summary>
 public static class SpeechOnShow
 {
+    // The stretches a bubble's point is told in, from its base to its tip, each as wide as the point is at its top: a
+    // point stretched down to its speaker, or leaning, is a narrow wedge in a wide box, and what stands beside its
+    // tip is not under it.
+    private const int PointParts = 4;
+
     /// <summary>The panel of each bubble that can be seen, and the point it shows, in world units.</summary>
     public static IEnumerable<Rect> Drawn() =>
         (NPCManager.IfAny?.SpawnedNPCs ?? [])
@@ -19,6 +25,31 @@ public static class SpeechOnShow
     private static IEnumerable<Rect> Parts(SceneObject panel) =>
         panel
             .Children.Where(part => part.IsActiveInHierarchy && part.Get<Image>() is not null)
-            .Prepend(panel)
-            .Select(part => part.RectTransform.WorldRect);
+            .SelectMany(part => part.Get<Wedge>() is { } point ? Stretches(point) : [part.RectTransform.WorldRect])
+            .Prepend(panel.RectTransform.WorldRect);
+
+    private static IEnumerable<Rect> Stretches(Wedge point)
+    {
+        var (shown, own) = (point.RectTransform.WorldRect, point.RectTransform.Rect);
+        if (own.Width <= 0 || own.Height <= 0)
+        {
+            yield return shown;
+            yield break;
+        }
+        var scale = shown.Width / own.Width;
+        var (from, to) = (
+            new Vector2(shown.XMin + point.BaseAt * scale, shown.YMax),
+            new Vector2(shown.XMin + point.TipAt * scale, shown.YMin + point.TipInset * scale)
+        );
+        var half = point.BaseWidth * scale / 2;
+        for (var part = 0; part < PointParts; part++)
+        {
+            var (top, bottom) = (
+                Vector2.Lerp(from, to, part / (float)PointParts),
+                Vector2.Lerp(from, to, (part + 1f) / PointParts)
+            );
+            var wide = new Vector2(half * (1 - part / (float)PointParts), 0);
+            yield return Rect.FromMinMax(Vector2.Min(top, bottom) - wide, Vector2.Max(top, bottom) + wide);
+        }
+    }
 }
