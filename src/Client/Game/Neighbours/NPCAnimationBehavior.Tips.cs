@@ -126,14 +126,11 @@ public sealed partial class NPCAnimationBehavior
             && IsFreeToStand(spot)
             && IsOnOpenLand(spot)
             && IsClearOfPieces(spot);
-        // All of her out from under the tips where there is room for that, else her face at least.
-        var free = spots.Where(IsFree).ToList();
-        return Nearest(free.Where(spot => !tips.Exists(Moved(whole, spot).Overlaps)))
-            ?? (
-                tips.Exists(face.Overlaps)
-                    ? Nearest(free.Where(spot => !tips.Exists(Moved(face, spot).Overlaps)))
-                    : null
-            );
+        // All of her out from under the tips where there is room for that, else her face at least. Asked in every frame
+        // while a tip lies on her: a spot still under them is let go before the ground there is weighed.
+        IEnumerable<Vector3> Clearing(Rect room) => spots.Where(spot => !tips.Exists(Moved(room, spot).Overlaps));
+        return Nearest(Clearing(whole).Where(IsFree))
+            ?? (tips.Exists(face.Overlaps) ? Nearest(Clearing(face).Where(IsFree)) : null);
     }
 
     // The tips on show, and the quests' toasts over the map, which stay seconds too: a neighbour under one is lost
