@@ -313,6 +313,11 @@ public sealed class FirstTipsTests : IDisposable
         var shown = hint.RectTransform.ScreenRect;
         Assert.Empty(Game.FacesUnder(shown));
         Assert.DoesNotContain(Game.FindsUnder(shown), find => find.Contains("signpost", StringComparison.Ordinal));
+        // Where it still lies on her below the face, she steps out from under it rather than stand cut off at the knees.
+        game.Until(
+            () => Game.NeighboursUnder(hint.RectTransform.ScreenRect).Count == 0,
+            "Marigold out from under the hint"
+        );
         var explorer = Camera.Main!.WorldToScreen(Game.Map.ExplorerGraphics.Transform.Position);
         Assert.True(
             explorer.X > 0 && explorer.X < Screen.Width && explorer.Y > 0 && explorer.Y < Screen.Height,

@@ -82,6 +82,29 @@ public sealed partial class Game
     }
 
     /// <summary>
+    /// The scenery in sight standing up off the ground, as a tree or a rock, by its art and where it is drawn, of which
+    /// a panel over the map, in screen pixels, hides the share given of what is drawn, or more.
+    /// </summary>
+    public static List<string> SceneryUnder(Rect panel, float share)
+    {
+        var world = ScreenToWorld(panel);
+        var hidden =
+            from scenery in FacesInSight.OnTheMap!.Scenery
+            where scenery.Shown is { } shown && shown.Overlaps(world)
+            let drawn = (
+                from across in Enumerable.Range(0, 20)
+                from up in Enumerable.Range(0, 20)
+                select scenery.Shown!.Value.Min + scenery.Shown!.Value.Size * new Vector2(across / 19f, up / 19f)
+            )
+                .Where(scenery.Look.Covers)
+                .ToList()
+            let under = drawn.Count(world.Contains)
+            where drawn.Count > 0 && under >= share * drawn.Count
+            select $"{scenery.SceneObject.Name} at {scenery.Shown}, {under} of {drawn.Count}";
+        return hidden.ToList();
+    }
+
+    /// <summary>
     /// Fails where a tip over the map lies on a price of the tiles beside the explorer: the answer to a tap sends him to
     /// open one of them, and it hides what that costs.
     /// </summary>

@@ -446,6 +446,14 @@ public sealed class MapWalkingTests : IDisposable
             game.Until(() => Map.HighlighterTilemap.Color.A < 0.5f, "the next steps to blink");
             game.Until(() => game.Find(advice) is { } words && IsSeen(words.SceneObject), advice);
             game.Photograph($"map-refused-tap-{index}");
+            // Out of reach, the tile tapped leaves room for the answer beside it that keeps off the apple tree's crown
+            // below the explorer, but for its rim.
+            if (
+                advice == FernHollow.Scenes.Game.ExploreScreen.FarTapAdvice
+                && Game.SceneryUnder(Stage.Find<FarTapHint>()!.Panel!.ScreenRect, 0.1f) is var scenery
+                && scenery.Exists(under => under.Contains("tree", StringComparison.Ordinal))
+            )
+                Assert.Fail($"the answer over {string.Join("; ", scenery)}");
             game.Until(() => Map.HighlighterTilemap.Color.A == 1, "the blink to end");
             game.Settle();
             Assert.Equal(new TilePosition(4, 2), World.PlayerPosition);
@@ -749,6 +757,10 @@ public sealed class MapWalkingTests : IDisposable
         game.Host.StepSeconds(0.5f);
         game.Photograph("map-far-tap-open-all-round");
         Assert.Equal(new TilePosition(4, 4), World.PlayerPosition);
+        // Marigold stands up the meadow, over the places by the tile: the answer stands clear of all of her rather
+        // than cut her off at the waist, her face peeping over it.
+        var answer = Stage.Find<FarTapHint>()!.Panel!.ScreenRect;
+        Assert.Empty(Game.NeighboursUnder(answer));
 
         // A tap on a tree is answered with the same way round to the mist.
         game.Until(

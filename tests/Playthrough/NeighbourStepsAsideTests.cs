@@ -4,6 +4,7 @@ using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Monsters;
+using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic.Simulation.Moments.MonsterEncounter;
@@ -28,6 +29,10 @@ public sealed class NeighbourStepsAsideTests : IDisposable
 
     // The longest step a walking neighbour takes in a frame, in world units: one that went further jumped.
     private const float LongestStep = 0.15f;
+
+    // The frames a neighbour that a toast comes over may stay under it, as she ends the stroll she is on and steps out:
+    // a second and a half.
+    private const int OutFromUnder = 90;
 
     // World units of ground that show between her and what she keeps off, and that a plate's tail reaches.
     private const float Air = 0.05f;
@@ -88,6 +93,7 @@ public sealed class NeighbourStepsAsideTests : IDisposable
         var (explorer, figure) = (Game.Map.ExplorerGraphics, Game.Map.ExplorerGraphics.SkeletonAnimation);
         var tile = new TilePosition(x, y);
         var (arrived, touching, walked, longest, was) = (-1, 0, 0f, 0f, neighbour.Transform.Position);
+        var underAToast = 0;
         string? atRest = null;
         for (var frame = 0; frame < 60 * 6; frame++)
         {
@@ -100,6 +106,8 @@ public sealed class NeighbourStepsAsideTests : IDisposable
                 continue;
             if (neighbour.Renderer?.DrawnBounds is { } her && figure.CoveredCells(her, 1) > 0)
                 touching++;
+            if (QuestToast.Covering().Any(toast => Game.NeighboursUnder(toast).Count > 0))
+                underAToast++;
             // Where she first stands after her step aside, all round the explorer is in its place.
             if (atRest is null && walked > 0 && !neighbour.AnimationBehavior!.IsMoving)
             {
@@ -114,6 +122,9 @@ public sealed class NeighbourStepsAsideTests : IDisposable
         Assert.InRange(longest, 0, LongestStep);
         Assert.InRange(touching, 0, TouchingFrames);
         Assert.Equal("", atRest);
+        // The day's toast, risen over the meadow on the way, hides no neighbour behind it but for a cap for longer than
+        // a neighbour takes to step out from under it.
+        Assert.InRange(underAToast, 0, OutFromUnder);
     }
 
     // What of the explorer, his leader and the prices round him her picture lies on, where she stands; none when clear.

@@ -27,7 +27,8 @@ namespace OstrelGames.Tavrin.Client.World;
 /// the eyes of monsters at the screen's sides. While a neighbour's speech bubble is open a tip that comes unasked has no place at all: one voice at a time
 /// is read on the map. The answer to a player's tap does not wait on a neighbour's chatter: it takes a place clear of
 /// the open bubbles, and a quest's banner gives way to it; it stands by the tile tapped wherever there is room there
-/// that hides no monster's eyes, no find near the explorer and no neighbour's face. A tip whose own places each hide
+/// that hides no monster's eyes, no price, no find and nothing of a neighbour, weighed as for the other tips. Last of
+/// all, every tip leaves in sight what is drawn of the neighbours below their faces, and the scenery. A tip whose own places each hide
 /// something may stand at any height of the screen that hides nothing; advice that comes unasked waits unseen while a
 /// quest's banner shows rather than hide a monster's eyes. The squad's leader, watched with the explorer, keeps its
 /// face in sight.
@@ -84,6 +85,8 @@ public sealed class TipPlacing(
     private readonly List<Rect> passing = [];
     private readonly List<Drawable> spared = [];
     private readonly List<Drawable> distant = [];
+    private readonly List<Drawable> bodies = [];
+    private readonly List<Drawable> scenery = [];
     private readonly List<Rect> faces = [];
     private readonly List<Rect> eyes = [];
     private readonly List<Rect> speakers = [];
@@ -166,6 +169,8 @@ public sealed class TipPlacing(
             AddOpenBubbles(yielding);
         spared.Clear();
         distant.Clear();
+        bodies.Clear();
+        scenery.Clear();
         faces.Clear();
         eyes.Clear();
         // A neighbour under a tip that shows strolls out from under it: the tip does not move away meanwhile. A monster
@@ -201,6 +206,8 @@ public sealed class TipPlacing(
                 kept.Add(ScreenRect(camera, leader.Min, leader.Max));
             spared.AddRange(NearFigures(map));
             distant.AddRange(DistantFigures(map));
+            bodies.AddRange(NeighboursBodies());
+            scenery.AddRange(FacesInSight.OnTheMap?.Scenery.Select(standing => standing.Look) ?? []);
             if (answersTap && map.RefusedTile is { } tapped)
             {
                 tappedTile = TappedBox(map, tapped);
@@ -219,7 +226,7 @@ public sealed class TipPlacing(
         // no other is better.
         (
             (float Place, float X, float Width, bool Flat) Shape,
-            (bool, float, float, float, int, int, float, int, float, float, float) Hidden
+            (bool, float, float, float, int, int, float, int, float, float, float, int, int) Hidden
         )? best = null;
         if (!isFlat)
             usual = panel.Size;
@@ -278,28 +285,36 @@ public sealed class TipPlacing(
             var priced = area is { } over ? prices.Count(over.Overlaps) : 0;
             var covered = area is { } near ? Covered(spared, near, int.MaxValue) : 0;
             var beyond = area is { } off && !sparesOnlyNeighbours ? Covered(distant, off, int.MaxValue) : 0;
+            var body = area is { } bodied ? Covered(bodies, bodied, int.MaxValue) : 0;
+            var land = area is { } landed ? Covered(this.scenery, landed, int.MaxValue) : 0;
             var away = tappedOnScreen is { } answered && !IsBeside(there, answered);
             // The answer to a tap stands by the tile it answers for, unless every place there hides what a place
-            // further off leaves in sight: a monster's eyes, which stay where they are, before the finds round the
-            // explorer, and those before a neighbour's face, which strolls out from under it.
-            var strays =
-                (away ? 1 : 0)
-                + (answersTap && faces > 0 ? 2 : 0)
-                + (answersTap && covered > 0 ? 4 : 0)
-                + (answersTap && seen > 0 ? 8 : 0);
-            // The answer to a tap leaves the ground round the explorer in sight first. A quest's banner, which stands
-            // over the map for seconds, leaves in sight the eyes in the grass, then the prices the player reads to
-            // choose a step, and only then the neighbours a few steps off, who stroll out from under it. A tip about
-            // a price leaves the prices in sight before the eyes. Every tip but the banner leaves in sight the finds
-            // and the neighbours further off too, where it can: an unasked one before the faces of the neighbours.
-            (bool, float, float, float, int, int, float, int, float, float, float) hidden =
-                answersTap ? (tile, pinned, speaking, ahead, strays, covered, seen, priced, faces, 0, beyond)
-                : sparesOnlyNeighbours ? (tile, pinned, speaking, ahead, strays, 0, seen, priced, faces, covered, 0)
-                : keepsOffPrices ? (tile, pinned, speaking, ahead, 0, priced, seen, 0, covered, beyond, faces)
-                : (tile, pinned, speaking, ahead, 0, 0, seen, priced, covered, beyond, faces);
+            // further off leaves in sight, weighed as for any tip: a monster's eyes, which stay where they are, then
+            // the prices, the finds round the explorer and further off, the neighbours' faces and then the rest of
+            // them. The scenery it may lie over, rather than stand away from the tile.
+            var strays = answersTap
+                ? (seen > 0 ? 64 : 0)
+                    + (priced > 0 ? 32 : 0)
+                    + (covered > 0 ? 16 : 0)
+                    + (beyond > 0 ? 8 : 0)
+                    + (faces > 0 ? 4 : 0)
+                    + (body > 0 ? 2 : 0)
+                    + (away ? 1 : 0)
+                : 0;
+            // A quest's banner, which stands over the map for seconds, leaves in sight the eyes in the grass, then the
+            // prices the player reads to choose a step, and only then the neighbours a few steps off, who stroll out
+            // from under it. A tip about a price leaves the prices in sight before the eyes. Every other tip leaves in
+            // sight the finds and the neighbours further off too, where it can, before the faces of the neighbours.
+            // Last, each leaves in sight what is drawn of the neighbours below their faces, and the scenery.
+            (bool, float, float, float, int, int, float, int, float, float, float, int, int) hidden =
+                sparesOnlyNeighbours
+                    ? (tile, pinned, speaking, ahead, 0, 0, seen, priced, faces, covered, 0, body, land)
+                : keepsOffPrices
+                    ? (tile, pinned, speaking, ahead, 0, priced, seen, 0, covered, beyond, faces, body, land)
+                : (tile, pinned, speaking, ahead, strays, 0, seen, priced, covered, beyond, faces, body, land);
             if (best is null || hidden.CompareTo(best.Value.Hidden) < 0)
                 best = ((place, x, width, flatter), hidden);
-            if (hidden == (false, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0))
+            if (hidden == (false, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0))
                 break;
         }
         if (answersTap && best is null)
@@ -578,6 +593,14 @@ public sealed class TipPlacing(
             )
                 yield return figure.Look;
     }
+
+    // What is drawn of the neighbours in sight, from their ears to their feet.
+    private static IEnumerable<Drawable> NeighboursBodies() =>
+        FacesInSight.OnTheMap is { } sight
+            ? sight
+                .Figures.Where(figure => figure.Shown is not null && figure.Get<NPCBehavior>() is not null)
+                .Select(figure => figure.Look)
+            : [];
 
     // A tile and what stands on it, which rises as high again over it, or as high as the tile's ground is given.
     private static Rect TileBox(VanticWorldDisplayBehavior map, TilePosition tile, float rising = 3)
