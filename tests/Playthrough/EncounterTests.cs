@@ -333,15 +333,15 @@ public sealed class EncounterTests : IDisposable
         game.Host.StepSeconds(0.5f);
         Assert.True(IsSeen("Tap to go on"), "the summons' lesson under the finger held down");
         Assert.Equal(1, BattleManager.Current.EnemyWave);
-        game.Host.Touch(TouchPhase.Ended, held);
-        game.Host.StepSeconds(1);
-        Assert.True(IsSeen("Tap to go on"), "the summons' lesson gone with the finger that was down before it");
         game.Photograph("battle-boosted-start");
+        // A newcomer who dragged from the start stood two minutes and more under the lesson, which waited for a tap
+        // that a finger already down cannot give: it goes as that finger lifts.
+        game.Host.Touch(TouchPhase.Ended, held);
+        game.Until(() => IsSeen("Activate"), "the summons, once the finger under their lesson lifted");
+        Assert.False(IsSeen("Tap to go on"), "the summons' lesson after the finger that was down before it lifted");
 
         // A newcomer held on, thinking the fight went on behind the summons, which waited half a minute: they say
         // that the fight waits, and take a tap from the moment they are seen.
-        game.Tap("Tap to go on");
-        game.Until(() => IsSeen("Activate"), "the summons");
         Assert.True(IsSeen(BattleScreen.SummonsWaitWords), "the summons saying that the fight waits for them");
         Assert.Equal(1, BattleManager.Current.EnemyWave);
         var activate = game.Find("Activate")!.RectTransform.ScreenRect.Center;

@@ -70,7 +70,12 @@ public sealed class FirstWalkTests : IDisposable
         Assert.True(World.GetTileAtPosition(new(5, 5))!.IsFlipped);
 
         // The lifetime count is of all the day's steps: those the game counted, and those the phone had before it,
-        // which the install paid for; the walker's first tier counts them all too, and the two figures agree.
+        // which the install paid for; the walker's first tier and the day's walk count them all too, and the figures
+        // agree.
+        Assert.Equal(
+            (int)game.Phone.Walker.StepsToday,
+            QuestLinesController.GetDailyTasks().Single(task => task.DisplayName == "Walk a while").Points
+        );
         game.Tap("Quests");
         game.Tap("Lifetime");
         game.Until(() => game.Find("Steps counted") is not null, "the lifetime totals");

@@ -37,16 +37,16 @@ public sealed partial class Game
         );
         var foot = page.PowerupButton is { } feed && IsSeen(feed) ? feed.RectTransform.ScreenRect.YMax : whole.YMin;
         Assert.InRange(last.YMin - foot, 0, whole.Height * 0.05f);
-        // What the monster says stands in the corner within the page's margins, as far in from the right edge as the
-        // close button is from the left, and no nearer the top.
-        var (said, margin) = (
-            page.DialogueBox!.SceneObject.RectTransform.ScreenRect,
-            page.SceneObject.GetInChildren<SelectOnAndroidBackButton>()!.SceneObject.RectTransform.ScreenRect.XMin
-                - whole.XMin
-        );
+        // The close stands at the top right, as every window's does; what the monster says stands in the other
+        // corner within the page's margins, as far in from the left edge as the close button is from the right, and
+        // no nearer the top.
+        var close = page.SceneObject.GetInChildren<SelectOnAndroidBackButton>()!.SceneObject.RectTransform.ScreenRect;
+        Assert.True(close.Center.X > whole.Center.X, $"the page's close at {close}, at the left");
+        var (said, margin) = (page.DialogueBox!.SceneObject.RectTransform.ScreenRect, whole.XMax - close.XMax);
         Assert.True(
-            whole.XMax - said.XMax >= margin - 0.5f && whole.YMax - said.YMax >= margin - 0.5f,
-            $"the speech at {said} nearer the page's corner {whole.Max} than its margin {margin}"
+            said.XMin - whole.XMin >= margin - 0.5f && whole.YMax - said.YMax >= margin - 0.5f,
+            $"the speech at {said} nearer the page's corner than its margin {margin}"
         );
+        Assert.False(said.Overlaps(close), $"the speech at {said} over the close at {close}");
     }
 }

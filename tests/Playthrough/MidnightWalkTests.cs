@@ -55,6 +55,9 @@ public sealed class MidnightWalkTests : IDisposable
         game.Phone.Walker.TakeSteps(Evening);
         game.Until(() => game.Owned("stamina") == Evening, "the evening's steps");
         var (steps, evening, paid) = (TotalSteps(), game.Phone.Clock.GetUtcNow(), game.TaskReward(Walk, "stamina"));
+        // The install's day: its walk counts the steps the phone had before the game too.
+        var beforeTheGame = (int)game.Phone.Walker.StepsBeforeTheAppToday;
+        Assert.True(beforeTheGame > 0, "no steps before the game on its first day");
         game.TapPhone("1,000 steps");
         game.Until(() => game.Phone.Walker.IsAway, "the walk");
         game.Until(() => !game.Phone.Walker.IsAway, "the return");
@@ -72,7 +75,7 @@ public sealed class MidnightWalkTests : IDisposable
         var today = Points("stroll");
         Assert.InRange(today, 1, 50);
         Assert.Equal(
-            (Evening + Walked + paid, steps + Walked, Evening + Walked - today, true),
+            (Evening + Walked + paid, steps + Walked, beforeTheGame + Evening + Walked - today, true),
             (game.Owned("stamina"), TotalSteps(), PointsOn(evening, "walk-a-while"), IsPaid(evening, "walk-a-while"))
         );
     }

@@ -390,8 +390,16 @@ public sealed class MonsterScreenTests : IDisposable
         TapObject("back Button");
         game.Until(() => Stage.Find<MonsterProfileView>()!.Monster!.Equals(fed));
 
+        // The meal opens over the page with its close where the page's stands, so that a player who closes one
+        // closes the window in front, at the top right where every window has it.
+        var pageClose = CloseOf(profile.SceneObject);
         game.Tap("Feed");
         game.Until(() => Stage.FindAll<PowerupInventoryItem>().Count > 0);
+        var mealClose = CloseOf(Stage.Find<MonsterPowerupView>()!.SceneObject);
+        Assert.True(
+            (pageClose.Center - mealClose.Center).Length() < 1,
+            $"the page's close {pageClose}, the meal's {mealClose}"
+        );
         var berry = Stage.FindAll<PowerupInventoryItem>().Find(entry => entry.Item?.Definition.DisplayName == "Berry")!;
         var slot = Stage.FindAll<PowerupSlot>().OrderBy(slot => slot.SceneObject.Name).First();
         foreach (var _ in Enumerable.Range(0, 4))
@@ -1353,4 +1361,7 @@ public sealed class MonsterScreenTests : IDisposable
         game.Host.StepSeconds(0.6f);
         game.Host.Tap(target.SceneObject.RectTransform.ScreenRect.Center);
     }
+
+    private static Rect CloseOf(SceneObject window) =>
+        window.GetInChildren<SelectOnAndroidBackButton>()!.SceneObject.RectTransform.ScreenRect;
 }

@@ -40,33 +40,50 @@ public sealed class QuestHeadTests : IDisposable
         );
         Assert.True(head.Get<RoundedShape>()!.OutlineWidth > 0, "the head's top edge melts into the page");
 
-        // Once all is collected, the head goes a moment later, and the cards stay where they stood: a tap on the Go
-        // just then, aimed where the player saw it, presses it.
+        // Once all is collected, the head goes a moment later, and the cards stay where they stood for a beat: a tap
+        // on the Go just then, aimed where the player saw it, would press it. Then the room closes, the cards gliding
+        // up into it rather than jumping, and the list's top is the head's place.
         var before = Go();
         game.Host.Tap(trigger.QuickClaimBtn.RectTransform.ScreenRect.Center);
         game.Until(() => trigger.CollectableCount == 0, "the collect");
         game.Until(() => !head.IsActiveSelf, "the head to go");
         game.Host.Step();
         StandsWhere(before);
+        game.Host.StepSeconds(CollectableCount.BeatSeconds * 0.8f);
+        StandsWhere(before);
+        var count = Stage.Find<CollectableCount>()!;
+        var room = count.HeadRoom * scale;
+        var (last, largest) = (Go().Center.Y, 0f);
+        game.Until(
+            () =>
+            {
+                var now = Go().Center.Y;
+                largest = System.Math.Max(largest, now - last);
+                last = now;
+                return now - before.Center.Y >= room - 1;
+            },
+            "the head's room to close"
+        );
+        Assert.True(largest < room / 2, $"the cards jumped {largest} of the {room} at once");
         game.Until(() => game.Find("Collect") is null, "the collect's fly-out");
         game.Host.StepSeconds(1);
         game.Photograph("quests-collect-all-done");
         Assert.False(Game.IsSeen(head), "the head stays with nothing to collect");
-        var list = Stage.Find<CollectableCount>()!.List!;
-        Assert.True(list.ScreenRect.Contains(head.RectTransform.ScreenRect.Center), "the list stays under the head");
-        StandsWhere(before);
-        game.Host.Tap(before.Center);
-        game.Until(() => NavBar.CurrentState.CurrentValue != NavBar.EState.Quests, "the Go where it stood");
+        Assert.True(count.List!.ScreenRect.Contains(head.RectTransform.ScreenRect.Center), "the list under the head");
+        Assert.InRange(Go().Center.Y - before.Center.Y, room - 1, room + 1);
+        var closed = Go();
+        game.Host.Tap(closed.Center);
+        game.Until(() => NavBar.CurrentState.CurrentValue != NavBar.EState.Quests, "the Go where it stands now");
 
-        // Opened again, the tab has closed up the head's room.
+        // Opened again, the tab has the cards at the list's top.
         game.Tap("Quests");
         game.Until(() => game.Find("Open some tiles") is not null, "the story tab again");
         game.Host.StepSeconds(1);
-        Assert.True(Go().Center.Y > before.Center.Y, "the cards did not rise into the head's room");
+        Assert.True((Go().Center - closed.Center).Length() < 1, $"the Go moved from {closed} to {Go()}");
     }
 
-    // The room a head leaves while the tab is on show is the tab's for that showing only: the tab shown again from
-    // its neighbour starts with the cards at the list's top, with no blank band over them.
+    // The room a head leaves while the tab is on show is the tab's for that showing only: the tab left within the beat
+    // and shown again from its neighbour starts with the cards at the list's top, with no blank band over them.
     [Fact]
     public void The_story_tab_shown_again_after_collect_all_has_no_blank_room_at_its_head()
     {
@@ -79,8 +96,7 @@ public sealed class QuestHeadTests : IDisposable
         var before = Go();
         game.Tap("Collect all");
         game.Until(() => !count.Head!.IsActiveSelf, "the head to go");
-        game.Until(() => game.Find("Collect") is null, "the collect's fly-out");
-        game.Host.StepSeconds(1);
+        game.Host.Step();
         StandsWhere(before);
         game.Tap("Daily");
         game.Until(() => game.Find("Open some tiles") is null, "the daily tab");

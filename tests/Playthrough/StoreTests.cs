@@ -208,8 +208,13 @@ public sealed class StoreTests : IDisposable
         var own = berries.CostLabel.Color;
         game.Until(() => pouch.IsUnpayable && deal.IsUnpayable, "the prices beyond the coins held to turn red");
         Assert.Equal(
-            (Theme.Unpayable.Face, Theme.Unpayable.Lip, false, own),
+            (Theme.Unpayable.Lip, Theme.Unpayable.Lip, false, own),
             (pouch.CostLabel.Color, deal.CostLabel.Color, berries.IsUnpayable, berries.CostLabel.Color)
+        );
+        // The red reads on the price's yellow plate, as a large figure must.
+        Assert.True(
+            Game.Contrast(pouch.CostLabel.Color, Theme.Sun.Face) >= 3,
+            $"the red price hardly stands out of its yellow plate: {Game.Contrast(pouch.CostLabel.Color, Theme.Sun.Face)}"
         );
         // The deal's button reads as its price does, grey beside the red, and still says what is missing at a tap.
         var buy = Stage.Find<BuyReadsUnpayable>()!.Buy;
@@ -245,7 +250,7 @@ public sealed class StoreTests : IDisposable
         game.Until(() => Stage.Find<PurchaseBundleModalView>() is not null);
         game.Tap("Buy");
         game.Until(() => pouch.IsUnpayable, "the pouch's price to turn red once the coins are spent");
-        Assert.Equal(Theme.Unpayable.Face, pouch.CostLabel.Color);
+        Assert.Equal(Theme.Unpayable.Lip, pouch.CostLabel.Color);
     }
 
     [Fact]

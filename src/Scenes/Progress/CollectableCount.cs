@@ -1,5 +1,7 @@
 using FernHollow.Engine;
+using FernHollow.Engine.Inputs;
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.Tweens;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.Quests;
 
@@ -9,11 +11,12 @@ namespace FernHollow.Scenes.Progress;
 /// Tells how many finished cards a collect-all button would collect now. Given its head, it shows the head while there
 /// is something to collect, and lets the list under it rise into the room while there is not: the head goes on the
 /// frame its count falls to nothing, so that no row offering to collect nothing is seen. A head that goes while the tab
-/// is on show leaves the cards where they stand: the list takes its room as blank paper at the top of its rows, which
-/// scrolls away with them, and is closed up when the tab is opened or shown again. A
-/// head that comes while the tab is on show, as a quest is finished meanwhile, fills that room again if it is there;
-/// otherwise it pushes the cards down, and for a moment neither the head nor the cards take a tap, which was aimed at
-/// what stood there before.
+/// is on show leaves the cards where they stand for a beat: the list takes its room as blank paper at the top of its
+/// rows, so that a tap aimed at a card just then lands on it. Once the beat is over and no finger is down, the blank
+/// eases shut and the cards glide up into the room, deaf to taps while they move; a band left blank until the tab was
+/// left read as a fault. A head that comes while the tab is on show, as a quest is finished meanwhile, fills what is
+/// left of that room; what it does not fill it takes by pushing the cards down, and for a moment neither the head nor
+/// the cards take a tap, which was aimed at what stood there before.
 /// </summary>
 public sealed class CollectableCount : Component
 {
@@ -28,6 +31,12 @@ public sealed class CollectableCount : Component
 
     public float HeadRoom { get; init; }
 
+    /// <summary>Real seconds the cards stand still after the head goes, before its room closes.</summary>
+    public const float BeatSeconds = 0.8f;
+
+    /// <summary>Real seconds the head's room takes to close.</summary>
+    public const float CloseSeconds = 0.4f;
+
     // Seconds after the cards are pushed down that the tab lets taps pass by.
     private const float DeafSeconds = 0.6f;
 
@@ -37,13 +46,17 @@ public sealed class CollectableCount : Component
     private float deafUntil = float.NegativeInfinity;
     private float openedAt;
 
-    // Whether the rows hold the room of a head that went while the tab was on show.
-    private bool roomKept;
+    // The blank that the rows hold at their top for a head that went while the tab was on show, in canvas units.
+    private float roomKept;
+
+    // When the head went, leaving its room, and when that room began to close.
+    private float wentAt;
+    private float closingFrom = float.NaN;
 
     protected override void HandleEnabled()
     {
         (deafUntil, openedAt) = (float.NegativeInfinity, Time.UnscaledElapsed);
-        KeepRoom(false);
+        KeepRoom(0);
         ShowHead(Trigger.CollectableCount > 0, keepCards: false);
         Hear(true);
     }
@@ -57,7 +70,8 @@ public sealed class CollectableCount : Component
         var now = Time.UnscaledElapsed;
         if (ShowHead(count > 0, keepCards: true) && count > 0 && now - openedAt > OpeningSeconds)
             deafUntil = now + DeafSeconds;
-        Hear(now >= deafUntil);
+        var closing = CloseTheRoom(now);
+        Hear(now >= deafUntil && !closing);
     }
 
     private static CanvasGroup Group(SceneObject part) => part.Get<CanvasGroup>() ?? part.Add(new CanvasGroup());
@@ -79,21 +93,40 @@ public sealed class CollectableCount : Component
         if (List is not { } list)
             return true;
         list.OffsetMax = new(list.OffsetMax.X, show ? -HeadRoom : 0);
-        // The list's top and the rows' blank top move by the same room, so the rows stand still on the screen.
-        var still = keepCards && (show ? roomKept : true);
-        if (still)
-            KeepRoom(!show);
-        return !still;
+        if (!keepCards)
+            return true;
+        // The list's top and the rows' blank top move by the same room, so the rows stand still on the screen; a head
+        // that comes back into a room partly closed pushes the cards down by what has closed.
+        var moved = show && roomKept < HeadRoom;
+        KeepRoom(show ? 0 : HeadRoom);
+        (wentAt, closingFrom) = (Time.UnscaledElapsed, float.NaN);
+        return moved;
     }
 
-    private void KeepRoom(bool keep)
+    /// <summary>Closes the room a head left, once the beat is over and no finger is down; whether it is closing.</summary>
+    private bool CloseTheRoom(float now)
+    {
+        if (roomKept <= 0)
+            return false;
+        if (float.IsNaN(closingFrom))
+        {
+            if (now - wentAt < BeatSeconds || Input.IsPointerHeld)
+                return false;
+            closingFrom = now;
+        }
+        var done = Math.Clamp((now - closingFrom) / CloseSeconds, 0, 1);
+        KeepRoom(HeadRoom * (1 - Ease.OutCubic.Evaluate(done)));
+        return true;
+    }
+
+    private void KeepRoom(float room)
     {
         if (
-            roomKept == keep
+            roomKept == room
             || List?.SceneObject.Get<ScrollView>()?.Content.SceneObject.Get<LayoutGroup>() is not { } rows
         )
             return;
-        roomKept = keep;
-        rows.Padding = rows.Padding with { Top = rows.Padding.Top + (keep ? HeadRoom : -HeadRoom) };
+        rows.Padding = rows.Padding with { Top = rows.Padding.Top + room - roomKept };
+        roomKept = room;
     }
 }

@@ -786,11 +786,13 @@ public sealed class BattleScreenTests : IDisposable
 
     // Held down from the battle's button on, a finger kept a boosted battle standing still, bars full and no shot
     // flying, with nothing to say why until it lifted: the summons, or their lesson while it is still to be learnt,
-    // show at once. The finger was down before they came, so its lift neither sends the lesson away nor takes a skill.
+    // show at once. The finger was down before they came, so its lift takes no skill; the lesson it has stood under
+    // goes as it lifts, or under it once it has rested a while, rather than hold the fight under "Tap to go on".
     [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void A_boosted_battle_held_under_a_finger_shows_its_summons_at_once(bool lessonLearnt)
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_boosted_battle_held_under_a_finger_shows_its_summons_at_once(bool lessonLearnt, bool keptDown)
     {
         game.PlaceInSquad(game.Meet("species/sproutle/common"));
         var monster = game.Meet("test/weak");
@@ -800,28 +802,49 @@ public sealed class BattleScreenTests : IDisposable
         game.Open(monster, boosted: true);
         var lender = SquadController.Squad!.SquadLeader!;
         var (summons, tutorials) = (game.View!.SceneObject.FindChild("Summons")!, game.View.BattleTutorials!);
-        bool Shown() => lessonLearnt ? summons.IsActiveInHierarchy : tutorials.IsSkillTutorialShown;
         var held = Screen.Size / 2 - new Vector2(0, 300);
         game.Host.Touch(TouchPhase.Began, held);
         game.Host.StepUntil(() => BattleGame.Manager.CurrentBattleActionState == EBattleActionState.SkillView);
 
-        game.Host.StepSeconds(0.5f);
-        Assert.True(Shown(), lessonLearnt ? "the summons under the finger" : "the summons' lesson under the finger");
+        game.Host.StepSeconds(BattleTutorials.ReadSeconds);
+        Assert.True(
+            lessonLearnt ? summons.IsActiveInHierarchy : tutorials.IsSkillTutorialShown,
+            lessonLearnt ? "the summons under the finger" : "the summons' lesson under the finger"
+        );
         Assert.Equal(EBattleActionState.SkillView, BattleGame.Manager.CurrentBattleActionState);
         game.Photograph($"battle-boosted-held{(lessonLearnt ? "" : "-lesson")}");
+        if (keptDown)
+            game.Host.StepSeconds(BattleTutorials.HeldReadSeconds);
         game.Host.Touch(TouchPhase.Ended, held);
         game.Host.StepSeconds(1);
-        Assert.True(Shown(), "the finger's lift took away what it had not pressed");
+        Assert.False(tutorials.IsSkillTutorialShown, "the lesson stood on after the finger it came under had lifted");
+        Assert.True(summons.IsActiveInHierarchy, "the finger's lift took the summons away");
         Assert.True(lender.SkillCooldownRemaining < 0, "the finger's lift lent a skill");
 
-        game.TapLesson();
-        game.Host.StepUntil(() => summons.IsActiveInHierarchy);
-        game.Host.StepSeconds(1);
         game.Host.Tap(game.ScreenOfButton("Activate Button"));
         game.Host.StepUntil(() =>
             BattleGame.Manager.CurrentBattleActionState == EBattleActionState.Battle && Time.Scale > 0
         );
         Assert.True(lender.SkillCooldownRemaining >= 0, "the squad's monster lent no skill");
+    }
+
+    // A lesson that stands at a finger lifted too soon to have read it waits for a tap, as it says.
+    [Fact]
+    public void The_summons_lesson_lifted_from_at_once_waits_for_a_tap()
+    {
+        game.PlaceInSquad(game.Meet("species/sproutle/common"));
+        var monster = game.Meet("test/weak");
+        game.FinishTutorial(monster);
+        game.Open(monster, boosted: true);
+        var tutorials = game.View!.BattleTutorials!;
+        var held = Screen.Size / 2 - new Vector2(0, 300);
+        game.Host.Touch(TouchPhase.Began, held);
+        game.Host.StepUntil(() => tutorials.IsSkillTutorialShown);
+        game.Host.Touch(TouchPhase.Ended, held);
+        game.Host.StepSeconds(1);
+        Assert.True(tutorials.IsSkillTutorialShown, "a lift before the lesson could be read sent it away");
+        game.TapLesson();
+        game.Host.StepUntil(() => !tutorials.IsSkillTutorialShown);
     }
 
     [Fact]

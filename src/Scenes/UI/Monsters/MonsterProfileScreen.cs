@@ -41,12 +41,14 @@ public static partial class MonsterProfileScreen
 
     public static SceneObject Build()
     {
-        // The way out is the red cross that closes the meal too, unlike the arrows that page through the monsters.
+        // The way out is the red cross that closes the meal too, unlike the arrows that page through the monsters. It
+        // stands at the top right, where the meal's and every other window's does: at the left, a player closed the
+        // meal over the page and then the page, when they meant the meal alone.
         var (back, previous, next) = (
             Widgets.GlyphButton(
                 "close",
                 Theme.Berry,
-                RectTransform.At(Alignment.TopLeft, 112, 112 + Theme.Lip, x: Theme.Margin, y: -Top - 24)
+                RectTransform.At(Alignment.TopRight, 112, 112 + Theme.Lip, x: -Theme.Margin, y: -Top - 24)
             ),
             Widgets.GlyphButton("back", Theme.Night, RectTransform.At(Alignment.Left, 104, 104 + Theme.Lip, x: 24)),
             Widgets.GlyphButton("next", Theme.Night, RectTransform.At(Alignment.Right, 104, 104 + Theme.Lip, x: -24))
@@ -168,7 +170,7 @@ public static partial class MonsterProfileScreen
         {
             // High in the corner and off the middle, clear of the head of a tall monster, yet within the page's
             // margins as the close button across from it is: two lines under the speaker's name and no more.
-            RectTransform.At(Alignment.TopRight, 460, 176, x: -Theme.Margin, y: -Theme.Margin),
+            RectTransform.At(Alignment.TopLeft, 460, 176, x: Theme.Margin, y: -Theme.Margin),
             group,
             new RoundedShape
             {
@@ -179,16 +181,16 @@ public static partial class MonsterProfileScreen
             },
             Placed("Speaker", RectTransform.Top(44, inset: 18, sides: 32), speaker),
             Placed("Line", RectTransform.Fill(new(32, 12, 32, 62)), line),
-            // A point from the bubble's foot, near its left end, leaning down towards the monster in the middle, so
+            // A point from the bubble's foot, near its right end, leaning down towards the monster in the middle, so
             // that the words read as its own rather than as a note about the screen.
             new SceneObject("Tail")
             {
-                RectTransform.At(Alignment.BottomLeft, 110, 74, x: 30, y: -70),
+                RectTransform.At(Alignment.BottomRight, 110, 74, x: -30, y: -70),
                 new Wedge
                 {
-                    BaseAt = 80,
+                    BaseAt = 30,
                     BaseWidth = 56,
-                    TipAt = 8,
+                    TipAt = 102,
                     TipInset = 2,
                     Color = Color.White,
                     ReceivesPointer = false,

@@ -18,6 +18,10 @@ public static class StoreCards
 {
     public static readonly Tone Rim = new(0xe2c27f, 0xb8934a);
 
+    // A price that cannot be paid is written in the deeper red on the price's yellow plate: the brighter one, beside
+    // the yellow, hardly stood out of it.
+    private static readonly Color UnpayableOnThePlate = Theme.Unpayable.Lip;
+
     public static StoreCard Normal()
     {
         var parts = new Parts();
@@ -35,7 +39,7 @@ public static class StoreCards
             RewardIcon = parts.RewardIcon,
             MonsterRewardIcon = parts.MonsterIcon,
             CurrencyParent = parts.Price.RectTransform,
-            UnpayableColor = Theme.Unpayable.Face,
+            UnpayableColor = UnpayableOnThePlate,
             BorderImage = borderLook,
             BackgroundImage = background,
             ColoredSparks = [.. sparks.Select(spark => spark.Get<Image>()!)],
@@ -82,7 +86,7 @@ public static class StoreCards
             RewardIcon = parts.RewardIcon,
             MonsterRewardIcon = parts.MonsterIcon,
             CurrencyParent = parts.Price.RectTransform,
-            UnpayableColor = Theme.Unpayable.Face,
+            UnpayableColor = UnpayableOnThePlate,
             BorderGradients = [outer],
             AmountLabelContainer = parts.Amount,
             AmountLabel = parts.AmountLabel,

@@ -147,7 +147,7 @@ public sealed class ChooseBattleSkill : Component
     /// A boosted battle asks for the summons as its fight begins, in the first wave, when no wave has opened them: they
     /// open then, at once. The fight already stands still for the choice, and a finger held down since the battle's
     /// button would otherwise leave it standing with nothing to say why; the finger that was down before the summons
-    /// came can neither choose in them nor send their lesson away.
+    /// came cannot choose in them, and their lesson goes as that finger lifts, once it has been read.
     /// </summary>
     private void OpenForTheBoost(EBattleActionState state)
     {

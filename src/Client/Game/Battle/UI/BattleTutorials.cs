@@ -16,7 +16,8 @@ namespace OstrelGames.Tavrin.Client.Battle.UI;
 /// A lesson that comes under a finger goes as that finger lifts, once it has stood long enough to be read: the finger
 /// was down before the card came, so it can neither tap the card nor steer, and asking for a fresh tap after the lift
 /// would leave the fight held under a card the player has already read. A finger that rests on and on does not hold
-/// the fight for ever: once the card has stood a while, it goes under that finger too.
+/// the fight for ever: once the card has stood a while, it goes under that finger too. The summons' lesson, which a
+/// boosted battle shows as its fight begins under the finger that is already dragging, goes the same way.
 /// </summary>
 public sealed class BattleTutorials : Component
 {
@@ -81,10 +82,11 @@ public sealed class BattleTutorials : Component
     public bool IsSkillTutorialShown => SkillTutorialPanel is { IsActiveSelf: true };
 
     /// <summary>
-    /// A press sends a lesson of the fight away as it lands, so that the same touch goes on to steer. The summons'
-    /// lesson waits for a tap: the summons come after it and nothing is steered, and a press that goes on dragging
-    /// would take away, unread, what says why the fight stopped. A press that lands as the lesson comes, too soon for
-    /// it to be read, was on its way before the lesson: the lesson goes under it as under a finger already down.
+    /// A press sends a lesson of the fight away as it lands, so that the same touch goes on to steer. A fresh press on
+    /// the summons' lesson waits to be a tap: the summons come after it and nothing is steered, and a press that goes
+    /// on dragging would take away, unread, what says why the fight stopped. A press that lands as the lesson comes,
+    /// too soon for it to be read, was on its way before the lesson: the lesson goes under it as under a finger
+    /// already down.
     /// </summary>
     public void OnPressDismiss()
     {
@@ -156,7 +158,7 @@ public sealed class BattleTutorials : Component
     {
         Show(panel);
         shownAt = Time.UnscaledElapsed;
-        cameUnderFinger = Input.IsPointerHeld && !IsSkillTutorialShown;
+        cameUnderFinger = Input.IsPointerHeld;
     }
 
     // A finger lifted before the lesson could be read leaves it standing, to go at the next press as any lesson does.
