@@ -2265,8 +2265,9 @@ public sealed class BaseTests : IDisposable
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
         game.Until(() => Counting(Chip(plots[^2].X, plots[^2].Y)) && StockFigures().Count() == 2 * third + 1);
         Assert.All(raised, built => Assert.Equal(built.level, Structure(built.at.X, built.at.Y)!.CurrentLevel));
-        // Raised, a building keeps to the room its first level takes on its plot, as wide either way and no taller,
-        // so that the price boards and the plates around it never stand on it.
+        // Raised, a building keeps to the room its first level takes on its plot, on either side and no taller, so that
+        // the price boards and the plates around it never stand on it: the vault's second jar stood out past its
+        // first level's left side, under the round end of the plate beside it.
         foreach (var (at, _) in raised.Append((new TilePosition(1, 1), 3)))
         {
             var picture = Drawn(at)!.Sprite;
@@ -2274,9 +2275,8 @@ public sealed class BaseTests : IDisposable
                 System.Text.RegularExpressions.Regex.Replace(picture.Key, @"-\d(-\d)?$", "-1")
             );
             var (room, drawn) = (first.DrawnBounds, picture.DrawnBounds);
-            var half = MathF.Max(-room.XMin, room.XMax) + 0.02f;
             Assert.True(
-                drawn.YMax <= room.YMax + 0.02f && drawn.XMin >= -half && drawn.XMax <= half,
+                drawn.YMax <= room.YMax + 0.02f && drawn.XMin >= room.XMin - 0.02f && drawn.XMax <= room.XMax + 0.02f,
                 $"{picture.Key} {drawn} beyond the room of {first.Key} {room}"
             );
         }
