@@ -2265,8 +2265,9 @@ public sealed class BaseTests : IDisposable
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
         game.Until(() => Counting(Chip(plots[^2].X, plots[^2].Y)) && StockFigures().Count() == 2 * third + 1);
         Assert.All(raised, built => Assert.Equal(built.level, Structure(built.at.X, built.at.Y)!.CurrentLevel));
-        // Raised, a building keeps to the room its first level takes on its plot, as wide either way and no taller,
-        // so that the price boards and the plates around it never stand on it.
+        // Raised, a building keeps to the room its first level takes on its plot, on either side and no taller, so that
+        // the price boards and the plates around it never stand on it: the vault's second jar stood out past its
+        // first level's left side, under the round end of the plate beside it.
         foreach (var (at, _) in raised.Append((new TilePosition(1, 1), 3)))
         {
             var picture = Drawn(at)!.Sprite;
@@ -2274,9 +2275,8 @@ public sealed class BaseTests : IDisposable
                 System.Text.RegularExpressions.Regex.Replace(picture.Key, @"-\d(-\d)?$", "-1")
             );
             var (room, drawn) = (first.DrawnBounds, picture.DrawnBounds);
-            var half = MathF.Max(-room.XMin, room.XMax) + 0.02f;
             Assert.True(
-                drawn.YMax <= room.YMax + 0.02f && drawn.XMin >= -half && drawn.XMax <= half,
+                drawn.YMax <= room.YMax + 0.02f && drawn.XMin >= room.XMin - 0.02f && drawn.XMax <= room.XMax + 0.02f,
                 $"{picture.Key} {drawn} beyond the room of {first.Key} {room}"
             );
         }
@@ -2395,6 +2395,10 @@ public sealed class BaseTests : IDisposable
                 // Far out, where the plates stand large beside the buildings, they keep off every other building: a
                 // price tag behind a raised roof stands on a short post above it, whose foot passes before the roof.
                 .Concat(zoom == "-far" ? PlatesOverOtherBuildings(posts: false) : [])
+                // The Caretaker's hut keeps its fountain, and the vault its jars, within its own plot, where no plate of
+                // a building beside it, round ends and all, lies over them.
+                .Concat(PlatesOverOtherBuildings(posts: false, over: "Caretaker's Hut"))
+                .Concat(PlatesOverOtherBuildings(posts: false, over: "Stamina Vault"))
                 .ToList();
             Assert.True(faults.Count == 0, $"zoomed{zoom}: {string.Join("; ", faults)}");
         }
@@ -3967,7 +3971,8 @@ public sealed class BaseTests : IDisposable
 
     // Each plate on show, or post under a raised tag, that lies over the picture of a building other than its own, in
     // front of it or behind it: the island reads as its buildings, with their figures beside them.
-    private static List<string> PlatesOverOtherBuildings(bool posts = true) =>
+    // With <paramref name="over"/>, only the buildings of that name are looked at, under the plates' round ends too.
+    private static List<string> PlatesOverOtherBuildings(bool posts = true, string? over = null) =>
         [
             .. from chip in Stage.FindAll<BaseTileInfoChip>().Where(chip => Game.IsSeen(chip.SceneObject))
             from plate in Plates(chip).Concat(posts ? Posts(chip) : [])
@@ -3979,10 +3984,11 @@ public sealed class BaseTests : IDisposable
                 && structure is not null
                 && !other.buildMenuGameObject.IsActiveSelf
                 && structure.DisplayName != "Overgrown land"
+                && (over is null || structure.DisplayName == over)
             let drawn = Drawn(structure.Position)
             where drawn is not null
             // The plate's body, between its round ends, where it hides what lies behind.
-            let body = plate.Width > plate.Height
+            let body = plate.Width > plate.Height && over is null
                 ? plate with
                 {
                     X = plate.X + plate.Height / 2,
