@@ -8,19 +8,27 @@ public sealed partial class Game
 {
     public static float Opacity(MapScenery scenery) => ((SpriteRenderer)scenery.Look).Color.A;
 
-    // Scenery gives way to a figure on the map that it stands in front of and over, the explorer, a neighbour, the
+    // Scenery goes see-through over a figure on the map that it stands in front of and over, the explorer, a neighbour, the
     // follower or a find; never to a price or to the word that rises from an opened tile, which are drawn over the map
     // anyway. What asked may have moved on since, by as much as a stroll goes in a frame.
     public static bool ShouldGiveWay(MapScenery scenery, Component asking)
     {
         const float AFrameOn = 0.1f;
         var shown = scenery.Shown!.Value;
-        return asking is DrawnOverScenery figure
+        return asking is SeenThroughScenery figure
             && MapFigure.Standing.Any(standing => standing.SceneObject == figure.SceneObject)
             && figure.Look.WorldBounds is { } drawn
             && scenery.Feet.Y < figure.Transform.Position.Y + AFrameOn
             && figure.HidesMuchOf(scenery, shown, drawn.Inflate(AFrameOn), figure.Transform.Position.Y - AFrameOn);
     }
+
+    // Whether scenery goes see-through over a figure's picture, or is on its way there.
+    public static bool SeenThroughOver(MapScenery scenery, Drawable figure) =>
+        scenery.GivesWayTo.Any(asking => asking is SeenThroughScenery over && over.Look == figure);
+
+    // How see-through scenery is over a figure's picture now, from none to fully eased in.
+    public static float ThinnedOver(MapScenery scenery, Drawable figure) =>
+        figure.SceneObject.GetInParents<SeenThroughScenery>() is { } asking ? scenery.ThinnedFor(asking) : 0;
 
     // Whether a picture of the map is drawn over another.
     public static bool DrawnOver(Drawable one, Drawable other) => Renderer.CompareOrder(one, other) > 0;

@@ -266,10 +266,12 @@ public sealed partial class TileVisuals : Component
                     new MapFigure { Look = look, FaceShare = FacedPictures.GetValueOrDefault(key) },
                     // A find under a tall tree on the tile in front reads through it; a monster's eyes in its bush
                     // are kept in sight as a figure's legs are.
-                    new DrawnOverScenery
+                    new SeenThroughScenery
                     {
                         Look = look,
-                        HiddenFreelyShare = faced ? DrawnOverScenery.HiddenFreely : DrawnOverScenery.FindHiddenFreely,
+                        HiddenFreelyShare = faced
+                            ? SeenThroughScenery.HiddenFreely
+                            : SeenThroughScenery.FindHiddenFreely,
                     },
                 };
                 // A monster's bush is drawn on a carrier that lifts it off the explorer's hat, sorted where it stands.
