@@ -67,7 +67,7 @@ public sealed partial class TileVisuals : Component
     /// <summary>
     /// The starts of the keys of the pictures that dress their tiles (<see cref="MapScenery"/>), as a tree does, or lie
     /// across them until cleared, as a fallen log does: a neighbour stepping aside stops clear of them, and what stands
-    /// behind them is drawn over them as it is over scenery.
+    /// behind them they go see-through over, as a tree does.
     /// </summary>
     public string[] SceneryPictures { get; init; } = [];
 
