@@ -565,7 +565,8 @@ public sealed class NeighbourTests : IDisposable
             .MinBy(piece => Vector2.Distance(piece.Feet, explorer.XY()))!;
         var look = (IColored)scenery.Look;
         Assert.Equal(1, look.Color.A);
-        pip.Transform.Position = new Vector3(scenery.Feet.X, scenery.Feet.Y + 0.3f, pip.Transform.Position.Z);
+        // Far enough behind its foot that Pip is not drawn in front of it as of what stands on his own tile.
+        pip.Transform.Position = new Vector3(scenery.Feet.X, scenery.Feet.Y + 0.6f, pip.Transform.Position.Z);
         game.Host.StepSeconds(0.5f);
         game.Photograph("neighbour-behind-scenery");
         Assert.Equal(1, look.Color.A);

@@ -36,6 +36,7 @@ public sealed class SeenThroughScenery : Component
     /// </summary>
     public float HiddenFreelyShare { get; init; } = HiddenFreely;
 
+    // Scenery that the figure's lead draws it in front of, as what stands on its own tile, hides nothing of it.
     protected override void HandleLateFrame()
     {
         var (around, feet) = (Look.IsActiveAndEnabled ? Look.WorldBounds : null, Transform.Position.Y);
@@ -46,6 +47,7 @@ public sealed class SeenThroughScenery : Component
                 around is { } figure
                 && scenery.Feet.Y < feet
                 && scenery.Shown is { } shown
+                && Renderer.CompareOrder(scenery.Look, Look) > 0
                 && HidesMuchOf(scenery, shown, figure, feet);
             scenery.GiveWayFor(this, hides ? over : null);
         }
