@@ -365,6 +365,8 @@ public sealed class ChapterTests : IDisposable
         Assert.Equal(coins, game.Owned("coin"));
         game.Host.StepSeconds(1);
         game.Photograph("woods-path-coins");
+        // The coins behind the orange pine beside the path lie behind its tip.
+        Game.AssertFindsLieBehindSceneryInFront();
         // A player walking in from the clearing meets coins on the third tile of path, not four bare tiles in a row.
         game.Walk((7, 4));
         game.Until(() => game.Owned("coin") == coins + 40, "the coins on the path");

@@ -9,7 +9,8 @@ namespace FernHollow.Playthrough;
 
 /// <summary>
 /// Watches every frame for a tree or a rock drawn on the wrong side of the explorer or the squad's leader where their
-/// art meets: what stands lower on the screen must be drawn over what stands higher, walking included.
+/// art meets: what stands lower on the screen must be drawn over what stands higher, walking included, and where it
+/// would hide much of them it goes see-through over them.
 /// </summary>
 internal sealed class DepthWatch : Component
 {
@@ -30,16 +31,14 @@ internal sealed class DepthWatch : Component
             Judge(scenery, figure);
     }
 
-    // Nearer scenery is drawn over the figure, unless it would hide the figure and gives way to it.
+    // Nearer scenery is drawn over the figure, see-through where it would hide much of it.
     private void Judge(MapScenery piece, Drawable figure)
     {
         var (scenery, sceneryFeet, feet) = (piece.Look, piece.Feet.Y, figure.Transform.Position.Y);
         if (MathF.Abs(feet - sceneryFeet) < Level || !Meet(scenery, figure))
             return;
         Meetings++;
-        var isSceneryNearer =
-            sceneryFeet < feet
-            && !piece.GivesWayTo.Any(asking => asking is DrawnOverScenery over && over.Look == figure);
+        var isSceneryNearer = sceneryFeet < feet;
         var isSceneryOver = FernHollow.Engine.Drawing.Renderer.CompareOrder(scenery, figure) > 0;
         if (isSceneryNearer != isSceneryOver)
             Wrong.Add(

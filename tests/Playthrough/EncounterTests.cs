@@ -1934,6 +1934,11 @@ public sealed class EncounterTests : IDisposable
                 && fog.Position is { } under
                 && Math.Max(Math.Abs(under.X - explorer.X), Math.Abs(under.Y - explorer.Y)) <= 1
         );
+        // His own tile, turned face down under him, lies under the same pale veil as the face-down tiles round it,
+        // rather than bare and shaded, a dark stain under his feet.
+        Assert.False(Game.World.GetTileAtPosition(explorer)!.IsFlipped);
+        var own = FernHollow.Engine.Objects.Stage.FindAll<Fog>().Single(fog => fog.Position == explorer);
+        Assert.True(own.Veil is { Enabled: true, Color.A: 1 }, "no veil on the explorer's face-down tile");
         game.Host.StepSeconds(2);
         game.Photograph("map-after-a-lost-battle");
         AssertMarigoldStrollsOutFromUnderTheGear();

@@ -270,9 +270,8 @@ public sealed class FollowerTests : IDisposable
         {
             foreach (var drawable in overlapping)
             {
-                // Scenery in front that would hide much of the leader gives way, and the leader is drawn over it.
-                var givesWay = drawable.SceneObject.Get<MapScenery>() is { GivesWayToFigure: true };
-                var isInFront = drawable.Transform.Position.Y < ground && !givesWay;
+                // Scenery in front that would hide much of the leader stays in front, see-through over it.
+                var isInFront = drawable.Transform.Position.Y < ground;
                 var order = Renderer.CompareOrder(drawable, look);
                 Assert.True(
                     isInFront ? order > 0 : order < 0,

@@ -158,12 +158,8 @@ public sealed class MapDepthTests : IDisposable
         foreach (var drawable in overlapping)
         {
             var tile = TileUnder(drawable);
-            // Scenery in front that would hide him gives way to him, and stays solid.
-            var givesWay = MapScenery.Standing.Any(scenery =>
-                scenery.Look == drawable
-                && scenery.GivesWayTo.Any(asking => asking is DrawnOverScenery over && over.Look == explorer)
-            );
-            var isNearer = tile.X + tile.Y < standing.X + standing.Y && !givesWay;
+            // Scenery in front that would hide him stays in front, and goes see-through over him.
+            var isNearer = tile.X + tile.Y < standing.X + standing.Y;
             var order = Renderer.CompareOrder(drawable, explorer);
             Assert.True(
                 isNearer ? order > 0 : order < 0,

@@ -247,7 +247,7 @@ public sealed class MapPricesTests : IDisposable
                 .ToList();
             foreach (var scenery in MapScenery.Standing.Where(scenery => scenery.Shown is not null))
             {
-                // No tree is see-through: a price lies over one, and a figure behind one is drawn over it.
+                // No tree fades whole: a price lies over one, and one goes see-through only over a figure behind it.
                 Assert.Equal(1, Game.Opacity(scenery));
                 // A tree of the priced tile itself stands clear of its plate, which goes below it.
                 if (
@@ -264,6 +264,7 @@ public sealed class MapPricesTests : IDisposable
                     && scenery.Feet.Y < figure.Transform.Position.Y
                     && scenery.Look.Covers(drawn.Center)
                     && Game.DrawnOver(scenery.Look, figure.Look)
+                    && !Game.SeenThroughOver(scenery, figure.Look)
                 );
                 Assert.True(
                     hidden is null,

@@ -8,7 +8,8 @@ namespace FernHollow.Playthrough;
 
 /// <summary>
 /// Scenery in front of the explorer that hides any of him above his soles, a pine whose top reaches his shoes, as one
-/// before the woods' way in does, as well as a taller one, stays solid, and he is drawn over it while he stands behind.
+/// before the woods' way in does, as well as a taller one, stays in front of him and goes see-through over him while
+/// he stands behind it, easing in as he comes and out as he goes.
 /// </summary>
 public sealed class MapSceneryInFrontTests : IDisposable
 {
@@ -54,7 +55,7 @@ public sealed class MapSceneryInFrontTests : IDisposable
     }
 
     [Fact]
-    public void A_pine_whose_top_reaches_the_explorer_s_shoes_stays_solid_and_he_is_drawn_over_it_so_that_his_legs_show()
+    public void A_pine_whose_top_reaches_the_explorer_s_shoes_stays_in_front_and_goes_see_through_over_his_legs()
     {
         game.Host.StepSeconds(1);
         game.Photograph("map-pine-in-front");
@@ -64,26 +65,57 @@ public sealed class MapSceneryInFrontTests : IDisposable
             pine.Shown!.Value.Overlaps(explorer.WorldBounds!.Value),
             "the pine's picture reaches the explorer's"
         );
-        Assert.True(DrawnOver(explorer, pine.Look), "the pine hides the explorer's legs");
+        Assert.True(DrawnOver(pine.Look, explorer), "the pine in front drawn behind the explorer");
         Assert.True(pine.GivesWay);
+        Assert.Equal(MapScenery.SeenThrough, ThinnedOver(pine, explorer));
+        AssertThinnedOver(pine, explorer);
         Assert.Equal(1, Opacity(pine));
 
-        // Once he has stepped away from behind it, he goes back to his own place among what stands on the map.
-        game.Walk((5, 4));
-        game.Host.StepSeconds(1);
+        // Once he has stepped away from behind it, it comes back whole, a little at a time.
+        game.TapTile(5, 4);
+        var easing = new List<float>();
+        game.Until(
+            () =>
+            {
+                easing.Add(ThinnedOver(pine, explorer));
+                return ((SpriteRenderer)pine.Look).Thinned.Count == 0;
+            },
+            "the pine whole again"
+        );
+        game.Settle();
         Assert.False(pine.GivesWay);
+        Assert.Contains(easing, amount => amount is > 0 and < MapScenery.SeenThrough);
         Assert.Equal(FernHollow.Scenes.Game.Map.FigureLead, explorer.DepthLead);
     }
 
     [Fact]
-    public void A_tall_pine_in_front_of_the_explorer_gives_way_to_him_while_he_stands_behind_it_and_nothing_thins()
+    public void A_tall_pine_in_front_of_the_explorer_eases_see_through_over_him_while_he_stands_behind_it()
     {
-        game.Walk((5, 4), (4, 4), (4, 3));
+        game.Walk((5, 4), (4, 4));
+        game.Host.StepSeconds(1);
+        var tall = SceneryOn(3, 2);
+        var explorer = Map.ExplorerGraphics.SkeletonAnimation;
+        Assert.Equal(0, ThinnedOver(tall, explorer));
+
+        // As he walks in behind it, it thins a little at a time.
+        game.TapTile(4, 3);
+        var easing = new List<float>();
+        game.Until(
+            () =>
+            {
+                easing.Add(ThinnedOver(tall, explorer));
+                return easing[^1] >= MapScenery.SeenThrough;
+            },
+            "the tall pine see-through over him"
+        );
+        Assert.Contains(easing, amount => amount is > 0 and < MapScenery.SeenThrough);
+        game.Settle();
         game.Host.StepSeconds(1);
         game.Photograph("map-depth-thinned");
-        var tall = SceneryOn(3, 2);
-        Assert.True(DrawnOver(Map.ExplorerGraphics.SkeletonAnimation, tall.Look));
-        // The rest gives way only to what it would hide (a neighbour or a find behind it), and no tree is see-through.
+        Assert.True(DrawnOver(tall.Look, explorer));
+        AssertThinnedOver(tall, explorer);
+        // The rest goes see-through only over what it would hide (a neighbour or a find behind it), and no tree fades
+        // whole.
         var shown = MapScenery.Standing.Where(thing => thing.Shown is not null).ToList();
         foreach (var thing in shown.Where(thing => thing != tall))
             Assert.All(thing.GivesWayTo, asking => Assert.True(ShouldGiveWay(thing, asking), thing.SceneObject.Name));
@@ -91,9 +123,18 @@ public sealed class MapSceneryInFrontTests : IDisposable
 
         game.Walk((4, 4));
         game.Host.StepSeconds(1);
+        Assert.Empty(((SpriteRenderer)tall.Look).Thinned);
+        Assert.True(DrawnOver(tall.Look, explorer) || !tall.Shown!.Value.Overlaps(explorer.WorldBounds!.Value));
+    }
+
+    // The tree's picture is thinned over the middle of the explorer's figure, where it hides him.
+    private static void AssertThinnedOver(MapScenery tree, Drawable explorer)
+    {
+        var figure = explorer.WorldBounds!.Value;
+        var thinned = Assert.Single(((SpriteRenderer)tree.Look).Thinned);
         Assert.True(
-            DrawnOver(tall.Look, Map.ExplorerGraphics.SkeletonAnimation)
-                || !tall.Shown!.Value.Overlaps(Map.ExplorerGraphics.SkeletonAnimation.WorldBounds!.Value)
+            thinned.Area.Contains(figure.Center) && thinned.Area.Width >= figure.Width,
+            $"thinned over {thinned.Area}, the explorer at {figure}"
         );
     }
 

@@ -551,7 +551,7 @@ public sealed class NeighbourTests : IDisposable
         * MathF.Max(0, MathF.Min(one.YMax, other.YMax) - MathF.Max(one.YMin, other.YMin));
 
     [Fact]
-    public void Scenery_in_front_of_a_neighbour_stays_solid_and_he_is_drawn_over_it_until_he_has_gone()
+    public void Scenery_in_front_of_a_neighbour_stays_in_front_and_see_through_over_him_until_he_has_gone()
     {
         game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
         var pip = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip");
@@ -565,18 +565,20 @@ public sealed class NeighbourTests : IDisposable
             .MinBy(piece => Vector2.Distance(piece.Feet, explorer.XY()))!;
         var look = (IColored)scenery.Look;
         Assert.Equal(1, look.Color.A);
-        pip.Transform.Position = new Vector3(scenery.Feet.X, scenery.Feet.Y + 0.3f, pip.Transform.Position.Z);
+        // Far enough behind its foot that Pip is not drawn in front of it as of what stands on his own tile.
+        pip.Transform.Position = new Vector3(scenery.Feet.X, scenery.Feet.Y + 0.6f, pip.Transform.Position.Z);
         game.Host.StepSeconds(0.5f);
         game.Photograph("neighbour-behind-scenery");
         Assert.Equal(1, look.Color.A);
         Assert.True(
-            Renderer.CompareOrder(pip.Renderer!, scenery.Look) > 0,
-            $"the scenery before Pip at {scenery.Feet} hides him"
+            Renderer.CompareOrder(scenery.Look, pip.Renderer!) > 0,
+            $"the scenery before Pip at {scenery.Feet} drawn behind him"
         );
+        Assert.Equal(MapScenery.SeenThrough, Game.ThinnedOver(scenery, pip.Renderer!));
         pip.Transform.Position = new Vector3(scenery.Feet.X, scenery.Feet.Y - 3, pip.Transform.Position.Z);
         game.Host.StepSeconds(0.5f);
         Assert.False(scenery.GivesWay);
-        Assert.Equal(FernHollow.Scenes.Game.Map.FigureLead, pip.Renderer!.DepthLead);
+        Assert.Empty(((SpriteRenderer)scenery.Look).Thinned);
     }
 
     [Fact]

@@ -91,7 +91,7 @@ public sealed class SpecialEventTests : IDisposable
         // The meters are still fading in, one after another, as the glade opens.
         game.Host.StepSeconds(1);
         game.Photograph("event-floor");
-        // The floor's scenery in front of the explorer gives way to him as the meadow's does, and stays solid alike.
+        // The floor's scenery in front of the explorer stays in front and goes see-through over him, as the meadow's does.
         var explorer = Map.ExplorerGraphics.SkeletonAnimation;
         var inFront = MapScenery
             .Standing.Where(thing =>
@@ -99,7 +99,8 @@ public sealed class SpecialEventTests : IDisposable
             )
             .ToList();
         Assert.NotEmpty(inFront);
-        Assert.All(inFront, thing => Assert.True(DrawnOver(explorer, thing.Look)));
+        Assert.All(inFront, thing => Assert.True(DrawnOver(thing.Look, explorer)));
+        Assert.All(inFront, thing => Assert.Equal(MapScenery.SeenThrough, ThinnedOver(thing, explorer)));
         Assert.All(inFront, thing => Assert.Equal(1, Opacity(thing)));
         // How far the floor is walked reads below the floor's name, which hangs into the top of the strip.
         var chip = Stage.Find<CurrentRegionChip>()!.SceneObject;

@@ -16,6 +16,9 @@ public class SpriteRenderer : Drawable, IColored
 
     public ColorEffect? Effect { get; set; }
 
+    /// <summary>Where it is drawn thinner, so that what stands behind it shows through; nowhere by default.</summary>
+    public IReadOnlyList<Thinning> Thinned { get; set; } = [];
+
     /// <summary>
     /// Whether it seldom changes, as a veil on the ground that fades only when its tile opens: lying among the ground's
     /// tiles, its picture is kept with theirs between frames, and drawn again only when one of them changes.
@@ -60,6 +63,19 @@ public class SpriteRenderer : Drawable, IColored
         look.Add(FlipX);
         look.Add(FlipY);
         look.Add(Effect);
+        foreach (var thinning in Thinned)
+            look.Add(thinning);
+    }
+
+    // Drawn on a layer of its own, so that taking the ovals away leaves what lies under it whole.
+    private void DrawThinned(DrawContext context, Sprite sprite)
+    {
+        context.SetTransform(Matrix3x2.Identity);
+        var layer = context.Canvas.SaveLayer(sprite.Bounds.Transformed(SpriteToWorld).ToSkia(), null);
+        context.DrawSprite(sprite, SpriteToWorld, Color);
+        foreach (var thinning in Thinned)
+            thinning.Apply(context);
+        context.Canvas.RestoreToCount(layer);
     }
 
     public override void Draw(DrawContext context)
@@ -69,7 +85,10 @@ public class SpriteRenderer : Drawable, IColored
 
         var outer = context.Filter;
         context.Filter = Effect?.Filter ?? outer;
-        context.DrawSprite(Sprite, SpriteToWorld, Color);
+        if (Thinned.Count == 0)
+            context.DrawSprite(Sprite, SpriteToWorld, Color);
+        else
+            DrawThinned(context, Sprite);
         context.Filter = outer;
     }
 }

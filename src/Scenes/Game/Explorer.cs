@@ -100,7 +100,7 @@ public static class Explorer
             look,
             new MapFigure { Look = figure, KeptInSight = true },
             // A tall tree on the tile below him would hide his legs.
-            new DrawnOverScenery { Look = figure },
+            new SeenThroughScenery { Look = figure },
             // Sent onto an obstacle's tile, he stands before its rock or log, towards the front corner on the left, as
             // his leader stands on the right, or else at the front corner, below a log that lies across the tile.
             new StandsBeforeObstacle

@@ -47,7 +47,10 @@ public sealed class Fog : VanticWorldTileDisplayBehavior, ICloudOverTile
     /// <summary>Lies on the tile's ground while it is unopened.</summary>
     public required SpriteRenderer Veil { get; init; }
 
-    /// <summary>Whether the tile shows as fogged now: not yet opened, and not where the explorer stands.</summary>
+    /// <summary>
+    /// Whether the tile shows as fogged now: not yet opened, or turned face down again, as under the explorer after a
+    /// lost battle, where bare it read as a dark stain rather than as ground yet to open.
+    /// </summary>
     public bool IsVeiled => tile is { } shown && IsUnopened(shown);
 
     /// <summary>The tile under the cloud, while it has one.</summary>
@@ -137,8 +140,7 @@ public sealed class Fog : VanticWorldTileDisplayBehavior, ICloudOverTile
     }
 
     // The map leaves what no one may enter, such as water, as it is drawn, fogged or not.
-    private bool IsUnopened(ISingleplayerWorldTileContext shown) =>
-        !shown.IsFlipped && shown.Position != shown.WorldContext.PlayerPosition && !isImpassable;
+    private bool IsUnopened(ISingleplayerWorldTileContext shown) => !shown.IsFlipped && !isImpassable;
 
     private static bool IsInSight(ISingleplayerWorldTileContext tile) =>
         IsBesideExplorer(tile)

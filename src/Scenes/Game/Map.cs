@@ -297,7 +297,7 @@ public static class Map
                 Ground = explorer,
                 KeptInSight = true,
             },
-            new DrawnOverScenery { Look = look },
+            new SeenThroughScenery { Look = look },
             // Beside the explorer on an obstacle's tile it steps up towards the right corner, off the rock's or log's
             // art, and stays in front of it.
             new StandsBeforeObstacle

@@ -82,7 +82,7 @@ public static class Neighbours
             character,
             new MapFigure { Look = look },
             // A neighbour at home behind a pine or a log is seen through it, as the explorer is.
-            new DrawnOverScenery { Look = look },
+            new SeenThroughScenery { Look = look },
             bubble,
             // A line said before the explorer left the map is over by the time they come back to it.
             new UIStateSetter { GameObjectToDeactivate = [bubble] },

@@ -27,6 +27,23 @@ public sealed class RendererTests : InterfaceTest
     }
 
     [Fact]
+    public void ASpriteThinnedOverWhatStandsBehindShowsItThroughAnOvalAndStaysWholeElsewhere()
+    {
+        var front = Place(Color.Red, y: -1);
+        Place(Color.Blue, y: -0.5f);
+        front.Thinned = [new Thinning(Rect.FromCenter(new(0.8f, 0.8f), new(0.2f, 0.2f)), 1)];
+        Assert.Equal(SKColors.Red, PixelAt());
+
+        front.Thinned = [new Thinning(Rect.FromCenter(Vector2.Zero, new(1, 1)), 1)];
+        Assert.Equal(SKColors.Blue, PixelAt());
+
+        front.Thinned = [new Thinning(Rect.FromCenter(Vector2.Zero, new(1, 1)), 0.6f)];
+        var mixed = PixelAt();
+        Assert.InRange(mixed.Red, 80, 120);
+        Assert.InRange(mixed.Blue, 135, 175);
+    }
+
+    [Fact]
     public void TheCameraFramesASpriteStandingOnItsPivot()
     {
         var camera = Stage.Add(new SceneObject()).Add(new Camera { Size = 4.8f, Background = Color.Black });

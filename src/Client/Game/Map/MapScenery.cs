@@ -9,9 +9,10 @@ namespace OstrelGames.Tavrin.Client.World;
 /// <summary>
 /// Scenery that dresses a tile, as a tree or a rock does. Unlike a <see cref="MapFigure"/> it takes no taps for its
 /// tile, but a price on a tile behind keeps out from under what of it reaches up there, as a tree's crown does. It
-/// always stands solid: a figure or a find behind it that it would hide is drawn over it instead, and it knows which.
+/// always stands in front of what stands behind it: where it would hide a figure or a find, it goes see-through over
+/// it, easing in as the figure comes and out as it goes, and it knows for whom.
 /// </summary>
-public sealed class MapScenery : Component
+public sealed partial class MapScenery : Component
 {
     private readonly HashSet<Component> givesWayTo = [];
 
@@ -30,13 +31,13 @@ public sealed class MapScenery : Component
     /// <summary>Where its picture lies in the world, while it shows.</summary>
     public Rect? Shown => Look is { IsActiveAndEnabled: true, WorldBounds: { Width: > 0 } bounds } ? bounds : null;
 
-    /// <summary>Whether anything behind it is drawn over it now.</summary>
+    /// <summary>Whether it is see-through now over anything behind it.</summary>
     public bool GivesWay => givesWayTo.Count > 0;
 
-    /// <summary>Whether a figure or a find behind it is drawn over it now, so that it reads whole.</summary>
-    public bool GivesWayToFigure => givesWayTo.Any(asking => asking is DrawnOverScenery);
+    /// <summary>Whether it is see-through now over a figure or a find behind it, so that it reads whole.</summary>
+    public bool GivesWayToFigure => givesWayTo.Any(asking => asking is SeenThroughScenery);
 
-    /// <summary>What behind it is drawn over it now.</summary>
+    /// <summary>What behind it it is see-through over now.</summary>
     public IReadOnlySet<Component> GivesWayTo => givesWayTo;
 
     /// <summary>All the scenery on the map now.</summary>
@@ -48,18 +49,28 @@ public sealed class MapScenery : Component
             .Where(scenery => scenery.Shown is not null && scenery.Look.Covers(point))
             .MinBy(scenery => scenery.Feet.Y);
 
-    /// <summary>Notes that the one asking is drawn over it, or no longer is.</summary>
-    public void GiveWayFor(Component asking, bool giveWay)
+    /// <summary>
+    /// Notes that it goes see-through over the one asking, whose art lies in the area given, or, given none, that it no
+    /// longer does.
+    /// </summary>
+    public void GiveWayFor(Component asking, Rect? over)
     {
-        if (giveWay)
+        if (over is { } area)
+        {
             givesWayTo.Add(asking);
-        else
-            givesWayTo.Remove(asking);
+            ThinOver(asking, area);
+        }
+        else if (givesWayTo.Remove(asking))
+            StopThinning(asking);
     }
 
     /// <summary>Where it sorts for depth, as the renderer reads it: its feet, less any lead it is given.</summary>
     public float Depth => (Look.DepthAnchor ?? Look.Transform).Position.Y - Look.DepthLead;
 
-    // Put away with its tile, it asks nothing of what stands behind it when it is next put out.
-    protected override void HandleDisabled() => givesWayTo.Clear();
+    // Put away with its tile, it asks nothing of what stands behind it when it is next put out, and shows whole.
+    protected override void HandleDisabled()
+    {
+        givesWayTo.Clear();
+        ForgetThinning();
+    }
 }

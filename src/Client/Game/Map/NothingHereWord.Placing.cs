@@ -98,8 +98,8 @@ public sealed partial class NothingHereWord
             }
             return null;
         }
-        // Where the room under the feet is taken by a tree in front of the explorer, which he is drawn over, the word
-        // may lie over its crown: a word that waited unseen left the opening unanswered.
+        // Where the room under the feet is taken by a tree in front of the explorer, see-through over him, the word may
+        // lie over its crown: a word that waited unseen left the opening unanswered.
         if (
             (
                 ClearOf(figures)

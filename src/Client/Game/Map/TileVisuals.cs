@@ -67,7 +67,7 @@ public sealed partial class TileVisuals : Component
     /// <summary>
     /// The starts of the keys of the pictures that dress their tiles (<see cref="MapScenery"/>), as a tree does, or lie
     /// across them until cleared, as a fallen log does: a neighbour stepping aside stops clear of them, and what stands
-    /// behind them is drawn over them as it is over scenery.
+    /// behind them they go see-through over, as a tree does.
     /// </summary>
     public string[] SceneryPictures { get; init; } = [];
 
@@ -266,10 +266,12 @@ public sealed partial class TileVisuals : Component
                     new MapFigure { Look = look, FaceShare = FacedPictures.GetValueOrDefault(key) },
                     // A find under a tall tree on the tile in front reads through it; a monster's eyes in its bush
                     // are kept in sight as a figure's legs are.
-                    new DrawnOverScenery
+                    new SeenThroughScenery
                     {
                         Look = look,
-                        HiddenFreelyShare = faced ? DrawnOverScenery.HiddenFreely : DrawnOverScenery.FindHiddenFreely,
+                        HiddenFreelyShare = faced
+                            ? SeenThroughScenery.HiddenFreely
+                            : SeenThroughScenery.FindHiddenFreely,
                     },
                 };
                 // A monster's bush is drawn on a carrier that lifts it off the explorer's hat, sorted where it stands.
