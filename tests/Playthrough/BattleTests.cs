@@ -68,6 +68,7 @@ public sealed class BattleTests : IDisposable
             // The wave bars are read from the left: the first wave's bar is the one that empties first.
             var bars = WaveBars();
             AssertNumbersReadable(frame);
+            Game.AssertHitNumbersWholeInTheArena($"frame {frame}");
             Assert.True(bars.SequenceEqual(bars.Order()), $"bars from the left: {string.Join(", ", bars)}");
             if (firstDrained == "" && bars[0] < 1)
             {

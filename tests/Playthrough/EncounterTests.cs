@@ -2074,7 +2074,11 @@ public sealed class EncounterTests : IDisposable
         {
             var to = Camera.Main!.WorldToScreen(goal);
             for (var frame = 1; frame <= 60; frame++)
+            {
                 game.Host.Touch(TouchPhase.Moved, Vector2.Lerp(finger, to, frame / 60f));
+                // The numbers of the hits on the monster at the arena's side stand whole, clear of the edge.
+                Game.AssertHitNumbersWholeInTheArena($"steered to {goal}");
+            }
             finger = to;
             Assert.True(challenger.Movement.IsMoving, "the finger pressed as the battle opened does not steer");
             Assert.Equal(goal.X, challenger.Transform.Position.X, 0.1f);

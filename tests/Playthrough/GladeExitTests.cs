@@ -98,6 +98,7 @@ public sealed class GladeExitTests : IDisposable
         Assert.NotNull(game.Find("Exit Event"));
         Assert.True(DynamicResourceBar.Instance!.StaminaUI!.SceneObject.IsActiveInHierarchy, "the counters");
         game.Photograph("glade-after-the-back-key");
+        Game.AssertTheLessonsHandPointsBesideACost();
     }
 
     private void EnterTheGlade()

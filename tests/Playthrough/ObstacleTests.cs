@@ -86,6 +86,13 @@ public sealed class ObstacleTests : IDisposable
         );
         AssertTheSignLeavesEveryNeighboursPriceReadable();
         AssertTheSignLeavesTheArtBesideItSeen();
+        // Set to work from the tile beside it, near the map's side, the sign stands whole on the screen, the helper's
+        // face at its end and the button on its corner too: the map has glided across to bring it in.
+        var whole = Stage.Find<SignKeepsOffFigures>()!.OnScreen()!.Value;
+        Assert.True(
+            whole.XMin >= 0 && whole.XMax <= FernHollow.Engine.Screen.Width,
+            $"the sign at {whole} cut by a side of the screen"
+        );
 
         // Keeping the helper at work shows the clearing under way, which offers no second helper.
         var callBack = Stage

@@ -74,6 +74,7 @@ public sealed class SpecialEventTests : IDisposable
         game.Host.StepSeconds(1);
         game.Photograph("event-open");
         AssertTheCaptionHangsBelowTheMoon();
+        AssertTheLessonsHandPointsBesideACost();
         game.Host.Tap(Stage.Find<SpecialEventButton>()!.button.RectTransform.ScreenRect.Center);
         game.Until(() => game.Find("CURRENT FLOOR: 1/3") is not null);
         game.Host.StepSeconds(1);
@@ -91,6 +92,7 @@ public sealed class SpecialEventTests : IDisposable
         // The meters are still fading in, one after another, as the glade opens.
         game.Host.StepSeconds(1);
         game.Photograph("event-floor");
+        AssertTheLessonsHandPointsBesideACost();
         // The floor's scenery in front of the explorer stays in front and goes see-through over him, as the meadow's does.
         var explorer = Map.ExplorerGraphics.SkeletonAnimation;
         var inFront = MapScenery
@@ -117,6 +119,7 @@ public sealed class SpecialEventTests : IDisposable
         game.Host.Finish(game.Player.Assets.GetCurrency(coin).IncrementAsync(10));
         game.Host.StepSeconds(1);
         game.Photograph("event-floor-coins");
+        AssertTheLessonsHandPointsBesideACost();
         var exit = game.Find("Exit Event")!.SceneObject.Parent!.RectTransform.ScreenRect;
         Assert.NotEmpty(WalletCards());
         Assert.All(WalletCards(), card => Assert.True(card.XMin - exit.XMax >= 8, $"the card at {card} by {exit}"));
@@ -172,6 +175,7 @@ public sealed class SpecialEventTests : IDisposable
         EnterTheGlade("CURRENT FLOOR: 1/3", "Floor 1");
         game.Host.StepSeconds(1);
         game.Photograph("event-floor-aim");
+        AssertTheLessonsHandPointsBesideACost();
         AssertTheHintPointsAtATileThatCanBePaid();
         Assert.False(Game.IsSeen(strip.SceneObject), $"the meadow's quest \"{strip.PlainText}\" on the glade's floor");
         // The first floor holds three heaps of coins, two gems and four tufts that pay a few coins, none of them opened yet;
@@ -452,7 +456,9 @@ public sealed class SpecialEventTests : IDisposable
                     $"the stairs or the explorer at {at}, out of sight"
                 )
         );
-        AssertTheHandPointsInsideATileBesideTheExplorer();
+        // Drawn back, the tiles are smaller on the screen while the lesson's hand keeps its size: it still points inside
+        // a misty tile beside the explorer, not at the fog beyond, and beside its price.
+        AssertTheLessonsHandPointsBesideACost();
 
         // Reached, the stairs offer the floor below at once; the one who stays is told how to go down later.
         game.Walk((4, 3), (4, 4), (4, 5), (4, 6));
@@ -647,33 +653,6 @@ public sealed class SpecialEventTests : IDisposable
             );
         var plate = Rect.FromCenter(price.Plate.Position.XY(), price.Size * price.Plate.LocalScale.X);
         Assert.True(plate.YMax < stairs.Feet.Y, $"the price at {plate} lies over the stairs standing at {stairs.Feet}");
-    }
-
-    // Drawn back, the tiles are smaller on the screen while the lesson's hand keeps its size: the tip of its finger still
-    // lies well inside a misty tile beside the explorer, not on the fog beyond.
-    private void AssertTheHandPointsInsideATileBesideTheExplorer()
-    {
-        var hint = Stage.Find<NoMovementDetectedRecentlyFTUEView>()!.modalTextContainer!;
-        game.Until(() => IsSeen(hint), "the lesson to walk");
-        var hand = hint.FindChild("Hand")!.RectTransform.ScreenRect;
-        var finger = new Vector2(hand.Center.X, hand.YMin) + Tutorial.FingerInHand * (hand.Width / 120);
-        var camera = Camera.Main!;
-        var tiles = Map
-            .LastKnownHighlightedTiles.Where(tile => !Map.CurrentWorldContext!.GetTileAtPosition(tile)!.IsFlipped)
-            .Select(tile => Map.TileToWorldPos(tile).XY())
-            .Select(middle =>
-                (
-                    Middle: camera.WorldToScreen(middle),
-                    Half: camera.WorldToScreen(middle + new Vector2(2, 1)) - camera.WorldToScreen(middle)
-                )
-            )
-            .ToList();
-        Assert.Contains(
-            tiles,
-            tile =>
-                MathF.Abs(finger.X - tile.Middle.X) / tile.Half.X + MathF.Abs(finger.Y - tile.Middle.Y) / tile.Half.Y
-                < 0.9f
-        );
     }
 
     private static bool TabsShown => Stage.FindAll<NavBarToggle>().Any(tab => Game.IsSeen(tab.SceneObject));

@@ -81,6 +81,12 @@ public static class Tutorial
     /// </summary>
     public static readonly Vector2 FingerInHand = new(-13, 10);
 
+    /// <summary>
+    /// How far right of what the hand points beside its finger's tip keeps, in the hint's units: the finger leans up
+    /// and to the right from its tip, and its outline reaches a little left of it.
+    /// </summary>
+    public const float FingerBesideCost = 20;
+
     /// <summary>A bubble of advice alone, for a step whose button is already drawn above everything else.</summary>
     public static SceneObject Bubble(string text, RectTransform place)
     {

@@ -277,13 +277,14 @@ public sealed class DamageIndicator : Component
     }
 
     /// <summary>
-    /// Where across the number's middle stands so that the whole figure, outline and all, lies inside the view: a hit on
-    /// the explorer at the edge of the arena would otherwise show only part of it.
+    /// Where across the number's middle stands so that the whole figure, outline and all, lies inside the view, as far
+    /// from its sides as from a face: a hit on the explorer at the edge of the arena would otherwise show only part of
+    /// it, and a chip against the screen's edge reads as cut.
     /// </summary>
     private float InsideTheView(float x)
     {
         var view = Camera.MainView;
-        var half = (Label.PreferredWidth / 2 + Margin.X) * Label.Transform.WorldScale.X;
+        var half = (Label.PreferredWidth / 2 + Margin.X) * Label.Transform.WorldScale.X + FaceGap;
         return 2 * half >= view.Size.X ? x : Math.Clamp(x, view.XMin + half, view.XMax - half);
     }
 

@@ -50,7 +50,9 @@ public sealed partial class ExplorerInSight
 
     /// <summary>
     /// The leftmost and rightmost pixels of the prices on show, where they come to rest: a price glides to its place,
-    /// and the map slides for where it goes rather than after it. None while no price shows.
+    /// and the map slides for where it goes rather than after it; and of the signs over the tiles beside the explorer,
+    /// such as the clock of a helper he has just set to clear an obstacle there, which a side would otherwise cut. None
+    /// while no price shows.
     /// </summary>
     private (float Left, float Right)? PricesAcross()
     {
@@ -63,6 +65,27 @@ public sealed partial class ExplorerInSight
                 var still = (price.Get<PriceKeepsClear>()?.StillToGo.X ?? 0) * pixelsPerUnit;
                 plates.Add((drawn.XMin + still, drawn.XMax + still));
             }
-        return plates.Count == 0 ? null : (plates.Min(plate => plate.Left), plates.Max(plate => plate.Right));
+        if (plates.Count == 0)
+            return null;
+        foreach (var sign in SignsBeside())
+            plates.Add((sign.XMin, sign.XMax));
+        return (plates.Min(plate => plate.Left), plates.Max(plate => plate.Right));
+    }
+
+    private IEnumerable<Rect> SignsBeside()
+    {
+        if (Map.CurrentWorldContext is not { } world)
+            yield break;
+        var explorer = Map.TileToWorldPos(world.PlayerPosition).XY();
+        var cells = FernHollow.Engine.Tiles.IsometricGrid.Standard;
+        foreach (var sign in Stage.Enabled<SignKeepsOffFigures>())
+        {
+            var from = sign.Transform.Position.XY() - explorer;
+            if (
+                MathF.Abs(from.X) / cells.CellWidth + MathF.Abs(from.Y) / cells.CellHeight < 1.01f
+                && sign.OnScreen() is { } drawn
+            )
+                yield return drawn;
+        }
     }
 }

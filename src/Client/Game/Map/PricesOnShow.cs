@@ -19,6 +19,18 @@ public sealed class PricesOnShow
     /// </summary>
     public bool IsPriced(TilePosition tile) => shown.Exists(price => !price.IsDestroyed && price.Tile == tile);
 
+    /// <summary>The price that shows on the tile, none where no price shows there.</summary>
+    public StaminaCostTileDisplayBehavior? PriceOn(TilePosition tile)
+    {
+        // Asked at every frame, so found without a closure.
+        foreach (var price in shown)
+        {
+            if (!price.IsDestroyed && price.Tile == tile)
+                return price;
+        }
+        return null;
+    }
+
     /// <summary>Whether the tile's price shows in the colour of one the player cannot pay yet.</summary>
     public bool IsUnpayable(TilePosition tile) =>
         shown.Exists(price => !price.IsDestroyed && price.Tile == tile && price.IsUnpayable);

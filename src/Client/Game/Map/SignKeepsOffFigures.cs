@@ -50,6 +50,28 @@ public sealed class SignKeepsOffFigures : Component
             Place(height);
     }
 
+    /// <summary>
+    /// Where the sign is drawn on the screen, with what hangs off its plate, as a portrait at its end or a button on its
+    /// corner; none while it is hidden.
+    /// </summary>
+    public Rect? OnScreen()
+    {
+        if (!Sign.SceneObject.IsActiveInHierarchy)
+            return null;
+        parts.Clear();
+        Sign.SceneObject.AddAllInChildren(parts);
+        Rect? drawn = null;
+        foreach (var part in parts)
+        {
+            var shown = part.ScreenRect;
+            drawn = drawn is { } before ? before.Union(shown) : shown;
+        }
+        return drawn;
+    }
+
+    // Kept between frames: the camera asks for the sign's place at every frame.
+    private readonly List<FernHollow.Engine.UI.RectTransform> parts = [];
+
     private void Place(float height)
     {
         Height = height;

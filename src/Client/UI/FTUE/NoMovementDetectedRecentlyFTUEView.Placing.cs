@@ -2,6 +2,7 @@ using System.Numerics;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.Tiles;
 using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic;
@@ -39,6 +40,19 @@ public sealed partial class NoMovementDetectedRecentlyFTUEView
 
     /// <summary>Where the finger's tip stands in the hand, from the hand's place, in the hint's units.</summary>
     public Vector2 FingerInHand { get; init; }
+
+    /// <summary>
+    /// How far right of its tile's cost the finger's tip stays at the least, in the hint's units, level with the cost's
+    /// middle: the hand, which keeps its size, then lies beside the cost, which keeps its size too, its palm above the
+    /// cost's top, and leaves its figures to read at any zoom.
+    /// </summary>
+    public float FingerBesideCost { get; init; }
+
+    /// <summary>
+    /// The share of its tile's diamond, from the middle to the rim, that the finger's tip stays within, so that it plainly
+    /// points at that tile and not at the fog or the tile beyond.
+    /// </summary>
+    public float FingerWithinTile { get; init; } = 0.8f;
 
     /// <summary>
     /// Moves the hint clear of the explorer; false while a neighbour speaks, when it waits unseen, as the map's other
@@ -84,7 +98,13 @@ public sealed partial class NoMovementDetectedRecentlyFTUEView
         // A misty tile beside him, whose cost shows, where there is one; of those, one the player can pay for, since
         // the hint asks for a tap that opens it, and then one not under a neighbour's speech bubble; last the one drawn
         // most up and to the right, the first in order where two are level.
-        var best = (Tile: (Vector2?)null, Dear: true, UnderABubble: true, Reach: float.NegativeInfinity);
+        var best = (
+            Tile: (Vector2?)null,
+            At: default(TilePosition),
+            Dear: true,
+            UnderABubble: true,
+            Reach: float.NegativeInfinity
+        );
         void Weigh(TilePosition next)
         {
             var middle = map.TileToWorldPos(next);
@@ -95,7 +115,7 @@ public sealed partial class NoMovementDetectedRecentlyFTUEView
                 point.X - explorer.X + point.Y - explorer.Y
             );
             if (best.Tile is null || IsBetter((dear, under, reach), (best.Dear, best.UnderABubble, best.Reach)))
-                best = (middle.XY(), dear, under, reach);
+                best = (middle.XY(), next, dear, under, reach);
         }
         foreach (var next in map.LastKnownHighlightedTiles)
         {
@@ -110,8 +130,34 @@ public sealed partial class NoMovementDetectedRecentlyFTUEView
             Weigh(at with { Y = at.Y - 1 });
         }
         var finger = camera.WorldToScreen(best.Tile!.Value + FingerOnTile);
+        if (map.Prices.PriceOn(best.At)?.VisualsContainer.GetInChildren<Canvas>() is { } plate)
+            finger = BesideTheCost(finger, plate.RectTransform.ScreenRect, bubble);
+        finger = WithinTheTile(finger, camera, best.Tile.Value);
         Hand.LocalPosition = new Vector3(bubble.ScreenToLocal(finger) - FingerInHand, Hand.LocalPosition.Z);
     }
+
+    // The hand reaches up and to the right of its finger's tip, and only a little to its left: a tip that far right
+    // of the cost leaves the whole hand off its figures.
+    private Vector2 BesideTheCost(Vector2 finger, Rect cost, RectTransform bubble)
+    {
+        var perUnit = 1 / MathF.Abs(bubble.ScreenToLocal(finger + Vector2.UnitX).X - bubble.ScreenToLocal(finger).X);
+        return new(MathF.Max(finger.X, cost.XMax + FingerBesideCost * perUnit), cost.Center.Y);
+    }
+
+    // Where the cost leaves no room beside it on a small tile, the tip comes down towards the tile's middle height, and
+    // in from the side last.
+    private Vector2 WithinTheTile(Vector2 finger, Camera camera, Vector2 tile)
+    {
+        var middle = camera.WorldToScreen(tile);
+        var half = camera.WorldToScreen(tile + new Vector2(Cells.CellWidth, Cells.CellHeight) / 2) - middle;
+        var (across, up) = ((finger.X - middle.X) / half.X, (finger.Y - middle.Y) / half.Y);
+        across = Math.Clamp(across, -FingerWithinTile, FingerWithinTile);
+        var room = FingerWithinTile - MathF.Abs(across);
+        up = Math.Clamp(up, -room, room);
+        return middle + new Vector2(across * half.X, up * half.Y);
+    }
+
+    private static readonly IsometricGrid Cells = IsometricGrid.Standard;
 
     private static bool IsBetter(
         (bool Dear, bool UnderABubble, float Reach) tile,

@@ -53,6 +53,7 @@ public static class NoMovementHint
                 // On the tile to the explorer's right, beside its cost's right end and well inside its rim.
                 FingerOnTile = new(0.8f, 0.2f),
                 FingerInHand = Tutorial.FingerInHand,
+                FingerBesideCost = Tutorial.FingerBesideCost,
             },
             hint,
         };
