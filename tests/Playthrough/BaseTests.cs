@@ -1731,11 +1731,13 @@ public sealed class BaseTests : IDisposable
         select $"the {chip.StructureObject?.DisplayName}'s \"{figures.Text}\" {(hammer.XMin - end) / perUnit:0.0} from its hammer, its icon {icon:0.0} beside figures of {size:0.0}";
 
     // Each plate of a building, its stock, its full mark or its countdown, that comes nearer than half its height to the
-    // picture of the building right behind its own: on that one's doorstep, it reads as that one's.
-    private static List<string> PlatesOnTheDoorstepBehind() =>
+    // picture of the building right behind its own: on that one's doorstep, it reads as that one's. The vault's count may
+    // stand nearer where it has no other place.
+    private static List<string> PlatesOnTheDoorstepBehind(bool vaultNearer = false) =>
         [
             .. from chip in Stage.FindAll<BaseTileInfoChip>()
             where Game.IsSeen(chip.SceneObject) && !IsPrice(chip) && chip.StructureObject is not null
+            where !(vaultNearer && chip.IsStaminaVault)
             let at = chip.StructureObject!.Position
             from plate in Plates(chip)
             let reach = plate with
@@ -1976,12 +1978,9 @@ public sealed class BaseTests : IDisposable
             if (zoom == "-far")
                 Assert.Single(plots.Select(at => Game.IsSeen(FullMark(Chip(at.X, at.Y))!)).Distinct());
             // So does the vault what it has in store, which the player walks for, far out too, where the plots' tags
-            // beside it move aside for it: on an island built full, where its plate would lie on the doorstep of the
-            // building behind, it stands aside there for the full stores' marks.
-            Assert.True(
-                Game.IsSeen(Chip(1, 1).producingGroup!) || zoom == "-far" && buildings >= 10,
-                $"zoomed{zoom}: the vault says nothing"
-            );
+            // beside it move aside for it: on an island built full, where no place half its height clear of the
+            // building behind is left, it stands nearer that one, still clear of its picture.
+            Assert.True(Game.IsSeen(Chip(1, 1).producingGroup!), $"zoomed{zoom}: the vault says nothing");
             var faults = OwnArtUnderPlates()
                 .Concat(
                     zoom == "-far"
@@ -1993,7 +1992,11 @@ public sealed class BaseTests : IDisposable
                 // At the base's own zoom, where the rows stand close, a store right in front of another building on a
                 // full island of ten may find no place half its height clear of that one's foot that hides little of its
                 // own building: it keeps off its picture, as above.
-                .Concat(zoom == "" && buildings >= 10 ? [] : PlatesOnTheDoorstepBehind())
+                .Concat(
+                    zoom == "" && buildings >= 10
+                        ? []
+                        : PlatesOnTheDoorstepBehind(vaultNearer: zoom == "-far" && buildings >= 10)
+                )
                 .Concat(zoom == "-far" ? TagsOverBuildings() : [])
                 .ToList();
             Assert.True(faults.Count == 0, $"zoomed{zoom}: {string.Join("; ", faults)}");

@@ -338,15 +338,23 @@ public sealed partial class ChipsMakeRoom : Component
         var buildings = rooms.Where(other => other.IsBuilding).ToList();
         var bare = plates.Select(plate => plate.Inflate(-inflated)).ToList();
         var least = plates.Max(plate => plate.Height) * LeastDropShare;
-        bool OffOthers(Vector2 move) =>
+        bool OffOthers(Vector2 move, bool doorstep) =>
             -move.Y <= least
             && !OverOtherBuildings(room, buildings, bare, move)
-            && (!offTheDoorstep || top + move.Y <= behind);
+            && (!doorstep || top + move.Y <= behind);
         var offOthers =
             onItsRoof
             ?? (
                 offTheDoorstep || OverOtherBuildings(room, buildings, bare, Vector2.Zero)
-                    ? ClearPlace(plates, front, most, kept, OffOthers, pastFront: true)
+                    ? ClearPlace(plates, front, most, kept, move => OffOthers(move, offTheDoorstep), pastFront: true)
+                    : null
+            )
+            // Far out on a full island, the vault's count, which no mark can stand for, finds no place half its height
+            // clear of the building behind: it stands nearer, clear of that one's picture still, rather than say
+            // nothing of what the player walks for.
+            ?? (
+                offTheDoorstep && room.Chip.IsStaminaVault
+                    ? ClearPlace(plates, front, most, kept, move => OffOthers(move, false), pastFront: true)
                     : null
             );
         return (offOthers ?? ClearPlace(plates, front, most, kept)) is { } move ? (move, false) : null;
