@@ -100,13 +100,12 @@ public sealed partial class ChipsMakeRoom : Component
     // that plot's.
     private readonly List<Rect> tagLegs = [];
 
-    protected override void HandleLateFrame()
+    private void MakeRoom(IReadOnlyList<ChipRoom> rooms)
     {
         kept.Clear();
         keptClose.Clear();
         tags.Clear();
         tagLegs.Clear();
-        var rooms = SceneObject.GetAllInChildren<ChipRoom>();
         DrawBackToFront(rooms);
         // The zoom is read from a chip at its own width, as a plot's is: a store's widens for a long count.
         if (rooms.MinBy(room => room.Chip.rectTransform.ScreenRect.Width)?.Chip.rectTransform is { } narrowest)
