@@ -3466,6 +3466,12 @@ public sealed class BaseTests : IDisposable
         );
         var onMarkets = TagsOverBuildings().Where(over => over.Contains("over the Market")).ToList();
         Assert.True(onMarkets.Count == 0, string.Join("; ", onMarkets));
+        // Nor do the raised tags of the plots around the Caretaker's Hut stand on it, or their posts run through it.
+        var onTheHut = TagsOverBuildings()
+            .Concat(PlatesOverOtherBuildings(over: "Caretaker's Hut"))
+            .Where(over => over.Contains("Caretaker's Hut"))
+            .ToList();
+        Assert.True(onTheHut.Count == 0, string.Join("; ", onTheHut));
     }
 
     [Fact]
@@ -3861,6 +3867,11 @@ public sealed class BaseTests : IDisposable
         game.Photograph("base-grown-built");
         AssertTheIslandWhole();
         AssertTheIslandBetweenTheBars();
+        // Framed whole, the tags of costs side by side move off the hut and the vault's jar beside their plots.
+        var onTheirSides = TagsOverBuildings()
+            .Where(over => over.Contains("Caretaker's Hut") || over.Contains("Stamina Vault"))
+            .ToList();
+        Assert.True(onTheirSides.Count == 0, string.Join("; ", onTheirSides));
         game.Tap("Explore");
         game.Until(() => Stage.Find<PlayerBaseMainView>() is null);
         game.Host.StepSeconds(1.5f);
@@ -3911,6 +3922,8 @@ public sealed class BaseTests : IDisposable
             AssertEveryChipAtItsTile();
             AssertTheIslandWhole();
             AssertTheChipsReadClearAtTheFarthest();
+            var onTheHut = TagsOverBuildings().Where(over => over.Contains("Caretaker's Hut")).ToList();
+            Assert.True(onTheHut.Count == 0, $"farthest out, {deep} deep: {string.Join("; ", onTheHut)}");
         }
         // A tag raised on a post over the tags in front takes its own tap, and its own plot builds.
         var raised = Stage

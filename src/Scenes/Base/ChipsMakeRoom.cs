@@ -629,12 +629,15 @@ public sealed partial class ChipsMakeRoom : Component
             )
             .ToList();
         // A few pixels to spare at either end, so that the edge of a roof does not reach under the tag's rim: the body
-        // between its round ends is what is looked at.
-        var wider = tag with
-        {
-            X = tag.X - AsideSpare,
-            Width = tag.Width + 2 * AsideSpare,
-        };
+        // between its round ends is what is looked at. Far out, where a building is little wider than a tag's end,
+        // the whole tag is: its end hid the side of the building beside its plot.
+        var wider = (far ? WithEnds(tag) : tag) is var looked
+            ? looked with
+            {
+                X = looked.X - AsideSpare,
+                Width = looked.Width + 2 * AsideSpare,
+            }
+            : tag;
         bool Over(float across, float up, bool all) =>
             OverOtherBuildings(room, buildings, [wider with { X = wider.X + across, Y = wider.Y + up }], Vector2.Zero)
             || plates.Any(plate =>
