@@ -2350,15 +2350,17 @@ public sealed class BaseTests : IDisposable
                         $"zoomed{zoom}: {chip.StructureObject.DisplayName}'s plate {drawn} against {sizes[(at, words)]}"
                     );
             }
+            // Held in at a side, a plate stands a little in from it: against the very edge it read as cut.
+            var inside = Screen.Width / 100f;
             Assert.All(
                 plates.Where(plate => plate.XMax > 0 && plate.XMin < Screen.Width),
                 plate =>
                     Assert.True(
-                        plate.XMin >= -0.5f
+                        plate.XMin >= inside
                             && plate.YMin >= 0
-                            && plate.XMax <= Screen.Width + 0.5f
+                            && plate.XMax <= Screen.Width - inside
                             && plate.YMax <= Screen.Height,
-                        $"{plate} cut by the screen's edge"
+                        $"zoomed{zoom}: {plate} cut by the screen's edge"
                     )
             );
             Assert.All(plates, plate => Assert.Single(plates, other => other.Overlaps(plate)));
