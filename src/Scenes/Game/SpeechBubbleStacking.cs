@@ -27,8 +27,9 @@ namespace FernHollow.Scenes.Game;
 /// find, since a bubble over a face reads as that
 /// neighbour's or that monster's, one over a price hides what the next tap costs, and one over a find hides what the
 /// player may be walking to. Where every place by them hides a face, a price or a find, it stands further off, above
-/// what hems them in, its point stretched straight down to just over their head, if that hides fewer faces or prices,
-/// or as few and no find. Two open at once take
+/// what hems them in, its point stretched straight down to just over their head but no longer than the bubble is tall,
+/// if that hides fewer faces or prices, or as few and no find round the explorer: a place by them hiding only the rim
+/// of a face or a find further off reads better than one whose point the eye must follow. Two open at once take
 /// together the pair of places that hides least of all that. Where
 /// none is free, it takes the place by its speaker that hides least of the leader, its point still at them, and keeps off
 /// the explorer. Where each of those is out of sight, it waits unseen, its line's time running, rather than hang over
@@ -325,8 +326,9 @@ public sealed partial class SpeechBubbleStacking : Component
     // ends in the air above them, over whatever stands behind, and for a find half hidden that reads worse, but a
     // find hidden whole, as the gem a neighbour speaks of, is worth the rise.
     // One further off, its point stretched down to them, is worth its distance only where it hides fewer faces or
-    // prices, or as few and no find at all where the best so far hides some: the player's eye must travel along its
-    // point to learn who speaks.
+    // prices, or as few and none of the finds round the explorer where the best so far hides some: the player's eye
+    // must travel along its point to learn who speaks, so a bubble by its speaker over the rim of a face or a find
+    // further off reads better.
     private static int Weighed(Hiding hidden, Hiding best, Standing off)
     {
         var clearOfFinds = hidden.NearFinds == 0 && hidden.FindCells == 0 && (best.NearFinds > 0 || best.FindCells > 0);
@@ -335,11 +337,11 @@ public sealed partial class SpeechBubbleStacking : Component
             Standing.Lifted => (hidden.Unplaced, hidden.Faces, hidden.Prices, hidden.NearFinds, hidden.FaceCells)
                 == (best.Unplaced, best.Faces, best.Prices, best.NearFinds, best.FaceCells)
                 && !clearOfFinds,
-            Standing.Far => (hidden.Unplaced, hidden.Faces, hidden.Prices, hidden.FaceCells).CompareTo(
-                (best.Unplaced, best.Faces, best.Prices, best.FaceCells)
+            Standing.Far => (hidden.Unplaced, hidden.Faces, hidden.Prices).CompareTo(
+                (best.Unplaced, best.Faces, best.Prices)
             )
                 is var further
-                && (further > 0 || further == 0 && !clearOfFinds),
+                && (further > 0 || further == 0 && !(hidden.NearFinds == 0 && best.NearFinds > 0)),
             _ => false,
         };
         return notWorthIt ? 1 : hidden.CompareTo(best);
