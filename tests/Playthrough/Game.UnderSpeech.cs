@@ -58,13 +58,13 @@ public sealed partial class Game
     }
 
     /// <summary>
-    /// Fails where the point that shows of a neighbour's bubble reaches further past its body than the bubble's whole
-    /// height: so long, it reads as a stray line across the map rather than as words said by someone near.
+    /// Fails where the point that shows of a neighbour's bubble reaches further past its body than its whole height and
+    /// three quarters: so long, it reads as a stray line across the map rather than as words said by someone near.
     /// </summary>
     public static void AssertThePointNearItsBubble(SpeechBubbleStacking bubble, string who)
     {
         var body = ScreenToWorld(bubble.Drawn.RectTransform.ScreenRect);
-        var tallest = bubble.Size.Y * bubble.Grown;
+        var longest = 1.75f * bubble.Size.Y * bubble.Grown;
         foreach (var point in (SceneObject[])[bubble.PointDown, bubble.PointUp, bubble.PointLeft, bubble.PointRight])
         {
             if (!point.IsActiveInHierarchy)
@@ -75,8 +75,8 @@ public sealed partial class Game
                 MathF.Max(body.XMin - shown.XMin, shown.XMax - body.XMax)
             );
             Assert.True(
-                reach <= tallest + 0.05f,
-                $"{who}'s bubble at {bubble.Drawn.RectTransform.ScreenRect} has a point {reach} long, past its height {tallest}"
+                reach <= longest + 0.05f,
+                $"{who}'s bubble at {bubble.Drawn.RectTransform.ScreenRect} has a point {reach} long, past {longest}"
             );
         }
     }

@@ -182,8 +182,8 @@ public sealed class NeighbourBubbleTests : IDisposable
         // Still popping in, before its words are typed out whole.
         bool Popping() => stacking.Line?.PlainText != Line;
 
-        // Its point ends at Pip's picture, not over whoever stands between, no longer than the bubble is tall, and its
-        // body stands off his face, which its words would otherwise seem to come out of.
+        // Its point ends at Pip's picture, not over whoever stands between, not much longer than the bubble is tall,
+        // and its body stands off his face, which its words would otherwise seem to come out of.
         void AssertItSpeaksForPip()
         {
             var point = (
@@ -686,7 +686,7 @@ public sealed class NeighbourBubbleTests : IDisposable
     // clear of him and in sight. Her bubble stands where its point reaches her, or waits unseen as her line's time runs,
     // rather than lie on him or hang over his head, where her words would read as his. Standing above them both, its
     // point stretched down past the tiles beside him, it leaves the price of each in sight, and it stands near enough
-    // that its point is no longer than it is tall, rather than a stray line across the map.
+    // that its point is not much longer than it is tall, rather than a stray line across the map.
     [Theory]
     [InlineData(-1.0f, -0.8f, 7f)]
     [InlineData(1.0f, -0.8f, 7f)]

@@ -22,8 +22,8 @@ public sealed partial class SpeechBubbleStacking
     private const float LeastStretch = 0.05f;
 
     // How long a stretched point may grow, from the bubble's edge to its tip, in the bubble's heights: longer, it reads
-    // as a stray line across the map rather than as the speaker's words.
-    private const float MostStretch = 1f;
+    // as a stray line across the map rather than as the speaker's words. Past one height it weighs as further off.
+    private const float MostStretch = 1.75f;
 
     // The stretches of a stretched point that its cover is counted in, from its base to its tip.
     private const int TailParts = 4;
@@ -45,7 +45,7 @@ public sealed partial class SpeechBubbleStacking
     {
         if (Camera.Main?.View is not { } view)
             yield break;
-        var (rest, step) = (speaker + GrownRest, GrownSize.Y / 2);
+        var (rest, step) = (speaker + GrownRest, GrownSize.Y / 4);
         for (
             var rise = RestLifts[^1] * Grown + step;
             rest.Y + rise - GrownSize.Y / 2 < view.YMax && rise <= LongestPoint;
@@ -62,6 +62,13 @@ public sealed partial class SpeechBubbleStacking
         Stretch(Extent(place, Point.Down), speaker.X) is { } line
         && MathF.Abs(line.Tip.X - line.Base.X) < lean + Hair
         && line.Base.Y - line.Tip.Y <= LongestPoint + Hair;
+
+    // How far off a bubble over its speaker at a place further off stands: its point stretched no longer than the
+    // bubble is tall, or longer.
+    private Standing FarOff(Vector3 place, Vector3 speaker) =>
+        Stretch(Extent(place, Point.Down), speaker.X) is { } line && line.Base.Y - line.Tip.Y > GrownSize.Y + Hair
+            ? Standing.Farthest
+            : Standing.Far;
 
     // The longest a stretched point may grow, in world units.
     private float LongestPoint => MostStretch * GrownSize.Y;
