@@ -27,9 +27,10 @@ namespace FernHollow.Scenes.Game;
 /// find, since a bubble over a face reads as that
 /// neighbour's or that monster's, one over a price hides what the next tap costs, and one over a find hides what the
 /// player may be walking to. Where every place by them hides a face, a price or a find, it stands further off, above
-/// what hems them in, its point stretched straight down to just over their head but no longer than the bubble is tall,
-/// if that hides less, weighed as though it hid a quarter more of a find further off: a place by them hiding only the
-/// rim of a face or of a find further off reads better than one whose point the eye must follow. Two open at once take
+/// what hems them in, its point stretched straight down to just over their head but never much longer than the bubble
+/// is tall, if that hides fewer faces or prices, or as few and less of the finds than its distance weighs: a place by
+/// them hiding only the rim of a face or of a find reads better than one whose point the eye must follow. Two open at
+/// once take
 /// together the pair of places that hides least of all that. Where
 /// none is free, it takes the place by its speaker that hides least of the leader, its point still at them, and keeps off
 /// the explorer. Where each of those is out of sight, it waits unseen, its line's time running, rather than hang over
