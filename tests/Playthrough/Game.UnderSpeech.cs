@@ -56,4 +56,28 @@ public sealed partial class Game
         }
         return under;
     }
+
+    /// <summary>
+    /// Fails where the point that shows of a neighbour's bubble reaches further past its body than its whole height and
+    /// three quarters: so long, it reads as a stray line across the map rather than as words said by someone near.
+    /// </summary>
+    public static void AssertThePointNearItsBubble(SpeechBubbleStacking bubble, string who)
+    {
+        var body = ScreenToWorld(bubble.Drawn.RectTransform.ScreenRect);
+        var longest = 1.75f * bubble.Size.Y * bubble.Grown;
+        foreach (var point in (SceneObject[])[bubble.PointDown, bubble.PointUp, bubble.PointLeft, bubble.PointRight])
+        {
+            if (!point.IsActiveInHierarchy)
+                continue;
+            var shown = ScreenToWorld(point.RectTransform.ScreenRect);
+            var reach = MathF.Max(
+                MathF.Max(body.YMin - shown.YMin, shown.YMax - body.YMax),
+                MathF.Max(body.XMin - shown.XMin, shown.XMax - body.XMax)
+            );
+            Assert.True(
+                reach <= longest + 0.05f,
+                $"{who}'s bubble at {bubble.Drawn.RectTransform.ScreenRect} has a point {reach} long, past {longest}"
+            );
+        }
+    }
 }

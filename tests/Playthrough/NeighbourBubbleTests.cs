@@ -182,8 +182,8 @@ public sealed class NeighbourBubbleTests : IDisposable
         // Still popping in, before its words are typed out whole.
         bool Popping() => stacking.Line?.PlainText != Line;
 
-        // Its point ends at Pip's picture, not over whoever stands between, and its body stands off his face, which
-        // its words would otherwise seem to come out of.
+        // Its point ends at Pip's picture, not over whoever stands between, not much longer than the bubble is tall,
+        // and its body stands off his face, which its words would otherwise seem to come out of.
         void AssertItSpeaksForPip()
         {
             var point = (
@@ -202,6 +202,7 @@ public sealed class NeighbourBubbleTests : IDisposable
                 off.Length() < 0.4f,
                 $"Pip at {Body(pip)}: his bubble's point at {reach} stops short of him at {drawn}"
             );
+            Game.AssertThePointNearItsBubble(stacking, "Pip");
             var (one, other) = (Camera.Main.WorldToScreen(drawn.Min), Camera.Main.WorldToScreen(drawn.Max));
             var him = Rect.FromMinMax(Vector2.Min(one, other), Vector2.Max(one, other));
             Assert.False(
@@ -684,7 +685,8 @@ public sealed class NeighbourBubbleTests : IDisposable
     // zoomed in and at the home zoom: over her stands he, under and beside her the card, so that few places by her are
     // clear of him and in sight. Her bubble stands where its point reaches her, or waits unseen as her line's time runs,
     // rather than lie on him or hang over his head, where her words would read as his. Standing above them both, its
-    // point stretched down past the tiles beside him, it leaves the price of each in sight.
+    // point stretched down past the tiles beside him, it leaves the price of each in sight, and it stands near enough
+    // that its point is not much longer than it is tall, rather than a stray line across the map.
     [Theory]
     [InlineData(-1.0f, -0.8f, 7f)]
     [InlineData(1.0f, -0.8f, 7f)]
@@ -718,6 +720,8 @@ public sealed class NeighbourBubbleTests : IDisposable
                 frame < 30 || TipOff(stacking, marigold) < 0.6f,
                 $"frame {frame}: Marigold's bubble at {stacking.Drawn.RectTransform.ScreenRect} points {TipOff(stacking, marigold)} off her"
             );
+            if (frame >= 30)
+                Game.AssertThePointNearItsBubble(stacking, "Marigold");
         }
         game.Photograph($"neighbour-bubble-by-the-explorer-{across}-{down}-{zoom}");
         Assert.True(Game.IsSeen(stacking.Drawn), "Marigold's bubble once it has popped in");

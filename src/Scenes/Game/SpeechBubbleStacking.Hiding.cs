@@ -18,7 +18,8 @@ public sealed partial class SpeechBubbleStacking
     // in cells; the finds further off in quarters of each; and then, among places alike in all that, the cells hidden
     // of the faces and of the finds further off. A bubble over a monster's eyes reads as that monster speaking, as one
     // over a neighbour reads as theirs, so either weighs before a price. Weighed for two bubbles open together, what
-    // both hide, and before all of it how many of them find no place at all.
+    // both hide, and before all of it how many of them find no place at all. The quarters hidden of the finds round the
+    // explorer are kept as well, which a place further off weighs its distance against.
     private readonly record struct Hiding(
         int Faces,
         int Prices,
@@ -26,7 +27,8 @@ public sealed partial class SpeechBubbleStacking
         int Finds,
         int FaceCells = 0,
         int FindCells = 0,
-        int Unplaced = 0
+        int Unplaced = 0,
+        int NearFindQuarters = 0
     ) : IComparable<Hiding>
     {
         public static readonly Hiding None = new(0, 0, 0, 0);
@@ -37,8 +39,12 @@ public sealed partial class SpeechBubbleStacking
             int.MaxValue,
             int.MaxValue,
             int.MaxValue,
+            int.MaxValue,
             int.MaxValue
         );
+
+        // The quarters hidden of all the finds, round the explorer and further off.
+        public long FindQuarters => (long)NearFindQuarters + Finds;
 
         public int CompareTo(Hiding other) =>
             (Unplaced, Faces, Prices, NearFinds, Finds, FaceCells, FindCells).CompareTo(
@@ -61,7 +67,8 @@ public sealed partial class SpeechBubbleStacking
                 one.Finds + other.Finds,
                 one.FaceCells + other.FaceCells,
                 one.FindCells + other.FindCells,
-                one.Unplaced + other.Unplaced
+                one.Unplaced + other.Unplaced,
+                one.NearFindQuarters + other.NearFindQuarters
             );
     }
 
@@ -79,9 +86,17 @@ public sealed partial class SpeechBubbleStacking
         var faces = SparedUnder(box, point, Spared.Face);
         if ((faces.Quarters, prices).CompareTo((best.Faces, best.Prices)) > 0)
             return new(faces.Quarters, prices, 0, 0, faces.Cells);
-        var near = SparedUnder(box, stretched ? point : null, Spared.NearFind).Cells;
+        var near = SparedUnder(box, stretched ? point : null, Spared.NearFind);
         var finds = SparedUnder(box, null, Spared.Find);
-        return new(faces.Quarters, prices, near, finds.Quarters, faces.Cells, finds.Cells);
+        return new(
+            faces.Quarters,
+            prices,
+            near.Cells,
+            finds.Quarters,
+            faces.Cells,
+            finds.Cells,
+            NearFindQuarters: near.Quarters
+        );
     }
 
     // How much of them lies under a bubble's body and the parts of its point given: in quarters of each, and in cells

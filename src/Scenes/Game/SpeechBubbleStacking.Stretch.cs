@@ -21,6 +21,10 @@ public sealed partial class SpeechBubbleStacking
     // leaves it be.
     private const float LeastStretch = 0.05f;
 
+    // How long a stretched point may grow, from the bubble's edge to its tip, in the bubble's heights: longer, it reads
+    // as a stray line across the map rather than as the speaker's words. Past one height it weighs as further off.
+    private const float MostStretch = 1.75f;
+
     // The stretches of a stretched point that its cover is counted in, from its base to its tip.
     private const int TailParts = 4;
 
@@ -36,21 +40,38 @@ public sealed partial class SpeechBubbleStacking
         SceneObject.GetInParents<MapFigure>()?.Look.DrawnBounds is { Height: > 0 } drawn ? drawn.YMax : null;
 
     // Places above the speaker, higher than the rises over their head, a half bubble at a time up to the top of the
-    // screen, each straight over them first and then further aside on either side.
+    // screen or as far as the point may stretch, each straight over them first and then further aside on either side.
     private IEnumerable<Vector3> FarPlaces(Vector3 speaker)
     {
         if (Camera.Main?.View is not { } view)
             yield break;
-        var (rest, step) = (speaker + GrownRest, GrownSize.Y / 2);
-        for (var rise = RestLifts[^1] * Grown + step; rest.Y + rise - GrownSize.Y / 2 < view.YMax; rise += step)
+        var (rest, step) = (speaker + GrownRest, GrownSize.Y / 4);
+        for (
+            var rise = RestLifts[^1] * Grown + step;
+            rest.Y + rise - GrownSize.Y / 2 < view.YMax && rise <= LongestPoint;
+            rise += step
+        )
             foreach (var aside in FarAsides)
                 yield return rest + new Vector3(aside * GrownSize.X, rise, 0);
     }
 
     // Whether a bubble over its speaker at a place further off can point down to them, its point stretched straight, or
-    // leaning by no more than given, as one held in by the screen's side towards a speaker beside it.
+    // leaning by no more than given, as one held in by the screen's side towards a speaker beside it, and no longer
+    // than a point may grow.
     private bool ReachesFrom(Vector3 place, Vector3 speaker, float lean) =>
-        Stretch(Extent(place, Point.Down), speaker.X) is { } line && MathF.Abs(line.Tip.X - line.Base.X) < lean + Hair;
+        Stretch(Extent(place, Point.Down), speaker.X) is { } line
+        && MathF.Abs(line.Tip.X - line.Base.X) < lean + Hair
+        && line.Base.Y - line.Tip.Y <= LongestPoint + Hair;
+
+    // How far off a bubble over its speaker at a place further off stands: its point stretched no longer than the
+    // bubble is tall, or longer.
+    private Standing FarOff(Vector3 place, Vector3 speaker) =>
+        Stretch(Extent(place, Point.Down), speaker.X) is { } line && line.Base.Y - line.Tip.Y > GrownSize.Y + Hair
+            ? Standing.Farthest
+            : Standing.Far;
+
+    // The longest a stretched point may grow, in world units.
+    private float LongestPoint => MostStretch * GrownSize.Y;
 
     // What a place hides, its body and its point, the point stretched where the bubble stands higher than its art
     // reaches.

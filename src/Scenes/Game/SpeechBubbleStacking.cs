@@ -27,8 +27,10 @@ namespace FernHollow.Scenes.Game;
 /// find, since a bubble over a face reads as that
 /// neighbour's or that monster's, one over a price hides what the next tap costs, and one over a find hides what the
 /// player may be walking to. Where every place by them hides a face, a price or a find, it stands further off, above
-/// what hems them in, its point stretched straight down to just over their head, if that hides fewer faces or prices,
-/// or as few and no find. Two open at once take
+/// what hems them in, its point stretched straight down to just over their head but never much longer than the bubble
+/// is tall, if that hides fewer faces or prices, or as few and less of the finds than its distance weighs: a place by
+/// them hiding only the rim of a face or of a find reads better than one whose point the eye must follow. Two open at
+/// once take
 /// together the pair of places that hides least of all that. Where
 /// none is free, it takes the place by its speaker that hides least of the leader, its point still at them, and keeps off
 /// the explorer. Where each of those is out of sight, it waits unseen, its line's time running, rather than hang over
@@ -271,12 +273,13 @@ public sealed partial class SpeechBubbleStacking : Component
     private readonly record struct Choice(Vector3 Place, Point Point, Standing Off, int Index, Hiding Hidden);
 
     // How far from the speaker a place stands: by them; risen a little over their head; or further off, its point
-    // stretched down to them.
+    // stretched down to them, no longer than the bubble is tall or longer.
     private enum Standing
     {
         Near,
         Lifted,
         Far,
+        Farthest,
     }
 
     // The places by the speaker that lie clear and whole in sight, in order, each with what it hides, counted no
@@ -315,7 +318,11 @@ public sealed partial class SpeechBubbleStacking : Component
                 && IsClear(shown, Point.Down)
                 && ReachesFrom(shown, speaker, shown.X != candidate.X ? OffMiddle : 0)
             )
-                yield return new(shown, Point.Down, Standing.Far, index, HiddenAt(shown, Point.Down, speaker, limit()));
+            {
+                var off = FarOff(shown, speaker);
+                var hidden = HiddenAt(shown, Point.Down, speaker, limit());
+                yield return new(shown, Point.Down, off, index, hidden with { Finds = hidden.Finds + Cost(off) });
+            }
             index++;
         }
     }
@@ -325,25 +332,38 @@ public sealed partial class SpeechBubbleStacking : Component
     // ends in the air above them, over whatever stands behind, and for a find half hidden that reads worse, but a
     // find hidden whole, as the gem a neighbour speaks of, is worth the rise.
     // One further off, its point stretched down to them, is worth its distance only where it hides fewer faces or
-    // prices, or as few and no find at all where the best so far hides some: the player's eye must travel along its
-    // point to learn who speaks.
+    // prices, or as few and less of the finds, round the explorer and further off together, by more than its distance
+    // weighs: the player's eye must travel along its point to learn who speaks, so a place by them over the rim of a
+    // face or of a find reads better, and one over half a gem reads worse.
     private static int Weighed(Hiding hidden, Hiding best, Standing off)
     {
         var clearOfFinds = hidden.NearFinds == 0 && hidden.FindCells == 0 && (best.NearFinds > 0 || best.FindCells > 0);
-        var notWorthIt = off switch
+        if (off is Standing.Far or Standing.Farthest)
         {
-            Standing.Lifted => (hidden.Unplaced, hidden.Faces, hidden.Prices, hidden.NearFinds, hidden.FaceCells)
+            var order = (hidden.Unplaced, hidden.Faces, hidden.Prices).CompareTo(
+                (best.Unplaced, best.Faces, best.Prices)
+            );
+            return order != 0 ? order
+                : hidden.FindQuarters < best.FindQuarters ? -1
+                : 1;
+        }
+        var notWorthIt =
+            off == Standing.Lifted
+            && (hidden.Unplaced, hidden.Faces, hidden.Prices, hidden.NearFinds, hidden.FaceCells)
                 == (best.Unplaced, best.Faces, best.Prices, best.NearFinds, best.FaceCells)
-                && !clearOfFinds,
-            Standing.Far => (hidden.Unplaced, hidden.Faces, hidden.Prices, hidden.FaceCells).CompareTo(
-                (best.Unplaced, best.Faces, best.Prices, best.FaceCells)
-            )
-                is var further
-                && (further > 0 || further == 0 && !clearOfFinds),
-            _ => false,
-        };
+            && !clearOfFinds;
         return notWorthIt ? 1 : hidden.CompareTo(best);
     }
+
+    // What standing further off weighs, in quarters of a find further off, which a place's own hiding includes: a
+    // point as long as the bubble is tall weighs as the rim of a find, a longer one as most of one.
+    private static int Cost(Standing off) =>
+        off switch
+        {
+            Standing.Far => 1,
+            Standing.Farthest => 3,
+            _ => 0,
+        };
 
     // A place beside the speaker so near that its point reaches over their face weighs as if it hid another's face: its
     // words would read as no one's. It is taken only where every other place hides more.
