@@ -73,6 +73,8 @@ public sealed class ObstacleSignTests : IDisposable
                 );
             }
             game.Photograph($"obstacle-sign-{x}-{y}");
+            // Nor does the leader stand behind the boulder, as if sitting on its face.
+            Game.AssertTheLeaderStandsClearOf("art/obstacles/", $"with the explorer at ({x}, {y})");
             // Nor does a tip that shows over the map lie on the sign: who clears the boulder, and how long for.
             var (low, high) = (Camera.Main!.WorldToScreen(sign.Min), Camera.Main!.WorldToScreen(sign.Max));
             var signOnScreen = Rect.FromMinMax(Vector2.Min(low, high), Vector2.Max(low, high));
