@@ -1,4 +1,5 @@
 using System.Numerics;
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
@@ -154,6 +155,38 @@ public sealed partial class Game
                 $"{figure.SceneObject.Name} at {picture} lies over the scenery of its tile with {over} of {drawn} points"
             );
         }
+    }
+
+    /// <summary>
+    /// The squad's leader stands clear of the scenery of a kind before it, as reeds or an obstacle's rock, where it has
+    /// room beside the explorer: above its soles none of its art lies under theirs, so that the reeds do not seem to grow through it, nor it to sit on the rock's face where the rock goes
+    /// see-through over it.
+    /// </summary>
+    public static void AssertTheLeaderStandsClearOf(string scenery, string when)
+    {
+        var look = Stage.Find<MonsterFollower>()!.SpriteRenderer;
+        if (look.DrawnBounds is not { Width: > 0 } picture)
+            return;
+        var before = MapScenery
+            .Standing.Where(one =>
+                one.SceneObject.Name.Contains(scenery, StringComparison.Ordinal)
+                && one.Shown is { } shown
+                && shown.Overlaps(picture)
+                && Renderer.CompareOrder(one.Look, look) > 0
+            )
+            .ToList();
+        var (drawn, under) = (0, 0);
+        for (var y = picture.YMin + picture.Height / 10; y < picture.YMax; y += ArtOverlap.Step)
+        for (var x = picture.XMin + ArtOverlap.Step / 2; x < picture.XMax; x += ArtOverlap.Step)
+        {
+            var point = new Vector2(x, y);
+            if (!look.Covers(point))
+                continue;
+            drawn++;
+            if (before.Any(one => one.Look.Covers(point)))
+                under++;
+        }
+        Assert.True(under <= 2, $"the leader at {picture} under the {scenery} with {under} of {drawn} points, {when}");
     }
 
     /// <summary>Whether a neighbour's picture draws on no other figure's and on no scenery's.</summary>

@@ -105,6 +105,8 @@ public sealed class MapBushesTests : IDisposable
             game.ZoomOutTo(zoom);
             game.Host.StepSeconds(2);
             game.Photograph($"map-bushes-eyes-{zoom}-{stop.X}-{stop.Y}");
+            // The leader, a frog, stands clear of the reeds by the brook, rather than with their stalks through it.
+            Game.AssertTheLeaderStandsClearOf("/reeds", $"at {stop}");
             // Nor does the advice over the map hide them, though a quest's banner and its cards take the room below;
             // and neither it nor the banner hides the face of the leader at the explorer's side.
             foreach (var tip in Stage.FindAll<MapTip>().Where(tip => tip.Advice.IsActiveSelf))

@@ -73,6 +73,21 @@ public sealed class ObstacleSignTests : IDisposable
                 );
             }
             game.Photograph($"obstacle-sign-{x}-{y}");
+            // Nor does the sign touch them anywhere, its portrait and button included, where they stand off the
+            // boulder: a sign on the explorer's boots reads as caught on him. On the boulder's tile itself the leader
+            // stands at its foot, and the sign's other place is on the explorer's hat.
+            var whole = WholeSign();
+            foreach (
+                var figure in MapFigure.Standing.Where(figure =>
+                    figure.KeptInSight && new TilePosition(x, y) != Boulder
+                )
+            )
+                Assert.True(
+                    figure.Look.CoveredCells(whole.Inflate(0.05f), 1) == 0,
+                    $"with the explorer at ({x}, {y}) the sign {whole} touches {figure.SceneObject.Name} at {figure.Shown}"
+                );
+            // Nor does the leader stand behind the boulder, as if sitting on its face.
+            Game.AssertTheLeaderStandsClearOf("art/obstacles/", $"with the explorer at ({x}, {y})");
             // Nor does a tip that shows over the map lie on the sign: who clears the boulder, and how long for.
             var (low, high) = (Camera.Main!.WorldToScreen(sign.Min), Camera.Main!.WorldToScreen(sign.Max));
             var signOnScreen = Rect.FromMinMax(Vector2.Min(low, high), Vector2.Max(low, high));
@@ -95,6 +110,21 @@ public sealed class ObstacleSignTests : IDisposable
             .GetAllInChildren<RoundedShape>()
             .First()
             .SceneObject.RectTransform.GetWorldCorners();
+        return Rect.FromMinMax(
+            new(corners.Min(corner => corner.X), corners.Min(corner => corner.Y)),
+            new(corners.Max(corner => corner.X), corners.Max(corner => corner.Y))
+        );
+    }
+
+    // The sign with what hangs off its plate, the helper's portrait and the button on its corner.
+    private static Rect WholeSign()
+    {
+        var corners = Stage
+            .Find<ObstacleInProgressWorldDecorationBehavior>()!
+            .SceneObject.FindChild("Sign")!
+            .GetAllInChildren<RectTransform>()
+            .SelectMany(part => part.GetWorldCorners())
+            .ToList();
         return Rect.FromMinMax(
             new(corners.Min(corner => corner.X), corners.Min(corner => corner.Y)),
             new(corners.Max(corner => corner.X), corners.Max(corner => corner.Y))

@@ -275,7 +275,8 @@ public static class Map
     )
     {
         // Where the leader stands beside the explorer, on his own tile, bob and all: right of him first, then left, then
-        // a little further out, as a broad leader's hat needs to stay clear of his boots, then further back.
+        // a little further out, as a broad leader's hat needs to stay clear of his boots, then further back, and last
+        // out by the tile's side corners, where a broad leader clears his arm and the rock or reeds of the tile in front.
         Vector3[] spots =
         [
             new(1.1f, -0.38f, 0),
@@ -284,6 +285,8 @@ public static class Map
             new(-1.2f, -0.33f, 0),
             new(1.2f, -0.15f, 0),
             new(-1.2f, -0.15f, 0),
+            new(1.45f, -0.2f, 0),
+            new(-1.45f, -0.2f, 0),
         ];
         var look = new SpriteRenderer { DepthLead = FollowerLead };
         var carrier = new SceneObject("Look") { look };

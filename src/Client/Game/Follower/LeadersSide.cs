@@ -3,18 +3,21 @@ using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.Tiles;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
 
 namespace OstrelGames.Tavrin.Client.World;
 
 /// <summary>
 /// Picks where beside the explorer the squad's leader stands, right or left of him and how far back, from what stands
-/// round his tile: the prices of the tiles beside it, the finds and the signpost there, a neighbour, a pin. The leader
-/// takes the spot that lies least on them, keeps its side while another is no better, and changes it only as the
-/// explorer reaches a tile or as what stands round it changes, walking across.
+/// round his tile: the prices of the tiles beside it, the finds and the signpost there, a neighbour, a pin, reeds or a
+/// rock that it would stand behind. The leader takes the spot that lies least on them, keeps its side while another is
+/// no better, and changes it only as the explorer reaches a tile or as what stands round it changes, walking across.
 /// </summary>
 public sealed class LeadersSide : Component
 {
+    private static readonly IsometricGrid Cells = IsometricGrid.Standard;
+
     // How far round what the leader keeps off it stays, in world units: a gap of ground between the two pictures.
     private const float Margin = 0.06f;
 
@@ -27,6 +30,11 @@ public sealed class LeadersSide : Component
 
     // The points of art over art counted at most for one figure.
     private const int ArtCounted = 50;
+
+    // The share of the leader's height, from its feet up, that scenery before it may hide and the leader still reads as
+    // standing on the ground behind it: its soles. Reeds that reach higher seem to grow through it, and a rock that it
+    // stands behind, gone see-through over it, makes it seem to sit on the rock's face.
+    private const float StoodAmong = 0.1f;
 
     // How far from its spot the leader may stand, in world units, before it walks there: more than its bob.
     private const float Astray = 0.1f;
@@ -119,14 +127,18 @@ public sealed class LeadersSide : Component
     }
 
     // How much of what stands round the tile the leader's picture would lie on at a spot: the explorer above all, then
-    // what is drawn of the finds, the signpost, a neighbour or a pin, and least the places of the prices, which step
-    // off the leader and keep in sight.
+    // what is drawn of the finds, the signpost, a neighbour or a pin, and of scenery before it, as reeds or a rock,
+    // and least the places of the prices, which step off the leader and keep in sight.
     private int Weighed(TilePosition cell, int spot)
     {
         var middle = World.TileToWorldPos(cell);
         var look = Leader.SpriteRenderer;
         if (look.DrawnBounds is not { Width: > 0 } drawn)
             return 0;
+        // On the tile of a rock or log that bars the way the explorer steps aside to his left, before it, once he has
+        // stood there a moment: any spot on his left is then on him.
+        if (Spots[spot].X < 0 && BarsTheWay(middle.XY()))
+            return OnTheExplorer * ArtCounted;
         var moved = Leader.MovedToRest(middle + Spots[spot], 0);
         var there = drawn.Transformed(moved);
         var weighed = 0;
@@ -138,8 +150,21 @@ public sealed class LeadersSide : Component
                 weighed += OnArt * Shared(look, moved, there, figure.Look, Matrix3x2.Identity, ArtCounted);
         foreach (var pin in MarksOnShow.Pins())
             weighed += OnArt * Shared(look, moved, there, pin, Matrix3x2.Identity, ArtCounted);
+        var feet = middle.Y + Spots[spot].Y;
+        var above = Rect.FromMinMax(new(there.XMin, there.YMin + there.Height * StoodAmong), there.Max);
+        foreach (var scenery in MapScenery.Standing)
+            if (scenery.Shown is not null && !scenery.LiesOnTheGround && scenery.Depth < feet - look.DepthLead)
+                weighed += OnArt * Shared(look, moved, above, scenery.Look, Matrix3x2.Identity, ArtCounted);
         return weighed + OnTheExplorer * OnExplorer(middle, Spots[spot]);
     }
+
+    private static bool BarsTheWay(Vector2 middle) =>
+        MapScenery.Standing.Any(scenery =>
+            scenery.IsObstacle
+            && MathF.Abs(scenery.Feet.X - middle.X) / (Cells.CellWidth / 2)
+                + MathF.Abs(scenery.Feet.Y - middle.Y) / (Cells.CellHeight / 2)
+                < 1
+        );
 
     // How many points the leader's picture at a spot would share with another, moved as given, up to the limit.
     private static int Shared(

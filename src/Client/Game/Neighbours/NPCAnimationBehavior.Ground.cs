@@ -123,6 +123,29 @@ public sealed partial class NPCAnimationBehavior
         return IsClearOf(spot, pieces);
     }
 
+    // The share of the neighbour's height, from the feet up, that scenery may overlap: the soles, as among grass.
+    private const float SolesShare = 0.1f;
+
+    // Whether the neighbour's picture, standing at the spot, lies on no scenery's art above the soles, before or
+    // behind: reeds there seem to grow through the body, and a rock to stand on the feet. Home is always out of it.
+    private bool IsOutOfTheScenery(Vector3 spot)
+    {
+        if (spot == originalSpawnPosition || DrawnAt(spot) is not { } drawn)
+            return true;
+        var above = Rect.FromMinMax(new(drawn.XMin, drawn.YMin + drawn.Height * SolesShare), drawn.Max);
+        foreach (var scenery in MapScenery.Standing)
+        {
+            if (scenery.LiesOnTheGround || scenery.Shown is not { } shown || !shown.Overlaps(above))
+                continue;
+            var (min, max) = (Vector2.Max(shown.Min, above.Min), Vector2.Min(shown.Max, above.Max));
+            for (var y = min.Y + ArtOverlap.Step / 2; y < max.Y; y += ArtOverlap.Step)
+            for (var x = min.X + ArtOverlap.Step / 2; x < max.X; x += ArtOverlap.Step)
+                if (scenery.Look.Covers(new(x, y)))
+                    return false;
+        }
+        return true;
+    }
+
     /// <summary>
     /// The way home, for a neighbour left off the ground it may stand on; home itself always lies on it. None while the
     /// neighbour stands on such ground, or is already home, or while the way there passes the explorer, whom it waits for.

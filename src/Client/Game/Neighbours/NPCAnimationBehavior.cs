@@ -211,13 +211,14 @@ public sealed partial class NPCAnimationBehavior : Component
         }
         // A stroll under a tip waits for a later turn, and the way home stays the next one.
         var turn = shouldReturnToCenter;
-        // So does one that would end in the water or on a find, or cross a price, and one that would carry the
-        // neighbour over the explorer or end on him or on a price, as from beside him standing on the neighbour's home;
-        // and so does the neighbour where no spot was clear of the squad's leader.
+        // So does one that would end in the water or on a find, or in reeds or against a rock, or cross a price, and
+        // one that would carry the neighbour over the explorer or end on him or on a price, as from beside him standing
+        // on the neighbour's home; and so does the neighbour where no spot was clear of the squad's leader.
         if (
             NextStrollSpot() is not { } spot
             || PassesUnderATip(spot)
             || !IsGround(spot)
+            || !IsOutOfTheScenery(spot)
             || CrossesAPrice(spot)
             || !IsClearToStroll(spot)
         )
