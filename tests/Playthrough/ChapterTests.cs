@@ -858,6 +858,9 @@ public sealed class ChapterTests : IDisposable
         );
         // Bramble, in his place below the explorer, and the monsters round about keep their faces in sight too.
         game.UntilFacesClear(() => words.modalTextContainer!.RectTransform.ScreenRect, "the hint to walk");
+        // The meadow's toast, put away unseen as the bar passed the regions, keeps no room from it: the hint takes the
+        // water below the woods' toast rather than lie on Bramble up to his eyes.
+        Assert.Empty(Game.NeighboursUnder(words.modalTextContainer!.RectTransform.ScreenRect));
         game.Photograph("hint-clear-of-the-explorer");
     }
 

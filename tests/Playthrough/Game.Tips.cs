@@ -186,6 +186,36 @@ public sealed partial class Game
         ];
 
     /// <summary>
+    /// The neighbours, by name, a quarter or more of whose faces, as drawn, a thick cloud of fog covers: one who stepped
+    /// out from under a tip into the cloud over the tile behind is lost there but for the feet.
+    /// </summary>
+    public static List<string> FacesInTheFog() =>
+        [
+            .. NPCManager
+                .Current.SpawnedNPCs.Where(neighbour =>
+                    neighbour.Renderer is { WorldBounds: { } drawn } picture
+                    && (
+                        from across in Enumerable.Range(0, 12)
+                        from up in Enumerable.Range(0, 12)
+                        select new Vector2(
+                            drawn.X + drawn.Width * across / 11f,
+                            drawn.YMax - drawn.Height * 0.6f * up / 11f
+                        )
+                    )
+                        .Where(picture.Covers)
+                        .ToList()
+                        is { Count: > 0 } face
+                    && face.Count(point =>
+                        Stage
+                            .FindAll<ICloudOverTile>()
+                            .Any(cloud => cloud.Hides is not null && cloud.Look.Covers(point))
+                    ) * 4
+                        >= face.Count
+                )
+                .Select(neighbour => neighbour.NPCName),
+        ];
+
+    /// <summary>
     /// The neighbours, by name, on whose figures a panel over the map lies, in screen pixels, from their ears to their
     /// feet: one it comes over that way has to step out from under it, or stands with her head peeping over it.
     /// </summary>

@@ -52,8 +52,11 @@ public sealed class OpenGroundTests : IDisposable
         game.Walk((4, 2));
         game.Until(() => Advised, "the advice");
         game.Host.StepSeconds(0.5f);
+        // Pip, at home under it, steps out from under it, and not up into the fog of the tile behind.
+        game.UntilFacesClear(() => Stage.Find<OpenGroundHint>()!.Panel!.ScreenRect, "the advice", neighboursOnly: true);
         game.Photograph("open-ground");
         AssertTipClear(Stage.Find<OpenGroundHint>()!.Panel!);
+        Assert.Empty(FacesInTheFog());
         // Clear of the finds further off too, the signpost up the meadow among them, where the screen leaves room.
         AssertTipOffTheFinds(Stage.Find<OpenGroundHint>()!.Panel!);
         AssertTheMistAheadInSight();

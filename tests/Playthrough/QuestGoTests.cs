@@ -164,6 +164,11 @@ public sealed partial class QuestGoTests : IDisposable
         );
         game.Settle();
         AssertInSight(marked, mark);
+        // The camera glides to bring the mark in sight as the words come: they take their place where they are drawn
+        // once it has come to rest, off Pip, who stands still for the explorer beside him.
+        var panel = Stage.Find<QuestGoHint>()!.Panel!;
+        game.UntilFacesClear(() => panel.ScreenRect, "the advice to walk to the mist", neighboursOnly: true);
+        Game.AssertTipClear(panel);
         game.Photograph("map-quest-go-marks-the-mist");
 
         for (var step = 0; step < 10 && !Game.World.GetTileAtPosition(marked)!.IsFlipped; step++)

@@ -61,6 +61,8 @@ public sealed class Fog : VanticWorldTileDisplayBehavior, ICloudOverTile
 
     public TilePosition? Hides => Position is { } at && Cloud is { Enabled: true, Color.A: >= CloudHides } ? at : null;
 
+    public Drawable Look => Cloud;
+
     public override void SetWorldTileContext(ISingleplayerWorldTileContext? context)
     {
         if (context == tile)

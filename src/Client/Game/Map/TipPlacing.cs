@@ -149,6 +149,9 @@ public sealed class TipPlacing(
     {
         if (panel is null || places.Count == 0)
             return true;
+        // The canvases follow the camera only as the frame's layout is brought up to date: while the camera glides, as
+        // to bring a quest's mark in sight, the panel would be measured where the camera was, a step aside.
+        LayoutSystem.Flush();
         var scale = panel.SceneObject.GetInParents<Canvas>()?.ScaleFactor ?? 1;
         var (here, height) = (panel.ScreenRect, panel.AnchoredPosition.Y);
         (float X, float Width) shape = (panel.AnchoredPosition.X, panel.Size.X);

@@ -1,5 +1,7 @@
 using System.Numerics;
+using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
+using FernHollow.Engine.Objects;
 using OstrelGames.Tavrin.Vantic;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
 
@@ -60,6 +62,21 @@ public sealed partial class NPCAnimationBehavior
         var half = (Vector2.Abs(east) + Vector2.Abs(north)) / 2;
         var off = Vector2.Abs(point.AsVector2() - middle) / half;
         return off.X + off.Y > 0.8f;
+    }
+
+    // World units a cloud sways to either side as it drifts.
+    private const float CloudSway = 0.2f;
+
+    // The thick clouds over the map, as drawn: a cloud over the tile behind rises over the head of one standing in
+    // front of it, who is then lost in the fog but for the feet.
+    private static List<Drawable> ThickClouds() =>
+        [.. Stage.FindAll<ICloudOverTile>().Where(cloud => cloud.Hides is not null).Select(cloud => cloud.Look)];
+
+    // Whether any of these clouds is drawn over the area, as a face, wherever they sway to as they drift.
+    private static bool IsUnderACloud(Rect area, List<Drawable> clouds)
+    {
+        var swayed = area with { X = area.X - CloudSway, Width = area.Width + 2 * CloudSway };
+        return clouds.Exists(cloud => cloud.CoveredCells(swayed, 1) > 0);
     }
 
     private static bool IsOnOpenLand(Vector3 spot) =>

@@ -118,10 +118,13 @@ public sealed partial class NPCAnimationBehavior
         var spots = upOrDown
             .Concat(downOrAcross)
             .Select(shift => here with { X = here.X + shift.slide, Y = here.Y + shift.rise });
+        // Out from under a tip into the fog of the tile behind is no way out: the face is lost there too.
+        List<Drawable>? clouds = null;
         Rect Moved(Rect room, Vector3 spot) => room with { X = room.X + spot.X - here.X, Y = room.Y + spot.Y - here.Y };
         bool IsFree(Vector3 spot) =>
             Vector3.Distance(spot, originalSpawnPosition) <= Reach * WalkRadius
             && !pieces.Exists(Moved(face, spot).Overlaps)
+            && !IsUnderACloud(Moved(face, spot), clouds ??= ThickClouds())
             && (pieces.Count == 0 || Camera.MainView.Contains(Moved(face, spot)))
             && IsFreeToStand(spot)
             && IsOnOpenLand(spot)

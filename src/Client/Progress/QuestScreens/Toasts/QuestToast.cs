@@ -76,13 +76,17 @@ public abstract partial class QuestToast : Component
 
     /// <summary>
     /// What the toasts over the map cover, in screen pixels: where each stands on its way up, and where it will rest.
-    /// One tapped away is gone.
+    /// One tapped away is gone, and so is one put away unseen by a screen that came over the map: it covers nothing
+    /// while it waits out its time.
     /// </summary>
     public static IEnumerable<Rect> Covering() =>
         Stage
             .FindAll<QuestToast>()
-            .Where(toast => !toast.WasClicked)
+            .Where(toast => toast.Covers)
             .SelectMany(toast => (Rect[])[toast.SceneObject.RectTransform.ScreenRect, toast.RestingScreenRect]);
+
+    // Neither tapped away nor put away unseen, each of which leaves it see-through for good.
+    private bool Covers => !WasClicked && CanvasGroup.Alpha >= 0.01f;
 
     /// <summary>
     /// The top of what the toasts over the map cover, in screen pixels, as <see cref="Covering"/> gives them; below
@@ -93,7 +97,7 @@ public abstract partial class QuestToast : Component
         var top = float.NegativeInfinity;
         foreach (var toast in Stage.Enabled<QuestToast>())
         {
-            if (!toast.WasClicked)
+            if (toast.Covers)
                 top = MathF.Max(
                     top,
                     MathF.Max(toast.SceneObject.RectTransform.ScreenRect.YMax, toast.RestingScreenRect.YMax)
