@@ -11,8 +11,9 @@ public static class SaveNotice
 {
     public const float Height = 130;
 
-    // Canvas units from the top: below the counters, the gear and the cards of what was just paid, which stay in sight.
-    private const float UnderTheCards = 330;
+    // Canvas units from the top: below the counters, the gear, the chip of an event and the cards of what was just paid,
+    // which stay in sight.
+    private const float UnderTheCards = 420;
 
     public static SceneObject Build()
     {
