@@ -189,6 +189,7 @@ public static class MainScene
             {
                 new Canvas { SortingOrder = 2000 },
                 QuestRewardBanner.Build(alerts.Transform, speech),
+                App.SaveNotice.Build(),
             },
             new("Critical") { critical, Modals.Spinner() },
             new("Views")

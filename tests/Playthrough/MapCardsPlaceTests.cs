@@ -68,7 +68,6 @@ public sealed class MapCardsPlaceTests : IDisposable
                 .Prices.Where(price => price.VisualsContainer.IsActiveInHierarchy)
                 .Select(price => price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.ScreenRect)
                 .Concat(NPCManager.Current.SpawnedNPCs.Select(npc => OnScreen(npc.AnimationBehavior!.FaceRoom!.Value)))
-                .Concat(FacesInSight.OnTheMap!.Monsters.Select(monster => OnScreen(monster.Face)))
                 .Append(chip.RectTransform.ScreenRect)
                 .Append(chip.RegionButton.RectTransform.ScreenRect.Inflate(Theme.Gap * scale))
                 .ToList();
@@ -77,6 +76,13 @@ public sealed class MapCardsPlaceTests : IDisposable
                 var withCount = Rect.FromMinMax(card.Min - new Vector2(0, Cards.QuantityHang * scale), card.Max);
                 var over = taken.Where(withCount.Overlaps).ToList();
                 Assert.True(over.Count == 0, $"frame {frame}: the card at {card} over {string.Join(", ", over)}");
+                // A monster's face is its bush's top, as drawn: the sky over it that its picture takes in is free.
+                var world = WorldOf(withCount);
+                foreach (var monster in FacesInSight.OnTheMap!.Monsters.Where(monster => world.Overlaps(monster.Face)))
+                    Assert.True(
+                        monster.Figure.Look.CoveredCells(Clip(world, monster.Face), 1) == 0,
+                        $"frame {frame}: the card at {card} over the face of the monster at {OnScreen(monster.Face)}"
+                    );
             }
             if (++shown == 60)
                 game.PhotographMidway($"map-cards-place-{dx}-{dy}-{zoom}");
@@ -89,6 +95,15 @@ public sealed class MapCardsPlaceTests : IDisposable
         var coins = ((VanticDefinitionReference<VirtualCurrencyDefinition>)"currency/coin").Definition!;
         game.Host.Finish(game.Player.Assets.GetCurrency(coins).IncrementAsync(20));
     }
+
+    private static Rect WorldOf(Rect screen)
+    {
+        var (one, other) = (Camera.Main!.ScreenToWorld(screen.Min), Camera.Main.ScreenToWorld(screen.Max));
+        return Rect.FromMinMax(Vector2.Min(one, other), Vector2.Max(one, other));
+    }
+
+    private static Rect Clip(Rect one, Rect other) =>
+        Rect.FromMinMax(Vector2.Max(one.Min, other.Min), Vector2.Min(one.Max, other.Max));
 
     private static Rect OnScreen(Rect world)
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using FernHollow.Engine;
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Maths;
 using FernHollow.Engine.Objects;
@@ -80,9 +81,36 @@ public sealed class QuestBannerTests : IDisposable
             );
             // The cards have sprung up and the flares have flown by now: the picture is of the cards beside her.
             if (++shown == 60)
+            {
                 game.PhotographMidway("map-cards-clear-of-a-neighbour");
+                // Beside the gear, under the coins they count, rather than far down over the water: the monster's
+                // bush below that place is left whole, and the clear sky over it that its picture takes in is no face.
+                Assert.All(
+                    Game.WalletCards(),
+                    one =>
+                        Assert.True(
+                            one.Center.Y > Screen.Height * 0.75f && one.Center.X > Screen.Width / 2,
+                            $"the card at {one}, not under the counters"
+                        )
+                );
+                AssertNoMonsterUnder(Game.WalletCards());
+            }
         }
         Assert.True(shown > 0, "the card was never seen");
+    }
+
+    private static void AssertNoMonsterUnder(IEnumerable<Rect> cards)
+    {
+        var camera = Camera.Main!;
+        foreach (var card in cards)
+        {
+            var (one, other) = (camera.ScreenToWorld(card.Min), camera.ScreenToWorld(card.Max));
+            var world = Rect.FromMinMax(Vector2.Min(one, other), Vector2.Max(one, other));
+            Assert.All(
+                FacesInSight.OnTheMap!.Monsters,
+                monster => Assert.Equal(0, monster.Figure.Look.CoveredCells(world, 1))
+            );
+        }
     }
 
     // Marigold speaking just where the banner comes in: the banner comes as the quest is collected, at a height clear

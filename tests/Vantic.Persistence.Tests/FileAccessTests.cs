@@ -23,6 +23,33 @@ public sealed class FileAccessTests : IDisposable
         Assert.False(File.Exists(PlayerFile + "_pending"));
     }
 
+    // A full disk, which /dev/full stands in for, is told apart from a folder in the way; either is kept until written.
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public async Task A_refused_write_is_kept_among_the_failures_until_the_file_is_written(bool isDiskFull)
+    {
+        Assert.SkipUnless(File.Exists("/dev/full"), "This system has no device that is always full.");
+        var pending = PlayerFile + "_pending";
+        Directory.CreateDirectory(Path.GetDirectoryName(pending)!);
+        if (isDiskFull)
+            File.CreateSymbolicLink(pending, "/dev/full");
+        else
+            Directory.CreateDirectory(pending);
+
+        await Assert.ThrowsAnyAsync<SystemException>(() =>
+            BinaryFileUtils.WriteAllBytesWithCrashFailsafeAsync(PlayerFile, new byte[] { 1 })
+        );
+        Assert.Equal(isDiskFull, FailedSaves.IsDiskFull(FailedSaves.Unwritten[PlayerFile]));
+
+        if (isDiskFull)
+            File.Delete(pending);
+        else
+            Directory.Delete(pending);
+        await BinaryFileUtils.WriteAllBytesWithCrashFailsafeAsync(PlayerFile, new byte[] { 2 });
+        Assert.False(FailedSaves.Unwritten.ContainsKey(PlayerFile));
+    }
+
     [Fact]
     public async Task A_file_starts_with_the_size_offset_and_version_of_its_record()
     {

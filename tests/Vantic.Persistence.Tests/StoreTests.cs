@@ -3,6 +3,7 @@ using OstrelGames.Vantic.Core;
 using OstrelGames.Vantic.Core.DataSource.Default.Entity.Player;
 using OstrelGames.Vantic.Core.DataSource.Files.Entity;
 using OstrelGames.Vantic.Core.DataSource.Files.Entity.GameEvents;
+using OstrelGames.Vantic.Core.DataSource.Files.Utils;
 using OstrelGames.Vantic.Persistence.Tests.Support;
 
 namespace OstrelGames.Vantic.Persistence.Tests;
@@ -53,9 +54,10 @@ public sealed class StoreTests : IDisposable
         var assets = await saves.Assets.LoadPlayerAssetsAsync(SaveFolder.PlayerId);
         var axe = (await assets.AddItemsAsync(Sample.Axe, 1)).Single();
         Directory.CreateDirectory(saves.FileNamed("assets.vantic") + "_pending");
-        await Assert.ThrowsAnyAsync<SystemException>(axe.RevokeAsync);
-        await Assert.ThrowsAnyAsync<SystemException>(() => assets.AddItemsAsync(Sample.Berry, 3));
-        await Assert.ThrowsAnyAsync<SystemException>(() => assets.GetCurrency(Sample.Coin).SetAsync(2));
+        await axe.RevokeAsync();
+        await assets.AddItemsAsync(Sample.Berry, 3);
+        await assets.GetCurrency(Sample.Coin).SetAsync(2);
+        Assert.True(((IDirtyEntity)assets).IsDirty);
 
         assets.Restore();
 
@@ -83,17 +85,20 @@ public sealed class StoreTests : IDisposable
     }
 
     [Fact]
-    public async Task A_claim_whose_write_failed_can_be_started_again_at_once()
+    public async Task A_claim_whose_write_the_disk_refused_goes_on_and_is_written_later()
     {
         await saves.SaveEverythingAsync(1);
         var line = await saves.LoadLineAsync();
         var task = line.Quests[0].Tasks[0];
         var obstacle = Directory.CreateDirectory(saves.FileNamed($"{line.Id}.vantic") + "_pending");
         task.Progress = 2;
-        await Assert.ThrowsAnyAsync<SystemException>(task.StartClaimRewardsTransactionAsync);
+        // The disk refused the write: the claim goes on in memory, and the progress reaches the file at the next save.
+        var claim = await task.StartClaimRewardsTransactionAsync();
+        Assert.NotNull(claim);
+        Assert.NotEqual(2, (await saves.LoadLineAsync()).Quests[0].Tasks[0].Progress);
         obstacle.Delete();
 
-        Assert.NotNull(await task.StartClaimRewardsTransactionAsync());
+        Assert.True(await claim.CommitAsync());
         Assert.Equal(2, (await saves.LoadLineAsync()).Quests[0].Tasks[0].Progress);
     }
 
@@ -107,8 +112,9 @@ public sealed class StoreTests : IDisposable
         File.Delete(saves.FileNamed("assets.vantic") + "_backup");
         var obstacle = Directory.CreateDirectory(saves.FileNamed("assets.vantic") + blockedCopy);
 
-        await Assert.ThrowsAnyAsync<SystemException>(() => assets.GetCurrency(Sample.Coin).SetAsync(2));
+        await assets.GetCurrency(Sample.Coin).SetAsync(2);
         Assert.Equal(1, (await saves.LoadCoinsAsync()).CurrentAmount);
+        Assert.Contains(saves.FileNamed("assets.vantic"), FailedSaves.Unwritten.Keys);
         obstacle.Delete();
         await assets.SaveAsync();
         Assert.Equal(2, (await saves.LoadCoinsAsync()).CurrentAmount);

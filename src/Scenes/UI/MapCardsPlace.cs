@@ -132,9 +132,15 @@ public sealed class MapCardsPlace
         private readonly List<Rect> people = [];
         private readonly List<Rect> prices = [];
 
+        // The monsters waiting in the grass, whose faces are their bushes' tops: a card hides one only where it lies
+        // over what is drawn of it, not over the clear sky that the top of its picture takes in.
+        private readonly List<(MapFigure Figure, Rect Face)> monsters = [];
+        private readonly Camera? camera = Camera.Main;
+
         public Hidden()
         {
             people.AddRange(Faces());
+            monsters.AddRange(FacesInSight.OnTheMap?.Monsters ?? []);
             people.AddRange(Words());
             if (Camera.Main is { } camera && VanticEventHandler.WorldDisplayBehavior is { } map)
             {
@@ -159,7 +165,24 @@ public sealed class MapCardsPlace
         }
 
         /// <summary>How many faces, words and figures an area covers, then how many prices.</summary>
-        public (int People, int Prices) Under(Rect area) => (people.Count(area.Overlaps), prices.Count(area.Overlaps));
+        public (int People, int Prices) Under(Rect area) =>
+            (
+                people.Count(area.Overlaps) + monsters.Count(monster => Hides(area, monster)),
+                prices.Count(area.Overlaps)
+            );
+
+        private bool Hides(Rect area, (MapFigure Figure, Rect Face) monster)
+        {
+            if (camera is null)
+                return false;
+            var (one, other) = (camera.ScreenToWorld(area.Min), camera.ScreenToWorld(area.Max));
+            var world = Rect.FromMinMax(Vector2.Min(one, other), Vector2.Max(one, other));
+            return world.Overlaps(monster.Face)
+                && monster.Figure.Look.CoveredCells(
+                    Rect.FromMinMax(Vector2.Max(world.Min, monster.Face.Min), Vector2.Min(world.Max, monster.Face.Max)),
+                    1
+                ) > 0;
+        }
 
         private static IEnumerable<Rect> Words() =>
             Stage
@@ -175,8 +198,7 @@ public sealed class MapCardsPlace
             var neighbours =
                 NPCManager.IfAny?.SpawnedNPCs.Select(npc => npc.AnimationBehavior?.FaceRoom)
                 ?? Enumerable.Empty<Rect?>();
-            var monsters = FacesInSight.OnTheMap?.Monsters.Select(monster => (Rect?)monster.Face) ?? [];
-            foreach (var face in neighbours.Concat(monsters).OfType<Rect>())
+            foreach (var face in neighbours.OfType<Rect>())
                 yield return OnScreen(camera, face.Min, face.Max);
         }
 

@@ -9,6 +9,7 @@ public sealed partial class DefaultVanticPlayerContext
     private readonly IPlayerFireEventHelper fireEventHelper;
     private readonly EmittedEventListenerHandler eventEmitter;
     private bool saveAfterNextVanticEventRequested;
+    private bool isSaveFailing;
 
     /// <summary>Listeners hear an event after all it caused, and a root event after the lock is free again.</summary>
     public async Task FireEventAsync(VanticEvent eventDetails)
@@ -17,10 +18,33 @@ public sealed partial class DefaultVanticPlayerContext
         {
             await fireEventHelper.FireEventAsync(eventDetails).ConfigureAwait(false);
             if (eventDetails.Cause is null && Interlocked.Exchange(ref saveAfterNextVanticEventRequested, false))
-                await SaveAsync().ConfigureAwait(false);
+                await SaveAfterTheEventAsync(eventDetails).ConfigureAwait(false);
         }
 
         eventEmitter.Emit(eventDetails);
+    }
+
+    /// <summary>
+    /// A save that the disk refuses, as a full one does, leaves what the event changed in memory, and its listeners
+    /// still hear of it: the screens then show what the rules did, and the next event's save writes it.
+    /// </summary>
+    private async Task SaveAfterTheEventAsync(VanticEvent eventDetails)
+    {
+        try
+        {
+            await SaveAsync().ConfigureAwait(false);
+            Volatile.Write(ref isSaveFailing, false);
+        }
+        catch (Exception error) when (error is IOException or UnauthorizedAccessException)
+        {
+            // Said once until a save goes through: every tick of the clock saves, and fails the same way.
+            if (!Interlocked.Exchange(ref isSaveFailing, true))
+                Log.Warn(
+                    $"The save after {eventDetails.GetType().Name} failed; its changes stay in memory for the next save.",
+                    error
+                );
+            RequestSave();
+        }
     }
 
     public Task<OperationLock> LockFireEventAsync() => eventLock.AcquireAsync();

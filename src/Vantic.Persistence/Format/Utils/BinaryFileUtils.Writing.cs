@@ -103,13 +103,22 @@ public static partial class BinaryFileUtils
             writePersistentData,
             getRequiredLength
         );
-        using (var pending = OpenPendingCopy(filePath, ownerOnly: false))
+        try
         {
-            pending.Write(image);
-            pending.Flush(flushToDisk: true);
+            using (var pending = OpenPendingCopy(filePath, ownerOnly: false))
+            {
+                pending.Write(image);
+                pending.Flush(flushToDisk: true);
+            }
+            PromotePendingCopy(filePath);
+            EnsureBackup(filePath, ownerOnly: false);
         }
-        PromotePendingCopy(filePath);
-        EnsureBackup(filePath, ownerOnly: false);
+        catch (Exception error) when (FailedSaves.IsOfTheDisk(error))
+        {
+            FailedSaves.Report(filePath, error);
+            throw;
+        }
+        FailedSaves.Written(filePath);
     }
 
     /// <summary>A fresh array, so that alignment gaps are zero and equal records give equal files.</summary>

@@ -30,15 +30,24 @@ public static partial class BinaryFileUtils
     {
         if (data.Array is null)
             throw new ArgumentException("The data array segment is invalid, with a null array.", nameof(data));
-        using (var pending = OpenPendingCopy(filePath, ownerOnly))
+        try
         {
-            await pending.WriteAsync(data).ConfigureAwait(false);
-            pending.Flush(flushToDisk: true);
+            using (var pending = OpenPendingCopy(filePath, ownerOnly))
+            {
+                await pending.WriteAsync(data).ConfigureAwait(false);
+                pending.Flush(flushToDisk: true);
+            }
+            if (ownerOnly && !OperatingSystem.IsWindows() && File.Exists(filePath))
+                File.SetUnixFileMode(filePath, OwnerOnly);
+            PromotePendingCopy(filePath);
+            EnsureBackup(filePath, ownerOnly);
         }
-        if (ownerOnly && !OperatingSystem.IsWindows() && File.Exists(filePath))
-            File.SetUnixFileMode(filePath, OwnerOnly);
-        PromotePendingCopy(filePath);
-        EnsureBackup(filePath, ownerOnly);
+        catch (Exception error) when (FailedSaves.IsOfTheDisk(error))
+        {
+            FailedSaves.Report(filePath, error);
+            throw;
+        }
+        FailedSaves.Written(filePath);
     }
 
     /// <summary>Renames a file that cannot be read to a free name, so that no later save destroys it.</summary>

@@ -8,7 +8,9 @@ public static class EntityFiles
 {
     /// <summary>
     /// Writes the entity if it is dirty when the file's turn comes. A clean entity still waits for that turn, so whatever
-    /// was changed before the call is on disk when it ends. After a failure the entity is dirty again.
+    /// was changed before the call is on disk when it ends. After a failure the entity is dirty again. A write that the
+    /// disk refuses, as a full one does, fails no caller: the rules that changed the entity finish their change in
+    /// memory, rather than stop half way through it, and <see cref="FailedSaves"/> keeps the file until it is written.
     /// </summary>
     /// <returns>Whether anything was written.</returns>
     public static Task<bool> SaveIfDirtyAsync<Tdata>(
@@ -34,6 +36,11 @@ public static class EntityFiles
                         .ConfigureAwait(false);
                     entity.OnPersistentDataSavedOrLoaded(record);
                     return true;
+                }
+                catch (Exception error) when (FailedSaves.IsOfTheDisk(error))
+                {
+                    entity.OnForceSetDirtyFlag();
+                    return false;
                 }
                 catch
                 {
