@@ -250,7 +250,7 @@ public sealed class MonsterScreenTests : IDisposable
             "an empty card of where the monster is"
         );
         TheSkillsWordsStandInTheMiddleOfTheirCard();
-        var picture = PictureHeight();
+        var (picture, skillCard) = (PictureHeight(), TabPageHeight());
         game.Photograph("profile-over-squad-tutorial");
         game.Host.Press(Key.Escape);
         game.Until(() => Stage.Find<MonsterProfileView>() is null && Dimmed());
@@ -353,8 +353,10 @@ public sealed class MonsterScreenTests : IDisposable
         var fed = Stage.Find<MonsterProfileView>()!.Monster!;
         game.Host.StepSeconds(1);
         game.Photograph("profile");
-        // A squad member's page, with its card of where it is, keeps the picture of a free monster's page.
+        // A squad member's page, with its card of where it is, keeps the picture of a free monster's page, and the
+        // card of its skill: without the card of where it is, the skill's card grew into a tall, nearly empty box.
         Assert.Equal(picture, PictureHeight(), 1f);
+        Assert.Equal(skillCard, TabPageHeight(), 1f);
         Game.AssertTheProfileFillsItsPage(
             Stage.Find<MonsterProfileView>()!,
             $"0 / {fed.Levels!.AllLevels[1].RelationshipPoints}"
@@ -541,8 +543,8 @@ public sealed class MonsterScreenTests : IDisposable
         );
     }
 
-    // A monster's page without a card of where it is: the skill's card takes that room, and its words stand in its
-    // middle, with no bare lower part under them.
+    // A monster's page without a card of where it is: the skill's words stand in the middle of their card, with no
+    // bare lower part under them.
     private static void TheSkillsWordsStandInTheMiddleOfTheirCard()
     {
         var (page, words) = (
@@ -597,6 +599,8 @@ public sealed class MonsterScreenTests : IDisposable
     }
 
     // The picture at the top of a monster's page, the same height on every page.
+    private static float TabPageHeight() => Stage.FindByName("Tab Page")!.RectTransform.ScreenRect.Height;
+
     private static float PictureHeight() =>
         Stage.Find<MonsterProfileView>()!.SceneObject.FindChild("Picture")!.RectTransform.ScreenRect.Height;
 
