@@ -66,6 +66,8 @@ public sealed class MonsterScreenTests : IDisposable
         Input.SendText(" Sprig");
         game.Host.Step(2);
         Assert.Equal(("Sprig", ""), (bubble.PlainText, member.CustomName));
+        // The species comes under the rarity as the name typed becomes one of its own, not only once it is given.
+        Assert.True(Game.IsSeen(species.SceneObject), "the species under the rarity of a name being typed");
         // The space before the name is dropped when it is given, so the count says the five letters that will be kept.
         Assert.Equal("5/16", Stage.FindAll<NameLength>().Single(length => length.Field == field).Count.PlainText);
         game.Photograph("profile-name-typed");
