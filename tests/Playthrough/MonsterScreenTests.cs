@@ -107,6 +107,8 @@ public sealed class MonsterScreenTests : IDisposable
         var speech = page.DialogueBox!;
         game.Until(() => speech.CanvasGroup.Alpha >= 1, "the turned page's line");
         Assert.Equal(first, speech.NameText.PlainText);
+        // Its words start at the left edge of the name above them, not in the bubble's middle under a name at its left.
+        Assert.Equal(LettersLeft(speech.NameText), LettersLeft(speech.BodyText), 1f);
         game.Photograph("profile-turned");
 
         // Opened from its entry in the list, the leader's page turns back to the other monster, not to its slot's.
@@ -532,6 +534,19 @@ public sealed class MonsterScreenTests : IDisposable
             return;
         var word = Letters(lv).Union(Letters(number));
         Assert.InRange(word.Center.X - within.Center.X, -4, 4);
+    }
+
+    // Where the widest line of a label's letters starts on the screen, by its alignment within its box.
+    private static float LettersLeft(Label label)
+    {
+        var (box, room) = (label.RectTransform.ScreenRect, label.RectTransform.Rect.Width);
+        var width = MathF.Min(label.SizeWithin(room).X, room) * box.Width / room;
+        return label.Alignment switch
+        {
+            Alignment.TopLeft or Alignment.Left or Alignment.BottomLeft => box.XMin,
+            Alignment.TopRight or Alignment.Right or Alignment.BottomRight => box.XMax - width,
+            _ => box.Center.X - width / 2,
+        };
     }
 
     // Where a centred label's letters lie on the screen, not the box that holds them.

@@ -168,7 +168,13 @@ public static partial class MonsterProfileScreen
     private static DialogueBox Dialogue()
     {
         var (group, speaker, line) = (new CanvasGroup { Alpha = 0 }, Widgets.Caption(), Widgets.Body());
-        (speaker.Alignment, speaker.Color, line.FontSize) = (Alignment.Left, Theme.Leaf.Lip, 38);
+        // The line hangs under the speaker's name, from the same left edge, as a caption and its words do.
+        (speaker.Alignment, speaker.Color, line.FontSize, line.Alignment) = (
+            Alignment.Left,
+            Theme.Leaf.Lip,
+            38,
+            Alignment.TopLeft
+        );
         var box = new DialogueBox
         {
             CanvasType = CanvasType.Main,
