@@ -527,14 +527,36 @@ public sealed class BattleTests : IDisposable
                     )
             );
             Assert.Equal(EBattleActionState.Battle, manager.CurrentBattleActionState);
-            // Through a whole hop, the member behind or in front of the explorer too keeps off his ring.
+            // Through a whole hop, the member behind or in front of the explorer too keeps off his ring, and out of
+            // the way of his stars, which passed over the head of one standing straight ahead of him.
+            var starsSeen = 0;
             for (var step = 0; step < 10; step++)
             {
                 AssertSquadApart(manager, members, $"by the {where} of the arena");
+                starsSeen += AssertStarsPassTheSquadBy(members, $"by the {where} of the arena");
                 game.Host.StepSeconds(0.1f);
             }
+            Assert.True(starsSeen > 0, $"no star flew by the {where} of the arena");
             game.Photograph($"battle-squad-of-five-{where}");
         }
+    }
+
+    /// <summary>No star that the explorer shoots is drawn over a squad member; answers how many stars were flying.</summary>
+    private static int AssertStarsPassTheSquadBy(List<SpriteRenderer> members, string when)
+    {
+        var stars = Stage
+            .FindAll<Bullet>()
+            .Where(star => star.SceneObject.IsActiveInHierarchy && star.SceneObject.Tag == Bullet.PLAYER_BULLET)
+            .Select(star => star.SpriteRenderer.DrawnBounds)
+            .OfType<Rect>()
+            .ToList();
+        foreach (var star in stars)
+        foreach (var member in members)
+            Assert.False(
+                member.DrawnBounds!.Value.Overlaps(star),
+                $"{when}, a star on {star} is drawn over a member on {member.DrawnBounds}"
+            );
+        return stars.Count;
     }
 
     /// <summary>Each of the squad's members, in slot order past any empty slot, stands on the field beside the explorer.</summary>

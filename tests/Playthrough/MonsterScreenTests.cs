@@ -66,6 +66,8 @@ public sealed class MonsterScreenTests : IDisposable
         Input.SendText(" Sprig");
         game.Host.Step(2);
         Assert.Equal(("Sprig", ""), (bubble.PlainText, member.CustomName));
+        // The species comes under the rarity as the name typed becomes one of its own, not only once it is given.
+        Assert.True(Game.IsSeen(species.SceneObject), "the species under the rarity of a name being typed");
         // The space before the name is dropped when it is given, so the count says the five letters that will be kept.
         Assert.Equal("5/16", Stage.FindAll<NameLength>().Single(length => length.Field == field).Count.PlainText);
         game.Photograph("profile-name-typed");
@@ -105,6 +107,8 @@ public sealed class MonsterScreenTests : IDisposable
         var speech = page.DialogueBox!;
         game.Until(() => speech.CanvasGroup.Alpha >= 1, "the turned page's line");
         Assert.Equal(first, speech.NameText.PlainText);
+        // Its words start at the left edge of the name above them, not in the bubble's middle under a name at its left.
+        Assert.Equal(LettersLeft(speech.NameText), LettersLeft(speech.BodyText), 1f);
         game.Photograph("profile-turned");
 
         // Opened from its entry in the list, the leader's page turns back to the other monster, not to its slot's.
@@ -250,7 +254,7 @@ public sealed class MonsterScreenTests : IDisposable
             "an empty card of where the monster is"
         );
         TheSkillsWordsStandInTheMiddleOfTheirCard();
-        var picture = PictureHeight();
+        var (picture, skillCard) = (PictureHeight(), TabPageHeight());
         game.Photograph("profile-over-squad-tutorial");
         game.Host.Press(Key.Escape);
         game.Until(() => Stage.Find<MonsterProfileView>() is null && Dimmed());
@@ -353,8 +357,10 @@ public sealed class MonsterScreenTests : IDisposable
         var fed = Stage.Find<MonsterProfileView>()!.Monster!;
         game.Host.StepSeconds(1);
         game.Photograph("profile");
-        // A squad member's page, with its card of where it is, keeps the picture of a free monster's page.
+        // A squad member's page, with its card of where it is, keeps the picture of a free monster's page, and the
+        // card of its skill: without the card of where it is, the skill's card grew into a tall, nearly empty box.
         Assert.Equal(picture, PictureHeight(), 1f);
+        Assert.Equal(skillCard, TabPageHeight(), 1f);
         Game.AssertTheProfileFillsItsPage(
             Stage.Find<MonsterProfileView>()!,
             $"0 / {fed.Levels!.AllLevels[1].RelationshipPoints}"
@@ -530,6 +536,19 @@ public sealed class MonsterScreenTests : IDisposable
         Assert.InRange(word.Center.X - within.Center.X, -4, 4);
     }
 
+    // Where the widest line of a label's letters starts on the screen, by its alignment within its box.
+    private static float LettersLeft(Label label)
+    {
+        var (box, room) = (label.RectTransform.ScreenRect, label.RectTransform.Rect.Width);
+        var width = MathF.Min(label.SizeWithin(room).X, room) * box.Width / room;
+        return label.Alignment switch
+        {
+            Alignment.TopLeft or Alignment.Left or Alignment.BottomLeft => box.XMin,
+            Alignment.TopRight or Alignment.Right or Alignment.BottomRight => box.XMax - width,
+            _ => box.Center.X - width / 2,
+        };
+    }
+
     // Where a centred label's letters lie on the screen, not the box that holds them.
     private static FernHollow.Engine.Maths.Rect Letters(Label label)
     {
@@ -541,8 +560,8 @@ public sealed class MonsterScreenTests : IDisposable
         );
     }
 
-    // A monster's page without a card of where it is: the skill's card takes that room, and its words stand in its
-    // middle, with no bare lower part under them.
+    // A monster's page without a card of where it is: the skill's words stand in the middle of their card, with no
+    // bare lower part under them.
     private static void TheSkillsWordsStandInTheMiddleOfTheirCard()
     {
         var (page, words) = (
@@ -597,6 +616,8 @@ public sealed class MonsterScreenTests : IDisposable
     }
 
     // The picture at the top of a monster's page, the same height on every page.
+    private static float TabPageHeight() => Stage.FindByName("Tab Page")!.RectTransform.ScreenRect.Height;
+
     private static float PictureHeight() =>
         Stage.Find<MonsterProfileView>()!.SceneObject.FindChild("Picture")!.RectTransform.ScreenRect.Height;
 

@@ -167,9 +167,10 @@ public sealed class RegionsTests : IDisposable
         AssertCaptionStartsItsRow("Who lives here", regions.MonsterCards[0].SceneObject, "regions-meadow");
         AssertCaptionStartsItsRow(RegionsScreen.FindsCaption, regions.ResourceCards[0].SceneObject, "regions-meadow");
         var window = regions.SceneObject.Children[^1].RectTransform;
-        var (meadowWindow, meadowCards) = (
+        var (meadowWindow, meadowCards, meadowButton) = (
             window.ScreenRect,
-            ((RectTransform)regions.SmallRegionsCardContainer).ScreenRect
+            ((RectTransform)regions.SmallRegionsCardContainer).ScreenRect,
+            regions.ActionButton.SceneObject.RectTransform.ScreenRect
         );
 
         game.Tap("Whispering Woods");
@@ -181,10 +182,23 @@ public sealed class RegionsTests : IDisposable
         game.Host.StepSeconds(0.5f);
         game.Photograph("regions-woods");
         AssertEveryCardsNameStandsClearOfItsEdges(regions);
-        // The shorter page of a locked region leaves the window as it stood: its cards and its cross stay under the
-        // finger that pages back.
-        AssertNear(meadowWindow, window.ScreenRect);
+        // The shorter page of a locked region keeps the window's top where it stood: its cards and its cross stay
+        // under the finger that pages back. It ends higher up, with the way to the region told at its foot where the
+        // open region's button stood, rather than leave a third of the window bare under the rows.
+        var woodsWindow = window.ScreenRect;
+        Assert.Equal(meadowWindow.YMax, woodsWindow.YMax, 1f);
+        Assert.Equal(meadowWindow.XMin, woodsWindow.XMin, 1f);
         AssertNear(meadowCards, ((RectTransform)regions.SmallRegionsCardContainer).ScreenRect);
+        Assert.True(woodsWindow.Height < meadowWindow.Height - 100, $"the locked region's window {woodsWindow}");
+        var way = regions.NoActionText.GetInChildren<Label>()!;
+        Assert.True(Game.IsSeen(way.SceneObject) && !way.Overflows, "the way to the locked region");
+        var wayPlace = way.SceneObject.RectTransform.ScreenRect;
+        Assert.Equal(meadowButton.YMin - meadowWindow.YMin, wayPlace.YMin - woodsWindow.YMin, 1f);
+        var lastRow = regions.ResourceCards[0].SceneObject.RectTransform.ScreenRect;
+        Assert.True(
+            lastRow.YMin - wayPlace.YMax < meadowButton.Height,
+            $"{lastRow.YMin - wayPlace.YMax} bare between the finds on {lastRow} and the way on {wayPlace}"
+        );
 
         // A tap names a monster the player has met for a while; one never met stays grey and nameless.
         game.Tap("Mossy Meadow");

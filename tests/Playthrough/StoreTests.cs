@@ -515,12 +515,11 @@ public sealed class StoreTests : IDisposable
                 Assert.Equal(4, cards.Count);
                 Assert.Equal(4, AssertFiguresReadAsCaptions().Count);
                 AssertCardsWholeOnScreen();
-                // Apart from the counters the name and figure of each thing bought is written beside the cards, a
-                // line each, at a caption's size, under the shelves' foot and over the quest's banner. The quest's
-                // stamina is the banner's to tell, as that quest's own reward, not one of the things bought.
+                // Apart from the counters the name and figure of each card is written beside the cards, a line
+                // each, at a caption's size, under the shelves' foot and over the quest's banner: the quests' stamina
+                // too, which stood without words, the banner under it saying which quests paid it.
                 var names = Stage.Find<WalletCardNames>()!.Label;
-                Assert.Equal(3, names.PlainText.Split('\n').Length);
-                Assert.DoesNotContain("Stamina", names.PlainText);
+                Assert.Matches(@"^\+3 Berries\n\+60 Wood\n\+60 Stone\n\+\d+ Stamina$", names.PlainText);
                 Assert.True(names.ShownFontSize >= Theme.CaptionSize - 0.5f, $"the names at {names.ShownFontSize}");
                 Assert.False(names.Overflows, "the names overflow their box");
                 var written = names.SceneObject.RectTransform.ScreenRect;
@@ -563,9 +562,9 @@ public sealed class StoreTests : IDisposable
                 );
                 Assert.True(place.YMax <= sight.YMin + 1, $"the banner {place} over the shelves {sight}");
             }
-            // The banner under the cards tells what its quests paid after their names, as their own reward.
+            // The banner under the cards tells which quests they were, and leaves what they paid to the names.
             if (banner.Group.Alpha > 0 && cards.Count == 4)
-                Assert.Matches(@"^Quests complete: .* · \+\d+ Stamina$", banner.TitleText.PlainText);
+                Assert.Matches(@"^Quests complete: [^·+]*$", banner.TitleText.PlainText);
         }
         // With the cards gone, the banner still up tells what the quests paid on its own line.
         game.Until(() => Game.IsSeen(banner.RewardsText.SceneObject) || banner.Group.Alpha <= 0, "the cards to go");

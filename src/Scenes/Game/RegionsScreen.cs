@@ -30,7 +30,7 @@ public static partial class RegionsScreen
         var (name, picture, travel, cards) = (
             Widgets.Title(),
             new Image { Fit = ImageFit.Cover },
-            Widgets.Button("Travel"),
+            Widgets.Button("Travel", place: RectTransform.Fill()),
             Widgets.Row(250)
         );
         cards.Get<RowLayout>()!.Spacing = 2 * Theme.Gap;
@@ -52,9 +52,17 @@ public static partial class RegionsScreen
             Bg = difficultyPlate,
             DifficultyConfigs = [new(Theme.Stone.Face, Theme.Stone.Lip, ""), .. Difficulties],
         };
+        // A locked region's way there is told where the button to travel stands for an open one, at the window's foot.
         var locked = new SceneObject("Locked")
         {
+            RectTransform.Fill(),
             Widgets.Body("Finish the quests of the region before this one to find the way here."),
+        };
+        var foot = new SceneObject("Foot")
+        {
+            new LayoutElement { PreferredHeight = Theme.Touch + Theme.Lip },
+            travel.SceneObject,
+            locked,
         };
         // The whole of the region's story, weighed by its tasks' counts: the quests tab counts the chapter's quests, so
         // each caption says what it counts, and the two figures are not read as one. The fog's is the share of the
@@ -93,7 +101,6 @@ public static partial class RegionsScreen
             Finds(monsters, finds),
             toggle.SceneObject,
             obstacles,
-            locked,
         };
         var (list, height) = (new ScrollRectExtended { Holds = rows }, new LayoutElement());
         var about = new SceneObject("About")
@@ -104,7 +111,7 @@ public static partial class RegionsScreen
             Widgets.BottomFade(list, FadeHeight),
             Widgets.ScrollBar(list, (0, 0)),
         };
-        var frame = Modals.Frame(out var header, out var close, cards, about, travel.SceneObject);
+        var frame = Modals.Frame(out var header, out var close, cards, about, foot);
         frame.Get<ColumnLayout>()!.Spacing = RowSpacing;
         about.Add(
             new ScrollsWithinTheScreen
@@ -113,7 +120,7 @@ public static partial class RegionsScreen
                 List = list,
                 Height = height,
                 Opening = obstacles,
-                KeepsItsHeight = true,
+                KeepsItsTop = true,
             }
         );
         header.TextObj.Text = "Regions";

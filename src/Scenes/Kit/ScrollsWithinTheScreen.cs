@@ -28,10 +28,11 @@ public sealed class ScrollsWithinTheScreen : Component
     public SceneObject? Opening { get; init; }
 
     /// <summary>
-    /// Whether the window keeps the tallest height it has had since it opened, for a window that pages through things
-    /// of different lengths: it would otherwise change its height at each page, and move its buttons under the finger.
+    /// Whether the window keeps its top where the tallest page since it opened put it, for a window that pages through
+    /// things of different lengths: a shorter page ends the window higher up rather than leave its lower part bare, and
+    /// what stands at the top, the pages' tabs and the cross, stays under the finger that pages back.
     /// </summary>
-    public bool KeepsItsHeight { get; init; }
+    public bool KeepsItsTop { get; init; }
 
     private bool? wasOpen;
 
@@ -47,12 +48,14 @@ public sealed class ScrollsWithinTheScreen : Component
         var scale = SceneObject.GetInParents<Canvas>()?.ScaleFactor ?? 1;
         var (rows, shown) = (List.Content.Rect.Height, Height.PreferredHeight ?? 0);
         var others = Frame.Rect.Height - shown;
-        // A shorter page leaves the rest of the window bare rather than shrink it.
-        var filled = KeepsItsHeight ? MathF.Max(rows, tallest - others) : rows;
-        var wanted = MathF.Max(0, MathF.Min(filled, Screen.Height / scale - 2 * Room - others));
+        var wanted = MathF.Max(0, MathF.Min(rows, Screen.Height / scale - 2 * Room - others));
         if (MathF.Abs(wanted - shown) > 0.5f)
             Height.PreferredHeight = wanted;
         tallest = MathF.Max(tallest, others + wanted);
+        // The window stands on its middle: a shorter one is raised by half of what it lacks, so that its top stays.
+        var raised = KeepsItsTop ? (tallest - others - wanted) / 2 : 0;
+        if (MathF.Abs(Frame.AnchoredPosition.Y - raised) > 0.25f)
+            Frame.AnchoredPosition = Frame.AnchoredPosition with { Y = raised };
         if (Opening is null)
             return;
         var open = Opening.IsActiveInHierarchy;

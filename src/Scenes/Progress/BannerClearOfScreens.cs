@@ -108,7 +108,7 @@ public sealed class BannerClearOfScreens : Component
 
     /// <summary>
     /// Whether the cards of what came stand at the store's foot above the banner, where the shelves leave no room for
-    /// its line of rewards: the banner tells them after its title meanwhile.
+    /// its line of rewards: the names beside the cards tell them meanwhile.
     /// </summary>
     public required Func<bool> RewardsOnCards { get; init; }
 
@@ -149,14 +149,10 @@ public sealed class BannerClearOfScreens : Component
         var lower = !Notice.IsUnderAWindow && inStore && RewardsOnCards() ? Rewards.Band : 0;
         if (Rewards.Line.IsActiveSelf != (lower == 0))
             Rewards.Line.SetActive(lower == 0);
-        // Without its line the banner tells what its quests paid after their names, as their own reward, apart from
-        // what was bought that the cards above it show.
-        var title =
-            lower > 0 && Notice.RewardsText.Text is { Length: > 0 } paid
-                ? $"{Notice.ToldTitle} <color={Hex(Notice.RewardsText.Color)}>· {paid}</color>"
-                : Notice.ToldTitle;
-        if (Title.Text != title)
-            Title.Text = title;
+        // Without its line the banner tells which quests alone: the names beside the cards above it say what those
+        // paid, beside what was bought.
+        if (Title.Text != Notice.ToldTitle)
+            Title.Text = Notice.ToldTitle;
         var band = Title.RectTransform;
         var more =
             band.Rect.Width > 0
@@ -189,10 +185,6 @@ public sealed class BannerClearOfScreens : Component
         if (own.AnchoredPosition != place)
             own.AnchoredPosition = place;
     }
-
-    // The colour of the line of rewards, as markup writes it.
-    private static string Hex(Color colour) =>
-        colour.ToSkia() is var skia ? $"#{skia.Red:x2}{skia.Green:x2}{skia.Blue:x2}" : "";
 
     // Whether it shows on the map, or is about to, with no window over it.
     private bool IsOnTheMap =>

@@ -247,35 +247,9 @@ public static class Hud
                 {
                     [NavBar.EState.Store] = () => cards.ScreenRect.Center.Y < Engine.Screen.Height / 2f,
                 },
-                ToldByBanner = ToldByStoreBanner(),
             }
         );
         return names;
-    }
-
-    // At the store's foot the banner of the quests that a purchase finished stands under the cards and tells what they
-    // paid: the names beside the cards tell what was bought.
-    private static Func<IReadOnlyList<(string Name, int Quantity)>> ToldByStoreBanner()
-    {
-        var banner = DueBanner();
-        return () =>
-            NavBar.CurrentState.CurrentValue == NavBar.EState.Store && banner() is { } due
-                ? due
-                    .ToldRewards.Select(reward =>
-                        reward switch
-                        {
-                            CurrencyResourceAmount { Currency: var currency } => (
-                                currency.DisplayName,
-                                reward.Quantity
-                            ),
-                            ItemResourceAmount { Item: var item } => (item.DisplayName, reward.Quantity),
-                            _ => ("", 0),
-                        }
-                    )
-                    .GroupBy(paid => paid.Item1)
-                    .Select(paid => (paid.Key, paid.Sum(one => one.Item2)))
-                    .ToList()
-                : [];
     }
 
     // Under the meters while the map's widgets leave that place free and nothing the player reads stands beneath it

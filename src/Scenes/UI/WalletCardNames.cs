@@ -38,12 +38,6 @@ public sealed partial class WalletCardNames : Component
     public IReadOnlyDictionary<NavBar.EState, Func<bool>> ApartFromCounters { get; init; } =
         new Dictionary<NavBar.EState, Func<bool>>();
 
-    /// <summary>
-    /// What a quest's banner beside the cards names as that quest's own reward, by name and figure: a card that shows
-    /// just that is left to the banner, and the names tell only what else came, such as what was bought.
-    /// </summary>
-    public Func<IReadOnlyList<(string Name, int Quantity)>> ToldByBanner { get; init; } = () => [];
-
     // The named cards whose figure this has written in full in place of their own short one, with their pill's own width.
     private readonly Dictionary<ItemOrCurrencyCard, float> writtenInFull = [];
 
@@ -51,10 +45,8 @@ public sealed partial class WalletCardNames : Component
     {
         var cards = Cards.SceneObject.GetAllInChildren<ItemOrCurrencyCard>();
         ForgetGoneCards(cards);
-        var told = ToldByBanner();
         var shown = cards
             .Where(card => card.SceneObject.IsActiveInHierarchy && card.CanvasGroup.Alpha > 0 && card.DisplayName != "")
-            .Where(card => !told.Contains((card.DisplayName, card.Quantity)))
             .ToList();
         if (shown.Count == 0 || !NamesShownOn(NavBar.CurrentState.CurrentValue))
         {

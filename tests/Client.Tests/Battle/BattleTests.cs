@@ -637,6 +637,57 @@ public sealed class BattleTests : IDisposable
         return bullet;
     }
 
+    // The woods' epic monsters, each met at its lair's level, against the squad a player has by then: three monsters
+    // a level or two below it. They held out for 46 to 107 s against a player who dodged, and wore one who only
+    // swayed down to a loss after 41 to 82 s; a fight against one of them lasts a quarter of a minute to two thirds
+    // of one for a player who dodges, and is won by one who sways too.
+    [Theory]
+    [InlineData("tidewhisk/epic", 6, "pebblet/common:4 kettlet/common:4 lilyhop/rare:4")]
+    [InlineData("emberwing/epic", 7, "pebblet/common:5 kettlet/common:5 mossback/rare:5")]
+    [InlineData("fernstag/epic", 8, "pebblet/common:6 kettlet/common:6 mossback/rare:6")]
+    [InlineData("cairnhoot/epic", 8, "pebblet/common:6 kettlet/common:6 mossback/rare:6")]
+    public void A_woods_epic_met_with_the_squad_of_the_time_is_won_in_a_quarter_to_two_thirds_of_a_minute(
+        string enemy,
+        int level,
+        string members
+    )
+    {
+        Assert.Equal(EMonsterCaptureState.Win, FightTheSquadOfTheTime(enemy, level, members, Chase));
+        Assert.InRange(FernHollow.Engine.Time.Elapsed - BattleGame.FightStarted, 15, 40);
+        game.View!.ForceClose();
+        Assert.Equal(EMonsterCaptureState.Win, FightTheSquadOfTheTime(enemy, level, members, Sway));
+    }
+
+    /// <summary>Fights a monster of the species at a level, with a squad of species and levels, all rolled middling.</summary>
+    private EMonsterCaptureState FightTheSquadOfTheTime(
+        string enemy,
+        int level,
+        string members,
+        Func<Vector2, Vector2> steer
+    )
+    {
+        var squad = OstrelGames.Tavrin.Client.Monsters.SquadController.Squad!;
+        var coins = BattleGame.Get<OstrelGames.Vantic.Core.Simulation.Definitions.VirtualCurrencyDefinition>(
+            "currency/coin"
+        );
+        var placed = members.Split(' ').Select(member => member.Split(':')).ToList();
+        game.Host.Finish(game.Player.Assets.GetCurrency(coins).IncrementAsync(10_000));
+        while (squad.CurrentSquadCapacity < placed.Count)
+            game.Host.Finish(squad.Context.UnlockNextSquadSlotAsync());
+        foreach (var (member, slot) in placed.Select((member, slot) => (member, slot)))
+        {
+            var monster = game.Meet($"species/{member[0]}", int.Parse(member[1]));
+            game.Roll(monster, attack: 0.5f, defense: 0.5f);
+            game.PlaceInSquad(monster, slot);
+        }
+        var wild = game.Meet($"species/{enemy}", level);
+        game.Roll(wild, attack: 0.5f, defense: 0.5f);
+        game.FinishTutorial(wild);
+        game.Open(wild);
+        game.StartFighting();
+        return game.FightWith(steer, seconds: 120);
+    }
+
     // Of the places along the bottom, the one where the monster's shots will be least close a moment from now,
     // beside its beams, and as near below the monster as that allows.
     private static Vector2 Chase(Vector2 at)

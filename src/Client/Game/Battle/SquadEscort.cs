@@ -28,6 +28,12 @@ public sealed class SquadEscort : Component
     /// <summary>World units kept between the ring and the member behind or in front of the explorer.</summary>
     public float RingGap { get; init; } = 0.3f;
 
+    /// <summary>
+    /// Half the width of the lane that the explorer's stars fly up from him, in world units: the member in front of
+    /// him stands beside it, towards the arena's middle, where a member straight ahead had every star pass over its head.
+    /// </summary>
+    public float StarLane { get; init; } = 0.6f;
+
     /// <summary>How large a squad monster stands, against its size as the monster fought.</summary>
     public float Scale { get; init; } = 0.42f;
 
@@ -125,7 +131,7 @@ public sealed class SquadEscort : Component
 
     /// <summary>
     /// The place behind the explorer, under his ring, while the member standing there lies in the view, above the bar at
-    /// its foot, else the place in front of him, over his ring, where his stars fly over it.
+    /// its foot, else the place in front of him, over his ring and beside the lane of his stars.
     /// </summary>
     private Vector3 InFrontNearTheFoot(int slot, Vector3 rest, Rect view, Rect bounds)
     {
@@ -138,6 +144,11 @@ public sealed class SquadEscort : Component
         var behind = rest with { Y = MathF.Min(rest.Y, under) };
         if (Transform.Position.Y + behind.Y + below >= view.YMin + view.Height * FootBar)
             return behind;
-        return rest with { Y = marked.YMax + RingGap - below - Transform.Position.Y };
+        var towardsTheMiddle = Transform.Position.X > view.Center.X ? -1 : 1;
+        return rest with
+        {
+            X = towardsTheMiddle * (StarLane + bounds.Width / 2),
+            Y = marked.YMax + RingGap - below - Transform.Position.Y,
+        };
     }
 }

@@ -120,6 +120,15 @@ public static partial class MonsterProfileScreen
                 Room = FeedRoom - Theme.Margin,
             }
         );
+        // Without the card of where the monster is, the name, level, stats, tabs and their page share its room.
+        details.SceneObject.Add(
+            new RoomSpreadWithout
+            {
+                Column = column,
+                Room = DetailsHeight + SheetSpacing,
+                RowsLeft = 5,
+            }
+        );
         details.GoToButton.Require<ButtonExtended>().OnClick.Add(details.OnGoToMonster);
         return new("Monster Profile")
         {
@@ -131,7 +140,8 @@ public static partial class MonsterProfileScreen
             dialogue.SceneObject,
             back.SceneObject,
             // The tabs' page takes what room the sheet has over its rows, down to the card of where the monster is,
-            // so that the sheet reads as filled whatever the skill's or the lore's length.
+            // so that the sheet reads as filled whatever the skill's or the lore's length; it keeps that height on a
+            // page without the card.
             new SceneObject("Sheet")
             {
                 sheet,
@@ -158,7 +168,13 @@ public static partial class MonsterProfileScreen
     private static DialogueBox Dialogue()
     {
         var (group, speaker, line) = (new CanvasGroup { Alpha = 0 }, Widgets.Caption(), Widgets.Body());
-        (speaker.Alignment, speaker.Color, line.FontSize) = (Alignment.Left, Theme.Leaf.Lip, 38);
+        // The line hangs under the speaker's name, from the same left edge, as a caption and its words do.
+        (speaker.Alignment, speaker.Color, line.FontSize, line.Alignment) = (
+            Alignment.Left,
+            Theme.Leaf.Lip,
+            38,
+            Alignment.TopLeft
+        );
         var box = new DialogueBox
         {
             CanvasType = CanvasType.Main,

@@ -145,14 +145,6 @@ public sealed class QuestRewardNotice : Component
 
     public bool IsUnderAWindow => ShownWindow is not null;
 
-    /// <summary>
-    /// What the quests told of paid, while the banner is up or about to come: the cards of what was granted beside it
-    /// leave those to the banner to name, as the quests' own reward.
-    /// </summary>
-    public IReadOnlyList<ResourceAmount> ToldRewards => IsDue ? toldRewards : [];
-
-    private List<ResourceAmount> toldRewards = [];
-
     /// <summary>The title as written for the quests told of, before a screen adds anything to it.</summary>
     public string ToldTitle { get; private set; } = "";
 
@@ -306,7 +298,7 @@ public sealed class QuestRewardNotice : Component
     /// </summary>
     private List<ResourceAmount> WriteOut()
     {
-        var rewards = toldRewards = told.SelectMany(one => one.Rewards).ToList();
+        var rewards = told.SelectMany(one => one.Rewards).ToList();
         var (quests, chapters) = (
             told.Where(one => !one.IsChapter).OrderBy(one => one.Place).ToList(),
             told.Where(one => one.IsChapter).OrderBy(one => one.Place).ToList()

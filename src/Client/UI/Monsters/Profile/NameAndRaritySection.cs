@@ -47,10 +47,20 @@ public sealed class NameAndRaritySection : Component
 
     protected override void HandleCreated() => CustomNameInputField.OnValueChanged.Add(OnTypeName);
 
+    // The species under the rarity follows the name as it is typed too, rather than wait for the edit to end.
     private void OnTypeName(string typed)
     {
-        if (monster is not null && CustomNameInputField.IsEditing)
-            NameTyped?.Invoke(string.IsNullOrWhiteSpace(typed) ? monster.Definition.DisplayName : typed.Trim());
+        if (monster is null || !CustomNameInputField.IsEditing)
+            return;
+        var name = string.IsNullOrWhiteSpace(typed) ? monster.Definition.DisplayName : typed.Trim();
+        ShowSpeciesBeside(name);
+        NameTyped?.Invoke(name);
+    }
+
+    private void ShowSpeciesBeside(string name)
+    {
+        if (SpeciesOnlyWhenNamedOtherwise)
+            SpeciesNameText.SceneObject.SetActive(name != SpeciesNameText.Text);
     }
 
     /// <summary>A blank name gives the monster its species' name back.</summary>
@@ -68,8 +78,7 @@ public sealed class NameAndRaritySection : Component
     {
         var name = string.IsNullOrWhiteSpace(monster!.CustomName) ? monster.DisplayName : monster.CustomName;
         CustomNameInputField.SetTextWithoutNotify(name);
-        if (SpeciesOnlyWhenNamedOtherwise)
-            SpeciesNameText.SceneObject.SetActive(name != SpeciesNameText.Text);
+        ShowSpeciesBeside(name);
         if (CustomNameInputField.SceneObject.Parent?.RectTransform is { } row)
             LayoutSystem.Rebuild(row);
     }
