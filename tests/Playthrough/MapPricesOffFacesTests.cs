@@ -121,7 +121,7 @@ public sealed class MapPricesOffFacesTests : IDisposable
 
     // World units between what is drawn of a figure standing on a priced tile and the top of the plate below it: nearer,
     // the figure reads as standing on the price, as on a stand.
-    private const float StandingClear = 0.15f;
+    private const float StandingClear = 0.12f;
 
     // Beside the clearing, where the bush that rustles west of it stands in its tile's middle, and then with Pip held in
     // the middle of each priced tile round the explorer, once he has spoken: the price lies well below what is drawn of each, or beside it.

@@ -474,14 +474,20 @@ public sealed partial class PriceKeepsClear
             return BubbleWeight;
         var hidden =
             (HidesItsFind(place) ? FindWeight : 0)
-            + (IsOnAPin(plate) ? PinWeight : 0)
+            + (IsOnAPin(plate.Inflate(PinMargin - FigureMargin)) ? PinWeight : 0)
             + (StandsUnder(Rect.FromCenter(Transform.Position.XY() + place, Drawn)) ? StandWeight : 0);
         return hidden >= limit
             ? hidden
             : hidden + CoveredCells(near, place, limit - hidden, weighsScenery ? scenery : null);
     }
 
-    // Whether the plate, with its margin, lies on what is drawn of a pin.
+    /// <summary>
+    /// How far from a pin's picture the plate stays, in world units: wider than a figure's margin, for the pin's dark
+    /// rim, where it comes to touch the plate, reads as joined to it, the price as the pin's.
+    /// </summary>
+    private const float PinMargin = 0.14f;
+
+    // Whether the plate, with the margin given, lies on what is drawn of a pin.
     private bool IsOnAPin(Rect plate)
     {
         foreach (var pin in pins)
