@@ -38,8 +38,7 @@ public static class Map
 
     /// <summary>
     /// How much nearer than its feet a figure on the map sorts: a quarter of a tile, past what lies on its own tile
-    /// (finds stand 0.07 below its middle, a monster's bush a hair above it) and short of what stands on the tiles in front
-    /// (a whole unit lower).
+    /// (finds stand 0.07 below its middle) and short of what stands on the tiles in front (a whole unit lower).
     /// </summary>
     public const float FigureLead = 0.5f;
 

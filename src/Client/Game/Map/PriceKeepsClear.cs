@@ -56,7 +56,7 @@ public sealed partial class PriceKeepsClear : Component
     /// the plate's top stays, in world units: nearer, the figure reads as standing on the plate, as on a stand, and the
     /// price as its own rather than its tile's.
     /// </summary>
-    public float StandingGap { get; init; } = 0.14f;
+    public float StandingGap { get; init; } = 0.13f;
 
     /// <summary>
     /// The lowest the plate's middle goes below the tile's middle, in world units, so that it plainly stays on its tile:
