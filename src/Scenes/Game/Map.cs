@@ -348,7 +348,10 @@ public static class Map
     )
     {
         var letters = Widgets.Lettering(NothingHereText, size: NothingHereSize);
-        var plate = WordPlate(letters, width: NothingHereWidth, shade: 0.85f, inset: 14);
+        var plate = WordPlate(letters, width: NothingHereWidth, shade: NothingHereShade, inset: 14);
+        // Of the plate's own colour, so that the two read as one shape, a tag pointing at the explorer.
+        var point = new Wedge { Color = Theme.Ink.WithAlpha(NothingHereShade), ReceivesPointer = false };
+        plate.GetInChildren<Canvas>()!.SceneObject.Add(new SceneObject("Point", active: false) { point });
         var fade = new CanvasGroup { BlocksPointer = false };
         plate.Add(fade);
         plate.SetActive(false);
@@ -363,10 +366,13 @@ public static class Map
                 Size = new Vector2(NothingHereWidth, 64) / 100,
                 Letters = letters,
                 Least = Theme.CaptionSize,
+                Point = point,
             },
             plate,
         };
     }
+
+    private const float NothingHereShade = 0.85f;
 
     // Under the pin, on the marked tile itself: the first tap on a tile out of reach only marks it, and this says what
     // the next one does; over someone standing there, it rises over the pin. Grown as the map zooms out, it would reach
