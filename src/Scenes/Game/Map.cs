@@ -440,7 +440,19 @@ public static class Map
             SortingOrder = CostOrder + 20,
         };
         var pointer = new SceneObject("Pointer", active: false) { arrow };
-        var mark = new QuestMark { Pin = pin };
+        // The tile itself outlined in the pin's gold, over the outlines of the tiles beside the explorer: beside a find
+        // on its tile, the pin alone stood nearer a neighbour's corner than the tile's middle, and read as that tile's.
+        var outline = new SceneObject("Outline", active: false)
+        {
+            new SpriteRenderer
+            {
+                Sprite = Sprite.Get("art/tiles/highlight"),
+                SortingLayer = SortingLayer.Ground,
+                SortingOrder = VeilOrder + 12,
+                Color = Theme.Sun.Face,
+            },
+        };
+        var mark = new QuestMark { Pin = pin, Outline = outline };
         return new SceneObject("Quest Mark")
         {
             mark,
@@ -451,6 +463,7 @@ public static class Map
                 Pointer = arrow,
                 Widgets = ExploreScreen.ShownWidgets,
             },
+            outline,
             pin,
             pointer,
         };
