@@ -51,8 +51,7 @@ public sealed class MapEmptyWordTests : IDisposable
         // East along the path out of the clearing, which holds nothing, and a zoom as each word rises: zoomed out, the
         // word grows to stay readable and has less room beside the leader, and far out on (7, 4) the leader and a
         // price leave none under the feet, so it stands over the hat; by the birch in front, the room under the feet
-        // is taken by the birch's crown, thinned for the explorer, which the word lies over, or, where the finds by the
-        // crown leave it no room that keeps its gap from them, it stands over the hat.
+        // is taken by the birch's crown, thinned for the explorer, and the word stands over the hat rather than on it.
         (int X, int Y, float Zoom)[] route =
         [
             (5, 4, 11),
@@ -110,11 +109,18 @@ public sealed class MapEmptyWordTests : IDisposable
                     .Select(look => $"{look.SceneObject.Name} at {look.WorldBounds}")
                     .ToList();
                 Assert.True(against.Count == 0, $"{at} against {string.Join(", ", against)}");
+                // Nor over a tree thinned in front of him, where it read as the tree's tag: the room over his hat is
+                // free on every tile of the way.
+                var crowns = MapScenery
+                    .Standing.Where(scenery => scenery.GivesWayToFigure && scenery.Look.CoveredCells(plate, 1) > 0)
+                    .Select(scenery => $"{scenery.Look.SceneObject.Name} at {scenery.Look.WorldBounds}");
+                Assert.True(!crowns.Any(), $"{at} over the crown of {string.Join(", ", crowns)}");
                 // A moment after the zoom, its letters read as the screen's captions do.
                 if (frame > 20 + 30)
                     Game.AssertReadable(shown.SceneObject.GetInParents<Canvas>()!.SceneObject, asDrawn: true);
                 var feet = explorer.Transform.Position.X;
                 Assert.True(plate.XMin < feet && feet < plate.XMax, $"{at} beside the explorer's feet at {feet}");
+                AssertPointsAtTheExplorer(shown, at);
                 // Midway through the word's time, which runs once it is seen.
                 if (frame == Math.Max(90, seenFrom.Value + 70) && Picture(x, y) is { } name)
                     game.PhotographMidway(name);
@@ -381,6 +387,27 @@ public sealed class MapEmptyWordTests : IDisposable
             );
         }
         Assert.False(word.IsShowing, "the word still waiting");
+    }
+
+    // Alone, a tile's length from anything it named, the word read as a stray tag: its point reaches from the plate's
+    // edge towards the explorer, up into his shadow just short of his boots, or down to just over his hat, its tip
+    // over his feet.
+    private static void AssertPointsAtTheExplorer(Label shown, string at)
+    {
+        var point = shown.SceneObject.GetInParents<Canvas>()!.SceneObject.GetInChildren<Wedge>();
+        var (him, feet) = (
+            Map.ExplorerGraphics.SkeletonAnimation.DrawnBounds!.Value,
+            Map.ExplorerGraphics.Transform.Position.XY()
+        );
+        Assert.True(point is not null && IsSeen(point.SceneObject), $"{at} pointing at no one, at {him}");
+        var drawn = point.RectTransform.WorldRect;
+        var tip = new Vector2(
+            drawn.XMin + point.TipAt / point.RectTransform.Rect.Width * drawn.Width,
+            point.PointsUp ? drawn.YMax : drawn.YMin
+        );
+        Assert.True(MathF.Abs(tip.X - feet.X) < 0.05f, $"{at}: the point's tip at {tip}, not over his feet at {feet}");
+        var (from, to) = point.PointsUp ? (him.YMin, feet.Y) : (him.YMax, him.YMax + 0.1f);
+        Assert.True(tip.Y > from && tip.Y < to, $"{at}: the point's tip at {tip}, apart from him at {him}");
     }
 
     private void LeadTheSquad()

@@ -50,6 +50,9 @@ public sealed class MapPricesBesidePinsTests : IDisposable
 
     public void Dispose() => game.Dispose();
 
+    // World units round a plate within which a pin's picture touches it, and reads as joined to it.
+    private const float Touching = 0.1f;
+
     // From the start and two steps east, every misty tile within two steps of the explorer is marked in turn: those
     // beside him are priced, and the pin rises over the log or the gem there; those one further lie under the prices
     // of the tiles in front of them, which go down below their finds.
@@ -88,8 +91,8 @@ public sealed class MapPricesBesidePinsTests : IDisposable
                     {
                         var plate = price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.WorldRect;
                         Assert.True(
-                            !Whole(plate) || pin.CoveredCells(plate, 1) == 0,
-                            $"from {(x, y)}, the pin on {tile} at {pin.WorldBounds} under the price "
+                            !Whole(plate) || pin.CoveredCells(plate.Inflate(Touching), 1) == 0,
+                            $"from {(x, y)}, the pin on {tile} at {pin.WorldBounds} under or against the price "
                                 + $"{price.SceneObject.Name} at {plate}"
                         );
                     }

@@ -118,4 +118,67 @@ public sealed class MapPricesOffFacesTests : IDisposable
         Assert.InRange(checkedPrices, 2, int.MaxValue);
         Assert.True(under.Count == 0, $"{under.Count} frames, first {under.FirstOrDefault()}");
     }
+
+    // World units between what is drawn of a figure standing on a priced tile and the top of the plate below it: nearer,
+    // the figure reads as standing on the price, as on a stand.
+    private const float StandingClear = 0.12f;
+
+    // Beside the clearing, where the bush that rustles west of it stands in its tile's middle, and then with Pip held in
+    // the middle of each priced tile round the explorer, once he has spoken: the price lies well below what is drawn of each, or beside it.
+    [Fact]
+    public void No_one_stands_on_the_price_of_their_own_tile()
+    {
+        game.Until(() => NPCManager.Current.SpawnedNPCs.Count == 2, "the meadow's neighbours");
+        var pip = NPCManager.Current.SpawnedNPCs.Single(npc => npc.NPCName == "Pip");
+        foreach (var stop in new[] { (3, 4), (3, 5) })
+            game.Walk(stop);
+        game.Host.StepSeconds(1.5f);
+        game.Photograph("map-prices-below-the-bush");
+        var (onAStand, checkedFigures) = (new List<string>(), 0);
+        checkedFigures += StandingOnPrices(onAStand, "by the bush");
+        foreach (var price in Game.Prices.ToList())
+        {
+            var tile = price.Transform.Position.XY();
+            pip.DisableMovement();
+            pip.Transform.Position = new Vector3(tile.X + 0.2f, tile.Y - 0.1f, 0);
+            // Once he has had his say: the price gives way to his words, wherever they leave it room.
+            game.Host.StepSeconds(2);
+            game.Until(() => !SpeechOnShow.Drawn().Any(), "Pip silent");
+            game.Host.StepSeconds(1);
+            game.Photograph($"map-prices-below-pip-{price.Tile!.Value.X}-{price.Tile!.Value.Y}");
+            checkedFigures += StandingOnPrices(onAStand, $"Pip held on {price.Tile}");
+        }
+        Assert.InRange(checkedFigures, 3, int.MaxValue);
+        Assert.True(onAStand.Count == 0, $"{onAStand.Count} times, first {onAStand.FirstOrDefault()}");
+    }
+
+    // Notes each figure with a face on a priced tile that stands right on its price; gives how many were judged.
+    private static int StandingOnPrices(List<string> onAStand, string when)
+    {
+        var judged = 0;
+        foreach (var price in Game.Prices)
+        {
+            var (tile, plate) = (
+                price.Transform.Position.XY(),
+                price.VisualsContainer.GetInChildren<Canvas>()!.RectTransform.WorldRect
+            );
+            foreach (
+                var figure in MapFigure.Standing.Where(figure =>
+                    (figure.FaceShare > 0 || figure.Get<NPCBehavior>() is not null)
+                    && figure.Shown is not null
+                    && MathF.Abs(figure.Feet.X - tile.X) / 2 + MathF.Abs(figure.Feet.Y - tile.Y) < 1
+                )
+            )
+            {
+                judged++;
+                var drawn = figure.Look.DrawnBounds!.Value;
+                var beside = plate.XMax <= drawn.XMin || plate.XMin >= drawn.XMax;
+                if (!beside && plate.YMax > drawn.YMin - StandingClear)
+                    onAStand.Add(
+                        $"{figure.SceneObject.Name} at {drawn} {drawn.YMin - plate.YMax} over the price of {price.Tile} at {plate}, {when}"
+                    );
+            }
+        }
+        return judged;
+    }
 }

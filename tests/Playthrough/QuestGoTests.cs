@@ -412,6 +412,16 @@ public sealed partial class QuestGoTests : IDisposable
             Camera.MainView.Contains(drawn.Min) && Camera.MainView.Contains(drawn.Max),
             $"the pin at {drawn} beyond the screen {Camera.MainView}"
         );
+        // The tile itself outlined, as the tiles beside the explorer are: the pin beside a find on it stood nearer a
+        // neighbour's corner than the tile's middle, and read as that tile's mark.
+        var (outline, middle) = (mark.Outline?.Get<SpriteRenderer>(), Game.Map.TileToWorldPos(tile).XY());
+        Assert.True(
+            outline is { IsActiveAndEnabled: true, WorldBounds: { } ring }
+                && Vector2.Distance(ring.Center, middle) < 0.1f
+                && ring.Width > 3.4f
+                && ring.Width < 4.2f,
+            $"the marked tile at {middle} outlined at {outline?.WorldBounds}"
+        );
         var pointedAt = mark.Pin.Get<PinOverFigures>()!.Marked;
         foreach (var monster in MapFigure.Standing)
             if (monster.Get<NPCBehavior>() is null && !pointedAt.Contains(monster) && monster.Face is { } face)

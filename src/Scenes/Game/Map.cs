@@ -351,7 +351,10 @@ public static class Map
     )
     {
         var letters = Widgets.Lettering(NothingHereText, size: NothingHereSize);
-        var plate = WordPlate(letters, width: NothingHereWidth, shade: 0.85f, inset: 14);
+        var plate = WordPlate(letters, width: NothingHereWidth, shade: NothingHereShade, inset: 14);
+        // Of the plate's own colour, so that the two read as one shape, a tag pointing at the explorer.
+        var point = new Wedge { Color = Theme.Ink.WithAlpha(NothingHereShade), ReceivesPointer = false };
+        plate.GetInChildren<Canvas>()!.SceneObject.Add(new SceneObject("Point", active: false) { point });
         var fade = new CanvasGroup { BlocksPointer = false };
         plate.Add(fade);
         plate.SetActive(false);
@@ -366,10 +369,13 @@ public static class Map
                 Size = new Vector2(NothingHereWidth, 64) / 100,
                 Letters = letters,
                 Least = Theme.CaptionSize,
+                Point = point,
             },
             plate,
         };
     }
+
+    private const float NothingHereShade = 0.85f;
 
     // Under the pin, on the marked tile itself: the first tap on a tile out of reach only marks it, and this says what
     // the next one does; over someone standing there, it rises over the pin. Grown as the map zooms out, it would reach
@@ -437,7 +443,19 @@ public static class Map
             SortingOrder = CostOrder + 20,
         };
         var pointer = new SceneObject("Pointer", active: false) { arrow };
-        var mark = new QuestMark { Pin = pin };
+        // The tile itself outlined in the pin's gold, over the outlines of the tiles beside the explorer: beside a find
+        // on its tile, the pin alone stood nearer a neighbour's corner than the tile's middle, and read as that tile's.
+        var outline = new SceneObject("Outline", active: false)
+        {
+            new SpriteRenderer
+            {
+                Sprite = Sprite.Get("art/tiles/highlight"),
+                SortingLayer = SortingLayer.Ground,
+                SortingOrder = VeilOrder + 12,
+                Color = Theme.Sun.Face,
+            },
+        };
+        var mark = new QuestMark { Pin = pin, Outline = outline };
         return new SceneObject("Quest Mark")
         {
             mark,
@@ -448,6 +466,7 @@ public static class Map
                 Pointer = arrow,
                 Widgets = ExploreScreen.ShownWidgets,
             },
+            outline,
             pin,
             pointer,
         };

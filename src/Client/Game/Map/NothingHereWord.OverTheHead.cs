@@ -3,7 +3,7 @@ using System.Numerics;
 namespace OstrelGames.Tavrin.Client.World;
 
 /// <summary>
-/// Where the word stands when the squad's leader and a price, or a tree still whole, leave no room under the
+/// Where the word stands when the squad's leader and a price, or a tree in front of him, leave no room under the
 /// explorer's feet: over his hat, in line with him, so that it is still read as his tile's word rather than be left
 /// unsaid.
 /// </summary>

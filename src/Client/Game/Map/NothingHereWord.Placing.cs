@@ -65,7 +65,7 @@ public sealed partial class NothingHereWord
 
     // The place nearest the start, near the tile's middle, where the plate lies wholly on the
     // tile, covers no figure, tree or rock and keeps a gap from every price, at the largest size that has one; else
-    // one over a tree in front of the explorer, drawn behind him; else one over his hat; else one over the scenery of
+    // one over his hat; else one over a tree in front of the explorer, drawn behind him; else one over the scenery of
     // the tiles around. Where there is none of these, the place wholly on the tile that covers least, at the smallest
     // size, which is not clear: there the word waits unseen.
     private Placing Place(Vector2 tileCentre, Vector2 start)
@@ -98,18 +98,15 @@ public sealed partial class NothingHereWord
             }
             return null;
         }
-        // Where the room under the feet is taken by a tree in front of the explorer, see-through over him, the word may
-        // lie over its crown: a word that waited unseen left the opening unanswered.
-        if (
-            (
-                ClearOf(figures)
-                ?? ClearOf([.. figures.Where(figure => !figure.GivesWayToFigure || figure.KeepsItsGap)])
-            ) is
-            { } onTile
-        )
+        if (ClearOf(figures) is { } onTile)
             return new(onTile.Middle, onTile.Scale, Clear: true);
+        // Where the room under the feet is taken by a tree in front of the explorer, see-through over him, the word
+        // stands over his hat, where there is room; else it may lie over the crown, over which it read as the tree's
+        // tag, but a word that waited unseen left the opening unanswered.
         if (OverTheHead(tileCentre, Readable(1)) is { } overHead)
             return new(overHead, Readable(1), Clear: true);
+        if (ClearOf([.. figures.Where(figure => !figure.GivesWayToFigure || figure.KeepsItsGap)]) is { } overACrown)
+            return new(overACrown.Middle, overACrown.Scale, Clear: true);
         // Where the scenery of the tiles around, such as the mushrooms at a neighbour's edge, takes what room the
         // explorer, his leader and the prices leave, and a find stands over the hat, the word lies over the scenery,
         // which stands still, and as near the explorer and his leader as beside any figure: waiting for room, the

@@ -127,6 +127,7 @@ public sealed partial class NothingHereWord : Component
         Word.Transform.LocalScale = new(placed.Scale);
         Word.Alpha = 0;
         Word.SceneObject.SetActive(true);
+        LayThePoint(Plate(placed.Middle, placed.Scale), placed.Scale);
     }
 
     private void AfterTheFrame()
@@ -173,6 +174,7 @@ public sealed partial class NothingHereWord : Component
         }
         Word.Alpha = seen ? MathF.Min(1, MathF.Min(seenFor, (1 - t) * Seconds) / Fade) : 0;
         Word.Transform.Position = placed.Middle.WithZ(Word.Transform.Position.Z);
+        LayThePoint(Plate(placed.Middle, placed.Scale), placed.Scale);
     }
 
     // Whether the word is drawn smaller than its least size, within the most it may grow.

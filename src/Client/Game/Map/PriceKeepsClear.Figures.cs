@@ -94,6 +94,7 @@ public sealed partial class PriceKeepsClear
         pins.Clear();
         facesNear.Clear();
         scenery.Clear();
+        stands.Clear();
     }
 
     /// <summary>How many cells of a figure a place under a speech bubble weighs as: more than any figure hides.</summary>
@@ -166,6 +167,7 @@ public sealed partial class PriceKeepsClear
                 else if (IsOnTile(figure.Feet - middle) && figure.Get<NPCBehavior>() is null)
                     finds.Add((figure, shown, figure.Look.CoveredCells(shown, int.MaxValue)));
             }
+        FindStands();
         sinceSearch += Time.DeltaTime;
         // A place found is kept while it stays clear, rather than searched for afresh each frame: a figure that sways
         // beside the plate would otherwise toss it between two places far apart, and over the leader between them.
@@ -230,6 +232,15 @@ public sealed partial class PriceKeepsClear
             && (found.OnAFace || !apart.OnAFace)
         )
             found = apart;
+        // Right under the feet of a figure on its own tile, as under a neighbour standing low in its middle, it goes down
+        // to the gap below them where that is clear, else out beside the figure, to its tile's side.
+        if (found.Clearance != Clearance.OfAll && StandsUnder(Rect.FromCenter(middle + found.Place, Drawn)))
+        {
+            if (BelowTheStands(found.Place) is { } below)
+                found = new(below, Clearance.OfAll, OnAFace: false);
+            else if (Search(wanted, highest, 1, FarAside) is { Clearance: Clearance.OfAll } beside)
+                found = beside;
+        }
         // Where nothing is clear, a place searched for afresh replaces the one held only where it is better: between two
         // as good, picked in turn as the figures round them bob, the plate would glide to and fro over a monster's eyes.
         if (held is { } kept && !RanksAbove(found, kept))
@@ -461,13 +472,22 @@ public sealed partial class PriceKeepsClear
         var plate = Rect.FromCenter(Transform.Position.XY() + place, Drawn).Inflate(FigureMargin);
         if (bubbles.Exists(plate.Overlaps))
             return BubbleWeight;
-        var hidden = (HidesItsFind(place) ? FindWeight : 0) + (IsOnAPin(plate) ? PinWeight : 0);
+        var hidden =
+            (HidesItsFind(place) ? FindWeight : 0)
+            + (IsOnAPin(plate.Inflate(PinMargin - FigureMargin)) ? PinWeight : 0)
+            + (StandsUnder(Rect.FromCenter(Transform.Position.XY() + place, Drawn)) ? StandWeight : 0);
         return hidden >= limit
             ? hidden
             : hidden + CoveredCells(near, place, limit - hidden, weighsScenery ? scenery : null);
     }
 
-    // Whether the plate, with its margin, lies on what is drawn of a pin.
+    /// <summary>
+    /// How far from a pin's picture the plate stays, in world units: wider than a figure's margin, for the pin's dark
+    /// rim, where it comes to touch the plate, reads as joined to it, the price as the pin's.
+    /// </summary>
+    private const float PinMargin = 0.14f;
+
+    // Whether the plate, with the margin given, lies on what is drawn of a pin.
     private bool IsOnAPin(Rect plate)
     {
         foreach (var pin in pins)

@@ -52,6 +52,13 @@ public sealed partial class PriceKeepsClear : Component
     public float Gap { get; init; } = 0.12f;
 
     /// <summary>
+    /// How far below what is drawn of a figure with a face on the plate's own tile, a monster's bush or a neighbour,
+    /// the plate's top stays, in world units: nearer, the figure reads as standing on the plate, as on a stand, and the
+    /// price as its own rather than its tile's.
+    /// </summary>
+    public float StandingGap { get; init; } = 0.13f;
+
+    /// <summary>
     /// The lowest the plate's middle goes below the tile's middle, in world units, so that it plainly stays on its tile:
     /// just below the feet of a find in the middle, its bottom well above the tile's lowest corner, and far from what
     /// stands on the tile below, which it would otherwise seem to price.
@@ -81,7 +88,7 @@ public sealed partial class PriceKeepsClear : Component
         if (!isShown)
             return;
         var rest = restY ??= Plate.LocalPosition.Y;
-        var below = LowestFeetOnTile() - Gap - Drawn.Y / 2;
+        var below = HighestTopOnTile() - Drawn.Y / 2;
         var reach = Reach();
         var (crown, figure) = (
             TopInFront(MapScenery.Standing.Select(scenery => (scenery.Feet, scenery.Shown)), RestingPlace()),
@@ -126,15 +133,19 @@ public sealed partial class PriceKeepsClear : Component
             : place;
     }
 
-    // Relative to the tile's middle; far above the plate when nothing stands in its way.
-    private float LowestFeetOnTile()
+    // The highest the plate's top may lie below what stands on its tile, relative to the tile's middle; far above the
+    // plate when nothing stands in its way.
+    private float HighestTopOnTile()
     {
         var (middle, lowest) = (Transform.Position.XY(), float.PositiveInfinity);
         foreach (var figure in MapFigure.Standing)
         {
             var feet = figure.Feet - middle;
             if (IsOnTile(feet) && figure.Shown is { } shown && shown.Overlaps(RestingPlace()))
-                lowest = MathF.Min(lowest, feet.Y);
+                lowest = MathF.Min(
+                    lowest,
+                    StandsOn(figure) is { } stand ? MathF.Min(feet.Y - Gap, stand.YMin - middle.Y) : feet.Y - Gap
+                );
         }
         // What lies flat on the ground has no feet to stand on: the plate keeps below the whole of what it draws.
         foreach (var scenery in MapScenery.Standing)
@@ -144,7 +155,7 @@ public sealed partial class PriceKeepsClear : Component
                 && scenery.Look.DrawnBounds is { Height: > 0 } drawn
                 && drawn.Overlaps(RestingPlace())
             )
-                lowest = MathF.Min(lowest, drawn.YMin - middle.Y);
+                lowest = MathF.Min(lowest, drawn.YMin - middle.Y - Gap);
         return lowest;
     }
 

@@ -14,24 +14,31 @@ public sealed class QuestMark : Component
     /// <summary>The pin, which stands over the mark's tile.</summary>
     public required SceneObject Pin { get; init; }
 
+    /// <summary>The outline of the marked tile, on the ground under what stands there, shown with the pin.</summary>
+    public SceneObject? Outline { get; init; }
+
     /// <summary>What the mark stands for now; none once its quest is done or nothing is left to mark.</summary>
     public Marking? Marks { get; set; }
 
     public bool IsShown => Pin.IsActiveSelf;
 
-    /// <summary>Stands the pin over the tile whose middle is at <paramref name="tile"/>, in world units.</summary>
+    /// <summary>Stands the pin over the tile whose middle is at <paramref name="tile"/>, in world units, and outlines it.</summary>
     public void Show(Vector3 tile)
     {
         if (Transform.Position != tile)
             Transform.Position = tile;
         if (!Pin.IsActiveSelf)
             Pin.SetActive(true);
+        if (Outline is { IsActiveSelf: false })
+            Outline.SetActive(true);
     }
 
     public void Hide()
     {
         if (Pin.IsActiveSelf)
             Pin.SetActive(false);
+        if (Outline is { IsActiveSelf: true })
+            Outline.SetActive(false);
     }
 
     /// <summary>
