@@ -39,7 +39,7 @@ public sealed partial class SpeechBubbleStacking
     private float? HeadTop =>
         SceneObject.GetInParents<MapFigure>()?.Look.DrawnBounds is { Height: > 0 } drawn ? drawn.YMax : null;
 
-    // Places above the speaker, higher than the rises over their head, a half bubble at a time up to the top of the
+    // Places above the speaker, higher than the rises over their head, a quarter bubble at a time up to the top of the
     // screen or as far as the point may stretch, each straight over them first and then further aside on either side.
     private IEnumerable<Vector3> FarPlaces(Vector3 speaker)
     {
