@@ -52,8 +52,8 @@ public static partial class BattleArena
 
     /// <summary>
     /// A number that rises from a hit: the element's colour on a chip of ink, as the map's prices stand, which reads on
-    /// the grass, the path and the monster alike, whatever the element. The chip's rim tells the side: the sun of the
-    /// explorer's stars round a hit dealt, berry, the colour of danger, round a hit taken.
+    /// the grass, the path and the monster alike, whatever the element. The chip tells the side: the sun of the
+    /// explorer's stars round a hit dealt, berry, the colour of danger, round a hit taken, on a plate of dark berry.
     /// </summary>
     public static SceneObject DamageNumber()
     {
@@ -79,6 +79,7 @@ public static partial class BattleArena
                 ChipMargin = new(22 + RimWidth, 14 + RimWidth),
                 DealtRim = Theme.Sun.Face,
                 TakenRim = Theme.Berry.Face,
+                TakenPlate = HurtPlate,
                 RimWidth = RimWidth,
                 Ceiling = NumberCeiling,
             }
@@ -88,6 +89,10 @@ public static partial class BattleArena
 
     // The chip's rim, in the label's units: thick enough that its colour is seen at a glance in a fight.
     private const float RimWidth = 9;
+
+    // Under a hit the explorer takes, the ink of the chip turns to berry's darkest: red enough to read as a hurt, dark
+    // enough that every element's figures keep their contrast on it, the fire's red too.
+    private static readonly Color HurtPlate = Color.Lerp(Color.Black, Theme.Berry.Lip, 0.5f).WithAlpha(0.9f);
 
     private static SceneObject EnemySpawner() => new("Bullet Spawner") { new EnemyBulletSpawner() };
 

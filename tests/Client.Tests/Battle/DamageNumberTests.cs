@@ -283,17 +283,24 @@ public sealed class DamageNumberTests : IDisposable
     // A hit's number takes the colour of an element, pale stone as well as bright fire: on its chip it reads at once
     // wherever it rises, over the lightest ground of the arena too, and the chip goes as the number fades.
     [Theory]
-    [InlineData("element/leaf")]
-    [InlineData("element/stone")]
-    [InlineData("element/water")]
-    [InlineData("element/fire")]
-    public void A_number_in_any_element_s_colour_stands_on_a_chip_that_reads_and_fades_with_it(string element)
+    [InlineData("element/leaf", false)]
+    [InlineData("element/stone", false)]
+    [InlineData("element/water", false)]
+    [InlineData("element/fire", false)]
+    [InlineData("element/leaf", true)]
+    [InlineData("element/stone", true)]
+    [InlineData("element/water", true)]
+    [InlineData("element/fire", true)]
+    public void A_number_in_any_element_s_colour_stands_on_a_chip_that_reads_and_fades_with_it(
+        string element,
+        bool taken
+    )
     {
         var arena = Stage.Add(new SceneObject("Arena"));
         var pool = new DamageIndicatorPool(arena.Transform);
         pool.CreatePool(new Template(BattleArena.DamageNumber).As<DamageIndicator>(), 2, 4);
         var colour = Catalogue.Load<MonsterElementConfig>(element).PrimaryColor!.Color;
-        var number = pool.GetDamageIndicator(Vector2.Zero);
+        var number = pool.GetDamageIndicator(Vector2.Zero, onChallenger: taken);
         number.Initialize(90, 1, 4, 108, colour, null, null);
         game.Host.Step();
 
@@ -331,17 +338,26 @@ public sealed class DamageNumberTests : IDisposable
         Assert.Equal(dealt.Label.Color, taken.Label.Color);
         var (dealtRim, takenRim) = (dealt.Chip!, taken.Chip!);
         Assert.Equal((Theme.Sun.Face, Theme.Berry.Face), (dealtRim.OutlineColor, takenRim.OutlineColor));
+        // The figures of both are the attacker's green: the plate under a hurt is red, that under a hit dealt is not.
+        Assert.True(
+            IsRed(takenRim.Color) && !IsRed(dealtRim.Color),
+            $"{takenRim.Color} under a hurt, {dealtRim.Color}"
+        );
         Assert.All(
             [dealtRim, takenRim],
             chip => Assert.True(chip.OutlineWidth >= 8, $"a rim {chip.OutlineWidth} wide")
         );
         Assert.False(Plate(dealt).Overlaps(Plate(taken)), $"{Plate(dealt)} over {Plate(taken)}");
 
-        // Handed out again, a number takes the rim of its new side.
+        // Handed out again, a number takes the rim and the plate of its new side.
         pool.ReturnAll();
         var next = pool.GetDamageIndicator(new Vector2(0, -6), onChallenger: false);
         Assert.Equal(Theme.Sun.Face, next.Chip!.OutlineColor);
+        Assert.False(IsRed(next.Chip.Color), $"{next.Chip.Color} under a hit dealt");
     }
+
+    // A colour whose red stands well above its green and blue.
+    private static bool IsRed(Color colour) => colour.R > 1.5f * colour.G && colour.R > 1.5f * colour.B;
 
     // The explorer dragged up to the monster takes a hit between the numbers of its own stars, which it may not join:
     // its number finds a clear place farther below, and where even those are taken, the numbers in its way give way

@@ -78,6 +78,15 @@ public sealed class DamageIndicator : Component
     /// <inheritdoc cref="DealtRim"/>
     public Color? TakenRim { get; init; }
 
+    /// <summary>
+    /// The chip's own colour under a hit the challenger takes, where one is given: a hit dealt keeps the chip as
+    /// authored. A dark red plate tells a hurt at a glance, whatever the attacker's colour of the figures on it.
+    /// </summary>
+    public Color? TakenPlate { get; init; }
+
+    // The chip's colour as authored, which a hit dealt shows.
+    private Color? dealtPlate;
+
     /// <summary>How wide the rim is, in the label's units.</summary>
     public float RimWidth { get; init; }
 
@@ -133,7 +142,11 @@ public sealed class DamageIndicator : Component
 
     private void RimTheChip()
     {
-        if (Chip is null || (IsHitTaken ? TakenRim : DealtRim) is not { } rim)
+        if (Chip is null)
+            return;
+        dealtPlate ??= Chip.Color;
+        Chip.Color = IsHitTaken && TakenPlate is { } hurt ? hurt : dealtPlate.Value;
+        if ((IsHitTaken ? TakenRim : DealtRim) is not { } rim)
             return;
         (Chip.OutlineColor, Chip.OutlineWidth) = (rim, RimWidth);
     }
