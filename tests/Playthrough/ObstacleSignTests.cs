@@ -73,15 +73,10 @@ public sealed class ObstacleSignTests : IDisposable
                 );
             }
             game.Photograph($"obstacle-sign-{x}-{y}");
-            // Nor does the sign touch them anywhere, its portrait and button included, where they stand off the
-            // boulder: a sign on the explorer's boots reads as caught on him. On the boulder's tile itself the leader
-            // stands at its foot, and the sign's other place is on the explorer's hat.
+            // Nor does the sign touch them anywhere, its portrait and button included: a sign on the explorer's boots
+            // reads as caught on him, and its button at the leader's feet as the leader's.
             var whole = WholeSign();
-            foreach (
-                var figure in MapFigure.Standing.Where(figure =>
-                    figure.KeptInSight && new TilePosition(x, y) != Boulder
-                )
-            )
+            foreach (var figure in MapFigure.Standing.Where(figure => figure.KeptInSight))
                 Assert.True(
                     figure.Look.CoveredCells(whole.Inflate(0.05f), 1) == 0,
                     $"with the explorer at ({x}, {y}) the sign {whole} touches {figure.SceneObject.Name} at {figure.Shown}"

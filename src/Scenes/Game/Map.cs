@@ -308,7 +308,7 @@ public static class Map
                 Look = look,
                 Ground = explorer,
                 Carrier = carrier.Transform,
-                Spots = [new(0.25f, 0), new(0.4f, 0.08f)],
+                Spots = [new(0.25f, 0), new(0.4f, 0.08f), new(0.45f, 0.22f)],
             },
         };
         var follower = new MonsterFollower

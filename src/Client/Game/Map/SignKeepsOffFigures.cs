@@ -69,6 +69,29 @@ public sealed class SignKeepsOffFigures : Component
         return drawn;
     }
 
+    /// <summary>
+    /// Where the sign is drawn in the world, with what hangs off its plate, as a portrait at its end or a button on its
+    /// corner; none while it is hidden.
+    /// </summary>
+    public Rect? InWorld()
+    {
+        if (!Sign.SceneObject.IsActiveInHierarchy)
+            return null;
+        parts.Clear();
+        Sign.SceneObject.AddAllInChildren(parts);
+        Rect? drawn = null;
+        foreach (var part in parts)
+        {
+            var corners = part.GetWorldCorners();
+            var (low, high) = (corners[0].XY(), corners[0].XY());
+            foreach (var corner in corners)
+                (low, high) = (Vector2.Min(low, corner.XY()), Vector2.Max(high, corner.XY()));
+            var shown = Rect.FromMinMax(low, high);
+            drawn = drawn is { } before ? before.Union(shown) : shown;
+        }
+        return drawn;
+    }
+
     // Kept between frames: the camera asks for the sign's place at every frame.
     private readonly List<FernHollow.Engine.UI.RectTransform> parts = [];
 

@@ -21,6 +21,9 @@ public sealed class StandsBeforeObstacle : Component
 {
     private static readonly IsometricGrid Cells = IsometricGrid.Standard;
 
+    // World units of ground kept between the figure's picture and a sign.
+    private const float SignGap = 0.05f;
+
     private (Vector2 At, Vector2 Spot)? chosen;
     private Vector2? lastAt;
 
@@ -67,8 +70,8 @@ public sealed class StandsBeforeObstacle : Component
         Place(Vector2.Zero);
     }
 
-    // The first spot where the picture draws on none of the scenery of its tile; where none is clear, the one where
-    // the scenery's art reaches least far up the figure.
+    // The first spot where the picture draws on none of the scenery of its tile and keeps off the signs there, or else
+    // the first off the scenery's art; where none is, the one where the scenery's art reaches least far up the figure.
     private Vector2 Choose(Vector2 at)
     {
         // Flowers or a fern about the tile are stood among; only what bars the way is stood before.
@@ -79,21 +82,39 @@ public sealed class StandsBeforeObstacle : Component
             return Vector2.Zero;
         var kept = Aside;
         var (best, lowest) = (Vector2.Zero, float.MaxValue);
+        Vector2? offTheArt = null;
         foreach (var spot in Spots.Prepend(Vector2.Zero))
         {
             Place(spot);
             var top = OverlapTop(scenery);
+            if (top is null && IsClearOfSigns())
+            {
+                (best, offTheArt) = (spot, null);
+                break;
+            }
             if (top is null)
             {
-                (best, lowest) = (spot, float.MinValue);
-                break;
+                offTheArt ??= spot;
+                continue;
             }
             var reach = top.Value - Look.WorldBounds!.Value.YMin;
             if (reach < lowest)
                 (best, lowest) = (spot, reach);
         }
         Place(kept);
-        return best;
+        return offTheArt ?? best;
+    }
+
+    // Whether the picture keeps a gap of ground from the signs over the tiles, as the clock of a helper clearing the
+    // obstacle, whose button on its corner would otherwise stand at the figure's feet.
+    private bool IsClearOfSigns()
+    {
+        if (Look.DrawnBounds is not { } figure)
+            return true;
+        foreach (var sign in Stage.Enabled<SignKeepsOffFigures>())
+            if (sign.InWorld() is { } drawn && drawn.Inflate(SignGap).Overlaps(figure))
+                return false;
+        return true;
     }
 
     private float? OverlapTop(List<MapScenery> scenery)
