@@ -238,8 +238,9 @@ public sealed partial class TravelPinTests : IDisposable
             where Math.Max(Math.Abs(cell.X - at.X), Math.Abs(cell.Y - at.Y)) >= 2
             select (Monster: monster, Cell: cell)
         ).ToList();
-        var (pinned, findsHidden, crowded, monstersHidden, pinOn) = (
+        var (pinned, findsHidden, crowded, monstersHidden, pinOn, offSquare) = (
             0,
+            new List<string>(),
             new List<string>(),
             new List<string>(),
             new List<string>(),
@@ -290,6 +291,23 @@ public sealed partial class TravelPinTests : IDisposable
                 Assert.Empty(
                     TravelWordSight.PiecesOverTheMapUnder(plate).Select(piece => $"the word at {plate} under {piece}")
                 );
+                // Where there is room for it squarely over, under or beside the pin, whole or cut short, as far off
+                // the screen's sides as the tips keep, it stands there: off the pin's corner it reads as the tag of the
+                // tile it runs over, and on two lines as another control.
+                var margin =
+                    TipPlacing.BarMargin * TravelWordSight.Word(game)!.SceneObject.GetInParents<Canvas>()!.ScaleFactor;
+                var inWorld = MathF.Abs(
+                    Camera.Main!.ScreenToWorld(new(margin, 0)).X - Camera.Main.ScreenToWorld(Vector2.Zero).X
+                );
+                if (TravelWordSight.RoomOffTheFinds(pin, inWorld, squarely: true) is { } square)
+                {
+                    if (!TravelWordSight.IsSquarelyBy(plate, drawn))
+                        offSquare.Add(
+                            $"the word at {plate} off the corner of the pin at {drawn} on ({x}, {y}), with room at {square}"
+                        );
+                    if (Stage.Find<TravelWordPlacing>()!.IsFolded)
+                        offSquare.Add($"the word on two lines at {plate} on ({x}, {y}), with room at {square}");
+                }
                 // Nor so near a price, the gear or a button that the two plates read as one, nor diagonally off its pin.
                 crowded.AddRange(TravelWordSight.Crowding(plate, drawn).Select(what => $"{what} on ({x}, {y})"));
                 // Nor over the gem or the coins of a tile round it, where a place by the pin leaves them in sight.
@@ -315,7 +333,7 @@ public sealed partial class TravelPinTests : IDisposable
             game.Host.StepSeconds(linger);
         }
         Assert.InRange(pinned, 5, int.MaxValue);
-        List<string> faults = [.. findsHidden, .. crowded, .. monstersHidden, .. pinOn];
+        List<string> faults = [.. findsHidden, .. crowded, .. monstersHidden, .. pinOn, .. offSquare];
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 

@@ -46,15 +46,26 @@ public static partial class TravelWordSight
     // points at and the finds round it; none where there is no such room. Kept the margin given off the screen's sides,
     // in world units.
     // The word cut short counts where asked: it may stand so where there is no room for it whole.
-    public static Rect? RoomOffTheFinds(SpriteRenderer pin, float margin = 0.2f, bool cutShort = true) =>
+    // Asked squarely, only over or under the pin across its middle, or beside it level with its middle, counts.
+    public static Rect? RoomOffTheFinds(
+        SpriteRenderer pin,
+        float margin = 0.2f,
+        bool cutShort = true,
+        bool squarely = false
+    ) =>
         Stage.Find<TravelWordPlacing>() is { } word
             ? word
                 .Sizes.Concat(cutShort && word.ShortSize is { } cut ? [cut] : [])
-                .Select(size => RoomOffTheFinds(size, pin, margin))
+                .Select(size => RoomOffTheFinds(size, pin, margin, squarely))
                 .FirstOrDefault(room => room is not null)
             : null;
 
-    private static Rect? RoomOffTheFinds(Vector2 size, SpriteRenderer pin, float margin)
+    /// <summary>Whether a plate lies over or under the pin, across its middle, or beside it, level with its middle.</summary>
+    public static bool IsSquarelyBy(Rect plate, Rect pin) =>
+        (plate.XMin <= pin.Center.X && plate.XMax >= pin.Center.X)
+        || (plate.Center.Y >= pin.YMin && plate.Center.Y <= pin.YMax);
+
+    private static Rect? RoomOffTheFinds(Vector2 size, SpriteRenderer pin, float margin, bool squarely)
     {
         var drawn = pin.WorldBounds!.Value;
         var view = Camera.MainView.Inflate(-margin);
@@ -79,6 +90,7 @@ public static partial class TravelWordSight
             )
             let plate = Rect.FromCenter(centre, size)
             where view.Contains(plate.Min) && view.Contains(plate.Max) && !plate.Overlaps(drawn)
+            where !squarely || IsSquarelyBy(plate, drawn)
             where !prices.Exists(plate.Overlaps) && !kept.Exists(figure => figure.Shown!.Value.Overlaps(plate))
             where PiecesOverTheMapUnder(plate).Count == 0 && Crowding(plate, drawn).Count == 0
             let spaced = plate.Inflate(size.Y * RoomSpacing)

@@ -94,7 +94,7 @@ public sealed partial class TravelWordPlacing
             return new(first, true);
         var pinned = Pin.WorldBounds;
         bool ByIt(Rect place) => pinned is not { } pin || FromThe(pin, place) <= ByThePin;
-        bool InLine(Rect place) => pinned is not { } pin || InLineWith(pin, place);
+        bool InLine(Rect place) => pinned is not { } pin || (squaring ? Squarely(pin, place) : InLineWith(pin, place));
         // By the pin, and off its box, not only its picture: a word snug in the crook of the pin's head reads as pierced.
         bool ClearAtTheSide(Rect place) =>
             ByIt(place) && InLine(place) && pinned?.Overlaps(place) != true && Free(place);
@@ -260,6 +260,11 @@ public sealed partial class TravelWordPlacing
         var up = MathF.Max(0, MathF.Max(place.YMin - pin.YMax, pin.YMin - place.YMax));
         return across == 0 || up == 0 || MathF.Sqrt(across * across + up * up) <= place.Height / 2;
     }
+
+    // Over or under the pin, spanning its middle, or beside it, level with its middle.
+    private static bool Squarely(Rect pin, Rect place) =>
+        (place.XMin <= pin.Center.X && place.XMax >= pin.Center.X)
+        || (place.Center.Y >= pin.YMin && place.Center.Y <= pin.YMax);
 
     // How far the word lies from the pin, in steps of what still reads as lying by it: the nearer is the pin's.
     private static int FromThe(Rect pin, Rect place) =>

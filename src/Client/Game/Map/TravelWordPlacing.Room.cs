@@ -19,12 +19,13 @@ public sealed partial class TravelWordPlacing
     // Seconds that a place found where none was clear stands before the places are weighed again for the same pin.
     private const float SearchAgainAfter = 0.25f;
 
-    // For the word on one line, on two and cut short, each weighed in its frames.
-    private readonly (Rect? Pin, Rect Place, bool IsClear, bool IsFurther)?[] held = new (Rect?, Rect, bool, bool)?[3];
-    private readonly float[] sinceSearch = new float[3];
+    // For the word on one line, on two, cut short and cut short squarely by the pin, each weighed in its frames.
+    private readonly (Rect? Pin, Rect Place, bool IsClear, bool IsFurther)?[] held = new (Rect?, Rect, bool, bool)?[4];
+    private readonly float[] sinceSearch = new float[4];
 
     private int HeldShape =>
-        IsShort ? 2
+        squaring ? 3
+        : IsShort ? 2
         : IsFolded ? 1
         : 0;
 

@@ -95,24 +95,61 @@ public sealed partial class TravelWordPlacing : Component
     protected override void HandleCreated() =>
         (ownScale, line, whole) = (Transform.LocalScale.X, Plate.Size, Letters.Text);
 
-    // On one line wherever a place for it is clear; else on two, where a place for that is clear or, with none clear,
-    // hides less; else cut short, where that lies clear by the pin. It grows as its one line needs, which its two lines
-    // and its short one, not drawn in smaller, need no more than.
+    // On one line wherever a place for it is clear squarely by the pin; else cut short, where that is; else on two, where
+    // a place for that is clear or, with none clear, hides less; else cut short, where that lies clear by the pin. It
+    // grows as its one line needs, which its two lines and its short one, not drawn in smaller, need no more than.
     protected override void HandleLateFrame()
     {
         Shape(Shapes.Line);
         Grow();
         Transform.LocalPosition = Rest;
         var (shown, shape) = (Placed(Usual(Plate.WorldRect)), Shapes.Line);
+        if (shown.IsClear && IsSquare(shown.Place))
+        {
+            Show(shown, shape);
+            return;
+        }
+        // A long word that only meets the pin at its corner reads as the tag of the tile it runs over, and one on two
+        // lines as another control: cut short, squarely over, under or level beside the pin, it reads as the pin's.
+        var square = Short is not null ? SquarelyCutShort() : null;
+        if (square is { IsClear: true })
+        {
+            Show(square.Value, Shapes.Short);
+            return;
+        }
         // Where neither is clear, the one that hides less; cut short only where the whole word has no place by the pin
         // that hides nothing: cut short by it, it reads as the pin's better than whole and further off.
         if (!shown.IsClear && Folded is not null)
             (shown, shape) = Better(shown, shape, Shapes.Folded);
         if (!shown.IsClearByThePin && Short is not null)
             (shown, shape) = Better(shown, shape, Shapes.Short);
+        // Squarely by the pin though near the screen's side, rather than off its corner there too.
+        if (square is { } beside && !shown.IsClear && !(shown.IsClearByThePin && IsSquare(shown.Place)))
+            (shown, shape) = (beside, Shapes.Short);
+        Show(shown, shape);
+    }
+
+    private void Show(Placing shown, Shapes shape)
+    {
         Shape(shape);
         Transform.Position += new Vector3(shown.Place.Min - Plate.WorldRect.Min, 0);
     }
+
+    // The word cut short where a place for it is clear squarely by the pin, though near the screen's side; none where
+    // there is no such place.
+    private Placing? SquarelyCutShort()
+    {
+        Shape(Shapes.Short);
+        squaring = true;
+        var placing = Placed(Usual(Plate.WorldRect));
+        squaring = false;
+        return placing.IsClearByThePin && IsSquare(placing.Place) ? placing : null;
+    }
+
+    // Whether places are sought squarely by the pin now: over or under it, across its middle, or level beside it.
+    private bool squaring;
+
+    private bool IsSquare(Rect place) => Pin.WorldBounds is not { } pin || Squarely(pin, place);
 
     private (Placing, Shapes) Better(Placing shown, Shapes shape, Shapes other)
     {
