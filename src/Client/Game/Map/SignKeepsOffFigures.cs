@@ -54,26 +54,15 @@ public sealed class SignKeepsOffFigures : Component
     /// Where the sign is drawn on the screen, with what hangs off its plate, as a portrait at its end or a button on its
     /// corner; none while it is hidden.
     /// </summary>
-    public Rect? OnScreen()
-    {
-        if (!Sign.SceneObject.IsActiveInHierarchy)
-            return null;
-        parts.Clear();
-        Sign.SceneObject.AddAllInChildren(parts);
-        Rect? drawn = null;
-        foreach (var part in parts)
-        {
-            var shown = part.ScreenRect;
-            drawn = drawn is { } before ? before.Union(shown) : shown;
-        }
-        return drawn;
-    }
+    public Rect? OnScreen() => Drawn(part => part.ScreenRect);
 
     /// <summary>
     /// Where the sign is drawn in the world, with what hangs off its plate, as a portrait at its end or a button on its
     /// corner; none while it is hidden.
     /// </summary>
-    public Rect? InWorld()
+    public Rect? InWorld() => Drawn(InTheWorld);
+
+    private Rect? Drawn(Func<FernHollow.Engine.UI.RectTransform, Rect> where)
     {
         if (!Sign.SceneObject.IsActiveInHierarchy)
             return null;
@@ -82,14 +71,19 @@ public sealed class SignKeepsOffFigures : Component
         Rect? drawn = null;
         foreach (var part in parts)
         {
-            var corners = part.GetWorldCorners();
-            var (low, high) = (corners[0].XY(), corners[0].XY());
-            foreach (var corner in corners)
-                (low, high) = (Vector2.Min(low, corner.XY()), Vector2.Max(high, corner.XY()));
-            var shown = Rect.FromMinMax(low, high);
+            var shown = where(part);
             drawn = drawn is { } before ? before.Union(shown) : shown;
         }
         return drawn;
+    }
+
+    private static Rect InTheWorld(FernHollow.Engine.UI.RectTransform part)
+    {
+        var corners = part.GetWorldCorners();
+        var (low, high) = (corners[0].XY(), corners[0].XY());
+        foreach (var corner in corners)
+            (low, high) = (Vector2.Min(low, corner.XY()), Vector2.Max(high, corner.XY()));
+        return Rect.FromMinMax(low, high);
     }
 
     // Kept between frames: the camera asks for the sign's place at every frame.
