@@ -1125,8 +1125,14 @@ public sealed class BaseTests : IDisposable
         Assert.True(vault.fillImage.RectTransform.ScreenRect.Contains(vault.iconImage.RectTransform.ScreenRect.Center));
         Assert.False(Game.IsSeen(Chip(0, 0).fillImage.SceneObject));
         Assert.Equal(shown, (game.Owned("stamina") - held).ToString(System.Globalization.CultureInfo.InvariantCulture));
-        // The vault always holds a little, yet a second tap soon after the claim opens its page, on the vault or its chip.
+        // The vault always holds a little, yet a second tap soon after the claim opens its page, on the vault or its chip;
+        // the words that say so stand for as long as that holds, so a player who reads them and looks about first is
+        // still told the truth.
         game.Host.StepSeconds(13);
+        Assert.True(
+            game.Find(BaseScreen.OpenAdvice("Stamina Vault")) is { } again && Game.IsSeen(again.SceneObject),
+            "the word of the next tap, 13 s after the claim"
+        );
         Assert.True(Structure(1, 1)!.ClaimableResources.Sum(amount => amount.Quantity) > 0);
         held = game.Owned("stamina");
         game.Host.Tap(Chip(1, 1).button.RectTransform.ScreenRect.Center);
