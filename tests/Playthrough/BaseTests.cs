@@ -2800,9 +2800,24 @@ public sealed class BaseTests : IDisposable
             () => SquadController.Squad!.Context.AllSquadMembers.FirstOrDefault()?.InstanceId == worker.InstanceId,
             "the worker to lead the squad"
         );
-        // It leads the squad and goes on working.
+        // It leads the squad and goes on working, and its grey card says both.
         var monster = MonsterController.GetMonsterInventory().Single(m => m.Context.InstanceId == worker.InstanceId);
         Assert.True(MonsterInventoryView.IsStationedInBases(monster));
+        game.Until(
+            () =>
+                Stage
+                    .FindAll<MonsterInventoryItem>()
+                    .Find(entry =>
+                        entry is not SquadInventoryItem && entry.Monster?.Context.InstanceId == worker.InstanceId
+                    )
+                    ?.GreyedReason == MonsterInventoryView.InTheSquadAndAtWork,
+            "the card's tag"
+        );
+        game.Until(() =>
+            game.Find(MonsterInventoryView.InTheSquadAndAtWork) is { } tag && Game.IsSeen(tag.SceneObject)
+        );
+        game.Host.StepSeconds(1);
+        game.Photograph("monsters-leader-at-work");
     }
 
     [Fact]
