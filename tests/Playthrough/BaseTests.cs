@@ -1505,8 +1505,12 @@ public sealed class BaseTests : IDisposable
         }
     }
 
-    [Fact]
-    public void A_player_whose_only_monster_walks_in_the_squad_is_told_how_to_free_it_for_work()
+    // A squad member that Auto-fill took from its work still works: out of the squad it would be no freer, so the
+    // words send the player to its building.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_player_whose_only_monster_walks_in_the_squad_is_told_how_to_free_it_for_work(bool alsoAtWork)
     {
         Give("coin", 100);
         var member = Grant("species/cinderkit/rare");
@@ -1514,6 +1518,12 @@ public sealed class BaseTests : IDisposable
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
         BuildOn(Chip(0, 0));
         game.Until(() => Structure(0, 0)?.DisplayName == "Sawmill");
+        if (alsoAtWork)
+        {
+            BuildOn(Chip(0, 2));
+            game.Until(() => Structure(0, 2)?.DisplayName == "Sawmill");
+            game.Host.Finish(Structure(0, 2)!.TryPlaceItemAsync(null, member));
+        }
         game.Host.StepSeconds(62);
         game.Host.Finish(
             SquadController.Squad!.PlaceSquadMonsterAsync(
@@ -1525,10 +1535,11 @@ public sealed class BaseTests : IDisposable
         );
         game.Host.Tap(OnScreen(0, 0));
         game.Tap("Add a worker");
-        game.Until(() => game.Find(WorkerAdvice.FreeOneFromTheSquad) is { } said && Game.IsSeen(said.SceneObject));
+        var words = alsoAtWork ? WorkerAdvice.FreeOneFromItsWork : WorkerAdvice.FreeOneFromTheSquad;
+        game.Until(() => game.Find(words) is { } said && Game.IsSeen(said.SceneObject));
         Assert.Null(game.Find(WorkerAdvice.HowToChoose));
         game.Host.StepSeconds(1);
-        game.Photograph("base-workers-all-busy");
+        game.Photograph(alsoAtWork ? "base-workers-all-busy-squad-at-work" : "base-workers-all-busy");
     }
 
     [Fact]
