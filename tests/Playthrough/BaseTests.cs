@@ -1125,8 +1125,14 @@ public sealed class BaseTests : IDisposable
         Assert.True(vault.fillImage.RectTransform.ScreenRect.Contains(vault.iconImage.RectTransform.ScreenRect.Center));
         Assert.False(Game.IsSeen(Chip(0, 0).fillImage.SceneObject));
         Assert.Equal(shown, (game.Owned("stamina") - held).ToString(System.Globalization.CultureInfo.InvariantCulture));
-        // The vault always holds a little, yet a second tap soon after the claim opens its page, on the vault or its chip.
+        // The vault always holds a little, yet a second tap soon after the claim opens its page, on the vault or its chip;
+        // the words that say so stand for as long as that holds, so a player who reads them and looks about first is
+        // still told the truth.
         game.Host.StepSeconds(13);
+        Assert.True(
+            game.Find(BaseScreen.OpenAdvice("Stamina Vault")) is { } again && Game.IsSeen(again.SceneObject),
+            "the word of the next tap, 13 s after the claim"
+        );
         Assert.True(Structure(1, 1)!.ClaimableResources.Sum(amount => amount.Quantity) > 0);
         held = game.Owned("stamina");
         game.Host.Tap(Chip(1, 1).button.RectTransform.ScreenRect.Center);
@@ -1499,8 +1505,12 @@ public sealed class BaseTests : IDisposable
         }
     }
 
-    [Fact]
-    public void A_player_whose_only_monster_walks_in_the_squad_is_told_how_to_free_it_for_work()
+    // A squad member that Auto-fill took from its work still works: out of the squad it would be no freer, so the
+    // words send the player to its building.
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_player_whose_only_monster_walks_in_the_squad_is_told_how_to_free_it_for_work(bool alsoAtWork)
     {
         Give("coin", 100);
         var member = Grant("species/cinderkit/rare");
@@ -1508,6 +1518,12 @@ public sealed class BaseTests : IDisposable
         game.Until(() => Stage.FindAll<BaseTileInfoChip>().Count == 12);
         BuildOn(Chip(0, 0));
         game.Until(() => Structure(0, 0)?.DisplayName == "Sawmill");
+        if (alsoAtWork)
+        {
+            BuildOn(Chip(0, 2));
+            game.Until(() => Structure(0, 2)?.DisplayName == "Sawmill");
+            game.Host.Finish(Structure(0, 2)!.TryPlaceItemAsync(null, member));
+        }
         game.Host.StepSeconds(62);
         game.Host.Finish(
             SquadController.Squad!.PlaceSquadMonsterAsync(
@@ -1519,10 +1535,11 @@ public sealed class BaseTests : IDisposable
         );
         game.Host.Tap(OnScreen(0, 0));
         game.Tap("Add a worker");
-        game.Until(() => game.Find(WorkerAdvice.FreeOneFromTheSquad) is { } said && Game.IsSeen(said.SceneObject));
+        var words = alsoAtWork ? WorkerAdvice.FreeOneFromItsWork : WorkerAdvice.FreeOneFromTheSquad;
+        game.Until(() => game.Find(words) is { } said && Game.IsSeen(said.SceneObject));
         Assert.Null(game.Find(WorkerAdvice.HowToChoose));
         game.Host.StepSeconds(1);
-        game.Photograph("base-workers-all-busy");
+        game.Photograph(alsoAtWork ? "base-workers-all-busy-squad-at-work" : "base-workers-all-busy");
     }
 
     [Fact]
@@ -2799,9 +2816,24 @@ public sealed class BaseTests : IDisposable
             () => SquadController.Squad!.Context.AllSquadMembers.FirstOrDefault()?.InstanceId == worker.InstanceId,
             "the worker to lead the squad"
         );
-        // It leads the squad and goes on working.
+        // It leads the squad and goes on working, and its grey card says both.
         var monster = MonsterController.GetMonsterInventory().Single(m => m.Context.InstanceId == worker.InstanceId);
         Assert.True(MonsterInventoryView.IsStationedInBases(monster));
+        game.Until(
+            () =>
+                Stage
+                    .FindAll<MonsterInventoryItem>()
+                    .Find(entry =>
+                        entry is not SquadInventoryItem && entry.Monster?.Context.InstanceId == worker.InstanceId
+                    )
+                    ?.GreyedReason == MonsterInventoryView.InTheSquadAndAtWork,
+            "the card's tag"
+        );
+        game.Until(() =>
+            game.Find(MonsterInventoryView.InTheSquadAndAtWork) is { } tag && Game.IsSeen(tag.SceneObject)
+        );
+        game.Host.StepSeconds(1);
+        game.Photograph("monsters-leader-at-work");
     }
 
     [Fact]

@@ -1316,7 +1316,11 @@ public sealed class QuestScreenTests : IDisposable
         var chapter = Stage.Find<StoryQuestSubview>()!.MainStoryLabel.GetInParents<RoundedShape>()!;
         var button = Stage.Find<CollectAllQuestTrigger>()!.QuickClaimBtn.RectTransform.ScreenRect;
         Assert.False(chapter.RectTransform.ScreenRect.Overlaps(button), "collect all sits in the chapter's plate");
-        Assert.NotNull(game.Find("Quests to collect"));
+        // Its words say the count is this tab's own, for the lifetime tab's rewards are not among what it collects.
+        var caption = game.Find(StoryTab.CollectAllCaption)!;
+        Assert.True(Game.IsSeen(caption.SceneObject));
+        Assert.True(caption.ShownFontSize >= caption.FontSize, "the caption shrunk to fit");
+        Assert.False(caption.RectTransform.ScreenRect.Overlaps(button), "the caption runs under the button");
         Assert.Equal("1", Stage.Find<CollectableCount>()!.Label.PlainText);
         var stamina = game.Owned("stamina");
         var meter = DynamicResourceBar.Instance!.StaminaUI!;

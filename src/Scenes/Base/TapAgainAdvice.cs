@@ -7,15 +7,14 @@ using OstrelGames.Vantic.TiledWorlds.Simulation;
 namespace FernHollow.Scenes.Base;
 
 /// <summary>
-/// A tap on a building that holds stock collects it; the next one, soon after, opens its page. For the first seconds
-/// of that time the screen names the building last collected from and says so, so that the collect is not taken for a
-/// page that failed to open. The words go for good once a window opens over the base or the player turns to another
-/// of its screens: by then the building is no longer what the player handles.
+/// A tap on a building that holds stock collects it; the next one, soon after, opens its page. For all of that time,
+/// and no longer, the screen names the building last collected from and says so, so that the collect is not taken for
+/// a page that failed to open, and a tap made once the words have gone, which collects again, was not promised to open.
+/// The words go for good once a window opens over the base or the player turns to another of its screens: by then the
+/// building is no longer what the player handles.
 /// </summary>
 public sealed class TapAgainAdvice : Component
 {
-    private static readonly TimeSpan Shown = TimeSpan.FromSeconds(4);
-
     // The building whose words were put aside, until its time for them is over.
     private TilePosition? dismissed;
 
@@ -27,7 +26,7 @@ public sealed class TapAgainAdvice : Component
     {
         var latest = View.TileResourceChips.Keys.FirstOrDefault(structure =>
             structure.Context is { } tile
-            && PlayerBaseController.OpensAtNextTap(tile, Shown)
+            && PlayerBaseController.JustClaimed(tile)
             // One word at a time: a round of collecting names the last building only, where the eye is.
             && PlayerBaseController.IsLatestClaim(tile)
         );

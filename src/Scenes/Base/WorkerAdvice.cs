@@ -1,5 +1,6 @@
 using FernHollow.Engine.Objects;
 using FernHollow.Engine.UI;
+using OstrelGames.Tavrin.Client.Monsters;
 using OstrelGames.Tavrin.Client.UI.Monsters;
 
 namespace FernHollow.Scenes.Base;
@@ -22,9 +23,13 @@ public sealed class WorkerAdvice : Component
         var entries = List.AllItems.OfType<MonsterInventoryItem>().Where(entry => !entry.IsDestroyed).ToList();
         var text =
             entries.Count == 0 || entries.Exists(entry => entry.GreyedReason is null) ? HowToChoose
-            : entries.Exists(entry => MonsterInventoryView.IsInSquad(entry.Monster)) ? FreeOneFromTheSquad
+            : entries.Exists(entry => IsOnlyInTheSquad(entry.Monster)) ? FreeOneFromTheSquad
             : FreeOneFromItsWork;
         if (Label.Text != text)
             Label.Text = text;
     }
+
+    // A squad member that Auto-fill took from its work still works there, and leaving the squad would not free it.
+    private static bool IsOnlyInTheSquad(Monster? monster) =>
+        MonsterInventoryView.IsInSquad(monster) && !MonsterInventoryView.IsStationedInBases(monster);
 }

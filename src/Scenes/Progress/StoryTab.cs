@@ -157,11 +157,15 @@ public static class StoryTab
     /// <summary>
     /// Over the whole tab, as on the daily one: it collects every finished quest of the tab, the side quests' and the
     /// friendships' too, so it stands apart from the chapter, whose quests it would seem to be about. It shows only
-    /// while something waits to be collected.
+    /// while something waits to be collected. Its words say that the count is this tab's: the lifetime tab's rewards are
+    /// claimed on their own cards, and are not among them.
     /// </summary>
+    /// <summary>The words over the count of what the tab's Collect all collects.</summary>
+    public const string CollectAllCaption = "To collect on this tab";
+
     private static SceneObject CollectAll(out CollectAllQuestTrigger trigger, out Label count)
     {
-        var caption = Widgets.Caption("Quests to collect");
+        var caption = Widgets.Caption(CollectAllCaption);
         count = Widgets.Title("0");
         var collect = TabHead.CollectButton();
         trigger = new CollectAllQuestTrigger { QuickClaimBtn = collect.Button };

@@ -23,7 +23,8 @@ public sealed partial class PlayerBaseController
     // When each structure was last claimed from, for the game that this controller's scene plays.
     private readonly Dictionary<TilePosition, DateTime> lastClaims = [];
 
-    private static bool JustClaimed(IPlayerBaseTileContext tile) => OpensAtNextTap(tile, ClaimAgain);
+    /// <summary>Whether a claim from the structure came so lately that a tap now opens its page rather than claiming.</summary>
+    public static bool JustClaimed(IPlayerBaseTileContext tile) => OpensAtNextTap(tile, ClaimAgain);
 
     /// <summary>Whether a claim from the structure came less than <paramref name="within"/> ago, and a tap now opens its page.</summary>
     public static bool OpensAtNextTap(IPlayerBaseTileContext tile, TimeSpan within) =>

@@ -57,11 +57,15 @@ public class MonsterInventoryView : InventoryView
     /// <summary>The tags of a grey entry: what holds its monster.</summary>
     public const string InTheSquad = "In the squad",
         AtWork = "At work",
+        InTheSquadAndAtWork = "Squad, at work",
         Clearing = "Clearing";
 
-    /// <summary>What holds a monster, said for its grey entry, tested as <see cref="IsMonsterStationed"/> tests; none when free.</summary>
+    /// <summary>
+    /// What holds a monster, said for its grey entry, tested as <see cref="IsMonsterStationed"/> tests; none when free.
+    /// Auto-fill may take a monster at work into the squad while it stays at its post: its tag then names both.
+    /// </summary>
     public static string? WhyStationed(Monster? monster, bool checkSquad) =>
-        checkSquad && IsInSquad(monster) ? InTheSquad
+        checkSquad && IsInSquad(monster) ? (IsStationedInBases(monster) ? InTheSquadAndAtWork : InTheSquad)
         : IsStationedInBases(monster) ? AtWork
         : IsStationedInWorld(monster) ? Clearing
         : null;

@@ -54,8 +54,8 @@ public sealed class SaysWhenNoHelperIsFree : Component
     {
         var tags = Picker.AllItems.OfType<MonsterInventoryItem>().Select(entry => entry.GreyedReason).ToHashSet();
         return Text(
-            tags.Contains(MonsterInventoryView.InTheSquad),
-            tags.Contains(MonsterInventoryView.AtWork),
+            tags.Contains(MonsterInventoryView.InTheSquad) || tags.Contains(MonsterInventoryView.InTheSquadAndAtWork),
+            tags.Contains(MonsterInventoryView.AtWork) || tags.Contains(MonsterInventoryView.InTheSquadAndAtWork),
             tags.Contains(MonsterInventoryView.Clearing)
         );
     }
