@@ -280,8 +280,10 @@ public sealed class BattleTests : IDisposable
             var landed = manager.PlayerHealth < health;
             if (landed)
             {
-                hitAt = FernHollow.Engine.Time.Elapsed;
                 AssertTheHitTakenReadsAsTaken();
+                if (float.IsNegativeInfinity(hitAt))
+                    game.Photograph("battle-hit-taken");
+                hitAt = FernHollow.Engine.Time.Elapsed;
             }
             health = manager.PlayerHealth;
             if (game.Find("Tap to go on") is not null)

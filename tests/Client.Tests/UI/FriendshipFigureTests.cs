@@ -51,4 +51,36 @@ public sealed class FriendshipFigureTests
             line => line.EndsWith($"[LevelSection] Set level progress bar to {said}% (width: {width})")
         );
     }
+
+    [Theory]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void A_bar_whose_fill_or_track_has_gone_is_left_as_it_was_and_says_which(bool fillGone, bool trackGone)
+    {
+        using var host = new OffscreenHost();
+        var (fill, track) = (RectTransform.At(Alignment.Left, 30, 20), RectTransform.At(Alignment.Left, 200, 20));
+        Stage.Add(
+            new SceneObject("Bar")
+            {
+                new SceneObject("Track") { track },
+                new SceneObject("Fill") { fill },
+            }
+        );
+        var section = new LevelSection { Fill = fill, ParentRect = track };
+        if (fillGone)
+            fill.SceneObject.Destroy();
+        if (trackGone)
+            track.SceneObject.Destroy();
+
+        section.SetPercent(0.5f);
+
+        Assert.Equal(30, fill.Width);
+        Assert.Contains(
+            LogHistory.Lines,
+            line =>
+                line.EndsWith(
+                    $"[LevelSection] SetPercent called but UI components are null - fill: {!fillGone}, parentRect: {!trackGone}"
+                )
+        );
+    }
 }

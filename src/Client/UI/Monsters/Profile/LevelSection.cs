@@ -58,6 +58,14 @@ public sealed class LevelSection : Component
     /// <summary>The share of the track to fill, held between empty and full; the log line says the share shown.</summary>
     public void SetPercent(float percent)
     {
+        // The bar's pieces go with the page; a late set-up that finds them gone leaves the bar as it was.
+        if (!Fill.IsAlive() || !ParentRect.IsAlive())
+        {
+            Log.Warn(
+                $"[LevelSection] SetPercent called but UI components are null - fill: {Fill.IsAlive()}, parentRect: {ParentRect.IsAlive()}"
+            );
+            return;
+        }
         percent = Math.Clamp(percent, 0, 1);
         var width = percent * ParentRect.Width;
         if (!float.IsFinite(width))
