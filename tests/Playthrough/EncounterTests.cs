@@ -1843,6 +1843,44 @@ public sealed class EncounterTests : IDisposable
         Assert.Empty(MonsterController.GetMonsterInventory());
     }
 
+    // Its bush would stand over the find, which a tile with a monster on it does not pay: with every other tile round
+    // the lair taken by a battle of its own, the monster stays where it was met.
+    [Fact]
+    public void A_monster_that_wins_never_flees_onto_a_tile_with_a_find_on_it()
+    {
+        game.SetStamina(1000);
+        WinTheTutorialBattle();
+        MeetTheLairMonster();
+        game.Until(() => Stage<MonsterChoicesSubview>() is { FinalChoice: EChoice.None }, "the choices");
+        var battle = ((VanticDefinitionReference<VariableDefinition<BoxBool>>)"lairs/battle-in-progress").Definition!;
+        var finds = FernHollow
+            .Engine.Objects.Stage.FindAll<SpriteRenderer>()
+            .Where(look => look is { IsActiveAndEnabled: true, Sprite.Key: { } key } && key.StartsWith("art/finds/"))
+            .Select(look => Game.Map.HighlighterTilemap.WorldToCell(look.Transform.Position.XY()))
+            .Select(cell => new TilePosition(cell.X, cell.Y))
+            .ToHashSet();
+        var round = Game
+            .World.AllWorldTileContexts.Where(tile =>
+                Math.Abs(tile.Position.X - Lair.X) <= 2 && Math.Abs(tile.Position.Y - Lair.Y) <= 2
+            )
+            .Where(tile => tile.Position != Lair)
+            .ToList();
+        Assert.Contains(round, tile => finds.Contains(tile.Position) && !tile.IsFlipped);
+        var others = round.Where(tile => !finds.Contains(tile.Position)).ToList();
+        foreach (var tile in others)
+            tile.SetValue(battle, (BoxBool)true);
+
+        game.Host.Finish(VanticEventHandler.FailMonsterEncounter());
+        foreach (var tile in others)
+            tile.SetValue(battle, (BoxBool)false);
+        game.Tap("Run away");
+        game.Until(() => Stage<MonsterEncounterView>() is null, "the encounter to end");
+        game.Settle();
+
+        Assert.Equal(Lair, Assert.Single(Occupied()).Position);
+        Assert.False(Game.World.GetTileAtPosition(Lair)!.IsFlipped);
+    }
+
     [Fact]
     public void A_lost_battle_retried_runs_one_new_battle_for_one_charge_and_the_last_loss_sends_the_player_home()
     {

@@ -87,6 +87,14 @@ public sealed class MapBubbleZoomTests : IDisposable
         {
             Z = waiting.Transform.Position.Z,
         };
+        // No monster waits on a tile with a find, which its bush would stand over: the find there is taken away.
+        foreach (
+            var find in MapFigure
+                .Standing.Where(figure => figure.Face is null && figure.Get<NPCBehavior>() is null)
+                .Where(figure => Vector2.Distance(figure.Feet, waiting.Feet) < 1.2f)
+                .ToList()
+        )
+            find.SceneObject.SetActive(false);
         foreach (var neighbour in NPCManager.Current.SpawnedNPCs)
             game.Host.Finish(neighbour.DialogueSystem!.HideDialogue());
         var stacking = pip.DialogueSystem!.SpeechBubble!.Get<SpeechBubbleStacking>()!;
