@@ -106,7 +106,7 @@ public sealed partial class FirstRunTests : IDisposable
         game.TapPhone("Steps today");
         Assert.Contains(
             game.Phone.Shell.Texts,
-            text => text.Contains($"the game can't read those, and gives {start} stamina for them")
+            text => text.Contains($"it never read them as you walked: it gives {start} stamina for them")
         );
         game.TapPhone("OK");
         var player = game.Player.PlayerId;

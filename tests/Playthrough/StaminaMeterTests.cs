@@ -93,6 +93,25 @@ public sealed class StaminaMeterTests : IDisposable
                 last.XMax <= row.RectTransform.ScreenRect.XMax + 0.5f,
                 $"{amount}: the last counter {last} off the row"
             );
+            // The card of what came says it came with its plus, a long "999K" as a short "+4K" does, and plus and
+            // figure lie whole inside its pill.
+            game.Until(() => GainCards().Count > 0, $"the card of the {amount}");
+            foreach (var card in GainCards())
+            {
+                var (pill, sign) = (
+                    card.QuantityLabelParent.RectTransform.ScreenRect.Inflate(0.5f),
+                    card.QuantityLabelParent.FindChild("Added Sign")
+                );
+                Assert.True(
+                    sign is { IsActiveSelf: true },
+                    $"{amount}: \"{card.QuantityText.PlainText}\" without its plus"
+                );
+                var (plus, figure) = (sign!.RectTransform.ScreenRect, card.QuantityText);
+                Assert.True(
+                    pill.Contains(plus.Min) && pill.Contains(plus.Max) && !figure.Overflows,
+                    $"{amount}: the plus at {plus} and \"{figure.PlainText}\" at {figure.RectTransform.ScreenRect} in {pill}"
+                );
+            }
             game.Photograph($"stamina-far-past-cap-{amount}");
         }
     }
@@ -279,6 +298,14 @@ public sealed class StaminaMeterTests : IDisposable
 
     private static VariableDefinition<T> Variable<T>(string key)
         where T : class => ((VanticDefinitionReference<VariableDefinition<T>>)key).Definition!;
+
+    private static List<ItemOrCurrencyCard> GainCards() =>
+        [
+            .. Stage
+                .Find<ResourceWallet>()!
+                .CardContainer.SceneObject.GetAllInChildren<ItemOrCurrencyCard>()
+                .Where(card => Game.IsSeen(card.QuantityLabelParent)),
+        ];
 
     private void SetStamina(int amount)
     {

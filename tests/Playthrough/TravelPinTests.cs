@@ -6,6 +6,8 @@ using FernHollow.Engine.UI;
 using OstrelGames.Tavrin.Client.UI;
 using OstrelGames.Tavrin.Client.UI.WelcomeBack;
 using OstrelGames.Tavrin.Client.World;
+using OstrelGames.Vantic.Core.Simulation.Definitions;
+using OstrelGames.Vantic.Inspector.Utils;
 using OstrelGames.Vantic.TiledWorlds;
 using OstrelGames.Vantic.TiledWorlds.Simulation;
 
@@ -236,6 +238,9 @@ public sealed partial class TravelPinTests : IDisposable
             from step in new[] { (0, 0), (-1, 0), (0, -1), (-1, -1), (1, -1), (-1, 1) }
             let cell = (X: home.X + step.Item1, Y: home.Y + step.Item2)
             where Math.Max(Math.Abs(cell.X - at.X), Math.Abs(cell.Y - at.Y)) >= 2
+            // The developer's switch that lets the mist be marked here marks what nothing can walk on too, as water,
+            // a tree or a rock, where no player is offered travel: the test below answers those.
+            where Game.World.GetTileAtPosition(new(cell.X, cell.Y)) is { } tile && !tile.IsTagged(Impassable)
             select (Monster: monster, Cell: cell)
         ).ToList();
         var (pinned, findsHidden, crowded, monstersHidden, pinOn, offSquare) = (
@@ -250,8 +255,8 @@ public sealed partial class TravelPinTests : IDisposable
         {
             game.Host.Tap(Game.OnScreen(x, y));
             game.Host.StepSeconds(0.5f);
-            // Water and the tiles beyond the map's reach take no mark; over a neighbour who has strolled onto the tile,
-            // the pin stands over her head, which the test above watches, wherever the monster behind peers out.
+            // The tiles beyond the map's reach take no mark; over a neighbour who has strolled onto the tile, the pin
+            // stands over her head, which the test above watches, wherever the monster behind peers out.
             if (
                 pin.IsActiveAndEnabled
                 && !pin.Get<PinOverFigures>()!.Marked.Any(figure => figure.Get<NPCBehavior>() is not null)
@@ -335,6 +340,58 @@ public sealed partial class TravelPinTests : IDisposable
         Assert.InRange(pinned, 5, int.MaxValue);
         List<string> faults = [.. findsHidden, .. crowded, .. monstersHidden, .. pinOn, .. offSquare];
         Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    private static TagDefinition Impassable =>
+        ((VanticDefinitionReference<TagDefinition>)"walking/impassable").Definition!;
+
+    // Once travel is learnt, two taps take the explorer to any open tile, but never onto water: a tap on the lake
+    // past the island's edge, or on the brook, seen at the screen's sides zoomed out, is answered as one on what
+    // nothing can walk on, with no pin and no word to tap again.
+    [Fact]
+    public void A_tap_on_water_once_travel_is_learnt_is_told_nothing_can_walk_there_and_marks_nothing()
+    {
+        game.SetStamina(60000);
+        game.Walk((4, 5));
+        game.FinishQuest("chapters/into-the-meadow/stroll");
+        game.CloseTheWindows();
+        game.Settle();
+        game.ZoomOutTo(15);
+        var home = Game.World.PlayerPosition;
+        var view = Camera.MainView;
+        var water = (
+            from tile in Game.World.AllWorldTileContexts
+            where tile.IsTagged(Impassable) && view.Contains(Game.Map.TileToWorldPos(tile.Position).XY())
+            where !MapScenery.Standing.Any(scenery => Cell(scenery.Feet) == tile.Position)
+            where Math.Max(Math.Abs(tile.Position.X - home.X), Math.Abs(tile.Position.Y - home.Y)) >= 2
+            select tile.Position
+        ).ToList();
+        Assert.Contains(new TilePosition(1, 5), water);
+        Assert.Contains(new TilePosition(9, 5), water);
+        foreach (var cell in (TilePosition[])[new(1, 5), new(9, 5)])
+        {
+            var blocked = Game.Map.BlockedTaps;
+            game.Host.Tap(Game.OnScreen(cell.X, cell.Y));
+            game.Until(
+                () =>
+                    game.Find(FernHollow.Scenes.Game.ExploreScreen.BlockedTapAdvice) is { } words
+                    && Game.IsSeen(words.SceneObject),
+                $"the word that nothing can walk on {cell}"
+            );
+            game.Photograph($"map-tap-on-water-{cell.X}-{cell.Y}");
+            Assert.False(Game.Map.FastTravelDisplay.IsActiveSelf, $"a pin on the water at {cell}");
+            Assert.Null(TravelWordSight.Word(game));
+            // A second tap, as the word of a pin would ask for, takes the explorer nowhere either.
+            game.Settle();
+            game.Host.Tap(Game.OnScreen(cell.X, cell.Y));
+            game.Host.StepSeconds(1.5f);
+            Assert.False(Game.Map.FastTravelDisplay.IsActiveSelf, $"a pin on the water at {cell} at a second tap");
+            Assert.Equal((blocked + 2, home), (Game.Map.BlockedTaps, Game.World.PlayerPosition));
+            game.Settle();
+        }
+        // Open ground as far off is offered still.
+        game.Host.Tap(Game.OpenPointOf(home.X - 1, home.Y - 1));
+        game.Until(() => Game.Map.FastTravelDisplay.IsActiveSelf, "the pin on open ground");
     }
 
     // World units of air that the pin keeps under its tip off a find or a tree, so that it reads as pointing at it

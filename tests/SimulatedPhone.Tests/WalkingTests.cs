@@ -196,7 +196,7 @@ public sealed class WalkingTests : PhoneTest
         string[] lines =
         [
             "This phone counted 300 steps today.",
-            "200 of them came before Fern Hollow was installed: the game can't read those, and gives 200 stamina for them once, when its setup ends with \"Ready to explore\", and counts them among your steps.",
+            "200 of them came before Fern Hollow was installed, so it never read them as you walked: it gives 200 stamina for them once instead, when its setup ends with \"Ready to explore\", and adds them to its Lifetime's \"Steps counted\".",
             note,
         ];
         Assert.Equal(string.Join("\n\n", lines), said);

@@ -19,13 +19,18 @@ public static class AddedSign
 
     /// <summary>
     /// Stands the sign and the figure centred together in the figure's pill, each end of them at least
-    /// <paramref name="inset"/> canvas units in from the pill's; where both would not fit in a pill that wide, the
-    /// figure stands alone, at its full size.
+    /// <paramref name="inset"/> canvas units in from the pill's; where both would not fit in a pill that wide, they
+    /// are lettered smaller together, so that a long figure as "999K" says it came as "+4K" does; only where that would
+    /// take them below the figure's least size does the figure stand alone.
     /// </summary>
     public static void Show(ItemOrCurrencyCard card, float pillWidth, float inset)
     {
         var (pill, figure) = (card.QuantityLabelParent, card.QuantityText);
-        var size = figure.FontSize;
+        var wide = figure.PreferredWidth;
+        var room = pillWidth - 2 * inset;
+        var scale = MathF.Min(1, room / (wide + WidthAt(figure.FontSize)));
+        var signed = figure.FontSize * scale >= figure.MinFontSize;
+        var (size, shown) = (figure.FontSize * scale, wide * scale);
         var width = WidthAt(size);
         if (pill.FindChild(Name) is not { } sign)
         {
@@ -38,14 +43,13 @@ public static class AddedSign
             letters.FontSize = size;
             sign.RectTransform.Size = new(width, size);
         }
-        var wide = figure.PreferredWidth;
-        var signed = wide + width <= pillWidth - 2 * inset;
         if (sign.IsActiveSelf != signed)
             sign.SetActive(signed);
-        // The figure stands a sign's width right of the pill's middle, so that sign and figure are centred together.
+        // The figure stands a sign's width right of the pill's middle, so that sign and figure are centred together;
+        // in the room left beside the sign it shrinks to the sign's size.
         var place = figure.RectTransform;
         (place.OffsetMin, place.OffsetMax) = (new(inset + (signed ? width : 0), 0), new(-inset, 0));
-        sign.RectTransform.AnchoredPosition = new(-wide / 2, 0);
+        sign.RectTransform.AnchoredPosition = new(-shown / 2, 0);
     }
 
     /// <summary>Takes the sign away, leaving the figure's place to whoever sets it next.</summary>

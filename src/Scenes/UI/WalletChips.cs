@@ -116,8 +116,8 @@ public sealed class WalletChips
         Place(card.Icon.SceneObject.RectTransform, Alignment.Left, icon, icon, x: -IconReach, y: Theme.Lip / 2);
         var pill = MathF.Max(face - 2 * PillInset, MathF.Min(FigureSize, face - 2 * LeastPillInset));
         Place(card.QuantityLabelParent.RectTransform, Alignment.Right, width - icon, pill, x: -4, y: Theme.Lip / 2);
-        // Where the room right of the counters is too narrow for the plus and the figure at a caption's size, the
-        // figure alone keeps that size.
+        // Where the room right of the counters is too narrow for the plus and the figure at a caption's size, the two
+        // are lettered smaller together.
         AddedSign.Show(card, width - icon, FigureInset);
         card.SceneObject.FindChild("Face")?.SetActive(false);
         if (card.SceneObject.Get<RoundedShape>() is { } plate)

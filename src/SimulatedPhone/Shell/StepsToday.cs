@@ -40,7 +40,7 @@ internal static class StepsToday
         List<string> lines = [$"This phone counted {today:N0} {(today == 1 ? "step" : "steps")} today."];
         if (before > 0)
             lines.Add(
-                $"{before:N0} of them came before Fern Hollow was installed: the game can't read those, and gives {before:N0} stamina for them once, when its setup ends with \"Ready to explore\", and counts them among your steps."
+                $"{before:N0} of them came before Fern Hollow was installed, so it never read them as you walked: it gives {before:N0} stamina for them once instead, when its setup ends with \"Ready to explore\", and adds them to its Lifetime's \"Steps counted\"."
             );
         if (Withheld(permissions).Select(text => text.Title).ToList() is [_, ..] missing)
             lines.Add(
