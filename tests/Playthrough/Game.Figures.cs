@@ -189,31 +189,6 @@ public sealed partial class Game
         Assert.True(under <= 2, $"the leader at {picture} under the {scenery} with {under} of {drawn} points, {when}");
     }
 
-    /// <summary>
-    /// How much air, in world units, lies between the squad's leader's art and the nearest price plate on show: a plate
-    /// that only just clears its head reads as sitting on it. None while no price shows beside it.
-    /// </summary>
-    public static float? AirBetweenTheLeaderAndThePrices()
-    {
-        var look = Stage.Find<MonsterFollower>()!.SpriteRenderer;
-        if (look.DrawnBounds is not { Width: > 0 } leader)
-            return null;
-        float? air = null;
-        foreach (var price in Stage.FindAll<StaminaCostTileDisplayBehavior>())
-        {
-            if (
-                !price.VisualsContainer.IsActiveInHierarchy
-                || price.VisualsContainer.GetInChildren<Canvas>() is not { } canvas
-            )
-                continue;
-            var plate = canvas.RectTransform.WorldRect;
-            var gap = Vector2.Max(Vector2.Max(plate.Min - leader.Max, leader.Min - plate.Max), Vector2.Zero);
-            var apart = MathF.Max(gap.X, gap.Y);
-            air = MathF.Min(air ?? apart, apart);
-        }
-        return air;
-    }
-
     /// <summary>Whether a neighbour's picture draws on no other figure's and on no scenery's.</summary>
     public static bool StandsClear(NPCBehavior neighbour)
     {

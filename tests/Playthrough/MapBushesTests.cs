@@ -107,14 +107,6 @@ public sealed class MapBushesTests : IDisposable
             game.Photograph($"map-bushes-eyes-{zoom}-{stop.X}-{stop.Y}");
             // The leader, a frog, stands clear of the reeds by the brook, rather than with their stalks through it.
             Game.AssertTheLeaderStandsClearOf("/reeds", $"at {stop}");
-            // Beside the path, where the tiles on the explorer's right are priced behind and before the leader's spot
-            // there and the open ground on his left leaves it room, it stands on his left, clear of both prices, rather
-            // than with the back one on its head.
-            if (stop == (4, 4))
-                Assert.True(
-                    Game.AirBetweenTheLeaderAndThePrices() > 0.5f,
-                    $"a price {Game.AirBetweenTheLeaderAndThePrices()} from the leader at {stop}, zoomed to {zoom}"
-                );
             // Nor does the advice over the map hide them, though a quest's banner and its cards take the room below;
             // and neither it nor the banner hides the face of the leader at the explorer's side.
             foreach (var tip in Stage.FindAll<MapTip>().Where(tip => tip.Advice.IsActiveSelf))

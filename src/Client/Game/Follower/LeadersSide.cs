@@ -46,7 +46,6 @@ public sealed class LeadersSide : Component
     private const float LookEvery = 0.25f;
 
     private TilePosition? pickedFor;
-    private bool pickedAmongItsPrices;
     private int picked;
     private float sinceLooked;
 
@@ -69,7 +68,7 @@ public sealed class LeadersSide : Component
         {
             if (World.CurrentWorldContext?.PlayerPosition is { } cell && cell != pickedFor)
             {
-                (pickedFor, pickedAmongItsPrices) = (cell, false);
+                pickedFor = cell;
                 picked = Best(cell, picked);
             }
             return Spots[picked];
@@ -89,7 +88,7 @@ public sealed class LeadersSide : Component
     protected override void HandleLateFrame()
     {
         sinceLooked += Time.DeltaTime;
-        if (sinceLooked < LookEvery || pickedFor is not { } cell)
+        if (sinceLooked < LookEvery || !Leader.IsBobbing || pickedFor is not { } cell)
             return;
         sinceLooked = 0;
         if (
@@ -97,23 +96,8 @@ public sealed class LeadersSide : Component
             || World.ExplorerGraphics is not { IsDestroyed: false, IsMoving: false }
         )
             return;
-        // Picked as the explorer set off, among the prices round the tile he left: once he stands on his new tile, the
-        // prices round it are the ones in sight, and the spot is picked again among them, once, as the leader comes.
-        if (!pickedAmongItsPrices)
-        {
-            pickedAmongItsPrices = true;
-            var (better, now) = (Best(cell, picked), Weighed(cell, picked));
-            if (better != picked && 2 * Weighed(cell, better) < now)
-            {
-                picked = better;
-                Leader.PerformFollowLastPosition(cell);
-            }
-            return;
-        }
-        if (!Leader.IsBobbing)
-            return;
-        // Only art over art moves it after that, not the place of a price, which steps off it: a price's place changes
-        // only as the explorer opens a tile, and he walks onto it.
+        // Only art over art moves it, not the place of a price, which steps off it: a price's place changes only as
+        // the explorer opens a tile, and he walks onto it.
         var (best, held) = (Best(cell, picked), Weighed(cell, picked));
         if (best != picked && held >= OnArt && 2 * Weighed(cell, best) < held)
             picked = best;
