@@ -889,6 +889,8 @@ public sealed class MapWalkingTests : IDisposable
         game.Host.StepSeconds(0.5f);
         var answer = ShownAnswer()!.Value;
         game.Photograph($"map-refused-tap-by-the-tile-{x}-{y}");
+        // The tile outlined is the one tapped.
+        Assert.Equal(new TilePosition(x, y), Map.TappedTile);
         var centre = OnScreen(x, y);
         var half = (Vector2.Abs(OnScreen(x + 1, y) - centre) + Vector2.Abs(OnScreen(x, y + 1) - centre)) / 2;
         // The tile's ground, and what stands on it up to as high again over it.
