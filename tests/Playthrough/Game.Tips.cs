@@ -326,6 +326,22 @@ public sealed partial class Game
             Assert.False(Ground(tile).Any(world.Contains), $"the tip at {world} lies on the tile {tile}");
     }
 
+    /// <summary>
+    /// Fails where tiles are drawn in gold as the way on with no words of why in sight: those of a dead end's advice
+    /// or of the answer to a tap, shown now or read at this dead end already.
+    /// </summary>
+    public static void AssertTheGoldTilesExplained(string when)
+    {
+        var gold = Map.WayRoundTilemap!;
+        if (!gold.Enabled || gold.Tiles.Count == 0)
+            return;
+        var explained =
+            Stage.Find<OpenGroundHint>()?.Advice.IsActiveSelf == true
+            || Stage.Find<FarTapHint>()?.Advice.IsActiveSelf == true
+            || Map.Get<OpenGroundTurn>()?.SeenAt is not null;
+        Assert.True(explained, $"gold tiles at {string.Join(", ", Map.WayRound)} with no words of why, {when}");
+    }
+
     /// <summary>The share of a tile's ground that a tip hides, from 0 to 1.</summary>
     public static float ShareOfTheTileUnder(RectTransform tip, TilePosition tile)
     {
