@@ -323,15 +323,41 @@ public sealed partial class Game
     {
         var world = ScreenToWorld(tip.ScreenRect);
         foreach (var tile in tiles)
-        {
-            var middle = Map.TileToWorldPos(tile).XY();
-            var ground =
-                from across in Enumerable.Range(-4, 9)
-                from up in Enumerable.Range(-4, 9)
-                where Math.Abs(across) + Math.Abs(up) <= 4
-                select middle + new Vector2(across * 0.4f * 0.5f, up * 0.2f * 0.5f) * 2;
-            Assert.False(ground.Any(world.Contains), $"the tip at {world} lies on the tile {tile}");
-        }
+            Assert.False(Ground(tile).Any(world.Contains), $"the tip at {world} lies on the tile {tile}");
+    }
+
+    /// <summary>
+    /// Fails where tiles are drawn in gold as the way on with no words of why in sight: those of a dead end's advice
+    /// or of the answer to a tap, shown now or read at this dead end already.
+    /// </summary>
+    public static void AssertTheGoldTilesExplained(string when)
+    {
+        var gold = Map.WayRoundTilemap!;
+        if (!gold.Enabled || gold.Tiles.Count == 0)
+            return;
+        var explained =
+            Stage.Find<OpenGroundHint>()?.Advice.IsActiveSelf == true
+            || Stage.Find<FarTapHint>()?.Advice.IsActiveSelf == true
+            || Map.Get<OpenGroundTurn>()?.SeenAt is not null;
+        Assert.True(explained, $"gold tiles at {string.Join(", ", Map.WayRound)} with no words of why, {when}");
+    }
+
+    /// <summary>The share of a tile's ground that a tip hides, from 0 to 1.</summary>
+    public static float ShareOfTheTileUnder(RectTransform tip, TilePosition tile)
+    {
+        var world = ScreenToWorld(tip.ScreenRect);
+        var ground = Ground(tile).ToList();
+        return ground.Count(world.Contains) / (float)ground.Count;
+    }
+
+    // Points spread over the ground of a tile, in world units.
+    private static IEnumerable<Vector2> Ground(TilePosition tile)
+    {
+        var middle = Map.TileToWorldPos(tile).XY();
+        return from across in Enumerable.Range(-4, 9)
+            from up in Enumerable.Range(-4, 9)
+            where Math.Abs(across) + Math.Abs(up) <= 4
+            select middle + new Vector2(across * 0.4f * 0.5f, up * 0.2f * 0.5f) * 2;
     }
 
     private static Rect ScreenToWorld(Rect screen)

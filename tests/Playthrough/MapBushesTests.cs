@@ -105,6 +105,9 @@ public sealed class MapBushesTests : IDisposable
             game.ZoomOutTo(zoom);
             game.Host.StepSeconds(2);
             game.Photograph($"map-bushes-eyes-{zoom}-{stop.X}-{stop.Y}");
+            // At a dead end, the gold way towards the mist waits with the advice that explains it while a quest's
+            // toast takes the advice's place.
+            Game.AssertTheGoldTilesExplained($"at {stop}");
             // The leader, a frog, stands clear of the reeds by the brook, rather than with their stalks through it.
             Game.AssertTheLeaderStandsClearOf("/reeds", $"at {stop}");
             // Nor does the advice over the map hide them, though a quest's banner and its cards take the room below;

@@ -6,6 +6,7 @@ using FernHollow.Engine.Objects;
 using OstrelGames.Tavrin.Client.Quests;
 using OstrelGames.Tavrin.Client.World;
 using OstrelGames.Tavrin.Vantic;
+using OstrelGames.Vantic.TiledWorlds.Simulation;
 
 namespace FernHollow.Playthrough;
 
@@ -62,5 +63,10 @@ public sealed class MapTipToastTests : IDisposable
         Assert.Empty(over);
         Assert.Equal(place, panel.AnchoredPosition);
         game.Photograph("tip-back-after-a-toast");
+        // "The tile you tapped" is outlined as the one tapped while its steps are counted, and no longer once they are.
+        Assert.Equal(new TilePosition(3, 3), Game.Map.TappedTile);
+        game.SetStamina(Game.FlipCost(3, 3));
+        game.Until(() => !hint.Advice.IsActiveSelf, "the tip to go once the steps are walked");
+        game.Until(() => Game.Map.TappedTile is null, "the outline to go with the tip");
     }
 }

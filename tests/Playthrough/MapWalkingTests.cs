@@ -889,6 +889,8 @@ public sealed class MapWalkingTests : IDisposable
         game.Host.StepSeconds(0.5f);
         var answer = ShownAnswer()!.Value;
         game.Photograph($"map-refused-tap-by-the-tile-{x}-{y}");
+        // The tile outlined is the one tapped.
+        Assert.Equal(new TilePosition(x, y), Map.TappedTile);
         var centre = OnScreen(x, y);
         var half = (Vector2.Abs(OnScreen(x + 1, y) - centre) + Vector2.Abs(OnScreen(x, y + 1) - centre)) / 2;
         // The tile's ground, and what stands on it up to as high again over it.
@@ -955,6 +957,9 @@ public sealed class MapWalkingTests : IDisposable
         );
         game.Photograph("map-far-tap-between-banner-and-toast");
         AssertTipOffThePrices(hint);
+        // Between the explorer and the toast the answer cannot stand clear of the tile it speaks of, two steps down the
+        // map: it stands aside, leaving most of the tile in sight rather than lying over it.
+        AssertMostOfTheTileInSight(hint, far);
         for (var frame = 0; frame < 60; frame++)
         {
             game.Host.Step();
@@ -975,6 +980,13 @@ public sealed class MapWalkingTests : IDisposable
         }
         game.Photograph("map-far-tap-beside-a-toast");
         AssertTipOffThePrices(hint);
+        AssertMostOfTheTileInSight(hint, far);
+    }
+
+    private static void AssertMostOfTheTileInSight(RectTransform hint, TilePosition tile)
+    {
+        var hidden = Game.ShareOfTheTileUnder(hint, tile);
+        Assert.True(hidden <= 0.25f, $"the answer at {hint.ScreenRect} hides {hidden:P0} of the tile tapped");
     }
 
     // A newcomer who has walked a few tiles taps the tile he started on, while the toast of a quest rests above the

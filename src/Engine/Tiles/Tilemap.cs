@@ -12,7 +12,10 @@ public sealed class Tilemap : Drawable, IColored
     // Both only grow until the map is cleared: around the centres of all cells, and around any tile's art.
     private Extent centers = Extent.Empty;
     private Extent reach = Extent.Empty;
-    private int version;
+
+    // Drawn from the sequence all drawables share, so that no two tilemaps, one built in another's place among them,
+    // ever show the same version: the picture kept of the ground is known by it.
+    private long version = Renderer.NextSequence();
 
     /// <summary>Raised after cells of any tilemap were written, with those cells in the order written. Main thread only.</summary>
     public static event Action<Tilemap, IReadOnlyList<TileChange>>? TilesChanged;
@@ -62,14 +65,14 @@ public sealed class Tilemap : Drawable, IColored
         var emptied = tiles.Keys.Select(cell => new TileChange(new(cell.X, cell.Y, 0), null)).ToArray();
         tiles.Clear();
         centers = reach = Extent.Empty;
-        version++;
+        version = Renderer.NextSequence();
         if (emptied.Length > 0)
             TilesChanged?.Invoke(this, emptied);
     }
 
     private void Write(Vector2Int cell, Tile? tile)
     {
-        version++;
+        version = Renderer.NextSequence();
         if (tile is not { } placed)
         {
             tiles.Remove(cell);

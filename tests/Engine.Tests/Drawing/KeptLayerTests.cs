@@ -74,6 +74,25 @@ public sealed class KeptLayerTests
         }
     }
 
+    [Fact]
+    public void ATilemapBuiltInThePlaceOfAnotherShowsItsOwnTiles()
+    {
+        // As when the map is built again: a new layer, written as often as the one it replaces, on other cells.
+        var marked = new Tilemap { SortingLayer = SortingLayer.Ground, SortingOrder = 3 };
+        var holder = new SceneObject { marked };
+        Stage.Add(holder);
+        marked.SetTile(new Vector2Int(-2, 0), new Tile(Diamond) { Color = Color.Red });
+        // Twice, so that the ground is drawn through its kept picture.
+        using var drawn = Screenshot.Capture();
+        using var before = Screenshot.Capture();
+        holder.Destroy();
+        var other = new Tilemap { SortingLayer = SortingLayer.Ground, SortingOrder = 3 };
+        Stage.Add(new SceneObject { other });
+        other.SetTile(new Vector2Int(2, 0), new Tile(Diamond) { Color = Color.Red });
+        using var after = Screenshot.Capture();
+        Assert.False(before.Bytes.AsSpan().SequenceEqual(after.Bytes), "the tile of the layer replaced still shows");
+    }
+
     private static void AssertSame(SKBitmap expected, SKBitmap actual, string what) =>
         Assert.True(
             expected.Bytes.AsSpan().SequenceEqual(actual.Bytes),

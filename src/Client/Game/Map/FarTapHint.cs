@@ -68,6 +68,10 @@ public sealed class FarTapHint : MapTip
 
     protected override bool AnswersTap => true;
 
+    // The gold tiles it names wait with it while it waits unseen for a place.
+    protected override bool ExplainsTheWay =>
+        answering && (said == CornerWords || said == FarWordsOpenAllRound || said == BlockedWordsOpenAllRound);
+
     protected override string? Said => said;
 
     protected override void HandleEnabled()

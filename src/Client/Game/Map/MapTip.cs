@@ -87,6 +87,12 @@ public abstract class MapTip : Component
     /// <summary>Called in each frame the advice is in sight.</summary>
     protected virtual void HandleSeen() { }
 
+    /// <summary>Whether the words, wanted now, explain the way outlined on the map, which then waits with them.</summary>
+    protected virtual bool ExplainsTheWay => false;
+
+    protected override void HandleDisabled() =>
+        VanticEventHandler.WorldDisplayBehavior?.WayRoundWaits(this, waits: false);
+
     protected override void HandleEnabled() => Advice.SetActive(false);
 
     // Judged after the frame's own work, so that a badge that came into sight in this frame, or a toast, is kept off
@@ -109,5 +115,6 @@ public abstract class MapTip : Component
             HandleSeen();
         if (Advice.IsActiveSelf != show)
             Advice.SetActive(show);
+        map?.WayRoundWaits(this, waits: wanted && !show && ExplainsTheWay);
     }
 }

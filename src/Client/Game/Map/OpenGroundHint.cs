@@ -71,7 +71,15 @@ public sealed class OpenGroundHint : MapTip
         ViewController.Instance?.CanvasDict.GetValueOrDefault(CanvasType.Alert) is { } windows
         && windows.SceneObject.Children.Any(window => window.IsActiveSelf);
 
-    protected override void HandleDisabled() => turn?.EndIfSeen();
+    protected override void HandleDisabled()
+    {
+        base.HandleDisabled();
+        turn?.EndIfSeen();
+    }
+
+    // The gold tiles towards the mist, outlined from the moment he stands at the dead end, wait for its words at first:
+    // once read, they stay, for no price is in sight to show the way on.
+    protected override bool ExplainsTheWay => turn is { SeenAt: null } && way.Any();
 
     protected override void HandleSeen() => turn?.See(Time.UnscaledDeltaTime, ShowSeconds, standsAt);
 

@@ -229,7 +229,7 @@ public sealed class TipPlacing(
         // no other is better.
         (
             (float Place, float X, float Width, bool Flat) Shape,
-            (bool, float, float, float, int, int, float, int, float, float, float, int, int) Hidden
+            (float, float, float, float, int, int, float, int, float, float, float, int, int) Hidden
         )? best = null;
         if (!isFlat)
             usual = panel.Size;
@@ -279,7 +279,8 @@ public sealed class TipPlacing(
             )
                 continue;
             var area = camera is null ? default(Rect?) : WorldRect(camera, there);
-            var tile = area is { } tapped && tappedTile is { } marked && marked.Overlaps(tapped);
+            // How much of the tile tapped it hides: where every place hides some, the one that leaves most in sight.
+            var tile = area is { } tapped && tappedTile is { } marked ? Under(marked, tapped) : 0;
             // Round a dead end mist may lie under every place: the less of it hidden, the better.
             var ahead = area is { } ground ? Under(sentTo, ground) : 0;
             var pinned = area is { } pins ? Under(marks, pins) : 0;
@@ -309,7 +310,7 @@ public sealed class TipPlacing(
             // from under it. A tip about a price leaves the prices in sight before the eyes. Every other tip leaves in
             // sight the finds and the neighbours further off too, where it can, before the faces of the neighbours.
             // Last, each leaves in sight what is drawn of the neighbours below their faces, and the scenery.
-            (bool, float, float, float, int, int, float, int, float, float, float, int, int) hidden =
+            (float, float, float, float, int, int, float, int, float, float, float, int, int) hidden =
                 sparesOnlyNeighbours
                     ? (tile, pinned, speaking, ahead, 0, 0, seen, priced, faces, covered, 0, body, land)
                 : keepsOffPrices
@@ -317,7 +318,7 @@ public sealed class TipPlacing(
                 : (tile, pinned, speaking, ahead, strays, 0, seen, priced, covered, beyond, faces, body, land);
             if (best is null || hidden.CompareTo(best.Value.Hidden) < 0)
                 best = ((place, x, width, flatter), hidden);
-            if (hidden == (false, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0))
+            if (hidden == (0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0, 0))
                 break;
         }
         if (answersTap && best is null)
@@ -508,6 +509,10 @@ public sealed class TipPlacing(
                 covered += figure.CoveredCells(area, limit - covered);
         return covered;
     }
+
+    // How much of a box lies under a place, in square world units.
+    private static float Under(Rect box, Rect area) =>
+        box.Overlaps(area) && Overlap(box, area) is var under ? under.Width * under.Height : 0;
 
     // How much of these faces lies under a place, in square world units.
     private static float Under(List<Rect> faces, Rect area)

@@ -1,5 +1,6 @@
 using FernHollow.Engine.Drawing;
 using FernHollow.Engine.Objects;
+using FernHollow.Engine.Scheduling;
 using FernHollow.Engine.Tiles;
 using FernHollow.Engine.Tweens;
 using OstrelGames.Vantic.TiledWorlds;
@@ -24,9 +25,46 @@ public sealed partial class VanticWorldDisplayBehavior
     public TilePosition? TappedTile =>
         TappedTilemap?.Tiles.Keys.Select(cell => (TilePosition?)new TilePosition(cell.X, cell.Y)).FirstOrDefault();
 
-    private async Task MarkTheTileTappedAsync(TilePosition tile)
+    // The tile held marked while the steps it still wants are counted, and whether its outline is on its way.
+    private TilePosition? held;
+    private bool holding;
+
+    /// <summary>
+    /// Keeps the tile given outlined as the one tapped, as while a tip counts the steps it still wants, once the
+    /// outline of a tap out of reach meanwhile has gone; called in each frame the tip is seen.
+    /// </summary>
+    public void HoldTheTileTapped(TilePosition tile)
+    {
+        if (holding || tappedShown is not null || TappedTile == tile)
+            return;
+        (held, holding) = (tile, true);
+        MarkTheTileTappedAsync(tile, lasting: true).Forget();
+    }
+
+    /// <summary>Lets go of the tile given, held outlined, as once its tip has gone.</summary>
+    public void LetGoOfTheTileTapped(TilePosition tile)
+    {
+        if (held == tile && TappedTile == tile && tappedShown is null)
+            ForgetTheTileTapped();
+        if (held == tile)
+            held = null;
+    }
+
+    private async Task MarkTheTileTappedAsync(TilePosition tile, bool lasting = false)
     {
         ForgetTheTileTapped();
+        try
+        {
+            await OutlineTheTileTappedAsync(tile, lasting);
+        }
+        finally
+        {
+            holding &= !lasting;
+        }
+    }
+
+    private async Task OutlineTheTileTappedAsync(TilePosition tile, bool lasting)
+    {
         if (
             TappedTilemap is not { } tapped
             || await GetHighlighterTileAsync(NavigationHighlighterTileRef, DestructionToken) is not { } outline
@@ -37,7 +75,8 @@ public sealed partial class VanticWorldDisplayBehavior
         tapped.Color = tapped.Color.WithAlpha(1);
         // A slow pulse, ending lit: it draws the eye to the tile without reading as the blink of the tiles to step on.
         tappedPulse = tapped.TweenAlpha(0.6f, 0.5f).SetLoops(6, LoopType.Yoyo).SetUnscaled();
-        tappedShown = Tween.DelayedCall(TappedSeconds, ForgetTheTileTapped, unscaled: true);
+        if (!lasting)
+            tappedShown = Tween.DelayedCall(TappedSeconds, ForgetTheTileTapped, unscaled: true);
     }
 
     private void ForgetTheTileTapped()

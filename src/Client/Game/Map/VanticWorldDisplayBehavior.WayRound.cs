@@ -21,6 +21,22 @@ public sealed partial class VanticWorldDisplayBehavior
     /// </summary>
     public Tilemap? WayRoundTilemap { get; init; }
 
+    // The tips whose words explain the way outlined and which wait unseen for a place: the outlines wait with them, for
+    // gold tiles with no word of why read as a quest's mark.
+    private readonly HashSet<object> wayWaitsFor = [];
+
+    /// <summary>
+    /// Has the way outlined wait unseen while the tip given, whose words explain it, waits for a place, or come back
+    /// once it shows or is no longer wanted.
+    /// </summary>
+    public void WayRoundWaits(object tip, bool waits)
+    {
+        if (!(waits ? wayWaitsFor.Add(tip) : wayWaitsFor.Remove(tip)))
+            return;
+        if (WayRoundTilemap is { } way)
+            way.Enabled = wayWaitsFor.Count == 0;
+    }
+
     /// <summary>How long the tiles that lead to a corner stay outlined, in unscaled seconds.</summary>
     public float WayRoundSeconds { get; init; } = 4;
 

@@ -35,7 +35,25 @@ public sealed class WalkForTheTileHint : MapTip
     }
 
     // Leaving the map's screen ends the walk's count: the screen is built anew at the next visit.
-    protected override void HandleDisabled() => goal = null;
+    protected override void HandleDisabled()
+    {
+        base.HandleDisabled();
+        LetGo(VanticEventHandler.WorldDisplayBehavior);
+        goal = null;
+    }
+
+    // The tile it speaks of is outlined as the one tapped while its steps are counted.
+    protected override void HandleSeen()
+    {
+        if (goal is { } walk)
+            VanticEventHandler.WorldDisplayBehavior?.HoldTheTileTapped(walk.Tile.Position);
+    }
+
+    private void LetGo(VanticWorldDisplayBehavior? map)
+    {
+        if (goal is { } walk)
+            map?.LetGoOfTheTileTapped(walk.Tile.Position);
+    }
 
     protected override string? Said => For(stepsLeft);
 
@@ -46,7 +64,10 @@ public sealed class WalkForTheTileHint : MapTip
     {
         stepsLeft = goal is { } walk ? StepsLeft(walk, map) : 0;
         if (stepsLeft <= 0)
+        {
+            LetGo(map);
             goal = null;
+        }
         return stepsLeft > 0 && !WindowsOverTheMap.AreOpen;
     }
 
